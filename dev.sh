@@ -1,0 +1,53 @@
+#!/usr/bin/env bash
+# Every developer task but playing (run.sh) and the full check (test.sh).
+set -euo pipefail
+source "$(dirname "$0")/scripts/setup.sh"
+
+usage() {
+  cat <<'TEXT'
+Usage: ./dev.sh VERB [OPTIONS]
+
+  build                 compile everything quickly, without analyzers, and build the content
+  test [FILTER]         run the tests whose full names contain FILTER, on the quick build
+  format                format the code
+  play [OPTIONS]        open the game from the quick build
+  content               build the content and check its rules
+  tour [--lang xx] [--out DIR] [--only TEXT] [--sheets]
+                        write a picture of every view and page, and fail on what is missing or overflows
+
+Verbs with options take --help.
+TEXT
+}
+
+quick_build() {
+  set_up "$@"
+  build Debug Lamplight.slnx
+}
+
+verb=${1:---help}
+shift || true
+case $verb in
+  build) quick_build ;;
+  test)
+    quick_build test
+    dotnet test "$ROOT/Lamplight.slnx" --no-build ${1:+--filter "$1"}
+    ;;
+  format)
+    need_dotnet
+    csharpier format .
+    ;;
+  play)
+    quick_build
+    exec dotnet "$(program Debug Lamplight.Desktop).dll" "$@"
+    ;;
+  content)
+    quick_build
+    launch Debug Lamplight.Content check "$@"
+    ;;
+  tour)
+    quick_build
+    launch Debug Lamplight.Playtest "$verb" "$@"
+    ;;
+  -h | --help) usage ;;
+  *) fail "There is no verb \"$verb\"; ./dev.sh --help lists them." ;;
+esac

@@ -1,0 +1,117 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Lamplight.Desktop;
+
+/// <summary>The native window, and the surface that the stage is drawn on.</summary>
+sealed unsafe class GameWindow : IDisposable
+{
+    private const int TallestAtFirst = 960;
+
+    private readonly Renderer _renderer = new();
+    private readonly SDL_Window* _window;
+    private readonly IWindowSurface _surface;
+
+    /// <param name="software">Draws on the processor even where OpenGL is at hand.</param>
+    public GameWindow(bool software)
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetAppMetadata("Lamplight", GameHost.Version, "lamplight");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new StartupException("Lamplight needs a display to open its window on, and found none.");
+
+        if (!software)
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+            _window = Open(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            if (_window is not null && GlSurface.TryCreate(_window) is { } gl)
+                _surface = gl;
+            else if (_window is not null)
+                SDL_DestroyWindow(_window);
+        }
+        if (_surface is null)
+        {
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, SDL_GetCurrentVideoDriver() == "x11" ? "0" : "1");
+            _window = Open(0);
+            if (_window is null)
+                throw new StartupException($"The window could not be opened: {SDL_GetError()}");
+            _surface = new SoftwareSurface(_window);
+        }
+        SDL_SetWindowMinimumSize(_window, 270, 480);
+        SetIcon();
+        SDL_ShowWindow(_window);
+    }
+
+    /// <summary>Set when the system has lost or resized the picture.</summary>
+    public bool NeedsDrawing { get; set; } = true;
+
+    /// <summary>The world point at a pointer position in the window.</summary>
+    public Vector2 ToWorld(float x, float y)
+    {
+        int width,
+            height;
+        SDL_GetWindowSize(_window, &width, &height);
+        return new Viewport(width, height).ToWorld(new Vector2(x, y));
+    }
+
+    public void SetTextInput(bool wanted)
+    {
+        if (wanted != SDL_TextInputActive(_window))
+            _ = wanted ? SDL_StartTextInput(_window) : SDL_StopTextInput(_window);
+    }
+
+    public void Draw(Stage stage)
+    {
+        int width,
+            height;
+        SDL_GetWindowSizeInPixels(_window, &width, &height);
+        _renderer.Draw(stage, _surface.Begin(Math.Max(1, width), Math.Max(1, height)), new Viewport(width, height));
+        _surface.Present();
+        NeedsDrawing = false;
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _surface.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    private static SDL_Window* Open(SDL_WindowFlags flags)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var height = TallestAtFirst * Math.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(display, &usable))
+            height = Math.Min(height, usable.h * 0.92f);
+        flags |=
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        return SDL_CreateWindow("Lamplight", (int)(height * Stage.Width / Stage.Height), (int)height, flags);
+    }
+
+    private void SetIcon()
+    {
+        using var icon = SKBitmap.Decode(
+            AssetLibrary.Current.PathOf("atlases/icon/icon.png"),
+            new SKImageInfo(256, 256, SKColorType.Bgra8888, SKAlphaType.Unpremul)
+        );
+        if (icon is null)
+            return;
+        var surface = SDL_CreateSurfaceFrom(
+            icon.Width,
+            icon.Height,
+            SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+            icon.GetPixels(),
+            icon.RowBytes
+        );
+        SDL_SetWindowIcon(_window, surface);
+        SDL_DestroySurface(surface);
+    }
+}

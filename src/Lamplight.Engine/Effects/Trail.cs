@@ -1,0 +1,41 @@
+namespace Lamplight.Engine.Effects;
+
+/// <summary>A tapering streak along where the node has been in the last <paramref name="seconds"/>.</summary>
+public sealed class Trail(Color color, float thickness, float seconds) : Graphic
+{
+    private readonly List<(Vector2 World, double Time)> _points = [];
+
+    protected internal override bool StaysNearRect => false;
+
+    /// <summary>Forgets the streak, as before a jump to another place.</summary>
+    public void Clear()
+    {
+        _points.Clear();
+        Redraw();
+    }
+
+    protected override void OnDisable() => Clear();
+
+    protected internal override void LateUpdate()
+    {
+        if (_points.Count > 1)
+            Redraw();
+        if (_points.Count == 0 || _points[^1].World != Position)
+            _points.Add((Position, Time.Now));
+        while (_points.Count > 1 && Time.Now - _points[1].Time > seconds)
+            _points.RemoveAt(0);
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        for (var i = 1; i < _points.Count; i++)
+        {
+            var strength = Math.Max(0, 1 - (float)(Time.Now - _points[i].Time) / seconds);
+            painter.Canvas.DrawLine(
+                Painter.Point(ToLocal(_points[i - 1].World)),
+                Painter.Point(ToLocal(_points[i].World)),
+                painter.Stroke(color.WithAlpha(color.A * strength), thickness * strength)
+            );
+        }
+    }
+}

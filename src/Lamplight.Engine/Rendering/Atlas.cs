@@ -1,0 +1,34 @@
+using Newtonsoft.Json;
+using SkiaSharp;
+
+namespace Lamplight.Engine.Rendering;
+
+/// <summary>A row of an atlas's index: where a sprite lies on which page file.</summary>
+public sealed record AtlasEntry(string Name, string Page, int X, int Y, int Width, int Height);
+
+public sealed class Atlas
+{
+    private readonly Dictionary<string, Sprite> _sprites = [];
+
+    public IEnumerable<Sprite> Sprites => _sprites.Values;
+
+    public Sprite? Find(string name) => _sprites.GetValueOrDefault(name);
+
+    internal static Atlas Read(string indexPath)
+    {
+        var atlas = new Atlas();
+        var entries = JsonConvert.DeserializeObject<List<AtlasEntry>>(File.ReadAllText(indexPath))!;
+        foreach (var page in entries.GroupBy(entry => entry.Page))
+        {
+            var file = Path.Combine(Path.GetDirectoryName(indexPath)!, page.Key);
+            var image = new Lazy<SKImage>(() => SKImage.FromEncodedData(file));
+            foreach (var entry in page)
+                atlas._sprites[entry.Name] = new Sprite(
+                    entry.Name,
+                    image,
+                    SKRect.Create(entry.X, entry.Y, entry.Width, entry.Height)
+                );
+        }
+        return atlas;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Lamplight.Engine.Rendering;
+
+/// <summary>A node that draws something. Derive from it for a look that no stock graphic gives.</summary>
+public abstract class Graphic : Node
+{
+    /// <summary>Multiplies what this node draws, but not its children.</summary>
+    public Color Tint
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.White;
+
+    /// <summary>Adds light to what lies beneath instead of covering it.</summary>
+    public bool Additive
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>False for a graphic that reaches far outside its rectangle, so that it is never skipped as off-screen.</summary>
+    protected internal virtual bool StaysNearRect => true;
+
+    protected internal abstract void Draw(Painter painter);
+}

@@ -1,0 +1,139 @@
+using SkiaSharp;
+
+namespace Lamplight.Engine.Rendering;
+
+/// <summary>
+/// What a graphic draws with. The canvas has its origin at the node's pivot, in canvas units, with y <b>down</b>;
+/// the paints it hands out already carry the node's tint, opacity and greyness, and are valid until the next is asked for.
+/// </summary>
+public sealed class Painter : IDisposable
+{
+    private static readonly SKSamplingOptions s_smooth = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    private readonly SKPaint _paint = new();
+    private readonly NativeCache<(Brush Brush, SKRect Area), SKShader> _shaders = new(key =>
+        key.Brush.CreateShader(key.Area)
+    );
+    private readonly NativeCache<float, SKMaskFilter> _blurs = new(sigma =>
+        SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma)
+    );
+    private readonly NativeCache<(SKColor Tint, bool Grey), SKColorFilter> _filters = new(key =>
+        CreateFilter(key.Tint, key.Grey)
+    );
+    private Color _tint;
+    private bool _grey;
+    private bool _additive;
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The node's rectangle on <see cref="Canvas"/>.</summary>
+    public SKRect Bounds { get; private set; }
+
+    /// <summary>A point of the node's own space (y up) on <see cref="Canvas"/>.</summary>
+    public static SKPoint Point(Vector2 local) => new(local.X, -local.Y);
+
+    public SKPaint Fill(Color color) => Prepare(color * _tint, Color.White);
+
+    /// <summary>A paint whose gradient spans <paramref name="area"/>.</summary>
+    public SKPaint Fill(Brush brush, SKRect area)
+    {
+        if (brush.IsSolid)
+            return Fill(brush.First);
+        Prepare(Color.White.WithAlpha(_tint.A), _tint).Shader = _shaders[(brush, area)];
+        return _paint;
+    }
+
+    public SKPaint Stroke(Outline outline, SKRect area) => AsStroke(Fill(outline.Brush, area), outline.Width);
+
+    public SKPaint Stroke(Color color, float width) => AsStroke(Fill(color), width);
+
+    /// <summary>A paint for a shadow; the caller applies its drop.</summary>
+    public SKPaint Fill(Shadow shadow)
+    {
+        Fill(shadow.Color).MaskFilter = shadow.Blur > 0 ? _blurs[MathF.Round(shadow.Blur) / 2] : null;
+        return _paint;
+    }
+
+    public void DrawSprite(Sprite sprite, SKRect target, Color color) =>
+        DrawSprite(sprite, sprite.Source, target, color);
+
+    public void Dispose()
+    {
+        _paint.Dispose();
+        _shaders.Dispose();
+        _blurs.Dispose();
+        _filters.Dispose();
+    }
+
+    internal void DrawSprite(Sprite sprite, SKRect source, SKRect target, Color color)
+    {
+        color *= _tint;
+        Prepare(Color.White.WithAlpha(color.A), color).IsAntialias = false;
+        Canvas.DrawImage(sprite.Page, source, target, s_smooth, _paint);
+    }
+
+    internal void Begin(Rect rect, Color tint, bool grey = false, bool additive = false)
+    {
+        Bounds = new SKRect(rect.X, -rect.Max.Y, rect.Max.X, -rect.Y);
+        (_tint, _grey, _additive) = (tint, grey, additive);
+    }
+
+    private SKPaint Prepare(Color color, Color filter)
+    {
+        var multiplier = filter.WithAlpha(1).ToSkia();
+        _paint.Reset();
+        _paint.IsAntialias = true;
+        _paint.Color = color.ToSkia();
+        if (_additive)
+            _paint.BlendMode = SKBlendMode.Plus;
+        if (_grey || multiplier != SKColors.White)
+            _paint.ColorFilter = _filters[(multiplier, _grey)];
+        return _paint;
+    }
+
+    private static SKPaint AsStroke(SKPaint paint, float width)
+    {
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.StrokeCap = SKStrokeCap.Round;
+        return paint;
+    }
+
+    private static SKColorFilter CreateFilter(SKColor tint, bool grey)
+    {
+        if (!grey)
+            return SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        var (r, g, b) = (0.3f * tint.Red / 255, 0.55f * tint.Green / 255, 0.11f * tint.Blue / 255);
+        return SKColorFilter.CreateColorMatrix([r, g, b, 0, 0, r, g, b, 0, 0, r, g, b, 0, 0, 0, 0, 0, 1, 0]);
+    }
+
+    /// <summary>Keeps native objects between frames, and starts afresh when animated values have filled it.</summary>
+    private sealed class NativeCache<TKey, TValue>(Func<TKey, TValue> create) : IDisposable
+        where TKey : notnull
+        where TValue : IDisposable
+    {
+        private const int Capacity = 512;
+
+        private readonly Dictionary<TKey, TValue> _values = [];
+
+        public TValue this[TKey key]
+        {
+            get
+            {
+                if (_values.TryGetValue(key, out var value))
+                    return value;
+                if (_values.Count == Capacity)
+                    Dispose();
+                return _values[key] = create(key);
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (var value in _values.Values)
+                value.Dispose();
+            _values.Clear();
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Lamplight.Engine.Rendering;
+
+/// <summary>A picture, or a part of an atlas page. Its pixels are decoded when it is first drawn.</summary>
+public sealed class Sprite
+{
+    private readonly Lazy<SKImage> _page;
+
+    internal Sprite(string name, Lazy<SKImage> page, SKRect source) => (Name, _page, Source) = (name, page, source);
+
+    public string Name { get; }
+
+    /// <summary>The natural size in canvas units.</summary>
+    public Vector2 Size => new(Source.Width, Source.Height);
+
+    internal SKImage Page => _page.Value;
+    internal SKRect Source { get; }
+
+    /// <summary>The sprite at "atlas/name". A missing one is logged and answered with null.</summary>
+    public static Sprite? Get(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        var sprite = slash < 0 ? null : AssetLibrary.Current.Atlas(path[..slash])?.Find(path[(slash + 1)..]);
+        if (sprite is null)
+            Log.Error($"[Sprite] missing sprite {path}");
+        return sprite;
+    }
+
+    /// <summary>A sprite of a whole PNG or JPEG file, or null when the bytes are not a complete picture.</summary>
+    public static Sprite? Decode(string name, byte[] bytes)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(bytes));
+        if (codec is null)
+            return null;
+        using var bitmap = new SKBitmap(codec.Info.WithAlphaType(SKAlphaType.Premul));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+        return new Sprite(name, new(SKImage.FromBitmap(bitmap)), SKRect.Create(bitmap.Width, bitmap.Height));
+    }
+}

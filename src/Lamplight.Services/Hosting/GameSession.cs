@@ -1,0 +1,20 @@
+using Lamplight.App.Startup;
+
+namespace Lamplight.Services.Hosting;
+
+/// <summary>Starts the game with its desktop services; the window and the headless player both come through here.</summary>
+static class GameSession
+{
+    /// <summary>Starts the game in the current scope.</summary>
+    public static void Start(GameHost host)
+    {
+        Install(host);
+        Launcher.Launch();
+    }
+
+    /// <summary>Puts the host and the services into the current scope, without starting the game.</summary>
+    public static void Install(GameHost host)
+    {
+        Scope.Current.Set(host);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Lamplight.App.Quit;
+
+/// <summary>Asks whether to leave the game.</summary>
+[Page(UIType.QuitGame, UILayer.Dialog1)]
+sealed class QuitGamePage : GamePage<QuitGameUI>
+{
+    protected override void Init()
+    {
+        CanClickBack = true;
+        Ui.ButtonCloseUIButton.Clicked += OnNoClick;
+        Ui.ButtonNoUIButton.Clicked += OnNoClick;
+        Ui.ButtonYesUIButton.Clicked += OnYesClick;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextNameText.Text = Tr("QuitGame_Title");
+        Ui.ContentMessageText.Text = Tr("QuitGame_Context");
+        Ui.ButtonYesUIButton.Text = Tr("Common_Btn_Yes");
+        Ui.ButtonNoUIButton.Text = Tr("Common_Btn_No");
+    }
+
+    private void OnYesClick()
+    {
+        CloseUI();
+        Stage.Current.QuitRequested = true;
+    }
+
+    private void OnNoClick() => CloseUI();
+}

@@ -1,0 +1,78 @@
+namespace Lamplight.App.UiKit;
+
+static partial class Kit
+{
+    /// <summary>A full-screen picture, "atlas/name", which also fills the window's spare sides.</summary>
+    public static Image Scenery(string sprite = "scenery/landscape") =>
+        new Image(sprite) { IsScenery = true, KeepsAspect = false }.Stretch();
+
+    /// <summary>The sprite "atlas/name" fitted into a square.</summary>
+    public static Image Icon(string sprite, float size) => new Image(sprite).Sized(size);
+
+    /// <summary>A dialog's picture: one of the shared props in a halo.</summary>
+    public static Node Prop(string name, float size = 280) => Halo(new Image($"props/{name}"), size);
+
+    /// <summary>Any picture, <paramref name="size"/> units high, before slowly turning rays.</summary>
+    public static Node Halo(Image picture, float size = 280)
+    {
+        var natural = picture.Sprite?.Size ?? Vector2.One;
+        return new Node("Halo")
+            .Sized(size * 1.15f)
+            .With(
+                Rays(size * 1.65f, Palette.BrightGold.WithAlpha(0.55f)),
+                picture.Sized(size * natural.X / natural.Y, size)
+            );
+    }
+
+    public static Image Rays(float size, Color color)
+    {
+        var rays = new Image("kit/rays") { Tint = color }.Sized(size);
+        rays.Clips.AddDefault("Turn", new Clip(40).Rotate(rays, 0, -360, ease: Ease.Linear).Loop());
+        return rays;
+    }
+
+    public static Image Glow(float size, Color color) =>
+        new Image("kit/glow") { Tint = color, KeepsAspect = false }.Sized(size);
+
+    /// <summary>Turns for as long as it is shown, also while game time stands still.</summary>
+    public static Image Spinner(float size, Color color) =>
+        new Image("kit/spinner") { Tint = color }
+            .Sized(size)
+            .Attach(new Spin());
+
+    /// <summary>Twinkles that come and go all over an area.</summary>
+    public static ParticleEmitter Sparkles(float width, float height, float rate = 6) =>
+        new ParticleEmitter(
+            new("kit/sparkle")
+            {
+                Rate = rate,
+                Life = (0.8f, 1.5f),
+                Size = (24, 56),
+                Speed = (5, 25),
+                Spin = (-40, 40),
+                SizeOverLife = Ease.Pulse,
+                Colors = [Palette.PaleGold, Palette.Ivory, Palette.BrightGold],
+            }
+        ).Sized(width, height);
+
+    /// <summary>One golden burst, each time it is switched on or played.</summary>
+    public static ParticleEmitter Burst(int count = 18, float speed = 500) =>
+        new(
+            new("kit/sparkle")
+            {
+                Burst = count,
+                Life = (0.45f, 0.85f),
+                Size = (26, 60),
+                Speed = (speed * 0.4f, speed),
+                Drag = 3,
+                Spin = (-180, 180),
+                SizeOverLife = t => 1 - t * t,
+                Colors = [Palette.PaleGold, Palette.Ivory, Palette.BrightGold],
+            }
+        );
+
+    private sealed class Spin : Component
+    {
+        protected override void Update() => Node.Rotation = (Node.Rotation - 300 * Time.Step) % 360;
+    }
+}
