@@ -114,6 +114,19 @@ public class StoreFileTests
         Assert.Equal(7, StoreRoot.Inst.UserPlayer.Coin);
     }
 
+    [Fact]
+    public void Only_one_game_at_a_time_holds_a_data_folder()
+    {
+        using var games = new Games();
+        using (var first = StoreLock.Take(games.Folder))
+        {
+            Assert.NotNull(first);
+            Assert.Null(StoreLock.Take(games.Folder));
+        }
+        using var again = StoreLock.Take(games.Folder);
+        Assert.NotNull(again);
+    }
+
     public enum Damage
     {
         CutOff,
