@@ -55,7 +55,11 @@ static class StringExtension
     public static bool EqualsIgnoreCase(this string? self, string? target) =>
         self is not null
         && target is not null
-        && self.ToLower(CultureInfo.CurrentCulture) == target.ToLower(CultureInfo.CurrentCulture);
+        && string.Equals(
+            self.ToLower(CultureInfo.CurrentCulture),
+            target.ToLower(CultureInfo.CurrentCulture),
+            StringComparison.Ordinal
+        );
 
     public static bool StartsWithIgnoreCase(this string? self, string? target) =>
         self is not null && target is not null && self.StartsWith(target, true, CultureInfo.CurrentCulture);
