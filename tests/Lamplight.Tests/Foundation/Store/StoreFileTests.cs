@@ -107,8 +107,9 @@ public class StoreFileTests
         live.UserPlayer.Coin = 1234;
 
         Assert.False(StoreManager.Instance!.UpdateStore("{\"UserPlayer\":{\"Coin\":\"lots\"}}"));
+        Assert.False(StoreManager.Instance.UpdateStore(""));
         Assert.Same(live, StoreRoot.Inst);
-        Assert.Single(game.Errors);
+        Assert.Equal(2, game.Errors.Count);
 
         Assert.True(StoreManager.Instance.UpdateStore("{\"UserPlayer\":{\"Coin\":7}}"));
         Assert.Equal(7, StoreRoot.Inst.UserPlayer.Coin);
