@@ -142,9 +142,9 @@ public class StoreFileTests
     /// </summary>
     [Fact]
     public void Any_damage_to_one_copy_or_the_flag_loads_the_newest_whole_state() =>
-        Gen.Select(Gen.Bool, Gen.Enum<Damage>(), Gen.Double[0, 1], Gen.Int[1, 64], Gen.Bool)
+        Gen.Select(Gen.Bool, Gen.Enum<Damage>(), Gen.Double[0, 1], Gen.Int[1, 64], Gen.Int[0, 2])
             .Sample(
-                (newest, damage, where, length, flagToo) =>
+                (newest, damage, where, length, flag) =>
                 {
                     using var games = new Games();
                     SaveCoins(games, 100, 200);
@@ -152,8 +152,7 @@ public class StoreFileTests
                     File.SetLastWriteTimeUtc(games.PathA, File.GetLastWriteTimeUtc(games.PathB).AddMinutes(-1));
                     var target = newest ? games.PathB : games.PathA;
                     DamageFile(target, damage, where, length);
-                    if (flagToo)
-                        DamageFlag(games);
+                    DamageFlag(games, flag);
 
                     games.Launch("[StoreFile]", "[Preferences]");
                     var whole = !newest || IsWhole(target);
@@ -226,10 +225,15 @@ public class StoreFileTests
     // Whether damage left the file as it was: a garbage byte may equal the one it replaced.
     private static bool IsWhole(string path) => File.Exists(path) && !File.Exists(path + StoreFile.DamagedSuffix);
 
-    private static void DamageFlag(Games games)
+    // 0 leaves the flag, 1 garbles its value, 2 cuts the preferences file off.
+    private static void DamageFlag(Games games, int how)
     {
         var path = Path.Combine(games.Folder, Preferences.FileName);
         var text = File.ReadAllText(path);
+        if (how == 2)
+            File.WriteAllText(path, text[..(text.Length / 2)]);
+        if (how != 1)
+            return;
         File.WriteAllText(
             path,
             text.Replace($"\"{FlagKey}\": 0", $"\"{FlagKey}\": \"garbled\"", StringComparison.Ordinal)
