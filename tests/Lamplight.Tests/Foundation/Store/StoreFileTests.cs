@@ -171,14 +171,19 @@ public class StoreFileTests
     {
         using var games = new Games();
         SaveCoins(games, 100, 200);
+        var game = games.Start("[StoreFile]");
+        var key = GameHost.Settings<StoreSettings>("Store").Key;
         var whole = File.ReadAllBytes(games.PathB);
+        File.Delete(games.PathB);
+        var older = new StoreFile(StoreManager.FileName, key).Load();
+        Assert.Equal(100, StoreSerializer.Decode<StoreRoot>(older).UserPlayer.Coin);
         for (var cut = 0; cut < whole.Length; cut++)
         {
             File.WriteAllBytes(games.PathB, whole[..cut]);
-            games.Launch("[StoreFile]");
-            Assert.Equal(100, StoreRoot.Inst.UserPlayer.Coin);
-            File.Move(games.PathB + StoreFile.DamagedSuffix, games.PathB, overwrite: true);
+            Assert.Equal(older, new StoreFile(StoreManager.FileName, key).Load());
+            File.Delete(games.PathB + StoreFile.DamagedSuffix);
         }
+        Assert.Equal(whole.Length, game.Errors.Count);
     }
 
     private static void SaveCoins(Games games, params int[] coins)
