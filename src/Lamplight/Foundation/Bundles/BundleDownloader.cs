@@ -438,6 +438,9 @@ sealed class BundleDownloader
 
 static class BundleDefine
 {
-    /// <summary>False only when the machine has no network at all.</summary>
-    public static bool IsConnect => NetworkInterface.GetIsNetworkAvailable();
+    /// <summary>False only when the machine has no network at all; a server on this machine counts.</summary>
+    public static bool IsConnect =>
+        NetworkInterface
+            .GetAllNetworkInterfaces()
+            .Any(face => face.OperationalStatus is OperationalStatus.Up or OperationalStatus.Unknown);
 }

@@ -5,8 +5,13 @@ namespace Lamplight.Foundation.Bundles;
 /// <summary>The head of a manifest: which set of bundles it describes and who may use it.</summary>
 class MinManifest
 {
+    [JsonProperty(Order = 1)]
     public string BundleVersion = "";
+
+    [JsonProperty(Order = 2)]
     public int BundleCode;
+
+    [JsonProperty(Order = 3)]
     public string MinAppVersion = "";
 
     /// <summary>The document, or the reason it is none. Absent members read as empty or zero.</summary>
@@ -18,6 +23,7 @@ class MinManifest
 /// <summary>What a bundle folder holds: one entry a bundle.</summary>
 sealed class Manifest : MinManifest
 {
+    [JsonProperty(Order = 4)]
     public List<BundleInfo> BundleInfos = [];
 }
 
