@@ -27,8 +27,10 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
     private List<BibleSection>? bibleSections;
     private string _languageName = "En";
 
-    // The bundle of the section being played, which a read ahead must not push out.
+    // The bundle of the section being played, and the one that a load procedure needs now: a read ahead or a load
+    // for another section must not push them out.
     private int _inPlay = -1;
+    private int _needed = -1;
 
     public string LanguageName => _languageName;
 
@@ -84,7 +86,12 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
         }
     }
 
-    public void InitLevelConfig(int section) => LoadLevelConfig(section);
+    public void InitLevelConfig(int section)
+    {
+        if (Index is not null && _levelConfigInfo is not null)
+            _inPlay = B(section);
+        LoadLevelConfig(section);
+    }
 
     public void UpdateLevelConfig(int section) => LoadLevelConfig(section);
 
@@ -129,6 +136,7 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
         if (Index is not { } index)
             return null;
         var b = B(section);
+        _inPlay = b;
         if (!_sectionInfos.TryGetValue(b, out var bundle))
         {
             AnalyzeMgr.SendLevelConfigFail(_languageName);
@@ -236,7 +244,7 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
             D.Error("ConfigBundleDataManager LoadLevelConfig 数据不足。。。");
             return;
         }
-        _inPlay = b;
+        _needed = b;
         if (!IsHeld(b))
             LoadLevelBundle(b, ahead: false, index);
         var b1 = Successor(b, index);
@@ -283,7 +291,7 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
                 request =>
                 {
                     if (request is { IsDone: true } && request.GetAsset<TextAsset>() is { } text && !IsHeld(b))
-                        Hold(b, Parse<LevelInfoBean>(text, path));
+                        Hold(b, Parse<LevelInfoBean>(text, path), ahead: true);
                 }
             );
             return;
@@ -293,17 +301,23 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
             D.Error("ConfigBundleDataManager LoadLevelConfigBundle textAsset is null configAdr:{0}", path);
             return;
         }
-        Hold(b, Parse<LevelInfoBean>(asset, path));
+        Hold(b, Parse<LevelInfoBean>(asset, path), ahead: false);
     }
 
-    private void Hold(int b, LevelInfoBean? content)
+    private void Hold(int b, LevelInfoBean? content, bool ahead)
     {
         if (content is null || Index is not { } index)
             return;
         if (_loadedLevelConfig.Count >= 2)
         {
-            var oldest = _loadedLevelConfig.Find(held => held != _inPlay);
-            UnloadLevelConfigBundle(oldest, index);
+            // The oldest that nobody needs goes; a read ahead that would push out needed content is dropped instead.
+            var free = _loadedLevelConfig.FindIndex(held => held != _inPlay && held != _needed);
+            if (free < 0 && ahead)
+                return;
+            UnloadLevelConfigBundle(
+                _loadedLevelConfig[free < 0 ? _loadedLevelConfig.FindIndex(held => held != _inPlay) : free],
+                index
+            );
         }
         _sectionInfos[b] = content;
         _loadedLevelConfig.Add(b);
@@ -345,9 +359,9 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
 
     private void LoadBibleConfig(int section)
     {
-        if (Index is not { } index || _levelConfigInfo is null)
+        if (!HasVerses(out var index))
             return;
-        var v = section / index.bundleVerseCount % _levelConfigInfo.loopBibleCount;
+        var v = section / index.bundleVerseCount % _levelConfigInfo!.loopBibleCount;
         if (!_loadedBibleConfig.Contains(v))
         {
             if (v < LV(index))
@@ -397,8 +411,19 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
 
     private void EnsureBible()
     {
-        if (bibleBeans is null && Index is not null)
+        if (bibleBeans is null && HasVerses(out _))
             LoadBibleConfigBundle(GetBibleConfigAdr(0, true), 0, builtIn: true);
+    }
+
+    private bool HasVerses(out BundleInfo index)
+    {
+        index = Index!;
+        if (Index is null || _levelConfigInfo is null)
+            return false;
+        if (index.bundleVerseCount > 0 && _levelConfigInfo.loopBibleCount > 0)
+            return true;
+        D.Error("ConfigBundleDataManager the content index has no verses for {0}", _languageName);
+        return false;
     }
 
     /// <summary>The deciphered document; what does not decode, or holds nothing to play, is logged with its path.</summary>
@@ -438,8 +463,8 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
         };
 
     private static string? Impossible(BundleInfo index, LevelConfigInfo info) =>
-        index.bundleSectionCount <= 0 || index.bundleVerseCount <= 0 ? "the bundle sizes are not positive"
-        : info.maxSection <= 0 || info.loopCount <= 0 || info.loopBibleCount <= 0 ? "the language has no sections"
+        index.bundleSectionCount <= 0 ? "the level bundles hold no sections"
+        : info.maxSection <= 0 || info.loopCount <= 0 ? "the language has no sections"
         : info.loopStartSection < 0 || info.loopStartSection + info.loopCount > info.maxSection
             ? "the repeating range lies outside the sections"
         : null;
