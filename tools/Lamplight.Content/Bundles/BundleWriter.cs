@@ -19,6 +19,7 @@ static class BundleWriter
             throw new ArgumentException($"\"{name}\" cannot name a bundle file.", nameof(name));
         var file = Path.Combine(folder, name);
         var paths = new List<string>();
+        File.Delete(file);
         using (var archive = ZipFile.Open(file, ZipArchiveMode.Create))
         {
             foreach (var (path, text) in assets)
