@@ -112,7 +112,9 @@ public class BundleLoaderTests
         Assert.False(loader.HasInit);
         Assert.Contains(
             game.Errors,
-            error => error.StartsWith("[BundleLoader]: Decoding manifest fail.") && error.Contains("manifest.json")
+            error =>
+                error.StartsWith("[BundleLoader]: Decoding manifest fail.", StringComparison.Ordinal)
+                && error.Contains("manifest.json")
         );
     }
 

@@ -102,7 +102,10 @@ public class ConfigTableTests
 
         ConfigMgr.Init();
 
-        Assert.Contains(game.Errors, error => error.StartsWith("[ConfigManager] Load config failed!!!"));
+        Assert.Contains(
+            game.Errors,
+            error => error.StartsWith("[ConfigManager] Load config failed!!!", StringComparison.Ordinal)
+        );
         Assert.Empty(ConfSound.Data);
     }
 

@@ -55,7 +55,7 @@ public class LevelBeanTests
         using var game = new TestGame(Directory.CreateTempSubdirectory().FullName);
 
         Assert.Equal(-3, Level("ART e RAT b TAR").HasBonusCount());
-        Assert.Contains(game.Errors, error => error.StartsWith("LevelBean HasBonusCount"));
+        Assert.Contains(game.Errors, error => error.StartsWith("LevelBean HasBonusCount", StringComparison.Ordinal));
     }
 
     [Fact]
