@@ -34,6 +34,16 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
         set => Record.IsLetterGiftReconfirm = value;
     }
 
+    /// <summary>The player has not yet passed the very first level.</summary>
+    public bool IsFirstLevel =>
+        UserPlayerDataManager.Instance is { UnlockSectionIndex: 0, UnlockLevelIndex: 0, CurrentLevelIndex: 0 };
+
+    /// <summary>The second level's tutorial: on level 1-2 while it is the frontier.</summary>
+    public bool ShouldShowGuide1_2 => At(0, 1);
+
+    /// <summary>The hint tutorial: on level 1-3 while it is the frontier.</summary>
+    public bool ShouldShowGuide1_3 => At(0, 2);
+
     public void Init()
     {
         IsGiftReconfirmToggleIsOn = Record.IsReconfirmWatchVideo;
@@ -41,4 +51,11 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
     }
 
     public void Release() => ClearInstance();
+
+    private static bool At(int section, int level) =>
+        UserPlayerDataManager.Instance is var player
+        && player.UnlockSectionIndex == section
+        && player.UnlockLevelIndex == level
+        && player.CurrentSectionIndex == section
+        && player.CurrentLevelIndex == level;
 }

@@ -1,0 +1,75 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Guide;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Board;
+
+namespace Lamplight.Game.Flow;
+
+/// <summary>
+/// The bottle of extra words: every new extra word flies into it, and a full bottle pays its coins. The coins are
+/// booked as pending before they fly, so quitting mid-flight keeps them.
+/// </summary>
+sealed class ExtraBottle : Node
+{
+    private readonly Subscriptions _events = new();
+
+    public ExtraBottle(Node flightLayer)
+        : base(nameof(ExtraBottle))
+    {
+        FlightLayer = flightLayer;
+        Button = Kit.RoundButton("props/amphora", 128).Named("ButtonBottle");
+        Size = Button.Size;
+        Add(Button);
+        Button.Clicked += Collect;
+        Refresh();
+    }
+
+    public RoundButton Button { get; }
+    public Node FlightLayer { get; }
+
+    private static int BottleSize => RewardDataManager.Instance.GetExtraProgressCount();
+
+    protected override void OnEnable() => _events.On<string, Vector2>(MessageCmd.OnAddExtraWord, AddExtraWord);
+
+    protected override void OnDisable() => _events.Clear();
+
+    private void AddExtraWord(string word, Vector2 from)
+    {
+        if (!ExtraWordDataManager.Instance.AddWord(word))
+            return;
+        var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
+        flying.Position = from;
+        flying.MoveAlong([Vector2.Lerp(from, Button.Center, 0.5f) + new Vector2(0, 0.8f), Button.Center], 0.6f, curved: true)
+            .Eased(Ease.InQuad)
+            .OnComplete(() =>
+            {
+                flying.Destroy();
+                Button.Scale = new Vector2(1.2f);
+                Button.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+                Refresh();
+            });
+        flying.ScaleTo(0.4f, 0.6f);
+    }
+
+    private void Collect()
+    {
+        if (!GameControllers.Instance.IsCanOperation)
+            return;
+        if (!ExtraWordDataManager.Instance.TryEmptyBottle(BottleSize))
+        {
+            BoardToast.Show(Tr("Puzzle_Tips_BottleProgress", ExtraWordDataManager.Instance.ExtraProgress, BottleSize));
+            return;
+        }
+        CoinFlight.Pay(FlightLayer, Button.Center, RewardDataManager.Instance.GetExtraCoinNum(), 0);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var progress = Math.Min(ExtraWordDataManager.Instance.ExtraProgress, BottleSize);
+        Button.Text = $"{progress}/{BottleSize}";
+    }
+}

@@ -1,0 +1,229 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Guide;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Board;
+using Lamplight.Game.Level;
+using Lamplight.Game.Wheel;
+
+namespace Lamplight.Game;
+
+/// <summary>
+/// The level flow inside the game view: the board, the swiped letters, the wheel and the boosters around it. It starts
+/// each level, and when one is won leads on to the next.
+/// </summary>
+sealed class GameContent : Node
+{
+    private readonly Subscriptions _events = new();
+
+    public GameContent()
+        : base(nameof(GameContent))
+    {
+        LevelName = Kit.Text(Styles.Title);
+        Flights = new Node("Flights").Stretch();
+        Toast = new BoardToast();
+        Panel = new SelectedPanel();
+        Words = new WordContent(new MainBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };
+        Letters = new LetterContent(Panel, 640);
+        Board = Words;
+        Wheel = new Node("Wheel")
+            .Sized(640)
+            .With(
+                new Box(Palette.Ivory.WithAlpha(0.18f), Box.Round) { Border = Palette.GoldTrim(6) }.Stretch(),
+                new Box(null, Box.Round) { Border = new(Palette.PaleGold.WithAlpha(0.5f), 3) }.Stretch(26),
+                Letters
+            );
+        ButtonShuffle = Kit.RoundButton("kit/shuffle", 124).Named("ButtonShuffle");
+        ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
+        ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
+        Bottle = new ExtraBottle(Flights);
+        Words.HintButton = ButtonHint;
+        this.Stretch()
+            .With(
+                Words.At(Anchor.Top, 0, -560),
+                Wheel.At(0, -470),
+                Panel.At(0, -60),
+                ButtonShuffle.At(-430, -180),
+                ButtonHint.At(430, -180),
+                Bottle.At(-430, -830),
+                ButtonFirework.At(430, -830),
+                Toast.At(0, 80),
+                Flights
+            );
+        ButtonShuffle.Clicked += OnClickShuffleButton;
+        ButtonHint.Clicked += OnClickHintButton;
+        ButtonFirework.Clicked += OnClickFireworkButton;
+        Letters.Judged += (_, _) => Bottle.Refresh();
+    }
+
+    public Label LevelName { get; }
+    public Node Board { get; }
+    public Node Wheel { get; }
+    public WordContent Words { get; }
+    public LetterContent Letters { get; }
+    public SelectedPanel Panel { get; }
+    public BoardToast Toast { get; }
+    public Node Flights { get; }
+    public RoundButton ButtonShuffle { get; }
+    public RoundButton ButtonHint { get; }
+    public RoundButton ButtonFirework { get; }
+    public ExtraBottle Bottle { get; }
+
+    /// <summary>The level at a position; by default the one the content bundles hold.</summary>
+    public Func<int, int, LevelBean?> LevelSource { get; set; } =
+        static (section, level) => ConfigBundleDataManager.Instance.GetLevelBean(section, level);
+
+    /// <summary>The number of levels of a section.</summary>
+    public Func<int, int> SectionLength { get; set; } =
+        static section => ConfigBundleDataManager.Instance.GetLevelCount(section);
+
+    private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
+    private static GameControllers Controller => GameControllers.Instance;
+
+    /// <summary>Starts the level at the current position after a delay.</summary>
+    public void BeginGame(float delay) => WaitSecondsDo(StartLevel, delay);
+
+    /// <summary>Builds the board and the wheel for the level at the current position.</summary>
+    public void StartLevel()
+    {
+        Controller.ClearGameView();
+        var bean = LevelSource(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
+        Controller.SetCurrentLevelBean(bean);
+        Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
+        LevelName.Text = Controller.NowCurLevelName;
+        Controller.ComboPos = Panel.Position + new Vector2(0, 0.9f);
+        if (bean is null)
+        {
+            Words.ClearWordContent();
+            Letters.ClearLetterContent();
+            return;
+        }
+        Words.InitWordContent(bean);
+        Letters.InitLetterContent(bean.l, WheelOrder(bean));
+        RefreshPrices();
+        Bottle.Refresh();
+    }
+
+    /// <summary>The wheel's order: as written on the first level, clockwise on early levels, mixed later.</summary>
+    public static char[] WheelOrder(LevelBean bean)
+    {
+        if (GuideDataManager.Instance.IsFirstLevel)
+            return bean.l.ToCharArray();
+        var past = Player.CurrentSectionIndex > 5 || (Player.CurrentSectionIndex == 5 && Player.CurrentLevelIndex >= 1);
+        if (!past)
+            return LetterOrder.Clockwise(bean.l, bean.answerList.Count > 0 ? bean.answerList[^1] : "");
+        var order = bean.l.ToCharArray();
+        LetterOrder.Shuffle(order, Dice.Rules);
+        return order;
+    }
+
+    protected override void OnEnable() =>
+        _events
+            .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
+            .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
+            .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
+
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        Controller.SetInPlayShowGameAni(false);
+    }
+
+    // The stopwatch counts only while the player can see the level.
+    protected override void OnApplicationPause(bool paused) => Controller.PauseClock(paused);
+
+    private void SetBottomButtonState(bool enabled)
+    {
+        ButtonHint.Interactable = enabled;
+        ButtonShuffle.Interactable = enabled;
+    }
+
+    private void RefreshPrices()
+    {
+        var free = Player.HintFreeStatus;
+        ButtonHint.Text = free > 0 ? $"{free}" : $"{RewardDataManager.Instance.GetHintCost()}";
+        var owned = Player.FireworkCount;
+        ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
+    }
+
+    private void OnClickShuffleButton()
+    {
+        if (Controller.IsCanOperation)
+            Messager.Dispatch(MessageCmd.OnGameShuffleClick);
+    }
+
+    private void OnClickHintButton()
+    {
+        if (!Controller.IsCanOperation)
+            return;
+        Messager.Dispatch(MessageCmd.OnGameHintClick);
+        RefreshPrices();
+    }
+
+    // The firework is paid and its letters revealed and saved in the same moment, so that leaving during its show
+    // loses nothing; a refused press neither pays nor counts.
+    private void OnClickFireworkButton()
+    {
+        if (!Controller.IsCanOperation || !GameDataManager.Instance.WordAnswers.Exists(static row => !row.isAnswered))
+            return;
+        if (Player.FireworkCount > 0)
+            Player.ReduceFireworkCount(1);
+        else if (!Player.CostCoins(RewardDataManager.Instance.GetFireworkCost()))
+        {
+            BoardToast.Show(Tr("Puzzle_Toast_NoCoins"));
+            return;
+        }
+        Controller.NowCurLevelUseFireworkCount++;
+        RefreshPrices();
+        Messager.Dispatch(MessageCmd.OnFireworkArrive);
+    }
+
+    private void FireworkLetterFly(List<LetterBox> boxes)
+    {
+        var from = ButtonFirework.Center;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            HintFlight.Fly(Flights, from, box.Center, 0.5f, i * 0.12f, box.PlayShow);
+        }
+        var burst = Flights.Add(Kit.Burst(24, 700));
+        burst.Position = from;
+        Tween.After(burst, 1.5f, burst.Destroy);
+    }
+
+    private void OnGameComplete(float delay)
+    {
+        WaitSecondsDo(
+            () =>
+            {
+                Letters.PlayHideBlockAni();
+                ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
+            },
+            delay + 0.8f
+        );
+        WaitSecondsDo(NextLevel, delay + 2.6f);
+    }
+
+    // Until the result page leads on, the won level simply gives way to the next one.
+    private void NextLevel()
+    {
+        var wasFrontier = Controller.IsFrontier();
+        var count = Math.Max(1, SectionLength(Player.CurrentSectionIndex));
+        if (Player.CurrentLevelIndex + 1 >= count)
+        {
+            Player.CurrentSectionIndex++;
+            Player.SetCurrentLevelIndex(0);
+        }
+        else
+            Player.SetCurrentLevelIndex(Player.CurrentLevelIndex + 1);
+        if (wasFrontier)
+        {
+            Player.SetUnlockSectionIndex(Player.CurrentSectionIndex);
+            Player.SetUnlockLevelIndex(Player.CurrentLevelIndex);
+        }
+        StartLevel();
+    }
+}
