@@ -1,9 +1,10 @@
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
 namespace Lamplight.Game;
 
 /// <summary>The extra words found on the level now played, kept in the save so that a restart keeps the bottle.</summary>

@@ -1,9 +1,10 @@
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
 namespace Lamplight.Game.Board;
 
 /// <summary>A spark of light that flies from a booster to the cell it reveals.</summary>
@@ -20,7 +21,8 @@ static class HintFlight
             () =>
             {
                 spark.Active = true;
-                spark.MoveAlong(trail, time, curved: true)
+                spark
+                    .MoveAlong(trail, time, curved: true)
                     .Eased(Ease.InOutQuad)
                     .OnComplete(() =>
                     {

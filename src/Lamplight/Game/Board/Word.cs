@@ -1,10 +1,10 @@
+using System.Text;
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game.Flow;
-using System.Text;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.Game.Board;
 
@@ -169,7 +169,8 @@ sealed class Word : Node
 
     public List<LetterBox> GetNotFoundLetterBoxes() => _letterBoxes.FindAll(static box => !box.isShow);
 
-    public List<LetterBox> WordIsUnShowLetterBox() => _letterBoxes.FindAll(static box => !box.isShow && !box.IsShowGift);
+    public List<LetterBox> WordIsUnShowLetterBox() =>
+        _letterBoxes.FindAll(static box => !box.isShow && !box.IsShowGift);
 
     public LetterBox? WordIsContainLetterGiftBox() => _letterBoxes.Find(static box => box.IsShowGift);
 

@@ -1,9 +1,9 @@
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
 
 namespace Lamplight.Game.Board;
@@ -70,7 +70,10 @@ sealed class WordContent : Node
             return;
         var answers = bean.answerList;
         var n = answers.Count;
-        var columns = n < 5 ? 1 : n <= 10 ? 2 : 3;
+        var columns =
+            n < 5 ? 1
+            : n <= 10 ? 2
+            : 3;
         var perColumn = (n + columns - 1) / columns;
         var longest = new int[columns];
         for (var j = 0; j < columns; j++)
@@ -102,7 +105,8 @@ sealed class WordContent : Node
             row.Pivoted(Anchor.Left).At(Anchor.TopLeft, x, y);
             Controller.AddWordAnswers(row);
             if (r == perColumn - 1)
-                shift += d * (wordHorizontalRatioSpacing + letterRatioSpacing * (longest[column] - 1) + longest[column]);
+                shift +=
+                    d * (wordHorizontalRatioSpacing + letterRatioSpacing * (longest[column] - 1) + longest[column]);
         }
         wordAnswersCount = n;
         RestoreLevelProgress();
@@ -135,6 +139,8 @@ sealed class WordContent : Node
 
     public void RestoreLevelProgress()
     {
+        // The dictionary's list is kept in the same record, so it is read before the list is emptied.
+        var found = GameRecordDataManager.Instance.GetGameRightAnswerList().ToList();
         GameDictionaryController.Instance.SetRightAnswer(null);
         if (Rules.Restorable() is not var (saved, progress))
         {
@@ -150,7 +156,7 @@ sealed class WordContent : Node
             if (words[i].isAnswered)
                 answerCount++;
         }
-        GameDictionaryController.Instance.SetRightAnswer(GameRecordDataManager.Instance.GetGameRightAnswerList());
+        GameDictionaryController.Instance.SetRightAnswer(found);
     }
 
     protected override void OnEnable() =>
@@ -236,7 +242,9 @@ sealed class WordContent : Node
         Rules.LevelComplete();
         ClearLevelProgress();
         if (words.Select(static w => w.word).Distinct().Count() < words.Count)
-            D.Error($"{Controller.NowCurLevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}");
+            D.Error(
+                $"{Controller.NowCurLevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}"
+            );
         Messager.Dispatch(MessageCmd.OnGameComplete, delay);
     }
 

@@ -1,10 +1,10 @@
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
-using Lamplight.Game.Flow;
 using Lamplight.Game.Board;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.Game.Flow;
 
@@ -42,7 +42,12 @@ sealed class ExtraBottle : Node
             return;
         var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
         flying.Position = from;
-        flying.MoveAlong([Vector2.Lerp(from, Button.Center, 0.5f) + new Vector2(0, 0.8f), Button.Center], 0.6f, curved: true)
+        flying
+            .MoveAlong(
+                [Vector2.Lerp(from, Button.Center, 0.5f) + new Vector2(0, 0.8f), Button.Center],
+                0.6f,
+                curved: true
+            )
             .Eased(Ease.InQuad)
             .OnComplete(() =>
             {

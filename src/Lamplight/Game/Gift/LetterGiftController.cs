@@ -1,9 +1,10 @@
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
 namespace Lamplight.Game;
 
 /// <summary>Whether the board may place a letter gift now: one gift at a time, from the second level on.</summary>

@@ -1,11 +1,11 @@
+using Lamplight.Engine.Effects;
+using Lamplight.Engine.Input;
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game.Flow;
-using Lamplight.Engine.Effects;
-using Lamplight.Engine.Input;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.Game.Wheel;
 
@@ -84,7 +84,11 @@ sealed class LetterContent : Node
         {
             var delay = i == 0 ? 0 : (n - i) * 0.1f;
             _letterBlocks[i]
-                .DoShowEffect(0.3f, delay, i == n - 1 ? () => GameControllers.Instance.SetInPlayShowGameAni(false) : null);
+                .DoShowEffect(
+                    0.3f,
+                    delay,
+                    i == n - 1 ? () => GameControllers.Instance.SetInPlayShowGameAni(false) : null
+                );
         }
         inited = true;
     }
@@ -137,7 +141,9 @@ sealed class LetterContent : Node
     }
 
     protected override void OnEnable() =>
-        _events.On(MessageCmd.OnGameShuffleClick, Shuffle).On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni());
+        _events
+            .On(MessageCmd.OnGameShuffleClick, Shuffle)
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni());
 
     protected override void OnDisable()
     {

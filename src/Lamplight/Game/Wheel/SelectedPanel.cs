@@ -1,9 +1,10 @@
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
 namespace Lamplight.Game.Wheel;
 
 /// <summary>The letters swiped so far, over the wheel; its colour tells the outcome of the word.</summary>
@@ -116,6 +117,9 @@ sealed class SelectedPanel : Node
     {
         _letters.Text = new string(_selectLetters.ToArray()).ToUpperInvariant();
         Width = Math.Max(140, _letters.Width + 90);
-        Messager.Dispatch<List<char>?>(MessageCmd.SetSelectDoveLetter, _selectLetters.Count > 0 ? [.. _selectLetters] : null);
+        Messager.Dispatch<List<char>?>(
+            MessageCmd.SetSelectDoveLetter,
+            _selectLetters.Count > 0 ? [.. _selectLetters] : null
+        );
     }
 }

@@ -1,10 +1,11 @@
-using Lamplight.Foundation.Utils;
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Guide;
-using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Utils;
 using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
 namespace Lamplight.Game.Words;
 
 /// <summary>

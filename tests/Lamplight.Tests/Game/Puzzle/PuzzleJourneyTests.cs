@@ -1,0 +1,165 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Game;
+using Lamplight.Game.Level;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class PuzzleJourneyTests
+{
+    // Rows, shortest first: RAT, TAR, STAR, RATS, STRAP. ARTS is an extra word.
+    private static readonly LevelBean s_stars = Player.Level(
+        "STRAP",
+        "RAT",
+        "TAR",
+        "STAR",
+        "RATS",
+        "STRAP",
+        "e",
+        "ARTS"
+    );
+    private static readonly LevelBean s_next = Player.Level("GRACE", "ACE", "CAR", "RACE", "CARE", "GRACE");
+
+    [Fact]
+    public void Each_outcome_of_a_swipe_has_its_own_verdict()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        var outcomes = new List<(string, CheckAnswerType)>();
+        puzzle.Letters.Judged += (word, outcome) => outcomes.Add((word, outcome));
+
+        game.Swipe("TAR");
+        game.Swipe("TAR");
+        game.Swipe("ARTS");
+        game.Swipe("PAST");
+        game.Swipe("SPRAT");
+
+        Assert.Equal(
+            [
+                ("TAR", CheckAnswerType.Answer),
+                ("TAR", CheckAnswerType.ReAnswer),
+                ("ARTS", CheckAnswerType.Answer), // an extra word fills an open row of its length
+                ("PAST", CheckAnswerType.Wrong),
+                ("SPRAT", CheckAnswerType.Wrong),
+            ],
+            outcomes
+        );
+        Assert.Equal(["TAR", "___", "ARTS", "____", "_____"], game.BoardRows());
+        Assert.Equal(0, puzzle.Words.comboCount);
+    }
+
+    [Fact]
+    public void A_swipe_that_crosses_blocks_between_samples_misses_none()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(s_stars);
+        var wheel = puzzle.Letters;
+        var s = wheel.letterBlocks.First(b => b.letter == 'S').Position;
+        var p = wheel.letterBlocks.First(b => b.letter == 'P').Position;
+        // One sample on S, the next on P: the blocks on the straight way between them are picked up too.
+        game.Drag([s, p], framesPerLeg: 1, release: false);
+        var crossed = wheel.selectedBlocks.Select(b => b.letter).ToList();
+        Assert.Equal('S', crossed[0]);
+        Assert.Equal('P', crossed[^1]);
+        Assert.Equal(wheel.LinePoints[^1], p); // the line reaches the pointer in the frame it moved
+        game.Stage.Input.Release(p);
+        game.Step();
+    }
+
+    [Fact]
+    public void A_cancelled_swipe_is_not_judged_and_gives_the_buttons_back()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(s_stars);
+        var judged = 0;
+        puzzle.Letters.Judged += (_, _) => judged++;
+        var points = "TAR".Select(c => puzzle.Letters.letterBlocks.First(b => b.letter == c).Position).ToList();
+
+        game.Drag(points, release: false);
+        Assert.False(puzzle.ButtonHint.Interactable);
+        game.Stage.Input.Cancel();
+        game.Step();
+
+        Assert.Equal(0, judged);
+        Assert.Empty(puzzle.Letters.selectedBlocks);
+        Assert.False(puzzle.Letters.letterBlocks.Any(b => b.selected));
+        Assert.True(puzzle.ButtonHint.Interactable);
+        Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
+    }
+
+    [Fact]
+    public void The_board_is_as_it_was_after_a_restart()
+    {
+        using var game = Player.Start();
+        game.ShowPuzzle(s_stars);
+        game.SetCoins(500);
+        game.Swipe("RAT");
+        game.Tap("ButtonHint");
+        game.Wait(1);
+        var before = game.BoardRows();
+        Assert.Equal(["RAT", "T__", "____", "____", "_____"], before);
+
+        StoreManager.Instance!.Save(); // what the app root does on quit
+        game.Restart();
+        var puzzle = game.ShowPuzzle(s_stars);
+
+        Assert.Equal(before, game.BoardRows());
+        Assert.Equal(1, puzzle.Words.answerCount);
+        Assert.Equal(380, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(["RAT"], GameDictionaryController.Instance.RightAnswers);
+    }
+
+    [Fact]
+    public void A_board_saved_on_another_level_is_not_restored()
+    {
+        using var game = Player.Start();
+        game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        Assert.NotEmpty(StoreRoot.Inst.GameRecord.LevelBoxProgressTest);
+        StoreManager.Instance!.Save();
+        game.Restart();
+        // Same row count and letters that fit, but not this level's words.
+        var other = Player.Level("STRAP", "PAT", "SAP", "PAST", "PATS", "TRAPS");
+        game.ShowPuzzle(other);
+        Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
+        Assert.Empty(StoreRoot.Inst.GameRecord.LevelBoxProgressTest);
+    }
+
+    [Fact]
+    public void Fireworks_hint_and_combo_pay_and_count_once()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        game.SetCoins(1000);
+
+        game.Tap("ButtonFirework");
+        game.Wait(1.5f);
+        Assert.Equal(620, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.Equal(1, GameControllers.Instance.NowCurLevelUseFireworkCount);
+
+        game.Swipe("RAT");
+        game.Swipe("TAR");
+        game.Wait(2.5f);
+        Assert.Equal(2, puzzle.Words.comboCount);
+        Assert.Equal(621, UserPlayerDataManager.Instance.Coin); // one coin for a combo of two, once it lands
+    }
+
+    [Fact]
+    public void A_won_level_leads_on_to_the_next()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        Assert.True(GameControllers.Instance.IsGameComplete);
+        game.WaitUntil(() =>
+            puzzle.Letters.letterBlocks.Count == 5 && puzzle.Letters.letterBlocks.Any(b => b.letter == 'G')
+        );
+        Assert.Equal(
+            (1, 1),
+            (UserPlayerDataManager.Instance.CurrentLevelIndex, UserPlayerDataManager.Instance.UnlockLevelIndex)
+        );
+        Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
+    }
+}

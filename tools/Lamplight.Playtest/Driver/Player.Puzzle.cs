@@ -1,0 +1,63 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Game;
+using Lamplight.Game.Level;
+
+namespace Lamplight.Playtest.Driver;
+
+// The word puzzle, played through the real wheel.
+partial class Player
+{
+    /// <summary>The level screen now shown, if any.</summary>
+    public GameContent? Puzzle => Stage.Root.FindAll<GameContent>().LastOrDefault(static c => c.IsLive);
+
+    /// <summary>Shows the level screen over home with these levels as section 1, and waits for the wheel.</summary>
+    public GameContent ShowPuzzle(params LevelBean[] levels)
+    {
+        var content = new GameContent
+        {
+            LevelSource = (section, level) => section == 0 && level < levels.Length ? Copy(levels[level]) : null,
+            SectionLength = _ => levels.Length,
+        };
+        UIMgr.Inst.Views.With(Kit.Scenery(), content, content.LevelName.At(Anchor.Top, 0, -100));
+        content.StartLevel();
+        WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");
+        return content;
+    }
+
+    /// <summary>Swipes the word across the wheel's blocks, a few frames a letter, as a quick hand does.</summary>
+    public void Swipe(string word, int framesPerLeg = 2)
+    {
+        var wheel = Puzzle?.Letters ?? throw new PlaytestException("No level is shown.");
+        var used = new HashSet<object>();
+        var points = new List<Vector2>();
+        foreach (var letter in word)
+        {
+            var block =
+                wheel.letterBlocks.FirstOrDefault(b => b.letter == letter && used.Add(b))
+                ?? throw new PlaytestException($"The wheel has no free \"{letter}\" for {word}.");
+            points.Add(block.Position);
+        }
+        Drag(points, framesPerLeg);
+        Wait(0.1f);
+    }
+
+    /// <summary>The rows as the player sees them: revealed letters, and "_" for a hidden cell.</summary>
+    public List<string> BoardRows() =>
+        [
+            .. GameDataManager.Instance.WordAnswers.Select(static row => new string([
+                .. row.letterBoxes.Select(static box => box.isShow ? box.Letter : '_'),
+            ])),
+        ];
+
+    public static LevelBean Level(string letters, params string[] answers) => new() { l = letters, a = [.. answers] };
+
+    private static LevelBean Copy(LevelBean level)
+    {
+        var copy = new LevelBean();
+        copy.CopyLevelBean(level);
+        return copy;
+    }
+
+    /// <summary>Gives the wallet this many coins.</summary>
+    public void SetCoins(int coins) => UserPlayerDataManager.Instance.SetCoin(coins);
+}
