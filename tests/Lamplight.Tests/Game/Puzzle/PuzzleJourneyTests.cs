@@ -82,7 +82,7 @@ public class PuzzleJourneyTests
 
         Assert.Equal(0, judged);
         Assert.Empty(puzzle.Letters.selectedBlocks);
-        Assert.False(puzzle.Letters.letterBlocks.Any(b => b.selected));
+        Assert.DoesNotContain(puzzle.Letters.letterBlocks, b => b.selected);
         Assert.True(puzzle.ButtonHint.Interactable);
         Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
     }
@@ -161,5 +161,15 @@ public class PuzzleJourneyTests
             (UserPlayerDataManager.Instance.CurrentLevelIndex, UserPlayerDataManager.Instance.UnlockLevelIndex)
         );
         Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
+    }
+
+    [Fact]
+    public void A_word_in_the_shared_extra_store_still_fills_an_open_row()
+    {
+        using var game = Player.Start();
+        game.ShowPuzzle(s_stars);
+        ExtraWordDataManager.Instance.AddWord("TAR"); // found as an extra word on the other board
+        game.Swipe("TAR");
+        Assert.Equal(["TAR", "___", "____", "____", "_____"], game.BoardRows());
     }
 }
