@@ -3,8 +3,8 @@ namespace Lamplight.Foundation.Utils;
 static class Common
 {
     /// <summary>
-    /// Shorter texts first. Two texts of equal length never compare as equal: the first argument counts as the longer,
-    /// which is what the answer lists' order has always been built on.
+    /// Orders answer lists by word length. Of two words of one length the first counts as the longer, so the sort
+    /// keeps no tie; the order it gives the content is the order levels were made with.
     /// </summary>
     public sealed class StringLengthComparer : IComparer<string?>
     {
