@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Lamplight.Content.Pipeline;
+
+namespace Lamplight.Content.Sound;
+
+/// <summary>
+/// A piece of looping music: a chord and a line of melody for each bar, and how the band plays the chords (see the
+/// files in content/sound/music). It is rendered as one seamless turn of the loop.
+/// </summary>
+sealed partial class Score
+{
+    private readonly List<Bar> _bars = [];
+    private double _tempo = 60;
+    private int _meter = 4;
+    private (string Instrument, float Level, int?[] Steps)? _arp;
+    private (float Level, int[] Beats)? _bass;
+    private float _pad;
+    private (string[] Instruments, float Level) _melody = (["bell"], 0.8f);
+    private float _wet = 0.3f;
+
+    public double Seconds => _bars.Count * _meter * 60 / _tempo;
+
+    /// <exception cref="ContentException">A line that does not read, naming the file and the line.</exception>
+    public static Score Read(string path, string shownPath)
+    {
+        var score = new Score();
+        var number = 0;
+        foreach (var raw in File.ReadLines(path))
+        {
+            number++;
+            // A sharp is written with #, so only a whole line can be a comment.
+            var line = raw.Trim();
+            if (line is "" or ['#', ..])
+                continue;
+            try
+            {
+                score.ReadLine(line);
+            }
+            catch (Exception exception) when (exception is ContentException or FormatException or IndexOutOfRangeException)
+            {
+                throw new ContentException($"{shownPath}:{number}: {exception.Message}");
+            }
+        }
+        if (score._bars.Count == 0)
+            throw new ContentException($"{shownPath}: the piece has no bars.");
+        return score;
+    }
+
+    public Take Render()
+    {
+        var beat = 60 / _tempo;
+        var take = new Take(Take.FramesOf(Seconds), wraps: true);
+        int[] voicing = [62, 66, 69];
+        for (var index = 0; index < _bars.Count; index++)
+        {
+            var bar = _bars[index];
+            var start = index * _meter * beat;
+            var noise = new Noise((uint)index + 17);
+            var share = _meter * beat / bar.Chords.Count;
+            for (var c = 0; c < bar.Chords.Count; c++)
+            {
+                var chord = bar.Chords[c];
+                var at = start + c * share;
+                voicing = chord.Voice(voicing);
+                if (_pad > 0)
+                    foreach (var note in voicing)
+                        Instruments.Pad(take, at, Pitch.Frequency(note), share, _pad, (note - 66) / 12f);
+            }
+            if (_bass is { } bass)
+                foreach (var b in bass.Beats)
+                {
+                    var chord = ChordAt(bar, b * beat, share);
+                    var loud = bass.Level * (b == 0 ? 1 : 0.75f);
+                    Instruments.Harp(take, start + b * beat + Jitter(ref noise), Pitch.Frequency(chord.Bass), loud, 0, hold: 4);
+                }
+            if (_arp is { } arp)
+                for (var s = 0; s < arp.Steps.Length; s++)
+                {
+                    if (arp.Steps[s] is not { } tone)
+                        continue;
+                    var offset = s * _meter * beat / arp.Steps.Length;
+                    var tones = ChordAt(bar, offset, share).Tones;
+                    var note = tones[Math.Min(tone, tones.Count - 1)];
+                    var onBeat = s % Math.Max(1, arp.Steps.Length / _meter) == 0;
+                    var accent = s == 0 ? 1 : onBeat ? 0.85f : 0.7f;
+                    var velocity = arp.Level * accent * (float)(0.92 + 0.08 * noise.Next());
+                    Play(take, arp.Instrument, note, start + offset + Jitter(ref noise), velocity, hold: 3);
+                }
+            var time = start;
+            foreach (var (note, beats) in bar.Melody)
+            {
+                if (note is { } pitch)
+                    foreach (var instrument in _melody.Instruments)
+                        Play(take, instrument, pitch, time + Jitter(ref noise), _melody.Level, hold: beats * beat + 1);
+                time += beats * beat;
+            }
+        }
+        new Reverb().Apply(take, _wet);
+        return take;
+    }
+
+    private static Chord ChordAt(Bar bar, double offset, double share) =>
+        bar.Chords[Math.Min(bar.Chords.Count - 1, (int)(offset / share + 1e-6))];
+
+    private static void Play(Take take, string instrument, int note, double at, float velocity, double hold)
+    {
+        var place = Math.Clamp((note - 69) / 24f, -0.6f, 0.6f);
+        if (instrument == "bell")
+            Instruments.Bell(take, at, Pitch.Frequency(note), velocity, place);
+        else
+            Instruments.Harp(take, at, Pitch.Frequency(note), velocity, place, hold);
+    }
+
+    // A player is never quite on the grid; a few milliseconds late at most, so the first beat still starts the loop.
+    private static double Jitter(ref Noise noise) => 0.004 + 0.004 * noise.Next();
+
+    private void ReadLine(string line)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        float Number(int index) => float.Parse(words[index], CultureInfo.InvariantCulture);
+        switch (words[0])
+        {
+            case "tempo":
+                _tempo = Number(1);
+                break;
+            case "meter":
+                _meter = (int)Number(1);
+                break;
+            case "arp":
+                _arp = (Instrument(words[1]), Number(2), [.. words[3..].Select(step => step == "-" ? (int?)null : int.Parse(step, CultureInfo.InvariantCulture))]);
+                break;
+            case "bass":
+                _bass = (Number(1), [.. words[2..].Select(beat => int.Parse(beat, CultureInfo.InvariantCulture))]);
+                break;
+            case "pad":
+                _pad = Number(1);
+                break;
+            case "melody":
+                _melody = ([.. words[1].Split(',').Select(Instrument)], Number(2));
+                break;
+            case "reverb":
+                _wet = Number(1);
+                break;
+            default:
+                _bars.Add(ReadBar(line));
+                break;
+        }
+    }
+
+    private Bar ReadBar(string line)
+    {
+        var halves = line.Split('|', StringSplitOptions.TrimEntries);
+        var chords = halves[0].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Chord.Parse).ToList();
+        foreach (var chord in chords)
+            if (chord.Tones.Append(chord.Bass).FirstOrDefault(note => !Pitch.Key.Contains(note % 12), -1) is var note and >= 0)
+                throw new ContentException($"a chord of \"{line}\" holds a note out of D major ({note % 12}).");
+        var melody = new List<(int?, double)>();
+        foreach (var word in halves.Length > 1 ? halves[1].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [])
+        {
+            var parts = word.Split('/');
+            var beats = parts.Length > 1 ? double.Parse(parts[1], CultureInfo.InvariantCulture) : 1;
+            melody.Add((parts[0] == "r" ? null : Pitch.Parse(parts[0]), beats));
+        }
+        var length = melody.Sum(note => note.Item2);
+        if (melody.Count > 0 && Math.Abs(length - _meter) > 1e-6)
+            throw new ContentException($"the melody of \"{line}\" lasts {length} beats in a bar of {_meter}.");
+        return new Bar(line, chords, melody);
+    }
+
+    private static string Instrument(string name) =>
+        name is "harp" or "bell" ? name : throw new ContentException($"there is no instrument {name}.");
+
+    private sealed record Bar(string Text, List<Chord> Chords, List<(int? Note, double Beats)> Melody);
+
+    /// <summary>A chord such as "D", "Bm", "Em7", "Asus4" or "D/F#".</summary>
+    private sealed partial record Chord(int Root, int[] Intervals, int BassClass)
+    {
+        /// <summary>The low note, between D2 and C#3.</summary>
+        public int Bass => 38 + (BassClass - 2 + 12) % 12;
+
+        /// <summary>The chord's notes from D3 to D6, low to high.</summary>
+        public List<int> Tones =>
+            [.. Enumerable.Range(50, 37).Where(note => Intervals.Any(interval => (Root + interval) % 12 == note % 12))];
+
+        public static Chord Parse(string name)
+        {
+            var match = Name().Match(name);
+            if (!match.Success)
+                throw new ContentException($"\"{name}\" is not a chord such as Bm7 or D/F#.");
+            var root = Pitch.ClassOf(match.Groups[1].Value, match.Groups[2].Value);
+            int[] intervals = match.Groups[3].Value switch
+            {
+                "" => [0, 4, 7],
+                "m" => [0, 3, 7],
+                "7" => [0, 4, 7, 10],
+                "maj7" => [0, 4, 7, 11],
+                "m7" => [0, 3, 7, 10],
+                "sus4" => [0, 5, 7],
+                "sus2" => [0, 2, 7],
+                "add9" => [0, 4, 7, 2],
+                "6" => [0, 4, 7, 9],
+                "dim" => [0, 3, 6],
+                var other => throw new ContentException($"\"{other}\" is no kind of chord that the band knows."),
+            };
+            var bass = match.Groups[4].Success ? Pitch.ClassOf(match.Groups[5].Value, match.Groups[6].Value) : root;
+            return new Chord(root, intervals, bass);
+        }
+
+        /// <summary>The chord between A3 and E5, moved as little as it can be from the voicing before it.</summary>
+        public int[] Voice(int[] previous)
+        {
+            var centre = previous.Average();
+            var classes = Intervals.Take(Math.Min(4, Intervals.Length)).Select(interval => (Root + interval) % 12).ToList();
+            return Enumerable
+                .Range(55, 14)
+                .Where(low => classes.Contains(low % 12))
+                .Select(low => Stack(low, classes))
+                .Where(notes => notes[^1] <= 76)
+                .MinBy(notes => Math.Abs(notes.Average() - centre))!;
+        }
+
+        private static int[] Stack(int low, List<int> classes)
+        {
+            var notes = new List<int> { low };
+            while (notes.Count < classes.Count)
+            {
+                var next = notes[^1] + 1;
+                while (!classes.Contains(next % 12) || notes.Exists(note => note % 12 == next % 12))
+                    next++;
+                notes.Add(next);
+            }
+            return [.. notes];
+        }
+
+        [GeneratedRegex(@"^([A-G])([#b]?)(|m|7|maj7|m7|sus4|sus2|add9|6|dim)(/([A-G])([#b]?))?$")]
+        private static partial Regex Name();
+    }
+}
