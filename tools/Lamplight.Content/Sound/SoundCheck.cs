@@ -44,7 +44,55 @@ sealed class SoundCheck : IContentCheck
                         : [$"{paths.Show(file)} has not been built."];
                 })
         );
+        faults.AddRange(RisingFaults(paths, Rows(File.ReadAllLines(table))));
         return faults;
+    }
+
+    /// <summary>The letters of a swipe must sound a rising scale: each step's pitch above the one before.</summary>
+    public static IEnumerable<string> RisingFaults(ContentPaths paths, IReadOnlyDictionary<int, string> clips)
+    {
+        var before = 0.0;
+        foreach (var step in SoundDefine.PlayConnectDefines)
+        {
+            var file = Path.Combine(paths.Built, "sounds", clips.GetValueOrDefault((int)step, "") + ".wav");
+            if (!File.Exists(file))
+                continue;
+            var pitch = Fundamental(WaveFile.Read(file, wraps: false));
+            if (pitch <= before * 1.03)
+                yield return $"{paths.Show(file)}: {step} sounds at {pitch:0} Hz, not above the step before it ({before:0} Hz).";
+            before = pitch;
+        }
+    }
+
+    /// <summary>The lowest strong frequency at the start of a clip, from the lag at which it best matches itself.</summary>
+    public static double Fundamental(Take take)
+    {
+        var length = Math.Min(take.Frames, Take.Rate / 10);
+        var mono = new double[length];
+        for (var i = 0; i < length; i++)
+            mono[i] = take.Left[i] + take.Right[i];
+        double Match(int lag)
+        {
+            var sum = 0.0;
+            for (var i = 0; i + lag < length; i++)
+                sum += mono[i] * mono[i + lag];
+            return sum / (length - lag);
+        }
+        var (low, high) = (Take.Rate / 2000, Take.Rate / 150);
+        var best = Enumerable.Range(low, high - low).Max(Match);
+        // The first lag that nearly matches as well as the best is the period; its multiples match as well.
+        var period = Enumerable.Range(low, high - low).First(lag => Match(lag) >= 0.9 * best && Match(lag) >= Match(lag + 1));
+        return (double)Take.Rate / period;
+    }
+
+    /// <summary>The clips of the table's readable rows by sound id.</summary>
+    private static Dictionary<int, string> Rows(string[] lines)
+    {
+        var rows = new Dictionary<int, string>();
+        foreach (var cells in lines.Skip(1).Select(line => line.Split('\t')))
+            if (cells.Length == 2 && int.TryParse(cells[0], CultureInfo.InvariantCulture, out var id))
+                rows.TryAdd(id, cells[1]);
+        return rows;
     }
 
     /// <summary>The faults of the table's lines against the clips that the build makes.</summary>
@@ -118,12 +166,12 @@ sealed class SoundCheck : IContentCheck
         }
     }
 
-    /// <summary>The step across the join, and the largest step near it on either side.</summary>
+    /// <summary>The step across the join, and the largest step near it on either side but for the two at the join.</summary>
     public static (float Jump, float Usual) SeamJump(Take take)
     {
         var n = take.Frames;
         var usual = 0f;
-        for (var i = 1; i < Math.Min(n, 200); i++)
+        for (var i = 2; i < Math.Min(n, 200); i++)
             foreach (var channel in (float[][])[take.Left, take.Right])
                 usual = Math.Max(
                     usual,
