@@ -8,7 +8,10 @@ public class SoundContentTests
     [Fact]
     public void A_loop_rings_over_its_end_into_its_start_without_a_seam()
     {
-        var score = Score.Read(Fixture("tempo 120\nmeter 2\narp harp 0.6 0 1 2 3\nD | A5/1 D6/1\nA | C#6/2\n"), "piece.txt");
+        var score = Score.Read(
+            Fixture("tempo 120\nmeter 2\narp harp 0.6 0 1 2 3\nD | A5/1 D6/1\nA | C#6/2\n"),
+            "piece.txt"
+        );
 
         var take = score.Render();
 
@@ -40,7 +43,10 @@ public class SoundContentTests
         var abrupt = Tone(1, 0.9f, wraps: false);
 
         Assert.StartsWith("the loop clicks where it joins", Assert.Single(SoundCheck.ClipFaults(loop)));
-        Assert.Contains(SoundCheck.ClipFaults(Tone(30, 0.1f, wraps: true)), fault => fault.StartsWith("the loop lasts 30.0 s", StringComparison.Ordinal));
+        Assert.Contains(
+            SoundCheck.ClipFaults(Tone(30, 0.1f, wraps: true)),
+            fault => fault.StartsWith("the loop lasts 30.0 s", StringComparison.Ordinal)
+        );
         Assert.Equal(["its loudness, -60.0 LUFS, is outside -23 to -15."], SoundCheck.ClipFaults(quiet));
         Assert.Collection(
             SoundCheck.ClipFaults(abrupt),
@@ -64,7 +70,9 @@ public class SoundContentTests
             "x\ty",
         ];
 
-        var faults = SoundCheck.TableFaults(lines, "sound.tsv", new HashSet<string> { "music/game", "music/spare" }).ToList();
+        var faults = SoundCheck
+            .TableFaults(lines, "sound.tsv", new HashSet<string> { "music/game", "music/spare" })
+            .ToList();
 
         Assert.Contains("sound.tsv:4: MusicGameBgm is also on line 3.", faults);
         Assert.Contains("sound.tsv:5: NewButton plays effects/button, which nothing makes.", faults);

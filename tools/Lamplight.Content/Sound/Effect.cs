@@ -38,12 +38,15 @@ sealed class Effect
                     throw new ContentException($"{shownPath}:{number}: {name} is written twice.");
                 effects.Add(effect);
             }
-            foreach (var text in body.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            foreach (
+                var text in body.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            )
                 try
                 {
                     effect.Add(text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
                 }
-                catch (Exception exception) when (exception is ContentException or FormatException or IndexOutOfRangeException)
+                catch (Exception exception)
+                    when (exception is ContentException or FormatException or IndexOutOfRangeException)
                 {
                     throw new ContentException($"{shownPath}:{number}: {effect.Name}: \"{text}\": {exception.Message}");
                 }
@@ -92,7 +95,10 @@ sealed class Effect
             {
                 var notes = words[2].Split(',').Select(Pitch.Parse).ToList();
                 var at = Number(3);
-                var step = words[0] == "arp" ? Number(4) : words[1] == "harp" ? 0.012f : 0;
+                var step =
+                    words[0] == "arp" ? Number(4)
+                    : words[1] == "harp" ? 0.012f
+                    : 0;
                 var velocity = Number(words[0] == "arp" ? 5 : 4, 0.8f);
                 for (var i = 0; i < notes.Count; i++)
                     Note(words[1], notes[i], at + i * step, velocity);
@@ -106,7 +112,12 @@ sealed class Effect
                 if (from > to)
                     notes.Reverse();
                 for (var i = 0; i < notes.Count; i++)
-                    Note(words[1], notes[i], at + length * i / Math.Max(1, notes.Count - 1), velocity * (0.75f + 0.25f * i / notes.Count));
+                    Note(
+                        words[1],
+                        notes[i],
+                        at + length * i / Math.Max(1, notes.Count - 1),
+                        velocity * (0.75f + 0.25f * i / notes.Count)
+                    );
                 break;
             }
             case "sparkle":

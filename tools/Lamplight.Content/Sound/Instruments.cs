@@ -48,10 +48,10 @@ static class Instruments
     /// <summary>A soft sustained chord voice, two slightly detuned strings of harmonics set apart in space.</summary>
     public static void Pad(Take take, double start, double frequency, double length, float velocity, float place)
     {
+        Span<Partial> partials = stackalloc Partial[6];
         foreach (var side in (ReadOnlySpan<float>)[-0.6f, 0.6f])
         {
             var detune = 1 + side * 0.0058;
-            Span<Partial> partials = stackalloc Partial[6];
             var count = 0;
             for (var n = 1; n <= 6 && frequency * n < 5000; n++)
                 partials[count++] = new(frequency * detune * n, 1 / Math.Pow(n, 1.7), 1e9, n * 1.3 + side);
@@ -74,7 +74,8 @@ static class Instruments
         var noise = new Noise(seed);
         var first = Take.FramesOf(start);
         var frames = Take.FramesOf(length);
-        double low = 0, band = 0;
+        double low = 0,
+            band = 0;
         for (var i = 0; i < frames; i++)
         {
             var t = (double)i / frames;
@@ -96,7 +97,9 @@ static class Instruments
         var noise = new Noise(seed);
         var first = Take.FramesOf(start);
         var frames = Take.FramesOf(length);
-        double low = 0, lower = 0, grain = 0;
+        double low = 0,
+            lower = 0,
+            grain = 0;
         for (var i = 0; i < frames; i++)
         {
             if (i % 441 == 0)

@@ -18,12 +18,12 @@ static class Loudness
             var cut = Biquad.HighPass(38.135, 0.5003);
             // A loop is weighed after one turn, so that the filters start settled.
             for (var pass = take.Wraps ? 0 : 1; pass < 2; pass++)
-                for (var i = 0; i < take.Frames; i++)
-                {
-                    var weighted = cut.Next(shelf.Next(channel[i]));
-                    if (pass == 1)
-                        power[i] += weighted * weighted;
-                }
+            for (var i = 0; i < take.Frames; i++)
+            {
+                var weighted = cut.Next(shelf.Next(channel[i]));
+                if (pass == 1)
+                    power[i] += weighted * weighted;
+            }
         }
         var blocks = new List<double>();
         var length = Math.Min(Block, take.Frames);

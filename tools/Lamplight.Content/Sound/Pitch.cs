@@ -21,7 +21,8 @@ static partial class Pitch
         var match = Note().Match(note);
         if (!match.Success)
             throw new ContentException($"\"{note}\" is not a note such as F#5.");
-        var number = (int.Parse(match.Groups[3].Value) + 1) * 12 + ClassOf(match.Groups[1].Value, match.Groups[2].Value);
+        var number =
+            (int.Parse(match.Groups[3].Value) + 1) * 12 + ClassOf(match.Groups[1].Value, match.Groups[2].Value);
         if (!Key.Contains(number % 12))
             throw new ContentException($"{note} is not in D major.");
         return number;
@@ -29,7 +30,14 @@ static partial class Pitch
 
     /// <summary>The pitch class of a letter with its accidental, as in a chord name.</summary>
     public static int ClassOf(string letter, string accidental) =>
-        (s_letters[char.ToUpperInvariant(letter[0]) - 'A'] + (accidental == "#" ? 1 : accidental == "b" ? 11 : 0)) % 12;
+        (
+            s_letters[char.ToUpperInvariant(letter[0]) - 'A']
+            + (
+                accidental == "#" ? 1
+                : accidental == "b" ? 11
+                : 0
+            )
+        ) % 12;
 
     public static double Frequency(int number) => 440 * Math.Pow(2, (number - 69) / 12.0);
 

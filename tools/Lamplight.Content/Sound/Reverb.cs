@@ -18,11 +18,11 @@ sealed class Reverb(float size = 0.84f, float damping = 0.25f)
     {
         var (left, right) = (new float[take.Frames], new float[take.Frames]);
         for (var pass = take.Wraps ? 0 : 1; pass < 2; pass++)
-            for (var i = 0; i < take.Frames; i++)
-            {
-                var input = (take.Left[i] + take.Right[i]) * 0.015f;
-                (left[i], right[i]) = (_left.Process(input), _right.Process(input));
-            }
+        for (var i = 0; i < take.Frames; i++)
+        {
+            var input = (take.Left[i] + take.Right[i]) * 0.015f;
+            (left[i], right[i]) = (_left.Process(input), _right.Process(input));
+        }
         for (var i = 0; i < take.Frames; i++)
         {
             take.Left[i] += wet * left[i];

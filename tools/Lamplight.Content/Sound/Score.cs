@@ -37,7 +37,8 @@ sealed partial class Score
             {
                 score.ReadLine(line);
             }
-            catch (Exception exception) when (exception is ContentException or FormatException or IndexOutOfRangeException)
+            catch (Exception exception)
+                when (exception is ContentException or FormatException or IndexOutOfRangeException)
             {
                 throw new ContentException($"{shownPath}:{number}: {exception.Message}");
             }
@@ -72,7 +73,14 @@ sealed partial class Score
                 {
                     var chord = ChordAt(bar, b * beat, share);
                     var loud = bass.Level * (b == 0 ? 1 : 0.75f);
-                    Instruments.Harp(take, start + b * beat + Jitter(ref noise), Pitch.Frequency(chord.Bass), loud, 0, hold: 4);
+                    Instruments.Harp(
+                        take,
+                        start + b * beat + Jitter(ref noise),
+                        Pitch.Frequency(chord.Bass),
+                        loud,
+                        0,
+                        hold: 4
+                    );
                 }
             if (_arp is { } arp)
                 for (var s = 0; s < arp.Steps.Length; s++)
@@ -83,7 +91,10 @@ sealed partial class Score
                     var tones = ChordAt(bar, offset, share).Tones;
                     var note = tones[Math.Min(tone, tones.Count - 1)];
                     var onBeat = s % Math.Max(1, arp.Steps.Length / _meter) == 0;
-                    var accent = s == 0 ? 1 : onBeat ? 0.85f : 0.7f;
+                    var accent =
+                        s == 0 ? 1
+                        : onBeat ? 0.85f
+                        : 0.7f;
                     var velocity = arp.Level * accent * (float)(0.92 + 0.08 * noise.Next());
                     Play(take, arp.Instrument, note, start + offset + Jitter(ref noise), velocity, hold: 3);
                 }
@@ -128,7 +139,14 @@ sealed partial class Score
                 _meter = (int)Number(1);
                 break;
             case "arp":
-                _arp = (Instrument(words[1]), Number(2), [.. words[3..].Select(step => step == "-" ? (int?)null : int.Parse(step, CultureInfo.InvariantCulture))]);
+                _arp = (
+                    Instrument(words[1]),
+                    Number(2),
+                    [
+                        .. words[3..]
+                            .Select(step => step == "-" ? (int?)null : int.Parse(step, CultureInfo.InvariantCulture)),
+                    ]
+                );
                 break;
             case "bass":
                 _bass = (Number(1), [.. words[2..].Select(beat => int.Parse(beat, CultureInfo.InvariantCulture))]);
@@ -153,7 +171,11 @@ sealed partial class Score
         var halves = line.Split('|', StringSplitOptions.TrimEntries);
         var chords = halves[0].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Chord.Parse).ToList();
         foreach (var chord in chords)
-            if (chord.Tones.Append(chord.Bass).FirstOrDefault(note => !Pitch.Key.Contains(note % 12), -1) is var note and >= 0)
+            if (
+                chord.Tones.Append(chord.Bass).FirstOrDefault(note => !Pitch.Key.Contains(note % 12), -1)
+                is var note
+                    and >= 0
+            )
                 throw new ContentException($"a chord of \"{line}\" holds a note out of D major ({note % 12}).");
         var melody = new List<(int?, double)>();
         foreach (var word in halves.Length > 1 ? halves[1].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [])
@@ -211,7 +233,10 @@ sealed partial class Score
         public int[] Voice(int[] previous)
         {
             var centre = previous.Average();
-            var classes = Intervals.Take(Math.Min(4, Intervals.Length)).Select(interval => (Root + interval) % 12).ToList();
+            var classes = Intervals
+                .Take(Math.Min(4, Intervals.Length))
+                .Select(interval => (Root + interval) % 12)
+                .ToList();
             return Enumerable
                 .Range(55, 14)
                 .Where(low => classes.Contains(low % 12))

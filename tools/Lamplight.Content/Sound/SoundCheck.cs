@@ -81,7 +81,9 @@ sealed class SoundCheck : IContentCheck
         var (low, high) = (Take.Rate / 2000, Take.Rate / 150);
         var best = Enumerable.Range(low, high - low).Max(Match);
         // The first lag that nearly matches as well as the best is the period; its multiples match as well.
-        var period = Enumerable.Range(low, high - low).First(lag => Match(lag) >= 0.9 * best && Match(lag) >= Match(lag + 1));
+        var period = Enumerable
+            .Range(low, high - low)
+            .First(lag => Match(lag) >= 0.9 * best && Match(lag) >= Match(lag + 1));
         return (double)Take.Rate / period;
     }
 
@@ -112,7 +114,10 @@ sealed class SoundCheck : IContentCheck
         foreach (var (line, number) in rows.Skip(1))
         {
             var cells = line.Split('\t');
-            if (cells.Length != 2 || !int.TryParse(cells[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            if (
+                cells.Length != 2
+                || !int.TryParse(cells[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            )
             {
                 yield return $"{shown}:{number}: \"{line}\" is not an id and a clip.";
                 continue;
@@ -181,7 +186,8 @@ sealed class SoundCheck : IContentCheck
         return (jump, usual);
     }
 
-    private static float Edge(Take take, int frame) => Math.Max(Math.Abs(take.Left[frame]), Math.Abs(take.Right[frame]));
+    private static float Edge(Take take, int frame) =>
+        Math.Max(Math.Abs(take.Left[frame]), Math.Abs(take.Right[frame]));
 
     private static double Decibels(float level) => 20 * Math.Log10(level);
 }

@@ -34,7 +34,11 @@ static class WaveFile
     public static Take Read(string path, bool wraps)
     {
         var bytes = File.ReadAllBytes(path);
-        if (bytes.Length < 44 || !bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) || !bytes.AsSpan(36, 4).SequenceEqual("data"u8))
+        if (
+            bytes.Length < 44
+            || !bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8)
+            || !bytes.AsSpan(36, 4).SequenceEqual("data"u8)
+        )
             throw new InvalidDataException($"{path} is not a clip of the content build.");
         var frames = Math.Min(BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)), bytes.Length - 44) / 4;
         var take = new Take(frames, wraps);

@@ -50,7 +50,10 @@ public sealed class VantorAudioImplTests : IDisposable
             _sound.PlayMusic(broken, 0, PitchLevel.Level5, 1, 0);
             Assert.Equal("game", channel.Sound?.Name);
         }
-        Assert.Contains(_game.Errors, error => error.StartsWith("[VantorAudioImpl] Clip butterfly", StringComparison.Ordinal));
+        Assert.Contains(
+            _game.Errors,
+            error => error.StartsWith("[VantorAudioImpl] Clip butterfly", StringComparison.Ordinal)
+        );
         Assert.Null(_audio.Channel(1).Sound);
     }
 
