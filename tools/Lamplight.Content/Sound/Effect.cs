@@ -13,7 +13,7 @@ sealed class Effect
 
     private readonly List<Action<Take>> _events = [];
     private double _end;
-    private float _wet = 0.22f;
+    private float _wet = 0.35f;
 
     private Effect(string name) => Name = name;
 

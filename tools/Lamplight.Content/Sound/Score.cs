@@ -13,9 +13,9 @@ sealed partial class Score
     private readonly List<Bar> _bars = [];
     private double _tempo = 60;
     private int _meter = 4;
-    private (string Instrument, float Level, int?[] Steps)? _arp;
-    private (float Level, int[] Beats)? _bass;
-    private float _pad;
+
+    // How the band plays: set before the first bar, and changed before any later one for the bars from there on.
+    private Band _band = new(null, null, 0);
     private (string[] Instruments, float Level) _melody = (["bell"], 0.8f);
     private float _wet = 0.3f;
 
@@ -64,11 +64,11 @@ sealed partial class Score
                 var chord = bar.Chords[c];
                 var at = start + c * share;
                 voicing = chord.Voice(voicing);
-                if (_pad > 0)
+                if (bar.Band.Pad > 0)
                     foreach (var note in voicing)
-                        Instruments.Pad(take, at, Pitch.Frequency(note), share, _pad, (note - 66) / 12f);
+                        Instruments.Pad(take, at, Pitch.Frequency(note), share, bar.Band.Pad, (note - 66) / 12f);
             }
-            if (_bass is { } bass)
+            if (bar.Band.Bass is { } bass)
                 foreach (var b in bass.Beats)
                 {
                     var chord = ChordAt(bar, b * beat, share);
@@ -82,7 +82,7 @@ sealed partial class Score
                         hold: 4
                     );
                 }
-            if (_arp is { } arp)
+            if (bar.Band.Arp is { } arp)
                 for (var s = 0; s < arp.Steps.Length; s++)
                 {
                     if (arp.Steps[s] is not { } tone)
@@ -139,20 +139,28 @@ sealed partial class Score
                 _meter = (int)Number(1);
                 break;
             case "arp":
-                _arp = (
-                    Instrument(words[1]),
-                    Number(2),
-                    [
-                        .. words[3..]
-                            .Select(step => step == "-" ? (int?)null : int.Parse(step, CultureInfo.InvariantCulture)),
-                    ]
-                );
+                _band = _band with
+                {
+                    Arp = (
+                        Instrument(words[1]),
+                        Number(2),
+                        [
+                            .. words[3..]
+                                .Select(step =>
+                                    step == "-" ? (int?)null : int.Parse(step, CultureInfo.InvariantCulture)
+                                ),
+                        ]
+                    ),
+                };
                 break;
             case "bass":
-                _bass = (Number(1), [.. words[2..].Select(beat => int.Parse(beat, CultureInfo.InvariantCulture))]);
+                _band = _band with
+                {
+                    Bass = (Number(1), [.. words[2..].Select(beat => int.Parse(beat, CultureInfo.InvariantCulture))]),
+                };
                 break;
             case "pad":
-                _pad = Number(1);
+                _band = _band with { Pad = Number(1) };
                 break;
             case "melody":
                 _melody = ([.. words[1].Split(',').Select(Instrument)], Number(2));
@@ -187,13 +195,19 @@ sealed partial class Score
         var length = melody.Sum(note => note.Item2);
         if (melody.Count > 0 && Math.Abs(length - _meter) > 1e-6)
             throw new ContentException($"the melody of \"{line}\" lasts {length} beats in a bar of {_meter}.");
-        return new Bar(line, chords, melody);
+        return new Bar(line, chords, melody, _band);
     }
 
     private static string Instrument(string name) =>
         name is "harp" or "bell" ? name : throw new ContentException($"there is no instrument {name}.");
 
-    private sealed record Bar(string Text, List<Chord> Chords, List<(int? Note, double Beats)> Melody);
+    private sealed record Bar(string Text, List<Chord> Chords, List<(int? Note, double Beats)> Melody, Band Band);
+
+    private sealed record Band(
+        (string Instrument, float Level, int?[] Steps)? Arp,
+        (float Level, int[] Beats)? Bass,
+        float Pad
+    );
 
     /// <summary>A chord such as "D", "Bm", "Em7", "Asus4" or "D/F#".</summary>
     private sealed partial record Chord(int Root, int[] Intervals, int BassClass)

@@ -40,6 +40,7 @@ public sealed class VantorAudioImplTests : IDisposable
         _game.Broken(AudioDefine.MusicResultBgm, "result");
         _game.Broken(AudioDefine.MusicButterfly, "butterfly", "not a wave"u8.ToArray());
         var channel = _audio.Channel(0);
+        Assert.Equal(0.3f, channel.Volume);
 
         _sound.PlayGame();
         Assert.Equal(1, channel.Volume);
