@@ -74,20 +74,24 @@ static class Instruments
         var noise = new Noise(seed);
         var first = Take.FramesOf(start);
         var frames = Take.FramesOf(length);
+        // Two band-passes in a row, so that the air has no hiss far above its band.
         double low = 0,
-            band = 0;
+            band = 0,
+            low2 = 0,
+            band2 = 0;
         for (var i = 0; i < frames; i++)
         {
             var t = (double)i / frames;
             var cutoff = from * Math.Pow(to / from, t);
             var f = 2 * Math.Sin(Math.PI * Math.Min(cutoff, Take.Rate / 6.0) / Take.Rate);
-            var high = noise.Next() - low - 0.7 * band;
-            band += f * high;
+            band += f * (noise.Next() - low - 0.7 * band);
             low += f * band;
+            band2 += f * (band - low2 - 0.7 * band2);
+            low2 += f * band2;
             var envelope = Math.Pow(Math.Sin(Math.PI * t), 2);
             var place = (float)(t * 1.2 - 0.6);
             var (left, right) = Take.Pan(place);
-            take.Add(first + i, (float)(band * envelope * velocity * 0.5), left, right);
+            take.Add(first + i, (float)(band2 * envelope * velocity * 0.5), left, right);
         }
     }
 
