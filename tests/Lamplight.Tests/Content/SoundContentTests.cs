@@ -34,6 +34,21 @@ public class SoundContentTests
         Assert.Equal(fault, exception.Message);
     }
 
+    [Theory]
+    [InlineData(
+        "chime: harp D5 0; flute A5 0.1\n",
+        "effects.txt:1: chime: \"flute A5 0.1\": there is no instrument flute."
+    )]
+    [InlineData("# bells\nchime: bell G#5 0\n", "effects.txt:2: chime: \"bell G#5 0\": G#5 is not in D major.")]
+    [InlineData("chime: bell D5 0\n  harp A4\n", "effects.txt:2: chime: \"harp A4\": a number is missing.")]
+    [InlineData("chime: bell D5 0\nchime: bell A5 0\n", "effects.txt:2: chime is written twice.")]
+    public void An_effect_that_does_not_read_names_its_line(string text, string fault)
+    {
+        var exception = Assert.Throws<ContentException>(() => Effect.ReadAll(Fixture(text), "effects.txt"));
+
+        Assert.Equal(fault, exception.Message);
+    }
+
     [Fact]
     public void Clipping_clicks_short_loops_and_uneven_loudness_are_faults()
     {

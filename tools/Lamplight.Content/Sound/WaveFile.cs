@@ -44,8 +44,8 @@ static class WaveFile
         var take = new Take(frames, wraps);
         for (var i = 0; i < frames; i++)
         {
-            take.Left[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + i * 4)) / 32768f;
-            take.Right[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(46 + i * 4)) / 32768f;
+            take.Left[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + i * 4)) / 32767f;
+            take.Right[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(46 + i * 4)) / 32767f;
         }
         return take;
     }
