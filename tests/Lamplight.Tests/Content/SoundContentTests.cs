@@ -52,7 +52,7 @@ public class SoundContentTests
     [Fact]
     public void Clipping_clicks_short_loops_and_uneven_loudness_are_faults()
     {
-        var loop = Tone(61, 0.1f, wraps: true);
+        var loop = Tone(61, 0.07f, wraps: true);
         loop.Left[^1] = 0.5f;
         var quiet = Tone(1, 0.001f, wraps: false);
         var abrupt = Tone(1, 0.9f, wraps: false);
@@ -62,7 +62,7 @@ public class SoundContentTests
             SoundCheck.ClipFaults(Tone(30, 0.1f, wraps: true)),
             fault => fault.StartsWith("the loop lasts 30.0 s", StringComparison.Ordinal)
         );
-        Assert.Equal(["its loudness, -60.0 LUFS, is outside -23 to -15."], SoundCheck.ClipFaults(quiet));
+        Assert.Equal(["its loudness, -60.0 LUFS, is outside -25 to -17."], SoundCheck.ClipFaults(quiet));
         Assert.Collection(
             SoundCheck.ClipFaults(abrupt),
             fault => Assert.StartsWith("its peak, -0.9 dBFS", fault),

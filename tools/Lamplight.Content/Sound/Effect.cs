@@ -19,6 +19,9 @@ sealed class Effect
 
     public string Name { get; }
 
+    /// <summary>Decibels above or below the loudness of the other effects.</summary>
+    public float Gain { get; private set; }
+
     /// <summary>The effects of a file by name, in file order.</summary>
     /// <exception cref="ContentException">A line that does not read, naming the file, the line and the effect.</exception>
     public static List<Effect> ReadAll(string path, string shownPath)
@@ -82,7 +85,7 @@ sealed class Effect
         switch (words[0])
         {
             case "harp" or "bell" or "pluck":
-                Note(words[0], Pitch.Parse(words[1]), Number(2), Number(3, 0.8f));
+                Note(words[0], Pitch.Parse(words[1]), Number(2), Number(3, 0.8f), Number(4, -1));
                 break;
             case "pad":
             {
@@ -156,6 +159,9 @@ sealed class Effect
             case "reverb":
                 _wet = Number(1);
                 break;
+            case "gain":
+                Gain = Number(1);
+                break;
             default:
                 throw new ContentException($"there is no instrument {words[0]}.");
         }
@@ -163,7 +169,7 @@ sealed class Effect
 
     private static IReadOnlySet<int> Pentatonic { get; } = Pitch.Pentatonic.ToHashSet();
 
-    private void Note(string instrument, int note, double at, float velocity)
+    private void Note(string instrument, int note, double at, float velocity, float hold = -1)
     {
         var frequency = Pitch.Frequency(note);
         var place = Place(note);
@@ -175,9 +181,12 @@ sealed class Effect
         else if (instrument is "harp" or "pluck")
         {
             // A plucked string that a finger stops soon after: short, with no long ring.
-            var hold = instrument == "harp" ? 2.5 : 0.18;
-            Mark(at + hold);
-            _events.Add(take => Instruments.Harp(take, at, frequency, velocity, place, hold));
+            var held =
+                hold >= 0 ? hold
+                : instrument == "harp" ? 2.5
+                : 0.18;
+            Mark(at + held);
+            _events.Add(take => Instruments.Harp(take, at, frequency, velocity, place, held));
         }
         else
             throw new ContentException($"{instrument} plays no notes.");

@@ -12,8 +12,8 @@ sealed class SoundCheck : IContentCheck
 {
     public const double ShortestLoop = 60;
 
-    public static readonly (double Low, double High) EffectBand = (-23, -15);
-    public static readonly (double Low, double High) MusicBand = (-22, -18);
+    public static readonly (double Low, double High) EffectBand = (-25, -17);
+    public static readonly (double Low, double High) MusicBand = (-24, -20);
 
     public IEnumerable<string> Faults(ContentPaths paths)
     {
@@ -21,7 +21,7 @@ sealed class SoundCheck : IContentCheck
         var shown = paths.Show(table);
         if (!File.Exists(table))
             return [$"{shown} is missing."];
-        List<(string Clip, Func<Take> Render, bool Loops)> recipes;
+        List<Recipe> recipes;
         try
         {
             recipes = SoundSource.Recipes(paths);
@@ -44,7 +44,9 @@ sealed class SoundCheck : IContentCheck
                         : [$"{paths.Show(file)} has not been built."];
                 })
         );
-        faults.AddRange(RisingFaults(paths, Rows(File.ReadAllLines(table))));
+        var rows = Rows(File.ReadAllLines(table));
+        faults.AddRange(RisingFaults(paths, rows));
+        faults.AddRange(SwipeFaults(paths, rows));
         return faults;
     }
 
@@ -62,6 +64,42 @@ sealed class SoundCheck : IContentCheck
                 yield return $"{paths.Show(file)}: {step} sounds at {pitch:0} Hz, not above the step before it ({before:0} Hz).";
             before = pitch;
         }
+    }
+
+    /// <summary>
+    /// The mixer cuts what passes full scale, so a quick swipe of seven letters and the right word's chime, over the
+    /// music, must stay under it.
+    /// </summary>
+    public static IEnumerable<string> SwipeFaults(ContentPaths paths, IReadOnlyDictionary<int, string> clips)
+    {
+        AudioDefine[] swipe = [.. SoundDefine.PlayConnectDefines, AudioDefine.NewYouMadeIt, AudioDefine.NewCombo4];
+        var files = swipe
+            .Prepend(AudioDefine.MusicGameBgm)
+            .Select(sound => Path.Combine(paths.Built, "sounds", clips.GetValueOrDefault((int)sound, "") + ".wav"))
+            .ToList();
+        if (!files.TrueForAll(File.Exists))
+            yield break;
+        var sounds = files.Select(file => new Lamplight.Engine.Audio.Sound(file)).ToList();
+        var mixer = new Mixer { HasDevice = true };
+        mixer.Play(sounds[0]);
+        // Blocks of 10 ms: a letter every 120 ms, then the word.
+        var block = new float[2 * Take.Rate / 100];
+        var peak = 0f;
+        for (var i = 0; i < 300; i++)
+        {
+            if (i % 12 == 0 && i / 12 < 7)
+                mixer.Play(sounds[1 + i / 12]);
+            if (i == 90)
+            {
+                mixer.Play(sounds[8]);
+                mixer.Play(sounds[9]);
+            }
+            mixer.Read(block);
+            foreach (var sample in block)
+                peak = Math.Max(peak, Math.Abs(sample));
+        }
+        if (peak >= SoundSource.PeakCeiling)
+            yield return $"{paths.Show(paths.Source("sound/effects.txt"))}: a quick swipe over the music peaks at {Decibels(peak):0.0} dBFS.";
     }
 
     /// <summary>The lowest strong frequency at the start of a clip, from the lag at which it best matches itself.</summary>

@@ -9,10 +9,13 @@ namespace Lamplight.Content.Sound;
 /// </summary>
 sealed class SoundSource : IContentSource
 {
-    /// <summary>Loudness that clips are brought to; music sits a little under the effects.</summary>
-    public const double EffectLoudness = -18;
+    /// <summary>
+    /// Loudness that clips are brought to, music a little under the effects. The mixer cuts whatever passes full scale,
+    /// so this leaves room for a swipe's steps to ring over each other and over the music.
+    /// </summary>
+    public const double EffectLoudness = -20;
 
-    public const double MusicLoudness = -20;
+    public const double MusicLoudness = -22;
 
     /// <summary>The highest peak a clip may have, 1 dB under full scale.</summary>
     public const float PeakCeiling = 0.891f;
@@ -21,17 +24,17 @@ sealed class SoundSource : IContentSource
         [new("sounds", [paths.Source("sound")], output => Build(paths, output))];
 
     /// <summary>Every clip by its path under the sounds folder, such as "music/game", with what renders it.</summary>
-    public static List<(string Clip, Func<Take> Render, bool Loops)> Recipes(ContentPaths paths)
+    public static List<Recipe> Recipes(ContentPaths paths)
     {
         var effects = paths.Source("sound/effects.txt");
         var recipes = Effect
             .ReadAll(effects, paths.Show(effects))
-            .Select(effect => ("effects/" + effect.Name, (Func<Take>)effect.Render, false))
+            .Select(effect => new Recipe("effects/" + effect.Name, effect.Render, false, EffectLoudness + effect.Gain))
             .ToList();
         foreach (var file in Directory.GetFiles(paths.Source("sound/music"), "*.txt").Order(StringComparer.Ordinal))
         {
             var score = Score.Read(file, paths.Show(file));
-            recipes.Add(("music/" + Path.GetFileNameWithoutExtension(file), score.Render, true));
+            recipes.Add(new("music/" + Path.GetFileNameWithoutExtension(file), score.Render, true, MusicLoudness));
         }
         return recipes;
     }
@@ -53,10 +56,13 @@ sealed class SoundSource : IContentSource
             recipe =>
             {
                 var take = recipe.Render();
-                Level(take, recipe.Loops ? MusicLoudness : EffectLoudness);
+                Level(take, recipe.Loudness);
                 WaveFile.Write(Path.Combine(output, recipe.Clip + ".wav"), take);
             }
         );
         Console.WriteLine($"Synthesised {recipes.Count} clips in {watch.Elapsed.TotalSeconds:0.0} s");
     }
 }
+
+/// <summary>How to make one clip, such as "music/game", and how loud it is to be.</summary>
+sealed record Recipe(string Clip, Func<Take> Render, bool Loops, double Loudness);
