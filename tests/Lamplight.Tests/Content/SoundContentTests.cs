@@ -16,7 +16,7 @@ public class SoundContentTests
         var take = score.Render();
 
         Assert.Equal(Take.FramesOf(2), take.Frames);
-        var (jump, usual) = SoundCheck.SeamJump(take);
+        var (jump, usual) = ClipRules.SeamJump(take);
         Assert.InRange(jump, 0, usual);
         // The last note's ring is heard again at the start, under the first beat.
         Assert.True(Math.Abs(take.Left[100]) > 1e-3);
@@ -57,14 +57,14 @@ public class SoundContentTests
         var quiet = Tone(1, 0.001f, wraps: false);
         var abrupt = Tone(1, 0.9f, wraps: false);
 
-        Assert.StartsWith("the loop clicks where it joins", Assert.Single(SoundCheck.ClipFaults(loop)));
+        Assert.StartsWith("the loop clicks where it joins", Assert.Single(ClipRules.Faults(loop)));
         Assert.Contains(
-            SoundCheck.ClipFaults(Tone(30, 0.1f, wraps: true)),
+            ClipRules.Faults(Tone(30, 0.1f, wraps: true)),
             fault => fault.StartsWith("the loop lasts 30.0 s", StringComparison.Ordinal)
         );
-        Assert.Equal(["its loudness, -60.0 LUFS, is outside -25 to -17."], SoundCheck.ClipFaults(quiet));
+        Assert.Equal(["its loudness, -60.0 LUFS, is outside -25 to -17."], ClipRules.Faults(quiet));
         Assert.Collection(
-            SoundCheck.ClipFaults(abrupt),
+            ClipRules.Faults(abrupt),
             fault => Assert.StartsWith("its peak, -0.9 dBFS", fault),
             fault => Assert.StartsWith("its loudness", fault),
             fault => Assert.StartsWith("it ends at 0.127, not in silence", fault)
@@ -85,8 +85,8 @@ public class SoundContentTests
             "x\ty",
         ];
 
-        var faults = SoundCheck
-            .TableFaults(lines, "sound.tsv", new HashSet<string> { "music/game", "music/spare" })
+        var faults = SoundTable
+            .Faults(lines, "sound.tsv", new HashSet<string> { "music/game", "music/spare" })
             .ToList();
 
         Assert.Contains("sound.tsv:4: MusicGameBgm is also on line 3.", faults);
@@ -107,7 +107,7 @@ public class SoundContentTests
         var take = new Take(Take.FramesOf(0.5), wraps: false);
         Instruments.Harp(take, 0, frequency, 0.8f, 0);
 
-        Assert.InRange(SoundCheck.Fundamental(take), frequency * 0.98, frequency * 1.02);
+        Assert.InRange(ClipRules.Fundamental(take), frequency * 0.98, frequency * 1.02);
     }
 
     private static string Fixture(string text)

@@ -11,6 +11,8 @@ sealed class Effect
 {
     private const double Longest = 6;
 
+    private static readonly IReadOnlySet<int> s_pentatonic = Pitch.Pentatonic.ToHashSet();
+
     private readonly List<Action<Take>> _events = [];
     private double _end;
     private float _wet = 0.35f;
@@ -111,7 +113,7 @@ sealed class Effect
             {
                 var (from, to) = (Pitch.Parse(words[2]), Pitch.Parse(words[3]));
                 var (at, length, velocity) = (Number(4), Number(5), Number(6, 0.7f));
-                var notes = Pitch.Scale(Math.Min(from, to), Math.Max(from, to), Pentatonic).ToList();
+                var notes = Pitch.Scale(Math.Min(from, to), Math.Max(from, to), s_pentatonic).ToList();
                 if (from > to)
                     notes.Reverse();
                 for (var i = 0; i < notes.Count; i++)
@@ -127,7 +129,7 @@ sealed class Effect
             {
                 var (at, length, count, velocity) = (Number(1), Number(2), (int)Number(3), Number(4, 0.5f));
                 var noise = new Noise(seed);
-                var notes = Pitch.Scale(81, 100, Pentatonic).ToList();
+                var notes = Pitch.Scale(81, 100, s_pentatonic).ToList();
                 for (var i = 0; i < count; i++)
                 {
                     var note = notes[(int)((noise.Next() + 1) / 2 * notes.Count) % notes.Count];
@@ -167,8 +169,6 @@ sealed class Effect
         }
     }
 
-    private static IReadOnlySet<int> Pentatonic { get; } = Pitch.Pentatonic.ToHashSet();
-
     private void Note(string instrument, int note, double at, float velocity, float hold = -1)
     {
         var frequency = Pitch.Frequency(note);
@@ -180,7 +180,7 @@ sealed class Effect
         }
         else if (instrument is "harp" or "pluck")
         {
-            // A plucked string that a finger stops soon after: short, with no long ring.
+            // A pluck is a string that a finger stops soon after, with no long ring.
             var held =
                 hold >= 0 ? hold
                 : instrument == "harp" ? 2.5

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Lamplight.Content.Pipeline;
 
 namespace Lamplight.Content.Sound;
@@ -8,7 +7,7 @@ namespace Lamplight.Content.Sound;
 /// A piece of looping music: a chord and a line of melody for each bar, and how the band plays the chords (see the
 /// files in content/sound/music). It is rendered as one seamless turn of the loop.
 /// </summary>
-sealed partial class Score
+sealed class Score
 {
     private readonly List<Bar> _bars = [];
     private double _tempo = 60;
@@ -50,69 +49,94 @@ sealed partial class Score
 
     public Take Render()
     {
-        var beat = 60 / _tempo;
         var take = new Take(Take.FramesOf(Seconds), wraps: true);
         int[] voicing = [62, 66, 69];
         for (var index = 0; index < _bars.Count; index++)
         {
             var bar = _bars[index];
-            var start = index * _meter * beat;
+            var start = index * BarSeconds;
             var noise = new Noise((uint)index + 17);
-            var share = _meter * beat / bar.Chords.Count;
-            for (var c = 0; c < bar.Chords.Count; c++)
-            {
-                var chord = bar.Chords[c];
-                var at = start + c * share;
-                voicing = chord.Voice(voicing);
-                if (bar.Band.Pad > 0)
-                    foreach (var note in voicing)
-                        Instruments.Pad(take, at, Pitch.Frequency(note), share, bar.Band.Pad, (note - 66) / 12f);
-            }
-            if (bar.Band.Bass is { } bass)
-                foreach (var b in bass.Beats)
-                {
-                    var chord = ChordAt(bar, b * beat, share);
-                    var loud = bass.Level * (b == 0 ? 1 : 0.75f);
-                    Instruments.Harp(
-                        take,
-                        start + b * beat + Jitter(ref noise),
-                        Pitch.Frequency(chord.Bass),
-                        loud,
-                        0,
-                        hold: 4
-                    );
-                }
-            if (bar.Band.Arp is { } arp)
-                for (var s = 0; s < arp.Steps.Length; s++)
-                {
-                    if (arp.Steps[s] is not { } tone)
-                        continue;
-                    var offset = s * _meter * beat / arp.Steps.Length;
-                    var tones = ChordAt(bar, offset, share).Tones;
-                    var note = tones[Math.Min(tone, tones.Count - 1)];
-                    var onBeat = s % Math.Max(1, arp.Steps.Length / _meter) == 0;
-                    var accent =
-                        s == 0 ? 1
-                        : onBeat ? 0.85f
-                        : 0.7f;
-                    var velocity = arp.Level * accent * (float)(0.92 + 0.08 * noise.Next());
-                    Play(take, arp.Instrument, note, start + offset + Jitter(ref noise), velocity, hold: 3);
-                }
-            var time = start;
-            foreach (var (note, beats) in bar.Melody)
-            {
-                if (note is { } pitch)
-                    foreach (var instrument in _melody.Instruments)
-                        Play(take, instrument, pitch, time + Jitter(ref noise), _melody.Level, hold: beats * beat + 1);
-                time += beats * beat;
-            }
+            voicing = PlayStrings(take, bar, start, voicing);
+            PlayBass(take, bar, start, ref noise);
+            PlayArpeggio(take, bar, start, ref noise);
+            PlayMelody(take, bar, start, ref noise);
         }
         new Reverb().Apply(take, _wet);
         return take;
     }
 
-    private static Chord ChordAt(Bar bar, double offset, double share) =>
-        bar.Chords[Math.Min(bar.Chords.Count - 1, (int)(offset / share + 1e-6))];
+    private double Beat => 60 / _tempo;
+    private double BarSeconds => _meter * Beat;
+
+    // Each chord of the bar, held by the strings, each moved as little as it can be from the one before.
+    private int[] PlayStrings(Take take, Bar bar, double start, int[] voicing)
+    {
+        var share = BarSeconds / bar.Chords.Count;
+        for (var c = 0; c < bar.Chords.Count; c++)
+        {
+            voicing = bar.Chords[c].Voice(voicing);
+            if (bar.Band.Pad > 0)
+                foreach (var note in voicing)
+                    Instruments.Pad(
+                        take,
+                        start + c * share,
+                        Pitch.Frequency(note),
+                        share,
+                        bar.Band.Pad,
+                        (note - 66) / 12f
+                    );
+        }
+        return voicing;
+    }
+
+    private void PlayBass(Take take, Bar bar, double start, ref Noise noise)
+    {
+        if (bar.Band.Bass is not { } bass)
+            return;
+        foreach (var beat in bass.Beats)
+        {
+            var note = ChordAt(bar, beat * Beat).Bass;
+            var level = bass.Level * (beat == 0 ? 1 : 0.75f);
+            Instruments.Harp(take, start + beat * Beat + Jitter(ref noise), Pitch.Frequency(note), level, 0, hold: 4);
+        }
+    }
+
+    // The steps fill the bar evenly, the first of each beat a little stronger and the first of the bar most.
+    private void PlayArpeggio(Take take, Bar bar, double start, ref Noise noise)
+    {
+        if (bar.Band.Arp is not { } arp)
+            return;
+        var perBeat = Math.Max(1, arp.Steps.Length / _meter);
+        for (var s = 0; s < arp.Steps.Length; s++)
+        {
+            if (arp.Steps[s] is not { } tone)
+                continue;
+            var offset = s * BarSeconds / arp.Steps.Length;
+            var tones = ChordAt(bar, offset).Tones;
+            var accent =
+                s == 0 ? 1
+                : s % perBeat == 0 ? 0.85f
+                : 0.7f;
+            var level = arp.Level * accent * (float)(0.92 + 0.08 * noise.Next());
+            var note = tones[Math.Min(tone, tones.Count - 1)];
+            Play(take, arp.Instrument, note, start + offset + Jitter(ref noise), level, hold: 3);
+        }
+    }
+
+    private void PlayMelody(Take take, Bar bar, double start, ref Noise noise)
+    {
+        var time = start;
+        foreach (var (note, beats) in bar.Melody)
+        {
+            if (note is { } pitch)
+                foreach (var instrument in _melody.Instruments)
+                    Play(take, instrument, pitch, time + Jitter(ref noise), _melody.Level, hold: beats * Beat + 1);
+            time += beats * Beat;
+        }
+    }
+
+    private Chord ChordAt(Bar bar, double offset) =>
+        bar.Chords[Math.Min(bar.Chords.Count - 1, (int)(offset / (BarSeconds / bar.Chords.Count) + 1e-6))];
 
     private static void Play(Take take, string instrument, int note, double at, float velocity, double hold)
     {
@@ -208,71 +232,4 @@ sealed partial class Score
         (float Level, int[] Beats)? Bass,
         float Pad
     );
-
-    /// <summary>A chord such as "D", "Bm", "Em7", "Asus4" or "D/F#".</summary>
-    private sealed partial record Chord(int Root, int[] Intervals, int BassClass)
-    {
-        /// <summary>The low note, between D2 and C#3.</summary>
-        public int Bass => 38 + (BassClass - 2 + 12) % 12;
-
-        /// <summary>The chord's notes from D3 to D6, low to high.</summary>
-        public List<int> Tones =>
-            [.. Enumerable.Range(50, 37).Where(note => Intervals.Any(interval => (Root + interval) % 12 == note % 12))];
-
-        public static Chord Parse(string name)
-        {
-            var match = Name().Match(name);
-            if (!match.Success)
-                throw new ContentException($"\"{name}\" is not a chord such as Bm7 or D/F#.");
-            var root = Pitch.ClassOf(match.Groups[1].Value, match.Groups[2].Value);
-            int[] intervals = match.Groups[3].Value switch
-            {
-                "" => [0, 4, 7],
-                "m" => [0, 3, 7],
-                "7" => [0, 4, 7, 10],
-                "maj7" => [0, 4, 7, 11],
-                "m7" => [0, 3, 7, 10],
-                "sus4" => [0, 5, 7],
-                "sus2" => [0, 2, 7],
-                "add9" => [0, 4, 7, 2],
-                "6" => [0, 4, 7, 9],
-                "dim" => [0, 3, 6],
-                var other => throw new ContentException($"\"{other}\" is no kind of chord that the band knows."),
-            };
-            var bass = match.Groups[4].Success ? Pitch.ClassOf(match.Groups[5].Value, match.Groups[6].Value) : root;
-            return new Chord(root, intervals, bass);
-        }
-
-        /// <summary>The chord between A3 and E5, moved as little as it can be from the voicing before it.</summary>
-        public int[] Voice(int[] previous)
-        {
-            var centre = previous.Average();
-            var classes = Intervals
-                .Take(Math.Min(4, Intervals.Length))
-                .Select(interval => (Root + interval) % 12)
-                .ToList();
-            return Enumerable
-                .Range(55, 14)
-                .Where(low => classes.Contains(low % 12))
-                .Select(low => Stack(low, classes))
-                .Where(notes => notes[^1] <= 76)
-                .MinBy(notes => Math.Abs(notes.Average() - centre))!;
-        }
-
-        private static int[] Stack(int low, List<int> classes)
-        {
-            var notes = new List<int> { low };
-            while (notes.Count < classes.Count)
-            {
-                var next = notes[^1] + 1;
-                while (!classes.Contains(next % 12) || notes.Exists(note => note % 12 == next % 12))
-                    next++;
-                notes.Add(next);
-            }
-            return [.. notes];
-        }
-
-        [GeneratedRegex(@"^([A-G])([#b]?)(|m|7|maj7|m7|sus4|sus2|add9|6|dim)(/([A-G])([#b]?))?$")]
-        private static partial Regex Name();
-    }
 }
