@@ -6,7 +6,8 @@ using AudioClip = Lamplight.Engine.Audio.Sound;
 
 /// <summary>
 /// Plays on the stage's mixer: effects as overlapping one-shots, music on two looping channels. Clips load on first
-/// use by the paths of the sound table and stay loaded; a clip that fails to load is tried again the next time.
+/// use by the paths of the sound table and stay loaded; a clip that fails to load is not kept, so the next request
+/// for it asks again.
 /// </summary>
 sealed class VantorAudioImpl(float maxMusicVolume) : IAudioImpl
 {
@@ -47,6 +48,7 @@ sealed class VantorAudioImpl(float maxMusicVolume) : IAudioImpl
         return clip.Seconds;
     }
 
+    /// <remarks>Music channels play at the written pitch, the only one that any caller asks for.</remarks>
     public void PlayMusic(int index, float volume, float pitch, int audioSourceId)
     {
         var channel = Channel(audioSourceId);
