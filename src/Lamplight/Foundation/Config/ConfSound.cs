@@ -1,22 +1,21 @@
 namespace Lamplight.Foundation.Config;
 
-/// <summary>A row of the "sound" table: which clip plays a sound id.</summary>
+/// <summary>A sound effect's clip.</summary>
 sealed class ConfSound
 {
     public int ID;
+
+    /// <summary>The resource path of the clip.</summary>
     public string Clip = "";
 
-    /// <summary>The rows by <see cref="ID"/>, in file order.</summary>
-    public static Dictionary<int, ConfSound> Data
-    {
-        get => Scope.Current.Get<Table>().Rows;
-        set => Scope.Current.Get<Table>().Rows = value;
-    }
+    public static Dictionary<int, ConfSound> Data => ConfigTable<ConfSound>.Data;
 
     public static ConfSound? Get(int id) => Data.GetValueOrDefault(id);
 
-    private sealed class Table
-    {
-        public Dictionary<int, ConfSound> Rows = [];
-    }
+    public static void Create(ConfigLoader? loader) =>
+        ConfigTable<ConfSound>.Fill(
+            loader,
+            row => new() { ID = row.GetInt("ID"), Clip = row.GetString("Clip") },
+            row => row.ID
+        );
 }

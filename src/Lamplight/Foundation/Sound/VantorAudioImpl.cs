@@ -1,4 +1,5 @@
 using Lamplight.Foundation.Config;
+using Lamplight.Foundation.Resources;
 
 namespace Lamplight.Foundation.Sound;
 
@@ -103,7 +104,7 @@ sealed class VantorAudioImpl(float maxMusicVolume) : IAudioImpl
     {
         try
         {
-            return AssetLibrary.Current.Sound(row.Clip);
+            return ResManager.Load<AudioClip>(row.Clip);
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException)
         {
