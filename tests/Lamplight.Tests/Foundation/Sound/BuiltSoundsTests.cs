@@ -1,4 +1,3 @@
-using Lamplight.Content.Pipeline;
 using Lamplight.Content.Sound;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Sound;
@@ -8,15 +7,10 @@ namespace Lamplight.Tests.Foundation.Sound;
 public class BuiltSoundsTests
 {
     [Fact]
-    public void Every_sound_of_the_table_plays_its_built_clip()
+    public void Every_sound_of_the_packed_table_plays_its_built_clip()
     {
         using var game = Player.Bare();
-        var paths = ContentPaths.Locate();
-        foreach (var cells in File.ReadLines(paths.Source("tables/sound.tsv")).Skip(1).Where(line => line[0] != '#'))
-        {
-            var (id, clip) = (int.Parse(cells.Split('\t')[0]), cells.Split('\t')[1]);
-            ConfSound.Data[id] = new ConfSound { ID = id, Clip = clip };
-        }
+        ConfigMgr.Init();
         var sound = GameSoundMgr.Create(game.Stage.Root.Add(new Node("Sound")));
         sound.SwitchMusic(true);
         sound.SwitchSound(true);
