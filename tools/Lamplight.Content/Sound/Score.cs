@@ -49,34 +49,60 @@ sealed class Score
 
     public Take Render()
     {
+        var voicings = Voicings();
+        // Groups of bars render side by side, each with room for its last notes to ring, and join in order, so that
+        // every build gives the same samples.
+        var parts = Enumerable
+            .Range(0, (_bars.Count + BarsAPart - 1) / BarsAPart)
+            .AsParallel()
+            .AsOrdered()
+            .Select(part => RenderPart(part * BarsAPart, voicings))
+            .ToList();
         var take = new Take(Take.FramesOf(Seconds), wraps: true);
-        int[] voicing = [62, 66, 69];
-        for (var index = 0; index < _bars.Count; index++)
+        for (var part = 0; part < parts.Count; part++)
+            take.Mix(Take.FramesOf(part * BarsAPart * BarSeconds), parts[part]);
+        new Reverb().Apply(take, _wet);
+        return take;
+    }
+
+    private const int BarsAPart = 4;
+
+    // Longer than any note rings: the longest held harp note, or a bell's whole decay.
+    private const double Ring = 10;
+
+    private Take RenderPart(int first, List<int[]>[] voicings)
+    {
+        var last = Math.Min(_bars.Count, first + BarsAPart);
+        var take = new Take(Take.FramesOf((last - first) * BarSeconds + Ring), wraps: false);
+        for (var index = first; index < last; index++)
         {
             var bar = _bars[index];
-            var start = index * BarSeconds;
+            var start = (index - first) * BarSeconds;
             var noise = new Noise((uint)index + 17);
-            voicing = PlayStrings(take, bar, start, voicing);
+            PlayStrings(take, bar, start, voicings[index]);
             PlayBass(take, bar, start, ref noise);
             PlayArpeggio(take, bar, start, ref noise);
             PlayMelody(take, bar, start, ref noise);
         }
-        new Reverb().Apply(take, _wet);
         return take;
+    }
+
+    // Each chord moved as little as it can be from the one before, across the whole piece.
+    private List<int[]>[] Voicings()
+    {
+        int[] voicing = [62, 66, 69];
+        return [.. _bars.Select(bar => bar.Chords.Select(chord => voicing = chord.Voice(voicing)).ToList())];
     }
 
     private double Beat => 60 / _tempo;
     private double BarSeconds => _meter * Beat;
 
-    // Each chord of the bar, held by the strings, each moved as little as it can be from the one before.
-    private int[] PlayStrings(Take take, Bar bar, double start, int[] voicing)
+    private void PlayStrings(Take take, Bar bar, double start, List<int[]> voicings)
     {
         var share = BarSeconds / bar.Chords.Count;
-        for (var c = 0; c < bar.Chords.Count; c++)
-        {
-            voicing = bar.Chords[c].Voice(voicing);
-            if (bar.Band.Pad > 0)
-                foreach (var note in voicing)
+        if (bar.Band.Pad > 0)
+            for (var c = 0; c < voicings.Count; c++)
+                foreach (var note in voicings[c])
                     Instruments.Pad(
                         take,
                         start + c * share,
@@ -85,8 +111,6 @@ sealed class Score
                         bar.Band.Pad,
                         (note - 66) / 12f
                     );
-        }
-        return voicing;
     }
 
     private void PlayBass(Take take, Bar bar, double start, ref Noise noise)

@@ -43,6 +43,15 @@ sealed class Take(int frames, bool wraps)
         }
     }
 
+    /// <summary>Adds another take from a frame on.</summary>
+    public void Mix(int first, Take other)
+    {
+        for (var i = 0; i < other.Frames; i++)
+            Add(first + i, other.Left[i], 1, 0);
+        for (var i = 0; i < other.Frames; i++)
+            Add(first + i, other.Right[i], 0, 1);
+    }
+
     /// <summary>Equal-power gains for a place from -1 (left) to 1 (right).</summary>
     public static (float Left, float Right) Pan(float place)
     {
