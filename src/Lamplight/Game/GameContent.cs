@@ -40,6 +40,7 @@ sealed class GameContent : Node
         ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
         Bottle = new ExtraBottle(Flights);
         Words.HintButton = ButtonHint;
+        Letters.HintButton = ButtonHint;
         this.Stretch()
             .With(
                 Words.At(Anchor.Top, 0, -560),
@@ -104,6 +105,7 @@ sealed class GameContent : Node
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
         RefreshPrices();
         Bottle.Refresh();
+        WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
     }
 
     /// <summary>The wheel's order: as written on the first level, clockwise on early levels, mixed later.</summary>

@@ -10,12 +10,22 @@ partial class Player
     /// <summary>The level screen now shown, if any.</summary>
     public GameContent? Puzzle => Stage.Root.FindAll<GameContent>().LastOrDefault(static c => c.IsLive);
 
-    /// <summary>Shows the level screen over home with these levels as section 1, and waits for the wheel.</summary>
+    /// <summary>Moves the player past the first levels' lessons, to the first level of section 2.</summary>
+    public void PastTutorials()
+    {
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(1);
+        player.SetUnlockLevelIndex(0);
+        player.CurrentSectionIndex = 1;
+        player.SetCurrentLevelIndex(0);
+    }
+
+    /// <summary>Shows the level screen over home with these levels as the current section, and waits for the wheel.</summary>
     public GameContent ShowPuzzle(params LevelBean[] levels)
     {
         var content = new GameContent
         {
-            LevelSource = (section, level) => section == 0 && level < levels.Length ? Copy(levels[level]) : null,
+            LevelSource = (_, level) => level < levels.Length ? Copy(levels[level]) : null,
             SectionLength = _ => levels.Length,
         };
         UIMgr.Inst.Views.With(Kit.Scenery(), content, content.LevelName.At(Anchor.Top, 0, -100));

@@ -1,5 +1,6 @@
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
 using Lamplight.Game.Flow;
@@ -38,6 +39,7 @@ static class CoinFlight
                         .OnComplete(() =>
                         {
                             coin.Destroy();
+                            GameSoundMgr.Inst?.Play(AudioDefine.CoinsSingle);
                             if (!last)
                                 return;
                             Land(coins);

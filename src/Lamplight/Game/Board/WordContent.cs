@@ -1,5 +1,6 @@
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
 using Lamplight.Game.Flow;
@@ -61,6 +62,7 @@ sealed class WordContent : Node
     public float CellSize { get; private set; }
 
     private static GameControllers Controller => GameControllers.Instance;
+    private static GameSoundMgr? Sound => GameSoundMgr.Inst;
 
     /// <summary>Builds the rows for the level and puts back its saved progress.</summary>
     public void InitWordContent(LevelBean? bean)
@@ -167,7 +169,9 @@ sealed class WordContent : Node
             .On<string>(MessageCmd.OnCheckAnswerWrong, AnswerWrong)
             .On(MessageCmd.OnGameHintClick, HintClick)
             .On(MessageCmd.OnFireworkArrive, GetFireworkWords)
-            .On(MessageCmd.OnGiftBoxGiveFreeHint, GiftBoxGiveFreeHint);
+            .On(MessageCmd.OnGiftBoxGiveFreeHint, GiftBoxGiveFreeHint)
+            .On<string>(MessageCmd.OnChangeToGuideCanvas, ChangeToGuideCanvas)
+            .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas);
 
     protected override void OnDisable()
     {
@@ -183,6 +187,7 @@ sealed class WordContent : Node
             comboCount++;
             Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, comboCount);
             ComboBanner.Show(FlightLayer, Controller.ComboPos, ComboBanner.YouMadeIt);
+            Sound?.Play(AudioDefine.NewYouMadeIt);
         }
         else
             AddCombo();
@@ -215,7 +220,9 @@ sealed class WordContent : Node
         _comboPending = false;
         if (comboCount == 0)
             return;
+        Sound?.PlayCombo(comboCount);
         ComboBanner.Show(FlightLayer, Controller.ComboPos, comboCount);
+        TreasureController.Instance.FinishCombo(comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
             Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Controller.ComboPos, coins, 0.2f));
@@ -251,6 +258,7 @@ sealed class WordContent : Node
     private void AnswerRepeat(Word row)
     {
         row.Shake();
+        Sound?.Play(AudioDefine.WordRepeat);
         BoardToast.Show(Tr("Common_Tips_ReAnswer"));
     }
 
@@ -261,7 +269,10 @@ sealed class WordContent : Node
         else if (ExtraWordDataManager.Instance.IsWordExist(word))
             BoardToast.Show(Tr("Common_Tips_ReExtra"));
         else
+        {
             Messager.Dispatch(MessageCmd.OnAddExtraWord, word, SelectedPanel?.Center ?? Center);
+            Sound?.Play(AudioDefine.NewButton);
+        }
     }
 
     private void AnswerWrong(string word)
@@ -272,6 +283,7 @@ sealed class WordContent : Node
         if (continuousFailCount % 4 == 0)
             CheckLetterGiftBoxPos();
         allFailCount++;
+        Sound?.Play(AudioDefine.NewConnectFail);
     }
 
     /// <summary>A new word for a row about to be revealed, so that it holds a word not found elsewhere.</summary>
@@ -324,6 +336,7 @@ sealed class WordContent : Node
         Controller.NowCurLevelUseHintCount++;
         if (FindFirstNotFoundAnswer() is not { } row)
             return;
+        Sound?.Play(AudioDefine.NewHint);
         var start = HintButton?.Center ?? Center;
         row.ShowHint(start, 0.4f, 0, FlightLayer);
         AfterReveal(row);
@@ -355,6 +368,7 @@ sealed class WordContent : Node
         if (row is null || row.isAnswered)
             return;
         Rematch(row);
+        Sound?.Play(AudioDefine.NewHint);
         row.ShowFreeHint();
         AfterReveal(row);
     }
@@ -392,6 +406,27 @@ sealed class WordContent : Node
             return;
         var box = candidate.letterBoxes.FirstOrDefault(static b => !b.isShow && !b.IsShowChrysalis);
         box?.ShowGiftBox(candidate.Scale.X);
+    }
+
+    /// <summary>Lifts the row that holds the lesson's word above the dimmed screen.</summary>
+    public void ChangeToGuideCanvas(string word)
+    {
+        var row = words.Find(w => w.word == word);
+        if (row is not null)
+        {
+            row.ChangeToGuideCanvas();
+            row.ChangeToGuideBox(true);
+        }
+        Messager.Dispatch(MessageCmd.OnCreateGuideMask, row);
+    }
+
+    public void HideGuideCanvas()
+    {
+        foreach (var row in words)
+        {
+            row.GuideDeleteCanvas();
+            row.ChangeToGuideBox(false);
+        }
     }
 
     public List<Word> GetBonusGuideWords() => words.FindAll(static w => w.isBonus);

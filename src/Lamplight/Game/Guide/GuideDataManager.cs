@@ -35,14 +35,14 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
     }
 
     /// <summary>The player has not yet passed the very first level.</summary>
-    public bool IsFirstLevel =>
-        UserPlayerDataManager.Instance is { UnlockSectionIndex: 0, UnlockLevelIndex: 0, CurrentLevelIndex: 0 };
+    public bool IsFirstLevel => UserPlayerDataManager.Instance is { UnlockSectionIndex: 0, UnlockLevelIndex: 0 };
 
     /// <summary>The second level's tutorial: on level 1-2 while it is the frontier.</summary>
     public bool ShouldShowGuide1_2 => At(0, 1);
 
-    /// <summary>The hint tutorial: on level 1-3 while it is the frontier.</summary>
-    public bool ShouldShowGuide1_3 => At(0, 2);
+    /// <summary>The hint tutorial: on level 1-3 while nothing of its board is revealed yet.</summary>
+    public bool ShouldShowGuide1_3 =>
+        At(0, 2) && !StoreRoot.Inst.GameRecord.LevelBoxProgress.Exists(static text => text.Contains('1'));
 
     public void Init()
     {
@@ -55,7 +55,5 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
     private static bool At(int section, int level) =>
         UserPlayerDataManager.Instance is var player
         && player.UnlockSectionIndex == section
-        && player.UnlockLevelIndex == level
-        && player.CurrentSectionIndex == section
-        && player.CurrentLevelIndex == level;
+        && player.UnlockLevelIndex == level;
 }

@@ -2,6 +2,7 @@ using Lamplight.Engine.Effects;
 using Lamplight.Engine.Input;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
 using Lamplight.Game.Flow;
@@ -26,8 +27,14 @@ sealed class LetterContent : Node
     private readonly List<Vector2> _slots = [];
     private readonly Node _blockLayer = new("Blocks");
     private readonly Line _line = new(Palette.PaleGold, 26) { Halo = Palette.DeepGold.WithAlpha(0.45f) };
+    private readonly Image _hand = Kit.Icon("props/hand", 150);
+    private readonly Line _guideLine = new(Palette.PaleGold.WithAlpha(0.7f), 20);
     private Vector2 _lastPoint;
     private Tween? _clearLine;
+    private Tween? _guideTween;
+    private Routine? _guideWait;
+    private bool _level12First = true;
+    private bool _hintGuided;
 
     public LetterContent(SelectedPanel panel, float side)
         : base(nameof(LetterContent))
@@ -35,7 +42,8 @@ sealed class LetterContent : Node
         selectedPanel = panel;
         Size = new Vector2(side);
         _line.Stretch();
-        this.With(_line, _blockLayer.Stretch());
+        _guideLine.Stretch();
+        this.With(_line, _guideLine, _blockLayer.Stretch(), _hand.Hidden());
     }
 
     public SelectedPanel selectedPanel { get; }
@@ -51,6 +59,14 @@ sealed class LetterContent : Node
 
     /// <summary>Judges a word; the daily screen has its own check.</summary>
     public Func<string, CheckAnswerType> Check { get; set; } = GameControllers.Instance.CheckAnswer;
+
+    /// <summary>The player touched the wheel, the hint or the shuffle on level 1-2, which ends its demonstration.</summary>
+    public bool IsKeyButtonClick { get; private set; }
+
+    /// <summary>The hint button, at which the level 1-3 lesson points.</summary>
+    public UIButton? HintButton { get; set; }
+
+    public bool IsHandMoving => _guideTween is { IsPlaying: true };
 
     /// <summary>Raised with each word the wheel judged, and its outcome.</summary>
     public event Action<string, CheckAnswerType>? Judged;
@@ -96,6 +112,10 @@ sealed class LetterContent : Node
     public void ClearLetterContent()
     {
         inited = isDragging = false;
+        IsKeyButtonClick = false;
+        _level12First = true;
+        _guideWait = null;
+        StopHand();
         canDraw = true;
         foreach (var block in _letterBlocks)
             block.Destroy();
@@ -112,6 +132,7 @@ sealed class LetterContent : Node
         if (_letterBlocks.Count == 0 || !canDraw)
             return;
         GameControllers.Instance.NowCurLevelUseRefreshCount++;
+        GameSoundMgr.Inst?.Play(AudioDefine.NewRefresh);
         LetterOrder.Shuffle(_letterBlocks, Dice.Decor);
         canDraw = false;
         for (var i = 0; i < _letterBlocks.Count; i++)
@@ -137,18 +158,133 @@ sealed class LetterContent : Node
     {
         var n = _letterBlocks.Count;
         for (var i = 0; i < n; i++)
-            _letterBlocks[i].DestroyEffect(0.3f, i == 0 ? 0 : (n - i) * 0.1f);
+        {
+            var delay = i == 0 ? 0 : (n - i) * 0.1f;
+            _letterBlocks[i].DestroyEffect(0.3f, delay);
+            GameSoundMgr.Inst?.Play(AudioDefine.ResultLettersRemove, delay);
+        }
     }
 
     protected override void OnEnable() =>
         _events
-            .On(MessageCmd.OnGameShuffleClick, Shuffle)
-            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni());
+            .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
+            .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni())
+            .On<bool>(MessageCmd.OnChangeLetterGuide, OnChangeLetterGuide);
 
     protected override void OnDisable()
     {
         _events.Clear();
         CancelSwipe();
+        StopHand();
+    }
+
+    private void OnChangeLetterGuide(bool isGuide)
+    {
+        if (isGuide)
+            ChangeCanvasSorting(3500);
+        else
+            RemoveCanvasSorting();
+    }
+
+    private void KeyButtonClick(Action? then)
+    {
+        if (GuideDataManager.Instance.ShouldShowGuide1_2)
+            IsKeyButtonClick = true;
+        StopHand();
+        then?.Invoke();
+    }
+
+    private void StopHand()
+    {
+        _guideTween?.Kill();
+        _guideTween = null;
+        _hand.Active = false;
+        _guideLine.Clear();
+    }
+
+    /// <summary>Shows the lesson that the level is due: the first level's page, level 1-2's hand or level 1-3's hint.</summary>
+    public void ShowGuide(float delay)
+    {
+        if (!inited || IsHandMoving)
+            return;
+        var guide = GuideDataManager.Instance;
+        var controller = GameControllers.Instance;
+        if (guide.IsFirstLevel)
+        {
+            if (!GameDataManager.Instance.IsInTheGuide)
+            {
+                controller.InitGuideWords();
+                if (!controller.CheckHaveGuideWord())
+                    return;
+                UIMgr.Inst.OpenPage(UIType.NewbieGuide);
+            }
+            StartShowGuide(delay, 1, null);
+        }
+        else if (guide.ShouldShowGuide1_2)
+        {
+            controller.ClearGuideWords();
+            controller.InitGuideWords();
+            Level12Wait();
+        }
+        else if (guide.ShouldShowGuide1_3 && !_hintGuided)
+        {
+            _hintGuided = true;
+            UIMgr.Inst.OpenPage(UIType.HintClickGuide, HintButton);
+        }
+    }
+
+    private void Level12Wait()
+    {
+        if (_guideWait is not null || !IsLive)
+            return;
+        var wait = _level12First ? 3.5f : 0;
+        _level12First = false;
+        _guideWait = WaitSecondsDo(
+            () =>
+            {
+                _guideWait = null;
+                if (!IsKeyButtonClick && GameControllers.Instance.CheckHaveGuideWord())
+                    StartShowGuide(1.5f, 0.8f, Level12Wait);
+            },
+            wait
+        );
+    }
+
+    // The hand swipes the first lesson word across the wheel, leaving a trail.
+    private void StartShowGuide(float delay, float stepSeconds, Action? onComplete)
+    {
+        if (GameDataManager.Instance.GuideWords is not [var word, ..] || isDragging || !canDraw || IsComplete())
+            return;
+        var used = new HashSet<LetterBlock>();
+        var path = new List<Vector2>();
+        foreach (var letter in word)
+            if (_letterBlocks.FirstOrDefault(b => b.letter == letter && used.Add(b)) is { } block)
+                path.Add(block.Position);
+        if (path.Count < 2)
+            return;
+        StopHand();
+        _hand.Position = path[0];
+        _guideTween = Tween.After(
+            this,
+            delay,
+            () =>
+            {
+                _hand.Active = true;
+                _guideTween = _hand
+                    .MoveAlong(path.Skip(1), stepSeconds * (path.Count - 1))
+                    .Eased(Ease.Linear)
+                    .OnUpdate(() => _guideLine.AddPoint(_hand.Position))
+                    .OnComplete(() =>
+                    {
+                        StopHand();
+                        if (onComplete is not null)
+                            onComplete();
+                        else
+                            WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
+                    });
+            }
+        );
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -195,6 +331,7 @@ sealed class LetterContent : Node
     {
         if (!InWheel(point) || !canDraw || IsComplete())
             return;
+        KeyButtonClick(null);
         _clearLine?.Kill();
         Messager.Dispatch(MessageCmd.OnSetBottomButtonState, false);
         selectedPanel.StopClearCoroutine();
@@ -241,6 +378,7 @@ sealed class LetterContent : Node
                 last.DoScaleNormal();
                 _selectedBlocks.RemoveAt(_selectedBlocks.Count - 1);
                 selectedPanel.RemoveLast();
+                GameSoundMgr.Inst?.PlayConnect(_selectedBlocks.Count);
             }
             else if (!hit.selected)
             {
@@ -249,6 +387,7 @@ sealed class LetterContent : Node
                 _selectedBlocks.Add(hit);
                 selectedPanel.AddLetter(hit.letter);
                 isDragging = true;
+                GameSoundMgr.Inst?.PlayConnect(_selectedBlocks.Count);
             }
         }
         if (draw && _selectedBlocks.Count > 0)
@@ -269,9 +408,18 @@ sealed class LetterContent : Node
             block.selected = false;
         if (word.Length == 1)
         {
+            GameSoundMgr.Inst?.Play(AudioDefine.Cancel);
             selectedPanel.RemoveAll();
             foreach (var block in _selectedBlocks)
                 block.DoScaleNormal();
+        }
+        else if (GameDataManager.Instance.IsInTheGuide && GameControllers.Instance.CheckHaveGuideWord())
+        {
+            // In the lesson only the word it asks for counts.
+            var outcome = word == GameDataManager.Instance.GuideWords![0] ? Check(word) : CheckAnswerType.Wrong;
+            Messager.Dispatch(MessageCmd.OnCheckGuideWordAnswers, outcome);
+            selectedPanel.RemoveAll(outcome);
+            Judged?.Invoke(word, outcome);
         }
         else
         {
@@ -287,6 +435,7 @@ sealed class LetterContent : Node
             Judged?.Invoke(word, outcome);
         }
         _selectedBlocks.Clear();
+        WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
     }
 
     /// <summary>Ends a swipe without judging it: a cancelled press, a pause or the loss of focus.</summary>

@@ -24,6 +24,7 @@ public class PuzzleJourneyTests
     public void Each_outcome_of_a_swipe_has_its_own_verdict()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         var puzzle = game.ShowPuzzle(s_stars, s_next);
         var outcomes = new List<(string, CheckAnswerType)>();
         puzzle.Letters.Judged += (word, outcome) => outcomes.Add((word, outcome));
@@ -52,6 +53,7 @@ public class PuzzleJourneyTests
     public void A_swipe_that_crosses_blocks_between_samples_misses_none()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         var puzzle = game.ShowPuzzle(s_stars);
         var wheel = puzzle.Letters;
         var s = wheel.letterBlocks.First(b => b.letter == 'S').Position;
@@ -70,6 +72,7 @@ public class PuzzleJourneyTests
     public void A_cancelled_swipe_is_not_judged_and_gives_the_buttons_back()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         var puzzle = game.ShowPuzzle(s_stars);
         var judged = 0;
         puzzle.Letters.Judged += (_, _) => judged++;
@@ -91,6 +94,7 @@ public class PuzzleJourneyTests
     public void The_board_is_as_it_was_after_a_restart()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         game.ShowPuzzle(s_stars);
         game.SetCoins(500);
         game.Swipe("RAT");
@@ -113,6 +117,7 @@ public class PuzzleJourneyTests
     public void A_board_saved_on_another_level_is_not_restored()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         game.ShowPuzzle(s_stars);
         game.Swipe("RAT");
         Assert.NotEmpty(StoreRoot.Inst.GameRecord.LevelBoxProgressTest);
@@ -129,6 +134,7 @@ public class PuzzleJourneyTests
     public void Fireworks_hint_and_combo_pay_and_count_once()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         var puzzle = game.ShowPuzzle(s_stars, s_next);
         game.SetCoins(1000);
 
@@ -149,6 +155,7 @@ public class PuzzleJourneyTests
     public void A_won_level_leads_on_to_the_next()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         var puzzle = game.ShowPuzzle(s_stars, s_next);
         foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
             game.Swipe(word);
@@ -167,9 +174,50 @@ public class PuzzleJourneyTests
     public void A_word_in_the_shared_extra_store_still_fills_an_open_row()
     {
         using var game = Player.Start();
+        game.PastTutorials();
         game.ShowPuzzle(s_stars);
         ExtraWordDataManager.Instance.AddWord("TAR"); // found as an extra word on the other board
         game.Swipe("TAR");
         Assert.Equal(["TAR", "___", "____", "____", "_____"], game.BoardRows());
+    }
+
+    [Fact]
+    public void A_new_player_is_taught_the_first_three_levels()
+    {
+        using var game = Player.Start();
+        var one = Player.Level("ACT", "CAT", "ACT");
+        var two = Player.Level("TEA", "ATE", "EAT", "TEA");
+        var three = Player.Level("NOW", "OWN", "NOW", "WON");
+        var puzzle = game.ShowPuzzle(one, two, three);
+
+        // Level 1: a page teaches each word in turn, and only that word counts.
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Wait(0.5f);
+        var first = GameDataManager.Instance.GuideWords![0];
+        var second = GameDataManager.Instance.GuideWords![1];
+        game.Swipe(second);
+        Assert.Equal(["___", "___"], game.BoardRows());
+        game.Swipe(first);
+        game.Wait(1.5f);
+        Assert.True(game.IsOpen(UIType.NewbieGuide));
+        game.Swipe(second);
+        game.WaitClosed(UIType.NewbieGuide);
+        Assert.False(GameDataManager.Instance.IsInTheGuide);
+
+        // Level 2: the hand shows a word after a while, unless the player touches the wheel first.
+        game.WaitUntil(() => puzzle.Letters.letterBlocks.Any(b => b.letter == 'E'));
+        game.WaitUntil(() => puzzle.Letters.IsHandMoving, 8);
+        game.Swipe("ATE");
+        game.Swipe("EAT");
+        game.Swipe("TEA");
+
+        // Level 3: the hint lesson gives a free hint and lifts the hint button above the dimmed screen.
+        game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Tap("ButtonHint");
+        game.WaitClosed(UIType.HintClickGuide);
+        game.Wait(1);
+        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 }
