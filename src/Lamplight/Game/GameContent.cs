@@ -94,6 +94,7 @@ sealed class GameContent : Node
         Controller.SetCurrentLevelBean(bean);
         Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
         LevelName.Text = Controller.NowCurLevelName;
+        LetterGiftController.Instance.ClearLetterGiftCount();
         Controller.ComboPos = Panel.Position + new Vector2(0, 0.9f);
         if (bean is null)
         {

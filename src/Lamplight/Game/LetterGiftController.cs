@@ -1,16 +1,82 @@
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
-using Lamplight.Foundation.Store;
-using Lamplight.Foundation.Store.Records;
-using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 
 namespace Lamplight.Game;
 
-/// <summary>Whether the board may place a letter gift now: one gift at a time, from the second level on.</summary>
+/// <summary>
+/// The letter gift of a run of wrong answers: one gift box at a time, at most two consumed a level, and a minute's
+/// rest after each. Watching the offered video to the end reveals the letter under the box.
+/// </summary>
 sealed class LetterGiftController : Singleton<LetterGiftController>
 {
+    public const int MaxPerLevel = 2;
+    public const float CoolSeconds = 60;
+
+    private double _coolUntil = double.NegativeInfinity;
+    private string? _levelKey;
+    private bool _isHideGifting;
+
+    /// <summary>Gift boxes consumed on the level of <see cref="LevelKey"/>.</summary>
+    public int ConsumedCount { get; private set; }
+
+    /// <summary>A gift box is on the main board.</summary>
+    public bool IsHaveLetterGiftFromGame { get; private set; }
+
+    public bool IsGiftBoxCooling => Time.Now < _coolUntil;
+
+    /// <summary>
+    /// Plays the rewarded video and answers whether it was watched to the end. Until the ad front is wired in, the
+    /// offer is granted as if watched, since this build shows no videos.
+    /// </summary>
+    public Action<Action<bool>> ShowRewardAd { get; set; } = static done => done(true);
+
     public bool IsHaveLetterGiftBox() =>
         !GuideDataManager.Instance.IsFirstLevel
-        && !GameDataManager.Instance.WordAnswers.Exists(static row => row.WordIsContainLetterGiftBox() is not null);
+        && !IsHaveLetterGiftFromGame
+        && !IsGiftBoxCooling
+        && ConsumedCount < MaxPerLevel;
+
+    public void ShowLetterGift()
+    {
+        IsHaveLetterGiftFromGame = true;
+        // A box shown again takes taps again, whatever became of the one before.
+        _isHideGifting = false;
+    }
+
+    /// <summary>The gift box was tapped: the video, then the letter.</summary>
+    public void OnClickGift()
+    {
+        if (_isHideGifting || !IsHaveLetterGiftFromGame || !GameControllers.Instance.IsCanOperation)
+            return;
+        ShowRewardAd(watched =>
+        {
+            if (watched)
+                Messager.Dispatch(MessageCmd.OnGiftBoxGiveFreeHint);
+        });
+    }
+
+    /// <summary>The box's letter was revealed, by the gift or any other way: it counts and the rest begins.</summary>
+    public void HideLetterGift(bool consumed)
+    {
+        if (!IsHaveLetterGiftFromGame)
+            return;
+        IsHaveLetterGiftFromGame = false;
+        if (!consumed)
+            return;
+        _isHideGifting = true;
+        var key = GameControllers.Instance.NowCurLevelName;
+        ConsumedCount = _levelKey == key ? ConsumedCount + 1 : 1;
+        _levelKey = key;
+        _coolUntil = Time.Now + CoolSeconds;
+    }
+
+    /// <summary>A new level: the count starts again when the level changed, and the rest ends.</summary>
+    public void ClearLetterGiftCount()
+    {
+        if (_levelKey != GameControllers.Instance.NowCurLevelName)
+            ConsumedCount = 0;
+        _coolUntil = double.NegativeInfinity;
+        IsHaveLetterGiftFromGame = false;
+        _isHideGifting = false;
+    }
 }

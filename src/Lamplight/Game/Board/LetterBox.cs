@@ -18,7 +18,7 @@ sealed class LetterBox : Node
     private readonly Tile _slot = new(look: TileLook.Empty);
     private readonly Tile _block = new();
     private readonly Image _cross = new Image("kit/close").Sized(70).Faded(0.55f);
-    private readonly Image _gift = new Image("props/gift").Sized(150);
+    private readonly UIButton _gift = Kit.Pressable(190, 190, Kit.Icon("props/gift", 170)).Named("LetterGift");
     private readonly Node _chrysalis = new Image("props/butterfly").Sized(130);
     private Tween? _shake;
 
@@ -27,6 +27,7 @@ sealed class LetterBox : Node
     {
         Size = new Vector2(Tile.Side);
         this.With(_slot, _block, _cross, _gift.Hidden(), _chrysalis.Hidden());
+        _gift.Clicked += () => LetterGiftController.Instance.OnClickGift();
         ResetLook();
     }
 
@@ -75,6 +76,7 @@ sealed class LetterBox : Node
     public void ShowGiftBox(float scale)
     {
         IsShowGift = true;
+        LetterGiftController.Instance.ShowLetterGift();
         _cross.Active = false;
         _gift.Active = true;
         _gift.Scale = Vector2.Zero;
@@ -85,7 +87,8 @@ sealed class LetterBox : Node
     public void HideGiftBox(bool isPlay)
     {
         IsShowGift = false;
-        _gift.Active = false;
+        LetterGiftController.Instance.HideLetterGift(isPlay);
+        _gift.ScaleTo(0, 0.3f).Eased(Ease.InBack).OnComplete(() => _gift.Active = false);
         Messager.Dispatch(MessageCmd.OnHideLetterGift, isPlay);
     }
 

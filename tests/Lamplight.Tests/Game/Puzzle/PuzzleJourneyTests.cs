@@ -220,4 +220,33 @@ public class PuzzleJourneyTests
         Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
         Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
+
+    [Fact]
+    public void Four_misses_offer_a_gift_letter_that_a_tap_reveals_and_the_next_gift_takes_taps_too()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        var gifts = LetterGiftController.Instance;
+
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        game.Wait(0.5f);
+        Assert.True(gifts.IsHaveLetterGiftFromGame);
+        game.Tap("LetterGift");
+        game.Wait(1.5f);
+        Assert.Equal(["___", "___", "____", "____", "S____"], game.BoardRows()); // the longest open row's first cell
+        Assert.Equal(1, gifts.ConsumedCount);
+
+        // After the minute's rest the next run of misses brings a box again, and it answers a tap.
+        game.Wait(LetterGiftController.CoolSeconds);
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        game.Wait(0.5f);
+        game.Tap("LetterGift");
+        game.Wait(1.5f);
+        Assert.Equal(2, gifts.ConsumedCount);
+        Assert.Equal(2, game.BoardRows()[^1].Count(c => c != '_'));
+        Assert.Same(puzzle, game.Puzzle);
+    }
 }
