@@ -39,6 +39,9 @@ sealed class GameContent : Node
         ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
         ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
         Bottle = new ExtraBottle(Flights);
+        ButtonTreasure = Kit.RoundButton("props/star", 124).Named("ButtonTreasure");
+        TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
+        ButtonTreasure.Face.Add(TreasureDot);
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
         this.Stretch()
@@ -49,6 +52,7 @@ sealed class GameContent : Node
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
                 Bottle.At(-430, -830),
+                ButtonTreasure.At(-430, -505),
                 ButtonFirework.At(430, -830),
                 Toast.At(0, 80),
                 Flights
@@ -56,6 +60,11 @@ sealed class GameContent : Node
         ButtonShuffle.Clicked += OnClickShuffleButton;
         ButtonHint.Clicked += OnClickHintButton;
         ButtonFirework.Clicked += OnClickFireworkButton;
+        ButtonTreasure.Clicked += () =>
+        {
+            if (Controller.IsCanOperation)
+                UIMgr.Inst.OpenPage(UIType.WordTreasure);
+        };
         Letters.Judged += (_, _) => Bottle.Refresh();
     }
 
@@ -71,6 +80,8 @@ sealed class GameContent : Node
     public RoundButton ButtonHint { get; }
     public RoundButton ButtonFirework { get; }
     public ExtraBottle Bottle { get; }
+    public RoundButton ButtonTreasure { get; }
+    public Node TreasureDot { get; }
 
     /// <summary>The level at a position; by default the one the content bundles hold.</summary>
     public Func<int, int, LevelBean?> LevelSource { get; set; } =
@@ -106,6 +117,7 @@ sealed class GameContent : Node
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
         RefreshPrices();
         Bottle.Refresh();
+        UpdateTreasureIcon();
         WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
     }
 
@@ -127,6 +139,8 @@ sealed class GameContent : Node
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
+            .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
 
     protected override void OnDisable()
@@ -137,6 +151,21 @@ sealed class GameContent : Node
 
     // The stopwatch counts only while the player can see the level.
     protected override void OnApplicationPause(bool paused) => Controller.PauseClock(paused);
+
+    private void UpdateTreasureIcon()
+    {
+        ButtonTreasure.Active = TreasureController.TreasureActivityIsOpen();
+        if (!ButtonTreasure.Active)
+            return;
+        TreasureController.Instance.UpdateMissions();
+        var finished = TreasureController.Instance.CheckHaveFinishMission();
+        if (finished && !TreasureDot.Active)
+        {
+            ButtonTreasure.Scale = new Vector2(1.25f);
+            ButtonTreasure.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
+        }
+        TreasureDot.Active = finished;
+    }
 
     private void SetBottomButtonState(bool enabled)
     {

@@ -20,6 +20,14 @@ static class CoinFlight
             return;
         var wallet = UserPlayerDataManager.Instance;
         wallet.GainCoinsTemp(Math.Max(wallet.CoinTemp - wallet.Coin, 0) + coins);
+        Fly(layer, from, coins, delay, landed);
+    }
+
+    /// <summary>Flies coins that are booked as pending already, and credits them when they land.</summary>
+    public static void Fly(Node layer, Vector2 from, int coins, float delay, Action? landed = null)
+    {
+        if (coins <= 0)
+            return;
         var to = Scope.Current.Find<CoinTarget>()?.Node.Center ?? new Vector2(3, 4.5f);
         var count = Math.Clamp(coins, 1, 6);
         for (var i = 0; i < count; i++)

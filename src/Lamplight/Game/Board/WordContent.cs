@@ -191,6 +191,9 @@ sealed class WordContent : Node
         }
         else
             AddCombo();
+        // One word a right answer, and the fourth answer in a row, however the banners coalesce.
+        TreasureController.Instance.FinishWords();
+        TreasureController.Instance.FinishCombo(comboCount);
         var delay = 0f;
         if (row.isBonus)
         {
@@ -222,7 +225,6 @@ sealed class WordContent : Node
             return;
         Sound?.PlayCombo(comboCount);
         ComboBanner.Show(FlightLayer, Controller.ComboPos, comboCount);
-        TreasureController.Instance.FinishCombo(comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
             Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Controller.ComboPos, coins, 0.2f));
