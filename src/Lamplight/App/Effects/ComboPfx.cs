@@ -1,5 +1,3 @@
-using Lamplight.Foundation.Data;
-
 namespace Lamplight.App.Effects;
 
 /// <summary>The praise banner of a run of right words; <see cref="PfxInfo.arg0"/> is the run's length.</summary>

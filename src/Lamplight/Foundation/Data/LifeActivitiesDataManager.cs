@@ -1,5 +1,3 @@
-using Lamplight.Foundation.Store;
-
 namespace Lamplight.Foundation.Data;
 
 /// <summary>Counters over the player's whole life in the game.</summary>

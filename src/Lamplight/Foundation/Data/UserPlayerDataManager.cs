@@ -1,5 +1,3 @@
-using Lamplight.Foundation.Store;
-
 namespace Lamplight.Foundation.Data;
 
 /// <summary>The wallet and the player's place in the levels.</summary>

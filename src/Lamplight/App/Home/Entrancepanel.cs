@@ -1,0 +1,76 @@
+using Lamplight.App.Addressing;
+using Lamplight.App.States;
+using Lamplight.Game;
+
+namespace Lamplight.App.Home;
+
+/// <summary>The play button and the daily-prayer entrance, which opens once the first verse is collected.</summary>
+sealed class Entrancepanel : Node
+{
+    private bool _isClickPlay;
+
+    public Entrancepanel()
+        : base(nameof(Entrancepanel))
+    {
+        ButtonPlay = Kit.Button(Tone.Primary, 640, 156).Named("ButtonPlay");
+        ObjDaily = Kit.Button(Tone.Quiet, 640, 132, icon: "props/dove").Named("ObjDaily");
+        ObjDaily.Text = Tr("Home_Btn_DailyPrayer");
+        ObjDailyRedPoint = Kit.RedDot();
+        ObjDaily.Add(ObjDailyRedPoint);
+        ObjDailyRedPoint.Active = false;
+        var locked = Kit.Button(Tone.Quiet, 640, 132, icon: "props/lock");
+        locked.Text = Tr("Home_Btn_DailyPrayer");
+        locked.Interactable = false;
+        TransformFrame = new Node("TransformFrame")
+            .Sized(640, 190)
+            .With(
+                locked.At(Anchor.Top, 0, 0),
+                Kit.Text(Styles.LightCaption, Tr("Home_Tips_DailyLocked"), 900).At(Anchor.Bottom, 0, 0)
+            );
+        this.Stretch().With(ButtonPlay.At(0, -540), ObjDaily.At(0, -730), TransformFrame.At(0, -760));
+        ButtonPlay.Clicked += OnPlayClick;
+        ObjDaily.Clicked += OnDailyClick;
+    }
+
+    public PillButton ButtonPlay { get; }
+    public PillButton ObjDaily { get; }
+    public Box ObjDailyRedPoint { get; }
+    public Node TransformFrame { get; }
+
+    public void StartGame()
+    {
+        _isClickPlay = true;
+        GameControllers.Instance.StartGame(OpenGameFrom.IsHome);
+    }
+
+    public void CheckHomeDialyPoint() => ObjDailyRedPoint.Active = false;
+
+    protected override void OnEnable()
+    {
+        _isClickPlay = false;
+        var open = UserPlayerDataManager.Instance.UnlockSectionIndex >= 1;
+        ObjDaily.Active = open;
+        TransformFrame.Active = !open;
+        if (open)
+            CheckHomeDialyPoint();
+        ButtonPlay.Text = Tr("Home_Btn_Play", new GameLevel().GetCurrentLevelName());
+    }
+
+    private void OnPlayClick()
+    {
+        if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
+            return;
+        if (!new GameLevel().IsFinishLocalLevel())
+            StartGame();
+        else
+            UIMgr.Inst.OpenPage(UIType.ManualLoading, UIPolicy.Queue, new UICallbackListener(StartGame));
+    }
+
+    private void OnDailyClick()
+    {
+        if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
+            return;
+        _isClickPlay = true;
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+    }
+}

@@ -1,0 +1,108 @@
+using Lamplight.App.Addressing;
+using Lamplight.App.Effects;
+using Lamplight.App.Fly;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
+using Lamplight.Foundation.Bundles.Content;
+
+namespace Lamplight.App.Startup;
+
+/// <summary>
+/// The app root: builds the game's models, services and data, ends start-up on home or the first level, pumps the
+/// per-frame work, saves when the game goes to the background or ends, and reloads everything after account changes.
+/// </summary>
+sealed class GameMgr : Component
+{
+    public const string Tag = nameof(GameMgr);
+
+    /// <summary>Seconds the reload waits for the rebuilt services to settle.</summary>
+    public const float ReloadSettle = 0.2f;
+
+    public static GameMgr Inst => Scope.Current.Require<GameMgr>();
+
+    public static GameLevel gameLevel { get; private set; } = new();
+
+    /// <summary>False until the start routine has finished; until then background, return and quit do nothing.</summary>
+    public bool HasInit { get; private set; }
+
+    public bool IsReloading { get; private set; }
+
+    public static GameMgr Create(Node owner) =>
+        owner.GetComponent<GameMgr>() ?? owner.AddComponent(Scope.Current.Set(new GameMgr()));
+
+    public void SetUp() => StartRoutine(InitGame());
+
+    public static void InitGameLevel() => gameLevel = new GameLevel();
+
+    /// <summary>After the save was replaced: closes everything and builds the data anew over the new save.</summary>
+    public void ReloadGame()
+    {
+        if (!IsReloading)
+            StartRoutine(IEReloadGame());
+    }
+
+    protected override void Update() => TimerEvent.Update();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!HasInit)
+            return;
+        if (paused)
+            StoreManager.Instance.Save();
+        else
+            LocaleManager.UpdateCurLanguageCode();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!HasInit)
+            return;
+        LevelPassTime.Instance.TimingPause();
+        QuitLedger.SettleAll();
+        StoreManager.Instance.Save();
+    }
+
+    private IEnumerator InitGame()
+    {
+        InitGameLevel();
+        yield return null;
+        PfxManager.Create(Node);
+        yield return null;
+        DataManager.Init();
+        yield return null;
+        ConfigBundleDataManager.Instance.InitConfig();
+        yield return null;
+        yield return MainController.Instance.InitAssets();
+        LauncherDefine.StopTimeThread();
+        HasInit = true;
+    }
+
+    private IEnumerator IEReloadGame()
+    {
+        IsReloading = true;
+        // Rewards in the air belong to the save they were shown in: they are paid before it is replaced.
+        CoinFlight.SettleAll();
+        yield return null;
+        var main = MainController.Instance;
+        main.Init(Node);
+        yield return null;
+        main.BibleGameState = States.GameState.Splash;
+        main.ReloadLoading();
+        yield return null;
+        UIMgr.Inst.CloseAll();
+        yield return null;
+        DataManager.Release();
+        DataManager.Init();
+        Messager.Dispatch(MessageCmd.OnShowLoadingAni);
+        PfxManager.Destroy();
+        PfxManager.Create(Node);
+        yield return Wait.Seconds(ReloadSettle);
+        yield return null;
+        ConfigBundleDataManager.Instance.InitConfig();
+        yield return null;
+        main.Reload();
+        // The views that were destroyed midway through a clip never handed input back.
+        UIMgr.Inst.SetInputActive(true);
+        IsReloading = false;
+    }
+}

@@ -1,0 +1,36 @@
+using Lamplight.App.Addressing;
+using Lamplight.App.Stopwatch;
+
+namespace Lamplight.Game;
+
+/// <summary>The level flow inside the game view: it starts each level and times it.</summary>
+sealed class GameContent : Node
+{
+    public GameContent()
+        : base(nameof(GameContent))
+    {
+        LevelName = Kit.Text(Styles.Title);
+        Board = new Node("Board").Sized(960, 760);
+        Wheel = new Node("Wheel")
+            .Sized(640)
+            .With(
+                new Box(Palette.Ivory.WithAlpha(0.22f), Box.Round) { Border = Palette.GoldTrim(6) }.Stretch(),
+                new Box(null, Box.Round) { Border = new(Palette.PaleGold.WithAlpha(0.5f), 3) }.Stretch(26)
+            );
+        this.Stretch().With(Board.At(0, 330), Wheel.At(0, -470));
+    }
+
+    public Label LevelName { get; }
+    public Node Board { get; }
+    public Node Wheel { get; }
+
+    /// <summary>Starts the level at the current position after a delay.</summary>
+    public void BeginGame(float delay) => WaitSecondsDo(StartLevel, delay);
+
+    private void StartLevel()
+    {
+        GameControllers.Instance.IsGameComplete = false;
+        LevelName.Text = new GameLevel().GetCurrentLevelName();
+        LevelPassTime.Instance.TimingInGameStart();
+    }
+}
