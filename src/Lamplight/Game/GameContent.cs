@@ -27,6 +27,15 @@ sealed class GameContent : Node
     /// <summary>Starts the level at the current position after a delay.</summary>
     public void BeginGame(float delay) => WaitSecondsDo(StartLevel, delay);
 
+    // The stopwatch counts only while the player can see the level.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            LevelPassTime.Instance.TimingPause();
+        else
+            LevelPassTime.Instance.TimingStart();
+    }
+
     private void StartLevel()
     {
         GameControllers.Instance.IsGameComplete = false;
