@@ -30,20 +30,29 @@ public class SwitchTests
     }
 
     [Fact]
-    public void Two_quick_taps_on_play_start_one_level()
+    public void Two_quick_taps_on_play_start_one_level_or_offer_one_download()
     {
         using var game = Player.Start();
         game.GoHome();
         var home = game.Find<HomeView>();
         var switches = MainController.Instance.Switches;
+        var download = new GameLevel().IsFinishLocalLevel();
 
         var play = home.Entrance.ButtonPlay.Center;
         game.TapAt(play);
         game.TapAt(play);
         game.Wait(2);
 
-        Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
-        Assert.Equal(switches + 1, MainController.Instance.Switches);
+        if (download)
+        {
+            Assert.Equal([UIType.ManualLoading], game.OpenPages);
+            Assert.Equal(0, UIMgr.Inst.GetPageQueueCount());
+        }
+        else
+        {
+            Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
+            Assert.Equal(switches + 1, MainController.Instance.Switches);
+        }
     }
 
     [Fact]

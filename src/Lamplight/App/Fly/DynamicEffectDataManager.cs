@@ -1,7 +1,7 @@
 namespace Lamplight.App.Fly;
 
 /// <summary>What the flights need while the game runs: whether a coin page is open, and where tokens fly.</summary>
-sealed class DynamicEffectDataManager : Singleton<DynamicEffectDataManager>
+sealed class DynamicEffectDataManager : Singleton<DynamicEffectDataManager>, IDataManager
 {
     public bool IsExistCoinAni { get; private set; }
     public Vector2 ButterflyTokenStartPos { get; private set; }

@@ -4,6 +4,7 @@ using Lamplight.App.Fly;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Config;
 
 namespace Lamplight.App.Startup;
 
@@ -41,25 +42,45 @@ sealed class GameMgr : Component
             StartRoutine(IEReloadGame());
     }
 
-    protected override void Update() => TimerEvent.Update();
+    // The pump runs from the first frame, also while the start routine is still at work.
+    protected override void Update()
+    {
+        TimerEvent.Update();
+        if (EnvDataMgr.Instance is not { } env)
+            return;
+        env.UpdateUseTime();
+        if (Stage.Current.Input.AnyDown)
+            env.Pause(false);
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!HasInit)
+        if (!HasInit || EnvDataMgr.Instance is not { } env)
             return;
         if (paused)
-            StoreManager.Instance.Save();
-        else
-            LocaleManager.UpdateCurLanguageCode();
+        {
+            env.Pause(true);
+            env.SetLastPauseTime(Scope.Current.Clock.GetLocalNow().DateTime);
+            env.AppToBackground();
+            StoreManager.Instance?.Save();
+            Preferences.Current.Flush();
+            return;
+        }
+        env.Pause(false);
+        env.UpdateDataFromDay();
+        LocaleManager.UpdateCurLanguageCode();
+        env.AppToForeground();
     }
 
+    // Closing the window: the level's clock stops, what is owed is paid, and then the save is written.
     protected override void OnApplicationQuit()
     {
         if (!HasInit)
             return;
         LevelPassTime.Instance.TimingPause();
         QuitLedger.SettleAll();
-        StoreManager.Instance.Save();
+        EnvDataMgr.Instance?.SaveSessionTime();
+        StoreManager.Instance?.Save();
     }
 
     private IEnumerator InitGame()
@@ -68,7 +89,9 @@ sealed class GameMgr : Component
         yield return null;
         PfxManager.Create(Node);
         yield return null;
-        DataManager.Init();
+        ConfigMgr.Init();
+        yield return null;
+        DataManager.Instance.Init();
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;
@@ -91,8 +114,10 @@ sealed class GameMgr : Component
         yield return null;
         UIMgr.Inst.CloseAll();
         yield return null;
-        DataManager.Release();
-        DataManager.Init();
+        DataManager.Instance.Release();
+        DataManager.Instance.Init();
+        EnvDataMgr.Destroy();
+        EnvDataMgr.Create();
         Messager.Dispatch(MessageCmd.OnShowLoadingAni);
         PfxManager.Destroy();
         PfxManager.Create(Node);

@@ -1,4 +1,5 @@
 using Lamplight.App.States;
+using Lamplight.Foundation.Bundles;
 
 namespace Lamplight.App.Startup;
 
@@ -41,6 +42,16 @@ sealed class Launcher : Component
         yield return null;
 
         StoreManager.Create();
+        yield return null;
+
+        EnvDataMgr.Create();
+        yield return null;
+
+        BundleManager.Create(Node);
+        yield return BundleManager.Instance!.Init(false);
+        yield return null;
+
+        AssetBundleMgr.Init();
         yield return null;
 
         GameMgr.Create(Node);

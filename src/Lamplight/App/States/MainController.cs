@@ -86,12 +86,12 @@ sealed partial class MainController : SingletonController<MainController>
                 Messager.Dispatch(MessageCmd.OnCloseDailySign);
                 _containerViews.OnOpenHomeView(from);
             });
-            StoreManager.Instance.Save();
+            StoreManager.Instance?.Save();
             return;
         }
         Messager.Dispatch(MessageCmd.OnCloseDailySign);
         _containerViews.OnOpenHomeView(from);
-        StoreManager.Instance.Save();
+        StoreManager.Instance?.Save();
     }
 
     public void OpenDailyPrayer(OpenDailyPrayerFrom from)
