@@ -39,7 +39,7 @@ sealed class GameContent : Node
     private void StartLevel()
     {
         GameControllers.Instance.IsGameComplete = false;
-        LevelName.Text = new GameLevel().GetCurrentLevelName();
+        LevelName.Text = LevelNames.Current();
         LevelPassTime.Instance.TimingInGameStart();
     }
 }

@@ -53,7 +53,7 @@ sealed class Entrancepanel : Node
         TransformFrame.Active = !open;
         if (open)
             CheckHomeDialyPoint();
-        ButtonPlay.Text = Tr("Home_Btn_Play", new GameLevel().GetCurrentLevelName());
+        ButtonPlay.Text = Tr("Home_Btn_Play", LevelNames.Current());
     }
 
     private void OnPlayClick()

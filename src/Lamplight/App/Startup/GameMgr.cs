@@ -21,7 +21,9 @@ sealed class GameMgr : Component
 
     public static GameMgr Inst => Scope.Current.Require<GameMgr>();
 
-    public static GameLevel gameLevel { get; private set; } = new();
+    public static GameLevel gameLevel => Scope.Current.Get<GameLevel>();
+
+    public static GameBible gameBible => Scope.Current.Get<GameBible>();
 
     /// <summary>False until the start routine has finished; until then background, return and quit do nothing.</summary>
     public bool HasInit { get; private set; }
@@ -33,7 +35,9 @@ sealed class GameMgr : Component
 
     public void SetUp() => StartRoutine(InitGame());
 
-    public static void InitGameLevel() => gameLevel = new GameLevel();
+    public static void InitGameLevel() => Scope.Current.Set(new GameLevel());
+
+    public static void InitGameBible() => Scope.Current.Set(new GameBible());
 
     /// <summary>After the save was replaced: closes everything and builds the data anew over the new save.</summary>
     public void ReloadGame()
@@ -86,6 +90,7 @@ sealed class GameMgr : Component
     private IEnumerator InitGame()
     {
         InitGameLevel();
+        InitGameBible();
         yield return null;
         PfxManager.Create(Node);
         yield return null;

@@ -44,7 +44,7 @@ sealed class GameScene : Component
         foreach (var panel in panels)
         {
             panel.KillTweens();
-            panel.Position = rest.Position;
+            panel.Position = new Vector2(rest.Position.X, panel.Position.Y);
             panel.MoveTo(new Vector2(0, panel.Position.Y), float.Lerp(0.5f, 0.8f, Dice.Decor.NextSingle()));
         }
         foreach (var image in _leftImages.Concat(_rightImages))
@@ -86,7 +86,7 @@ sealed class GameScene : Component
             yield return Wait.Seconds(OpenTime);
             foreach (var (panels, rest) in new[] { (_lefts, _leftPosition), (_rights, _rightPosition) })
             foreach (var panel in panels)
-                panel.Position = rest.Position;
+                panel.Position = new Vector2(rest.Position.X, panel.Position.Y);
         }
         SetVisible(false);
     }
