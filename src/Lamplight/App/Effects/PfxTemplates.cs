@@ -61,7 +61,9 @@ static class PfxTemplates
         );
         var pfx = new ComboPfx(words) { DurationOverride = ComboDuration };
         var rays = Kit.Rays(620, Palette.BrightGold.WithAlpha(0.5f));
-        var banner = new Node("Banner").Sized(900, 200).With(rays.At(0, 0), words.At(0, 0), Kit.Burst(22, 600));
+        var plate = Kit.Row(0, words)
+            .On(new Box(Palette.Wine, Box.Round) { Border = Palette.GoldTrim(6), Shadow = Palette.Lift }, 64, 18);
+        var banner = new Node("Banner").Sized(900, 200).With(rays.At(0, 0), plate.At(0, 0), Kit.Burst(22, 600));
         pfx.Sized(900, 200).Add(banner);
         pfx.Clips.AddDefault(
             "Show",

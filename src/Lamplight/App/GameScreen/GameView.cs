@@ -24,7 +24,8 @@ sealed class GameView : UIView
     {
         Content = new GameContent();
         ShopButton = new ShopButton();
-        SettingButton = Kit.RoundButton("kit/gear", 112).Named("SettingButton");
+        SettingButton = new SettingButton();
+        BibleButton = new BibleButton();
         SlotCombo = new Node("SlotCombo").Sized(10).At(0, -60);
         Scenery = Kit.Scenery();
         var levelPanel = Kit.Row(0, Content.LevelName).Named("LevelPanel");
@@ -32,22 +33,19 @@ sealed class GameView : UIView
             .Stretch()
             .With(
                 SettingButton.Dock(Anchor.TopLeft, 36, -44),
+                BibleButton.Dock(Anchor.TopLeft, 172, -44),
                 levelPanel.At(Anchor.Top, 0, -100),
                 ShopButton.Dock(Anchor.TopRight, -36, -44)
             );
         this.With(Scenery, Content, SlotCombo, TopBar);
         AnimatorGame = Clips;
         GameClips.Add(this);
-        SettingButton.Clicked += () =>
-        {
-            if (GameControllers.Instance.IsCanOperation)
-                UIMgr.Inst.OpenPage(UIType.Setting);
-        };
     }
 
     public GameContent Content { get; }
     public ShopButton ShopButton { get; }
-    public RoundButton SettingButton { get; }
+    public SettingButton SettingButton { get; }
+    public BibleButton BibleButton { get; }
     public Node SlotCombo { get; }
     public Node TopBar { get; }
     public Image Scenery { get; }

@@ -14,7 +14,7 @@ sealed class LoadingView : UIView
         this.With(
             Kit.Scenery(),
             Title.At(0, 420),
-            Kit.Column(24, Kit.Spinner(96, Palette.PaleGold), Kit.Text(Styles.LightBody, Tr("Loading_Context_Wait")))
+            Kit.Column(24, new CommonItem.LoadingItem(), Kit.Text(Styles.LightBody, Tr("Loading_Context_Wait")))
                 .At(Anchor.Bottom, 0, 420),
             TextVersion.At(Anchor.Bottom, 0, 70)
         );
