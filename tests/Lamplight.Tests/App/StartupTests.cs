@@ -37,6 +37,10 @@ public class StartupTests
         using var game = Player.Start();
         game.GoHome();
         var coins = UserPlayerDataManager.Instance.Coin;
+        var wallet = UserPlayerDataManager.Instance;
+        var quit = UIMgr.Inst.GetPage<Lamplight.App.Quit.QuitGamePage>(UIType.QuitGame);
+        var ticks = 0;
+        TimerEvent.Add(0.5f, () => ticks++, isrepeat: true);
         DynamicEffectHandler.CollectCoinAni(120, Vector2.Zero, delay: 0.5f);
         UIMgr.Inst.SetGameCanvasVisible(false);
         MainController.Instance.OpenGame(OpenGameFrom.IsHome);
@@ -51,6 +55,11 @@ public class StartupTests
         Assert.True(UIMgr.Inst.IsShowingView());
         Assert.True(game.Find<HomeView>().IsShown);
         Assert.Equal(coins + 120, UserPlayerDataManager.Instance.Coin);
+        Assert.NotSame(wallet, UserPlayerDataManager.Instance);
+        Assert.Same(quit, UIMgr.Inst.GetPage<Lamplight.App.Quit.QuitGamePage>(UIType.QuitGame));
+        var before = ticks;
+        game.Wait(1);
+        Assert.True(ticks >= before + 2, "the timers should outlive the reload");
     }
 
     [Fact]

@@ -1,12 +1,14 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.States;
 using Lamplight.Game;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.App.Home;
 
 /// <summary>The play button and the daily-prayer entrance, which opens once the first verse is collected.</summary>
 sealed class Entrancepanel : Node
 {
+    private readonly Subscriptions _events = new();
     private bool _isClickPlay;
 
     public Entrancepanel()
@@ -43,10 +45,11 @@ sealed class Entrancepanel : Node
         GameControllers.Instance.StartGame(OpenGameFrom.IsHome);
     }
 
-    public void CheckHomeDialyPoint() => ObjDailyRedPoint.Active = false;
+    public void CheckHomeDialyPoint() => ObjDailyRedPoint.Active = GuideDataManager.Instance.ShouldShowHomeDailyPoint;
 
     protected override void OnEnable()
     {
+        _events.On(MessageCmd.OnOpenHome, CheckHomeDialyPoint);
         _isClickPlay = false;
         var open = UserPlayerDataManager.Instance.UnlockSectionIndex >= 1;
         ObjDaily.Active = open;
@@ -55,6 +58,8 @@ sealed class Entrancepanel : Node
             CheckHomeDialyPoint();
         ButtonPlay.Text = Tr("Home_Btn_Play", LevelNames.Current());
     }
+
+    protected override void OnDisable() => _events.Clear();
 
     private void OnPlayClick()
     {
@@ -70,6 +75,8 @@ sealed class Entrancepanel : Node
     {
         if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
             return;
+        GuideDataManager.Instance.ShouldShowHomeDailyPoint = false;
+        CheckHomeDialyPoint();
         _isClickPlay = true;
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
     }
