@@ -18,6 +18,9 @@ sealed class GameContent : Node
                 new Box(null, Box.Round) { Border = new(Palette.PaleGold.WithAlpha(0.5f), 3) }.Stretch(26)
             );
         this.Stretch().With(Board.At(0, 330), Wheel.At(0, -470));
+        this.ListenWhileLive(events =>
+            events.On(MessageCmd.OnGameHideToHomeBegin, LevelPassTime.Instance.TimingLeaveGameScene)
+        );
     }
 
     public Label LevelName { get; }

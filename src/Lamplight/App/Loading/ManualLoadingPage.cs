@@ -44,7 +44,7 @@ sealed class ManualLoadingPage : GamePage<ManualLoadingUI>
     }
 
     // A download that ends after the player has moved on starts nothing: the level starts only from where it was asked.
-    private static void OnDownloaded(Download asked, bool success, UICallbackListener? listener)
+    internal static void OnDownloaded(Download asked, bool success, UICallbackListener? listener)
     {
         Messager.Dispatch(MessageCmd.OnHideLoading);
         if (!asked.IsStillWanted)
@@ -58,7 +58,7 @@ sealed class ManualLoadingPage : GamePage<ManualLoadingUI>
     }
 
     /// <summary>Where the player was when a download was asked for.</summary>
-    private sealed record Download(int Switches)
+    internal sealed record Download(int Switches)
     {
         public bool IsStillWanted => States.MainController.Instance.Switches == Switches;
 
