@@ -1,4 +1,5 @@
 using Lamplight.App.Pools;
+using Lamplight.Foundation.Sound;
 
 namespace Lamplight.App.Fly;
 
@@ -125,6 +126,7 @@ sealed class CoinAnimationEffect : RecyclableItem
     public void GainCoin(Vector2 centerPosition, Vector2 endPos, float delay, Action onComplete)
     {
         _sequence?.Kill();
+        GameSoundMgr.Inst?.Play(AudioDefine.Coins);
         Position = centerPosition;
         Scale = Vector2.Zero;
         WaitSecondsDo(() => Clips.Play("Jump"), delay);

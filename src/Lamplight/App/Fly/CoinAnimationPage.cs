@@ -1,3 +1,5 @@
+using Lamplight.Foundation.Sound;
+
 namespace Lamplight.App.Fly;
 
 /// <summary>
@@ -104,6 +106,7 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
         target.Position = _slotCoin;
         var coins = _count == -1 ? (flight.Args.Amount < 5 ? 1 : 5) : _count;
         var end = target.Center;
+        GameSoundMgr.Inst?.Play(coins == 1 ? AudioDefine.CoinsSingle : AudioDefine.Coins);
         for (var i = 0; i < coins; i++)
         {
             var last = i == coins - 1;

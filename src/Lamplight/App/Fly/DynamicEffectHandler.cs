@@ -1,4 +1,5 @@
 using Lamplight.App.Effects;
+using Lamplight.Foundation.Sound;
 
 namespace Lamplight.App.Fly;
 
@@ -37,6 +38,7 @@ static class DynamicEffectHandler
     public static void CollectFragmentAni()
     {
         var data = DynamicEffectDataManager.Instance;
+        GameSoundMgr.Inst?.Play(AudioDefine.ButterflyTokenFly);
         PfxManager.Inst?.Show(
             PfxType.Fragment,
             data.FragmentStartPos,
@@ -52,6 +54,7 @@ static class DynamicEffectHandler
     public static void CollectButterFlyTokenCoinAni(int spectacle, int amountCount)
     {
         var data = DynamicEffectDataManager.Instance;
+        GameSoundMgr.Inst?.Play(AudioDefine.ButterflyTokenFly);
         PfxManager.Inst?.Show(
             PfxType.CollectToken,
             data.ButterflyTokenStartPos,

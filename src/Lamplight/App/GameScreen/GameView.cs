@@ -1,6 +1,7 @@
 using Lamplight.App.CommonItem;
 using Lamplight.App.States;
 using Lamplight.App.Views;
+using Lamplight.Foundation.Sound;
 using Lamplight.Game;
 
 namespace Lamplight.App.GameScreen;
@@ -61,6 +62,8 @@ sealed class GameView : UIView
         Show();
         GameControllers.Instance.ComboPos = SlotCombo.Position;
         GameControllers.Instance.SetInPlayShowGameAni(true);
+        if (from == OpenGameFrom.IsHome && !GameControllers.Instance.IsQuizRound)
+            GameSoundMgr.Inst?.Play(AudioDefine.HomeToGame);
         AnimatorGame.Play(from == OpenGameFrom.IsLoading ? GameShowFromLoading : GameShowFromHome);
     }
 

@@ -1,6 +1,7 @@
 using Lamplight.App.CommonItem;
 using Lamplight.App.States;
 using Lamplight.App.Views;
+using Lamplight.Foundation.Sound;
 
 namespace Lamplight.App.Home;
 
@@ -107,7 +108,7 @@ sealed class HomeView : UIView
         UIMgr.Inst.RemoveBackExternal(OnBack);
     }
 
-    private static void OpenHome() { }
+    private static void OpenHome() => GameSoundMgr.Inst?.PlayHome();
 
     private static void OpenHomeCallback()
     {

@@ -1,5 +1,6 @@
 using Lamplight.App.States;
 using Lamplight.Foundation.Bundles;
+using Lamplight.Foundation.Sound;
 
 namespace Lamplight.App.Startup;
 
@@ -52,6 +53,9 @@ sealed class Launcher : Component
         yield return null;
 
         AssetBundleMgr.Init();
+        yield return null;
+
+        GameSoundMgr.Create(Node);
         yield return null;
 
         GameMgr.Create(Node);

@@ -1,3 +1,5 @@
+using Lamplight.Foundation.Sound;
+
 namespace Lamplight.App.States;
 
 /// <summary>
@@ -39,6 +41,7 @@ sealed class GameScene : Component
 
     public void DoClose()
     {
+        GameSoundMgr.Inst?.Play(AudioDefine.Cloud);
         SetVisible(true);
         foreach (var (panels, rest) in new[] { (_lefts, _leftPosition), (_rights, _rightPosition) })
         foreach (var panel in panels)

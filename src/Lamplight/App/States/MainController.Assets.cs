@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Sound;
 using Lamplight.Game;
 
 namespace Lamplight.App.States;
@@ -43,7 +44,10 @@ partial class MainController
         if (GameLevel.IsFirstLevel())
             OpenGame(OpenGameFrom.IsLoading);
         else
+        {
+            GameSoundMgr.Inst?.Play(AudioDefine.SplashToHome);
             OpenHome(OpenHomeFrom.IsLoading);
+        }
     }
 
     /// <summary>The last step of a reload: the content of the new save's section, then home or the first level.</summary>
@@ -57,7 +61,10 @@ partial class MainController
         if (GameLevel.IsFirstLevel())
             OpenGame(OpenGameFrom.IsLoading);
         else
+        {
+            GameSoundMgr.Inst?.Play(AudioDefine.SplashToHome);
             OpenHome(OpenHomeFrom.IsLoading);
+        }
         _containerViews.DestroyLoading();
     }
 
