@@ -27,6 +27,7 @@ public class SwitchTests
         Assert.Equal(["first", "second", "third"], ran);
         game.WaitUntil(() => !clouds.IsRunning);
         Assert.True(game.Stage.Input.Enabled);
+        Assert.Equal(2, game.SoundsHeard.Count(sound => sound.EndsWith("cloud", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -55,7 +55,9 @@ sealed class Launcher : Component
         AssetBundleMgr.Init();
         yield return null;
 
-        GameSoundMgr.Create(Node);
+        var sound = GameSoundMgr.Create(Node);
+        sound.SwitchSound(StoreRoot.Inst.Settings.IsSoundOn);
+        sound.SwitchMusic(StoreRoot.Inst.Settings.IsMusicOn);
         yield return null;
 
         GameMgr.Create(Node);
