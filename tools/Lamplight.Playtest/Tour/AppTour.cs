@@ -52,6 +52,40 @@ sealed class AppTour : ITour
                 }
             ),
             new(
+                "Game-coins",
+                game =>
+                {
+                    game.Wait(2);
+                    DynamicEffectHandler.CollectCoinEffectAni(50, new Vector2(0, -2));
+                    DynamicEffectHandler.CollectFixedCoinAni(25, new Vector2(-1.5f, 1));
+                    game.Wait(1.2f);
+                }
+            ),
+            new(
+                "Flights",
+                game =>
+                {
+                    game.GoHome();
+                    var data = DynamicEffectDataManager.Instance;
+                    data.SetFragmentStartPos(new Vector2(-1.5f, -2));
+                    data.SetFragmentEndPos(new Vector2(2, 4));
+                    data.SetButterflyTokenStartPos(new Vector2(1.5f, -2));
+                    data.SetButterflyTokenEndPos(new Vector2(-2, 4));
+                    DynamicEffectHandler.CollectFragmentAni();
+                    DynamicEffectHandler.CollectButterFlyTokenCoinAni(0, 1);
+                    foreach (
+                        var (type, x) in new[]
+                        {
+                            (PfxType.ContinuousBread, -1.5f),
+                            (PfxType.ContinuousGrape, 0f),
+                            (PfxType.ContinuousWine, 1.5f),
+                        }
+                    )
+                        DynamicEffectHandler.ShowContinuous(type, new Vector2(x, -3), new Vector2(x, 3));
+                    game.Wait(0.45f);
+                }
+            ),
+            new(
                 "Toast",
                 game =>
                 {

@@ -20,6 +20,7 @@ sealed class Entrancepanel : Node
         ObjDailyRedPoint = Kit.RedDot();
         ObjDaily.Add(ObjDailyRedPoint);
         ObjDailyRedPoint.Active = false;
+        SignProgress = new HomeDailySignProgress();
         var locked = Kit.Button(Tone.Quiet, 640, 132, icon: "props/lock");
         locked.Text = Tr("Home_Btn_DailyPrayer");
         locked.Interactable = false;
@@ -29,7 +30,8 @@ sealed class Entrancepanel : Node
                 locked.At(Anchor.Top, 0, 0),
                 Kit.Text(Styles.LightCaption, Tr("Home_Tips_DailyLocked"), 900).At(Anchor.Bottom, 0, 0)
             );
-        this.Stretch().With(ButtonPlay.At(0, -540), ObjDaily.At(0, -730), TransformFrame.At(0, -760));
+        this.Stretch()
+            .With(ButtonPlay.At(0, -540), ObjDaily.At(0, -730), SignProgress.At(330, -690), TransformFrame.At(0, -760));
         ButtonPlay.Clicked += OnPlayClick;
         ObjDaily.Clicked += OnDailyClick;
     }
@@ -38,6 +40,10 @@ sealed class Entrancepanel : Node
     public PillButton ObjDaily { get; }
     public Box ObjDailyRedPoint { get; }
     public Node TransformFrame { get; }
+    public HomeDailySignProgress SignProgress { get; }
+
+    /// <summary>The star counts of the daily calendar's chests, from its table; none until that table is here.</summary>
+    public IReadOnlyList<int> StarBoxProgress { get; set; } = [];
 
     public void StartGame()
     {
@@ -56,6 +62,7 @@ sealed class Entrancepanel : Node
         TransformFrame.Active = !open;
         if (open)
             CheckHomeDialyPoint();
+        SignProgress.SetDailySignProgress(StarBoxProgress, StoreRoot.Inst.DailyRecord.DailySignCollectStarRecord);
         ButtonPlay.Text = Tr("Home_Btn_Play", LevelNames.Current());
     }
 

@@ -11,7 +11,7 @@ sealed class HomeTopMenu : Node
         : base(nameof(HomeTopMenu))
     {
         ButtonSetting = Kit.RoundButton("kit/gear", 112).Named("ButtonSetting");
-        ButtonPersonal = Kit.RoundButton("props/book", 112).Named("ButtonPersonal");
+        ButtonPersonal = Kit.RoundButton("props/star", 112).Named("ButtonPersonal");
         ButtonLottery = Kit.RoundButton("props/gift", 124).Named("ButtonLottery");
         ButtonLottery.Text = Tr("Home_Tag_Gift");
         ButtonSurvey = Kit.RoundButton("props/scroll", 112).Named("ButtonSurvey");

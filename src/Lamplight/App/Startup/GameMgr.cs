@@ -5,6 +5,7 @@ using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Config;
+using Lamplight.Foundation.Resources;
 
 namespace Lamplight.App.Startup;
 
@@ -127,6 +128,7 @@ sealed class GameMgr : Component
         PfxManager.Destroy();
         PfxManager.Create(Node);
         yield return Wait.Seconds(ReloadSettle);
+        ResManager.ForceUnloadAssets();
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;

@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Sound;
 using Lamplight.Game;
 
@@ -33,6 +34,7 @@ partial class MainController
         yield return null;
         _containerViews.DestroyLoading();
         yield return null;
+        ResManager.ForceUnloadAssets();
     }
 
     /// <summary>The word-treasure missions of the level ahead.</summary>
