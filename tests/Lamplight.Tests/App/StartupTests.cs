@@ -88,3 +88,20 @@ public class StartupTests
         Assert.Equal(1, settled);
     }
 }
+
+public class JourneyTests
+{
+    [Fact]
+    public void A_player_who_has_moved_on_starts_at_home_after_closing_the_window()
+    {
+        using var game = Player.Start();
+        Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
+        game.GoHome(section: 3, level: 2);
+
+        game.Restart(TimeSpan.FromMinutes(5));
+        game.Wait(1.5f);
+
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.True(game.Sees(Tr("Home_Btn_Play", "3-2")));
+    }
+}

@@ -22,10 +22,8 @@ sealed class CoinFlight
     public static CoinFlight Book(CoinAniArgs args)
     {
         var flight = new CoinFlight(args);
-        var ledger = Scope.Current.Get<Ledger>();
-        if (ledger.Flights.Count == 0)
-            QuitLedger.Register(nameof(CoinFlight), SettleAll);
-        ledger.Flights.Add(flight);
+        Scope.Current.Get<Ledger>().Flights.Add(flight);
+        QuitLedger.Register(nameof(CoinFlight), SettleAll);
         return flight;
     }
 
