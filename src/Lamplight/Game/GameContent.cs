@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.Stopwatch;
+using Lamplight.Foundation.Sound;
 
 namespace Lamplight.Game;
 
@@ -44,5 +45,6 @@ sealed class GameContent : Node
         GameControllers.Instance.IsGameComplete = false;
         LevelName.Text = LevelNames.Current();
         LevelPassTime.Instance.TimingInGameStart();
+        GameSoundMgr.Inst?.PlayGame();
     }
 }
