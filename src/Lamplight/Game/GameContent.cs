@@ -31,6 +31,17 @@ sealed class GameContent : Node
     /// <summary>Starts the level at the current position after a delay.</summary>
     public void BeginGame(float delay) => WaitSecondsDo(StartLevel, delay);
 
+    protected override void OnEnable() => UIMgr.Inst.AddBackExternal(OnBack);
+
+    protected override void OnDisable() => UIMgr.Inst.RemoveBackExternal(OnBack);
+
+    // In a level, the back key brings up the settings, as long as nothing else is open and the level still runs.
+    private static void OnBack()
+    {
+        if (UIMgr.Inst.GetPageOpenCount() == 0 && !GameControllers.Instance.IsGameComplete)
+            UIMgr.Inst.OpenPage(UIType.Setting);
+    }
+
     // The stopwatch counts only while the player can see the level.
     protected override void OnApplicationPause(bool paused)
     {
