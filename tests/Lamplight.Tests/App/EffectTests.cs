@@ -74,6 +74,33 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_looping_effect_stays_until_recycled_and_then_exits_once_without_finishing()
+    {
+        using var game = Player.Start();
+        var effects = PfxManager.Inst!;
+        var finished = 0;
+        var info = new PfxInfo(PfxType.ContinuousWine)
+        {
+            TargetPos = new Vector2(0, 2),
+            Duration = 0.5f,
+            IsLoop = true,
+            OnFinish = _ => finished++,
+            Parent = UIMgr.Inst.GetLayerTransform(UILayer.Effect1),
+        };
+
+        effects.Show(info);
+        var wine = Assert.IsType<ContinuousRewardPfx>(effects.Showing.Values.Single());
+        game.Wait(3);
+        Assert.True(wine.EffContinuousRewardTail.Active);
+
+        effects.RecyclePfx(info);
+        effects.RecyclePfx(info);
+        Assert.False(wine.EffContinuousRewardTail.Active);
+        Assert.Empty(effects.Showing);
+        Assert.Equal(0, finished);
+    }
+
+    [Fact]
     public void Every_effect_type_has_a_template()
     {
         using var game = Player.Start();

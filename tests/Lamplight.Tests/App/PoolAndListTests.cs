@@ -106,6 +106,25 @@ public class PoolAndListTests
         Assert.Equal(Enumerable.Range(10, objects), bound.Values.Order());
     }
 
+    [Fact]
+    public void A_list_dragged_past_its_start_gives_way_less_than_the_pointer_and_springs_back()
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect3).Add(new VerticalLoopView().Sized(600, 800).At(0, 0));
+        list.ItemSize = new Vector2(600, 200);
+        list.HitTarget = true;
+        list.Initialize(40, 0, _ => new LoopViewItem(new Node().Sized(200)), null, (_, _) => { });
+        var top = list.Content.Y;
+
+        game.Drag([list.Center, list.Center - new Vector2(0, 2)], release: false);
+        var pulled = top - list.Content.Y;
+        Assert.InRange(pulled, 1, 2 * Stage.UnitsPerWorld - 1);
+        game.Stage.Input.Release(list.Center - new Vector2(0, 2));
+        game.Wait(0.8f);
+
+        Assert.Equal(top, list.Content.Y, 1);
+    }
+
     private sealed class Item : RecyclableItem
     {
         public static List<string> Hooks => Scope.Current.Get<List<string>>();

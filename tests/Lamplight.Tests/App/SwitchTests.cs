@@ -87,6 +87,24 @@ public class SwitchTests
         Assert.InRange(watch.TimingStop(), 39_900, 40_100);
     }
 
+    [Fact]
+    public void Word_levels_and_daily_puzzles_keep_their_own_totals()
+    {
+        using var game = Player.Start();
+        var watch = LevelPassTime.Instance;
+        game.WaitUntil(() => watch.state == LevelPassTime.State.Timing);
+        game.Wait(5);
+        watch.TimingPause();
+
+        MainController.Instance.BibleGameState = GameState.Daily;
+        watch.TimingInGameStart();
+        game.Wait(3);
+        Assert.InRange(watch.TimingStop(), 2_900, 3_100);
+
+        MainController.Instance.BibleGameState = GameState.Game;
+        Assert.InRange(watch.GameTime, 4.5f, 5.6f);
+    }
+
     [Theory]
     [InlineData(2, 3, 2, 3, true)]
     [InlineData(2, 3, 2, 1, true)]
