@@ -10,6 +10,7 @@ sealed class HomeController : SingletonController<HomeController>
         if (GameDataManager.Instance.IsNeedManualLoad)
             GameControllers.Instance.RetryJoinGame();
         CheckHomeShowEndProcess();
+        EnvDataMgr.Instance?.UpdateDataFromDay();
     }
 
     /// <summary>Offers the first pop-up that is due; the pop-ups of the chain call this again as they close.</summary>

@@ -73,6 +73,7 @@ sealed class GameMgr : Component
         }
         env.Pause(false);
         env.UpdateDataFromDay();
+        env.RefreshTime();
         LocaleManager.UpdateCurLanguageCode();
         env.AppToForeground();
     }
