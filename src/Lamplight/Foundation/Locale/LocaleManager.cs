@@ -31,6 +31,11 @@ static class LocaleManager
         return "";
     }
 
+    /// <summary>The machine's country, upper-cased.</summary>
+    public static string GetCountry() => Lamplight.Platform.Device.DeviceDefine.GetCountry().ToUpperInvariant();
+
+    public static bool IsUsFromCountry() => GetCountry() == "US";
+
     public static string TranslateFromConfig(string key) => TranslateFromLocaleKey(key);
 
     private sealed class State
