@@ -1,10 +1,14 @@
+using Lamplight.App.Main;
+using Lamplight.Platform;
+using Lamplight.Platform.Analyze;
+
 namespace Lamplight.App.Startup;
 
 /// <summary>The first component of the game: it starts everything else.</summary>
 sealed class Launcher : Component
 {
     /// <summary>Whether start-up has ended and the player has the game.</summary>
-    public static bool IsReady => Scope.Current.Find<UIMgr>() is not null;
+    public static bool IsReady => Scope.Current.Find<Loaded>() is not null;
 
     public static void Launch() => Stage.Current.Root.Add(new Node(nameof(Launcher)).Attach(new Launcher()));
 
@@ -14,7 +18,33 @@ sealed class Launcher : Component
     {
         var pages = UIMgr.Create(Node);
         LocaleManager.Create();
+        StartRoutine(Steps(pages));
+    }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && IsReady)
+            StartRoutine(PlatformLaunch.OnForeground());
+    }
+
+    private IEnumerator Steps(UIMgr pages)
+    {
+        yield return PlatformLaunch.Run();
+        AnalyzeMgr.SendScrShow("load_scr", "app_start");
+        AnalyzeMgr.SessionTimes();
+        AnalyzeMgr.SendLevelContentLoad("start");
+        PlatformLaunch.AllowAds();
+        yield return null;
+        ShowHome(pages);
+        MainController.BibleGameState = GameState.Home;
+        PlatformLaunch.LoadingEnd();
+        AnalyzeMgr.SendScrShow("home_scr", "app_start");
+        AnalyzeMgr.SendLevelContentLoad("success");
+        Scope.Current.Set(new Loaded());
+    }
+
+    private static void ShowHome(UIMgr pages)
+    {
         var quit = Kit.Button(Tone.Primary, 640, 156).At(0, -480);
         quit.Text = Tr("QuitGame_Title");
         quit.Clicked += () => pages.OpenPage(UIType.QuitGame);
@@ -31,4 +61,6 @@ sealed class Launcher : Component
             quit
         );
     }
+
+    private sealed class Loaded;
 }

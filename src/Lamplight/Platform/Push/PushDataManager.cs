@@ -1,4 +1,4 @@
-using Lamplight.Foundation.Store;
+
 
 namespace Lamplight.Platform.Push;
 
@@ -11,7 +11,7 @@ sealed class PushDataManager : Singleton<PushDataManager>
     public const int PushGuideIntervalHours = 168;
     public const int PushGuideMaxNum = 2;
 
-    private static NotificationData Record => StoreRoot.Inst.Notification;
+    private static Lamplight.Foundation.Store.NotificationData Record => Lamplight.Foundation.Store.StoreRoot.Inst.Notification;
 
     public bool IsNotificationOn
     {

@@ -1,0 +1,84 @@
+using Lamplight.App.Effects;
+using Lamplight.Platform.Analyze;
+
+namespace Lamplight.Platform.Push;
+
+/// <summary>
+/// Explains how to allow notifications and sends the player to the system's settings. The page stays open while
+/// the player is away; coming back with the permission closes it.
+/// </summary>
+abstract class PushGuidePage<TUI>(string title, string description, Vocab timing, Vocab source, string position)
+    : GamePage<TUI>
+    where TUI : PushGuideUI, new()
+{
+    protected override void Init()
+    {
+        Ui.ButtonCloseUIButton.Clicked += CloseUI;
+        Ui.ButtonConfirmUIButton.Clicked += OnClickContinue;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextNameText.Text = Tr(title);
+        Ui.TextDescText.Text = Tr(description);
+        Ui.ButtonConfirmUIButton.Text = Tr("Common_Btn_Continue");
+        Ui.Banner1TextTitleText.Text = Ui.Banner2TextTitleText.Text = Tr("Push_Gif_Text10");
+        Ui.Banner1TextAPPNameText.Text = Ui.Banner2TextAPPNameText.Text = Tr("Push_Gif_Text12");
+        Ui.Banner1TextAllowText.Text = Ui.Banner2TextAllowText.Text = Tr("Push_Gif_Text8");
+        Ui.Banner2TextAlertsText.Text = Tr("Push_Gif_Text13");
+        Ui.Banner1TextAllText.Text = Tr("Push_Gif_Text11");
+        Ui.Banner2TextAllText.Text = Tr("Push_Gif_Text14");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        AnalyzeMgr.SendDlgShow("push_guide_gif_dlg", timing, source);
+        Ui.GuideContentAndroid.Clips.Play(PushGuideUI.BannerClip);
+    }
+
+    protected override void AddEvent() =>
+        Events.On(
+            MessageCmd.OnPushBackForeground,
+            () =>
+            {
+                if (PushMgr.Inst.IsPushPermitted())
+                    CloseUI();
+            }
+        );
+
+    protected override void Clear() => PushMgr.Inst.UpdateIsOpenPushGuide(false);
+
+    private void OnClickContinue()
+    {
+        AnalyzeMgr.SendBtnClick("continue_btn", "push_guide_gif_dlg");
+        if (!PushMgr.Inst.CanJumpAndroidSettings())
+        {
+            PfxManager.ShowToast(Tr("Toast_NotificationJumpFailed"));
+            return;
+        }
+        PushMgr.Inst.UpdateIsClickPushContinue(true);
+        PushMgr.Inst.JumpToSettings(position);
+    }
+}
+
+/// <summary>Offered on the home screen, at most twice, a week apart.</summary>
+[Page(UIType.PushGuideHomeAndroid, UILayer.Dialog1)]
+sealed class PushGuideHomeAndroidPage()
+    : PushGuidePage<PushGuideHomeAndroidUI>(
+        "Push_Title_God",
+        "Push_Context_GodGuideText",
+        "auto",
+        "home_scr",
+        "push_permission_home"
+    );
+
+/// <summary>Opened by the settings' switch when the game may not notify.</summary>
+[Page(UIType.PushGuideSettingAndroid, UILayer.Dialog1)]
+sealed class PushGuideSettingAndroidPage()
+    : PushGuidePage<PushGuideSettingAndroidUI>(
+        "Common_Title_NOTIFICATION",
+        "Push_Context_GuideText",
+        "click",
+        "settings_dlg",
+        "push_permission_settings"
+    );
