@@ -24,7 +24,11 @@ sealed class AnalyticsClass : NativeClass
             case "beginTransaction":
                 _open[++_nextId] = (Text(args, 0) ?? "", []);
                 return _nextId;
-            case "addEventPairString" or "addEventPairInt" or "addEventPairFloat" or "addEventPairDouble" or "addEventPairBool":
+            case "addEventPairString"
+            or "addEventPairInt"
+            or "addEventPairFloat"
+            or "addEventPairDouble"
+            or "addEventPairBool":
                 if (_open.TryGetValue(Arg(args, 0, 0L), out var open) && Text(args, 1) is { } key)
                     open.Pairs[key] = JToken.FromObject(args[2] ?? "");
                 return null;
@@ -33,7 +37,9 @@ sealed class AnalyticsClass : NativeClass
                     Write(done.Name, done.Pairs, Arg(args, 1, 0));
                 return null;
             case "setUserProperty" or "setEventProperty":
-                _events.Append(Line(method == "setUserProperty" ? "user_property" : "event_property", Text(args, 0), Text(args, 1)));
+                _events.Append(
+                    Line(method == "setUserProperty" ? "user_property" : "event_property", Text(args, 0), Text(args, 1))
+                );
                 return null;
             case "setOrvid":
                 _events.Append(Line("orvid", "id", Text(args, 0)));
@@ -65,7 +71,11 @@ sealed class AnalyticsClass : NativeClass
     }
 
     private static JObject Line(string kind, string? key, string? value) =>
-        new() { ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture), [kind] = new JObject { [key ?? ""] = value } };
+        new()
+        {
+            ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+            [kind] = new JObject { [key ?? ""] = value },
+        };
 }
 
 /// <summary>Error lines of the game, kept in "crashes.jsonl" with the install's id.</summary>

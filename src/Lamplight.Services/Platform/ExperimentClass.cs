@@ -42,10 +42,16 @@ sealed class ExperimentClass : NativeClass
         var file = ABTestSettings.DefaultConfigFileName;
         try
         {
-            if (settings is not null && JObject.Parse(settings)["defaultConfigFileName"]?.ToString() is { Length: > 0 } named)
+            if (
+                settings is not null
+                && JObject.Parse(settings)["defaultConfigFileName"]?.ToString() is { Length: > 0 } named
+            )
                 file = named;
             var path = Path.GetFullPath(Path.Combine(Scope.Current.DataFolder, file));
-            if (!path.StartsWith(Path.GetFullPath(Scope.Current.DataFolder), StringComparison.Ordinal) || !File.Exists(path))
+            if (
+                !path.StartsWith(Path.GetFullPath(Scope.Current.DataFolder), StringComparison.Ordinal)
+                || !File.Exists(path)
+            )
                 return [];
             return JObject.Parse(File.ReadAllText(path));
         }

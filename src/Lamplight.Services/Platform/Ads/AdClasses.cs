@@ -34,7 +34,11 @@ sealed class AdSdkClass : NativeClass
                 NativeBridge.Send(receiver, "OnADLoaded", Platform);
                 break;
             case "isReady" when Text(args, 3) is { } receiver:
-                NativeBridge.Send(receiver, "IsReady", $"{(!ServiceSettings.Current.AdsNoFill).ToString().ToLowerInvariant()} {Arg(args, 4, 0)}");
+                NativeBridge.Send(
+                    receiver,
+                    "IsReady",
+                    $"{(!ServiceSettings.Current.AdsNoFill).ToString().ToLowerInvariant()} {Arg(args, 4, 0)}"
+                );
                 break;
             case "show" when Receiver(Text(args, 0)) is { } receiver:
                 Show(receiver, rewarded: Text(args, 0) == Lamplight.Platform.Ads.AdMgr.RewardPlacement);
@@ -59,7 +63,12 @@ sealed class AdSdkClass : NativeClass
         NativeBridge.Send(receiver, "OnADShow", Platform);
         if (ServiceSettings.Current.AdsError)
         {
-            var error = new JObject { ["platform"] = Platform, ["code"] = "2110", ["msg"] = "ad show fail" };
+            var error = new JObject
+            {
+                ["platform"] = Platform,
+                ["code"] = "2110",
+                ["msg"] = "ad show fail",
+            };
             NativeBridge.Send(receiver, "OnError", error.ToString(Newtonsoft.Json.Formatting.None));
             return;
         }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Lamplight.Platform.Bridge;
-using Lamplight.Services.Platform.Ads;
 using Lamplight.Platform.Push;
+using Lamplight.Services.Platform.Ads;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -15,6 +15,9 @@ namespace Lamplight.Services.Platform.Push;
 sealed class PushClass : NativeClass
 {
     public const string FileName = "notifications.json";
+
+    /// <summary>How late an alarm may still show; one later than this was missed and only moves on.</summary>
+    public const long GraceMilliseconds = 60_000;
 
     private readonly List<Alarm> _alarms = [];
     private readonly Dictionary<string, JObject> _large = [];
@@ -56,7 +59,11 @@ sealed class PushClass : NativeClass
             case "isGotoSettingEnabled":
                 return false;
             case "requestPushPermission":
-                NativeBridge.Send(PushManager.ReceiverName, "ReceivePermissionResult", ServiceSettings.Current.NotificationsAllowed ? "1" : "2");
+                NativeBridge.Send(
+                    PushManager.ReceiverName,
+                    "ReceivePermissionResult",
+                    ServiceSettings.Current.NotificationsAllowed ? "1" : "2"
+                );
                 break;
             case "initLargePushData" when Text(args, 0) is { Length: > 0 } json:
                 _large.Clear();
@@ -98,7 +105,7 @@ sealed class PushClass : NativeClass
             if (_alarms[i].Due > now)
                 continue;
             var alarm = _alarms[i];
-            if (_active && ServiceSettings.Current.NotificationsAllowed)
+            if (_active && ServiceSettings.Current.NotificationsAllowed && now - alarm.Due < GraceMilliseconds)
                 Show(alarm);
             if (alarm.IsRepeat && alarm.Interval > 0)
                 _alarms[i] = alarm.Next(now + 1);
@@ -111,7 +118,12 @@ sealed class PushClass : NativeClass
     private void Show(Alarm alarm)
     {
         var large = _large.GetValueOrDefault(alarm.Id);
-        NotificationCard.Open(alarm.Title, large?["bodyContent"]?.ToString() ?? alarm.Body, large?["btnContent"]?.ToString(), () => Clicked(alarm));
+        NotificationCard.Open(
+            alarm.Title,
+            large?["bodyContent"]?.ToString() ?? alarm.Body,
+            large?["btnContent"]?.ToString(),
+            () => Clicked(alarm)
+        );
         DesktopNotification.Show(alarm.Title, alarm.Body);
     }
 
@@ -138,7 +150,9 @@ sealed class PushClass : NativeClass
         _loaded = true;
         try
         {
-            if (File.Exists(PathOf()) && JsonConvert.DeserializeObject<Stored>(File.ReadAllText(PathOf())) is { } stored)
+            if (
+                File.Exists(PathOf()) && JsonConvert.DeserializeObject<Stored>(File.ReadAllText(PathOf())) is { } stored
+            )
             {
                 _active = stored.Active;
                 _alarms.AddRange(stored.Alarms.Select(alarm => alarm.Next(Now())));
@@ -150,19 +164,31 @@ sealed class PushClass : NativeClass
         }
     }
 
-    private void Save() => AtomicFile.Write(PathOf(), JsonConvert.SerializeObject(new Stored(_active, _alarms), Formatting.Indented));
+    private void Save() =>
+        AtomicFile.Write(PathOf(), JsonConvert.SerializeObject(new Stored(_active, _alarms), Formatting.Indented));
 
     private sealed record Stored(bool Active, List<Alarm> Alarms);
 
     /// <summary>One alarm; <see cref="Due"/> is the next time it fires, never in the past when it repeats.</summary>
-    public sealed record Alarm(string Id, long AlarmTime, bool IsRepeat, long Interval, string ContentId, string Title, string Body)
+    public sealed record Alarm(
+        string Id,
+        long AlarmTime,
+        bool IsRepeat,
+        long Interval,
+        string ContentId,
+        string Title,
+        string Body
+    )
     {
         public long Due { get; init; } = AlarmTime;
 
         public Alarm Next(long now) =>
             !IsRepeat || Interval <= 0 || Due >= now
                 ? this
-                : this with { Due = Due + (now - Due + Interval - 1) / Interval * Interval };
+                : this with
+                {
+                    Due = Due + (now - Due + Interval - 1) / Interval * Interval,
+                };
     }
 }
 
@@ -171,7 +197,10 @@ static class DesktopNotification
 {
     public static void Show(string title, string body)
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+        if (
+            Environment.GetEnvironmentVariable("DISPLAY") is null
+            && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null
+        )
             return;
         var program = (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator)
@@ -187,7 +216,8 @@ static class DesktopNotification
             start.ArgumentList.Add(body);
             Process.Start(start)?.Dispose();
         }
-        catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (Exception exception)
+            when (exception is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warning($"[DesktopNotification] {exception.Message}");
         }

@@ -35,8 +35,38 @@ static class PrivacyPolicyManager
     /// <summary>The countries whose players must accept before they play.</summary>
     public static readonly IReadOnlySet<string> ForceShowCountryList = new HashSet<string>(StringComparer.Ordinal)
     {
-        "AT", "BE", "BG", "HR", "DK", "PT", "DE", "FI", "SE", "LV", "GR", "SK", "SI", "LT", "LU", "IE",
-        "ES", "EE", "FR", "PL", "HU", "NL", "IT", "RO", "CZ", "CY", "MT", "LI", "IS", "NO", "GB", "BR",
+        "AT",
+        "BE",
+        "BG",
+        "HR",
+        "DK",
+        "PT",
+        "DE",
+        "FI",
+        "SE",
+        "LV",
+        "GR",
+        "SK",
+        "SI",
+        "LT",
+        "LU",
+        "IE",
+        "ES",
+        "EE",
+        "FR",
+        "PL",
+        "HU",
+        "NL",
+        "IT",
+        "RO",
+        "CZ",
+        "CY",
+        "MT",
+        "LI",
+        "IS",
+        "NO",
+        "GB",
+        "BR",
     };
 
     private static Preferences Store => Preferences.Current;
@@ -74,13 +104,21 @@ static class PrivacyPolicyManager
     /// <summary>Asks the geography service, for a player in the US who has no stored answer, when a host is set.</summary>
     public static void QueryGeography(string country, Action<ResponseData?> callback)
     {
-        if (IsConnect && !Store.HasKey(UsShowKey) && country == "US" && PlatformSettings.Current.GeographyHost.Length > 0)
+        if (
+            IsConnect
+            && !Store.HasKey(UsShowKey)
+            && country == "US"
+            && PlatformSettings.Current.GeographyHost.Length > 0
+        )
             RequestGeography(callback);
     }
 
     public static void RequestGeography(Action<ResponseData?> callback)
     {
-        var address = new UriBuilder(Uri.UriSchemeHttps, PlatformSettings.Current.GeographyHost) { Path = GeographyPath }.Uri;
+        var address = new UriBuilder(Uri.UriSchemeHttps, PlatformSettings.Current.GeographyHost)
+        {
+            Path = GeographyPath,
+        }.Uri;
         var http = Scope.Current.Find<HttpClient>() ?? Scope.Current.Set(new HttpClient());
         var cancel = new CancellationTokenSource(GeographyTimeout);
         var request = http.GetAsync(address, cancel.Token);

@@ -1,5 +1,3 @@
-
-
 namespace Lamplight.Platform.Push;
 
 /// <summary>
@@ -11,7 +9,8 @@ sealed class PushDataManager : Singleton<PushDataManager>
     public const int PushGuideIntervalHours = 168;
     public const int PushGuideMaxNum = 2;
 
-    private static Lamplight.Foundation.Store.NotificationData Record => Lamplight.Foundation.Store.StoreRoot.Inst.Notification;
+    private static Lamplight.Foundation.Store.NotificationData Record =>
+        Lamplight.Foundation.Store.StoreRoot.Inst.Notification;
 
     public bool IsNotificationOn
     {

@@ -27,7 +27,12 @@ class PushGuideUI : BaseUI
 
     protected override Node Build()
     {
-        var first = Banner(Banner1TextTitleText, Banner1TextAPPNameText, Kit.Row(Banner1TextAllowText, Banner1Switch), Banner1TextAllText);
+        var first = Banner(
+            Banner1TextTitleText,
+            Banner1TextAPPNameText,
+            Kit.Row(Banner1TextAllowText, Banner1Switch),
+            Banner1TextAllText
+        );
         var second = Banner(
             Banner2TextTitleText,
             Banner2TextAPPNameText,

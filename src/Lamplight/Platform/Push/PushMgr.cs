@@ -61,7 +61,10 @@ sealed partial class PushMgr
     public void OnReceiveNotification(LocalNotification data)
     {
         if (data.UserData?.GetValueOrDefault("ContentId") is { } contentId)
-            AnalyzeMgr.SendPushClick(contentId, Clock.Now.ToString("HH", System.Globalization.CultureInfo.InvariantCulture));
+            AnalyzeMgr.SendPushClick(
+                contentId,
+                Clock.Now.ToString("HH", System.Globalization.CultureInfo.InvariantCulture)
+            );
     }
 
     public void UpdateIsClickPushContinue(bool flag) => PushDataManager.Instance.UpdateIsClickPushContinue(flag);
@@ -103,7 +106,9 @@ sealed partial class PushMgr
             {
                 content.isFloat = true;
                 if (PushDefine.LargePushContent.TryGetValue(contentId, out var row))
-                    large.Add(new(notification.id, contentId, Tr(row.ContextLanKey), Tr(row.BtnLanKey), row.LargeStyle));
+                    large.Add(
+                        new(notification.id, contentId, Tr(row.ContextLanKey), Tr(row.BtnLanKey), row.LargeStyle)
+                    );
             }
         }
         LargePushManager.InitLargePushData(large);
@@ -119,7 +124,11 @@ sealed partial class PushMgr
     {
         if (history.Count >= 2)
         {
-            var sessions = history.OrderByDescending(s => s.Value).ThenByDescending(s => s.Key).Select(s => s.Key).ToList();
+            var sessions = history
+                .OrderByDescending(s => s.Value)
+                .ThenByDescending(s => s.Key)
+                .Select(s => s.Key)
+                .ToList();
             var longest = sessions[0];
             var other = sessions.Skip(1).Cast<DateTime?>().FirstOrDefault(s => Apart(s!.Value, longest));
             return (
@@ -189,7 +198,9 @@ sealed partial class PushMgr
 
     /// <summary>The UTC instant of a local time, in milliseconds since 1970.</summary>
     public static long Epoch(DateTime local) =>
-        new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), Clock.Zone)).ToUnixTimeMilliseconds();
+        new DateTimeOffset(
+            TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), Clock.Zone)
+        ).ToUnixTimeMilliseconds();
 }
 
 /// <summary>The texts of the notifications.</summary>
