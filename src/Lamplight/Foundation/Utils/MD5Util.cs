@@ -1,3 +1,5 @@
+// Digests name cache files; nothing relies on them for security.
+#pragma warning disable CA5351
 using System.Security.Cryptography;
 using System.Text;
 
