@@ -16,6 +16,16 @@ sealed class PlatformTour : ITour
             new("Ad-rewarded-ready", game => Ad(game, () => AdMgr.Inst.ShowRewardAd("level_pass", () => { }), 6)),
             new("Ad-interstitial", game => Ad(game, () => AdMgr.Inst.ShowInter("level_start", isDaily: true), 1)),
             new(
+                "Ad-banner",
+                game =>
+                {
+                    Lamplight.App.Main.MainController.BibleGameState = Lamplight.App.Main.GameState.Game;
+                    Lamplight.Foundation.Data.UserPlayerDataManager.Instance.CurrentSectionIndex = 2;
+                    AdMgr.Inst.ShowBanner();
+                    game.Wait(1);
+                }
+            ),
+            new(
                 "Notification",
                 game =>
                 {

@@ -99,7 +99,7 @@ sealed class HouseBanner : Box
     public HouseBanner()
     {
         Name = nameof(HouseBanner);
-        this.Sized(Stage.Width, StripHeight).At(Anchor.Bottom, 0, 0);
+        this.Sized(Stage.Width, StripHeight).At(Anchor.Bottom, 0, StripHeight / 2);
         Fill = Palette.Night;
         Tint = Color.White.WithAlpha(0.72f);
         HitTarget = false;

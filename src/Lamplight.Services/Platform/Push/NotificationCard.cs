@@ -13,18 +13,17 @@ sealed class NotificationCard : Node
     {
         Name = nameof(NotificationCard);
         var heading = Kit.Text(Styles.Subtitle, title, 760);
-        var text = Kit.Text(Styles.Body with { Size = 44 }, body, 760);
+        var text = Kit.Paragraph(Styles.Body with { Size = 44 }, body);
         var lines = new List<Node> { Kit.Row(Kit.Icon("props/lamp", 96), heading), text };
         if (button is { Length: > 0 })
             lines.Add(Kit.Text(Styles.Strong, button));
-        var look = Kit.Column(12, lines).On(Kit.Parchment(40), 44, 32);
-        OpenButton = Kit.Pressable(900, 320, look);
+        OpenButton = Kit.Pressable(920, 440, Kit.Parchment(40).Stretch(), Kit.Column(12, lines));
         OpenButton.Clicked += () =>
         {
             Destroy();
             onClick();
         };
-        this.Stretch().With(OpenButton.At(Anchor.Top, 0, -60));
+        this.Stretch().With(OpenButton.At(Anchor.Top, 0, -260));
         var left = Seconds;
         this.Attach(
             new Ticker(() =>
