@@ -56,4 +56,30 @@ public class StartupEventsTests
         Assert.Equal(first, Lamplight.Platform.Analyze.AnalyzeMgr.GetUUID());
         Assert.Matches("^[0-9a-f]{32}$", first);
     }
+
+    [Fact]
+    public void Error_lines_become_crash_reports_with_the_installs_id()
+    {
+        using var game = Player.Start(new() { ExpectedErrors = ["the lamp went out"] });
+        Log.Error("the lamp went out");
+
+        var report = Lamplight
+            .Services.Platform.JsonLines.Read(Path.Combine(game.DataFolder, "crashes.jsonl"))
+            .Single();
+        Assert.StartsWith("Msg:the lamp went out,Stack:", (string)report["report"]!);
+        Assert.Equal(Lamplight.Platform.Analyze.AnalyzeMgr.GetUUID(), (string)report["user"]!);
+    }
+
+    [Fact]
+    public void A_log_file_keeps_below_its_cap_and_one_older_file()
+    {
+        using var game = Player.Start(new PlayerSetup().WithSetting("Services:MaxLogBytes", "2000"));
+        for (var i = 0; i < 100; i++)
+            Lamplight.Platform.Analyze.AnalyzeMgr.SendCoinsChange(i, "hint");
+
+        var file = Path.Combine(game.DataFolder, "analytics.jsonl");
+        Assert.InRange(new FileInfo(file).Length, 1, 2000);
+        Assert.InRange(new FileInfo(file + ".1").Length, 1, 2000);
+        Assert.Equal("change_num=99 source=hint", Sink.Params(Sink.Events(game)[^1]));
+    }
 }

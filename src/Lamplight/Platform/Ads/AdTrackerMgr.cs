@@ -72,8 +72,33 @@ sealed class AttController : SingletonController<AttController>
 
     public void ShowAttGuide()
     {
-        var record = StoreRoot.Inst.ATT;
-        record.AttShowCount++;
-        record.AttLastShowTime = Clock.Now;
+        var record = AttDataManager.Instance;
+        record.UpdateAttShowCount(record.AttShowCount + 1);
+        record.UpdateAttLastShowTime(Clock.Now);
     }
+}
+
+/// <summary>The tracking prompt's record in the save.</summary>
+sealed class AttDataManager : Singleton<AttDataManager>
+{
+    private static ATTData Record => StoreRoot.Inst.ATT;
+
+    public DateTime AttLastShowTime
+    {
+        set => Record.AttLastShowTime = value;
+    }
+
+    public int AttShowCount
+    {
+        get => Record.AttShowCount;
+        set => Record.AttShowCount = value;
+    }
+
+    public void UpdateAttShowCount(int count) => Record.AttShowCount = count;
+
+    public void UpdateAttLastShowTime(DateTime dateTime) => Record.AttLastShowTime = dateTime;
+
+    public void Init() { }
+
+    public void Release() => ClearInstance();
 }
