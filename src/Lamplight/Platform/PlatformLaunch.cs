@@ -24,8 +24,6 @@ static class PlatformLaunch
         DeviceDefine.Init();
         PrivacyPolicyMgr.QueryGeography();
         yield return null;
-        if (EnvDataMgr.Instance is null)
-            EnvDataMgr.Create();
         AnalyzeMgr.Create();
         AnalyzeMgr.SendPerfMonitor(LoadTime, "analyze");
         yield return null;

@@ -67,9 +67,8 @@ public class GoalEventTests
     {
         var (day, version, act) = s_cases[name];
         using var game = Player.Start(new() { Country = "US" });
-        var env = EnvDataMgr.Instance!;
-        env.InstallTime = Clock.Now.AddDays(1 - day);
-        env.FirstLoginVersion = version;
+        InstallDay(day);
+        EnvDataMgr.Instance!.FirstLoginVersion = version;
         var before = Sink.Goals(game).Count;
 
         act();
@@ -81,12 +80,19 @@ public class GoalEventTests
     public void Dialogs_are_counted_only_in_the_first_three_days()
     {
         using var game = Player.Start();
-        EnvDataMgr.Instance!.InstallTime = Clock.Now.AddDays(-3);
+        InstallDay(4);
         AnalyzeMgr.SendDlgShow("quit_dlg", "click");
         Assert.Equal(0, Life.DlgShowCount);
-        EnvDataMgr.Instance!.InstallTime = Clock.Now.AddDays(-2);
+        InstallDay(3);
         AnalyzeMgr.SendDlgShow("quit_dlg", "click");
         Assert.Equal(1, Life.DlgShowCount);
+    }
+
+    private static void InstallDay(int day)
+    {
+        var env = EnvDataMgr.Instance!;
+        env.UserInstallDaysTime = Lamplight.Foundation.Utils.EzDate.GetDateString(Clock.Now.AddDays(1 - day));
+        env.UpdateUserInstallDays();
     }
 
     private static void Dialog(int before)
@@ -108,7 +114,7 @@ public class GoalEventTests
         AnalyzeMgr.ChapterFinishTimes();
     }
 
-    private static void Coins(long earned)
+    private static void Coins(int earned)
     {
         Life.GoldEarnedCount = earned;
         AnalyzeMgr.SendGoldEarnedCount();

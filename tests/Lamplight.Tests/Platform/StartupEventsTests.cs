@@ -33,7 +33,7 @@ public class StartupEventsTests
             string.Join(" ", profile.Properties().Select(p => p.Name))
         );
         Assert.Equal(
-            ("0", "1", "1-1", "coin_0", "1000000000000000", "0"),
+            ("0", "1", "1-1", "coin_500", "1000000000000000", "0"),
             (
                 (string)profile["pur_history"]!,
                 (string)profile["noad_state"]!,

@@ -1,4 +1,6 @@
 using Lamplight.App.Main;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
 using Lamplight.Platform;
 using Lamplight.Platform.Analyze;
 
@@ -18,6 +20,9 @@ sealed class Launcher : Component
     {
         var pages = UIMgr.Create(Node);
         LocaleManager.Create();
+        StoreManager.Create();
+        EnvDataMgr.Create();
+        DataManager.Instance.Init();
         StartRoutine(Steps(pages));
     }
 

@@ -86,7 +86,7 @@ sealed class AbTestMgr
         var env = EnvDataMgr.Instance;
         IsRewardAdUi = false;
         IsReward = true;
-        IsRewardLevelAd = env?.GetUserInstallDays > 10;
+        IsRewardLevelAd = env?.GetUserInstallDays() > 10;
         if (env?.LimitFirstVersion(NewRulesVersion) != true)
             new_ad_timing_banner_inter = 0;
     }

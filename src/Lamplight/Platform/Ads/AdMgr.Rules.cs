@@ -9,7 +9,6 @@ namespace Lamplight.Platform.Ads;
 // When the banner and the interstitial may show: fixed position rules, chosen by the new-user timing experiment.
 sealed partial class AdMgr
 {
-    private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
     private static bool IsFirstSession => EnvDataMgr.Instance?.IsUserFirstSession ?? false;
     private static bool IsAdFree => ShopDataManager.Instance.IsBuyItem;
 
@@ -23,8 +22,8 @@ sealed partial class AdMgr
     public static bool IsLogicInterShowForNewUserAdTimingOnNormalLevel() =>
         (TimingVariant, IsFirstSession) switch
         {
-            (0, _) or (1, true) or (2, false) => Player.IsPassLevelForUnlockLevel(2, 0),
-            (1, false) => Player.IsPassLevelForUnlockLevel(1, 0),
+            (0, _) or (1, true) or (2, false) => Positions.UnlockReached(2, 0),
+            (1, false) => Positions.UnlockReached(1, 0),
             (2, true) => false,
             _ => true,
         };
@@ -42,8 +41,8 @@ sealed partial class AdMgr
     public static bool IsLogicBannerShowForNewUserAdTiming() =>
         (TimingVariant, IsFirstSession) switch
         {
-            (0, _) or (1, true) or (2, false) => Player.IsPassLevelForCurrentLevel(1, 1),
-            (1, false) => !(Player.UnlockSectionIndex == 0 && Player.UnlockLevelIndex == 0),
+            (0, _) or (1, true) or (2, false) => Positions.CurrentReached(1, 1),
+            (1, false) => !Positions.IsFirstLevel,
             (2, true) => false,
             _ => true,
         };

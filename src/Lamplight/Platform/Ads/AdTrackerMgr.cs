@@ -1,4 +1,5 @@
 using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
 
 namespace Lamplight.Platform.Ads;
 
@@ -79,7 +80,7 @@ sealed class AttController : SingletonController<AttController>
 }
 
 /// <summary>The tracking prompt's record in the save.</summary>
-sealed class AttDataManager : Singleton<AttDataManager>
+sealed class AttDataManager : Singleton<AttDataManager>, Lamplight.Foundation.Data.IDataManager
 {
     private static ATTData Record => StoreRoot.Inst.ATT;
 

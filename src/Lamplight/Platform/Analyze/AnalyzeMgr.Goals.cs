@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
 
 namespace Lamplight.Platform.Analyze;
 
@@ -110,7 +111,7 @@ sealed partial class AnalyzeMgr
     }
 
     private static EnvDataMgr? Env => EnvDataMgr.Instance;
-    private static int InstallDays => Env?.GetUserInstallDays ?? int.MaxValue;
+    private static int InstallDays => Env?.GetUserInstallDays() ?? int.MaxValue;
     private static LifeActivitiesDataManager Life => LifeActivitiesDataManager.Instance;
 
     /// <summary>Runs the lines of one entry point for the counter's value.</summary>
@@ -163,9 +164,10 @@ sealed partial class AnalyzeMgr
 
     public static void DailyRewardFirstTime() => CheckGoals(nameof(DailyRewardFirstTime), Life.DailyLotteryCount);
 
-    public static void ExtraWordsTimers() => CheckGoals(nameof(ExtraWordsTimers), Life.ExtraWordsProgress);
+    public static void ExtraWordsTimers() =>
+        CheckGoals(nameof(ExtraWordsTimers), StoreRoot.Inst.ExtraWord.TotalProgress);
 
-    public static void CombosTimes() => CheckGoals(nameof(CombosTimes), Life.Combos);
+    public static void CombosTimes() => CheckGoals(nameof(CombosTimes), Life.GetCombos());
 
     public static void ComboShowTimes() => CheckGoals(nameof(ComboShowTimes), Life.ComboShowCount);
 
@@ -236,7 +238,9 @@ sealed partial class AnalyzeMgr
     }
 
     /// <summary>Each counted second of use: 15 minutes on the first day, 20 minutes within three days.</summary>
-    public static void SendNewUserTimeOvraEvent(long seconds)
+    public static void SendNewUserTimeOvraEvent() => SendNewUserTimeOvraEvent(Env?.UseTime ?? 0);
+
+    internal static void SendNewUserTimeOvraEvent(long seconds)
     {
         if (seconds % 60 != 0)
             return;

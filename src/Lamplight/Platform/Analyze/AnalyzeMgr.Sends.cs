@@ -19,7 +19,7 @@ sealed partial class AnalyzeMgr
     private static GameState State => MainController.BibleGameState;
     private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
     private static string Currency => $"coin_{Player.Coin}";
-    private static string LevelName => Player.CurrentLevelName;
+    private static string LevelName => $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
 
     /// <summary>The name of the daily level in play; the daily challenge sets it.</summary>
     public string DailyLevelName { get; set; } = "";
@@ -73,7 +73,7 @@ sealed partial class AnalyzeMgr
 
     private static string Seconds(float time) => (time + 0.1f).ToString("F1", CultureInfo.InvariantCulture);
 
-    private static bool InFirstDays(int days) => EnvDataMgr.Instance is { } env && env.GetUserInstallDays <= days;
+    private static bool InFirstDays(int days) => EnvDataMgr.Instance is { } env && env.GetUserInstallDays() <= days;
 
     public static void SendPushClick(string pushId, string pushTime) =>
         Send(new PushClick { PushId = pushId, PushTime = pushTime });

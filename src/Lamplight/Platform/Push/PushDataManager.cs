@@ -4,12 +4,12 @@ namespace Lamplight.Platform.Push;
 /// The player's notification switch and the bookkeeping of the permission guide, in the save's record
 /// "Notification", and two flags of the running game.
 /// </summary>
-sealed class PushDataManager : Singleton<PushDataManager>
+sealed class PushDataManager : Singleton<PushDataManager>, Lamplight.Foundation.Data.IDataManager
 {
     public const int PushGuideIntervalHours = 168;
     public const int PushGuideMaxNum = 2;
 
-    private static Lamplight.Foundation.Store.NotificationData Record =>
+    private static Lamplight.Foundation.Store.Records.NotificationData Record =>
         Lamplight.Foundation.Store.StoreRoot.Inst.Notification;
 
     public bool IsNotificationOn

@@ -34,7 +34,7 @@ sealed partial class PushMgr
         if (EnvDataMgr.Instance is not { } env || env.PushOpenAppCount > 1)
             return false;
         env.AddPushOpenAppCount();
-        StoreRoot.Save();
+        StoreManager.Instance?.Save();
         return env.PushOpenAppCount == 1;
     }
 
@@ -94,7 +94,7 @@ sealed partial class PushMgr
     public bool CheckPushGuide()
     {
         var data = PushDataManager.Instance;
-        return UserPlayerDataManager.Instance.IsPassLevelForUnlockLevel(2, 5)
+        return Positions.UnlockReached(2, 5)
             && (Clock.Now - data.LastOpenTime).TotalHours > data.GetPushGuideIntervalHours()
             && data.ShowPushGuideNum < data.GetPushGuideMaxNum()
             && !_isPermissionEnabled;

@@ -94,7 +94,11 @@ sealed partial class PushMgr
     {
         PushManager.RemoveAllLocalPush();
         var env = EnvDataMgr.Instance;
-        var (first, second) = NotifyTimes(env?.SessionTime ?? [], env?.SessionBeginTime ?? Clock.Now, Clock.Now);
+        var (first, second) = NotifyTimes(
+            env?.SessionTime ?? new Dictionary<DateTime, long>(),
+            env?.SessionBeginTime ?? Clock.Now,
+            Clock.Now
+        );
         GenerateDataList(first, second);
         if (_dataList.Count == 0)
             return;
