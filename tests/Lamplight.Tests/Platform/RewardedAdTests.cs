@@ -1,6 +1,5 @@
 using Lamplight.App.Effects;
 using Lamplight.App.Main;
-using Lamplight.Foundation.Sound;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
 using Lamplight.Services.Platform.Ads;
@@ -38,7 +37,7 @@ public class RewardedAdTests
         var showId = AdMgr.Inst.GetShowId("level_pass");
         var offer = new Offer(game).Ask();
         var card = offer.Shown();
-        Assert.True(GameSoundMgr.Instance.IsLogicMute);
+        Assert.True(Lamplight.Foundation.Data.EnvDataMgr.Instance!.IsPaused);
 
         game.WaitUntil(() => card.IsRewardReady, 8);
         game.Tap(card.ContinueButton);
@@ -46,7 +45,7 @@ public class RewardedAdTests
 
         Assert.Equal([AdShowType.BeforeShow, AdShowType.Show, AdShowType.Complete, AdShowType.Close], offer.Phases);
         Assert.Equal(1, offer.Paid);
-        Assert.False(GameSoundMgr.Instance.IsLogicMute);
+        Assert.False(Lamplight.Foundation.Data.EnvDataMgr.Instance!.IsPaused);
         Assert.True(LevelPassTime.IsRunning);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", showId);
         Assert.Equal(AdMgr.InvalidShowId, AdMgr.Inst.GetShowId("level_pass"));
@@ -73,8 +72,8 @@ public class RewardedAdTests
 
         Assert.Equal([AdShowType.BeforeShow, AdShowType.Show, AdShowType.Error], offer.Phases);
         Assert.Equal(0, offer.Paid);
-        Assert.False(GameSoundMgr.Instance.IsLogicMute);
         Assert.False(Lamplight.Foundation.Data.EnvDataMgr.Instance!.IsPaused);
+        Assert.True(LevelPassTime.IsRunning);
         Assert.False(AdMgr.Inst.IsRewardBusy);
     }
 

@@ -1,4 +1,6 @@
 using Lamplight.App.Main;
+using Lamplight.Foundation.Bundles;
+using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Platform;
@@ -23,6 +25,8 @@ sealed class Launcher : Component
         StoreManager.Create();
         EnvDataMgr.Create();
         DataManager.Instance.Init();
+        ConfigMgr.Init();
+        StartRoutine(StartBundles(BundleManager.Create(Node)));
         StartRoutine(Steps(pages));
     }
 
@@ -65,6 +69,12 @@ sealed class Launcher : Component
                 .At(0, 460),
             quit
         );
+    }
+
+    private static IEnumerator StartBundles(BundleManager bundles)
+    {
+        yield return bundles.Init(isDebug: false);
+        AssetBundleMgr.Init();
     }
 
     private sealed class Loaded;

@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Collections.Immutable;
 
 namespace Lamplight.Foundation.Data;
 
@@ -9,7 +9,7 @@ namespace Lamplight.Foundation.Data;
 sealed class DataManager : Singleton<DataManager>
 {
     // Start order; release runs it backwards.
-    private static readonly string[] s_order =
+    private static readonly ImmutableArray<string> s_order =
     [
         "BibleDataManager",
         "ButterFlyDataManager",
@@ -36,7 +36,7 @@ sealed class DataManager : Singleton<DataManager>
         "CardsDataManager",
     ];
 
-    private static readonly Lazy<Type[]> s_managers = new(Discover);
+    private static readonly Lazy<ImmutableArray<Type>> s_managers = new(Discover);
 
     /// <summary>The managers there are, in start order.</summary>
     public static IReadOnlyList<Type> Managers => s_managers.Value;
@@ -57,7 +57,7 @@ sealed class DataManager : Singleton<DataManager>
     private static IDataManager InstanceOf(Type type) =>
         (IDataManager)typeof(Singleton<>).MakeGenericType(type).GetProperty(nameof(Instance))!.GetValue(null)!;
 
-    private static Type[] Discover()
+    private static ImmutableArray<Type> Discover()
     {
         var found = typeof(DataManager)
             .Assembly.GetTypes()

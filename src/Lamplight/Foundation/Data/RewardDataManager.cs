@@ -1,3 +1,4 @@
+using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
 using Lamplight.Foundation.Utils;
@@ -96,6 +97,9 @@ sealed class RewardDataManager : Singleton<RewardDataManager>, IDataManager
     public int[] GetDailyLotteryCoinNums() => [120, 20, 80, 20];
 
     public int[] GetDailyLotteryCycleCoinNums() => [120, 20, 80];
+
+    /// <summary>The coins of a word-treasure mission; none for a mission that is not there.</summary>
+    public int GetMissionItemCoinNum(ConfMissionItem? missionItem) => missionItem?.Reward ?? 0;
 
     /// <summary>The word-treasure chest: 60 for the first mission, otherwise 30 to 60 in tens.</summary>
     public int GetMissionTreasureCoinNum(int finishMissionCount) =>

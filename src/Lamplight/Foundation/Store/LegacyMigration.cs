@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Lamplight.Foundation.Utils;
 
 namespace Lamplight.Foundation.Store;
@@ -12,7 +13,7 @@ static class LegacyMigration
     public const string VersionKey = StoreDefine.APP_VERSION;
 
     // In the order the values are copied; a key that is absent gives the value named beside it.
-    private static readonly Row[] s_rows =
+    private static readonly ImmutableArray<Row> s_rows =
     [
         Is1(StoreDefine.SHOULD_SHOW_HOME_DAILY_POINT, 0, (r, v) => r.Guide.ShouldShowHomeDailyPoint = v),
         Is1(StoreDefine.GUIDE_BONUS_WORD_BUBBLE, 1, (r, v) => r.Guide.ShouldShowBonusWordGuideDialog = v),

@@ -54,7 +54,8 @@ sealed class StoreManager
     /// </summary>
     public bool UpdateStore(string json)
     {
-        if (StoreSerializer.TryDecode<StoreRoot>(json, out var error) is not { } root)
+        var error = "the text is empty";
+        if (string.IsNullOrWhiteSpace(json) || StoreSerializer.TryDecode<StoreRoot>(json, out error) is not { } root)
         {
             Log.Error($"[StoreManager] The downloaded save cannot be read, so the one on this machine stays: {error}");
             return false;

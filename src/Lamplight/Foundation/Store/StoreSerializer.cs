@@ -9,27 +9,30 @@ namespace Lamplight.Foundation.Store;
 /// </summary>
 static class StoreSerializer
 {
-    private static readonly JsonSerializerSettings s_writing = new()
-    {
-        DateFormatHandling = DateFormatHandling.IsoDateFormat,
-        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
-        NullValueHandling = NullValueHandling.Include,
-        Formatting = Formatting.None,
-    };
+    // Settings are made for each use: a static instance would be state that any caller could change.
+    private static JsonSerializerSettings Writing() =>
+        new()
+        {
+            DateFormatHandling = DateFormatHandling.IsoDateFormat,
+            DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+            NullValueHandling = NullValueHandling.Include,
+            Formatting = Formatting.None,
+        };
 
-    private static readonly JsonSerializerSettings s_reading = new()
-    {
-        DateParseHandling = DateParseHandling.None,
-        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
-        NullValueHandling = NullValueHandling.Ignore,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        MissingMemberHandling = MissingMemberHandling.Ignore,
-        CheckAdditionalContent = true,
-        Converters = [new ClockTimeConverter()],
-    };
+    private static JsonSerializerSettings Reading() =>
+        new()
+        {
+            DateParseHandling = DateParseHandling.None,
+            DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+            NullValueHandling = NullValueHandling.Ignore,
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            MissingMemberHandling = MissingMemberHandling.Ignore,
+            CheckAdditionalContent = true,
+            Converters = [new ClockTimeConverter()],
+        };
 
     /// <summary>The text of a root as it stands; the version is stamped by the caller.</summary>
-    public static string Encode(AbstractStoreRoot root) => JsonConvert.SerializeObject(root, s_writing);
+    public static string Encode(AbstractStoreRoot root) => JsonConvert.SerializeObject(root, Writing());
 
     /// <summary>A root from a text; a text that cannot be read gives a new root.</summary>
     public static T Decode<T>(string? text)
@@ -49,7 +52,7 @@ static class StoreSerializer
         error = null;
         try
         {
-            var root = JsonConvert.DeserializeObject<T>(string.IsNullOrEmpty(text) ? "{}" : text, s_reading);
+            var root = JsonConvert.DeserializeObject<T>(string.IsNullOrEmpty(text) ? "{}" : text, Reading());
             if (root is null)
             {
                 error = "the text holds no save";

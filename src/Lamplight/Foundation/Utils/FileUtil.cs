@@ -86,7 +86,14 @@ static class FileUtil
         if (slash < 0)
             throw new IOException($"{path} names no folder.");
         var folder = slash == 0 ? "/" : path[..slash];
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            D.Error("[FileUtil] cannot make {0}: {1}", folder, exception.Message);
+        }
         return Directory.Exists(folder);
     }
 }

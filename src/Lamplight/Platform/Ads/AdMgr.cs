@@ -224,7 +224,7 @@ sealed partial class AdMgr
     {
         _isPausedForAd = true;
         LevelPassTime.TimingPause();
-        GameSoundMgr.LogicMuteMusic(true);
+        GameSoundMgr.Inst?.LogicMuteMusic(true);
         EnvDataMgr.Instance?.Pause(true, true);
     }
 
@@ -234,7 +234,7 @@ sealed partial class AdMgr
             return;
         _isPausedForAd = false;
         LevelPassTime.TimingStart();
-        GameSoundMgr.LogicMuteMusic(false);
+        GameSoundMgr.Inst?.LogicMuteMusic(false);
         EnvDataMgr.Instance?.Pause(false, true);
     }
 

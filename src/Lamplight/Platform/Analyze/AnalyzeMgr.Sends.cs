@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Lamplight.App.Main;
 using Lamplight.Foundation.Data;
-using Lamplight.Foundation.Sound;
+using Lamplight.Foundation.Store;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Device;
 using Lamplight.Platform.Push;
@@ -84,8 +84,8 @@ sealed partial class AnalyzeMgr
             {
                 PurHistory = Flag(ShopDataManager.Instance.IsBuyAnyItem),
                 NoadState = Flag(!ShopDataManager.Instance.IsBuyItem),
-                MusicState = Flag(GameSoundMgr.Instance.IsMusicOn),
-                SoundState = Flag(GameSoundMgr.Instance.IsSoundOn),
+                MusicState = Flag(StoreRoot.Inst.Settings.IsMusicOn),
+                SoundState = Flag(StoreRoot.Inst.Settings.IsSoundOn),
                 NetState = Flag(DeviceDefine.IsNetworkAvailable()),
                 DevMem = $"device_{(int)Math.Ceiling(DeviceDefine.GetMemoryMegabytes() / 1000.0)}",
                 CurLevel = LevelName,

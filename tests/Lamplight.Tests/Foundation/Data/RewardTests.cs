@@ -39,12 +39,17 @@ public class RewardTests
     }
 
     [Fact]
-    public void Combos_pay_one_two_then_four()
+    public void Combos_missions_and_the_treasure_chest_pay_their_amounts()
     {
         using var game = Player.Bare();
+        var rewards = RewardDataManager.Instance;
+        Assert.Equal([0, 0, 1, 2, 4, 4], new[] { 0, 1, 2, 3, 4, 9 }.Select(rewards.CalculateComboCoinNum));
+        Assert.Equal(25, rewards.GetMissionItemCoinNum(new() { Reward = 25 }));
+        Assert.Equal(0, rewards.GetMissionItemCoinNum(null));
+        Assert.Equal(60, rewards.GetMissionTreasureCoinNum(1));
         Assert.Equal(
-            [0, 0, 1, 2, 4, 4],
-            new[] { 0, 1, 2, 3, 4, 9 }.Select(RewardDataManager.Instance.CalculateComboCoinNum)
+            [30, 40, 50, 60],
+            Enumerable.Range(0, 200).Select(_ => rewards.GetMissionTreasureCoinNum(2)).Distinct().Order()
         );
     }
 

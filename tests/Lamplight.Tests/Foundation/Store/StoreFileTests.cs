@@ -107,8 +107,9 @@ public class StoreFileTests
         live.UserPlayer.Coin = 1234;
 
         Assert.False(StoreManager.Instance!.UpdateStore("{\"UserPlayer\":{\"Coin\":\"lots\"}}"));
+        Assert.False(StoreManager.Instance.UpdateStore(""));
         Assert.Same(live, StoreRoot.Inst);
-        Assert.Single(game.Errors);
+        Assert.Equal(2, game.Errors.Count);
 
         Assert.True(StoreManager.Instance.UpdateStore("{\"UserPlayer\":{\"Coin\":7}}"));
         Assert.Equal(7, StoreRoot.Inst.UserPlayer.Coin);
@@ -141,9 +142,9 @@ public class StoreFileTests
     /// </summary>
     [Fact]
     public void Any_damage_to_one_copy_or_the_flag_loads_the_newest_whole_state() =>
-        Gen.Select(Gen.Bool, Gen.Enum<Damage>(), Gen.Double[0, 1], Gen.Int[1, 64], Gen.Bool)
+        Gen.Select(Gen.Bool, Gen.Enum<Damage>(), Gen.Double[0, 1], Gen.Int[1, 64], Gen.Int[0, 2])
             .Sample(
-                (newest, damage, where, length, flagToo) =>
+                (newest, damage, where, length, flag) =>
                 {
                     using var games = new Games();
                     SaveCoins(games, 100, 200);
@@ -151,8 +152,7 @@ public class StoreFileTests
                     File.SetLastWriteTimeUtc(games.PathA, File.GetLastWriteTimeUtc(games.PathB).AddMinutes(-1));
                     var target = newest ? games.PathB : games.PathA;
                     DamageFile(target, damage, where, length);
-                    if (flagToo)
-                        DamageFlag(games);
+                    DamageFlag(games, flag);
 
                     games.Launch("[StoreFile]", "[Preferences]");
                     var whole = !newest || IsWhole(target);
@@ -171,14 +171,19 @@ public class StoreFileTests
     {
         using var games = new Games();
         SaveCoins(games, 100, 200);
+        var game = games.Start("[StoreFile]");
+        var key = GameHost.Settings<StoreSettings>("Store").Key;
         var whole = File.ReadAllBytes(games.PathB);
+        File.Delete(games.PathB);
+        var older = new StoreFile(StoreManager.FileName, key).Load();
+        Assert.Equal(100, StoreSerializer.Decode<StoreRoot>(older).UserPlayer.Coin);
         for (var cut = 0; cut < whole.Length; cut++)
         {
             File.WriteAllBytes(games.PathB, whole[..cut]);
-            games.Launch("[StoreFile]");
-            Assert.Equal(100, StoreRoot.Inst.UserPlayer.Coin);
-            File.Move(games.PathB + StoreFile.DamagedSuffix, games.PathB, overwrite: true);
+            Assert.Equal(older, new StoreFile(StoreManager.FileName, key).Load());
+            File.Delete(games.PathB + StoreFile.DamagedSuffix);
         }
+        Assert.Equal(whole.Length, game.Errors.Count);
     }
 
     private static void SaveCoins(Games games, params int[] coins)
@@ -225,10 +230,15 @@ public class StoreFileTests
     // Whether damage left the file as it was: a garbage byte may equal the one it replaced.
     private static bool IsWhole(string path) => File.Exists(path) && !File.Exists(path + StoreFile.DamagedSuffix);
 
-    private static void DamageFlag(Games games)
+    // 0 leaves the flag, 1 garbles its value, 2 cuts the preferences file off.
+    private static void DamageFlag(Games games, int how)
     {
         var path = Path.Combine(games.Folder, Preferences.FileName);
         var text = File.ReadAllText(path);
+        if (how == 2)
+            File.WriteAllText(path, text[..(text.Length / 2)]);
+        if (how != 1)
+            return;
         File.WriteAllText(
             path,
             text.Replace($"\"{FlagKey}\": 0", $"\"{FlagKey}\": \"garbled\"", StringComparison.Ordinal)

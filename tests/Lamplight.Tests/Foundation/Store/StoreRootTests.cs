@@ -78,6 +78,22 @@ public class StoreRootTests
     }
 
     [Fact]
+    public void Every_member_keeps_its_stored_name_and_place()
+    {
+        using var game = Player.Bare();
+        var json = JObject.Parse(StoreSerializer.Encode(StoreRoot.Fresh()));
+        // Records and the one record inside a record; the members of lists and maps are data, not names.
+        var members = json.Properties()
+            .SelectMany(record =>
+                record.Value is JObject fields
+                    ? fields.Properties().SelectMany(field => Named(field, field.Name == "CurrentWordRecordData"))
+                    : [record.Path]
+            );
+        var stored = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(Here())!, "SaveMembers.txt"));
+        Assert.Equal(stored, members);
+    }
+
+    [Fact]
     public void A_missing_record_takes_new_values_and_a_missing_member_its_initial_value()
     {
         using var game = Player.Bare();
@@ -176,6 +192,11 @@ public class StoreRootTests
         Assert.Equal(hintsAfter, record.UsedHints);
         Assert.NotSame(record, LevelWordRecordData.Clone(record));
     }
+
+    private static IEnumerable<string> Named(JProperty field, bool nested) =>
+        nested ? ((JObject)field.Value).Properties().Select(inner => inner.Path) : [field.Path];
+
+    private static string Here([System.Runtime.CompilerServices.CallerFilePath] string path = "") => path;
 
     private static object[] RecordsOf(StoreRoot root) =>
         [

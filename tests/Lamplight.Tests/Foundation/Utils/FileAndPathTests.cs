@@ -30,6 +30,8 @@ public class FileAndPathTests
             Assert.Equal(new byte[] { 1, 2, 3 }, read.Data);
         Assert.Equal("Invalid path.", FileUtil.ReadAllBytes(path + "-missing").Error);
         Assert.Equal("Invalid path", FileUtil.WriteAllBytes("", []).Error);
+        game.ExpectError("[FileUtil]");
+        Assert.Equal("Create directory failed.", FileUtil.WriteAllBytes(Path.Combine(path, "inside", "x"), []).Error);
     }
 
     [Fact]
