@@ -121,4 +121,58 @@ public class NotificationTests
             Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(game.DataFolder, PushClass.FileName)))[
                 "Active"
             ]!;
+
+    [Theory]
+    [InlineData(2, 5, 169, 0, false, true)]
+    [InlineData(2, 4, 169, 0, false, false)]
+    [InlineData(2, 5, 168, 0, false, false)]
+    [InlineData(2, 5, 169, 2, false, false)]
+    [InlineData(2, 5, 169, 1, true, false)]
+    public void The_home_guide_is_due_a_week_apart_at_most_twice_and_only_without_permission(
+        int section,
+        int level,
+        int hoursSince,
+        int shown,
+        bool permitted,
+        bool due
+    )
+    {
+        using var game = Player.Start();
+        var player = UserPlayerDataManager.Instance;
+        (player.UnlockSectionIndex, player.UnlockLevelIndex) = (section, level);
+        PushDataManager.Instance.LastOpenTime = Clock.Now.AddHours(-hoursSince);
+        PushDataManager.Instance.ShowPushGuideNum = shown;
+        PushMgr.Inst.PermissionEnabledCallback(permitted);
+
+        Assert.Equal(due, PushMgr.Inst.CheckPushGuide());
+    }
+
+    [Fact]
+    public void Without_permission_a_player_far_enough_sees_the_home_guide_when_loading_ends()
+    {
+        var folder = Directory.CreateTempSubdirectory("lamplight-").FullName;
+        try
+        {
+            var setup = new PlayerSetup { DataFolder = folder }.WithSetting("Services:NotificationsAllowed", "false");
+            using var game = Player.Start(setup);
+            Assert.False(game.IsOpen(UIType.PushGuideHomeAndroid));
+            (UserPlayerDataManager.Instance.UnlockSectionIndex, UserPlayerDataManager.Instance.UnlockLevelIndex) = (
+                2,
+                5
+            );
+            Lamplight.Foundation.Store.StoreManager.Instance!.Save();
+
+            game.Restart();
+            game.WaitFor<PushGuideHomeAndroidPage>();
+            Assert.Equal(1, PushDataManager.Instance.ShowPushGuideNum);
+            Assert.True(PushDataManager.Instance.IsOpenPushGuide);
+            game.Tap(game.WaitFor<PushGuideHomeAndroidPage>().Ui.ButtonCloseUIButton);
+            game.WaitClosed(UIType.PushGuideHomeAndroid);
+            Assert.False(PushDataManager.Instance.IsOpenPushGuide);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

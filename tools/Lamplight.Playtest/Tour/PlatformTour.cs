@@ -12,6 +12,17 @@ sealed class PlatformTour : ITour
             TourStop.Page(UIType.PrivacyPolicy),
             TourStop.Page(UIType.PushGuideHomeAndroid),
             TourStop.Page(UIType.PushGuideSettingAndroid),
+            TourStop.Page(UIType.ATTGuide),
+            TourStop.Page(UIType.ATTLaunchGuide1),
+            TourStop.Page(UIType.ATTLaunchGuide2),
+            new(
+                nameof(UIType.ATTBackground),
+                game =>
+                {
+                    UIMgr.Inst.OpenPage(UIType.ATTBackground);
+                    game.Wait(0.5f);
+                }
+            ),
             new("Ad-rewarded", game => Ad(game, () => AdMgr.Inst.ShowRewardAd("level_pass", () => { }), 2)),
             new("Ad-rewarded-ready", game => Ad(game, () => AdMgr.Inst.ShowRewardAd("level_pass", () => { }), 6)),
             new("Ad-interstitial", game => Ad(game, () => AdMgr.Inst.ShowInter("level_start", isDaily: true), 1)),

@@ -5,6 +5,7 @@ using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Platform;
 using Lamplight.Platform.Analyze;
+using Lamplight.Platform.Push;
 
 namespace Lamplight.App.Startup;
 
@@ -50,6 +51,8 @@ sealed class Launcher : Component
         AnalyzeMgr.SendScrShow("home_scr", "app_start");
         AnalyzeMgr.SendLevelContentLoad("success");
         Scope.Current.Set(new Loaded());
+        if (PushMgr.Inst.CheckPushGuide())
+            PushMgr.Inst.ShowPushGuide();
     }
 
     private static void ShowHome(UIMgr pages)
