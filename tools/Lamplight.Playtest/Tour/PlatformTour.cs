@@ -12,6 +12,8 @@ sealed class PlatformTour : ITour
             TourStop.Page(UIType.PrivacyPolicy),
             TourStop.Page(UIType.PushGuideHomeAndroid),
             TourStop.Page(UIType.PushGuideSettingAndroid),
+            TourStop.Page(UIType.PushGuideHomeIos),
+            TourStop.Page(UIType.PushGuideSettingIos),
             TourStop.Page(UIType.ATTGuide),
             TourStop.Page(UIType.ATTLaunchGuide1),
             TourStop.Page(UIType.ATTLaunchGuide2),

@@ -7,7 +7,7 @@ namespace Lamplight.Platform.Push;
 /// Explains how to allow notifications and sends the player to the system's settings. The page stays open while
 /// the player is away; coming back with the permission closes it.
 /// </summary>
-abstract class PushGuidePage<TUI>(string title, string description, Vocab timing, Vocab source, string position)
+abstract class PushGuidePage<TUI>(string title, string description, Vocab timing, Vocab source, string? position)
     : GamePage<TUI>
     where TUI : PushGuideUI, new()
 {
@@ -22,18 +22,13 @@ abstract class PushGuidePage<TUI>(string title, string description, Vocab timing
         Ui.TextNameText.Text = Tr(title);
         Ui.TextDescText.Text = Tr(description);
         Ui.ButtonConfirmUIButton.Text = Tr("Common_Btn_Continue");
-        Ui.Banner1TextTitleText.Text = Ui.Banner2TextTitleText.Text = Tr("Push_Gif_Text10");
-        Ui.Banner1TextAPPNameText.Text = Ui.Banner2TextAPPNameText.Text = Tr("Push_Gif_Text12");
-        Ui.Banner1TextAllowText.Text = Ui.Banner2TextAllowText.Text = Tr("Push_Gif_Text8");
-        Ui.Banner2TextAlertsText.Text = Tr("Push_Gif_Text13");
-        Ui.Banner1TextAllText.Text = Tr("Push_Gif_Text11");
-        Ui.Banner2TextAllText.Text = Tr("Push_Gif_Text14");
+        Ui.TranslateBanners();
     }
 
     protected override void Prepare(object?[] args)
     {
         AnalyzeMgr.SendDlgShow("push_guide_gif_dlg", timing, source);
-        Ui.GuideContentAndroid.Clips.Play(PushGuideUI.BannerClip);
+        Ui.GuideContent.Clips.Play(Ui.BannerClip);
     }
 
     protected override void AddEvent() =>
@@ -51,6 +46,8 @@ abstract class PushGuidePage<TUI>(string title, string description, Vocab timing
     private void OnClickContinue()
     {
         AnalyzeMgr.SendBtnClick("continue_btn", "push_guide_gif_dlg");
+        if (position is null)
+            return;
         if (!PushMgr.Inst.CanJumpAndroidSettings())
         {
             PfxManager.ShowToast(Tr("Toast_NotificationJumpFailed"));
@@ -81,4 +78,20 @@ sealed class PushGuideSettingAndroidPage()
         "click",
         "settings_dlg",
         "push_permission_settings"
+    );
+
+/// <summary>The home guide in the other system's look. Nothing on this platform opens it.</summary>
+[Page(UIType.PushGuideHomeIos, UILayer.Dialog1)]
+sealed class PushGuideHomeIosPage()
+    : PushGuidePage<PushGuideHomeIosUI>("Push_Title_God", "Push_Context_GodGuideText", "auto", "home_scr", null);
+
+/// <summary>The settings guide in the other system's look. Nothing on this platform opens it.</summary>
+[Page(UIType.PushGuideSettingIos, UILayer.Dialog1)]
+sealed class PushGuideSettingIosPage()
+    : PushGuidePage<PushGuideSettingIosUI>(
+        "Common_Title_NOTIFICATION",
+        "Push_Context_GuideText",
+        "click",
+        "settings_dlg",
+        null
     );
