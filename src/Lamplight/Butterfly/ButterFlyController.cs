@@ -13,6 +13,6 @@ sealed class ButterFlyController : SingletonController<ButterFlyController>
     public void ProgressDeepLink()
     {
         if (!IsUnlocked)
-            PfxManager.ShowToast(Tr("Deeplink_Toast"));
+            PfxManager.Inst?.ShowToast(Tr("Deeplink_Toast"));
     }
 }

@@ -1,4 +1,5 @@
-using Lamplight.App.Main;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Data;
 using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Ads;
@@ -60,7 +61,7 @@ public class AdRuleTests
         game.Wait(0.2f);
         Assert.Empty(game.Stage.Root.FindAll<HouseBanner>());
 
-        MainController.BibleGameState = GameState.Game;
+        MainController.Instance.BibleGameState = GameState.Game;
         AdMgr.Inst.ShowBanner();
         game.Wait(0.2f);
         Assert.Single(game.Stage.Root.FindAll<HouseBanner>());

@@ -1,4 +1,3 @@
-using Lamplight.App.Effects;
 using Lamplight.Platform.Device;
 
 namespace Lamplight.Tests.Platform;
@@ -25,7 +24,7 @@ public class DeepLinkTests
 
         Assert.Equal(launchedByLink, DeepLinkingMgr.Inst!.IsLaunchedByDeeplink);
         // The event is still locked for a new player, who is told so instead.
-        Assert.Equal(opensEvent ? Tr("Deeplink_Toast") : null, PfxManager.ToastText);
+        Assert.Equal(opensEvent, game.Sees("Deeplink_Toast"));
         Assert.Equal(!launchedByLink, game.Errors.Any(line => line.Contains("unsupported link: " + link)));
     }
 

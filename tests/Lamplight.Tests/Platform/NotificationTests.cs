@@ -94,7 +94,7 @@ public class NotificationTests
         game.Open(UIType.PushGuideSettingAndroid);
 
         game.Tap(Tr("Common_Btn_Continue"));
-        Assert.Equal(Tr("Toast_NotificationJumpFailed"), Lamplight.App.Effects.PfxManager.ToastText);
+        Assert.True(game.Sees("Toast_NotificationJumpFailed"));
 
         Lamplight.Services.Platform.ServiceSettings.Current.NotificationsAllowed = true;
         game.Minimise(TimeSpan.FromMinutes(5));
@@ -102,7 +102,7 @@ public class NotificationTests
 
         Assert.True(PushDataManager.Instance.IsNotificationOn);
         Assert.True(StoredSwitch(game));
-        Assert.Equal(Tr("Toast_NotificationOpen"), Lamplight.App.Effects.PfxManager.ToastText);
+        Assert.True(game.Sees("Toast_NotificationOpen"));
         Assert.Contains("source=push_system_scr btn_name=on_btn", Sink.Named(game, "btn_click").Select(Sink.Params));
     }
 

@@ -1,5 +1,5 @@
-using Lamplight.App.Effects;
-using Lamplight.App.Main;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
 using Lamplight.Services.Platform.Ads;
@@ -29,15 +29,23 @@ public class RewardedAdTests
             game.WaitUntil(() => Phases is [.., AdShowType.Close or AdShowType.Error or AdShowType.NotReady]);
     }
 
+    private static void InLevel()
+    {
+        MainController.Instance.BibleGameState = GameState.Game;
+        LevelPassTime.Instance.TimingInGameStart();
+    }
+
     [Fact]
     public void Watched_to_the_end_it_pays_once_and_gives_back_the_sound_and_the_stopwatch()
     {
         using var game = Player.Start();
+        InLevel();
         AnalyzeMgr.SendAdShowTiming("level_pass", "reward", "level_pass");
         var showId = AdMgr.Inst.GetShowId("level_pass");
         var offer = new Offer(game).Ask();
         var card = offer.Shown();
         Assert.True(Lamplight.Foundation.Data.EnvDataMgr.Instance!.IsPaused);
+        Assert.Equal(LevelPassTime.State.Paused, LevelPassTime.Instance.state);
 
         game.WaitUntil(() => card.IsRewardReady, 8);
         game.Tap(card.ContinueButton);
@@ -46,7 +54,7 @@ public class RewardedAdTests
         Assert.Equal([AdShowType.BeforeShow, AdShowType.Show, AdShowType.Complete, AdShowType.Close], offer.Phases);
         Assert.Equal(1, offer.Paid);
         Assert.False(Lamplight.Foundation.Data.EnvDataMgr.Instance!.IsPaused);
-        Assert.True(LevelPassTime.IsRunning);
+        Assert.Equal(LevelPassTime.State.Timing, LevelPassTime.Instance.state);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", showId);
         Assert.Equal(AdMgr.InvalidShowId, AdMgr.Inst.GetShowId("level_pass"));
     }
@@ -67,13 +75,14 @@ public class RewardedAdTests
     public void A_failure_on_screen_ends_the_request_and_gives_everything_back()
     {
         using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsError", "true"));
+        InLevel();
         var offer = new Offer(game).Ask();
         offer.Ended();
 
         Assert.Equal([AdShowType.BeforeShow, AdShowType.Show, AdShowType.Error], offer.Phases);
         Assert.Equal(0, offer.Paid);
         Assert.False(Lamplight.Foundation.Data.EnvDataMgr.Instance!.IsPaused);
-        Assert.True(LevelPassTime.IsRunning);
+        Assert.Equal(LevelPassTime.State.Timing, LevelPassTime.Instance.state);
         Assert.False(AdMgr.Inst.IsRewardBusy);
     }
 
@@ -103,7 +112,7 @@ public class RewardedAdTests
         offer.Ended();
 
         Assert.Equal([AdShowType.BeforeShow, AdShowType.NotReady], offer.Phases);
-        Assert.Equal(Tr("Common_Tips_VideoBuffering"), PfxManager.ToastText);
+        Assert.True(game.Sees("Common_Tips_VideoBuffering"));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ sealed class PlatformTour : ITour
                 "Ad-banner",
                 game =>
                 {
-                    Lamplight.App.Main.MainController.BibleGameState = Lamplight.App.Main.GameState.Game;
+                    Lamplight.App.States.MainController.Instance.BibleGameState = Lamplight.App.States.GameState.Game;
                     Lamplight.Foundation.Data.UserPlayerDataManager.Instance.CurrentSectionIndex = 2;
                     AdMgr.Inst.ShowBanner();
                     game.Wait(1);

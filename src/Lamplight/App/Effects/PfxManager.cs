@@ -1,25 +1,21 @@
 namespace Lamplight.App.Effects;
 
 /// <summary>Effects over the pages, and the one toast at a time.</summary>
-static class PfxManager
+sealed class PfxManager
 {
     public const float ToastSeconds = 2;
 
-    /// <summary>The text of the toast on screen, or none.</summary>
-    public static string? ToastText => Scope.Current.Get<State>().Toast is { IsLive: true } toast ? toast.Text : null;
+    private Node? _toast;
 
-    /// <summary>Shows the text for two seconds in place of any toast on screen.</summary>
-    public static void ShowToast(string text)
+    public static PfxManager? Inst => Scope.Current.Get<PfxManager>();
+
+    /// <summary>Shows a message for two seconds, in place of any toast still showing.</summary>
+    public void ShowToast(string message)
     {
-        var state = Scope.Current.Get<State>();
-        state.Toast?.Parent?.Destroy();
-        var toast = Kit.Text(Styles.LightBody, text, 860);
-        var plate = Kit.Row(toast).On(Kit.Plate()).At(0, -520);
-        UIMgr
-            .Inst.GetLayerTransform(UILayer.Effect2)
-            .Add(new Node("Toast").Stretch().With(plate))
-            .Attach(new Lifetime(ToastSeconds));
-        state.Toast = toast;
+        _toast?.Destroy();
+        var plate = Kit.Row(Kit.Text(Styles.LightBody, message, 860)).On(Kit.Plate()).At(0, -520);
+        _toast = UIMgr.Inst.GetLayerTransform(UILayer.Effect2).Add(new Node("Toast").Stretch().With(plate));
+        _toast.Attach(new Lifetime(ToastSeconds));
     }
 
     private sealed class Lifetime(float seconds) : Component
@@ -32,10 +28,5 @@ static class PfxManager
             if (_left <= 0)
                 Node.Destroy();
         }
-    }
-
-    private sealed class State
-    {
-        public Label? Toast;
     }
 }

@@ -1,4 +1,5 @@
-using Lamplight.App.Main;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Data;
@@ -46,7 +47,7 @@ sealed class Launcher : Component
         PlatformLaunch.AllowAds();
         yield return null;
         ShowHome(pages);
-        MainController.BibleGameState = GameState.Home;
+        MainController.Instance.BibleGameState = GameState.Home;
         PlatformLaunch.LoadingEnd();
         AnalyzeMgr.SendScrShow("home_scr", "app_start");
         AnalyzeMgr.SendLevelContentLoad("success");

@@ -1,4 +1,5 @@
-using Lamplight.App.Main;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Data;
 using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Analyze;
@@ -50,7 +51,7 @@ sealed partial class AdMgr
     public static bool IsLogicBannerShow() =>
         !IsAdFree
         && IsLogicBannerShowForNewUserAdTiming()
-        && MainController.BibleGameState is GameState.Game or GameState.Daily;
+        && MainController.Instance.BibleGameState is GameState.Game or GameState.Daily;
 
     /// <summary>The interstitial gate; the first reason that holds wins.</summary>
     public AdState IsInterShow(string position, bool isDaily) =>

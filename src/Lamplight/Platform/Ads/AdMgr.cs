@@ -1,5 +1,6 @@
 using Lamplight.App.Effects;
-using Lamplight.App.Main;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform.AbTest;
@@ -212,7 +213,7 @@ sealed partial class AdMgr
                 Log.Guard(request.CollectReward, this);
                 break;
             case AdShowType.NotReady:
-                PfxManager.ShowToast(Tr("Common_Tips_VideoBuffering"));
+                PfxManager.Inst?.ShowToast(Tr("Common_Tips_VideoBuffering"));
                 break;
         }
         if (type is AdShowType.Close or AdShowType.Error or AdShowType.NotReady)
@@ -223,7 +224,7 @@ sealed partial class AdMgr
     private void PauseForAd()
     {
         _isPausedForAd = true;
-        LevelPassTime.TimingPause();
+        LevelPassTime.Instance.TimingPause();
         GameSoundMgr.Inst?.LogicMuteMusic(true);
         EnvDataMgr.Instance?.Pause(true, true);
     }
@@ -233,7 +234,7 @@ sealed partial class AdMgr
         if (!_isPausedForAd)
             return;
         _isPausedForAd = false;
-        LevelPassTime.TimingStart();
+        LevelPassTime.Instance.TimingStart();
         GameSoundMgr.Inst?.LogicMuteMusic(false);
         EnvDataMgr.Instance?.Pause(false, true);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Lamplight.App.Main;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Platform.Ads;
@@ -16,7 +17,7 @@ sealed partial class AnalyzeMgr
     public const int MaxDetailWords = 24;
     private const int WordsPerDetail = 12;
 
-    private static GameState State => MainController.BibleGameState;
+    private static GameState State => MainController.Instance.BibleGameState;
     private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
     private static string Currency => $"coin_{Player.Coin}";
     private static string LevelName => $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";

@@ -50,7 +50,7 @@ abstract class PushGuidePage<TUI>(string title, string description, Vocab timing
             return;
         if (!PushMgr.Inst.CanJumpAndroidSettings())
         {
-            PfxManager.ShowToast(Tr("Toast_NotificationJumpFailed"));
+            PfxManager.Inst?.ShowToast(Tr("Toast_NotificationJumpFailed"));
             return;
         }
         PushMgr.Inst.UpdateIsClickPushContinue(true);

@@ -84,10 +84,10 @@ sealed partial class PushMgr
         if (data.IsClickPushContinue)
         {
             data.UpdateIsClickPushContinue(false);
-            PfxManager.ShowToast(Tr(enabled ? "Toast_NotificationOpen" : "Toast_NotificationOpenFailed"));
+            PfxManager.Inst?.ShowToast(Tr(enabled ? "Toast_NotificationOpen" : "Toast_NotificationOpenFailed"));
         }
         else if (enabled)
-            PfxManager.ShowToast(Tr("Toast_NotificationOpen"));
+            PfxManager.Inst?.ShowToast(Tr("Toast_NotificationOpen"));
     }
 
     /// <summary>The home guide is due: far enough in the game, a week after the last, at most twice, not permitted.</summary>

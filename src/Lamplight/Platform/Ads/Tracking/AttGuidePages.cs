@@ -54,7 +54,7 @@ sealed class AttGuidePage : GamePage<ATTGuideUI>
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused && IsOpening && _isContinue)
-            PfxManager.ShowToast(Tr("ATT_Toast_ATTOpenFailed"));
+            PfxManager.Inst?.ShowToast(Tr("ATT_Toast_ATTOpenFailed"));
     }
 
     private void OnContinue()
