@@ -1,5 +1,3 @@
-// Digests name cache files; nothing relies on them for security.
-#pragma warning disable CA5351
 using System.Security.Cryptography;
 using System.Text;
 
