@@ -24,7 +24,7 @@ sealed partial class Player : IDisposable
         Setup = setup;
         DataFolder = setup.DataFolder ?? Directory.CreateTempSubdirectory("lamplight-").FullName;
         Calendar = new FakeTimeProvider(new DateTimeOffset(setup.Now, TimeSpan.Zero));
-        // TODO(pages): drop this allowance once every page type has its page.
+        // Until every page type has its page, opening one that has none is only logged.
         _expectedErrors = [.. setup.ExpectedErrors, "[UIManager] Info is null"];
     }
 
