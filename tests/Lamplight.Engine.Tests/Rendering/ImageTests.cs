@@ -33,7 +33,7 @@ public class ImageTests
             case "filled from the left" or "filled from the right":
                 (image.FillAmount, image.FillMethod) = (
                     0.5f,
-                    look.EndsWith("left") ? FillMethod.FromLeft : FillMethod.FromRight
+                    look.EndsWith("left", StringComparison.Ordinal) ? FillMethod.FromLeft : FillMethod.FromRight
                 );
                 break;
             case "grey":
