@@ -1,3 +1,5 @@
+using Lamplight.Foundation.Bundles;
+using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 
@@ -20,6 +22,8 @@ sealed class Launcher : Component
         StoreManager.Create();
         EnvDataMgr.Create();
         DataManager.Instance.Init();
+        ConfigMgr.Init();
+        StartRoutine(StartBundles(BundleManager.Create(Node)));
 
         var quit = Kit.Button(Tone.Primary, 640, 156).At(0, -480);
         quit.Text = Tr("QuitGame_Title");
@@ -36,5 +40,11 @@ sealed class Launcher : Component
                 .At(0, 460),
             quit
         );
+    }
+
+    private static IEnumerator StartBundles(BundleManager bundles)
+    {
+        yield return bundles.Init(isDebug: false);
+        AssetBundleMgr.Init();
     }
 }

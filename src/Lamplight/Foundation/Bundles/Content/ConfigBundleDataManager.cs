@@ -1,8 +1,9 @@
 using Lamplight.App.Addressing;
+using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Utils;
 using Lamplight.Game.Level;
-using Lamplight.Platform.Analytics;
+using Lamplight.Platform;
 using Newtonsoft.Json;
 
 namespace Lamplight.Foundation.Bundles.Content;
@@ -12,7 +13,7 @@ namespace Lamplight.Foundation.Bundles.Content;
 /// Bible bundle are held; the next level bundle is read ahead and the one after it fetched in advance. Past the last
 /// section the sections repeat a range, so that play never runs out.
 /// </summary>
-sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
+sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>, IDataManager
 {
     public const string IndexPath = "Config/ConfigBundleInfo/ConfigInfo/configbundleinfo.bytes";
 
