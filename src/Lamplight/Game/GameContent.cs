@@ -1,7 +1,10 @@
+using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
+using Lamplight.App.Addressing;
+using Lamplight.App.Stopwatch;
 using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
@@ -66,6 +69,9 @@ sealed class GameContent : Node
                 UIMgr.Inst.OpenPage(UIType.WordTreasure);
         };
         Letters.Judged += (_, _) => Bottle.Refresh();
+        this.ListenWhileLive(events =>
+            events.On(MessageCmd.OnGameHideToHomeBegin, LevelPassTime.Instance.TimingLeaveGameScene)
+        );
     }
 
     public Label LevelName { get; }
@@ -104,9 +110,10 @@ sealed class GameContent : Node
         var bean = LevelSource(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
         Controller.SetCurrentLevelBean(bean);
         Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
-        LevelName.Text = Controller.NowCurLevelName;
+        LevelName.Text = LevelNames.Current();
+        LevelPassTime.Instance.TimingInGameStart();
+        GameSoundMgr.Inst?.PlayGame();
         LetterGiftController.Instance.ClearLetterGiftCount();
-        Controller.ComboPos = Panel.Position + new Vector2(0, 0.9f);
         if (bean is null)
         {
             Words.ClearWordContent();
@@ -134,7 +141,9 @@ sealed class GameContent : Node
         return order;
     }
 
-    protected override void OnEnable() =>
+    protected override void OnEnable()
+    {
+        UIMgr.Inst.AddBackExternal(OnBack);
         _events
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
@@ -142,15 +151,30 @@ sealed class GameContent : Node
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
+    }
 
     protected override void OnDisable()
     {
         _events.Clear();
+        UIMgr.Inst.RemoveBackExternal(OnBack);
         Controller.SetInPlayShowGameAni(false);
     }
 
+    // In a level, the back key brings up the settings, as long as nothing else is open and the level still runs.
+    private static void OnBack()
+    {
+        if (UIMgr.Inst.GetPageOpenCount() == 0 && !GameControllers.Instance.IsGameComplete)
+            UIMgr.Inst.OpenPage(UIType.Setting);
+    }
+
     // The stopwatch counts only while the player can see the level.
-    protected override void OnApplicationPause(bool paused) => Controller.PauseClock(paused);
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            LevelPassTime.Instance.TimingPause();
+        else
+            LevelPassTime.Instance.TimingStart();
+    }
 
     private void UpdateTreasureIcon()
     {

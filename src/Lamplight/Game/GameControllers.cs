@@ -2,6 +2,8 @@ using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
+using Lamplight.App.Addressing;
+using Lamplight.App.States;
 using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
@@ -12,10 +14,6 @@ namespace Lamplight.Game;
 /// <summary>The level controller: the level being played, every question about its answers, and the verdict on each swipe.</summary>
 sealed class GameControllers : SingletonController<GameControllers>
 {
-    private double _levelStartedAt;
-    private double _pausedSeconds;
-    private double? _pausedAt;
-
     public bool IsGameComplete { get; set; }
     public int OldChrysalisCount { get; set; }
     public int NowCurLevelUseHintCount { get; set; }
@@ -45,13 +43,7 @@ sealed class GameControllers : SingletonController<GameControllers>
 
     private static List<Word> Rows => GameDataManager.Instance.WordAnswers;
 
-    public void SetCurrentLevelBean(LevelBean? bean)
-    {
-        CurrentLevelBean = bean;
-        _levelStartedAt = Time.Now;
-        _pausedSeconds = 0;
-        _pausedAt = null;
-    }
+    public void SetCurrentLevelBean(LevelBean? bean) => CurrentLevelBean = bean;
 
     public int GetLevelAnswerListCount() => CurrentLevelBean?.answerList.Count ?? 0;
 
@@ -74,25 +66,37 @@ sealed class GameControllers : SingletonController<GameControllers>
 
     public bool CheckWordLength(string answer) => GameDataManager.Instance.WordsLengthSet.Contains(answer.Length);
 
-    /// <summary>Seconds played on this level, without the time in the background.</summary>
-    public int GetCurrentGameUsedSeconds()
-    {
-        var paused = _pausedSeconds + (_pausedAt is { } at ? Time.Now - at : 0);
-        return (int)Math.Max(0, Time.Now - _levelStartedAt - paused);
-    }
-
-    public void PauseClock(bool paused)
-    {
-        if (paused)
-            _pausedAt ??= Time.Now;
-        else if (_pausedAt is { } at)
-        {
-            _pausedSeconds += Time.Now - at;
-            _pausedAt = null;
-        }
-    }
-
     public void SetInPlayShowGameAni(bool playing) => GameDataManager.Instance.SetInPlayShowGameAni(playing);
+
+    /// <summary>Opens the level at the current position, or the download page when its content is not here.</summary>
+    public void StartGame(OpenGameFrom from)
+    {
+        if (new GameLevel().IsFinishLocalLevel())
+        {
+            if (MainController.Instance.BibleGameState == App.States.GameState.Home)
+                RetryJoinGame();
+            else
+            {
+                GameDataManager.Instance.IsNeedManualLoad = true;
+                MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+            }
+            return;
+        }
+        GameDataManager.Instance.IsNeedManualLoad = false;
+        IsGameComplete = false;
+        MainController.Instance.OpenGame(from);
+    }
+
+    /// <summary>Offers the content download again, queued behind other pop-ups.</summary>
+    public void RetryJoinGame()
+    {
+        GameDataManager.Instance.IsNeedManualLoad = false;
+        UIMgr.Inst.OpenPage(
+            UIType.ManualLoading,
+            UIPolicy.Queue,
+            new UICallbackListener(() => StartGame(OpenGameFrom.IsHome))
+        );
+    }
 
     /// <summary>Judges one swiped word of two or more letters and tells the board.</summary>
     public CheckAnswerType CheckAnswer(string answer)

@@ -1,3 +1,4 @@
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -54,7 +55,7 @@ sealed class GameRecordDataManager : Singleton<GameRecordDataManager>, IDataMana
     /// <summary>Closes the record of the word just answered and opens the next one at the time played so far.</summary>
     public void SaveCurrentWordRecord(string word)
     {
-        var seconds = GameControllers.Instance.GetCurrentGameUsedSeconds();
+        var seconds = LevelPassTime.Instance.GetCurrentGameUsedSeconds();
         var current = Record.CurrentWordRecordData;
         var closed = LevelWordRecordData.Clone(current);
         closed.WordIndex = GameControllers.Instance.GetAnswerOriginalIndex(word);
