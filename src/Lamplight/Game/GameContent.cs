@@ -1,10 +1,10 @@
-using Lamplight.Foundation.Sound;
-using Lamplight.Foundation.Bundles.Content;
-using Lamplight.Foundation.Data;
-using Lamplight.Foundation.Store;
-using Lamplight.Foundation.Store.Records;
 using Lamplight.App.Addressing;
 using Lamplight.App.Stopwatch;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Sound;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
 using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
@@ -149,6 +149,7 @@ sealed class GameContent : Node
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
+            .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
     }
@@ -174,6 +175,15 @@ sealed class GameContent : Node
             LevelPassTime.Instance.TimingPause();
         else
             LevelPassTime.Instance.TimingStart();
+    }
+
+    // The swiped letters stay in sight above a lesson's dimmed screen, with the wheel.
+    private void RaiseForLesson(bool isGuide)
+    {
+        if (isGuide)
+            Panel.ChangeCanvasSorting(3500);
+        else
+            Panel.RemoveCanvasSorting();
     }
 
     private void UpdateTreasureIcon()

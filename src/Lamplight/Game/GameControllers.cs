@@ -1,9 +1,9 @@
+using Lamplight.App.Addressing;
+using Lamplight.App.States;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.App.Addressing;
-using Lamplight.App.States;
 using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;

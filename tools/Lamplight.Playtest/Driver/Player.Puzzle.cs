@@ -23,12 +23,16 @@ partial class Player
     /// <summary>Shows the level screen over home with these levels as the current section, and waits for the wheel.</summary>
     public GameContent ShowPuzzle(params LevelBean[] levels)
     {
-        var content = new GameContent
+        // The game view's own level screen when the game shows one, else one of our own over home.
+        var content = Puzzle;
+        if (content is null)
         {
-            LevelSource = (_, level) => level < levels.Length ? Copy(levels[level]) : null,
-            SectionLength = _ => levels.Length,
-        };
-        UIMgr.Inst.Views.With(Kit.Scenery(), content, content.LevelName.At(Anchor.Top, 0, -100));
+            content = new GameContent();
+            UIMgr.Inst.Views.With(Kit.Scenery(), content, content.LevelName.At(Anchor.Top, 0, -100));
+        }
+        content.LevelSource = (_, level) => level < levels.Length ? Copy(levels[level]) : null;
+        content.SectionLength = _ => levels.Length;
+        WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the level screen's opening");
         content.StartLevel();
         WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");
         return content;

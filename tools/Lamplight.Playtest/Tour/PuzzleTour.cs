@@ -1,3 +1,5 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Playtest.Driver;
 
@@ -9,9 +11,10 @@ sealed class PuzzleTour : ITour
     public IEnumerable<TourStop> Stops =>
         [
             new(
-                "Game",
+                "Game-board",
                 game =>
                 {
+                    game.PastTutorials();
                     game.SetCoins(1240);
                     game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
                     game.Swipe("CARE");
@@ -27,6 +30,7 @@ sealed class PuzzleTour : ITour
                 "Game-large",
                 game =>
                 {
+                    game.PastTutorials();
                     game.ShowPuzzle(
                         Player.Level(
                             "STRANGE",
@@ -51,6 +55,47 @@ sealed class PuzzleTour : ITour
                     game.SetCoins(500);
                     game.Tap("ButtonHint");
                     game.Wait(1.5f);
+                }
+            ),
+            new(
+                nameof(UIType.NewbieGuide),
+                game =>
+                {
+                    game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+                    game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+                    game.Wait(1.5f);
+                }
+            ),
+            new(
+                nameof(UIType.HintClickGuide),
+                game =>
+                {
+                    UserPlayerDataManager.Instance.SetUnlockLevelIndex(2);
+                    UserPlayerDataManager.Instance.SetCurrentLevelIndex(2);
+                    game.ShowPuzzle(
+                        Player.Level("NOW", "OWN", "NOW", "WON"),
+                        Player.Level("NOW", "OWN", "NOW", "WON"),
+                        Player.Level("NOW", "OWN", "NOW", "WON")
+                    );
+                    game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+                    game.Wait(1);
+                }
+            ),
+            new(
+                nameof(UIType.WordTreasure),
+                game =>
+                {
+                    var player = UserPlayerDataManager.Instance;
+                    player.SetUnlockSectionIndex(5);
+                    player.SetUnlockLevelIndex(1);
+                    player.CurrentSectionIndex = 5;
+                    player.SetCurrentLevelIndex(1);
+                    TreasureController.Instance.UpdateMissions();
+                    StoreRoot.Inst.Treasure.MissionProgress["f_0"] = 7;
+                    StoreRoot.Inst.Treasure.MissionsChestProgress = 2;
+                    TreasureController.Instance.UpdateOldProgress();
+                    game.Open(UIType.WordTreasure);
+                    game.Wait(1);
                 }
             ),
         ];

@@ -3,12 +3,15 @@ namespace Lamplight.Game.Guide;
 /// <summary>The first level's lesson: a dimmed screen with the word to swipe, which swipes pass through.</summary>
 sealed class NewbieGuideUI : BaseUI
 {
-    public readonly Label infoText = new Label(Styles.Body, sizing: TextSizing.Hug) { Markup = true }.Hugging(860);
+    public readonly Label infoText = new Label(Styles.Body with { Size = 44, MinSize = 34 }, sizing: TextSizing.Hug)
+    {
+        Markup = true,
+    }.Hugging(660);
     public readonly Node CenterTrans = new("Center");
 
     protected override Node Build()
     {
-        CenterTrans.Sized(940, 200).At(0, 150).With(Kit.Parchment(40).Stretch(), infoText);
+        CenterTrans.Sized(720, 196).At(0, -872).With(Kit.Parchment(40).Stretch(), infoText);
         return Kit.Screen(CenterTrans);
     }
 }

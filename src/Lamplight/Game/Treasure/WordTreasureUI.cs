@@ -15,7 +15,7 @@ sealed class WordTreasureUI : BaseUI
     /// <summary>One mission: what to do, how far it is, and what it pays.</summary>
     public sealed class MissionRow : Node
     {
-        public readonly Label TextDesc = Kit.Text(Styles.Body with { Size = 44 }, maxWidth: 560);
+        public readonly Label TextDesc = Kit.Text(Styles.Body with { Size = 42, MinSize = 32 }, maxWidth: 560);
         public readonly Bar SliderProgress = new(560, 52);
         public readonly Label TextReward = Kit.Text(Styles.Amount);
         public readonly Image Icon;
