@@ -1,6 +1,7 @@
 using Lamplight.App.Startup;
 using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
+using Lamplight.Services.Dictionary;
 using Lamplight.Services.Platform;
 
 namespace Lamplight.Services.Hosting;
@@ -20,5 +21,6 @@ static class GameSession
     {
         Scope.Current.Set(host);
         Scope.Current.Set<INativeBridge>(DesktopServices.Create());
+        Scope.Current.Set(LocalDictionaryService.For(Scope.Current.Assets, host.Language));
     }
 }

@@ -45,6 +45,7 @@ sealed class GameContent : Node
         ButtonTreasure = Kit.RoundButton("props/star", 124).Named("ButtonTreasure");
         TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
         ButtonTreasure.Face.Add(TreasureDot);
+        ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
         this.Stretch()
@@ -56,6 +57,7 @@ sealed class GameContent : Node
                 ButtonHint.At(430, -180),
                 Bottle.At(-430, -830),
                 ButtonTreasure.At(-430, -505),
+                ButtonDictionary.At(430, -505),
                 ButtonFirework.At(430, -830),
                 Toast.At(0, 80),
                 Flights
@@ -63,6 +65,11 @@ sealed class GameContent : Node
         ButtonShuffle.Clicked += OnClickShuffleButton;
         ButtonHint.Clicked += OnClickHintButton;
         ButtonFirework.Clicked += OnClickFireworkButton;
+        ButtonDictionary.Clicked += () =>
+        {
+            if (!Controller.IsGameComplete && !GameDataManager.Instance.IsInTheGuide)
+                UIMgr.Inst.OpenPage(UIType.GameDictionary);
+        };
         ButtonTreasure.Clicked += () =>
         {
             if (Controller.IsCanOperation)
@@ -87,6 +94,7 @@ sealed class GameContent : Node
     public RoundButton ButtonFirework { get; }
     public ExtraBottle Bottle { get; }
     public RoundButton ButtonTreasure { get; }
+    public RoundButton ButtonDictionary { get; }
     public Node TreasureDot { get; }
 
     /// <summary>The level at a position; by default the one the content bundles hold.</summary>

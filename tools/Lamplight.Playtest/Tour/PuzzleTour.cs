@@ -98,5 +98,17 @@ sealed class PuzzleTour : ITour
                     game.Wait(1);
                 }
             ),
+            new(
+                nameof(UIType.GameDictionary),
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+                    game.Swipe("ACE");
+                    game.Swipe("GRACE");
+                    game.Tap("ButtonDictionary");
+                    game.Wait(1.5f);
+                }
+            ),
         ];
 }
