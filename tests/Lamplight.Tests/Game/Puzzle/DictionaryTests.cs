@@ -103,7 +103,7 @@ public class DictionaryTests
     }
 
     [Fact]
-    public void The_service_inside_the_game_answers_from_the_shipped_definitions()
+    public async Task The_service_inside_the_game_answers_from_the_shipped_definitions()
     {
         var file = Path.GetTempFileName();
         File.WriteAllText(
@@ -117,17 +117,17 @@ public class DictionaryTests
             BaseAddress = new Uri(DictionaryTransport.LocalHost),
         };
 
-        var reply = http.PostAsync(
+        var reply = await http.PostAsync(
             GameDictionaryController.ServicePath,
             new StringContent("{\"word_list\":[\"GRACE\",\"race\"]}", Encoding.UTF8, "application/json")
-        ).Result;
+        );
         var result = JsonConvert.DeserializeObject<JsonResult<DictionaryWordData>>(
-            reply.Content.ReadAsStringAsync().Result
+            await reply.Content.ReadAsStringAsync()
         )!;
 
         Assert.Equal(0, result.status!.code);
         Assert.Equal(["grace"], result.data!.list.Select(e => e.word));
-        Assert.Equal(HttpStatusCode.NotFound, http.GetAsync("/zel/v1/word").Result.StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/zel/v1/word")).StatusCode);
         File.Delete(file);
     }
 
