@@ -1,3 +1,6 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+
 namespace Lamplight.App.Startup;
 
 /// <summary>The first component of the game: it starts everything else.</summary>
@@ -14,6 +17,9 @@ sealed class Launcher : Component
     {
         var pages = UIMgr.Create(Node);
         LocaleManager.Create();
+        StoreManager.Create();
+        EnvDataMgr.Create();
+        DataManager.Instance.Init();
 
         var quit = Kit.Button(Tone.Primary, 640, 156).At(0, -480);
         quit.Text = Tr("QuitGame_Title");
