@@ -1,9 +1,10 @@
+using Lamplight.App.Addressing;
+using Lamplight.Content.Bundles;
 using Lamplight.Content.Levels;
 using Lamplight.Content.Pipeline;
 using Lamplight.Content.Words;
 using Lamplight.Foundation.Utils;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Lamplight.Content.Daily;
 
@@ -17,18 +18,18 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
 
     public IEnumerable<ContentJob> Jobs(ContentPaths paths)
     {
-        var pools = Plugins.All<IVersePool>();
+        var sources = Plugins.All<IVerseSource>();
         yield return new(
             Folder,
             [
                 paths.Source("daily"),
                 paths.Source("words"),
-                Settings(paths),
-                .. pools.SelectMany(pool => pool.Inputs(paths).Append(Plugins.CodeFolder(pool, paths))),
+                Path.Combine(paths.Repository, ContentSettings.File),
+                .. sources.SelectMany(source => source.Inputs(paths).Append(Plugins.CodeFolder(source, paths))),
             ],
             output =>
             {
-                var key = ContentKey(paths);
+                var key = ContentSettings.Read(paths).Key;
                 foreach (var language in LanguageCode.Short)
                     File.WriteAllText(
                         Path.Combine(output, AssetName(language) + ".txt"),
@@ -40,7 +41,6 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
 
     public IEnumerable<string> Faults(ContentPaths paths)
     {
-        var pool = Plugins.All<IVersePool>().FirstOrDefault();
         foreach (var language in LanguageCode.Short)
         {
             var file = paths.Source($"daily/{language}.tsv");
@@ -69,10 +69,10 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
             var blocked = Lexicon.Blocked(paths, language, alphabet);
             foreach (var fault in Run(puzzles, alphabet, blocked))
                 yield return $"{shown}: {fault}";
-            if (pool is not null)
-                foreach (var verse in puzzles.Select(puzzle => puzzle.Verse).Distinct())
-                    if (pool.Find(paths, language, verse) is null)
-                        yield return $"{shown}: the verse pool has no verse {verse}.";
+            var pool = Verses(paths, language);
+            if (pool.Count > 0)
+                foreach (var puzzle in puzzles.Where(puzzle => puzzle.Verse >= pool.Count))
+                    yield return $"{shown}: {puzzle}: the verse pool has {pool.Count} verses, not {puzzle.Verse + 1}.";
         }
     }
 
@@ -123,7 +123,7 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
     private static string Json(ContentPaths paths, string language, Formatting formatting)
     {
         var file = paths.Source($"daily/{language}.tsv");
-        var pool = Plugins.All<IVersePool>().FirstOrDefault();
+        var pool = Verses(paths, language);
         var puzzles = DailyPuzzle.ReadFile(file, paths.Show(file));
         // The game reads month m from entry m mod 12, so December comes first.
         var months = puzzles
@@ -136,21 +136,20 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
                     .OrderBy(day => day.Key)
                     .Select(day => new
                     {
-                        levelInfos = day.OrderBy(puzzle => puzzle.Number)
-                            .Select(puzzle => Bean(paths, language, pool, puzzle)),
+                        levelInfos = day.OrderBy(puzzle => puzzle.Number).Select(puzzle => Bean(pool, puzzle)),
                     }),
             });
         return JsonConvert.SerializeObject(new { months }, formatting);
     }
 
-    private static object Bean(ContentPaths paths, string language, IVersePool? pool, DailyPuzzle puzzle)
+    private static object Bean(IReadOnlyList<BibleBean> pool, DailyPuzzle puzzle)
     {
-        var verse = pool?.Find(paths, language, puzzle.Verse);
+        var verse = puzzle.Verse < pool.Count ? pool[puzzle.Verse] : null;
         return new
         {
             levelIndex = puzzle.Number - 1,
-            verse = verse?.Text ?? "",
-            reference = verse?.Reference ?? "",
+            verse = verse?.bible ?? "",
+            reference = verse?.reference ?? "",
             letters = puzzle.Level.Letters,
             blocks = "",
             bonus = puzzle.Level.BonusWords,
@@ -159,11 +158,7 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
         };
     }
 
-    private static string Settings(ContentPaths paths) =>
-        Path.Combine(paths.Repository, "src", "Lamplight", "appsettings.json");
-
-    /// <summary>The content key, the same setting that the game reads.</summary>
-    public static string ContentKey(ContentPaths paths) =>
-        (string?)JObject.Parse(File.ReadAllText(Settings(paths)))["Content"]?["Key"]
-        ?? throw new ContentException("src/Lamplight/appsettings.json has no Content:Key.");
+    /// <summary>The verse pool of a language in its order, as the verse content gives it; empty until there is one.</summary>
+    private static List<BibleBean> Verses(ContentPaths paths, string language) =>
+        [.. Plugins.All<IVerseSource>().SelectMany(source => source.Verses(paths, language))];
 }

@@ -1,3 +1,4 @@
+using Lamplight.Content.Bundles;
 using Lamplight.Content.Daily;
 using Lamplight.Content.Levels;
 using Lamplight.Content.Pipeline;
@@ -17,7 +18,7 @@ public class DailyTests
         new DailySource().Jobs(paths).Single().Build(folder);
 
         var text = File.ReadAllText(Path.Combine(folder, "daily_verse_fr.txt"));
-        var root = JObject.Parse(EzFile.Decrypt(text, DailySource.ContentKey(paths)));
+        var root = JObject.Parse(EzFile.Decrypt(text, ContentSettings.Read(paths).Key));
         var months = (JArray)root["months"]!;
         var december = DailyPuzzle
             .ReadFile(paths.Source("daily/fr.tsv"), "fr")

@@ -49,15 +49,18 @@ public class LevelTests
     [Fact]
     public void Boards_are_fair_long_words_last_and_ordered_for_hints()
     {
+        // More than sixteen answers, so the game's sort is no longer stable and the placement has to be found.
         string[] board =
         [
             "PAINTER",
             "REPAINT",
+            "PIRATE",
+            "RETAIN",
+            "RETINA",
             "PAINT",
-            "PANTRY",
             "PRINT",
             "TRAIN",
-            "PAINTS",
+            "IRATE",
             "PANT",
             "PART",
             "PINT",
@@ -92,10 +95,6 @@ public class LevelTests
             "PEAT",
             "TARP",
             "RAPT",
-            "INEPT",
-            "INAPT",
-            "TAPIR",
-            "IRATE",
             "TERN",
             "RENT",
             "REIN",

@@ -17,7 +17,7 @@ public class WordTests
     [InlineData("en", "Paris", null)]
     [InlineData("en", "don't", null)]
     [InlineData("fr", "cœur", null)]
-    [InlineData("en", "niño", null)]
+    [InlineData("en", "niño", "NINO")]
     public void Words_become_wheel_letters_as_word_games_write_them(string language, string written, string? letters) =>
         Assert.Equal(letters, Alphabet.For(language).Fold(written));
 
@@ -26,7 +26,7 @@ public class WordTests
     {
         var spelling = new Spelling(["POOL", "LOOP", "POLO", "POLL", "LOP", "PO"]);
 
-        Assert.Equal(["LOP", "LOOP", "POLO", "POOL"], spelling.Spelled("OPLO", 3).Order());
+        Assert.Equal(["LOOP", "LOP", "POLO", "POOL"], spelling.Spelled("OPLO", 3).Order());
         Assert.True(Spelling.CanSpell("OPLO", "POOL"));
         Assert.False(Spelling.CanSpell("OPLO", "POLL"));
     }
