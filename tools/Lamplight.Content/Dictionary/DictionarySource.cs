@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Lamplight.Content.Daily;
 using Lamplight.Content.Levels;
 using Lamplight.Content.Pipeline;
@@ -11,7 +12,7 @@ namespace Lamplight.Content.Dictionary;
 /// shape of the dictionary service's reply. Definitions come from the packaged lexical database and, for words that it
 /// lacks or defines badly, from our own list in content/dictionary.
 /// </summary>
-sealed class DictionarySource : IContentSource, IContentCheck
+sealed partial class DictionarySource : IContentSource, IContentCheck
 {
     public const string Language = "en";
 
@@ -132,11 +133,16 @@ sealed class DictionarySource : IContentSource, IContentCheck
             _ => "A form",
         };
 
+    // A person's life dates mark a sense that names someone, which a word game does not mean.
     private static bool Suitable(string gloss, IReadOnlySet<string> blocked) =>
-        !Unsuitable.Any(mark => gloss.Contains(mark, StringComparison.OrdinalIgnoreCase))
+        !LifeDates().IsMatch(gloss)
+        && !Unsuitable.Any(mark => gloss.Contains(mark, StringComparison.OrdinalIgnoreCase))
         && !gloss
             .Split([' ', ',', ';', '(', ')', '.'], StringSplitOptions.RemoveEmptyEntries)
             .Any(token => blocked.Contains(token.ToUpperInvariant()));
+
+    [GeneratedRegex(@"\(\d{3,4}\s*-\s*\d{2,4}\)|\(born \d{3,4}\)")]
+    private static partial Regex LifeDates();
 
     private static string Sentence(string text) =>
         text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..] + (text.EndsWith('.') ? "" : ".");

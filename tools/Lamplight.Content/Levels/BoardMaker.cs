@@ -68,6 +68,18 @@ sealed class BoardMaker
         var board = Arrange(root, Pick(root, rows, _ => true), bonus, random);
         if (board is not null || AcceptedSpelled(root).Count <= 16)
             return board;
+        // A length with extras and no rows gives the sort room: try leaving out the lengths with the most extras.
+        foreach (
+            var left in AcceptedSpelled(root)
+                .Where(word => word.Length < root.Length)
+                .GroupBy(word => word.Length)
+                .OrderByDescending(group => group.Count())
+                .Take(2)
+        )
+        {
+            if (Arrange(root, Pick(root, rows, length => length != left.Key), bonus, random) is { } without)
+                return without;
+        }
         var spelled = AcceptedSpelled(root)
             .GroupBy(word => word.Length)
             .ToDictionary(group => group.Key, group => group.ToList());
@@ -168,15 +180,6 @@ sealed class BoardMaker
             Bonus = words[board.Main.Count..boardCount],
             Extras = words[boardCount..],
         };
-    }
-
-    private static void Shuffle(List<string> words, int from, int count, Seeded random)
-    {
-        for (var i = count - 1; i > 0; i--)
-        {
-            var j = random.Below(i + 1);
-            (words[from + i], words[from + j]) = (words[from + j], words[from + i]);
-        }
     }
 
     /// <summary>How many times the game's sort puts an extra ahead of a board word of its length.</summary>

@@ -45,7 +45,10 @@ static class GenerateCommand
 
     public static void Write(string path, IEnumerable<string> lines)
     {
+        // Written beside it and then moved over it, so that a failed write leaves the old file whole.
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, string.Concat(lines.Select(line => line + "\n")));
+        var written = path + ".new";
+        File.WriteAllText(written, string.Concat(lines.Select(line => line + "\n")));
+        File.Move(written, path, overwrite: true);
     }
 }

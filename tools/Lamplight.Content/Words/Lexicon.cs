@@ -92,12 +92,17 @@ sealed class Lexicon
                     accepted.Add(word!);
         }
 
-        var ranks = Ranks(paths, language, alphabet, sources[^1]);
+        var (ranks, names) = Ranks(paths, language, alphabet, sources[^1]);
         var known = language == "en" ? EnglishKnown(alphabet) : null;
         var board = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (word, rank) in ranks)
         {
-            if (!accepted.Contains(word) || offBoard.Contains(word) || rank > BoardRank)
+            if (
+                !accepted.Contains(word)
+                || offBoard.Contains(word)
+                || names.Contains(word)
+                || rank > BoardRank(language)
+            )
                 continue;
             if (language == "ru" && !dictionaryForms.Contains(word))
                 continue;
@@ -108,8 +113,15 @@ sealed class Lexicon
         return new Lexicon(language, accepted, board);
     }
 
-    // How far down the frequency tables a word may stand and still be one that everyone knows.
-    private const int BoardRank = 16000;
+    // How far down the frequency tables a word may stand and still be one that everyone knows. Inflected forms fill
+    // much of the tables of the other languages, so their dictionary forms stand further down.
+    private static int BoardRank(string language) =>
+        language switch
+        {
+            "en" => 16000,
+            "ru" => 40000,
+            _ => 24000,
+        };
 
     private static readonly int[] EnglishSizes = [10, 20, 35, 40, 50];
     private static readonly string[] EnglishKinds = ["english", "american"];
@@ -129,10 +141,19 @@ sealed class Lexicon
             select word,
         ];
 
-    /// <summary>Each word's place in the language's frequency tables: the better of the two tables that we have.</summary>
-    private static Dictionary<string, int> Ranks(ContentPaths paths, string language, Alphabet alphabet, string model)
+    /// <summary>
+    /// Each word's place in the language's frequency tables, the better of the two tables that we have; and the words
+    /// that texts mostly write with a capital, which are names even where a word list writes them in lower case.
+    /// </summary>
+    private static (Dictionary<string, int> Ranks, HashSet<string> Names) Ranks(
+        ContentPaths paths,
+        string language,
+        Alphabet alphabet,
+        string model
+    )
     {
         var counts = new Dictionary<string, long>(StringComparer.Ordinal);
+        var capitalised = new Dictionary<string, long>(StringComparer.Ordinal);
         var unigrams = false;
         foreach (var line in File.ReadLines(model))
         {
@@ -141,9 +162,12 @@ sealed class Lexicon
                 unigrams = line == "\\1-grams:";
                 continue;
             }
-            if (!unigrams || line.Split(' ') is not [var count, var written] || alphabet.Fold(written) is not { } word)
+            if (!unigrams || line.Split(' ') is not [var count, var written] || written.Length == 0)
                 continue;
-            counts[word] = counts.GetValueOrDefault(word) + long.Parse(count);
+            if (char.IsUpper(written[0]) && alphabet.Fold(written.ToLowerInvariant()) is { } name)
+                capitalised[name] = capitalised.GetValueOrDefault(name) + long.Parse(count);
+            else if (alphabet.Fold(written) is { } word)
+                counts[word] = counts.GetValueOrDefault(word) + long.Parse(count);
         }
         var ranks = new Dictionary<string, int>(StringComparer.Ordinal);
         var place = 0;
@@ -160,7 +184,12 @@ sealed class Lexicon
                 ranks[word] = Math.Min(ranks.GetValueOrDefault(word, int.MaxValue), place);
             place++;
         }
-        return ranks;
+        // Sentences start with a capital too, so a name is a word written so at least twice as often as not.
+        HashSet<string> names =
+        [
+            .. capitalised.Where(pair => pair.Value > 2 * counts.GetValueOrDefault(pair.Key)).Select(pair => pair.Key),
+        ];
+        return (ranks, names);
     }
 
     private static string CommonWords(ContentPaths paths, string language) =>
