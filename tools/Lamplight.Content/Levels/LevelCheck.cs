@@ -1,5 +1,7 @@
+using Lamplight.Content.Bundles;
 using Lamplight.Content.Pipeline;
 using Lamplight.Content.Words;
+using Lamplight.Game.Level;
 using Newtonsoft.Json;
 
 namespace Lamplight.Content.Levels;
@@ -146,6 +148,7 @@ sealed class LevelCheck : IContentCheck, IPlainContent
             yield return $"the wheel also spells {string.Join(' ', missing)}, which no answer accepts.";
     }
 
+    /// <summary>Each language's levels as the level bundles hold them, all sections in one document.</summary>
     public void WritePlain(ContentPaths paths, string folder)
     {
         foreach (var language in LanguageCode.Short)
@@ -153,22 +156,14 @@ sealed class LevelCheck : IContentCheck, IPlainContent
             var file = paths.Source($"levels/{language}.tsv");
             if (!File.Exists(file))
                 continue;
-            var sections = Level
-                .ReadFile(file, paths.Show(file))
-                .GroupBy(level => level.Section)
-                .OrderBy(group => group.Key)
-                .Select(group => new
-                {
-                    sections = group.Select(level => new
-                    {
-                        l = level.Letters,
-                        t = "",
-                        a = level.Answers,
-                    }),
-                });
+            var content = new LevelInfoBean { levelInfos = LevelTable.Read(file, paths.Show(file)) };
             File.WriteAllText(
                 Path.Combine(folder, $"levels_{language}.json"),
-                JsonConvert.SerializeObject(new { levelInfos = sections }, Formatting.Indented)
+                JsonConvert.SerializeObject(
+                    content,
+                    Formatting.Indented,
+                    new JsonSerializerSettings { NullValueHandling = NullValueHandling.Ignore }
+                )
             );
         }
     }

@@ -1,5 +1,8 @@
 using Lamplight.Content.Levels;
+using Lamplight.Content.Pipeline;
 using Lamplight.Content.Words;
+using Lamplight.Game.Level;
+using Newtonsoft.Json;
 
 namespace Lamplight.Tests.Content.Levels;
 
@@ -184,10 +187,25 @@ public class LevelTests
         );
         Assert.Contains("section 1 level 2 (STAR): STAR is a blocked word.", faults);
         Assert.Contains("section 1 level 2 (STAR): ART is kept off boards.", faults);
-        Assert.Empty(
-            LevelCheck
-                .Run(levels[..1], "en", English, new HashSet<string>(), new HashSet<string>(), null)
-                .Where(fault => fault.Contains("comes back"))
+        Assert.DoesNotContain(
+            LevelCheck.Run(levels[..1], "en", English, new HashSet<string>(), new HashSet<string>(), null),
+            fault => fault.Contains("comes back", StringComparison.Ordinal)
         );
+    }
+
+    [Fact]
+    public void The_plain_levels_are_the_games_own_records_of_every_section()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        new LevelCheck().WritePlain(ContentPaths.Locate(), folder);
+
+        var content = JsonConvert.DeserializeObject<LevelInfoBean>(
+            File.ReadAllText(Path.Combine(folder, "levels_ru.json"))
+        )!;
+
+        Assert.Equal(LevelPlan.Sections, content.levelInfos.Count);
+        Assert.Equal(8, content.levelInfos[^1].sections.Count);
+        Assert.Equal(TaughtLevels.For("ru")[0].Letters, content.levelInfos[0].sections[0].Letters);
+        Directory.Delete(folder, recursive: true);
     }
 }
