@@ -113,6 +113,25 @@ public class BundleUpdateTests
     }
 
     [Fact]
+    public void A_server_manifest_that_does_not_decode_names_its_address_and_changes_nothing()
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "built in");
+        var assets = set.AsBuiltIn();
+        using var server = new LoopbackServer();
+        server.Put($"{Remote}/{BundleDownloader.ManifestFile}", "<html>maintenance</html>");
+        using var game = new TestGame(assets, settings: Online(server.Address));
+
+        ContentFixture.StartBundles(game);
+
+        Assert.Equal("built in", Text(game, "a.bundle"));
+        Assert.Contains(
+            game.Errors,
+            error => error.Contains("Decoding server min manifest failed") && error.Contains(server.Address + Remote)
+        );
+    }
+
+    [Fact]
     public void With_the_server_down_the_built_in_bundles_serve()
     {
         using var set = new BundleSet();

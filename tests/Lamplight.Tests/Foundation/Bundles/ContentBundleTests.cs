@@ -89,6 +89,37 @@ public class ContentBundleTests
     }
 
     [Fact]
+    public void Bundles_beyond_the_built_in_ones_come_from_the_server_as_they_are_needed()
+    {
+        using var server = new LoopbackServer();
+        using var fixture = new ContentFixture(sections: 150);
+        const string remote = "/p/bundle/release/Android/0.1.0";
+        fixture.MoveToServer(1, server, remote);
+        fixture.MoveToServer(2, server, remote);
+        fixture.RewriteIndex(index => index.localSectionCount = 50); // only bundle 0 is built in
+        var settings = new Dictionary<string, string?>
+        {
+            ["Bundles:Host"] = server.Address,
+            ["Bundles:ProjectName"] = "p",
+        };
+        using var game = fixture.Start(settings: settings);
+
+        Content.InitLevelConfig(0); // bundle 0 now, bundle 1 fetched and read ahead, bundle 2 fetched in advance
+        game.StepUntil(() =>
+            Content.IsExistLevelInfoBean(50) && server.Requests.Count == 2 && AssetBundleMgr.Loading.Count == 0
+        );
+
+        Assert.Equal("S50L0", Content.GetLevelBean(50, 0)!.Letters);
+        Assert.True(File.Exists(Path.Combine(BundleDownloader.FolderOf(game.Scope), "remote-en-2.bundle")));
+        Assert.False(Content.IsExistLevelInfoBean(100)); // fetched, not read
+        bool? heard = null;
+        Content.DownLoadConfig(100, ok => heard = ok);
+        Assert.True(heard); // already on the device: read at once
+        Assert.Equal(2, server.Requests.Count);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void Garbage_in_a_bundle_names_the_file()
     {
         using var fixture = new ContentFixture(sections: 150);

@@ -63,6 +63,31 @@ sealed class ContentFixture : IDisposable
         File.WriteAllText(Path.Combine(BuiltIn, BundleDownloader.ManifestFile), JsonConvert.SerializeObject(manifest));
     }
 
+    /// <summary>
+    /// Moves level bundle <paramref name="bundle"/> to the server: it leaves the built-in bundles, and the manifest
+    /// lists it under its remote path as a bundle fetched on demand.
+    /// </summary>
+    public void MoveToServer(int bundle, LoopbackServer server, string remote)
+    {
+        var builtIn = ConfigBundleDataManager.GetLevelConfigAdr("En", bundle, builtIn: true);
+        var text = AssetBundle
+            .Read(Path.Combine(BuiltIn, $"levels-en-{bundle}.bundle"))
+            .LoadAsset<Lamplight.Foundation.Resources.TextAsset>(builtIn)!
+            .Text;
+        var name = $"remote-en-{bundle}.bundle";
+        var info = BundleWriter.Write(
+            BuiltIn,
+            name,
+            [(ConfigBundleDataManager.GetLevelConfigAdr("En", bundle, builtIn: false), text)]
+        );
+        info.IsRemoteOnly = info.IsManualOnly = true;
+        server.Put($"{remote}/{name}", File.ReadAllBytes(Path.Combine(BuiltIn, name)));
+        File.Delete(Path.Combine(BuiltIn, name));
+        var manifest = Manifest;
+        manifest.BundleInfos.Add(info);
+        File.WriteAllText(Path.Combine(BuiltIn, BundleDownloader.ManifestFile), JsonConvert.SerializeObject(manifest));
+    }
+
     /// <summary>Rewrites the content index, as a hand-edited one would be.</summary>
     public void RewriteIndex(Action<Lamplight.Foundation.Bundles.Content.BundleInfo> change)
     {

@@ -1,8 +1,9 @@
 using Lamplight.App.Addressing;
+using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Utils;
 using Lamplight.Game.Level;
-using Lamplight.Platform.Analytics;
+using Lamplight.Platform.Analyze;
 using Newtonsoft.Json;
 
 namespace Lamplight.Foundation.Bundles.Content;
@@ -12,7 +13,7 @@ namespace Lamplight.Foundation.Bundles.Content;
 /// Bible bundle are held; the next level bundle is read ahead and the one after it fetched in advance. Past the last
 /// section the sections repeat a range, so that play never runs out.
 /// </summary>
-sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
+sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>, IDataManager
 {
     public const string IndexPath = "Config/ConfigBundleInfo/ConfigInfo/configbundleinfo.bytes";
 
@@ -336,7 +337,7 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>
     private void PreDownLoadBibleConfig(int p) =>
         PreDownload(p, _loadedBibleBundle, GetBibleConfigAdr(p, false), AnalyzeMgr.SendBibleConfigDownload);
 
-    private void PreDownload(int p, List<int> known, string path, Action<string, string, string, int> send)
+    private void PreDownload(int p, List<int> known, string path, Action<Vocab, Vocab, string, int> send)
     {
         if (known.Contains(p))
             return;
