@@ -6,8 +6,8 @@ namespace Lamplight.Content.Verses;
 /// <summary>Turns a packaged verse into the plain text of a scroll: no markup, marks, headings or notes.</summary>
 static partial class Markup
 {
-    /// <summary>Leaves out titles, notes and every tag, keeping the words inside the other tags.</summary>
-    public static string Strip(string text) => Tag().Replace(Heading().Replace(text, ""), "");
+    /// <summary>Leaves out titles, notes, every tag and stray control words, keeping the words inside the other tags.</summary>
+    public static string Strip(string text) => Control().Replace(Tag().Replace(Heading().Replace(text, ""), ""), "");
 
     /// <summary>Drops paragraph marks and folds blanks.</summary>
     public static string Clean(string text) =>
@@ -53,6 +53,10 @@ static partial class Markup
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Blanks();
+
+    // A few verses keep a formatting code of another markup, such as "\nd " before a divine name.
+    [GeneratedRegex(@"\\[a-z]+\*?\s?")]
+    private static partial Regex Control();
 
     [GeneratedRegex(@"\s+([,.;:?!])")]
     private static partial Regex BeforeStop();
