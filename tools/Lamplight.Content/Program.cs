@@ -4,7 +4,10 @@ using Lamplight.Content.Pipeline;
 var build = new Command("build", "Builds whatever content has changed.");
 build.SetAction(_ => Report(ContentBuilder.Build(ContentPaths.Locate())));
 
-var plain = new Option<string>("--plain") { Description = "Also writes the packed content deciphered into this folder." };
+var plain = new Option<string>("--plain")
+{
+    Description = "Also writes the packed content deciphered into this folder.",
+};
 var check = new Command("check", "Checks the rules of the content.") { plain };
 check.SetAction(result =>
     Report([

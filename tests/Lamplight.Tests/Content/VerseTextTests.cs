@@ -18,16 +18,35 @@ public class VerseTextTests
         Assert.Equal(clean, Markup.Clean(Markup.Strip(raw)));
 
     [Theory]
-    [InlineData("EN el principio crió Dios los cielos y la tierra.", true, false, "En el principio crió Dios los cielos y la tierra.")]
-    [InlineData("Salmo de David. JEHOVÁ es mi pastor; nada me faltará.", true, true, "Jehová es mi pastor; nada me faltará.")]
+    [InlineData(
+        "EN el principio crió Dios los cielos y la tierra.",
+        true,
+        false,
+        "En el principio crió Dios los cielos y la tierra."
+    )]
+    [InlineData(
+        "Salmo de David. JEHOVÁ es mi pastor; nada me faltará.",
+        true,
+        true,
+        "Jehová es mi pastor; nada me faltará."
+    )]
     [InlineData("NUN. Lámpara es á mis pies tu palabra.", false, true, "Lámpara es á mis pies tu palabra.")]
     [InlineData("ESTAD, pues, firmes en la libertad.", true, false, "Estad, pues, firmes en la libertad.")]
     // Capitals inside a verse are the text's own, and only psalms carry titles before their first word.
-    [InlineData("Y respondió Dios á Moisés: YO SOY EL QUE SOY.", true, false, "Y respondió Dios á Moisés: YO SOY EL QUE SOY.")]
+    [InlineData(
+        "Y respondió Dios á Moisés: YO SOY EL QUE SOY.",
+        true,
+        false,
+        "Y respondió Dios á Moisés: YO SOY EL QUE SOY."
+    )]
     [InlineData("Un Salvador, que es CRISTO el Señor.", false, false, "Un Salvador, que es CRISTO el Señor.")]
     [InlineData("Y dijo: ESTE es.", true, false, "Y dijo: ESTE es.")]
-    public void A_chapter_opening_in_capitals_reads_as_plain_text(string text, bool opening, bool titled, string plain) =>
-        Assert.Equal(plain, Markup.Uncap(text, opening, titled));
+    public void A_chapter_opening_in_capitals_reads_as_plain_text(
+        string text,
+        bool opening,
+        bool titled,
+        string plain
+    ) => Assert.Equal(plain, Markup.Uncap(text, opening, titled));
 
     [Theory]
     [InlineData("Thou shalt be a blessing:", "Thou shalt be a blessing.")]

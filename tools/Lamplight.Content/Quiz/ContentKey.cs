@@ -6,7 +6,8 @@ namespace Lamplight.Content.Quiz;
 /// <summary>The key that scrambles content texts: the game's setting Content:Key, read from the same file.</summary>
 static class ContentKey
 {
-    public static string Settings(ContentPaths paths) => Path.Combine(paths.Repository, "src", "Lamplight", "appsettings.json");
+    public static string Settings(ContentPaths paths) =>
+        Path.Combine(paths.Repository, "src", "Lamplight", "appsettings.json");
 
     public static string Read(ContentPaths paths)
     {

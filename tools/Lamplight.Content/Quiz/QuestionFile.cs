@@ -19,8 +19,7 @@ static class QuestionFile
     public static List<WrittenQuestion> Read(ContentPaths paths, string language) =>
         [.. Rows(paths, language).Select(row => row.Question)];
 
-    public static List<Evidence> Evidence(ContentPaths paths) =>
-        [.. Rows(paths, "en").Select(row => row.Evidence!)];
+    public static List<Evidence> Evidence(ContentPaths paths) => [.. Rows(paths, "en").Select(row => row.Evidence!)];
 
     private static IEnumerable<(WrittenQuestion Question, Evidence? Evidence)> Rows(ContentPaths paths, string language)
     {

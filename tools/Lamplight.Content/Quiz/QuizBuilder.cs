@@ -76,7 +76,9 @@ static class QuizBuilder
     private static IEnumerable<int[]> Permutations(int[] items) =>
         items.Length <= 1
             ? [items]
-            : items.SelectMany(item => Permutations([.. items.Where(other => other != item)]).Select(rest => (int[])[item, .. rest]));
+            : items.SelectMany(item =>
+                Permutations([.. items.Where(other => other != item)]).Select(rest => (int[])[item, .. rest])
+            );
 
     private static IEnumerable<(string, string, string, string[], string, string)> Asked(
         ContentPaths paths,
@@ -89,19 +91,24 @@ static class QuizBuilder
         var wording = Wording(paths, language);
         var texts = pool.Records(language).Bibles;
         var runs = VerseChecks.Runs(pool.Passages.Select(passage => passage.Book)).Select(run => run.Key).ToList();
-        var asked = pool.Passages.Select((passage, index) => (passage, index))
+        var asked = pool
+            .Passages.Select((passage, index) => (passage, index))
             .Where(verse => englishVerses[verse.index].Length <= LongestAskedVerse)
             .Take(DerivedCount)
             .ToList();
         if (asked.Count < DerivedCount)
-            throw new ContentException($"{paths.Show(pool.File)}: only {asked.Count} verses are short enough to ask about.");
+            throw new ContentException(
+                $"{paths.Show(pool.File)}: only {asked.Count} verses are short enough to ask about."
+            );
         foreach (var (passage, index) in asked)
         {
             var run = runs.IndexOf(passage.Book);
             // The nearest other books of the pool: a neighbour in the Bible is a likely guess.
             var wrong = Enumerable
                 .Range(1, runs.Count)
-                .SelectMany(distance => index % 2 == 0 ? new[] { run - distance, run + distance } : [run + distance, run - distance])
+                .SelectMany(distance =>
+                    index % 2 == 0 ? new[] { run - distance, run + distance } : [run + distance, run - distance]
+                )
                 .Where(other => other >= 0 && other < runs.Count)
                 .Take(3)
                 .Select(other => books[runs[other]].Name)
@@ -121,8 +128,10 @@ static class QuizBuilder
     public static (string Question, string Explanation) Wording(ContentPaths paths, string language)
     {
         var file = paths.Source("quiz/asked.json");
-        var texts = JsonConvert.DeserializeObject<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(file)) ?? [];
-        return texts.GetValueOrDefault("Question")?.GetValueOrDefault(language) is { } question
+        var texts =
+            JsonConvert.DeserializeObject<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(file)) ?? [];
+        return
+            texts.GetValueOrDefault("Question")?.GetValueOrDefault(language) is { } question
             && texts.GetValueOrDefault("Explanation")?.GetValueOrDefault(language) is { } explanation
             ? (question, explanation)
             : throw new ContentException($"{paths.Show(file)} has no Question or Explanation in {language}.");

@@ -41,7 +41,9 @@ sealed class QuizChecks : IContentCheck
             var ids = records.QuizLevels.Select(record => record.Id).ToList();
             order ??= ids;
             if (!ids.SequenceEqual(order))
-                faults.Add($"{QuizSource.Show(paths, language)}: the questions are not those of en, in the same order.");
+                faults.Add(
+                    $"{QuizSource.Show(paths, language)}: the questions are not those of en, in the same order."
+                );
             faults.AddRange(RecordFaults(QuizSource.Show(paths, language), records));
         }
         return faults;
@@ -54,7 +56,9 @@ sealed class QuizChecks : IContentCheck
             yield return $"{file}: {evidence.Count} written questions, fewer than {LeastWritten}.";
         foreach (var repeated in evidence.GroupBy(entry => entry.Id).Where(group => group.Count() > 1))
             yield return $"{file}: {repeated.Key} names two questions.";
-        foreach (var entry in evidence.Where(entry => !entry.Id.StartsWith(QuestionFile.Written, StringComparison.Ordinal)))
+        foreach (
+            var entry in evidence.Where(entry => !entry.Id.StartsWith(QuestionFile.Written, StringComparison.Ordinal))
+        )
             yield return $"{file}: line {entry.Line}: a written question's id starts with {QuestionFile.Written}.";
         var english = evidence.Select(entry => entry.Id).ToList();
         foreach (var language in LanguageCode.Short.Where(language => language != "en"))
@@ -77,7 +81,11 @@ sealed class QuizChecks : IContentCheck
     }
 
     // Every word of a right answer, and the proving words as a whole, must stand in the cited passage.
-    private static IEnumerable<string> ProofFaults(ContentPaths paths, List<Evidence> evidence, IReadOnlyList<string>? texts)
+    internal static IEnumerable<string> ProofFaults(
+        ContentPaths paths,
+        List<Evidence> evidence,
+        IReadOnlyList<string>? texts
+    )
     {
         if (texts is null)
             yield break;
@@ -87,7 +95,12 @@ sealed class QuizChecks : IContentCheck
             // "Beth-lehem" stands for "Bethlehem" as well as for its two halves.
             var words = Words(text).Concat(Words(text.Replace("-", "", StringComparison.Ordinal))).ToHashSet();
             var where = $"{file}: line {entry.Line} ({entry.Id}, {entry.Source})";
-            if (!$" {string.Join(' ', Words(text))} ".Contains($" {string.Join(' ', Words(entry.Proof))} ", StringComparison.Ordinal))
+            if (
+                !$" {string.Join(' ', Words(text))} ".Contains(
+                    $" {string.Join(' ', Words(entry.Proof))} ",
+                    StringComparison.Ordinal
+                )
+            )
                 yield return $"{where}: \"{entry.Proof}\" is not in the verse.";
             foreach (var word in Words(entry.Right).Where(word => word.Length > 2 && !Common.Contains(word)))
                 if (!words.Any(other => Same(word, other)))
@@ -108,7 +121,7 @@ sealed class QuizChecks : IContentCheck
         }
     }
 
-    private static IEnumerable<string> RecordFaults(string file, QuizRecords records)
+    internal static IEnumerable<string> RecordFaults(string file, QuizRecords records)
     {
         if (records.QuizLevels.Count < LeastQuestions)
             yield return $"{file}: {records.QuizLevels.Count} questions, fewer than {LeastQuestions}.";
@@ -161,18 +174,24 @@ sealed class QuizChecks : IContentCheck
     public static List<string> Words(string text)
     {
         var letters = new StringBuilder();
-        foreach (var c in text.Replace("æ", "ae", StringComparison.Ordinal).Replace("œ", "oe", StringComparison.Ordinal).Normalize(NormalizationForm.FormD))
+        foreach (
+            var c in text.Replace("æ", "ae", StringComparison.Ordinal)
+                .Replace("œ", "oe", StringComparison.Ordinal)
+                .Normalize(NormalizationForm.FormD)
+        )
             if (char.IsLetterOrDigit(c))
                 letters.Append(char.ToLowerInvariant(c));
-            else if (CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark && c is not '\'' and not '’')
+            else if (
+                CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark
+                && c is not '\'' and not '’'
+            )
                 letters.Append(' ');
         return [.. letters.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries)];
     }
 
     // A word of an answer matches the verse's word, or another form of it: "lion" stands for "lions", "fled" for "flee".
     private static bool Same(string answer, string verse) =>
-        answer == verse
-        || (answer.Length >= 4 && verse.Length >= 4 && Stem(answer) == Stem(verse));
+        answer == verse || (answer.Length >= 4 && verse.Length >= 4 && Stem(answer) == Stem(verse));
 
     private static string Stem(string word)
     {
@@ -184,8 +203,51 @@ sealed class QuizChecks : IContentCheck
 
     private static readonly HashSet<string> Common =
     [
-        "the", "and", "his", "her", "him", "she", "they", "them", "their", "was", "were", "with", "from", "for", "that",
-        "this", "who", "into", "onto", "out", "of", "a", "an", "to", "in", "on", "by", "at", "as", "is", "are", "be",
-        "one", "two", "all", "not", "but", "had", "has", "have", "its", "it", "he", "did", "does", "do",
+        "the",
+        "and",
+        "his",
+        "her",
+        "him",
+        "she",
+        "they",
+        "them",
+        "their",
+        "was",
+        "were",
+        "with",
+        "from",
+        "for",
+        "that",
+        "this",
+        "who",
+        "into",
+        "onto",
+        "out",
+        "of",
+        "a",
+        "an",
+        "to",
+        "in",
+        "on",
+        "by",
+        "at",
+        "as",
+        "is",
+        "are",
+        "be",
+        "one",
+        "two",
+        "all",
+        "not",
+        "but",
+        "had",
+        "has",
+        "have",
+        "its",
+        "it",
+        "he",
+        "did",
+        "does",
+        "do",
     ];
 }

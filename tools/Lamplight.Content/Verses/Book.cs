@@ -18,7 +18,9 @@ sealed class BookNames
         foreach (var (line, fields) in Tsv.Read(File))
         {
             if (fields.Length is < 3 or > 4 || fields[..3].Any(string.IsNullOrEmpty))
-                throw new ContentException($"{paths.Show(File)}: line {line} needs a code, a name and an abbreviation.");
+                throw new ContentException(
+                    $"{paths.Show(File)}: line {line} needs a code, a name and an abbreviation."
+                );
             var book = new Book(fields[0], fields[1], fields[2], fields.Length > 3 ? fields[3] : "");
             if (!_byCode.TryAdd(book.Code, (_byCode.Count, book)))
                 throw new ContentException($"{paths.Show(File)}: line {line} repeats the book {book.Code}.");

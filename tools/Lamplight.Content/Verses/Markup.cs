@@ -37,7 +37,11 @@ static partial class Markup
     public static string Finish(string text)
     {
         text = text.Trim();
-        if (text.StartsWith('(') && text.EndsWith(')') && text.IndexOf(')', StringComparison.Ordinal) == text.Length - 1)
+        if (
+            text.StartsWith('(')
+            && text.EndsWith(')')
+            && text.IndexOf(')', StringComparison.Ordinal) == text.Length - 1
+        )
             text = text[1..^1].Trim();
         return text.Length > 0 && ",;:".Contains(text[^1], StringComparison.Ordinal) ? text[..^1] + "." : text;
     }

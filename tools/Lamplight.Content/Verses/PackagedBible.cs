@@ -36,9 +36,13 @@ static partial class PackagedBible
             foreach (var (verse, line) in chunk.Zip(lines))
             {
                 if (line.Groups["place"].Value != verse.Place)
-                    throw new ContentException($"The {module.Name} module gave {line.Groups["place"].Value} for {verse}.");
+                    throw new ContentException(
+                        $"The {module.Name} module gave {line.Groups["place"].Value} for {verse}."
+                    );
                 var text = Markup.Clean(line.Groups["text"].Value);
-                texts[verse] = module.DropCaps ? Markup.Uncap(text, opening: verse.First == 1, titled: verse.Book == "Ps") : text;
+                texts[verse] = module.DropCaps
+                    ? Markup.Uncap(text, opening: verse.First == 1, titled: verse.Book == "Ps")
+                    : text;
             }
         }
         return

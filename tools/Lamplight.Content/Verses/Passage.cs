@@ -13,14 +13,18 @@ sealed partial record Passage(string Book, int Chapter, int First, int Last)
             return null;
         var first = int.Parse(match.Groups["first"].Value);
         var last = match.Groups["last"].Success ? int.Parse(match.Groups["last"].Value) : first;
-        return last < first ? null : new(match.Groups["book"].Value, int.Parse(match.Groups["chapter"].Value), first, last);
+        return last < first
+            ? null
+            : new(match.Groups["book"].Value, int.Parse(match.Groups["chapter"].Value), first, last);
     }
 
     public static Passage Parse(string text, string where) =>
-        TryParse(text) ?? throw new ContentException($"{where}: \"{text}\" is not a passage such as Gen 1:1 or Gen 7:11-12.");
+        TryParse(text)
+        ?? throw new ContentException($"{where}: \"{text}\" is not a passage such as Gen 1:1 or Gen 7:11-12.");
 
     /// <summary>The verses of the passage one by one.</summary>
-    public IEnumerable<Passage> Verses => Enumerable.Range(First, Last - First + 1).Select(v => this with { First = v, Last = v });
+    public IEnumerable<Passage> Verses =>
+        Enumerable.Range(First, Last - First + 1).Select(v => this with { First = v, Last = v });
 
     /// <summary>The place in the chapter, "3:16" or "7:11-12".</summary>
     public string Place => First == Last ? $"{Chapter}:{First}" : $"{Chapter}:{First}-{Last}";

@@ -23,7 +23,10 @@ sealed class VersePool
             .. Tsv.Read(File)
                 .Select(row =>
                     row.Fields.Length == 2
-                        ? (row.Line, Passage.Parse($"{row.Fields[0]} {row.Fields[1]}", $"{paths.Show(File)}: line {row.Line}"))
+                        ? (
+                            row.Line,
+                            Passage.Parse($"{row.Fields[0]} {row.Fields[1]}", $"{paths.Show(File)}: line {row.Line}")
+                        )
                         : throw new ContentException($"{paths.Show(File)}: line {row.Line} needs a book and a place.")
                 ),
         ];
@@ -51,7 +54,9 @@ sealed class VersePool
             .. Passages.Select(passage =>
                 translation.TryGetValue(passage.ToString(), out var text)
                     ? text
-                    : throw new ContentException($"{Paths.Show(TranslationFile(language))}: {passage} is not translated.")
+                    : throw new ContentException(
+                        $"{Paths.Show(TranslationFile(language))}: {passage} is not translated."
+                    )
             ),
         ];
     }
