@@ -1,3 +1,4 @@
+using Lamplight.Foundation.Store;
 using Lamplight.Services.Hosting;
 using Microsoft.Extensions.Configuration;
 using SDL;
@@ -25,6 +26,9 @@ static class DesktopGame
     private static void Play(string dataFolder, string? language, string? link)
     {
         var configuration = ReadSettings(dataFolder);
+        using var storeLock =
+            StoreLock.Take(dataFolder)
+            ?? throw new StartupException("Lamplight is already running on this data folder.");
         var assets = AssetLibrary.Locate();
         if (!Directory.Exists(assets.Root))
             throw new StartupException($"The game's content is missing from {assets.Root}.");

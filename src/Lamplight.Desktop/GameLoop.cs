@@ -8,15 +8,9 @@ namespace Lamplight.Desktop;
 /// <summary>Steps the game at 60 Hz, draws when something changed, and sleeps in between.</summary>
 sealed class GameLoop(Stage stage, GameWindow window)
 {
-    // After a longer stall the game skips ahead instead of racing to catch up.
-    private const double LongestCatchUp = 0.25;
-
-    // A display at 60 Hz hands back control a little early or late; each refresh should still get one step.
-    private const double Earliness = 0.002;
-
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private readonly WindowEvents _events = new(stage, window);
-    private double _nextStep;
+    private readonly StepPacer _pacer = new();
     private double _nextPicture;
 
     private double Now => _watch.Elapsed.TotalSeconds;
@@ -28,17 +22,13 @@ sealed class GameLoop(Stage stage, GameWindow window)
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         while (!stage.QuitRequested)
         {
-            _events.Pump(stage.IsPaused ? 1000 : (int)Math.Ceiling(Math.Max(0, _nextStep - Earliness - Now) * 1000));
+            _events.Pump(stage.IsPaused ? 1000 : (int)Math.Ceiling(Math.Max(0, _pacer.NextStep - Now) * 1000));
             if (stage.IsPaused)
             {
-                _nextStep = Now;
+                _pacer.Restart(Now);
                 continue;
             }
-            for (
-                _nextStep = Math.Max(_nextStep, Now - LongestCatchUp);
-                _nextStep - Earliness <= Now && !stage.QuitRequested;
-                _nextStep += Time.Step
-            )
+            for (var due = _pacer.Due(Now); due > 0 && !stage.QuitRequested; due--)
                 stage.Step();
             window.SetTextInput(stage.Input.Focus is not null);
             Draw();

@@ -13,14 +13,19 @@ public sealed class Sound
         Name = Path.GetFileNameWithoutExtension(path);
         using var reader = new BinaryReader(File.OpenRead(path));
         var stream = reader.BaseStream;
+        var bits = 0;
         for (stream.Position = 12; stream.Position + 24 <= stream.Length; )
         {
             var (chunk, length, start) = (reader.ReadBytes(4), reader.ReadInt32(), stream.Position);
             if (length < 0 || start + length > stream.Length)
                 break;
-            if (chunk.AsSpan().SequenceEqual("fmt "u8) && reader.ReadInt16() == 1)
+            if (chunk.AsSpan().SequenceEqual("fmt "u8) && length >= 16 && reader.ReadInt16() == 1)
+            {
                 (Channels, SampleRate) = (reader.ReadInt16(), reader.ReadInt32());
-            if (chunk.AsSpan().SequenceEqual("data"u8) && Channels is 1 or 2 && SampleRate > 0)
+                stream.Position += 6;
+                bits = reader.ReadInt16();
+            }
+            if (chunk.AsSpan().SequenceEqual("data"u8) && Channels is 1 or 2 && SampleRate > 0 && bits == 16)
             {
                 Frames = length / 2 / Channels;
                 _samples = new(() => ReadSamples(path, start, Frames * Channels));

@@ -1,3 +1,8 @@
+using Lamplight.Foundation.Bundles;
+using Lamplight.Foundation.Config;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+
 namespace Lamplight.App.Startup;
 
 /// <summary>The first component of the game: it starts everything else.</summary>
@@ -14,6 +19,11 @@ sealed class Launcher : Component
     {
         var pages = UIMgr.Create(Node);
         LocaleManager.Create();
+        StoreManager.Create();
+        EnvDataMgr.Create();
+        DataManager.Instance.Init();
+        ConfigMgr.Init();
+        StartRoutine(StartBundles(BundleManager.Create(Node)));
 
         var quit = Kit.Button(Tone.Primary, 640, 156).At(0, -480);
         quit.Text = Tr("QuitGame_Title");
@@ -30,5 +40,11 @@ sealed class Launcher : Component
                 .At(0, 460),
             quit
         );
+    }
+
+    private static IEnumerator StartBundles(BundleManager bundles)
+    {
+        yield return bundles.Init(isDebug: false);
+        AssetBundleMgr.Init();
     }
 }

@@ -37,13 +37,27 @@ static class Messager
     internal static void Combine(MessageCmd cmd, Delegate handler) =>
         Chains[cmd] = Delegate.Combine(Chain(cmd), handler);
 
-    internal static void Separate(MessageCmd cmd, Delegate handler) =>
-        Chains[cmd] = Delegate.Remove(Chain(cmd), handler);
+    // Removes the last registration of the same target and method; a command never registered stays absent.
+    internal static void Separate(MessageCmd cmd, Delegate handler)
+    {
+        if (Chains.TryGetValue(cmd, out var chain))
+            Chains[cmd] = Delegate.Remove(chain, handler);
+    }
 
     private static Delegate? Chain(MessageCmd cmd) => Chains.GetValueOrDefault(cmd);
 
     private sealed class Table
     {
-        public readonly Dictionary<MessageCmd, Delegate?> Chains = [];
+        public readonly Dictionary<MessageCmd, Delegate?> Chains = new(MessageCmdComparer.Instance);
     }
+}
+
+/// <summary>Compares commands as the plain integers they are.</summary>
+sealed class MessageCmdComparer : IEqualityComparer<MessageCmd>
+{
+    public static readonly MessageCmdComparer Instance = new();
+
+    public bool Equals(MessageCmd x, MessageCmd y) => (int)x == (int)y;
+
+    public int GetHashCode(MessageCmd obj) => (int)obj;
 }

@@ -23,9 +23,12 @@ static class LanguageCode
     /// <summary>The two-letter names that content files and the command line use, in <see cref="LocaleE"/> order.</summary>
     public static readonly IReadOnlyList<string> Short = ["en", "pt", "es", "fr", "ru"];
 
-    /// <summary>Our code for a system's language tag such as "pt-BR" or "es_MX"; English for any other language.</summary>
-    public static string FromSystem(string tag) =>
-        tag.Split('-', '_')[0].ToLowerInvariant() is var language && AllLanguageCode.ContainsKey(language)
+    /// <summary>
+    /// Our code for a system's language, such as "pt-BR", "es_MX.UTF-8" or "en-GB"; English for any other language.
+    /// </summary>
+    public static string FromSystem(string? tag) =>
+        (tag ?? "").Split('-', '_', '.', '@')[0].Trim().ToLowerInvariant() is var language
+        && AllLanguageCode.ContainsKey(language)
             ? language
             : "en-US";
 }

@@ -1,0 +1,99 @@
+using Lamplight.Daily;
+using Lamplight.Shop;
+
+namespace Lamplight.Foundation.Store;
+
+/// <summary>
+/// Loads the save at start-up, brings older saves up to date, writes it back whole, takes in a cloud copy and resets
+/// it. Nothing reaches the disk until <see cref="Save"/>.
+/// </summary>
+sealed class StoreManager
+{
+    /// <summary>The version every save is stamped with when it is written.</summary>
+    public const int Version = 3;
+    public const string FileName = "StoreData";
+
+    private StoreFile _file = null!;
+
+    public static StoreManager? Instance => Scope.Current.Find<StoreManager>();
+
+    /// <summary>Why the save is not written, or nothing when it is.</summary>
+    public string? Locked => _file.Locked;
+
+    public StoreFile File => _file;
+
+    public static StoreManager Create()
+    {
+        var manager = Scope.Current.Set(new StoreManager());
+        manager.Init();
+        return manager;
+    }
+
+    public static void Destroy() => Scope.Current.Remove<StoreManager>();
+
+    public void Init()
+    {
+        _file = new StoreFile(FileName, GameHost.Settings<StoreSettings>("Store").Key);
+        var text = _file.Load(text => StoreSerializer.TryDecode<StoreRoot>(text, out _) is not null);
+        var root = StoreSerializer.Decode<StoreRoot>(text);
+        UpdateData(root.Version, root);
+        StoreRoot.Inst = root;
+    }
+
+    /// <summary>Writes the live save. A failure is logged, and the copy written before stays the newest.</summary>
+    public bool Save()
+    {
+        var root = StoreRoot.Inst;
+        root.Version = Version;
+        return _file.Save(StoreSerializer.Encode(root));
+    }
+
+    /// <summary>
+    /// Makes a downloaded copy the live save. A text that cannot be read changes nothing: the failure is logged and
+    /// the answer is false.
+    /// </summary>
+    public bool UpdateStore(string json)
+    {
+        var error = "the text is empty";
+        if (string.IsNullOrWhiteSpace(json) || StoreSerializer.TryDecode<StoreRoot>(json, out error) is not { } root)
+        {
+            Log.Error($"[StoreManager] The downloaded save cannot be read, so the one on this machine stays: {error}");
+            return false;
+        }
+        UpdateData(root.Version, root);
+        StoreRoot.Inst = root;
+        return true;
+    }
+
+    /// <summary>Gives the live save the values of a new one, in place.</summary>
+    public void Reload() => StoreRoot.Inst.Reset();
+
+    public void Release() { }
+
+    /// <summary>Runs the steps that bring a save of <paramref name="version"/> up to <see cref="Version"/>.</summary>
+    public void UpdateData(int version, StoreRoot root)
+    {
+        var end = version < Version + 1 ? Version : version;
+        for (var step = version; step != end; step++)
+        {
+            switch (step)
+            {
+                case 0 when IsNeedDataMigration():
+                    DataMigration(root);
+                    break;
+                case 1:
+                    ShopDataManager.Instance.UpdateData(root);
+                    break;
+                case 2:
+                    DailyRecordDataManager.DataCompatibility(root);
+                    break;
+            }
+        }
+    }
+
+    public bool IsNeedDataMigration() => LegacyMigration.IsNeeded(Preferences.Current);
+
+    public void DataMigration(StoreRoot root) => LegacyMigration.Apply(root, Preferences.Current);
+
+    public static string ChangePackName(string name) => name.Replace(' ', '_');
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Lamplight.Foundation.Store;
+
+/// <summary>
+/// The save as JSON: one member per public field, named as the field. Reading matches members by name, ignores
+/// others, and leaves a field that is missing or null at its initial value.
+/// </summary>
+static class StoreSerializer
+{
+    // Settings are made for each use: a static instance would be state that any caller could change.
+    private static JsonSerializerSettings Writing() =>
+        new()
+        {
+            DateFormatHandling = DateFormatHandling.IsoDateFormat,
+            DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+            NullValueHandling = NullValueHandling.Include,
+            Formatting = Formatting.None,
+        };
+
+    private static JsonSerializerSettings Reading() =>
+        new()
+        {
+            DateParseHandling = DateParseHandling.None,
+            DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+            NullValueHandling = NullValueHandling.Ignore,
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            MissingMemberHandling = MissingMemberHandling.Ignore,
+            CheckAdditionalContent = true,
+            Converters = [new ClockTimeConverter()],
+        };
+
+    /// <summary>The text of a root as it stands; the version is stamped by the caller.</summary>
+    public static string Encode(AbstractStoreRoot root) => JsonConvert.SerializeObject(root, Writing());
+
+    /// <summary>A root from a text; a text that cannot be read gives a new root.</summary>
+    public static T Decode<T>(string? text)
+        where T : AbstractStoreRoot, new()
+    {
+        if (TryDecode<T>(text, out _) is { } root)
+            return root;
+        var fresh = new T();
+        fresh.Init();
+        return fresh;
+    }
+
+    /// <summary>A root from a text with every missing record made, or nothing and the reason.</summary>
+    public static T? TryDecode<T>(string? text, out string? error)
+        where T : AbstractStoreRoot
+    {
+        error = null;
+        try
+        {
+            var root = JsonConvert.DeserializeObject<T>(string.IsNullOrEmpty(text) ? "{}" : text, Reading());
+            if (root is null)
+            {
+                error = "the text holds no save";
+                return null;
+            }
+            root.Init();
+            return root;
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
+        {
+            error = exception.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Reads dates as clock times; one written with a zone is first moved into the game's zone.</summary>
+    private sealed class ClockTimeConverter : JsonConverter<DateTime>
+    {
+        public override bool CanWrite => false;
+
+        public override void WriteJson(JsonWriter writer, DateTime value, JsonSerializer serializer) =>
+            throw new NotSupportedException();
+
+        public override DateTime ReadJson(
+            JsonReader reader,
+            Type objectType,
+            DateTime existingValue,
+            bool hasExistingValue,
+            JsonSerializer serializer
+        )
+        {
+            if (reader.TokenType != JsonToken.String || reader.Value is not string text)
+                throw new JsonSerializationException($"A date is a text, not {reader.TokenType}, at {reader.Path}.");
+            var moment = DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            if (moment.Kind == DateTimeKind.Unspecified)
+                return moment;
+            var stamp = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            return TimeZoneInfo.ConvertTime(stamp, Clock.Zone).DateTime;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using System.Net.NetworkInformation;
+
+namespace Lamplight.Foundation.Utils;
+
+static class EzQuit
+{
+    /// <summary>Writes the preferences, then ends the game.</summary>
+    public static void Quit()
+    {
+        Preferences.Current.Flush();
+        Stage.Current.Quit();
+    }
+}
+
+static class EzNetwork
+{
+    /// <summary>Whether the machine has any network at all; nothing is asked of a server.</summary>
+    public static bool IsNetworkAvailable() => NetworkInterface.GetIsNetworkAvailable();
+}

@@ -1,0 +1,202 @@
+using System.Text;
+using Lamplight.Foundation.Bundles;
+using Lamplight.Foundation.Resources;
+
+namespace Lamplight.Tests.Foundation.Bundles;
+
+/// <summary>The bundle folder against a server on this machine.</summary>
+public class BundleUpdateTests
+{
+    private const string Remote = "/p/bundle/release/Android/0.1.0";
+
+    private static Dictionary<string, string?> Online(string host) =>
+        new()
+        {
+            ["Bundles:EnableRemoteBundle"] = "true",
+            ["Bundles:Host"] = host,
+            ["Bundles:ProjectName"] = "p",
+            ["Bundles:CheckRemoteBundleDelayTime"] = "-1",
+        };
+
+    private static string Folder(TestGame game) => BundleDownloader.FolderOf(game.Scope);
+
+    private static string Text(TestGame game, string name) =>
+        AssetBundle.Read(Path.Combine(Folder(game), name)).LoadAsset<TextAsset>($"asset/{name}")!.Text;
+
+    [Fact]
+    public void The_first_start_copies_the_built_in_bundles_and_new_content_is_copied_again()
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "first");
+        set.Add("remote.bundle", "only on the server", info => info.IsRemoteOnly = true);
+        var assets = set.AsBuiltIn();
+        set.Remove("remote.bundle");
+        var data = Directory.CreateTempSubdirectory().FullName;
+        using (var game = new TestGame(assets, data))
+        {
+            ContentFixture.StartBundles(game);
+
+            Assert.Equal("first", Text(game, "a.bundle"));
+            Assert.False(File.Exists(Path.Combine(Folder(game), "remote.bundle")));
+            Assert.Equal(GameHost.Version, Preferences.Current.GetString(BundleDownloader.VersionKey));
+            Assert.Empty(game.Errors);
+        }
+
+        var length = set.Bytes("a.bundle").Length;
+        set.Add("a.bundle", "fresh"); // the same length under the same game version
+        set.AsBuiltIn();
+        Assert.Equal(length, set.Bytes("a.bundle").Length);
+        using (var game = new TestGame(assets, data))
+        {
+            ContentFixture.StartBundles(game);
+
+            Assert.Equal("fresh", Text(game, "a.bundle"));
+            Assert.Equal("fresh", AssetBundleMgr.LoadBundle<TextAsset>("asset/a.bundle", isNative: false)!.Text);
+        }
+    }
+
+    [Fact]
+    public void A_newer_set_on_the_server_replaces_the_folder()
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "built in");
+        var assets = set.AsBuiltIn(code: 1);
+        using var server = new LoopbackServer();
+        using var newer = new BundleSet();
+        newer.Add("a.bundle", "from the server");
+        newer.Add("b.bundle", "new", info => info.IsRemoteOnly = true);
+        newer.Add("m.bundle", "on demand", info => info.IsManualOnly = true);
+        Serve(server, newer, code: 2, "a.bundle", "b.bundle", "m.bundle");
+        using var game = new TestGame(assets, settings: Online(server.Address));
+
+        ContentFixture.StartBundles(game);
+
+        Assert.Equal("from the server", Text(game, "a.bundle"));
+        Assert.Equal("new", Text(game, "b.bundle"));
+        Assert.False(File.Exists(Path.Combine(Folder(game), "m.bundle")));
+        Assert.Equal(
+            newer.Manifest(code: 2),
+            File.ReadAllText(Path.Combine(Folder(game), BundleDownloader.ManifestFile))
+        );
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("cut off", "Downloading bundle failed")]
+    [InlineData("wrong size", "does not match the manifest")]
+    [InlineData("unsafe name", "Refused bundle name")]
+    public void A_failed_update_keeps_the_folder_as_it_was(string fault, string logged)
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "built in");
+        var assets = set.AsBuiltIn(code: 1);
+        using var server = new LoopbackServer();
+        using var newer = new BundleSet();
+        newer.Add("a.bundle", "from the server", info => info.Size += fault == "wrong size" ? 1 : 0);
+        newer.Add("b.bundle", "new");
+        if (fault == "unsafe name")
+            newer.Add("evil", "escapes", info => info.BundleName = "../evil");
+        Serve(server, newer, code: 2, "b.bundle");
+        server.Put($"{Remote}/a.bundle", newer.Bytes("a.bundle"), cutOff: fault == "cut off");
+        using var game = new TestGame(assets, settings: Online(server.Address));
+        var manifest = File.ReadAllText(Path.Combine(set.Folder, BundleDownloader.ManifestFile));
+
+        ContentFixture.StartBundles(game);
+
+        Assert.Equal(manifest, File.ReadAllText(Path.Combine(Folder(game), BundleDownloader.ManifestFile)));
+        Assert.Equal(
+            fault == "wrong size" || fault == "cut off" ? "built in" : "from the server",
+            Text(game, "a.bundle")
+        );
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "evil")));
+        Assert.Contains(game.Errors, error => error.Contains(logged));
+    }
+
+    [Fact]
+    public void A_server_manifest_that_does_not_decode_names_its_address_and_changes_nothing()
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "built in");
+        var assets = set.AsBuiltIn();
+        using var server = new LoopbackServer();
+        server.Put($"{Remote}/{BundleDownloader.ManifestFile}", "<html>maintenance</html>");
+        using var game = new TestGame(assets, settings: Online(server.Address));
+
+        ContentFixture.StartBundles(game);
+
+        Assert.Equal("built in", Text(game, "a.bundle"));
+        Assert.Contains(
+            game.Errors,
+            error => error.Contains("Decoding server min manifest failed") && error.Contains(server.Address + Remote)
+        );
+    }
+
+    [Fact]
+    public void With_the_server_down_the_built_in_bundles_serve()
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "built in");
+        var assets = set.AsBuiltIn();
+        using var game = new TestGame(assets, settings: Online(LoopbackServer.Closed()));
+
+        ContentFixture.StartBundles(game);
+
+        Assert.Equal("built in", AssetBundleMgr.LoadBundle<TextAsset>("asset/a.bundle", isNative: false)!.Text);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Callers_of_a_running_download_all_hear_its_result()
+    {
+        using var set = new BundleSet();
+        set.Add("m.bundle", "on demand", info => info.IsManualOnly = info.IsRemoteOnly = true);
+        var assets = set.AsBuiltIn();
+        using var server = new LoopbackServer();
+        server.Put($"{Remote}/m.bundle", set.Bytes("m.bundle"));
+        set.Remove("m.bundle");
+        var settings = Online(server.Address);
+        settings["Bundles:EnableRemoteBundle"] = "false"; // downloads on demand need no update
+        using var game = new TestGame(assets, settings: settings);
+        ContentFixture.StartBundles(game);
+        var heard = new List<bool>();
+
+        AssetBundleMgr.DownLoadBundle("asset/m.bundle", heard.Add);
+        AssetBundleMgr.DownLoadBundle("asset/m.bundle", heard.Add);
+        game.StepUntil(() => heard.Count == 2);
+
+        Assert.Equal([true, true], heard);
+        Assert.Single(server.Requests, $"{Remote}/m.bundle");
+        Assert.Equal("on demand", Text(game, "m.bundle"));
+        Assert.Empty(AssetBundleMgr.Loading);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_download_without_a_server_fails_at_once(bool serverDown)
+    {
+        using var set = new BundleSet();
+        set.Add("m.bundle", "on demand", info => info.IsManualOnly = info.IsRemoteOnly = true);
+        var assets = set.AsBuiltIn();
+        set.Remove("m.bundle");
+        using var game = new TestGame(
+            assets,
+            settings: serverDown ? new Dictionary<string, string?> { ["Bundles:Host"] = LoopbackServer.Closed() } : null
+        );
+        ContentFixture.StartBundles(game);
+        bool? heard = null;
+
+        AssetBundleMgr.DownLoadBundle("asset/m.bundle", ok => heard = ok);
+        game.StepUntil(() => heard is not null, frames: serverDown ? 600 : 3);
+
+        Assert.False(heard);
+        Assert.Contains(game.Errors, error => error.Contains("Downloading bundle failed"));
+    }
+
+    private static void Serve(LoopbackServer server, BundleSet set, int code, params string[] names)
+    {
+        server.Put($"{Remote}/{BundleDownloader.ManifestFile}", Encoding.UTF8.GetBytes(set.Manifest(code)));
+        foreach (var name in names)
+            server.Put($"{Remote}/{name}", set.Bytes(name));
+    }
+}

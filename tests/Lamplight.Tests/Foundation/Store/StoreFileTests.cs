@@ -1,0 +1,247 @@
+using System.Text;
+using CsCheck;
+using Lamplight.Foundation.Store;
+
+namespace Lamplight.Tests.Foundation.Store;
+
+public class StoreFileTests
+{
+    private const string FlagKey = "StoreStoreData";
+
+    [Fact]
+    public void Saves_alternate_between_the_files_and_the_flag_names_the_last()
+    {
+        using var games = new Games();
+        games.Launch();
+        Assert.Equal(500, StoreRoot.Inst.UserPlayer.Coin);
+
+        StoreManager.Instance!.Save();
+        Assert.True(File.Exists(games.PathA));
+        Assert.False(File.Exists(games.PathB));
+        Assert.Equal(1, Preferences.Current.GetInt(FlagKey));
+
+        StoreRoot.Inst.UserPlayer.Coin = 77;
+        StoreManager.Instance.Save();
+        Assert.Equal(0, Preferences.Current.GetInt(FlagKey));
+
+        // The flag reached the disk with the save, so a crash now loses nothing.
+        games.Launch();
+        Assert.Equal(77, StoreRoot.Inst.UserPlayer.Coin);
+        Assert.Equal(StoreManager.Version, StoreRoot.Inst.Version);
+    }
+
+    [Fact]
+    public void The_file_is_the_scrambled_text_with_the_save_key()
+    {
+        using var games = new Games();
+        games.Launch();
+        StoreRoot.Inst.Login.AppVersion = "Ωμέγα";
+        StoreManager.Instance!.Save();
+
+        var key = GameHost.Settings<StoreSettings>("Store").Key;
+        var text = Lamplight.Foundation.Utils.EzFile.Decrypt(File.ReadAllText(games.PathA, Encoding.UTF8), key);
+        Assert.DoesNotContain("Ωμέγα", File.ReadAllText(games.PathA, Encoding.UTF8));
+        Assert.Contains("\"AppVersion\":\"Ωμέγα\"", text);
+        Assert.NotEqual(0xEF, File.ReadAllBytes(games.PathA)[0]);
+    }
+
+    [Fact]
+    public void A_damaged_newest_copy_is_set_aside_and_the_other_one_loads_and_stays()
+    {
+        using var games = new Games();
+        SaveCoins(games, 100, 200);
+        File.WriteAllText(games.PathB, "not a save");
+
+        games.Launch("[StoreFile]");
+        Assert.Equal(100, StoreRoot.Inst.UserPlayer.Coin);
+        Assert.Equal("not a save", File.ReadAllText(games.PathB + StoreFile.DamagedSuffix));
+
+        // The next save goes where the damaged copy was, so the good one survives it.
+        StoreRoot.Inst.UserPlayer.Coin = 300;
+        StoreManager.Instance!.Save();
+        Assert.Equal(100, CoinsIn(games, games.PathA));
+        games.Launch();
+        Assert.Equal(300, StoreRoot.Inst.UserPlayer.Coin);
+    }
+
+    [Fact]
+    public void A_copy_that_cannot_be_opened_is_not_a_new_player_and_nothing_is_written_over_it()
+    {
+        using var games = new Games();
+        SaveCoins(games, 100, 200);
+        var game = games.Start("[StoreFile]");
+        using (new FileStream(games.PathB, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            // Another program holds the newest copy; on this system an exclusive hold stands for any refusal.
+            StoreManager.Create();
+        }
+        Assert.NotNull(StoreManager.Instance!.Locked);
+        Assert.Contains(game.Errors, line => line.Contains("cannot be opened", StringComparison.Ordinal));
+
+        StoreRoot.Inst.UserPlayer.Coin = 5;
+        Assert.False(StoreManager.Instance.Save());
+        Assert.Equal(100, CoinsIn(games, games.PathA));
+        Assert.Equal(200, CoinsIn(games, games.PathB));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_the_flag_keeps_the_copy_before()
+    {
+        using var games = new Games();
+        SaveCoins(games, 100);
+        var game = games.Launch("[StoreFile]");
+        Directory.CreateDirectory(games.PathB); // a folder where the file should go
+
+        StoreRoot.Inst.UserPlayer.Coin = 9;
+        Assert.False(StoreManager.Instance!.Save());
+        Assert.Contains(game.Errors, line => line.Contains("cannot write", StringComparison.Ordinal));
+        Assert.Equal(1, Preferences.Current.GetInt(FlagKey));
+    }
+
+    [Fact]
+    public void An_unreadable_cloud_copy_keeps_the_live_save()
+    {
+        using var games = new Games();
+        var game = games.Launch("[StoreManager]");
+        var live = StoreRoot.Inst;
+        live.UserPlayer.Coin = 1234;
+
+        Assert.False(StoreManager.Instance!.UpdateStore("{\"UserPlayer\":{\"Coin\":\"lots\"}}"));
+        Assert.False(StoreManager.Instance.UpdateStore(""));
+        Assert.Same(live, StoreRoot.Inst);
+        Assert.Equal(2, game.Errors.Count);
+
+        Assert.True(StoreManager.Instance.UpdateStore("{\"UserPlayer\":{\"Coin\":7}}"));
+        Assert.Equal(7, StoreRoot.Inst.UserPlayer.Coin);
+    }
+
+    [Fact]
+    public void Only_one_game_at_a_time_holds_a_data_folder()
+    {
+        using var games = new Games();
+        using (var first = StoreLock.Take(games.Folder))
+        {
+            Assert.NotNull(first);
+            Assert.Null(StoreLock.Take(games.Folder));
+        }
+        using var again = StoreLock.Take(games.Folder);
+        Assert.NotNull(again);
+    }
+
+    public enum Damage
+    {
+        CutOff,
+        Zeroed,
+        Garbage,
+        Deleted,
+    }
+
+    /// <summary>
+    /// Two saves, then damage to one file or to the flag: the game loads the newest copy that is whole, sets a
+    /// damaged one aside, and its next save is loaded after that.
+    /// </summary>
+    [Fact]
+    public void Any_damage_to_one_copy_or_the_flag_loads_the_newest_whole_state() =>
+        Gen.Select(Gen.Bool, Gen.Enum<Damage>(), Gen.Double[0, 1], Gen.Int[1, 64], Gen.Int[0, 2])
+            .Sample(
+                (newest, damage, where, length, flag) =>
+                {
+                    using var games = new Games();
+                    SaveCoins(games, 100, 200);
+                    // The copies were written a minute apart, so their times tell them apart as well.
+                    File.SetLastWriteTimeUtc(games.PathA, File.GetLastWriteTimeUtc(games.PathB).AddMinutes(-1));
+                    var target = newest ? games.PathB : games.PathA;
+                    DamageFile(target, damage, where, length);
+                    DamageFlag(games, flag);
+
+                    games.Launch("[StoreFile]", "[Preferences]");
+                    var whole = !newest || IsWhole(target);
+                    Assert.Equal(whole ? 200 : 100, StoreRoot.Inst.UserPlayer.Coin);
+
+                    StoreRoot.Inst.UserPlayer.Coin = 300;
+                    Assert.True(StoreManager.Instance!.Save());
+                    games.Launch("[StoreFile]", "[Preferences]");
+                    Assert.Equal(300, StoreRoot.Inst.UserPlayer.Coin);
+                },
+                iter: 150
+            );
+
+    [Fact]
+    public void A_text_cut_off_at_any_point_is_never_taken_for_a_save()
+    {
+        using var games = new Games();
+        SaveCoins(games, 100, 200);
+        var game = games.Start("[StoreFile]");
+        var key = GameHost.Settings<StoreSettings>("Store").Key;
+        var whole = File.ReadAllBytes(games.PathB);
+        File.Delete(games.PathB);
+        var older = new StoreFile(StoreManager.FileName, key).Load();
+        Assert.Equal(100, StoreSerializer.Decode<StoreRoot>(older).UserPlayer.Coin);
+        for (var cut = 0; cut < whole.Length; cut++)
+        {
+            File.WriteAllBytes(games.PathB, whole[..cut]);
+            Assert.Equal(older, new StoreFile(StoreManager.FileName, key).Load());
+            File.Delete(games.PathB + StoreFile.DamagedSuffix);
+        }
+        Assert.Equal(whole.Length, game.Errors.Count);
+    }
+
+    private static void SaveCoins(Games games, params int[] coins)
+    {
+        games.Launch();
+        foreach (var coin in coins)
+        {
+            StoreRoot.Inst.UserPlayer.Coin = coin;
+            Assert.True(StoreManager.Instance!.Save());
+        }
+    }
+
+    private static int CoinsIn(Games games, string path)
+    {
+        var text = StoreManager.Instance!.File.Decrypt(File.ReadAllText(path, Encoding.UTF8));
+        return StoreSerializer.Decode<StoreRoot>(text).UserPlayer.Coin;
+    }
+
+    private static void DamageFile(string path, Damage damage, double where, int length)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var at = (int)(where * (bytes.Length - 1));
+        var span = Math.Min(length, bytes.Length - at);
+        switch (damage)
+        {
+            case Damage.CutOff:
+                File.WriteAllBytes(path, bytes[..at]);
+                break;
+            case Damage.Zeroed:
+                Array.Clear(bytes, at, span);
+                File.WriteAllBytes(path, bytes);
+                break;
+            case Damage.Garbage:
+                for (var i = at; i < at + span; i++)
+                    bytes[i] = (byte)(bytes[i] ^ (0x5A + i));
+                File.WriteAllBytes(path, bytes);
+                break;
+            case Damage.Deleted:
+                File.Delete(path);
+                break;
+        }
+    }
+
+    // Whether damage left the file as it was: a garbage byte may equal the one it replaced.
+    private static bool IsWhole(string path) => File.Exists(path) && !File.Exists(path + StoreFile.DamagedSuffix);
+
+    // 0 leaves the flag, 1 garbles its value, 2 cuts the preferences file off.
+    private static void DamageFlag(Games games, int how)
+    {
+        var path = Path.Combine(games.Folder, Preferences.FileName);
+        var text = File.ReadAllText(path);
+        if (how == 2)
+            File.WriteAllText(path, text[..(text.Length / 2)]);
+        if (how != 1)
+            return;
+        File.WriteAllText(
+            path,
+            text.Replace($"\"{FlagKey}\": 0", $"\"{FlagKey}\": \"garbled\"", StringComparison.Ordinal)
+        );
+    }
+}
