@@ -1,3 +1,4 @@
+using Lamplight.App.Addressing;
 using Lamplight.Content.Pipeline;
 using Lamplight.Content.Verses;
 using Newtonsoft.Json;
@@ -89,7 +90,7 @@ static class QuizBuilder
     )
     {
         var wording = Wording(paths, language);
-        var texts = pool.Records(language).Bibles;
+        var texts = pool.Records(language).bibles;
         var runs = VerseChecks.Runs(pool.Passages.Select(passage => passage.Book)).Select(run => run.Key).ToList();
         var asked = pool
             .Passages.Select((passage, index) => (passage, index))
@@ -115,11 +116,11 @@ static class QuizBuilder
                 .ToArray();
             yield return (
                 $"{Derived}{index + 1:000}",
-                string.Format(wording.Question, texts[index].Bible.TrimEnd('.')),
+                string.Format(wording.Question, texts[index].bible.TrimEnd('.')),
                 books[passage.Book].Name,
                 wrong,
-                string.Format(wording.Explanation, texts[index].Reference),
-                texts[index].Reference
+                string.Format(wording.Explanation, texts[index].reference),
+                texts[index].reference
             );
         }
     }

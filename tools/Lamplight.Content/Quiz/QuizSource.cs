@@ -8,13 +8,16 @@ namespace Lamplight.Content.Quiz;
 /// <summary>Builds the quiz file of every language, scrambled with the content key as the game loads it.</summary>
 sealed class QuizSource : IContentSource, IPlainContent
 {
-    /// <summary>Where the game finds a language's quiz file among the built content.</summary>
-    public static string Asset(string language) => $"Config/Game/Quiz/quiz_level_{language}";
+    /// <summary>The folder of the built content that holds the quiz files, as the game's resources find them.</summary>
+    public const string Folder = "Config/Game/Quiz";
+
+    /// <summary>The resource of a language's quiz file.</summary>
+    public static string Asset(string language) => $"{Folder}/quiz_level_{language}";
 
     public IEnumerable<ContentJob> Jobs(ContentPaths paths) =>
         [
             new(
-                "quiz",
+                Folder,
                 [
                     paths.Source("quiz"),
                     paths.Source("verses"),
@@ -28,7 +31,10 @@ sealed class QuizSource : IContentSource, IPlainContent
                     foreach (var language in LanguageCode.Short)
                     {
                         var json = JsonConvert.SerializeObject(QuizBuilder.Build(paths, language, english));
-                        AtomicFile.Write(Path.Combine(output, Asset(language)), EzFile.Decrypt(json, key));
+                        AtomicFile.Write(
+                            Path.Combine(output, Path.GetFileName(Asset(language))),
+                            EzFile.Decrypt(json, key)
+                        );
                     }
                 }
             ),
@@ -48,12 +54,12 @@ sealed class QuizSource : IContentSource, IPlainContent
     /// <summary>The built quiz of a language, unscrambled, or none when the build could not make it.</summary>
     public static QuizRecords? Built(ContentPaths paths, string language)
     {
-        var file = Path.Combine(paths.Built, "quiz", Asset(language));
+        var file = Path.Combine(paths.Built, Asset(language));
         return File.Exists(file)
             ? JsonConvert.DeserializeObject<QuizRecords>(EzFile.Decrypt(File.ReadAllText(file), ContentKey.Read(paths)))
             : null;
     }
 
     public static string Show(ContentPaths paths, string language) =>
-        paths.Show(Path.Combine(paths.Built, "quiz", Asset(language)));
+        paths.Show(Path.Combine(paths.Built, Asset(language)));
 }

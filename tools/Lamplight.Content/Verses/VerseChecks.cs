@@ -1,4 +1,6 @@
+using Lamplight.App.Addressing;
 using Lamplight.Content.Pipeline;
+using Newtonsoft.Json;
 
 namespace Lamplight.Content.Verses;
 
@@ -108,25 +110,30 @@ sealed class VerseChecks : IContentCheck
                 yield return $"{file} is not built.";
                 continue;
             }
-            if (records.Bibles.Count != pool.Entries.Count)
-                yield return $"{file}: {records.Bibles.Count} verses for the pool's {pool.Entries.Count}.";
-            var books = Runs(records.Bibles.Select(record => ReferenceName(record.Reference))).ToList();
+            if (
+                VerseSource.Packed(pool.Paths, language) is { } packed
+                && JsonConvert.SerializeObject(packed) != JsonConvert.SerializeObject(records)
+            )
+                yield return $"{file}: the Bible bundles of {language} do not hold these verses.";
+            if (records.bibles.Count != pool.Entries.Count)
+                yield return $"{file}: {records.bibles.Count} verses for the pool's {pool.Entries.Count}.";
+            var books = Runs(records.bibles.Select(record => ReferenceName(record.reference))).ToList();
             if (!books.Select(run => run.Count).SequenceEqual(sizes))
                 yield return $"{file}: the books do not group as the pool's books do.";
-            foreach (var (record, index) in records.Bibles.Select((record, index) => (record, index)))
+            foreach (var (record, index) in records.bibles.Select((record, index) => (record, index)))
             {
-                var where = $"{file}: verse {index} ({record.Reference})";
-                if (record.Bible.Length == 0)
+                var where = $"{file}: verse {index} ({record.reference})";
+                if (record.bible.Length == 0)
                     yield return $"{where} has no text.";
-                else if (Markup.IsDirty(record.Bible))
+                else if (Markup.IsDirty(record.bible))
                     yield return $"{where} still holds markup, marks or stray blanks.";
-                else if (record.Bible.IndexOfAny(['(', ')']) >= 0)
+                else if (record.bible.IndexOfAny(['(', ')']) >= 0)
                     yield return $"{where} holds parentheses, which cards take for its reference.";
-                else if (record.Bible.Length > VersePool.LongestVerse)
-                    yield return $"{where} has {record.Bible.Length} characters, more than a scroll shows.";
-                else if (!".?!»”’\"".Contains(record.Bible[^1], StringComparison.Ordinal))
+                else if (record.bible.Length > VersePool.LongestVerse)
+                    yield return $"{where} has {record.bible.Length} characters, more than a scroll shows.";
+                else if (!".?!»”’\"".Contains(record.bible[^1], StringComparison.Ordinal))
                     yield return $"{where} does not end as a sentence.";
-                if (record.Abbr.Length == 0 || record.Desc.Length == 0)
+                if (record.abbr.Length == 0 || record.desc.Length == 0)
                     yield return $"{where} has no abbreviation or description.";
             }
         }

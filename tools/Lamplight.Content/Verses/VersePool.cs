@@ -1,3 +1,4 @@
+using Lamplight.App.Addressing;
 using Lamplight.Content.Pipeline;
 
 namespace Lamplight.Content.Verses;
@@ -80,25 +81,25 @@ sealed class VersePool
     }
 
     /// <summary>The verse records of a language, ready for the Bible bundles.</summary>
-    public VerseRecords Records(string language)
+    public BibleBeans Records(string language)
     {
         var books = new BookNames(Paths, language);
         var texts = Texts(language);
-        var records = new VerseRecords();
+        var records = new BibleBeans();
         foreach (var (passage, index) in Passages.Select((passage, index) => (passage, index)))
         {
             if (!books.Has(passage.Book))
                 throw new ContentException($"{Paths.Show(books.File)} has no book {passage.Book}.");
             var book = books[passage.Book];
-            records.Bibles.Add(
+            records.bibles.Add(
                 new()
                 {
-                    Index = index + 1,
-                    Res = passage.Book,
-                    Bible = texts[index],
-                    Reference = passage.Shown(book.Name),
-                    Abbr = book.Abbr,
-                    Desc = book.Desc,
+                    index = index + 1,
+                    res = passage.Book,
+                    bible = texts[index],
+                    reference = passage.Shown(book.Name),
+                    abbr = book.Abbr,
+                    desc = book.Desc,
                 }
             );
         }
