@@ -14,6 +14,11 @@ public class VerseTextTests
         "John 3:16: <q marker=\"\">¶ <w>For</w> God so loved the world<note type=\"x\">Or, <i>age</i></note>.</q>",
         "John 3:16: For God so loved the world."
     )]
+    [InlineData(
+        "Hebrews 12:2: <w>de la</w> <w>fe</w>, <transChange type=\"added\">en</transChange><w>Jesús</w>;",
+        "Hebrews 12:2: de la fe, en Jesús;"
+    )]
+    [InlineData("Joshua 23:10: for the \\nd LORD your God", "Joshua 23:10: for the LORD your God")]
     public void Packaged_markup_leaves_only_the_words(string raw, string clean) =>
         Assert.Equal(clean, Markup.Clean(Markup.Strip(raw)));
 

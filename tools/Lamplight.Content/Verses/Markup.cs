@@ -7,7 +7,8 @@ namespace Lamplight.Content.Verses;
 static partial class Markup
 {
     /// <summary>Leaves out titles, notes, every tag and stray control words, keeping the words inside the other tags.</summary>
-    public static string Strip(string text) => Control().Replace(Tag().Replace(Heading().Replace(text, ""), ""), "");
+    public static string Strip(string text) =>
+        Control().Replace(Tag().Replace(Heading().Replace(Joined().Replace(text, " "), ""), ""), "");
 
     /// <summary>Drops paragraph marks and folds blanks.</summary>
     public static string Clean(string text) =>
@@ -54,6 +55,10 @@ static partial class Markup
 
     [GeneratedRegex(@"<[^>]*>")]
     private static partial Regex Tag();
+
+    // A supplied word and the word after it sometimes touch, as in "<transChange>en</transChange><w>Jesús</w>".
+    [GeneratedRegex(@"(?<=</transChange>)(?=<w\b)|(?<=</w>)(?=<transChange\b)")]
+    private static partial Regex Joined();
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Blanks();
