@@ -71,6 +71,11 @@ sealed class QuizChecks : IContentCheck
                 continue;
             }
             var ids = questions.Select(question => question.Id).ToList();
+            var englishTitles =
+                Attempt(() => QuestionFile.Read(paths, "en"), faults)?.Select(question => question.Question).ToHashSet()
+                ?? [];
+            foreach (var question in questions.Where(question => englishTitles.Contains(question.Question)))
+                yield return $"{other}: line {question.Line}: {question.Id} is still in English.";
             foreach (var missing in english.Except(ids))
                 yield return $"{other}: {missing} is not translated.";
             foreach (var extra in ids.Except(english))

@@ -95,6 +95,9 @@ sealed class VerseChecks : IContentCheck
                 yield return $"{pool.Paths.Show(file)}: {extra} is not in the pool.";
             foreach (var missing in wanted.Where(key => !texts.ContainsKey(key)))
                 yield return $"{pool.Paths.Show(file)}: {missing} is not translated.";
+            var english = VerseSource.Built(pool, "en")?.bibles.Select(record => record.bible).ToHashSet() ?? [];
+            foreach (var (passage, _) in texts.Where(entry => english.Contains(entry.Value)))
+                yield return $"{pool.Paths.Show(file)}: {passage} is still in English.";
         }
     }
 
