@@ -1,3 +1,4 @@
+using Lamplight.Content.Bundles;
 using Lamplight.Content.Pipeline;
 using Lamplight.Content.Verses;
 using Lamplight.Foundation.Utils;
@@ -22,11 +23,11 @@ sealed class QuizSource : IContentSource, IPlainContent
                     paths.Source("quiz"),
                     paths.Source("verses"),
                     Path.Combine(paths.Repository, "tools", "Lamplight.Content", "Verses"),
-                    ContentKey.Settings(paths),
+                    Path.Combine(paths.Repository, ContentSettings.File),
                 ],
                 output =>
                 {
-                    var key = ContentKey.Read(paths);
+                    var key = ContentSettings.Read(paths).Key;
                     var english = new VersePool(paths).Texts("en");
                     foreach (var language in LanguageCode.Short)
                     {
@@ -56,7 +57,9 @@ sealed class QuizSource : IContentSource, IPlainContent
     {
         var file = Path.Combine(paths.Built, Asset(language));
         return File.Exists(file)
-            ? JsonConvert.DeserializeObject<QuizRecords>(EzFile.Decrypt(File.ReadAllText(file), ContentKey.Read(paths)))
+            ? JsonConvert.DeserializeObject<QuizRecords>(
+                EzFile.Decrypt(File.ReadAllText(file), ContentSettings.Read(paths).Key)
+            )
             : null;
     }
 
