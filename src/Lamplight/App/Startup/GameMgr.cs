@@ -6,6 +6,8 @@ using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Resources;
+using Lamplight.Platform;
+using Lamplight.Platform.Push;
 
 namespace Lamplight.App.Startup;
 
@@ -102,9 +104,12 @@ sealed class GameMgr : Component
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;
+        PlatformLaunch.AllowAds();
         yield return MainController.Instance.InitAssets();
         LauncherDefine.StopTimeThread();
         HasInit = true;
+        if (PushMgr.Inst.CheckPushGuide())
+            PushMgr.Inst.ShowPushGuide();
     }
 
     private IEnumerator IEReloadGame()
