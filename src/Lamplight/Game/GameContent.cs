@@ -133,6 +133,8 @@ sealed class GameContent : Node
         RefreshPrices();
         Bottle.Refresh();
         UpdateTreasureIcon();
+        if (Controller.IsOpenContinuousReward())
+            Controller.OpenContinuousReward();
         WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
     }
 
@@ -270,6 +272,8 @@ sealed class GameContent : Node
 
     private void OnGameComplete(float delay)
     {
+        if (Streak.GameContinuousController.IsContinuousTest())
+            Player.AddAccumulationLevelCount();
         WaitSecondsDo(
             () =>
             {

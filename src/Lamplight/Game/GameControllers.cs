@@ -98,6 +98,29 @@ sealed class GameControllers : SingletonController<GameControllers>
         );
     }
 
+    public bool IsOpenContinuousReward() => Streak.GameContinuousController.Instance.IsOpenContinuousReward();
+
+    /// <summary>Opens the streak page, or its guide the first time, and stores where its dial will have stopped.</summary>
+    public void OpenContinuousReward()
+    {
+        var streak = Streak.GameContinuousController.Instance;
+        if (streak.continuousRewardInfo is not { } info)
+            return;
+        var guide = GuideDataManager.Instance;
+        if (guide.IsShowContinuousRewardGuide)
+        {
+            guide.IsShowContinuousRewardGuide = false;
+            UIMgr.Inst.OpenPage(UIType.ContinuousRewardGuide, UIPolicy.Queue, info);
+        }
+        else
+            UIMgr.Inst.OpenPage(UIType.ContinuousReward, UIPolicy.Queue, info);
+        UserPlayerDataManager.Instance.SetAccumulationPreRate(
+            Streak.GameContinuousController.IsArriveMaxStage(info.Stage) ? 1
+            : info.IsArrived ? 0
+            : info.CurRate
+        );
+    }
+
     /// <summary>Judges one swiped word of two or more letters and tells the board.</summary>
     public CheckAnswerType CheckAnswer(string answer)
     {

@@ -20,7 +20,7 @@ partial class Player
         player.SetCurrentLevelIndex(0);
     }
 
-    /// <summary>Shows the level screen over home with these levels as the current section, and waits for the wheel.</summary>
+    /// <summary>Shows the level screen with these levels from the current one on, and waits for the wheel.</summary>
     public GameContent ShowPuzzle(params LevelBean[] levels)
     {
         // The game view's own level screen when the game shows one, else one of our own over home.
@@ -30,8 +30,17 @@ partial class Player
             content = new GameContent();
             UIMgr.Inst.Views.With(Kit.Scenery(), content, content.LevelName.At(Anchor.Top, 0, -100));
         }
-        content.LevelSource = (_, level) => level < levels.Length ? Copy(levels[level]) : null;
-        content.SectionLength = _ => levels.Length;
+        else
+        {
+            // The game view starts its own level first; ours comes after it, never alongside.
+            var shown = content;
+            WaitUntil(() => shown.Letters.inited, 5, "the game view's own level");
+        }
+        // The levels follow on from the current one.
+        var first = UserPlayerDataManager.Instance.CurrentLevelIndex;
+        content.LevelSource = (_, level) =>
+            level >= first && level - first < levels.Length ? Copy(levels[level - first]) : null;
+        content.SectionLength = _ => first + levels.Length;
         WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the level screen's opening");
         content.StartLevel();
         WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");

@@ -110,5 +110,26 @@ sealed class PuzzleTour : ITour
                     game.Wait(1.5f);
                 }
             ),
+            new(nameof(UIType.ContinuousRewardGuide), game => Streak(game, guide: true)),
+            new(nameof(UIType.ContinuousReward), game => Streak(game, guide: false)),
         ];
+
+    // A day of nine won levels from level 5-7 on: the basket at stage 2, its first time or a later one.
+    private static void Streak(Player game, bool guide)
+    {
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(4);
+        player.SetUnlockLevelIndex(6);
+        player.CurrentSectionIndex = 4;
+        player.SetCurrentLevelIndex(6);
+        for (var i = 0; i < 9; i++)
+            player.AddAccumulationLevelCount();
+        player.SetAccumulationPreRate(0.4f);
+        player.SetAccumulationLastOpenDate(Clock.Today.ToString("d", System.Globalization.CultureInfo.CurrentCulture));
+        Lamplight.Game.Guide.GuideDataManager.Instance.IsShowContinuousRewardGuide = guide;
+        game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+        game.WaitUntil(() => game.IsOpen(guide ? UIType.ContinuousRewardGuide : UIType.ContinuousReward));
+        game.Wait(0.9f);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using Lamplight.App.Fly;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Sound;
@@ -6,6 +8,7 @@ using Lamplight.Foundation.Store.Records;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
+using Lamplight.Game.Streak;
 
 namespace Lamplight.Game.Board;
 
@@ -170,6 +173,10 @@ sealed class WordContent : Node
             .On(MessageCmd.OnGameHintClick, HintClick)
             .On(MessageCmd.OnFireworkArrive, GetFireworkWords)
             .On(MessageCmd.OnGiftBoxGiveFreeHint, GiftBoxGiveFreeHint)
+            .On<List<ContinuousRewardFly>>(
+                MessageCmd.OnGameContinuousHint,
+                flights => StartRoutine(ShowContinuousRewardHintWord(flights))
+            )
             .On<string>(MessageCmd.OnChangeToGuideCanvas, ChangeToGuideCanvas)
             .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas);
 
@@ -408,6 +415,46 @@ sealed class WordContent : Node
             return;
         var box = candidate.letterBoxes.FirstOrDefault(static b => !b.isShow && !b.IsShowChrysalis);
         box?.ShowGiftBox(candidate.Scale.X);
+    }
+
+    /// <summary>
+    /// The streak's letters, one a flight. The chosen rows and cells are copied first: the page that sent the
+    /// flights empties the controller's list when it closes, while this walk still runs.
+    /// </summary>
+    private IEnumerator ShowContinuousRewardHintWord(List<ContinuousRewardFly> flyInfos)
+    {
+        var chosen = GameContinuousController
+            .Instance.FindContinuousRewardWords.Select(static entry =>
+                (entry.FindWord, Boxes: entry.FindLetterBoxes.ToList())
+            )
+            .ToList();
+        var flights = flyInfos.ToList();
+        var p = 0;
+        foreach (var (row, boxes) in chosen)
+        {
+            foreach (var box in boxes)
+            {
+                if (!row.WordIsContainLetterBox(box) || box.isShow)
+                    continue;
+                row.SetHintStatus(box);
+                AfterReveal(row);
+                Sound?.Play(AudioDefine.ButterflyLight);
+                if (p < flights.Count)
+                {
+                    var fly = flights[p];
+                    fly.Picture.Active = false;
+                    DynamicEffectHandler.ShowContinuous(fly.PfxType, fly.Position, box.Center);
+                    row.ShowContinuousHint(box);
+                    p++;
+                    yield return Wait.Seconds(fly.Delay);
+                }
+                else
+                {
+                    box.PlayShow();
+                    p++;
+                }
+            }
+        }
     }
 
     /// <summary>Lifts the row that holds the lesson's word above the dimmed screen.</summary>

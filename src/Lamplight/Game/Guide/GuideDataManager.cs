@@ -44,6 +44,13 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
     public bool ShouldShowGuide1_3 =>
         At(0, 2) && !StoreRoot.Inst.GameRecord.LevelBoxProgress.Exists(static text => text.Contains('1'));
 
+    /// <summary>The win-streak guide is still due.</summary>
+    public bool IsShowContinuousRewardGuide
+    {
+        get => Record.IsShowContinuousRewardGuide;
+        set => Record.IsShowContinuousRewardGuide = value;
+    }
+
     public void Init()
     {
         IsGiftReconfirmToggleIsOn = Record.IsReconfirmWatchVideo;
