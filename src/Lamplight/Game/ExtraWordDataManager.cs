@@ -17,6 +17,10 @@ sealed class ExtraWordDataManager : Singleton<ExtraWordDataManager>, IDataManage
     /// <summary>Words towards the next bottle reward.</summary>
     public int ExtraProgress => Record.ExtraProgress;
 
+    public int Left5Count => Record.Left5Count;
+
+    public bool HasExtraFirst => Record.HasExtraFirst;
+
     public void Init() { }
 
     public void Release() => ClearInstance();
@@ -31,16 +35,41 @@ sealed class ExtraWordDataManager : Singleton<ExtraWordDataManager>, IDataManage
         Record.ExtraWord.Add(word);
         Record.ExtraProgress++;
         Record.TotalProgress++;
+        Record.HasExtraFirst = true;
+        GameDictionaryController.Instance.AddRightAnswer(word);
         return true;
     }
 
-    /// <summary>Takes a full bottle's words off the progress; true when the bottle was full.</summary>
-    public bool TryEmptyBottle(int size)
+    /// <summary>The words a full bottle holds: 5 for a new player's first two bottles, then 10.</summary>
+    public int GetProgressCount()
     {
-        if (Record.ExtraProgress < size)
-            return false;
-        Record.ExtraProgress -= size;
-        return true;
+        var reward = RewardDataManager.Instance;
+        if (Record.Left5Count <= 0)
+            return reward.GetExtraProgressCount();
+        return Record.ExtraProgress > reward.GetExtraProgressCount()
+            ? reward.GetExtraProgressCount()
+            : reward.GetExtraLeft5ProgressCount();
+    }
+
+    /// <summary>Empties every full bottle, small ones first, and answers the coins they pay.</summary>
+    public int ClaimFullBottles()
+    {
+        var reward = RewardDataManager.Instance;
+        var perBottle = reward.GetExtraCoinNum();
+        var small = reward.GetExtraLeft5ProgressCount();
+        var large = reward.GetExtraProgressCount();
+        var left = Record.ExtraProgress;
+        var coins = 0;
+        while (Record.Left5Count > 0 && left >= small)
+        {
+            left -= small;
+            coins += perBottle;
+            Record.Left5Count--;
+        }
+        coins += left / large * perBottle;
+        left %= large;
+        Record.ExtraProgress = left;
+        return coins;
     }
 
     public void ClearWords() => Record.ExtraWord.Clear();

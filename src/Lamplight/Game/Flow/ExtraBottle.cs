@@ -15,6 +15,7 @@ namespace Lamplight.Game.Flow;
 sealed class ExtraBottle : Node
 {
     private readonly Subscriptions _events = new();
+    private bool _full;
 
     public ExtraBottle(Node flightLayer)
         : base(nameof(ExtraBottle))
@@ -30,8 +31,6 @@ sealed class ExtraBottle : Node
     public RoundButton Button { get; }
     public Node FlightLayer { get; }
 
-    private static int BottleSize => RewardDataManager.Instance.GetExtraProgressCount();
-
     protected override void OnEnable() => _events.On<string, Vector2>(MessageCmd.OnAddExtraWord, AddExtraWord);
 
     protected override void OnDisable() => _events.Clear();
@@ -40,6 +39,7 @@ sealed class ExtraBottle : Node
     {
         if (!ExtraWordDataManager.Instance.AddWord(word))
             return;
+        Button.Active = true;
         var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
         flying.Position = from;
         flying
@@ -59,22 +59,34 @@ sealed class ExtraBottle : Node
         flying.ScaleTo(0.4f, 0.6f);
     }
 
+    // Full bottles pay at once; their coins are booked before they fly, so quitting mid-flight keeps them.
     private void Collect()
     {
         if (!GameControllers.Instance.IsCanOperation)
             return;
-        if (!ExtraWordDataManager.Instance.TryEmptyBottle(BottleSize))
+        var extra = ExtraWordDataManager.Instance;
+        var coins = extra.ClaimFullBottles();
+        if (coins == 0)
         {
-            BoardToast.Show(Tr("Puzzle_Tips_BottleProgress", ExtraWordDataManager.Instance.ExtraProgress, BottleSize));
+            BoardToast.Show(Tr("Puzzle_Tips_BottleProgress", extra.ExtraProgress, extra.GetProgressCount()));
             return;
         }
-        CoinFlight.Pay(FlightLayer, Button.Center, RewardDataManager.Instance.GetExtraCoinNum(), 0);
+        CoinFlight.Pay(FlightLayer, Button.Center, coins, 0);
         Refresh();
     }
 
+    /// <summary>Shows the fill, and the bottle itself on the frontier once an extra word was ever found.</summary>
     public void Refresh()
     {
-        var progress = Math.Min(ExtraWordDataManager.Instance.ExtraProgress, BottleSize);
-        Button.Text = $"{progress}/{BottleSize}";
+        var extra = ExtraWordDataManager.Instance;
+        var target = extra.GetProgressCount();
+        Button.Text = $"{Math.Min(extra.ExtraProgress, target)}/{target}";
+        Button.Active = extra.HasExtraFirst && UserPlayerDataManager.Instance.IsLast(-1, -1);
+        if (extra.ExtraProgress >= target && !_full)
+        {
+            Button.Scale = new Vector2(1.2f);
+            Button.ScaleTo(1, 0.4f).Eased(Ease.OutElastic);
+        }
+        _full = extra.ExtraProgress >= target;
     }
 }

@@ -249,4 +249,57 @@ public class PuzzleJourneyTests
         Assert.Equal(2, game.BoardRows()[^1].Count(c => c != '_'));
         Assert.Same(puzzle, game.Puzzle);
     }
+
+    [Fact]
+    public void Coins_of_a_full_bottle_are_kept_when_the_game_ends_while_they_fly()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(
+            Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP", "e", "ARTS", "PART", "PAST", "SPAT", "TRAP")
+        );
+        Assert.False(puzzle.Bottle.Button.Active); // no extra word found yet
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS" })
+            game.Swipe(word);
+        // With no open row of four left, four-letter words of the level go into the bottle.
+        foreach (var extra in new[] { "ARTS", "PART", "PAST", "SPAT", "TRAP" })
+            game.Swipe(extra);
+        game.Wait(1);
+        Assert.Equal("5/5", puzzle.Bottle.Button.Text); // a new player's first bottles are small
+        var coins = UserPlayerDataManager.Instance.Coin;
+
+        game.Tap("ButtonBottle");
+        game.Step(5); // the coins are in the air
+        game.Restart();
+
+        Assert.Equal(coins + 50, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(1, StoreRoot.Inst.ExtraWord.Left5Count);
+    }
+
+    [Fact]
+    public void A_firework_refused_while_the_wheel_opens_costs_and_counts_nothing()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        game.SetCoins(1000);
+        puzzle.StartLevel(); // the wheel's opening plays again, and the board takes no boosters meanwhile
+        game.TapAt(puzzle.ButtonFirework.Center);
+        Assert.Equal(0, GameControllers.Instance.NowCurLevelUseFireworkCount);
+        Assert.Equal(1000, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void A_reused_cell_carries_no_chrysalis_of_the_level_before()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_stars);
+        GameDataManager.Instance.WordAnswers[0].letterBoxes[0].ShowChrysalisBox();
+        puzzle.StartLevel(); // the board's cells go back to their pool and come out again
+        Assert.DoesNotContain(
+            GameDataManager.Instance.WordAnswers.SelectMany(row => row.letterBoxes),
+            box => box.IsShowChrysalis
+        );
+    }
 }
