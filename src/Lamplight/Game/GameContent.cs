@@ -135,6 +135,7 @@ sealed class GameContent : Node
         UpdateTreasureIcon();
         if (Controller.IsOpenContinuousReward())
             Controller.OpenContinuousReward();
+        ShowSideButtons();
         WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
     }
 
@@ -158,6 +159,13 @@ sealed class GameContent : Node
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(
+                MessageCmd.OnRefreshFirework,
+                () =>
+                    ButtonFirework.Icon.SetSprite(
+                        GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
+                    )
+            )
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
@@ -217,6 +225,32 @@ sealed class GameContent : Node
         ButtonShuffle.Interactable = enabled;
     }
 
+    // The boosters' lessons: fireworks unlock on the second level of a section from level 4-4 on, and the first
+    // level with bonus rows shows them.
+    private void ShowSideButtons()
+    {
+        var guide = GuideDataManager.Instance;
+        var inGame = App.States.MainController.Instance.BibleGameState == App.States.GameState.Game;
+        ButtonFirework.Icon.SetSprite(guide.HasShowFireworkGuide ? "props/fireworks" : "props/lock");
+        if (
+            !guide.HasShowFireworkGuide
+            && inGame
+            && new GameLevel().IsPassLevelForUnlockLevel(3, 3)
+            && Player.CurrentLevelIndex != 0
+        )
+        {
+            Player.AddFireworkCount(1);
+            RefreshPrices();
+            UIMgr.Inst.OpenPage(UIType.FireworksGuide, UIPolicy.Queue, ButtonFirework);
+        }
+        if (
+            guide.ShouldShowBonusWordGuideDialog
+            && Controller.GetLevelHasBonus()
+            && Words.GetBonusGuideWords().Count > 0
+        )
+            UIMgr.Inst.OpenPage(UIType.BonusWordGuide, UIPolicy.Queue);
+    }
+
     private void RefreshPrices()
     {
         var free = Player.HintFreeStatus;
@@ -243,6 +277,8 @@ sealed class GameContent : Node
     // loses nothing; a refused press neither pays nor counts.
     private void OnClickFireworkButton()
     {
+        if (!GuideDataManager.Instance.HasShowFireworkGuide)
+            return;
         if (!Controller.IsCanOperation || !GameDataManager.Instance.WordAnswers.Exists(static row => !row.isAnswered))
             return;
         if (Player.FireworkCount > 0)

@@ -18,6 +18,8 @@ partial class Player
         player.SetUnlockLevelIndex(0);
         player.CurrentSectionIndex = 1;
         player.SetCurrentLevelIndex(0);
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
     }
 
     /// <summary>Shows the level screen with these levels from the current one on, and waits for the wheel.</summary>

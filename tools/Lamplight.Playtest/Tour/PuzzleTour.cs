@@ -110,6 +110,32 @@ sealed class PuzzleTour : ITour
                     game.Wait(1.5f);
                 }
             ),
+            new(
+                nameof(UIType.FireworksGuide),
+                game =>
+                {
+                    game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+                    var player = UserPlayerDataManager.Instance;
+                    player.SetUnlockSectionIndex(3);
+                    player.SetUnlockLevelIndex(3);
+                    player.CurrentSectionIndex = 3;
+                    player.SetCurrentLevelIndex(3);
+                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+                    game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
+                    game.Wait(1);
+                }
+            ),
+            new(
+                nameof(UIType.BonusWordGuide),
+                game =>
+                {
+                    game.PastTutorials();
+                    Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "CARE", "RACE", "b", "ACRE", "GRACE"));
+                    game.WaitUntil(() => game.IsOpen(UIType.BonusWordGuide));
+                    game.Wait(1);
+                }
+            ),
             new(nameof(UIType.ContinuousRewardGuide), game => Streak(game, guide: true)),
             new(nameof(UIType.ContinuousReward), game => Streak(game, guide: false)),
         ];

@@ -177,6 +177,7 @@ sealed class WordContent : Node
                 MessageCmd.OnGameContinuousHint,
                 flights => StartRoutine(ShowContinuousRewardHintWord(flights))
             )
+            .On<bool>(MessageCmd.SetBonusGuideWordsState, SetBonusGuideWordsState)
             .On<string>(MessageCmd.OnChangeToGuideCanvas, ChangeToGuideCanvas)
             .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas);
 
@@ -475,6 +476,18 @@ sealed class WordContent : Node
         {
             row.GuideDeleteCanvas();
             row.ChangeToGuideBox(false);
+        }
+    }
+
+    /// <summary>Lifts the bonus rows above the bonus-word lesson's dimmed screen, or lets them down.</summary>
+    public void SetBonusGuideWordsState(bool isGuide)
+    {
+        foreach (var row in GetBonusGuideWords())
+        {
+            if (isGuide)
+                row.ChangeToGuideCanvas(3500);
+            row.ChangeToGuideBox(isGuide);
+            Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
         }
     }
 

@@ -44,6 +44,20 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
     public bool ShouldShowGuide1_3 =>
         At(0, 2) && !StoreRoot.Inst.GameRecord.LevelBoxProgress.Exists(static text => text.Contains('1'));
 
+    /// <summary>The fireworks lesson has been shown, which unlocks the booster.</summary>
+    public bool HasShowFireworkGuide
+    {
+        get => Record.HasShowFireworkGuide;
+        set => Record.HasShowFireworkGuide = value;
+    }
+
+    /// <summary>The bonus-word lesson is still due.</summary>
+    public bool ShouldShowBonusWordGuideDialog
+    {
+        get => Record.ShouldShowBonusWordGuideDialog;
+        set => Record.ShouldShowBonusWordGuideDialog = value;
+    }
+
     /// <summary>The win-streak guide is still due.</summary>
     public bool IsShowContinuousRewardGuide
     {

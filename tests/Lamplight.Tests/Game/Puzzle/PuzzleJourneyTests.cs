@@ -302,4 +302,47 @@ public class PuzzleJourneyTests
             box => box.IsShowChrysalis
         );
     }
+
+    [Fact]
+    public void Fireworks_unlock_with_one_free_firework_that_the_lifted_button_fires()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(3);
+        player.SetUnlockLevelIndex(3);
+        player.CurrentSectionIndex = 3;
+        player.SetCurrentLevelIndex(3);
+        var coins = player.Coin;
+        game.ShowPuzzle(s_stars);
+
+        game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
+        Assert.Equal(1, player.FireworkCount);
+        game.Tap("ButtonFirework");
+        game.WaitClosed(UIType.FireworksGuide);
+        game.Wait(1.5f);
+
+        Assert.Equal((0, coins), (player.FireworkCount, player.Coin));
+        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.True(Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide);
+    }
+
+    [Fact]
+    public void A_bonus_row_pays_its_coins_on_the_frontier()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "b", "STRAP"));
+        game.WaitUntil(() => game.IsOpen(UIType.BonusWordGuide));
+        game.Tap("GameGuide_Btn_GotIt");
+        game.WaitClosed(UIType.BonusWordGuide);
+        var coins = UserPlayerDataManager.Instance.Coin;
+
+        game.Swipe("STRAP");
+        game.Wait(2);
+
+        Assert.True(GameDataManager.Instance.WordAnswers[^1].isBonus);
+        Assert.Equal(coins + 10, UserPlayerDataManager.Instance.Coin);
+    }
 }
