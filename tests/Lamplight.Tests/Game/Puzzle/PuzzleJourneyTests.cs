@@ -345,4 +345,19 @@ public class PuzzleJourneyTests
         Assert.True(GameDataManager.Instance.WordAnswers[^1].isBonus);
         Assert.Equal(coins + 10, UserPlayerDataManager.Instance.Coin);
     }
+
+    [Fact]
+    public void A_firework_paid_just_before_the_game_ends_keeps_its_letters()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.SetCoins(1000);
+        game.Tap("ButtonFirework");
+        game.Restart(); // while its letters are still in the air
+
+        game.ShowPuzzle(s_stars);
+        Assert.Equal(620, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
 }
