@@ -285,7 +285,7 @@ sealed class GameContent : Node
             Player.ReduceFireworkCount(1);
         else if (!Player.CostCoins(RewardDataManager.Instance.GetFireworkCost()))
         {
-            BoardToast.Show(Tr("Puzzle_Toast_NoCoins"));
+            WordContent.ShortOfCoins(rescue: false);
             return;
         }
         Controller.NowCurLevelUseFireworkCount++;
@@ -293,17 +293,28 @@ sealed class GameContent : Node
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
 
+    // The rocket bursts over the board, and its letters fly out, the first chosen landing last.
     private void FireworkLetterFly(List<LetterBox> boxes)
     {
-        var from = ButtonFirework.Center;
+        var rocket = Flights.Add(Kit.Icon("props/fireworks", 150));
+        rocket.Position = ButtonFirework.Center;
+        var burstAt = Words.Center;
+        GameSoundMgr.Inst?.Play(AudioDefine.FireWork);
+        rocket
+            .MoveTo(burstAt, 0.75f)
+            .Eased(Ease.OutQuad)
+            .OnComplete(() =>
+            {
+                rocket.Destroy();
+                var burst = Flights.Add(Kit.Burst(30, 800));
+                burst.Position = burstAt;
+                Tween.After(burst, 1.5f, burst.Destroy);
+            });
         for (var i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            HintFlight.Fly(Flights, from, box.Center, 0.5f, i * 0.12f, box.PlayShow);
+            HintFlight.Fly(Flights, burstAt, box.SlotDove, 0.8f + 0.1f * (2 - i), 0.6f, box.PlayShow);
         }
-        var burst = Flights.Add(Kit.Burst(24, 700));
-        burst.Position = from;
-        Tween.After(burst, 1.5f, burst.Destroy);
     }
 
     private void OnGameComplete(float delay)

@@ -136,6 +136,34 @@ sealed class PuzzleTour : ITour
                     game.Wait(1);
                 }
             ),
+            new(
+                nameof(UIType.Extra),
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(
+                        Player.Level(
+                            "STRAP",
+                            "RAT",
+                            "TAR",
+                            "STAR",
+                            "RATS",
+                            "STRAP",
+                            "e",
+                            "ARTS",
+                            "PART",
+                            "PAST",
+                            "SPAT",
+                            "TRAP"
+                        )
+                    );
+                    foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "ARTS", "PART", "PAST", "SPAT" })
+                        game.Swipe(word);
+                    game.Wait(1);
+                    game.Tap("ButtonBottle");
+                    game.Wait(1);
+                }
+            ),
             new(nameof(UIType.ContinuousRewardGuide), game => Streak(game, guide: true)),
             new(nameof(UIType.ContinuousReward), game => Streak(game, guide: false)),
         ];

@@ -338,7 +338,7 @@ sealed class WordContent : Node
         }
         else if (!wallet.CostCoins(RewardDataManager.Instance.GetHintCost()))
         {
-            BoardToast.Show(Tr("Puzzle_Toast_NoCoins"));
+            ShortOfCoins(LifeActivitiesDataManager.Instance.IsHaveNoviceBankruptcy);
             return;
         }
         LifeActivitiesDataManager.Instance.AddUseHintCount();
@@ -350,6 +350,16 @@ sealed class WordContent : Node
         var start = HintButton?.Center ?? Center;
         row.ShowHint(start, 0.4f, 0, FlightLayer);
         AfterReveal(row);
+    }
+
+    /// <summary>Too few coins: the one-time rescue for a new player when it is still there, else the shop.</summary>
+    public static void ShortOfCoins(bool rescue)
+    {
+        var type = rescue ? UIType.NoviceReward : UIType.Shop;
+        if (UIInfo.All.Any(info => info.UIType == type))
+            UIMgr.Inst.OpenPage(type, rescue ? [true] : []);
+        else
+            BoardToast.Show(Tr("Puzzle_Toast_NoCoins"));
     }
 
     private void GetFireworkWords()

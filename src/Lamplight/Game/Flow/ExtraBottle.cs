@@ -31,7 +31,10 @@ sealed class ExtraBottle : Node
     public RoundButton Button { get; }
     public Node FlightLayer { get; }
 
-    protected override void OnEnable() => _events.On<string, Vector2>(MessageCmd.OnAddExtraWord, AddExtraWord);
+    protected override void OnEnable() =>
+        _events
+            .On<string, Vector2>(MessageCmd.OnAddExtraWord, AddExtraWord)
+            .On(MessageCmd.OnRefreshBottleProgress, Refresh);
 
     protected override void OnDisable() => _events.Clear();
 
@@ -59,20 +62,10 @@ sealed class ExtraBottle : Node
         flying.ScaleTo(0.4f, 0.6f);
     }
 
-    // Full bottles pay at once; their coins are booked before they fly, so quitting mid-flight keeps them.
     private void Collect()
     {
-        if (!GameControllers.Instance.IsCanOperation)
-            return;
-        var extra = ExtraWordDataManager.Instance;
-        var coins = extra.ClaimFullBottles();
-        if (coins == 0)
-        {
-            BoardToast.Show(Tr("Puzzle_Tips_BottleProgress", extra.ExtraProgress, extra.GetProgressCount()));
-            return;
-        }
-        CoinFlight.Pay(FlightLayer, Button.Center, coins, 0);
-        Refresh();
+        if (GameControllers.Instance.IsCanOperation)
+            UIMgr.Inst.OpenPage(UIType.Extra);
     }
 
     /// <summary>Shows the fill, and the bottle itself on the frontier once an extra word was ever found.</summary>

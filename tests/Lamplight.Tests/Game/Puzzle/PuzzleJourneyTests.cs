@@ -269,6 +269,8 @@ public class PuzzleJourneyTests
         var coins = UserPlayerDataManager.Instance.Coin;
 
         game.Tap("ButtonBottle");
+        game.WaitUntil(() => game.IsOpen(UIType.Extra));
+        game.Tap("Common_Btn_Collect");
         game.Step(5); // the coins are in the air
         game.Restart();
 
