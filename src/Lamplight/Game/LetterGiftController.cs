@@ -24,11 +24,11 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
 
     public bool IsGiftBoxCooling => Time.Now < _coolUntil;
 
-    /// <summary>
-    /// Plays the rewarded video and answers whether it was watched to the end. Until the ad front is wired in, the
-    /// offer is granted as if watched, since this build shows no videos.
-    /// </summary>
-    public Action<Action<bool>> ShowRewardAd { get; set; } = static done => done(true);
+    public const string AdPosition = "wrong_4times_gift";
+
+    /// <summary>Plays the rewarded video; the letter is given only when it was watched to its end.</summary>
+    public static void ShowRewardAd(Action watched) =>
+        Scope.Current.Find<Lamplight.Platform.Ads.AdMgr>()?.ShowRewardAd(AdPosition, watched);
 
     public bool IsHaveLetterGiftBox() =>
         !GuideDataManager.Instance.IsFirstLevel
@@ -48,11 +48,7 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
     {
         if (_isHideGifting || !IsHaveLetterGiftFromGame || !GameControllers.Instance.IsCanOperation)
             return;
-        ShowRewardAd(watched =>
-        {
-            if (watched)
-                Messager.Dispatch(MessageCmd.OnGiftBoxGiveFreeHint);
-        });
+        ShowRewardAd(() => Messager.Dispatch(MessageCmd.OnGiftBoxGiveFreeHint));
     }
 
     /// <summary>The box's letter was revealed, by the gift or any other way: it counts and the rest begins.</summary>

@@ -234,6 +234,7 @@ public class PuzzleJourneyTests
         game.Wait(0.5f);
         Assert.True(gifts.IsHaveLetterGiftFromGame);
         game.Tap("LetterGift");
+        WatchAd(game);
         game.Wait(1.5f);
         Assert.Equal(["___", "___", "____", "____", "S____"], game.BoardRows()); // the longest open row's first cell
         Assert.Equal(1, gifts.ConsumedCount);
@@ -244,6 +245,7 @@ public class PuzzleJourneyTests
             game.Swipe(miss);
         game.Wait(0.5f);
         game.Tap("LetterGift");
+        WatchAd(game);
         game.Wait(1.5f);
         Assert.Equal(2, gifts.ConsumedCount);
         Assert.Equal(2, game.BoardRows()[^1].Count(c => c != '_'));
@@ -361,5 +363,15 @@ public class PuzzleJourneyTests
         game.ShowPuzzle(s_stars);
         Assert.Equal(620, UserPlayerDataManager.Instance.Coin);
         Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
+
+    // The video of the desktop's ad front, watched until its reward is ready.
+    private static void WatchAd(Player game)
+    {
+        game.WaitUntil(() => game.Stage.Root.FindAll<Lamplight.Services.Platform.Ads.HouseAdCard>().Any(c => c.IsLive));
+        var card = game.Find<Lamplight.Services.Platform.Ads.HouseAdCard>();
+        game.WaitUntil(() => card.IsRewardReady, 8);
+        game.Tap(card.ContinueButton);
+        game.WaitUntil(() => !card.IsLive);
     }
 }
