@@ -1,4 +1,6 @@
+using Lamplight.Account.Backend;
 using Lamplight.App.Startup;
+using Lamplight.Services.Account;
 
 namespace Lamplight.Services.Hosting;
 
@@ -16,5 +18,6 @@ static class GameSession
     public static void Install(GameHost host)
     {
         Scope.Current.Set(host);
+        AccountServices.Install(Scope.Current, GameHost.Settings<AccountSettings>("Account"), Scope.Current.Clock);
     }
 }
