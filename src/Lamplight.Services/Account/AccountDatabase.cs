@@ -65,7 +65,9 @@ sealed class AccountDatabase
 
     /// <summary>The account a token of the kind was issued for, or null for a token never issued.</summary>
     public string? AccountOf(string kind, string token) =>
-        Transaction(command => Scalar(command, "SELECT account_id FROM tokens WHERE token = $a AND kind = $b", token, kind));
+        Transaction(command =>
+            Scalar(command, "SELECT account_id FROM tokens WHERE token = $a AND kind = $b", token, kind)
+        );
 
     public IReadOnlyList<(string Id, string Name)> Profiles() =>
         Transaction(command =>
@@ -93,14 +95,17 @@ sealed class AccountDatabase
             command.CommandText = "SELECT account_id FROM profiles WHERE id = $a";
             command.Parameters.AddWithValue("$a", profileId);
             using var reader = command.ExecuteReader();
-            return !reader.Read() ? null : reader.IsDBNull(0) ? "" : reader.GetString(0);
+            return !reader.Read() ? null
+                : reader.IsDBNull(0) ? ""
+                : reader.GetString(0);
         });
 
     /// <summary>Links the profile to the account unless it belongs to another; answers whether it is now linked.</summary>
     public bool Link(string profileId, string account) =>
         Transaction(command =>
         {
-            command.CommandText = "UPDATE profiles SET account_id = $b WHERE id = $a AND (account_id IS NULL OR account_id = $b)";
+            command.CommandText =
+                "UPDATE profiles SET account_id = $b WHERE id = $a AND (account_id IS NULL OR account_id = $b)";
             command.Parameters.AddWithValue("$a", profileId);
             command.Parameters.AddWithValue("$b", account);
             return command.ExecuteNonQuery() == 1;

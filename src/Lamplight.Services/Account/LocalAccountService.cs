@@ -22,12 +22,17 @@ sealed class LocalAccountService(AccountDatabase database, TimeProvider clock) :
     public const int UnknownAuthorization = 1003;
     public const int BadRequest = 1004;
 
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+    protected override Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request,
+        CancellationToken cancellationToken
+    ) =>
         Task.Run(
             async () =>
             {
                 var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-                var authorization = request.Headers.TryGetValues("Authorization", out var values) ? values.FirstOrDefault() ?? "" : "";
+                var authorization = request.Headers.TryGetValues("Authorization", out var values)
+                    ? values.FirstOrDefault() ?? ""
+                    : "";
                 var path = request.RequestUri?.AbsolutePath ?? "";
                 var endpoint = path.StartsWith(AccountBackend.BasePath + "/", StringComparison.Ordinal)
                     ? path[(AccountBackend.BasePath.Length + 1)..]
@@ -120,7 +125,11 @@ sealed class LocalAccountService(AccountDatabase database, TimeProvider clock) :
     private const string Authorization = "authorization";
 
     private static JObject Envelope(int code, JObject? data = null) =>
-        new() { ["status"] = new JObject { ["code"] = code }, ["data"] = data };
+        new()
+        {
+            ["status"] = new JObject { ["code"] = code },
+            ["data"] = data,
+        };
 
     private static HttpResponseMessage Reply(JObject envelope) =>
         new(HttpStatusCode.OK)

@@ -30,7 +30,10 @@ sealed class LocalIdentity(AccountDatabase database) : IAccountIdentity
 
     public void LinkWithProfile(string profileId, Action<IdentityResult> done) =>
         Work(
-            () => _currentUser is { } user && database.Link(profileId, user) ? IdentityResult.Done : IdentityResult.Failed,
+            () =>
+                _currentUser is { } user && database.Link(profileId, user)
+                    ? IdentityResult.Done
+                    : IdentityResult.Failed,
             done
         );
 
@@ -59,42 +62,35 @@ sealed class LocalIdentity(AccountDatabase database) : IAccountIdentity
     public void GetIdToken(Action<IdentityResult, string> done)
     {
         var user = _currentUser;
-        Task.Run(() =>
-        {
-            if (user is null)
-            {
-                done(IdentityResult.Failed, "");
-                return;
-            }
-            done(IdentityResult.Done, database.Issue(IdToken, user));
-        });
+        Later(
+            () => user is null ? "" : database.Issue(IdToken, user),
+            "",
+            token => done(token.Length > 0 ? IdentityResult.Done : IdentityResult.Failed, token)
+        );
     }
 
     public void ListProfiles(Action<IReadOnlyList<Profile>> done) =>
-        Task.Run(() => done([.. database.Profiles().Select(profile => new Profile(profile.Id, profile.Name))]));
+        Later<IReadOnlyList<Profile>>(
+            () => [.. database.Profiles().Select(profile => new Profile(profile.Id, profile.Name))],
+            [],
+            done
+        );
 
     public void CreateProfile(string name, Action<Profile?> done)
     {
         var trimmed = name.Trim();
         if (trimmed.Length > NameLength)
             trimmed = trimmed[..NameLength];
-        Task.Run(() => done(trimmed.Length == 0 ? null : new Profile(database.CreateProfile(trimmed), trimmed)));
+        Later(() => trimmed.Length == 0 ? null : new Profile(database.CreateProfile(trimmed), trimmed), null, done);
     }
 
     public void SignOut() => _currentUser = null;
 
     private static void Work(Func<IdentityResult> work, Action<IdentityResult> done) =>
-        Task.Run(() =>
-        {
-            IdentityResult result;
-            try
-            {
-                result = work();
-            }
-            catch (Microsoft.Data.Sqlite.SqliteException)
-            {
-                result = IdentityResult.Failed;
-            }
-            done(result);
-        });
+        Later(work, IdentityResult.Failed, done);
+
+    // The database is read off the game's thread; the answer comes back on a later frame, or the fallback when the
+    // database could not be read.
+    private static void Later<T>(Func<T> work, T fallback, Action<T> done) =>
+        Stage.Current.Inbox.When(Task.Run(work), task => done(task.IsCompletedSuccessfully ? task.Result : fallback));
 }

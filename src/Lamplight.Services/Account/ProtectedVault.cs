@@ -72,7 +72,9 @@ sealed class ProtectedVault : ICredentialVault
             when (exception is CryptographicException or FormatException or JsonException or IOException)
         {
             // Without its key the file is noise: the device signs in anew rather than guess.
-            Log.Warning($"[ProtectedVault] the credentials cannot be read, so none are used: {exception.GetType().Name}");
+            Log.Warning(
+                $"[ProtectedVault] the credentials cannot be read, so none are used: {exception.GetType().Name}"
+            );
             return [];
         }
     }

@@ -181,7 +181,11 @@ abstract class AbstractBaseAuth : Component
                         case IdentityResult.Cancelled or IdentityResult.Failed:
                             var cancelled = result == IdentityResult.Cancelled;
                             if (typeText.Length > 0)
-                                AuthAnalyze.SendLoginDefaultPassive(cancelled ? "login_cancel" : "login_fail", t, typeText);
+                                AuthAnalyze.SendLoginDefaultPassive(
+                                    cancelled ? "login_cancel" : "login_fail",
+                                    t,
+                                    typeText
+                                );
                             AuthAnalyze.SendSignInCustom(cancelled ? "sign_in_cancel" : "sign_in_fail", t);
                             LoginFail();
                             break;
@@ -349,7 +353,10 @@ abstract class AbstractBaseAuth : Component
         StopDeviceWait();
         var type = Data.CurLoginType;
         if (!isOldData)
-            AuthAnalyze.SendLoginState(type == ELoginType.Default || isDefault ? "default" : TypeText(type), "login_success");
+            AuthAnalyze.SendLoginState(
+                type == ELoginType.Default || isDefault ? "default" : TypeText(type),
+                "login_success"
+            );
         if (type == ELoginType.Facebook && Profiles.AccessToken is { } token)
             Data.SetFacebookUserId(token);
         AuthListener.LoginSuccess(type);
@@ -377,7 +384,10 @@ abstract class AbstractBaseAuth : Component
 
     private void SignOutCheckAccount(ELoginType type)
     {
-        if (Data.AlreadyLoginFacebook() && type != ELoginType.Facebook || Data.AlreadyLoginApple() && type != ELoginType.Apple)
+        if (
+            Data.AlreadyLoginFacebook() && type != ELoginType.Facebook
+            || Data.AlreadyLoginApple() && type != ELoginType.Apple
+        )
             return;
         Data.SetCurSelectLoginType(ELoginType.Default);
         Identity?.SignOut();

@@ -29,19 +29,43 @@ static class AuthAnalyze
         SendEvent("login_facebook", new() { ["state"] = state, ["time_spend"] = time });
 
     public static void SendLoginDefaultPassive(string state, float time, string type) =>
-        SendEvent("login_default_passive", new() { ["state"] = state, ["time_spend"] = time, ["type"] = type });
+        SendEvent(
+            "login_default_passive",
+            new()
+            {
+                ["state"] = state,
+                ["time_spend"] = time,
+                ["type"] = type,
+            }
+        );
 
     public static void SendSignInCustom(string state, float time) =>
         SendEvent("sign_in_custom", new() { ["state"] = state, ["time_spend"] = time });
 
     public static void SendSignInFirebase(string state, string type, float time) =>
-        SendEvent("sign_in_firebase", new() { ["state"] = state, ["type"] = type, ["time_spend"] = time });
+        SendEvent(
+            "sign_in_firebase",
+            new()
+            {
+                ["state"] = state,
+                ["type"] = type,
+                ["time_spend"] = time,
+            }
+        );
 
     public static void SendBindFirebaseFacebook(string state, float time) =>
         SendEvent("bind_firebase_facebook", new() { ["state"] = state, ["time_spend"] = time });
 
     public static void SendTokenAsync(string name, string state, float time) =>
-        SendEvent("token_async", new() { ["name"] = name, ["state"] = state, ["time_spend"] = time });
+        SendEvent(
+            "token_async",
+            new()
+            {
+                ["name"] = name,
+                ["state"] = state,
+                ["time_spend"] = time,
+            }
+        );
 
     public static void SendHttpState(string name, string state, int code) =>
         SendEvent(

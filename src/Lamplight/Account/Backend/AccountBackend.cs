@@ -20,7 +20,8 @@ sealed class AccountBackend : IDisposable
     }
 
     public static AccountBackend Current =>
-        Scope.Current.Find<AccountBackend>() ?? Scope.Current.Set(FromSettings(GameHost.Settings<AccountSettings>("Account")));
+        Scope.Current.Find<AccountBackend>()
+        ?? Scope.Current.Set(FromSettings(GameHost.Settings<AccountSettings>("Account")));
 
     public string BaseUrl { get; }
 

@@ -15,34 +15,53 @@ static class HttpClient
 
     /// <summary>A GET with the authorization; the callback is told which authorization the answer belongs to.</summary>
     public static void Get<T>(string url, string authorizationId, Action<EHttpState, int, string, T?>? callback) =>
-        Send<T>(HttpMethod.Get, url, authorizationId, null, (state, code, data) => callback?.Invoke(state, code, authorizationId, data));
+        Send<T>(
+            HttpMethod.Get,
+            url,
+            authorizationId,
+            null,
+            (state, code, data) => callback?.Invoke(state, code, authorizationId, data)
+        );
 
     /// <summary>A POST without authorization, for the sign-in endpoints.</summary>
     public static void Post<T>(string url, byte[] data, Action<EHttpState, int, T?>? callback) =>
         Send(HttpMethod.Post, url, null, data, callback);
 
-    public static void Post<T>(string url, string authorizationId, byte[] data, Action<EHttpState, int, T?>? callback) =>
-        Send(HttpMethod.Post, url, authorizationId, data, callback);
+    public static void Post<T>(
+        string url,
+        string authorizationId,
+        byte[] data,
+        Action<EHttpState, int, T?>? callback
+    ) => Send(HttpMethod.Post, url, authorizationId, data, callback);
 
     /// <summary>A record as the JSON the backend reads, in UTF-8.</summary>
     public static byte[] ObjectToBytes(object record) => Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(record));
 
-    private static void Send<T>(HttpMethod method, string url, string? authorization, byte[]? body, Action<EHttpState, int, T?>? callback)
+    private static void Send<T>(
+        HttpMethod method,
+        string url,
+        string? authorization,
+        byte[]? body,
+        Action<EHttpState, int, T?>? callback
+    )
     {
         var backend = AccountBackend.Current;
         var exchange = Exchange(backend, method, url, authorization, body);
         Stage.Current.Inbox.When(exchange, done => Complete(done.Result, callback));
     }
 
-    private static async Task<Reply> Exchange(AccountBackend backend, HttpMethod method, string url, string? authorization, byte[]? body)
+    private static async Task<Reply> Exchange(
+        AccountBackend backend,
+        HttpMethod method,
+        string url,
+        string? authorization,
+        byte[]? body
+    )
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
             return Reply.Unreachable($"not a web address: {url}");
         using var cancel = new CancellationTokenSource(backend.Timeout);
-        using var request = new HttpRequestMessage(method, uri)
-        {
-            Content = new ByteArrayContent(body ?? []),
-        };
+        using var request = new HttpRequestMessage(method, uri) { Content = new ByteArrayContent(body ?? []) };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         if (authorization is not null)
             request.Headers.TryAddWithoutValidation("Authorization", authorization);

@@ -223,7 +223,8 @@ sealed class CloudStoreDataManager : Component
         var controller = CloudStoreController.Instance;
         switch (uploadStoreType)
         {
-            case UploadStoreType.UploadStore when controller.GenerateCloudStore(cloudAbstract, uploadStoreType) is { } store:
+            case UploadStoreType.UploadStore
+                when controller.GenerateCloudStore(cloudAbstract, uploadStoreType) is { } store:
                 PostStore(store, authorizationId);
                 break;
             case UploadStoreType.UploadAbstract

@@ -50,7 +50,12 @@ static class AccountAnalytics
     public static void SendSignDlgShow(string dlgName, string timing, string source) =>
         SendEvent(
             "dlg_show",
-            new Dictionary<string, object> { ["dlg_name"] = dlgName, ["timing"] = timing, ["source"] = source }
+            new Dictionary<string, object>
+            {
+                ["dlg_name"] = dlgName,
+                ["timing"] = timing,
+                ["source"] = source,
+            }
         );
 
     public static void SendDlgShow(string dlgName, string timing) =>
