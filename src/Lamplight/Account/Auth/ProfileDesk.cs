@@ -22,17 +22,15 @@ sealed class ProfileDesk
 
     public bool IsLoggedIn => AccessToken is not null;
 
-    /// <summary>Shows the chooser; whoever shows it calls <see cref="Answer"/> once.</summary>
-    public Action<Action<ProfileLoginResult>>? ShowChooser { get; set; }
-
+    /// <summary>Shows the chooser, which answers once with the outcome after calling <see cref="Choose"/>.</summary>
     public void LogIn(Action<ProfileLoginResult> done)
     {
-        if (ShowChooser is not { } show)
+        if (Scope.Current.Find<UIMgr>() is not { } pages)
         {
             done(ProfileLoginResult.Failed);
             return;
         }
-        show(done);
+        pages.OpenPage(UIType.ProfileChooser, done);
     }
 
     /// <summary>The chooser's answer: a profile id, or null when the player cancelled.</summary>
