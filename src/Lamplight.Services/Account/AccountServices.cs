@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
 using Lamplight.Account.Auth;
 using Lamplight.Account.Backend;
+using Lamplight.Account.Support;
 using Lamplight.Foundation.Utils;
 
 namespace Lamplight.Services.Account;
@@ -27,6 +28,7 @@ static class AccountServices
                 ? new AccountBackend(AccountBackend.HostAddress(settings.Host), new SocketsHttpHandler())
                 : new AccountBackend(LocalAccountService.BaseUrl, new LocalAccountService(database, clock))
         );
+        scope.Set<IHelpDesk>(scope.Own(new LocalHelpDesk(scope.DataFolder, clock)));
         var offline = settings.Offline;
         scope.Set(new NetworkReach(() => !offline && (!remote || NetworkInterface.GetIsNetworkAvailable())));
     }

@@ -5,7 +5,8 @@ sealed class ScheduleTaskForCurThread
 {
     private readonly Queue<Action> _waitMessageQueue = new();
 
-    private static ScheduleTaskForCurThread Queue => Scope.Current.Get<ScheduleTaskForCurThread>();
+    /// <summary>The queue of the running game; fetch it on the game's thread, then any thread may use it.</summary>
+    public static ScheduleTaskForCurThread Queue => Scope.Current.Get<ScheduleTaskForCurThread>();
 
     public Queue<Action> WaitMessageQueue => _waitMessageQueue;
 

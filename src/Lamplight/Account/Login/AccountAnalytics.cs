@@ -1,73 +1,34 @@
-using System.Globalization;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Account.Login;
 
-/// <summary>
-/// The account pages' events, in the analytics vocabulary. Each goes to the analytics front's log of events, to the
-/// game's own pipeline only.
-/// </summary>
+/// <summary>The account part's events, handed to the analytics front.</summary>
 static class AccountAnalytics
 {
-    public static void SendEvent(string eventName, IReadOnlyDictionary<string, object> parameters)
-    {
-        var text = string.Join(
-            " ",
-            parameters.Select(pair => $"{pair.Key}={Convert.ToString(pair.Value, CultureInfo.InvariantCulture)}")
+    public static void SendEvent(string eventName, IReadOnlyDictionary<string, object> parameters) =>
+        AnalyzeMgr.SendEvent(
+            eventName,
+            parameters.ToDictionary(pair => pair.Key, pair => (object?)pair.Value),
+            AnalyticsPlatform.Quillmere
         );
-        Log.Info($"[AnalyzeMgr] {eventName} {text}".TrimEnd());
-        Scope.Current.Find<Sent>()?.Events.Add((eventName, new Dictionary<string, object>(parameters)));
-    }
 
     public static void SendHttpState(string requestName, string state, int code) =>
-        SendEvent(
-            "http_state",
-            new Dictionary<string, object>
-            {
-                ["request_name"] = requestName,
-                ["state"] = state,
-                ["code"] = code.ToString(CultureInfo.InvariantCulture),
-            }
-        );
+        AnalyzeMgr.SendHttpState(requestName, state, code);
 
-    public static void SendEnterGetData(float seconds, bool success) =>
-        SendEvent(
-            "enter_get_data",
-            new Dictionary<string, object> { ["suc_time"] = Tenths(seconds), ["state"] = success ? "success" : "fail" }
-        );
+    public static void SendEnterGetData(float seconds, bool success) => AnalyzeMgr.SendEnterGetData(seconds, success);
 
-    public static void SendLoginGetData(float seconds) =>
-        SendEvent("login_get_data", new Dictionary<string, object> { ["suc_time"] = Tenths(seconds) });
+    public static void SendLoginGetData(float seconds) => AnalyzeMgr.SendLoginGetData(seconds);
 
-    public static void SendLogoutGetData(float seconds) =>
-        SendEvent("logout_get_data", new Dictionary<string, object> { ["suc_time"] = Tenths(seconds) });
+    public static void SendLogoutGetData(float seconds) => AnalyzeMgr.SendLogoutGetData(seconds);
 
-    public static void SendSyncRecord(string failReason, string state) =>
-        SendEvent("sync_record", new Dictionary<string, object> { ["fail_reason"] = failReason, ["state"] = state });
+    public static void SendSyncRecord(string failReason, string state) => AnalyzeMgr.SendSyncRecord(failReason, state);
 
-    public static void SendBtnClick(string btnName, string source) =>
-        SendEvent("btn_click", new Dictionary<string, object> { ["btn_name"] = btnName, ["source"] = source });
+    public static void SendBtnClick(string btnName, string source) => AnalyzeMgr.SendBtnClick(btnName, source);
 
     public static void SendSignDlgShow(string dlgName, string timing, string source) =>
-        SendEvent(
-            "dlg_show",
-            new Dictionary<string, object>
-            {
-                ["dlg_name"] = dlgName,
-                ["timing"] = timing,
-                ["source"] = source,
-            }
-        );
+        AnalyzeMgr.SendSignDlgShow(dlgName, timing, source);
 
-    public static void SendDlgShow(string dlgName, string timing) =>
-        SendEvent("dlg_show", new Dictionary<string, object> { ["dlg_name"] = dlgName, ["timing"] = timing });
-
-    private static string Tenths(float seconds) => (seconds + 0.1f).ToString("0.0", CultureInfo.InvariantCulture);
-
-    /// <summary>Keeps what was sent, for a test to read; installed only by tests.</summary>
-    public sealed class Sent
-    {
-        public List<(string Name, Dictionary<string, object> Parameters)> Events { get; } = [];
-    }
+    public static void SendDlgShow(string dlgName, string timing) => AnalyzeMgr.SendDlgShow(dlgName, timing);
 }
 
 /// <summary>The app's listener of the sign-in service's events.</summary>
