@@ -51,9 +51,6 @@ sealed class DesktopAuth : AbstractBaseAuth
         SignInCustom(devicesId);
     }
 
-    // The completions of the identity service are drained here until the app root's frame pump drains them.
-    protected override void Update() => ScheduleTaskForCurThread.Drain();
-
     private void GenerateDevicesId()
     {
         var stored = Data.GetAndroidDevicesId();
