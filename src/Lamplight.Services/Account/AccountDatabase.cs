@@ -7,25 +7,40 @@ namespace Lamplight.Services.Account;
 /// The accounts of the service on this machine, in one SQLite file. Installs that name the same folder share it;
 /// every change is one transaction, so two of them never see half of the other's.
 /// </summary>
-sealed class AccountDatabase
+sealed class AccountDatabase : IDisposable
 {
     public const string FileName = "accounts.db";
 
+    private readonly string _folder;
     private readonly string _connection;
+    private readonly Lock _opening = new();
+    private bool _ready;
+    private int _working;
+    private bool _closed;
 
+    /// <summary>Nothing touches the folder until the first request.</summary>
     public AccountDatabase(string folder)
     {
-        Directory.CreateDirectory(folder);
+        _folder = folder;
         _connection = new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(folder, FileName),
             Pooling = false,
             DefaultTimeout = 10,
         }.ToString();
-        Run(command =>
+    }
+
+    private void EnsureTables()
+    {
+        lock (_opening)
         {
+            if (_ready)
+                return;
+            Directory.CreateDirectory(_folder);
+            using var connection = new SqliteConnection(_connection);
+            connection.Open();
+            using var command = connection.CreateCommand();
             command.CommandText = """
-                PRAGMA journal_mode = WAL;
                 CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY);
                 CREATE TABLE IF NOT EXISTS devices (device_id TEXT PRIMARY KEY, account_id TEXT NOT NULL);
                 CREATE TABLE IF NOT EXISTS tokens (token TEXT PRIMARY KEY, kind TEXT NOT NULL, account_id TEXT NOT NULL);
@@ -33,8 +48,8 @@ sealed class AccountDatabase
                 CREATE TABLE IF NOT EXISTS stores (account_id TEXT PRIMARY KEY, summary TEXT NOT NULL, content TEXT NOT NULL);
                 """;
             command.ExecuteNonQuery();
-            return 0;
-        });
+            _ready = true;
+        }
     }
 
     /// <summary>A random text that cannot be guessed: authorizations, tokens and ids.</summary>
@@ -152,16 +167,34 @@ sealed class AccountDatabase
         return account;
     }
 
-    private T Run<T>(Func<SqliteCommand, T> work)
+    /// <summary>Waits for the work under way, so that the folder can go with the game; later work is refused.</summary>
+    public void Dispose()
     {
-        using var connection = new SqliteConnection(_connection);
-        connection.Open();
-        using var command = connection.CreateCommand();
-        return work(command);
+        lock (_opening)
+            _closed = true;
+        SpinWait.SpinUntil(() => Volatile.Read(ref _working) == 0, TimeSpan.FromSeconds(10));
     }
 
     private T Transaction<T>(Func<SqliteCommand, T> work)
     {
+        lock (_opening)
+        {
+            ObjectDisposedException.ThrowIf(_closed, this);
+            Interlocked.Increment(ref _working);
+        }
+        try
+        {
+            return Run(work);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _working);
+        }
+    }
+
+    private T Run<T>(Func<SqliteCommand, T> work)
+    {
+        EnsureTables();
         using var connection = new SqliteConnection(_connection);
         connection.Open();
         // Immediate: a second install waits for the lock instead of failing halfway through.

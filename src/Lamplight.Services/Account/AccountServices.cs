@@ -20,7 +20,7 @@ static class AccountServices
         var folder = string.IsNullOrWhiteSpace(settings.Folder)
             ? Path.Combine(scope.DataFolder, LocalFolder)
             : settings.Folder;
-        var database = new AccountDatabase(folder);
+        var database = scope.Own(new AccountDatabase(folder));
         scope.Set<IAccountIdentity>(new LocalIdentity(database));
         var remote = !string.IsNullOrWhiteSpace(settings.Host);
         scope.Set(

@@ -189,6 +189,8 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         WaitFramesDo(
             () =>
             {
+                if (!IsOpening)
+                    return;
                 CloseUI();
                 AccountAnalytics.SendSignDlgShow("fail", "auto", _isSignIn ? "login_dlg" : "logout_dlg");
                 ShowResult(success: false);

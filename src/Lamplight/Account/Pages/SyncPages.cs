@@ -130,6 +130,8 @@ sealed class SyncLoadingPage : GamePage<AccountLoadingUI>
         WaitFramesDo(
             () =>
             {
+                if (!IsOpening)
+                    return;
                 CloseUI();
                 var success = result == ManuallySyncResultType.Success;
                 AccountAnalytics.SendSyncRecord(

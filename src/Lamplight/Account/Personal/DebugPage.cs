@@ -135,7 +135,7 @@ sealed class DebugPage : GamePage<DebugUI>
     {
         var player = UserPlayerDataManager.Instance;
         var root = StoreRoot.Inst;
-        Ui.TextAbTestTagText.Text = "ab测命中的tag：" + AbTestMgr.Inst.GetAllTag();
+        Ui.TextAbTestTagText.Text = "A/B tags: " + AbTestMgr.Inst.GetAllTag();
         Ui.TextSectionText.Text = (player.UnlockSectionIndex + 1).ToString(CultureInfo.InvariantCulture);
         Ui.InputFieldSectionInputField.Text = "";
         _checking = false;
