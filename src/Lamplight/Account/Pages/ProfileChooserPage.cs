@@ -11,7 +11,7 @@ sealed class ProfileChooserUI : BaseUI
     public readonly Label InfoText = Kit.Caption();
     public readonly Label EmptyText = Kit.Body();
     public readonly ScrollView ProfileList = Kit.List(Lamplight.App.UiKit.Dialog.InnerWidth, ListHeight);
-    public readonly TextInput NameInput = Kit.Input(width: 480);
+    public readonly TextInput NameInput = Kit.Input(width: 480).Named("ProfileName");
     public readonly PillButton CreateUIButton = Kit.Button(Tone.Primary, width: 280);
     public readonly PillButton CancelUIButton = Kit.Button(Tone.Quiet, width: 360);
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
