@@ -17,7 +17,7 @@ sealed class LocalHelpDesk(string dataFolder, TimeProvider clock) : IHelpDesk, I
 
     private readonly string _root = Path.Combine(dataFolder, Folder);
     private readonly Lock _lock = new();
-    private Timer? _polling;
+    private ITimer? _polling;
     private int _lastCount = -1;
 
     private string Outbox => Path.Combine(_root, OutboxFolder);
@@ -34,7 +34,8 @@ sealed class LocalHelpDesk(string dataFolder, TimeProvider clock) : IHelpDesk, I
     {
         _polling?.Dispose();
         _lastCount = -1;
-        _polling = new Timer(_ => Poll(onCount), null, TimeSpan.Zero, PollEvery);
+        // On the game's clock, so that a game on a virtual clock polls as its time passes.
+        _polling = clock.CreateTimer(_ => Poll(onCount), null, TimeSpan.Zero, PollEvery);
     }
 
     public void UpdateUserInfo(string userId, string customData)
