@@ -51,12 +51,19 @@ sealed class LocalHelpDesk(string dataFolder, TimeProvider clock) : IHelpDesk, I
     {
         lock (_lock)
         {
-            var mine = Files(Outbox).Select(path => new DeskMessage(File.ReadAllText(path), File.GetLastWriteTime(path), false));
+            var mine = Files(Outbox)
+                .Select(path => new DeskMessage(File.ReadAllText(path), File.GetLastWriteTime(path), false));
             var replies = Files(Replies).ToList();
             File.WriteAllLines(Path.Combine(_root, ReadFile), replies.Select(Path.GetFileName).OfType<string>());
             return
             [
-                .. mine.Concat(replies.Select(path => new DeskMessage(File.ReadAllText(path), File.GetLastWriteTime(path), true)))
+                .. mine.Concat(
+                        replies.Select(path => new DeskMessage(
+                            File.ReadAllText(path),
+                            File.GetLastWriteTime(path),
+                            true
+                        ))
+                    )
                     .OrderBy(message => message.Time),
             ];
         }

@@ -68,4 +68,3 @@ static class AccountSteps
         game.Wait(0.5f);
     }
 }
-

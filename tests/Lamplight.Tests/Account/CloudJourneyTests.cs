@@ -68,7 +68,10 @@ public sealed class CloudJourneyTests : IDisposable
         game.Confirm();
 
         Assert.False(AbstractAuthDataManager.Instance!.AlreadyLoginFacebook());
-        Assert.Equal(AbstractAuthDataManager.Instance.GetCustomAuthorizationId().Split('|')[0], AbstractAuthDataManager.Instance.GetAuthorizationId());
+        Assert.Equal(
+            AbstractAuthDataManager.Instance.GetCustomAuthorizationId().Split('|')[0],
+            AbstractAuthDataManager.Instance.GetAuthorizationId()
+        );
         // The profile's account got the progress made under it, before the device account took over.
         game.SignInWithProfile("Boaz", create: false);
         game.Confirm();

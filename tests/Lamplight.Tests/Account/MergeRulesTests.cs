@@ -23,10 +23,21 @@ public sealed class MergeRulesTests
 
     [Theory]
     [MemberData(nameof(Decisions))]
-    public void Position_alone_decides_and_a_newer_format_is_only_summarised(int section, int level, string? version, int merge, int upload)
+    public void Position_alone_decides_and_a_newer_format_is_only_summarised(
+        int section,
+        int level,
+        string? version,
+        int merge,
+        int upload
+    )
     {
         using var game = Start(expectedErrors: "[AbstractData]");
-        var cloud = new AbstractData { Section = section, Level = level, Version = version };
+        var cloud = new AbstractData
+        {
+            Section = section,
+            Level = level,
+            Version = version,
+        };
         var controller = CloudStoreController.Instance;
 
         Assert.Equal((MergeStoreType)merge, controller.DoCheckMerge(cloud));
@@ -45,12 +56,30 @@ public sealed class MergeRulesTests
         var cloudRoot = new StoreRoot();
         cloudRoot.Init();
         cloudRoot.Cards.CardFaith = 77;
-        var merged = Merge(game, new AbstractData { Section = 5, Level = 4, Version = "0.0.6", Coin = 900 }, StoreSerializer.Encode(cloudRoot));
+        var merged = Merge(
+            game,
+            new AbstractData
+            {
+                Section = 5,
+                Level = 4,
+                Version = "0.0.6",
+                Coin = 900,
+            },
+            StoreSerializer.Encode(cloudRoot)
+        );
 
         Assert.Equal(MergeStoreType.MergeStore, merged);
         Assert.NotSame(local, StoreRoot.Inst);
         Assert.Equal(77, StoreRoot.Inst.Cards.CardFaith);
-        Assert.Equal((5, 4, 900, 0), (StoreRoot.Inst.UserPlayer.UnlockSectionIndex, StoreRoot.Inst.UserPlayer.UnlockLevelIndex, StoreRoot.Inst.UserPlayer.Coin, StoreRoot.Inst.UserPlayer.CoinTemp));
+        Assert.Equal(
+            (5, 4, 900, 0),
+            (
+                StoreRoot.Inst.UserPlayer.UnlockSectionIndex,
+                StoreRoot.Inst.UserPlayer.UnlockLevelIndex,
+                StoreRoot.Inst.UserPlayer.Coin,
+                StoreRoot.Inst.UserPlayer.CoinTemp
+            )
+        );
         Assert.Equal(4, StoreRoot.Inst.Bible.LastCompleteBible);
         // The copy that came down had not been paid the reward, but this player had.
         Assert.True(StoreRoot.Inst.Login.AlreadyCollectLoginReward);
@@ -64,7 +93,17 @@ public sealed class MergeRulesTests
         EHttpState? failed = null;
         Messager.Add<EHttpState>(MessageCmd.OnGetStoreFail, state => failed = state);
 
-        var merged = Merge(game, new AbstractData { Section = 9, Level = 0, Version = "0.0.6", Coin = 5 }, "{\"UserPlayer\":{\"Coin\":");
+        var merged = Merge(
+            game,
+            new AbstractData
+            {
+                Section = 9,
+                Level = 0,
+                Version = "0.0.6",
+                Coin = 5,
+            },
+            "{\"UserPlayer\":{\"Coin\":"
+        );
 
         Assert.Null(merged);
         Assert.Equal(EHttpState.ContentError, failed);
@@ -142,7 +181,10 @@ public sealed class MergeRulesTests
     {
         MergeStoreType? merged = null;
         Messager.Add<MergeStoreType>(MessageCmd.OnMergeSuccess, type => merged = type);
-        CloudStoreController.Instance.DoDownloadStoreSuccess(new StoreData { store_abstract = summary, store_content = content }, "");
+        CloudStoreController.Instance.DoDownloadStoreSuccess(
+            new StoreData { store_abstract = summary, store_content = content },
+            ""
+        );
         game.Step();
         return merged;
     }

@@ -15,11 +15,17 @@ sealed class AccountTour : ITour
             TourStop.Page(UIType.SignOut, ELoginType.Facebook),
             TourStop.Page(UIType.SignLoading, 20f, ELoginType.Facebook, true),
             TourStop.Page(UIType.SignResult, MessageDialogType.FacebookInSuccess, null, true),
-            TourStop.Page(UIType.SignResult, MessageDialogType.FacebookInFailed, null, true) with { Name = "SignResult-failed" },
+            TourStop.Page(UIType.SignResult, MessageDialogType.FacebookInFailed, null, true) with
+            {
+                Name = "SignResult-failed",
+            },
             // The service on this machine answers within frames, so the picture is taken at once.
             new(nameof(UIType.SyncLoading), game => game.Open(UIType.SyncLoading)),
             TourStop.Page(UIType.SyncResult, true, null),
-            TourStop.Page(UIType.SyncResult, false, null) with { Name = "SyncResult-failed" },
+            TourStop.Page(UIType.SyncResult, false, null) with
+            {
+                Name = "SyncResult-failed",
+            },
             TourStop.Page(UIType.DeleteAccount),
             new(nameof(UIType.ProfileChooser), game => Chooser(game, "Ruth", "Boaz")),
             new("ProfileChooser-empty", game => Chooser(game)),

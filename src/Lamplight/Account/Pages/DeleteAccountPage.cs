@@ -50,7 +50,9 @@ sealed class DeleteAccountPage : GamePage<DeleteAccountUI>
     }
 
     protected override void AddEvent() =>
-        Events.On<string>(MessageCmd.OnAuthDeleteAccount, Delete).On<string>(MessageCmd.OnAuthDeleteAccountFail, Delete);
+        Events
+            .On<string>(MessageCmd.OnAuthDeleteAccount, Delete)
+            .On<string>(MessageCmd.OnAuthDeleteAccountFail, Delete);
 
     protected override void Clear()
     {

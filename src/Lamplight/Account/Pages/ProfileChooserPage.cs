@@ -1,5 +1,5 @@
-using Lamplight.Foundation.Scene;
 using Lamplight.Account.Auth;
+using Lamplight.Foundation.Scene;
 
 namespace Lamplight.Account.Pages;
 
@@ -23,7 +23,12 @@ sealed class ProfileChooserUI : BaseUI
     /// <summary>A profile to pick: its name on a button as wide as the list.</summary>
     public static PillButton ProfileButton(string name)
     {
-        var button = Kit.Button(Tone.Quiet, width: Lamplight.App.UiKit.Dialog.InnerWidth - 40, height: 120, icon: "props/dove");
+        var button = Kit.Button(
+            Tone.Quiet,
+            width: Lamplight.App.UiKit.Dialog.InnerWidth - 40,
+            height: 120,
+            icon: "props/dove"
+        );
         button.Text = name;
         return button;
     }

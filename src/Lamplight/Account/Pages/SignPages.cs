@@ -38,7 +38,8 @@ sealed class SignOutPage : GamePage<AccountQuestionUI>
         Ui.NoUIButton.Text = Tr("Common_Btn_No");
     }
 
-    protected override void Prepare(object?[] args) => _logoutType = GlobalMethods.GetBaseVale(args, 0, ELoginType.Facebook);
+    protected override void Prepare(object?[] args) =>
+        _logoutType = GlobalMethods.GetBaseVale(args, 0, ELoginType.Facebook);
 
     private void OnYesClick()
     {
@@ -95,7 +96,10 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         Events.On<MergeStoreType>(MessageCmd.OnSignInMergeSuccess, OnSignInMergeSuccess);
         Events.On<MergeStoreType>(MessageCmd.OnSignOutMergeSuccess, OnSignOutMergeSuccess);
         Events.On<ELoginType>(MessageCmd.OnBindFirebase, OnBindFirebase);
-        Events.On<StoreData, string>(MessageCmd.OnGetStoreSuccess, CloudStoreController.Instance.DoDownloadStoreSuccess);
+        Events.On<StoreData, string>(
+            MessageCmd.OnGetStoreSuccess,
+            CloudStoreController.Instance.DoDownloadStoreSuccess
+        );
     }
 
     public override void OnUpdate()
@@ -244,13 +248,41 @@ sealed class SignResultPage : GamePage<AccountMessageUI>
         var success = (int)_type % 2 == 1;
         var (title, content, centre) = _type switch
         {
-            MessageDialogType.AppleInFailed => ("Common_Title_Failed", "Auth_Context_AppleSignInFail", "Auth_Btn_Retry"),
-            MessageDialogType.AppleInSuccess => ("Common_Title_Success", "Auth_Context_AppleSignInSuccess", "Common_Btn_Ok"),
-            MessageDialogType.AppleOutFailed => ("Common_Title_Failed", "Auth_Context_AppleSignOutFail", "Auth_Btn_Retry"),
-            MessageDialogType.AppleOutSuccess => ("Common_Title_Success", "Auth_Context_AppleSignOutSuccess", "Common_Btn_Ok"),
-            MessageDialogType.FacebookInFailed => ("Common_Title_Failed", "Auth_Context_FacebookSignInFail", "Auth_Btn_Retry"),
-            MessageDialogType.FacebookOutFailed => ("Common_Title_Failed", "Auth_Context_FacebookSignOutFail", "Auth_Btn_Retry"),
-            MessageDialogType.FacebookOutSuccess => ("Common_Title_Success", "Auth_Context_FacebookSignOutSuccess", "Common_Btn_Ok"),
+            MessageDialogType.AppleInFailed => (
+                "Common_Title_Failed",
+                "Auth_Context_AppleSignInFail",
+                "Auth_Btn_Retry"
+            ),
+            MessageDialogType.AppleInSuccess => (
+                "Common_Title_Success",
+                "Auth_Context_AppleSignInSuccess",
+                "Common_Btn_Ok"
+            ),
+            MessageDialogType.AppleOutFailed => (
+                "Common_Title_Failed",
+                "Auth_Context_AppleSignOutFail",
+                "Auth_Btn_Retry"
+            ),
+            MessageDialogType.AppleOutSuccess => (
+                "Common_Title_Success",
+                "Auth_Context_AppleSignOutSuccess",
+                "Common_Btn_Ok"
+            ),
+            MessageDialogType.FacebookInFailed => (
+                "Common_Title_Failed",
+                "Auth_Context_FacebookSignInFail",
+                "Auth_Btn_Retry"
+            ),
+            MessageDialogType.FacebookOutFailed => (
+                "Common_Title_Failed",
+                "Auth_Context_FacebookSignOutFail",
+                "Auth_Btn_Retry"
+            ),
+            MessageDialogType.FacebookOutSuccess => (
+                "Common_Title_Success",
+                "Auth_Context_FacebookSignOutSuccess",
+                "Common_Btn_Ok"
+            ),
             _ => ("Common_Title_Success", "Auth_Context_FacebookSignInSuccess", "Common_Btn_Ok"),
         };
         Ui.TitleText.Text = Tr(title);

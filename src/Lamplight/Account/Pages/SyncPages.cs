@@ -148,7 +148,8 @@ sealed class SyncLoadingPage : GamePage<AccountLoadingUI>
                 UICallbackListener listener;
                 if (success)
                 {
-                    Action? reload = _mergeStoreType != MergeStoreType.NoNeedMerge ? () => GameMgr.Inst.ReloadGame() : null;
+                    Action? reload =
+                        _mergeStoreType != MergeStoreType.NoNeedMerge ? () => GameMgr.Inst.ReloadGame() : null;
                     listener = new UICallbackListener(reload, reload);
                 }
                 else

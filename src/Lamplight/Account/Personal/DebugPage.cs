@@ -44,22 +44,22 @@ sealed class DebugUI : BaseUI
         CheckAllPageGo = Kit.Row(16, BeforePageBtnBtn, CurPageInputFieldInputField, CheckStartBtnBtn, NextPageBtnBtn);
 
     public IEnumerable<SliderPlus> Sliders =>
-    [
-        ContentReward,
-        ContentChrysalis,
-        ContentToken,
-        ContentFaith,
-        ContentFragment,
-        ContentButterFly,
-        ContentLevel,
-        ContentAdShowTiming,
-        ContentDlgShow,
-        ContentComboShow,
-        ContentLevelPass,
-        ContentUserLogin,
-        ContentTotalQuiz,
-        ContentMissionsChest,
-    ];
+        [
+            ContentReward,
+            ContentChrysalis,
+            ContentToken,
+            ContentFaith,
+            ContentFragment,
+            ContentButterFly,
+            ContentLevel,
+            ContentAdShowTiming,
+            ContentDlgShow,
+            ContentComboShow,
+            ContentLevelPass,
+            ContentUserLogin,
+            ContentTotalQuiz,
+            ContentMissionsChest,
+        ];
 
     protected override Node Build() =>
         Kit.Dialog(
@@ -145,8 +145,18 @@ sealed class DebugPage : GamePage<DebugUI>
         Ui.ToggleBuyAnyItemToggle.IsOn = ShopDataManager.Instance.IsBuyAnyItem;
         Ui.ToggleRemoveADSToggle.IsOn = ShopDataManager.Instance.IsBuyItem;
         Ui.ContentCoin.Init(player.SetCoin, player.Coin);
-        Ui.ContentReward.Init(0, 20, RewardDataManager.Instance.SetRewardDayCount, RewardDataManager.Instance.RewardDayCount);
-        Ui.ContentChrysalis.Init(0, 4710, v => StoreRoot.Inst.ButterFly.UnhatchedChrysalisCount = v, root.ButterFly.UnhatchedChrysalisCount);
+        Ui.ContentReward.Init(
+            0,
+            20,
+            RewardDataManager.Instance.SetRewardDayCount,
+            RewardDataManager.Instance.RewardDayCount
+        );
+        Ui.ContentChrysalis.Init(
+            0,
+            4710,
+            v => StoreRoot.Inst.ButterFly.UnhatchedChrysalisCount = v,
+            root.ButterFly.UnhatchedChrysalisCount
+        );
         Ui.ContentToken.Init(0, 3000, v => StoreRoot.Inst.ButterFly.ButterFlyToken = v, root.ButterFly.ButterFlyToken);
         Ui.ContentFaith.Init(0, 30000, v => StoreRoot.Inst.Cards.CardFaith = v, root.Cards.CardFaith);
         Ui.ContentFragment.Init(0, 3000, v => StoreRoot.Inst.Cards.FragmentCount = v, root.Cards.FragmentCount);
@@ -160,7 +170,12 @@ sealed class DebugPage : GamePage<DebugUI>
         if (EnvDataMgr.Instance is { } env)
             Ui.ContentUserLogin.Init(0, 1000, env.SetUserLoginCount, env.UserLoginCount);
         Ui.ContentTotalQuiz.Init(0, 200, player.SetShowQuizCount, player.ShowQuizCount);
-        Ui.ContentMissionsChest.Init(0, 5, v => StoreRoot.Inst.Treasure.MissionsChestProgress = v, root.Treasure.MissionsChestProgress);
+        Ui.ContentMissionsChest.Init(
+            0,
+            5,
+            v => StoreRoot.Inst.Treasure.MissionsChestProgress = v,
+            root.Treasure.MissionsChestProgress
+        );
         Ui.CheckAllPageGo.Active = true;
     }
 
@@ -173,7 +188,14 @@ sealed class DebugPage : GamePage<DebugUI>
     /// <summary>A section from 1 to the number of sections there are levels for; the level starts again at 1.</summary>
     private void OnSectionEntered()
     {
-        if (!int.TryParse(Ui.InputFieldSectionInputField.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        if (
+            !int.TryParse(
+                Ui.InputFieldSectionInputField.Text,
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var number
+            )
+        )
             return;
         var section = Math.Clamp(number, 1, Math.Max(1, SectionCount())) - 1;
         var player = UserPlayerDataManager.Instance;
@@ -296,7 +318,13 @@ sealed class DebugPage : GamePage<DebugUI>
         {
             UIMgr.Inst.OpenPage(type, policy, args);
         }
-        catch (Exception exception) when (exception is InvalidOperationException or InvalidCastException or ArgumentException or NullReferenceException)
+        catch (Exception exception)
+            when (exception
+                    is InvalidOperationException
+                        or InvalidCastException
+                        or ArgumentException
+                        or NullReferenceException
+            )
         {
             D.Error("[CheckPage]: 当前 PageID = {0}，name = {1}, 直接打开有报错", _pageUnderTest, type);
         }
@@ -312,7 +340,10 @@ sealed class DebugPage : GamePage<DebugUI>
             UIType.ButterflyResultGuideEntrance => (UIPolicy.Queue, [new Vector3(1.5f, 0, 0)]),
             UIType.ShopActivity => (UIPolicy.Queue, [s_packCycle[_packIndex++ % s_packCycle.Length]]),
             UIType.Result => (UIPolicy.Default, [dice.Next(2) == 0]),
-            UIType.UnlockCardGuide or UIType.CardDetail or UIType.SetCompleted or UIType.CardCollection => (UIPolicy.Default, [1]),
+            UIType.UnlockCardGuide or UIType.CardDetail or UIType.SetCompleted or UIType.CardCollection => (
+                UIPolicy.Default,
+                [1]
+            ),
             UIType.CardGuide => (UIPolicy.Default, [dice.Next(1, 5)]),
             _ => (UIPolicy.Default, []),
         };
@@ -338,13 +369,19 @@ sealed class DebugPage : GamePage<DebugUI>
                 Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 只是一个金币动画");
                 break;
             case UIType.NewbieGuide:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是第一关的教学方框,第一次进入第一关会正常显示");
+                Log.Info(
+                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是第一关的教学方框,第一次进入第一关会正常显示"
+                );
                 break;
             case UIType.DailyGuide:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是每日挑战的教学方框, 第一次进入每日挑战会正常显示");
+                Log.Info(
+                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是每日挑战的教学方框, 第一次进入每日挑战会正常显示"
+                );
                 break;
             case UIType.ContinuousReward:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 是游戏页里的 ContinuousReward 动效，没有在预制体里发现文本");
+                Log.Info(
+                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 是游戏页里的 ContinuousReward 动效，没有在预制体里发现文本"
+                );
                 break;
         }
     }

@@ -17,17 +17,17 @@ sealed class PersonalInfoUI : BaseUI
     public readonly RoundButton ButtonCloseUIButton = Kit.CloseButton();
     public readonly Label[] Titles = [.. Enumerable.Range(0, 6).Select(_ => Kit.Text(Styles.Body, maxWidth: 560))];
     public readonly Label[] Figures = [.. Enumerable.Range(0, 6).Select(_ => Kit.Text(Styles.Amount, maxWidth: 220))];
-    public readonly LinkButton[] Weekdays = [.. Enumerable.Range(0, 7).Select(_ => Kit.Link(Styles.Caption with { Size = 34 }))];
+    public readonly LinkButton[] Weekdays =
+    [
+        .. Enumerable.Range(0, 7).Select(_ => Kit.Link(Styles.Caption with { Size = 34 })),
+    ];
     public readonly Label TipsText = Kit.Paragraph(Styles.Reference);
 
     protected override Node Build() =>
         Kit.Dialog(
                 TitleNameText,
                 Kit.Row(8, Weekdays),
-                Kit.Column(
-                        12,
-                        Enumerable.Range(0, 6).Select(i => (Node)AccountRow(Titles[i], Figures[i]))
-                    )
+                Kit.Column(12, Enumerable.Range(0, 6).Select(i => (Node)AccountRow(Titles[i], Figures[i])))
                     .On(Kit.Well(), 28, 20),
                 TipsText
             )

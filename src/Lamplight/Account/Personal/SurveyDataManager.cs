@@ -36,15 +36,35 @@ sealed class SurveyDataManager : Singleton<SurveyDataManager>, IDataManager
 
     public SurveyDefinition Definition => _definition;
 
-    public string? LastOpenDate { get => Record.LastOpenDate; set => Record.LastOpenDate = value; }
+    public string? LastOpenDate
+    {
+        get => Record.LastOpenDate;
+        set => Record.LastOpenDate = value;
+    }
 
-    public int LevelCount { get => Record.LevelCount; set => Record.LevelCount = value; }
+    public int LevelCount
+    {
+        get => Record.LevelCount;
+        set => Record.LevelCount = value;
+    }
 
-    public int SurveyVersion { get => Record.SurveyVersion; set => Record.SurveyVersion = value; }
+    public int SurveyVersion
+    {
+        get => Record.SurveyVersion;
+        set => Record.SurveyVersion = value;
+    }
 
-    public bool HomeShowSurvey { get => Record.HomeShowSurvey; set => Record.HomeShowSurvey = value; }
+    public bool HomeShowSurvey
+    {
+        get => Record.HomeShowSurvey;
+        set => Record.HomeShowSurvey = value;
+    }
 
-    public bool ShouldAutoShowSurvey { get => Record.ShouldAutoShowSurvey; set => Record.ShouldAutoShowSurvey = value; }
+    public bool ShouldAutoShowSurvey
+    {
+        get => Record.ShouldAutoShowSurvey;
+        set => Record.ShouldAutoShowSurvey = value;
+    }
 
     public bool ShouldAutoShowSurveyAtHome
     {

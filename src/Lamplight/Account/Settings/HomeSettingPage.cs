@@ -12,9 +12,22 @@ sealed class HomeSettingUI : BaseUI
 {
     public readonly Label TitleText = Kit.Title();
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
-    public readonly PillButton SyncUIButton = Kit.Button(Tone.Quiet, width: Lamplight.App.UiKit.Dialog.InnerWidth, height: 120);
-    public readonly PillButton LoginFacebookUIButton = Kit.Button(Tone.Primary, width: Lamplight.App.UiKit.Dialog.InnerWidth, height: 120, icon: "props/dove");
-    public readonly PillButton LoginAppleUIButton = Kit.Button(Tone.Quiet, width: Lamplight.App.UiKit.Dialog.InnerWidth, height: 120);
+    public readonly PillButton SyncUIButton = Kit.Button(
+        Tone.Quiet,
+        width: Lamplight.App.UiKit.Dialog.InnerWidth,
+        height: 120
+    );
+    public readonly PillButton LoginFacebookUIButton = Kit.Button(
+        Tone.Primary,
+        width: Lamplight.App.UiKit.Dialog.InnerWidth,
+        height: 120,
+        icon: "props/dove"
+    );
+    public readonly PillButton LoginAppleUIButton = Kit.Button(
+        Tone.Quiet,
+        width: Lamplight.App.UiKit.Dialog.InnerWidth,
+        height: 120
+    );
     public readonly Label RewardLeftText = Kit.Text(Styles.Body, maxWidth: 640);
     public readonly Node CoinGo = Kit.Icon("props/coin", 64);
     public readonly Label RewardCountText = Kit.Text(Styles.Amount);
@@ -106,7 +119,11 @@ sealed class HomeSettingPage : GamePage<HomeSettingUI>
         Ui.SoundInfoText.Text = Tr("Settings_Btn_Sound");
         Ui.ContactBtn.Text = Tr("Settings_Btn_Help");
         Ui.PrivacyPolicyBtn.Text = Tr("Common_Btn_PrivacyPolicy");
-        Ui.RewardCountText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0}", RewardAmount);
+        Ui.RewardCountText.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "+{0}",
+            RewardAmount
+        );
         Ui.DeleteUIButton.Text = Tr("Auth_Share_DeleteAccount");
     }
 
