@@ -26,7 +26,7 @@ sealed class AccountDatabase : IDisposable
         {
             DataSource = Path.Combine(folder, FileName),
             Pooling = false,
-            DefaultTimeout = 10,
+            DefaultTimeout = 3,
         }.ToString();
     }
 

@@ -21,26 +21,26 @@ sealed class LocalAccountService(AccountDatabase database, TimeProvider clock) :
     public const int UnknownToken = 1002;
     public const int UnknownAuthorization = 1003;
     public const int BadRequest = 1004;
+    public const int Unavailable = 1005;
 
-    protected override Task<HttpResponseMessage> SendAsync(
+    // Answered at once: the game hears it on its next frame, so this service always wins the start-up race.
+    protected override async Task<HttpResponseMessage> SendAsync(
         HttpRequestMessage request,
         CancellationToken cancellationToken
-    ) =>
-        Task.Run(
-            async () =>
-            {
-                var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken);
-                var authorization = request.Headers.TryGetValues("Authorization", out var values)
-                    ? values.FirstOrDefault() ?? ""
-                    : "";
-                var path = request.RequestUri?.AbsolutePath ?? "";
-                var endpoint = path.StartsWith(AccountBackend.BasePath + "/", StringComparison.Ordinal)
-                    ? path[(AccountBackend.BasePath.Length + 1)..]
-                    : "";
-                return Reply(Answer(request.Method, endpoint, authorization, body));
-            },
-            cancellationToken
-        );
+    )
+    {
+        var body = request.Content is null
+            ? ""
+            : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        var authorization = request.Headers.TryGetValues("Authorization", out var values)
+            ? values.FirstOrDefault() ?? ""
+            : "";
+        var path = request.RequestUri?.AbsolutePath ?? "";
+        var endpoint = path.StartsWith(AccountBackend.BasePath + "/", StringComparison.Ordinal)
+            ? path[(AccountBackend.BasePath.Length + 1)..]
+            : "";
+        return Reply(Answer(request.Method, endpoint, authorization, body));
+    }
 
     private JObject Answer(HttpMethod method, string endpoint, string authorization, string body)
     {
@@ -63,6 +63,10 @@ sealed class LocalAccountService(AccountDatabase database, TimeProvider clock) :
         catch (JsonException)
         {
             return Envelope(BadRequest);
+        }
+        catch (Exception exception) when (exception is Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
+        {
+            return Envelope(Unavailable);
         }
     }
 

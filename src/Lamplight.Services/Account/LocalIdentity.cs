@@ -89,8 +89,18 @@ sealed class LocalIdentity(AccountDatabase database) : IAccountIdentity
     private static void Work(Func<IdentityResult> work, Action<IdentityResult> done) =>
         Later(work, IdentityResult.Failed, done);
 
-    // The database is read off the game's thread; the answer comes back on a later frame, or the fallback when the
-    // database could not be read.
-    private static void Later<T>(Func<T> work, T fallback, Action<T> done) =>
-        Stage.Current.Inbox.When(Task.Run(work), task => done(task.IsCompletedSuccessfully ? task.Result : fallback));
+    // The answer comes back on a later frame, or the fallback when the database could not be read.
+    private static void Later<T>(Func<T> work, T fallback, Action<T> done)
+    {
+        T result;
+        try
+        {
+            result = work();
+        }
+        catch (Exception exception) when (exception is Microsoft.Data.Sqlite.SqliteException or ObjectDisposedException)
+        {
+            result = fallback;
+        }
+        Stage.Current.Inbox.Post(() => done(result));
+    }
 }
