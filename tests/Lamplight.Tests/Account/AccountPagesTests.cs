@@ -123,3 +123,45 @@ public sealed class AccountPagesTests
 
     private static Lamplight.App.Addressing.GameLevel GameLevel() => Lamplight.App.Startup.GameMgr.gameLevel;
 }
+
+public sealed class CheckerAndSyncTests
+{
+    [Fact]
+    public void The_page_checker_opens_every_page_type_in_turn_without_an_error()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Open(UIType.Debug);
+        var page = game.Find<DebugPage>();
+        game.Tap(page.Ui.CheckStartBtnBtn);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < Enum.GetValues<UIType>().Length; i++)
+        {
+            game.Wait(0.3f);
+            seen.Add(
+                int.Parse(page.Ui.CurPageInputFieldInputField.Text, System.Globalization.CultureInfo.InvariantCulture)
+            );
+            game.Tap(page.Ui.NextPageBtnBtn);
+        }
+        Assert.Equal(Enum.GetValues<UIType>().Length - DebugPage.FirstCheckedType, seen.Count);
+        game.Tap(page.Ui.CheckStartBtnBtn);
+        game.Wait(1);
+        Assert.Empty(game.OpenPages);
+    }
+
+    [Fact]
+    public void A_sync_whose_upload_goes_unanswered_is_no_success()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+        game.GoHome();
+        // The copy comes down; from then on nothing can be reached, so the upload that follows is never sent.
+        Messager.Add<Lamplight.Account.Cloud.StoreData, string>(
+            MessageCmd.OnGetStoreSuccess,
+            (_, _) => Scope.Current.Set(new Lamplight.Foundation.Utils.NetworkReach(() => false))
+        );
+        CloudStoreController.Instance.ManuallySync();
+        game.WaitUntil(() => game.IsOpen(UIType.SyncResult), 30);
+        Assert.True(game.Sees("Auth_Context_SyncFail"));
+    }
+}

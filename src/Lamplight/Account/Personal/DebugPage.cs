@@ -102,6 +102,7 @@ sealed class DebugPage : GamePage<DebugUI>
     private int _pageUnderTest = FirstCheckedType;
     private int _packIndex;
     private int _butterFly;
+    private (Node Parent, int Index)? _checkerHome;
 
     private int LastType => _allTypes.Length - 1;
 
@@ -183,6 +184,12 @@ sealed class DebugPage : GamePage<DebugUI>
     {
         _checking = false;
         BaseUI.Canvas!.Enabled = false;
+        if (_checkerHome is not { } home)
+            return;
+        Ui.CheckAllPageGo.RemoveCanvasSorting();
+        home.Parent.Add(Ui.CheckAllPageGo).SiblingIndex = home.Index;
+        Ui.CheckAllPageGo.At(Anchor.Center, 0, 0);
+        _checkerHome = null;
     }
 
     /// <summary>A section from 1 to the number of sections there are levels for; the level starts again at 1.</summary>
@@ -286,9 +293,12 @@ sealed class DebugPage : GamePage<DebugUI>
         }
         _checking = true;
         OpenUnderTest();
-        // The page stays open but out of sight; its checker stays above every page.
+        // The page stays open but out of sight; its checker moves above every page.
         BaseUI.Canvas!.Enabled = false;
-        Ui.CheckAllPageGo.ChangeCanvasSorting((BaseUI.Canvas.SortingOrder) + 10000, raycaster: true);
+        var checker = Ui.CheckAllPageGo;
+        _checkerHome = (checker.Parent!, checker.SiblingIndex);
+        Stage.Current.Root.Add(checker).At(Anchor.Bottom, 0, 160);
+        checker.ChangeCanvasSorting(BaseUI.Canvas.SortingOrder + 10000, raycaster: true);
     }
 
     private void Step(int by)
