@@ -15,7 +15,7 @@ sealed class AccountLoadingUI : BaseUI
 sealed class AccountMessageUI : BaseUI
 {
     public readonly Label TitleText = Kit.Title();
-    public readonly Node RightGo = Kit.Icon("kit/check", 200);
+    public readonly Node RightGo = new Image("kit/check") { Tint = Color.Hex(0x3f8f35) }.Sized(200);
     public readonly Node WrongGo = Kit.Prop("lamp", 240);
     public readonly Label InfoText = Kit.Body();
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
