@@ -1,6 +1,8 @@
+using Lamplight.Account.Backend;
 using Lamplight.App.Startup;
 using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
+using Lamplight.Services.Account;
 using Lamplight.Services.Dictionary;
 using Lamplight.Services.Platform;
 
@@ -21,6 +23,7 @@ static class GameSession
     {
         Scope.Current.Set(host);
         Scope.Current.Set<INativeBridge>(DesktopServices.Create());
+        AccountServices.Install(Scope.Current, GameHost.Settings<AccountSettings>("Account"), Scope.Current.Clock);
         Scope.Current.Set(LocalDictionaryService.For(Scope.Current.Assets, host.Language));
     }
 }
