@@ -1,4 +1,7 @@
 using Lamplight.App.Startup;
+using Lamplight.Platform.Bridge;
+using Lamplight.Services.Billing;
+using Lamplight.Services.Platform;
 
 namespace Lamplight.Services.Hosting;
 
@@ -16,5 +19,6 @@ static class GameSession
     public static void Install(GameHost host)
     {
         Scope.Current.Set(host);
+        Scope.Current.Set<INativeBridge>(BillingServices.AddTo(new DesktopBridge()));
     }
 }

@@ -2,6 +2,7 @@ using Lamplight.Foundation.Bundles;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Shop;
 
 namespace Lamplight.App.Startup;
 
@@ -21,9 +22,11 @@ sealed class Launcher : Component
         LocaleManager.Create();
         StoreManager.Create();
         EnvDataMgr.Create();
+        IAPMgr.Create(false);
         DataManager.Instance.Init();
         ConfigMgr.Init();
         StartRoutine(StartBundles(BundleManager.Create(Node)));
+        IAPMgr.Inst.OnGameLoaded();
 
         var quit = Kit.Button(Tone.Primary, 640, 156).At(0, -480);
         quit.Text = Tr("QuitGame_Title");
