@@ -43,6 +43,8 @@ sealed class IAPMgr : IPurchaseListener
     public void OnGameLoaded()
     {
         _isLoaded = true;
+        if (!ShopDataManager.Instance.IsCatalogueLoaded)
+            ShopDataManager.Instance.InitProductInfo();
         if (!_heldAny)
             return;
         _heldAny = false;
@@ -82,7 +84,7 @@ sealed class IAPMgr : IPurchaseListener
     {
         _isPurchasing = false;
         var id = product.definition.id;
-        if (!_isLoaded)
+        if (!_isLoaded || !ShopDataManager.Instance.IsCatalogueLoaded)
         {
             // Held: the store keeps the purchase and hands it over again once loading has ended.
             _heldAny = true;
