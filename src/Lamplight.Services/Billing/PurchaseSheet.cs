@@ -23,8 +23,8 @@ sealed class PurchaseSheet : Box
         Tint = Color.White.WithAlpha(BaseUI.BackdropAlpha);
         var title = Kit.Title();
         title.Text = Tr("Billing_Title_LocalStore");
-        var product = Kit.Text(Styles.Heading, ProductName(row));
-        var price = Kit.Text(Styles.Title, "$" + row.Price.ToString(CultureInfo.InvariantCulture));
+        var product = Kit.Text(Styles.Subtitle, ProductName(row));
+        var price = Kit.Text(Styles.Strong, "$" + row.Price.ToString(CultureInfo.InvariantCulture));
         var simulated = Kit.Body();
         simulated.Text = Tr("Billing_Context_Simulated");
         var buyButton = Kit.Button(Tone.Primary, width: 360);

@@ -125,6 +125,25 @@ public class PurchaseTests
         game.Wait(6);
         Assert.Equal(before + 240, Coins);
         Assert.False(IAPMgr.Inst.IsPurchasing);
+        Assert.True(game.IsOpen(UIType.PurchaseSuccess));
+    }
+
+    [Fact]
+    public void The_loading_page_gives_up_after_nine_seconds_and_closes_at_once_on_an_answer()
+    {
+        using var game = Start("Silent");
+        Buy(game);
+        game.Step(2);
+        Assert.True(game.IsOpen(UIType.ShopLoading));
+        game.Wait(9.1f);
+        Assert.False(game.IsOpen(UIType.ShopLoading));
+
+        using var quick = Start();
+        Buy(quick);
+        quick.Step(3);
+        Assert.False(quick.IsOpen(UIType.ShopLoading));
+        quick.Tap("Claim");
+        quick.WaitClosed(UIType.PurchaseSuccess);
     }
 
     [Theory]

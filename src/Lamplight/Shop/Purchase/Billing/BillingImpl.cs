@@ -11,7 +11,6 @@ sealed class BillingImpl : IPurchaseModule, IBillingMainListener
 {
     public const decimal Micros = 1000000m;
 
-    private PurchaseSettings _settings = new();
     private IPurchaseListener _listener = null!;
     private BillingPurchaseListener _purchaseListener = null!;
     private Dictionary<string, SkuDetails> _skuDetails = [];
@@ -21,7 +20,7 @@ sealed class BillingImpl : IPurchaseModule, IBillingMainListener
 
     public void Init(IPurchaseListener listener, PurchaseSettings settings)
     {
-        (_listener, _settings) = (listener, settings);
+        _listener = listener;
         var inApp = settings.GetInAppProductIdsTotal();
         var room = inApp.Count + settings.SubscriptionProductIds.Count;
         _skuDetails = new(room);
