@@ -12,15 +12,18 @@ public class RealWindowTests
     [Fact]
     public void A_click_in_the_real_window_reaches_the_game()
     {
-        // The headless game lays the dialog out as the window does, in world units.
+        // The headless game lays the dialog out as the window does, in world units. It also plays the first level
+        // on the window's data, so that the window starts at home, where the back key offers to quit.
+        var data = Directory.CreateTempSubdirectory("lamplight-window-");
         Vector2 yes;
-        using (var game = Player.Start())
+        using (var game = Player.Start(new PlayerSetup { DataFolder = data.FullName }))
         {
+            game.GoHome();
             game.Back();
             yes = game.WaitFor<QuitGamePage>().Ui.ButtonYesUIButton.Center;
+            game.Stage.Quit();
         }
 
-        var data = Directory.CreateTempSubdirectory("lamplight-window-");
         var output = new StringBuilder();
         using var display = VirtualDisplay.Start();
         var program = display.Run(

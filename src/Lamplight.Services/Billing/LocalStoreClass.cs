@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Lamplight.Foundation.Config;
 using Lamplight.Platform.Bridge;
@@ -37,8 +38,16 @@ sealed class LocalStoreClass(Func<PurchaseLedger> openLedger, LocalStoreSettings
                 _listener = Text(args, 2) ?? BillingMainMessageHandler.Name;
                 _lasting = [.. IapDefine.NonConsumableProductIds];
                 Send(_listener, "OnInitSucceed", "");
-                Send(_listener, "OnSkuDetailsUpdate");
-                ResumePending();
+                // The store has its details once the catalogue that it sells from has loaded.
+                LocalStoreClock
+                    .Get()
+                    .StartRoutine(
+                        WhenStocked(() =>
+                        {
+                            Send(_listener, "OnSkuDetailsUpdate");
+                            ResumePending();
+                        })
+                    );
                 return null;
             case "querySubSkuDetails":
                 return Array.Empty<string>();
@@ -115,6 +124,12 @@ sealed class LocalStoreClass(Func<PurchaseLedger> openLedger, LocalStoreSettings
     {
         if (Ledger.Settle(token) is { } purchase)
             Send(_listener, "OnPendingPurchaseFinished", Json(purchase));
+    }
+
+    private static IEnumerator WhenStocked(Action then)
+    {
+        yield return Wait.Until(() => ConfProduct.Data.Count > 0);
+        then();
     }
 
     private void Later(Action action) => LocalStoreClock.Get().WaitSecondsDo(action, settings.LateSeconds);

@@ -8,6 +8,7 @@ public class QuitGameTests
     public void Only_the_yes_button_quits()
     {
         using var game = Player.Start();
+        game.GoHome();
 
         game.Back();
         game.Tap("No");

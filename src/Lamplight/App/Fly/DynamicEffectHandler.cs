@@ -1,22 +1,89 @@
-using Lamplight.Foundation.Data;
+using Lamplight.App.Effects;
+using Lamplight.Foundation.Sound;
 
 namespace Lamplight.App.Fly;
 
-/// <summary>The front for flying rewards. Until the coin flight is built, the coins land at once.</summary>
+/// <summary>The one front for flying rewards: coins to the counter, tokens, fragments, combo banners and streaks.</summary>
 static class DynamicEffectHandler
 {
-    public static void CollectCoinAni(int rewardCount, Vector2 startPos, float delay = 0) => Land(rewardCount, null);
+    public static void CollectCoinAni(int rewardCount, Vector2 startPos, float delay = 0) =>
+        Request(new CoinAniArgs(CoinAniType.Coin, rewardCount, startPos, delay, null));
 
     public static void CollectCoinAni(int rewardCount, Vector2 startPos, Action callback) =>
-        Land(rewardCount, callback);
+        Request(new CoinAniArgs(CoinAniType.Coin, rewardCount, startPos, 0, callback));
+
+    public static void CollectCoinEffectAni(int rewardCount, Vector2 startPos, float delay = 0) =>
+        Request(new CoinAniArgs(CoinAniType.CoinEffect, rewardCount, startPos, delay, null));
 
     public static void CollectFixedCoinAni(int rewardCount, Vector2 startPos, float delay = 0) =>
-        Land(rewardCount, null);
+        Request(new CoinAniArgs(CoinAniType.CoinFixed, rewardCount, startPos, delay, null));
 
-    private static void Land(int count, Action? callback)
+    /// <summary>Shows the praise banner of a run of right words; 20 is the banner of the finished board.</summary>
+    public static void ShowCombo(int comboCount, Vector2 comboPos)
     {
-        UserPlayerDataManager.Instance.GainCoins(count);
-        Messager.Dispatch(MessageCmd.OnCoinChangeNotify);
-        callback?.Invoke();
+        var rank = comboCount == ComboPfx.MadeIt ? 4 : Math.Clamp(comboCount - 1, 0, 3);
+        PfxManager.Inst?.Show(
+            ComboLocaleInfo.TypeOf(LocaleManager.GetCurLanguage(), rank),
+            comboPos,
+            comboCount,
+            null,
+            -1,
+            -1,
+            -1,
+            -1,
+            -1
+        );
+    }
+
+    public static void CollectFragmentAni()
+    {
+        var data = DynamicEffectDataManager.Instance;
+        GameSoundMgr.Inst?.Play(AudioDefine.ButterflyTokenFly);
+        PfxManager.Inst?.Show(
+            PfxType.Fragment,
+            data.FragmentStartPos,
+            data.FragmentEndPos,
+            new Vector2(0.5f),
+            Vector2.One,
+            0.2f,
+            UILayer.Effect3,
+            _ => Messager.Dispatch(MessageCmd.OnUpdateFragmentCount)
+        );
+    }
+
+    public static void CollectButterFlyTokenCoinAni(int spectacle, int amountCount)
+    {
+        var data = DynamicEffectDataManager.Instance;
+        GameSoundMgr.Inst?.Play(AudioDefine.ButterflyTokenFly);
+        PfxManager.Inst?.Show(
+            PfxType.CollectToken,
+            data.ButterflyTokenStartPos,
+            data.ButterflyTokenEndPos,
+            0,
+            UILayer.Effect3,
+            _ => Messager.Dispatch(MessageCmd.OnUpdateButterflyToken)
+        );
+    }
+
+    /// <summary>Flies a win-streak reward to a point of the page canvas.</summary>
+    public static void ShowContinuous(PfxType pfxType, Vector2 startPos, Vector2 targetPos) =>
+        PfxManager.Inst?.Show(
+            pfxType,
+            startPos,
+            targetPos,
+            Vector2.One,
+            new Vector2(0.1f),
+            UIMgr.Inst.GetLayerTransform(UILayer.Effect2),
+            0.5f,
+            0,
+            -1
+        );
+
+    private static void Request(CoinAniArgs args)
+    {
+        if (DynamicEffectDataManager.Instance.IsExistCoinAni)
+            Messager.Dispatch(MessageCmd.OnCoinFlyExistSameTime, args);
+        else
+            UIMgr.Inst.OpenPage(UIType.CoinAnimation, args);
     }
 }

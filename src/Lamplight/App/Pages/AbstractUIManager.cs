@@ -63,7 +63,8 @@ abstract partial class AbstractUIManager : Component
     }
 
     /// <summary>The page of a type, created closed if it does not exist yet.</summary>
-    public T? GetPage<T>(UIType type)
+    /// <param name="isPreLoad">Kept for callers that build a page ahead of time; a page is built invisible either way.</param>
+    public T? GetPage<T>(UIType type, bool isPreLoad = false)
         where T : BasePage => FindInfo(type) is { } info ? GetPage(info) as T : null;
 
     /// <summary>Destroys a closed page; the next opening builds it anew.</summary>

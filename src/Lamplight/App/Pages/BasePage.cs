@@ -1,3 +1,5 @@
+using Lamplight.Foundation.Sound;
+
 namespace Lamplight.App.Pages;
 
 enum PopupType
@@ -49,7 +51,13 @@ abstract class BasePage : Component
 
     public virtual void SetVisible(bool visible) => BaseUI.Canvas!.Enabled = visible;
 
-    public virtual void CloseUI() => _manager.ClosePage(UiType);
+    /// <summary>The page closes itself; a page that plays sounds plays its close as the close begins.</summary>
+    public virtual void CloseUI()
+    {
+        _manager.ClosePage(UiType);
+        if (CanPlaySound)
+            GameSoundMgr.Inst?.Play(AudioDefine.NewClose);
+    }
 
     /// <summary>Every frame while the page is open.</summary>
     public virtual void OnUpdate() { }
@@ -89,6 +97,8 @@ abstract class BasePage : Component
         Log.Guard(() => Prepare(args), this);
         if (!IsOpening)
             return;
+        if (CanPlaySound)
+            GameSoundMgr.Inst?.Play(AudioDefine.NewButton);
         SetVisible(true);
         if (IsShowAnim)
             Animate(PlayInAnimation, InAnimComplete);

@@ -1,53 +1,72 @@
+using Lamplight.App.States;
 using Lamplight.Foundation.Bundles;
-using Lamplight.Foundation.Config;
-using Lamplight.Foundation.Data;
-using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Sound;
 using Lamplight.Shop;
 
 namespace Lamplight.App.Startup;
 
-/// <summary>The first component of the game: it starts everything else.</summary>
+/// <summary>
+/// The first component of the game. Its start routine makes the long-lived managers in a fixed order, one step a
+/// frame, and hands over to the app root.
+/// </summary>
 sealed class Launcher : Component
 {
-    /// <summary>Whether start-up has ended and the player has the game.</summary>
-    public static bool IsReady => Scope.Current.Find<UIMgr>() is not null;
+    public const string Tag = nameof(Launcher);
 
-    public static void Launch() => Stage.Current.Root.Add(new Node(nameof(Launcher)).Attach(new Launcher()));
+    /// <summary>Whether start-up has ended and the player has the game.</summary>
+    public static bool IsReady => Scope.Current.Find<GameMgr>() is { HasInit: true };
+
+    public static void Launch()
+    {
+        ErrorLog.Attach(Scope.Current);
+        Stage.Current.Root.Add(new Node(Tag).Attach(new Launcher()));
+    }
 
     protected override void Awake() => D.IsDebug = true;
 
-    protected override void Start()
+    protected override void Start() => StartRoutine(StartUp());
+
+    protected override void OnApplicationPause(bool paused) => LauncherDefine.PauseTimeThread(paused);
+
+    // A game closed during start-up leaves no thread behind.
+    protected override void OnApplicationQuit() => LauncherDefine.StopTimeThread();
+
+    private IEnumerator StartUp()
     {
-        var pages = UIMgr.Create(Node);
+        LauncherDefine.Init();
+        UIMgr.Create(Node);
         LocaleManager.Create();
+        MainController.Instance.Init(Node);
+        MainController.Instance.ShowLoading();
+        yield return null;
+
+        LauncherDefine.StarTimeThread();
+        yield return null;
+
         StoreManager.Create();
+        yield return null;
+
         EnvDataMgr.Create();
-        IAPMgr.Create(false);
-        DataManager.Instance.Init();
-        ConfigMgr.Init();
-        StartRoutine(StartBundles(BundleManager.Create(Node)));
-        IAPMgr.Inst.OnGameLoaded();
+        yield return null;
 
-        var quit = Kit.Button(Tone.Primary, 640, 156).At(0, -480);
-        quit.Text = Tr("QuitGame_Title");
-        quit.Clicked += () => pages.OpenPage(UIType.QuitGame);
-        pages.AddBackExternal(() => pages.OpenPage(UIType.QuitGame));
-        pages.Views.With(
-            Kit.Scenery(),
-            Kit.Column(
-                    0,
-                    new Image("props/lamp"),
-                    Kit.Text(Styles.Display, Tr("Home_Title")),
-                    Kit.Text(Styles.Motto, Tr("Home_Context_Motto"))
-                )
-                .At(0, 460),
-            quit
-        );
-    }
+        BundleManager.Create(Node);
+        yield return BundleManager.Instance!.Init(false);
+        yield return null;
 
-    private static IEnumerator StartBundles(BundleManager bundles)
-    {
-        yield return bundles.Init(isDebug: false);
         AssetBundleMgr.Init();
+        yield return null;
+
+        var sound = GameSoundMgr.Create(Node);
+        sound.SwitchSound(StoreRoot.Inst.Settings.IsSoundOn);
+        sound.SwitchMusic(StoreRoot.Inst.Settings.IsMusicOn);
+        yield return null;
+
+        IAPMgr.Create(false);
+        yield return null;
+
+        GameMgr.Create(Node);
+        yield return null;
+
+        GameMgr.Inst.SetUp();
     }
 }

@@ -1,3 +1,5 @@
+using Lamplight.Foundation.Sound;
+
 namespace Lamplight.App.UiKit;
 
 /// <summary>The game's button: it gives under a press. Its look goes on <see cref="Face"/>.</summary>
@@ -16,4 +18,11 @@ class UIButton : Button
     public bool GreysWhenDisabled { get; set; } = true;
 
     protected override void OnInteractableChanged() => Face.Grey = GreysWhenDisabled && !Interactable;
+
+    // Every press answers with a sound as well as with motion.
+    protected override void OnClick()
+    {
+        GameSoundMgr.Inst?.PlayButton();
+        base.OnClick();
+    }
 }

@@ -12,7 +12,7 @@ static class ResManager
 
     /// <summary>
     /// A built-in asset: a <see cref="TextAsset"/> by its path without extension, an <see cref="Atlas"/> by its name,
-    /// a <see cref="Sprite"/> by "atlas/name" or a <see cref="Sound"/>. Null when there is none.
+    /// a <see cref="Sprite"/> by "atlas/name" or a <see cref="Engine.Audio.Sound"/>. Null when there is none.
     /// </summary>
     public static T? Load<T>(string path)
         where T : class
@@ -24,7 +24,7 @@ static class ResManager
             var kind when kind == typeof(Sprite) => path.LastIndexOf('/') is > 0 and var slash
                 ? GetSpriteFromPool(path[..slash], path[(slash + 1)..])
                 : null,
-            var kind when kind == typeof(Sound) => AssetLibrary.Current.Sound(path),
+            var kind when kind == typeof(Engine.Audio.Sound) => AssetLibrary.Current.Sound(path),
             _ => null,
         };
         return asset as T;

@@ -1,0 +1,118 @@
+using Lamplight.App.Pools;
+
+namespace Lamplight.App.CommonEffect;
+
+/// <summary>A firework: a burst in place, or a spark that flies to a letter and bursts there.</summary>
+sealed class FireworkEffect : RecyclableItem
+{
+    public static readonly ItemTemplate<FireworkEffect> Template = new(
+        nameof(FireworkEffect),
+        () => new FireworkEffect()
+    );
+
+    public const float BurstHold = 2;
+    public const float AfterFlight = 0.6f;
+
+    private FireworkEffect() =>
+        this.Sized(160)
+            .With(
+                Kit.Glow(220, Palette.PaleGold.WithAlpha(0.8f)),
+                Kit.Icon("props/fireworks", 120),
+                Kit.Burst(20, 520)
+            );
+
+    public static FireworkEffect Create(Node parent) => parent.Add(MonoPoolManager.Inst.Create(Template, 10)!);
+
+    // A firework that flew last time ended switched off; the next one must be seen.
+    public override void OnReset() => Active = true;
+
+    public void Play(Vector2 startPosition, Action? onComplete)
+    {
+        this.KillTweens();
+        Active = true;
+        Position = startPosition;
+        new Sequence(this)
+            .AppendCallback(() => onComplete?.Invoke())
+            .AppendInterval(BurstHold)
+            .OnComplete(() => MonoPoolManager.Inst.Recycle(this));
+    }
+
+    public void Play(Vector2 startPosition, Vector2 endPosition, float time, float delay, Action? onComplete)
+    {
+        this.KillTweens();
+        Active = true;
+        Position = startPosition;
+        new Sequence(this)
+            .AppendInterval(delay)
+            .Append(this.MoveTo(endPosition, time))
+            .AppendCallback(() =>
+            {
+                Active = false;
+                onComplete?.Invoke();
+            })
+            .AppendInterval(AfterFlight)
+            .OnComplete(() => MonoPoolManager.Inst.Recycle(this));
+    }
+}
+
+/// <summary>A firework spark flying to a letter, eased as a whole.</summary>
+sealed class FireworkFlyEffect : RecyclableItem
+{
+    public static readonly ItemTemplate<FireworkFlyEffect> Template = new(
+        nameof(FireworkFlyEffect),
+        () => new FireworkFlyEffect()
+    );
+
+    private FireworkFlyEffect() =>
+        this.Sized(90).With(Kit.Glow(160, Palette.BrightGold), Kit.Sparkles(60, 60, rate: 40));
+
+    public Easing Ease { get; set; } = Engine.Tweening.Ease.OutQuart;
+
+    public static FireworkFlyEffect Create(Node parent) => parent.Add(MonoPoolManager.Inst.Create(Template, 10)!);
+
+    public override void OnReset() => Active = true;
+
+    public void Play(Vector2 startPosition, Vector2 endPosition, float time, float delay, Action? onComplete)
+    {
+        Active = true;
+        Position = startPosition;
+        this.KillTweens();
+        var flight = new Sequence(this)
+            .AppendInterval(delay)
+            .Append(this.MoveTo(endPosition, time).Eased(Engine.Tweening.Ease.Linear));
+        flight.Eased(Ease);
+        new Sequence(this)
+            .Append(flight)
+            .AppendCallback(() =>
+            {
+                Active = false;
+                onComplete?.Invoke();
+            })
+            .AppendInterval(FireworkEffect.AfterFlight)
+            .OnComplete(() => MonoPoolManager.Inst.Recycle(this));
+    }
+}
+
+/// <summary>A hint's light flying to the letter it opens, which stays visible as the letter shows.</summary>
+sealed class HintEffect : RecyclableItem
+{
+    public static readonly ItemTemplate<HintEffect> Template = new(nameof(HintEffect), () => new HintEffect());
+
+    private HintEffect() => this.Sized(110).With(Kit.Glow(180, Palette.PaleGold), Kit.Icon("props/bulb", 90));
+
+    public static HintEffect Create(Node parent) => parent.Add(MonoPoolManager.Inst.Create(Template, 10)!);
+
+    public override void OnReset() => Active = true;
+
+    public void Play(Vector2 startPosition, Vector2 endPosition, float time, float delay, Action? onComplete)
+    {
+        Position = startPosition;
+        this.KillTweens();
+        new Sequence(this)
+            .AppendInterval(delay)
+            .Append(this.MoveTo(endPosition, time))
+            .AppendCallback(() => onComplete?.Invoke())
+            .AppendInterval(FireworkEffect.AfterFlight)
+            .OnComplete(() => MonoPoolManager.Inst.Recycle(this));
+    }
+}

@@ -1,0 +1,18 @@
+namespace Lamplight.App.Effects;
+
+/// <summary>The praise banner of a run of right words; <see cref="PfxInfo.arg0"/> is the run's length.</summary>
+sealed class ComboPfx(Label words) : AnimationPfx
+{
+    /// <summary>The banner of the you-made-it feedback, which counts as a show but is no combo of its own.</summary>
+    public const int MadeIt = 20;
+
+    public int Combo { get; private set; }
+    public Label Words { get; } = words;
+
+    public override void OnEnter(PfxInfo info)
+    {
+        Combo = info.arg0;
+        LifeActivitiesDataManager.Instance.AddComboShowCount();
+        base.OnEnter(info);
+    }
+}

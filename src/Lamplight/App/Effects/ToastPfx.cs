@@ -1,0 +1,44 @@
+namespace Lamplight.App.Effects;
+
+/// <summary>A short message in the middle of the screen, one at a time, for two seconds.</summary>
+sealed class ToastPfx : PfxBehaviour
+{
+    public const float ShowTime = 2;
+
+    private PfxInfo _pfxInfo;
+    private Tween? _toastTween;
+
+    public ToastPfx()
+    {
+        TextMessage = new Label(Styles.LightBody with { Size = 46 }, "", TextSizing.Height) { Markup = true }.Sized(
+            760,
+            0
+        );
+        this.With(Kit.Column(0, TextMessage).On(Kit.Plate(48), horizontal: 56, vertical: 36).Named("Panel").At(0, 0));
+    }
+
+    public Label TextMessage { get; }
+
+    public override void OnEnter(PfxInfo info)
+    {
+        TextMessage.Text = info.arg1 as string ?? "";
+        _pfxInfo = info;
+        PfxManager.Inst!.ToastPfxEx = this;
+        Alpha = 1;
+        _toastTween?.Kill();
+        _toastTween = Tween.After(this, ShowTime, ClearToast);
+    }
+
+    public override void OnExit()
+    {
+        if (PfxManager.Inst is { } manager && manager.ToastPfxEx == this)
+            manager.ToastPfxEx = null;
+    }
+
+    public void ClearToast()
+    {
+        _toastTween?.Kill();
+        _toastTween = null;
+        PfxManager.Inst?.RecyclePfx(_pfxInfo);
+    }
+}

@@ -1,0 +1,90 @@
+using Lamplight.App.Addressing;
+using Lamplight.App.States;
+using Lamplight.Game;
+using Lamplight.Game.Guide;
+
+namespace Lamplight.App.Home;
+
+/// <summary>The play button and the daily-prayer entrance, which opens once the first verse is collected.</summary>
+sealed class Entrancepanel : Node
+{
+    private readonly Subscriptions _events = new();
+    private bool _isClickPlay;
+
+    public Entrancepanel()
+        : base(nameof(Entrancepanel))
+    {
+        ButtonPlay = Kit.Button(Tone.Primary, 640, 156).Named("ButtonPlay");
+        ObjDaily = Kit.Button(Tone.Quiet, 640, 132, icon: "props/dove").Named("ObjDaily");
+        ObjDaily.Text = Tr("Home_Btn_DailyPrayer");
+        ObjDailyRedPoint = Kit.RedDot();
+        ObjDaily.Add(ObjDailyRedPoint);
+        ObjDailyRedPoint.Active = false;
+        SignProgress = new HomeDailySignProgress();
+        var locked = Kit.Button(Tone.Quiet, 640, 132, icon: "props/lock");
+        locked.Text = Tr("Home_Btn_DailyPrayer");
+        locked.Interactable = false;
+        TransformFrame = new Node("TransformFrame")
+            .Sized(640, 190)
+            .With(
+                locked.At(Anchor.Top, 0, 0),
+                Kit.Text(Styles.LightCaption, Tr("Home_Tips_DailyLocked"), 900).At(Anchor.Bottom, 0, 0)
+            );
+        this.Stretch()
+            .With(ButtonPlay.At(0, -540), ObjDaily.At(0, -730), SignProgress.At(330, -690), TransformFrame.At(0, -760));
+        ButtonPlay.Clicked += OnPlayClick;
+        ObjDaily.Clicked += OnDailyClick;
+    }
+
+    public PillButton ButtonPlay { get; }
+    public PillButton ObjDaily { get; }
+    public Box ObjDailyRedPoint { get; }
+    public Node TransformFrame { get; }
+    public HomeDailySignProgress SignProgress { get; }
+
+    /// <summary>The star counts of the daily calendar's chests, from its table; none until that table is here.</summary>
+    public IReadOnlyList<int> StarBoxProgress { get; set; } = [];
+
+    public void StartGame()
+    {
+        _isClickPlay = true;
+        GameControllers.Instance.StartGame(OpenGameFrom.IsHome);
+    }
+
+    public void CheckHomeDialyPoint() => ObjDailyRedPoint.Active = GuideDataManager.Instance.ShouldShowHomeDailyPoint;
+
+    protected override void OnEnable()
+    {
+        _events.On(MessageCmd.OnOpenHome, CheckHomeDialyPoint);
+        _isClickPlay = false;
+        var open = UserPlayerDataManager.Instance.UnlockSectionIndex >= 1;
+        ObjDaily.Active = open;
+        TransformFrame.Active = !open;
+        if (open)
+            CheckHomeDialyPoint();
+        SignProgress.SetDailySignProgress(StarBoxProgress, StoreRoot.Inst.DailyRecord.DailySignCollectStarRecord);
+        ButtonPlay.Text = Tr("Home_Btn_Play", LevelNames.Current());
+    }
+
+    protected override void OnDisable() => _events.Clear();
+
+    private void OnPlayClick()
+    {
+        if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
+            return;
+        if (!new GameLevel().IsFinishLocalLevel())
+            StartGame();
+        else
+            UIMgr.Inst.OpenPage(UIType.ManualLoading, UIPolicy.Queue, new UICallbackListener(StartGame));
+    }
+
+    private void OnDailyClick()
+    {
+        if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
+            return;
+        GuideDataManager.Instance.ShouldShowHomeDailyPoint = false;
+        CheckHomeDialyPoint();
+        _isClickPlay = true;
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Lamplight.App.Home;
+
+/// <summary>The buttons of the events on the right of home: the butterflies and the cards.</summary>
+sealed class HomeSide : Node
+{
+    public HomeSide()
+        : base(nameof(HomeSide))
+    {
+        ButterFly = Kit.RoundButton("props/butterfly", 124).Named("ButterFly");
+        Cards = Kit.RoundButton("kit/cards", 124).Named("Cards");
+        this.Stretch().With(ButterFly.At(Anchor.Right, -104, 120), Cards.At(Anchor.Right, -104, -60));
+    }
+
+    public RoundButton ButterFly { get; }
+    public RoundButton Cards { get; }
+
+    // Each event shows its button only while it runs; neither runs before its feature says so.
+    protected override void OnEnable()
+    {
+        ButterFly.Active = false;
+        Cards.Active = false;
+    }
+}

@@ -1,0 +1,132 @@
+using Lamplight.App.CommonItem;
+using Lamplight.App.States;
+using Lamplight.App.Views;
+using Lamplight.Foundation.Sound;
+
+namespace Lamplight.App.Home;
+
+/// <summary>
+/// The root view between levels: the title, the play and daily-prayer entrances, the top menu and the side buttons.
+/// When its show clip ends it runs the home follow-up, which may bring up one pop-up after another.
+/// </summary>
+sealed class HomeView : UIView
+{
+    public const string HomeShow = "HomeShow";
+    public const string HomeShow2 = "HomeShow_2";
+    public const string HomeShowFromGame = "HomeShowFromGame";
+    public const string HomeHideToGame = "HomeHideToGame";
+    public const string LoadingHideToGame = "LoadingHideToGame";
+
+    private readonly Subscriptions _events = new();
+
+    public HomeView()
+        : base(nameof(HomeView))
+    {
+        Title = new HomeTitle();
+        TopMenu = new HomeTopMenu();
+        Entrance = new Entrancepanel();
+        Side = new HomeSide();
+        ShopButton = new ShopButton();
+        PlayBtnEffect = Kit.Sparkles(560, 180, rate: 3).Named("PlayBtnEffect");
+        var top = new Node("Top").Stretch().With(TopMenu, ShopButton.Dock(Anchor.TopRight, -36, -44));
+        var titleGroup = new Node("TitleGroup").Stretch().With(Title.At(0, 470));
+        var bottom = new Node("Bottom").Stretch().With(PlayBtnEffect.At(0, -520), Entrance);
+        this.With(Kit.Scenery(), titleGroup, Side, bottom, top);
+        AnimatorHome = Clips;
+        HomeClips.Add(this, top, titleGroup, Side, bottom);
+    }
+
+    public HomeTitle Title { get; }
+    public HomeTopMenu TopMenu { get; }
+    public Entrancepanel Entrance { get; }
+    public HomeSide Side { get; }
+    public ShopButton ShopButton { get; }
+    public ParticleEmitter PlayBtnEffect { get; }
+    public Animator AnimatorHome { get; }
+
+    public static HomeView Create(Node parent)
+    {
+        if (Scope.Current.Find<HomeView>() is { IsDestroyed: false } live)
+            return live;
+        var view = Scope.Current.Set(GameViewFactory.CreateHomeView(parent));
+        view.Title.LocaleTranslate();
+        return view;
+    }
+
+    public void LocaleTranslate() => Title.LocaleTranslate();
+
+    public void ShowHomeView(OpenHomeFrom from)
+    {
+        Show();
+        if (from == OpenHomeFrom.IsLoading)
+            AnimatorHome.Play(HomeShow);
+        else
+        {
+            UIMgr.Inst.SetInputActive(false);
+            AnimatorHome.Play(from == OpenHomeFrom.IsGame ? HomeShowFromGame : HomeShow2);
+        }
+        Title.Words?.PlayAni();
+        TopMenu.UpdateLotteryState();
+    }
+
+    public override void OnHide()
+    {
+        PlayBtnEffect.Active = false;
+        if (MainController.Instance.BibleGameState == States.GameState.Daily)
+            Active = false;
+        else if (Active)
+        {
+            UIMgr.Inst.SetInputActive(false);
+            AnimatorHome.Play(
+                MainController.Instance.LastGameState == States.GameState.Loading ? LoadingHideToGame : HomeHideToGame
+            );
+        }
+    }
+
+    // The clips' ends.
+    public void ShowHomeViewCallBack() => Messager.Dispatch(MessageCmd.OnOpenHomeCallback);
+
+    public void HomeHideToGameCallBack() => Messager.Dispatch(MessageCmd.OnHomeHideToGameCallBack);
+
+    public void LoadingHideToGameCallback() => Messager.Dispatch(MessageCmd.OnHomeHideToGameCallBack);
+
+    protected override void OnEnable()
+    {
+        _events
+            .On(MessageCmd.OnOpenHome, OpenHome)
+            .On(MessageCmd.OnOpenHomeCallback, OpenHomeCallback)
+            .On(MessageCmd.OnHomeHideToGameCallBack, OnHideEnd)
+            .On(MessageCmd.OnCheckHomeDailyGuide, CheckHomeDailyGuide);
+        UIMgr.Inst.AddBackExternal(OnBack);
+        PlayBtnEffect.Active = true;
+        OpenHome();
+    }
+
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        UIMgr.Inst.RemoveBackExternal(OnBack);
+    }
+
+    private static void OpenHome() => GameSoundMgr.Inst?.PlayHome();
+
+    private static void OpenHomeCallback()
+    {
+        UIMgr.Inst.SetInputActive(true);
+        HomeController.Instance.CheckDeepLink();
+    }
+
+    private void OnHideEnd()
+    {
+        UIMgr.Inst.SetInputActive(true);
+        Active = false;
+    }
+
+    private static void CheckHomeDailyGuide() => UIMgr.Inst.OpenPage(UIType.HomeDailyGuide);
+
+    private static void OnBack()
+    {
+        if (UIMgr.Inst.GetPageOpenCount() == 0)
+            UIMgr.Inst.OpenPage(UIType.QuitGame);
+    }
+}

@@ -1,0 +1,44 @@
+using Lamplight.App.Home;
+using Lamplight.App.Views;
+
+namespace Lamplight.App.Loading;
+
+/// <summary>The first screen: the title over the scenery while the game loads.</summary>
+sealed class LoadingView : UIView
+{
+    public LoadingView()
+        : base(nameof(LoadingView))
+    {
+        Title = new HomeTitle();
+        TextVersion = Kit.Text(Styles.LightCaption);
+        this.With(
+            Kit.Scenery(),
+            Title.At(0, 420),
+            Kit.Column(24, new CommonItem.LoadingItem(), Kit.Text(Styles.LightBody, Tr("Loading_Context_Wait")))
+                .At(Anchor.Bottom, 0, 420),
+            TextVersion.At(Anchor.Bottom, 0, 70)
+        );
+    }
+
+    public HomeTitle Title { get; }
+    public Label TextVersion { get; }
+
+    public static LoadingView Create(Node parent) =>
+        Scope.Current.Find<LoadingView>() is { IsDestroyed: false } live
+            ? live
+            : Scope.Current.Set(GameViewFactory.CreateLoadingView(parent)).Translated();
+
+    public void LocaleTranslate() => Title.LocaleTranslate();
+
+    public void ShowLoadingView()
+    {
+        Active = true;
+        TextVersion.Text = Tr("Loading_Context_Version", GameHost.Version);
+    }
+
+    private LoadingView Translated()
+    {
+        LocaleTranslate();
+        return this;
+    }
+}

@@ -1,0 +1,83 @@
+using Lamplight.App.Addressing;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Resources;
+using Lamplight.Foundation.Sound;
+using Lamplight.Game;
+
+namespace Lamplight.App.States;
+
+// Loading the content at start-up and after a reload, and where the player lands then.
+partial class MainController
+{
+    /// <summary>Loads the current section's content and ends on home, or in the first level for a new player.</summary>
+    public IEnumerator InitAssets()
+    {
+        if (!_isShowLoading)
+        {
+            _containerViews.OnOpenLoadingView();
+            _isShowLoading = true;
+        }
+        yield return StarInitAssets();
+    }
+
+    public IEnumerator StarInitAssets()
+    {
+        var player = UserPlayerDataManager.Instance;
+        ConfigBundleDataManager.Instance.InitLevelConfig(player.CurrentSectionIndex);
+        yield return null;
+        ConfigBundleDataManager.Instance.InitBibleConfig(player.CurrentSectionIndex);
+        yield return null;
+        yield return null;
+        yield return null;
+        InitGame();
+        GameLoadingEnd();
+        yield return null;
+        _containerViews.DestroyLoading();
+        yield return null;
+        ResManager.ForceUnloadAssets();
+    }
+
+    /// <summary>The word-treasure missions of the level ahead.</summary>
+    public static void InitGame() { }
+
+    public void GameLoadingEnd()
+    {
+        RepairPendingCoins();
+        if (GameLevel.IsFirstLevel())
+            OpenGame(OpenGameFrom.IsLoading);
+        else
+        {
+            GameSoundMgr.Inst?.Play(AudioDefine.SplashToHome);
+            OpenHome(OpenHomeFrom.IsLoading);
+        }
+    }
+
+    /// <summary>The last step of a reload: the content of the new save's section, then home or the first level.</summary>
+    public void Reload()
+    {
+        InitGame();
+        var player = UserPlayerDataManager.Instance;
+        ConfigBundleDataManager.Instance.InitLevelConfig(player.CurrentSectionIndex);
+        ConfigBundleDataManager.Instance.InitBibleConfig(player.CurrentSectionIndex);
+        RepairPendingCoins();
+        if (GameLevel.IsFirstLevel())
+            OpenGame(OpenGameFrom.IsLoading);
+        else
+        {
+            GameSoundMgr.Inst?.Play(AudioDefine.SplashToHome);
+            OpenHome(OpenHomeFrom.IsLoading);
+        }
+        _containerViews.DestroyLoading();
+    }
+
+    // A reward whose coins had not landed when the game closed is paid now.
+    private static void RepairPendingCoins()
+    {
+        var player = UserPlayerDataManager.Instance;
+        if (player.Coin < player.CoinTemp)
+        {
+            player.SetCoin(player.CoinTemp);
+            player.SetCoinTemp(0);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Lamplight.App.CommonItem;
+using Lamplight.App.States;
+using Lamplight.App.Views;
+
+namespace Lamplight.Daily;
+
+/// <summary>The daily-prayer screen, with its own scenery and the coin counter that its rewards fly to.</summary>
+sealed class DailyPrayerView : UIView
+{
+    /// <summary>Seconds from a switch to this view until its puzzle starts.</summary>
+    public const float BeginDelay = 0.45f;
+
+    public DailyPrayerView()
+        : base(nameof(DailyPrayerView))
+    {
+        ShopButton = new ShopButton();
+        Title = Kit.Heading();
+        Title.Text = Tr("Home_Btn_DailyPrayer");
+        var home = Kit.RoundButton("kit/back", 112).Named("ButtonHome");
+        home.Clicked += () => MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        this.With(
+            Kit.Scenery(),
+            home.Dock(Anchor.TopLeft, 36, -44),
+            ShopButton.Dock(Anchor.TopRight, -36, -44),
+            Title.At(Anchor.Top, 0, -260)
+        );
+    }
+
+    public ShopButton ShopButton { get; }
+    public Label Title { get; }
+
+    public static DailyPrayerView Create(Node parent) =>
+        Scope.Current.Find<DailyPrayerView>() is { IsDestroyed: false } live
+            ? live
+            : Scope.Current.Set(GameViewFactory.CreateDailyPrayerView(parent));
+
+    public void ShowDailyPrayerView(OpenDailyPrayerFrom from) => Show();
+}

@@ -1,0 +1,106 @@
+using Lamplight.App.Fly;
+using Lamplight.App.Home;
+
+namespace Lamplight.Tests.App;
+
+public class CoinFlyTests
+{
+    private static int Coins => UserPlayerDataManager.Instance.Coin;
+
+    [Fact]
+    public void Overlapping_rewards_each_pay_and_run_their_own_listener_once()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = Coins;
+        var heard = new List<string>();
+
+        DynamicEffectHandler.CollectCoinAni(120, Vector2.Zero, () => heard.Add("first"));
+        game.Wait(0.2f);
+        DynamicEffectHandler.CollectCoinAni(4, Vector2.Zero, () => heard.Add("second"));
+        game.WaitClosed(UIType.CoinAnimation);
+        game.Wait(5);
+
+        Assert.Equal(before + 124, Coins);
+        Assert.Equal(["first", "second"], heard);
+        Assert.True(game.Stage.Input.Enabled);
+    }
+
+    [Fact]
+    public void A_forward_gives_the_page_time_for_its_coins()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = Coins;
+        var heard = new List<string>();
+
+        Fly(new CoinAniArgs(CoinAniType.Coin, 10, Vector2.Zero, 2.5f, () => heard.Add("first")));
+        game.Wait(3);
+        Fly(new CoinAniArgs(CoinAniType.Coin, 20, Vector2.Zero, 2.5f, () => heard.Add("forwarded")));
+        game.Wait(2);
+        Assert.True(game.IsOpen(UIType.CoinAnimation), "the forward should have re-armed the time limit");
+
+        game.WaitClosed(UIType.CoinAnimation);
+        Assert.Equal(before + 30, Coins);
+        Assert.Equal(["first", "forwarded"], heard);
+    }
+
+    [Fact]
+    public void A_landing_after_the_time_limit_leaves_the_next_opening_alone()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = Coins;
+        var heard = new List<string>();
+
+        Fly(new CoinAniArgs(CoinAniType.Coin, 120, Vector2.Zero, 3.5f, () => heard.Add("slow")));
+        game.WaitClosed(UIType.CoinAnimation);
+        Fly(new CoinAniArgs(CoinAniType.Coin, 40, Vector2.Zero, 0.2f, () => heard.Add("next")));
+        game.Wait(0.7f);
+        Assert.Equal(["slow"], heard);
+        Assert.True(game.IsOpen(UIType.CoinAnimation), "the late landing closed the next opening");
+
+        game.WaitClosed(UIType.CoinAnimation);
+        Assert.Equal(before + 160, Coins);
+        Assert.Equal(["slow", "next"], heard);
+    }
+
+    [Fact]
+    public void Coins_that_no_counter_takes_are_credited_when_the_page_gives_up()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Find<HomeView>().ShopButton.Active = false;
+        var before = Coins;
+        var heard = 0;
+
+        DynamicEffectHandler.CollectCoinAni(50, Vector2.Zero, () => heard++);
+        game.Wait(CoinAnimationPage.TimeLimit + 1);
+
+        Assert.False(game.IsOpen(UIType.CoinAnimation));
+        Assert.Equal(before + 50, Coins);
+        Assert.Equal(1, heard);
+    }
+
+    [Fact]
+    public void Coins_in_the_air_when_the_window_closes_are_in_the_save_at_the_next_start()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = Coins;
+
+        DynamicEffectHandler.CollectCoinAni(120, Vector2.Zero, delay: 1);
+        game.Wait(0.5f);
+        game.Restart();
+
+        Assert.Equal(before + 120, Coins);
+    }
+
+    private static void Fly(CoinAniArgs args)
+    {
+        if (DynamicEffectDataManager.Instance.IsExistCoinAni)
+            Messager.Dispatch(MessageCmd.OnCoinFlyExistSameTime, args);
+        else
+            UIMgr.Inst.OpenPage(UIType.CoinAnimation, args);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Lamplight.Tests.App;
+
+public class HomeDailyProgressTests
+{
+    [Theory]
+    [InlineData(7, true, 1, "7/10")]
+    [InlineData(0, true, 0, "0/5")]
+    [InlineData(20, false, 0, "")]
+    [InlineData(35, false, 0, "")]
+    public void The_star_progress_aims_at_the_first_chest_not_yet_reached(int stars, bool shown, int gift, string text)
+    {
+        using var game = Player.Start();
+        var progress = UIMgr
+            .Inst.GetLayerTransform(UILayer.Effect1)
+            .Add(new Lamplight.App.Home.HomeDailySignProgress());
+
+        progress.SetDailySignProgress([5, 10, 20], stars);
+
+        Assert.Equal(shown, progress.Active);
+        if (shown)
+            Assert.Equal((gift, text), (progress.GiftIndex, progress.TextProgress.Text));
+    }
+
+    [Fact]
+    public void Without_chests_the_star_progress_hides()
+    {
+        using var game = Player.Start();
+        var progress = UIMgr
+            .Inst.GetLayerTransform(UILayer.Effect1)
+            .Add(new Lamplight.App.Home.HomeDailySignProgress());
+        progress.SetDailySignProgress([], 3);
+        Assert.False(progress.Active);
+    }
+}

@@ -1,0 +1,49 @@
+using Lamplight.App.Effects;
+using Lamplight.App.Loading;
+using Lamplight.App.States;
+
+namespace Lamplight.Tests.App;
+
+public class ManualLoadingTests
+{
+    [Fact]
+    public void A_download_that_ends_after_the_player_moved_on_starts_nothing()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var started = 0;
+        var listener = new UICallbackListener(() => started++);
+        var asked = ManualLoadingPage.Download.Begin();
+
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        game.Wait(3);
+        ManualLoadingPage.OnDownloaded(asked, success: true, listener);
+        ManualLoadingPage.OnDownloaded(asked, success: false, listener);
+        game.Wait(1);
+
+        Assert.Equal(0, started);
+        Assert.Empty(game.OpenPages);
+        Assert.Null(PfxManager.Inst!.ToastPfxEx);
+        Assert.Equal(GameState.Daily, MainController.Instance.BibleGameState);
+
+        ManualLoadingPage.OnDownloaded(ManualLoadingPage.Download.Begin(), success: true, listener);
+        Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void The_download_page_closes_only_by_its_own_buttons()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Open(UIType.ManualLoading);
+        var page = game.WaitFor<ManualLoadingPage>();
+
+        game.Back();
+        game.TapAt(Stage.ScreenToWorld(new Vector2(20, 20)));
+        game.Wait(1);
+        Assert.True(game.IsOpen(UIType.ManualLoading));
+
+        game.Tap(page.Ui.CloseUIButton);
+        game.WaitClosed(UIType.ManualLoading);
+    }
+}

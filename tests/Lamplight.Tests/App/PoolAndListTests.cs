@@ -1,0 +1,138 @@
+using Lamplight.App.CommonEffect;
+using Lamplight.App.Lists;
+using Lamplight.App.Pools;
+
+namespace Lamplight.Tests.App;
+
+public class PoolAndListTests
+{
+    [Fact]
+    public void An_item_recycled_twice_is_handed_to_one_owner_only()
+    {
+        using var game = Player.Bare();
+        var pool = MonoPoolManager.Inst;
+        var template = new ItemTemplate<Item>("Item", () => new Item());
+        var item = pool.Create(template, 4)!;
+
+        pool.Recycle(item);
+        pool.Recycle(item);
+
+        Assert.Same(item, pool.Create(template, 4));
+        Assert.NotSame(item, pool.Create(template, 4));
+        Assert.Equal(["init", "recycle", "reset", "init"], Item.Hooks);
+    }
+
+    [Fact]
+    public void An_item_named_with_a_suffix_goes_back_to_the_pool_before_the_underscore()
+    {
+        using var game = Player.Bare();
+        var pool = MonoPoolManager.Inst;
+        var template = new ItemTemplate<Item>("Item", () => new Item());
+        var item = pool.Create(template, 4)!;
+        item.Name = "Item_3";
+
+        pool.Recycle(item);
+
+        Assert.Equal("Item", item.Name);
+        Assert.Same(item, pool.Create(template, 4));
+    }
+
+    [Fact]
+    public void A_firework_that_flew_is_seen_again_when_reused()
+    {
+        using var game = Player.Start();
+        var parent = UIMgr.Inst.GetLayerTransform(UILayer.Effect1);
+        var first = FireworkEffect.Create(parent);
+        first.Play(Vector2.Zero, Vector2.One, 0.2f, 0, null);
+        game.Wait(1);
+
+        var again = FireworkEffect.Create(parent);
+        again.Play(Vector2.Zero, null);
+        game.Step();
+
+        Assert.Same(first, again);
+        Assert.True(again.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(39)]
+    public void An_arranged_list_started_anywhere_binds_each_item_once_and_shows_the_start(int start)
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new UIVerticalArrangeLoopView().Sized(600, 800));
+        list.ItemSize = new Vector2(200, 200);
+        list.ItemSpace = 20;
+        list.SetParameter(2, 80);
+        var bound = new Dictionary<Node, int>();
+
+        list.Initialize(
+            40,
+            start,
+            _ => new LoopViewItem(new Node().Sized(200)),
+            null,
+            (index, item) => bound[item.Obj] = index,
+            null
+        );
+
+        var shown = bound.Values.Order().ToArray();
+        Assert.Equal(shown.Distinct(), shown);
+        Assert.Equal(Enumerable.Range(shown[0], shown.Length), shown);
+        Assert.Contains(start, shown);
+    }
+
+    [Fact]
+    public void A_dragged_list_rebinds_its_objects_to_the_items_that_come_into_view()
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new VerticalLoopView().Sized(600, 800));
+        list.ItemSize = new Vector2(600, 200);
+        var bound = new Dictionary<Node, int>();
+        list.Initialize(
+            40,
+            0,
+            _ => new LoopViewItem(new Node().Sized(200)),
+            null,
+            (index, item) => bound[item.Obj] = index
+        );
+        var objects = bound.Count;
+
+        list.MoveContent(200 * 10);
+
+        Assert.Equal(objects, bound.Count);
+        Assert.Equal(Enumerable.Range(10, objects), bound.Values.Order());
+    }
+
+    [Fact]
+    public void A_list_dragged_past_its_start_gives_way_less_than_the_pointer_and_springs_back()
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect3).Add(new VerticalLoopView().Sized(600, 800).At(0, 0));
+        list.ItemSize = new Vector2(600, 200);
+        list.HitTarget = true;
+        list.Initialize(40, 0, _ => new LoopViewItem(new Node().Sized(200)), null, (_, _) => { });
+        var top = list.Content.Y;
+
+        game.Drag([list.Center, list.Center - new Vector2(0, 2)], release: false);
+        var pulled = top - list.Content.Y;
+        Assert.InRange(pulled, 1, 2 * Stage.UnitsPerWorld - 1);
+        game.Stage.Input.Release(list.Center - new Vector2(0, 2));
+        game.Wait(0.8f);
+
+        Assert.Equal(top, list.Content.Y, 1);
+    }
+
+    private sealed class Item : RecyclableItem
+    {
+        public static List<string> Hooks => Scope.Current.Get<List<string>>();
+
+        public override void OnInit() => Hooks.Add("init");
+
+        public override void OnRecycle() => Hooks.Add("recycle");
+
+        public override void OnReset() => Hooks.Add("reset");
+    }
+}

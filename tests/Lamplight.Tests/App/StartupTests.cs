@@ -1,0 +1,107 @@
+using Lamplight.App.Fly;
+using Lamplight.App.Home;
+using Lamplight.App.Startup;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
+
+namespace Lamplight.Tests.App;
+
+public class StartupTests
+{
+    [Fact]
+    public void A_new_player_starts_in_the_first_level_and_start_up_leaves_no_thread()
+    {
+        using var game = Player.Start();
+
+        Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
+        Assert.Null(MainController.Instance.Views.Loading);
+        Assert.False(LauncherDefine.IsTimeThreadAlive);
+        Assert.True(LauncherDefine.LoadTime >= 0);
+    }
+
+    [Fact]
+    public void Closing_the_window_during_start_up_ends_the_load_time_thread()
+    {
+        using var game = Player.StartCold();
+        game.Step(3);
+        Assert.True(LauncherDefine.IsTimeThreadAlive);
+
+        game.Stage.Quit();
+
+        Assert.False(LauncherDefine.IsTimeThreadAlive);
+    }
+
+    [Fact]
+    public void A_reload_in_the_middle_of_a_switch_ends_on_home_with_input_on_and_rewards_paid_once()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var wallet = UserPlayerDataManager.Instance;
+        var quit = UIMgr.Inst.GetPage<Lamplight.App.Quit.QuitGamePage>(UIType.QuitGame);
+        var ticks = 0;
+        TimerEvent.Add(0.5f, () => ticks++, isrepeat: true);
+        DynamicEffectHandler.CollectCoinAni(120, Vector2.Zero, delay: 0.5f);
+        UIMgr.Inst.SetGameCanvasVisible(false);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Step(5);
+
+        GameMgr.Inst.ReloadGame();
+        game.WaitUntil(() => !GameMgr.Inst.IsReloading);
+        game.Wait(3);
+
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.True(game.Stage.Input.Enabled);
+        Assert.True(UIMgr.Inst.IsShowingView());
+        Assert.True(game.Find<HomeView>().IsShown);
+        Assert.Equal(coins + 120, UserPlayerDataManager.Instance.Coin);
+        Assert.NotSame(wallet, UserPlayerDataManager.Instance);
+        Assert.Same(quit, UIMgr.Inst.GetPage<Lamplight.App.Quit.QuitGamePage>(UIType.QuitGame));
+        var before = ticks;
+        game.Wait(1);
+        Assert.True(ticks >= before + 2, "the timers should outlive the reload");
+    }
+
+    [Fact]
+    public void Closing_the_window_in_a_level_pauses_its_stopwatch_and_keeps_the_time()
+    {
+        using var game = Player.Start();
+        game.Wait(10);
+        var played = LevelPassTime.Instance.GetCurrentGameUsedSeconds();
+
+        game.Restart(TimeSpan.FromHours(1));
+
+        Assert.InRange(LevelPassTime.Instance.GameTime, played, played + 1);
+        Assert.NotEqual(LevelPassTime.State.Timing, LevelPassTime.Instance.state);
+    }
+
+    [Fact]
+    public void What_features_owe_is_settled_once_before_the_save_on_quit()
+    {
+        using var game = Player.Start();
+        var settled = 0;
+        QuitLedger.Register("probe", () => settled++);
+
+        game.Stage.Quit();
+        game.Stage.Quit();
+
+        Assert.Equal(1, settled);
+    }
+}
+
+public class JourneyTests
+{
+    [Fact]
+    public void A_player_who_has_moved_on_starts_at_home_after_closing_the_window()
+    {
+        using var game = Player.Start();
+        Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
+        game.GoHome(section: 3, level: 2);
+
+        game.Restart(TimeSpan.FromMinutes(5));
+        game.Wait(1.5f);
+
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.True(game.Sees(Tr("Home_Btn_Play", "3-2")));
+    }
+}

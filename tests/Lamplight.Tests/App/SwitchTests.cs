@@ -1,0 +1,143 @@
+using Lamplight.App.Addressing;
+using Lamplight.App.Home;
+using Lamplight.App.Startup;
+using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
+
+namespace Lamplight.Tests.App;
+
+public class SwitchTests
+{
+    [Fact]
+    public void A_second_cloud_transition_opens_behind_the_same_clouds_and_never_runs_beside_the_first()
+    {
+        using var game = Player.Start();
+        var clouds = MainController.Instance.Clouds;
+        var ran = new List<string>();
+
+        clouds.DoAnimation(() => ran.Add("first"));
+        game.Wait(0.5f);
+        clouds.DoAnimation(() => ran.Add("second"));
+        game.Wait(GameScene.CloseWait);
+        Assert.Equal(["first", "second"], ran);
+
+        game.Wait(0.2f);
+        clouds.DoAnimation(() => ran.Add("third"));
+        game.Wait(GameScene.OpenTime + GameScene.CloseWait + 0.1f);
+        Assert.Equal(["first", "second", "third"], ran);
+        game.WaitUntil(() => !clouds.IsRunning);
+        Assert.True(game.Stage.Input.Enabled);
+        Assert.Equal(2, game.SoundsHeard.Count(sound => sound.EndsWith("cloud", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Two_quick_taps_on_play_start_one_level_or_offer_one_download()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var home = game.Find<HomeView>();
+        var switches = MainController.Instance.Switches;
+        var download = new GameLevel().IsFinishLocalLevel();
+
+        var play = home.Entrance.ButtonPlay.Center;
+        game.TapAt(play);
+        game.TapAt(play);
+        game.Wait(2);
+
+        if (download)
+        {
+            Assert.Equal([UIType.ManualLoading], game.OpenPages);
+            Assert.Equal(0, UIMgr.Inst.GetPageQueueCount());
+        }
+        else
+        {
+            Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
+            Assert.Equal(switches + 1, MainController.Instance.Switches);
+        }
+    }
+
+    [Fact]
+    public void The_back_key_at_home_offers_to_quit_only_when_no_page_is_open()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Back();
+        game.WaitFor<Lamplight.App.Quit.QuitGamePage>();
+        game.Back();
+        game.Wait(1);
+        Assert.Equal([UIType.QuitGame], game.OpenPages);
+    }
+
+    [Fact]
+    public void The_stopwatch_leaves_out_a_pause_and_hands_out_the_total_once()
+    {
+        using var game = Player.Start();
+        var watch = LevelPassTime.Instance;
+        game.WaitUntil(() => watch.state == LevelPassTime.State.Timing);
+
+        game.Wait(30);
+        watch.TimingPause();
+        game.Wait(20);
+        watch.TimingStart();
+        watch.TimingStart();
+        game.Wait(10);
+
+        Assert.InRange(watch.TimingStop(), 39_900, 40_100);
+        Assert.Equal(0, watch.GameTime);
+        Assert.InRange(watch.TimingStop(), 39_900, 40_100);
+    }
+
+    [Fact]
+    public void Word_levels_and_daily_puzzles_keep_their_own_totals()
+    {
+        using var game = Player.Start();
+        var watch = LevelPassTime.Instance;
+        game.WaitUntil(() => watch.state == LevelPassTime.State.Timing);
+        game.Wait(5);
+        watch.TimingPause();
+
+        MainController.Instance.BibleGameState = GameState.Daily;
+        watch.TimingInGameStart();
+        game.Wait(3);
+        Assert.InRange(watch.TimingStop(), 2_900, 3_100);
+
+        MainController.Instance.BibleGameState = GameState.Game;
+        Assert.InRange(watch.GameTime, 4.5f, 5.6f);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 2, 3, true)]
+    [InlineData(2, 3, 2, 1, true)]
+    [InlineData(2, 3, 1, 9, true)]
+    [InlineData(2, 3, 2, 4, false)]
+    [InlineData(2, 3, 3, 0, false)]
+    public void A_position_is_passed_when_it_is_at_or_before_the_players(
+        int section,
+        int level,
+        int s,
+        int l,
+        bool passed
+    )
+    {
+        using var game = Player.Start();
+        UserPlayerDataManager.Instance.SetUnlockSectionIndex(section);
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(level);
+        Assert.Equal(passed, new GameLevel().IsPassLevelForUnlockLevel(s, l));
+    }
+
+    [Fact]
+    public void The_error_log_keeps_the_newest_lines_within_its_limit()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("lamplight-log-").FullName, ErrorLog.FileName);
+        var log = new ErrorLog(path, limit: 2000);
+
+        for (var i = 0; i < 200; i++)
+            log.Write($"error number {i}");
+
+        var lines = File.ReadAllLines(path);
+        Assert.InRange(new FileInfo(path).Length, 1, 2000);
+        Assert.Equal("error number 199", lines[^1]);
+        Assert.All(lines, line => Assert.StartsWith("error number ", line));
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+}
