@@ -7,6 +7,26 @@ sealed class ShopTour : ITour
 {
     public IEnumerable<TourStop> Stops =>
         [
+            new(
+                "Shop",
+                game =>
+                {
+                    ShopController.Instance.SetOverdueSecondForName("64", Clock.Now.AddHours(20));
+                    game.Open(UIType.Shop);
+                    game.Wait(1);
+                }
+            ),
+            new(
+                "Shop-more",
+                game =>
+                {
+                    game.Open(UIType.Shop);
+                    game.Wait(1);
+                    game.Scroll(game.Find<Lamplight.Shop.Store.ShopPage>().Ui.ContentTrans, -20);
+                    game.Tap("More offers");
+                    game.Wait(1.5f);
+                }
+            ),
             TourStop.Page(UIType.PurchaseSuccess, "products_mega_bundle_12.99"),
             TourStop.Page(UIType.PurchaseFailed),
             TourStop.Page(UIType.NetError),
