@@ -41,7 +41,10 @@ public class ShopJourneys
         var shop = OpenShop(game);
 
         Assert.Equal(2, shop.Entries.Count(entry => entry.Name == "ShopFixedPackage"));
-        Assert.DoesNotContain(shop.Entries, entry => entry.ProductId is "products_no_ads_2.99" or "products_remove_ads_bundle_2.99");
+        Assert.DoesNotContain(
+            shop.Entries,
+            entry => entry.ProductId is "products_no_ads_2.99" or "products_remove_ads_bundle_2.99"
+        );
     }
 
     [Fact]

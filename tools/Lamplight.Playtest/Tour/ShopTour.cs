@@ -29,6 +29,11 @@ sealed class ShopTour : ITour
             ),
             TourStop.Page(UIType.PurchaseSuccess, "products_mega_bundle_12.99"),
             TourStop.Page(UIType.PurchaseFailed),
+            TourStop.Page(UIType.ShopActivity, "64"),
+            TourStop.Page(UIType.ShopActivity, "63") with
+            {
+                Name = "ShopActivity-63",
+            },
             TourStop.Page(UIType.NetError),
             TourStop.Page(UIType.ShopLoading, 9f, true),
             new(
