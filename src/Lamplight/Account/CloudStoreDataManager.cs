@@ -14,4 +14,8 @@ sealed class CloudStoreDataManager : Singleton<CloudStoreDataManager>
 
     /// <summary>Asks for the save to be uploaded when the cloud copy is not ahead of it.</summary>
     public void TryUploadStoreData(AuthUserType type) => UploadsAsked++;
+
+    /// <summary>Asks for the manual sign-in that keeps the save in the cloud.</summary>
+    public void RequestSignIn() =>
+        Log.Info("[CloudStoreDataManager] sign-in asked for; no account service is installed");
 }

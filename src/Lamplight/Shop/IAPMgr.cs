@@ -125,4 +125,7 @@ sealed class ShopSettings
 
     /// <summary>The game's production id for the platform's purchase class.</summary>
     public string ProductionId { get; set; } = "";
+
+    /// <summary>The store page where the game is rated.</summary>
+    public string RateUsUrl { get; set; } = "";
 }

@@ -93,7 +93,7 @@ sealed class ShopActivityUI : BaseUI
             720,
             420,
             Kit.Halo(ImageIconImg, 360),
-            Kit.Row(12, LabelValueText, TextLabelText).At(Anchor.BottomRight, -60, 30)
+            Kit.Row(12, LabelValueText, TextLabelText).At(Anchor.Bottom, 0, 20)
         );
 
     protected override Node Build() =>
