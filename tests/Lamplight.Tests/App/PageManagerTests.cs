@@ -13,6 +13,12 @@ public class PageManagerTests
             UIMgr.Inst.ClosePage(info.UIType);
             game.WaitClosed(info.UIType);
             game.Wait(0.5f);
+            // Some pages offer the next pop-up as they close.
+            foreach (var next in game.OpenPages.ToList())
+            {
+                UIMgr.Inst.ClosePage(next);
+                game.WaitClosed(next);
+            }
             Assert.True(game.Stage.Input.Enabled, $"input stayed off after {info.UIType}");
             Assert.Empty(game.OpenPages);
         }
@@ -61,9 +67,9 @@ public class PageManagerTests
         using var game = Player.Start();
         Probe.Register(UIType.Debug, UIType.Survey);
         UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.Shop, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+            new UIInfo(UIType.ATTBackground, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
         );
-        foreach (var type in new[] { UIType.Debug, UIType.Shop, UIType.Survey })
+        foreach (var type in new[] { UIType.Debug, UIType.ATTBackground, UIType.Survey })
             game.Open(type);
         Assert.Equal([5000, 5010, 5020], Orders());
 
@@ -77,16 +83,16 @@ public class PageManagerTests
     {
         using var game = Player.Start();
         UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.Shop, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+            new UIInfo(UIType.ATTBackground, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
         );
-        game.Open(UIType.Shop);
+        game.Open(UIType.ATTBackground);
         var pages = UIMgr.Inst;
 
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(true);
         Assert.False(pages.IsShowingView());
-        Assert.True(pages.GetPage<ProbePage>(UIType.Shop)!.Node.IsShown);
+        Assert.True(pages.GetPage<ProbePage>(UIType.ATTBackground)!.Node.IsShown);
 
         pages.SetGameCanvasVisible(true);
         Assert.True(pages.IsShowingView());

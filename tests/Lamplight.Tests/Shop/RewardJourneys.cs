@@ -161,11 +161,10 @@ public class DailyLotteryTests
         Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
         wallet.CurrentSectionIndex = 1;
         wallet.CurrentLevelIndex = 2;
-        Assert.True(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
-        Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
-
         var before = wallet.Coin;
         game.Open(UIType.DailyLottery);
+        Assert.Equal(1, LifeActivitiesDataManager.Instance.DailyLotteryCount);
+        Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
         game.Wait(1);
         game.Tap("GiftButton2");
         game.Tap("GiftButton3");
@@ -179,5 +178,13 @@ public class DailyLotteryTests
         game.Restart();
         Assert.Equal(["off", "on", "on"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
         Assert.Equal([20, 120, 80], DailyLotteryDataManager.Instance.GetDailyGiftRewardCount());
+
+        game.Restart(TimeSpan.FromDays(1));
+        UserPlayerDataManager.Instance.CurrentSectionIndex = 1;
+        UserPlayerDataManager.Instance.CurrentLevelIndex = 2;
+        game.Open(UIType.DailyLottery);
+        game.Wait(1);
+        Assert.Equal(["off", "off", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
+        Assert.Equal(2, LifeActivitiesDataManager.Instance.DailyLotteryCount);
     }
 }

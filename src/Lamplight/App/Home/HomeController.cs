@@ -1,6 +1,4 @@
 using Lamplight.Game;
-using Lamplight.Shop;
-using Lamplight.Shop.Lottery;
 
 namespace Lamplight.App.Home;
 
@@ -16,12 +14,5 @@ sealed class HomeController : SingletonController<HomeController>
     }
 
     /// <summary>Offers the first pop-up that is due; the pop-ups of the chain call this again as they close.</summary>
-    public void CheckHomeShowEndProcess()
-    {
-        if (GameControllers.Instance.ShouldShowDailyLottery())
-        {
-            ShopEvents.SendDlgShow("dr_dlg", "auto");
-            UIMgr.Inst.OpenPage(UIType.DailyLottery);
-        }
-    }
+    public void CheckHomeShowEndProcess() { }
 }

@@ -19,7 +19,7 @@ sealed class DailyLotteryGift : Node
         Button = Kit.Pressable(GiftSize + 20, GiftSize + 20, Picture).Named($"GiftButton{index + 1}");
         AmountText = Kit.Text(Styles.Subtitle);
         Coins = Kit.Column(4, Kit.Icon("shop/coins", 96), AmountText).Named("Coins");
-        VideoButton = Kit.Button(Tone.Offer, 240, 100, "kit/next").Named($"Watch{index + 1}");
+        VideoButton = Kit.Button(Tone.Offer, 250, 100).Named($"Watch{index + 1}");
         VideoButton.Text = Tr("VideoReward_Btn_Watch");
         VideoButton.Clicked += OnClickVideoButton;
         this.Sized(260, 600).With(Coins.At(Anchor.Top, 0, -80), Button.At(0, 20), VideoButton.At(Anchor.Bottom, 0, 60));

@@ -1,5 +1,6 @@
 using Lamplight.App.Home;
 using Lamplight.Foundation.Data;
+using Lamplight.Game;
 
 namespace Lamplight.Shop.Lottery;
 
@@ -30,7 +31,12 @@ sealed class DailyLotteryPage : GamePage<DailyLotteryUI>
         Ui.TextInfoText.Text = Tr("DailyLottery_Context");
     }
 
-    protected override void Prepare(object?[] args) => UpdateDailyLottery();
+    protected override void Prepare(object?[] args)
+    {
+        // Opened by the home button on a new day, the page starts that day's draw itself.
+        GameControllers.Instance.ShouldShowDailyLottery();
+        UpdateDailyLottery();
+    }
 
     protected override void AddEvent()
     {
