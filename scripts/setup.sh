@@ -69,17 +69,23 @@ program() { printf '%s\n' "$ROOT/artifacts/bin/$2/${1,,}/$2"; }
 compile() {
   local stamp log
   stamp=$ROOT/artifacts/stamps/$1-$(basename "$2")
-  if [[ -f $stamp && -z $(cd "$ROOT" && find src tools tests ./*.props .editorconfig -newer "$stamp" -print -quit) ]]; then
+  if [[ -f $stamp && -z $(cd "$ROOT" && find src tools tests ./*.props ./*.slnx .editorconfig -newer "$stamp" -print -quit) ]]; then
     return
   fi
   say "Compiling $(basename "$2")..."
   mkdir -p "$(dirname "$stamp")"
   touch "$stamp.new"
-  if ! log=$(dotnet build "$ROOT/$2" -c "$1" -v quiet -clp:NoSummary 2>&1); then
-    sed -e "s|$ROOT/||g" -e 's| \[[^]]*proj\]$||' <<<"$log" | awk '!seen[$0]++' >&2
+  log=$stamp.log
+  if ! dotnet build "$ROOT/$2" -c "$1" -v minimal -tl:off -clp:NoSummary 2>&1 | tee "$log" | progress >&2; then
+    { grep -E ': (error|warning) ' "$log" || tail -n 20 "$log"; } | sed -e "s|$ROOT/||g" -e 's| \[[^]]*proj\]$||' | awk '!seen[$0]++' >&2
     exit 1
   fi
   mv "$stamp.new" "$stamp"
+}
+
+# Turns the build's output into a line for each project that is restored or built.
+progress() {
+  sed -un -e 's|^  Restored .*/\([^/]*\)\.csproj .*|  restored the packages of \1|p' -e 's|^  \([A-Za-z.]*\) -> .*|  built \1|p'
 }
 
 # Runs a built project, wherever the .NET runtime is installed: launch CONFIGURATION PROJECT [ARGUMENTS]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Xunit.Sdk;
 
@@ -8,6 +9,9 @@ namespace Lamplight.Desktop.Tests;
 /// <summary>An X display in memory, the programs started on it, and a pointer and keyboard to drive them.</summary>
 sealed class VirtualDisplay : IDisposable
 {
+    // SIGTERM
+    private const int Signal = 15;
+
     private readonly Process _server;
     private readonly List<Process> _programs = [];
     private bool _disposed;
@@ -88,12 +92,16 @@ sealed class VirtualDisplay : IDisposable
         _disposed = true;
         foreach (var process in _programs.Append(_server))
         {
-            if (!process.HasExited)
+            // Asked to end, the display takes its socket with it, and the game saves.
+            if (!process.HasExited && (Terminate(process.Id, Signal) != 0 || !process.WaitForExit(5000)))
                 process.Kill(entireProcessTree: true);
             process.WaitForExit();
             process.Dispose();
         }
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int process, int signal);
 
     private static Process Launch(
         string program,

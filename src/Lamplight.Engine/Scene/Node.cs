@@ -8,6 +8,7 @@ public partial class Node : Behaviour
 {
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
+    private bool _isStageRoot;
 
     public Node(string? name = null) => Name = name ?? GetType().Name;
 
@@ -34,8 +35,8 @@ public partial class Node : Behaviour
         }
     } = true;
 
-    /// <summary>The names from the top of the tree down to this node, joined with "/".</summary>
-    public string FullPath => Parent?.Parent is null ? Name : $"{Parent.FullPath}/{Name}";
+    /// <summary>The names from the top of the tree down to this node, joined with "/"; the stage's root is left out.</summary>
+    public string FullPath => Parent is null || Parent._isStageRoot ? Name : $"{Parent.FullPath}/{Name}";
 
     /// <summary>The place among its siblings; later ones are drawn on top.</summary>
     public int SiblingIndex
@@ -163,7 +164,7 @@ public partial class Node : Behaviour
         Redraw();
     }
 
-    internal void BecomeRootOf(Stage stage) => Stage = stage;
+    internal void BecomeRootOf(Stage stage) => (Stage, _isStageRoot) = (stage, true);
 
     private void Collect<T>(List<T> found)
     {

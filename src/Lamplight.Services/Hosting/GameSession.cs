@@ -1,4 +1,5 @@
 using Lamplight.App.Startup;
+using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
 using Lamplight.Services.Billing;
 using Lamplight.Services.Platform;
@@ -19,6 +20,6 @@ static class GameSession
     public static void Install(GameHost host)
     {
         Scope.Current.Set(host);
-        Scope.Current.Set<INativeBridge>(BillingServices.AddTo(new DesktopBridge()));
+        Scope.Current.Set<INativeBridge>(BillingServices.AddTo(DesktopServices.Create()));
     }
 }

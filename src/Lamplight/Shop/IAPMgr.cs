@@ -36,7 +36,7 @@ sealed class IAPMgr : IPurchaseListener
             .SetInAppProductIdsNonConsumable(IapDefine.NonConsumableProductIds)
             .SetSubscriptionProductIds([]);
         PurchaseManager.Init(this, settings);
-        PurchaseManager.SetQuillmereId("");
+        PurchaseManager.SetQuillmereId(ShopEvents.GetQuillmereId());
     }
 
     /// <summary>Loading has ended: deliveries are granted from now on, and those held are asked for again.</summary>

@@ -1,39 +1,43 @@
-using System.Globalization;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Shop;
 
-/// <summary>The shop's analytics events, each one line of the log until the analytics front takes them.</summary>
+/// <summary>The shop's analytics events, through the analytics front.</summary>
 static class ShopEvents
 {
     public static void SendIapItemPurchase(string itemName, string result) =>
-        Send("iap_item_purchase", $"item_name={itemName} pur_result={result} source={Source()}");
+        AnalyzeMgr.SendIapItemPurchase(itemName, result);
 
     public static void SendIapItemClick(string itemName, string source) =>
-        Send("iap_item_click", $"item_name={itemName} source={source}");
+        AnalyzeMgr.SendIapItemClick(itemName, source);
 
-    public static void SendIapDlgShow(string productId) =>
-        Send("iap_dlg_show", $"dlg_name={productId}_sale_dlg timing=auto");
+    public static void SendIapDlgShow(string productId) => AnalyzeMgr.SendIapDlgShow(productId);
 
-    public static void SendCoinsChange(int amount, string source) =>
-        Send("coins_change", $"change_num={amount.ToString(CultureInfo.InvariantCulture)} source={source}");
+    public static void SendCoinsChange(int amount, string source) => AnalyzeMgr.SendCoinsChange(amount, source);
 
-    public static void SendDlgShow(string dlgName, string timing) =>
-        Send("dlg_show", $"dlg_name={dlgName} timing={timing}");
+    public static void SendDlgShow(string dlgName, string timing) => AnalyzeMgr.SendDlgShow(dlgName, timing);
 
-    public static void SendBtnClick(string btnName, string source) =>
-        Send("btn_click", $"btn_name={btnName} source={source}");
+    public static void SendBtnClick(string btnName, string source) => AnalyzeMgr.SendBtnClick(btnName, source);
+
+    public static void SendScrShow(string scrName, string source) => AnalyzeMgr.SendScrShow(scrName, source);
 
     public static void SendPurchaseEvent(string name, IDictionary<string, object?> bundle) =>
-        Send(name, string.Join(' ', bundle.Select(pair => $"{pair.Key}={pair.Value}")));
+        AnalyzeMgr.SendPurchaseEvent(name, bundle);
 
     /// <summary>The goal events of a purchase; <paramref name="more"/> for one above ten dollars.</summary>
-    public static void PurchaseGoal(bool more) => Send(more ? "purchase_more" : "purchase", "");
+    public static void PurchaseGoal(bool more)
+    {
+        if (more)
+            AnalyzeMgr.PurchaseSuccessMore();
+        else
+            AnalyzeMgr.PurchaseSuccess();
+    }
+
+    public static void DailyRewardFirstTime() => AnalyzeMgr.DailyRewardFirstTime();
 
     /// <summary>What travels with a purchase to the store.</summary>
     public static Dictionary<string, object?> GetPurchaseEventParameters(string productId) =>
-        new() { ["source"] = new Dictionary<string, string> { ["Value"] = Source() } };
+        AnalyzeMgr.GetPurchaseEventParameters(productId);
 
-    private static string Source() => ShopController.Instance.IsLimitShopActivity ? "sale_dlg" : "shop_scr";
-
-    private static void Send(string name, string parameters) => Log.Info($"[AnalyzeMgr] {name} {parameters}");
+    public static string GetQuillmereId() => AnalyzeMgr.GetQuillmereId();
 }

@@ -97,6 +97,26 @@ public class InputTests
         Assert.True(input.Touches[3].IsOverUi);
     }
 
+    [Fact]
+    public void A_cover_can_pass_its_click_on_to_what_lies_beneath_it()
+    {
+        using var game = new TestGame();
+        var (button, clicks) = Button(game);
+        var cover = game.Add(new Button().Stretch());
+        var covered = 0;
+        cover.Clicked += () =>
+        {
+            covered++;
+            game.Stage.Input.ForwardClick(new PointerEvent(button.Center, button.Center, cover, cover), cover);
+        };
+
+        game.Stage.Input.Press(button.Center);
+        game.Stage.Input.Release(button.Center);
+        game.Step();
+
+        Assert.Equal((1, 1), (covered, clicks()));
+    }
+
     private static (Button Button, Func<int> Clicks) Button(TestGame game)
     {
         var button = game.Add(new Button().Sized(200, 100));

@@ -12,13 +12,16 @@ public class TimeTests
         Time.Scale = 0.5f;
 
         game.Step(60);
-        Assert.Equal((0.5, 1.0, 1 / 120f), (Time.Now, Time.Real, Time.Delta), new TimeComparer());
+        Assert.Equal(
+            (0.5, 1.0, 120.0),
+            (Math.Round(Time.Now, 6), Math.Round(Time.Real, 6), Math.Round(1 / Time.Delta, 3))
+        );
         Assert.Equal(0.5f, node.Alpha, 3);
         Assert.False(real.IsPlaying);
 
         game.Stage.SetPaused(true);
         game.Step(60);
-        Assert.Equal((0.5, 1.0), (Time.Now, Time.Real), new TimeComparer());
+        Assert.Equal((0.5, 1.0), (Math.Round(Time.Now, 6), Math.Round(Time.Real, 6)));
         Assert.True(scaled.IsPlaying);
 
         game.Stage.SetPaused(false);
@@ -61,18 +64,5 @@ public class TimeTests
 
         pacer.Restart(100);
         Assert.Equal(1, pacer.Due(100));
-    }
-
-    private sealed class TimeComparer : IEqualityComparer<(double, double, float)>, IEqualityComparer<(double, double)>
-    {
-        public bool Equals((double, double, float) x, (double, double, float) y) =>
-            Equals((x.Item1, x.Item2), (y.Item1, y.Item2)) && Math.Abs(x.Item3 - y.Item3) < 1e-6;
-
-        public bool Equals((double, double) x, (double, double) y) =>
-            Math.Abs(x.Item1 - y.Item1) < 1e-6 && Math.Abs(x.Item2 - y.Item2) < 1e-6;
-
-        public int GetHashCode((double, double, float) obj) => 0;
-
-        public int GetHashCode((double, double) obj) => 0;
     }
 }

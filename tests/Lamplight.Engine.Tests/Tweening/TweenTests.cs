@@ -141,6 +141,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_shake_stays_within_its_strength_and_ends_where_it_began()
+    {
+        using var game = new TestGame();
+        var node = game.Add(new Node().At(10, 20));
+        var farthest = 0f;
+
+        node.Shake(0.5f, 30)
+            .OnUpdate(() => farthest = Math.Max(farthest, Vector2.Distance(new(10, 20), node.AnchoredPosition)));
+        game.Step(40);
+
+        Assert.Equal(new Vector2(10, 20), node.AnchoredPosition);
+        Assert.InRange(farthest, 10, 30.01f);
+    }
+
+    [Fact]
     public void A_sequence_appends_joins_inserts_waits_and_calls_back_on_its_timeline()
     {
         using var game = new TestGame();

@@ -46,6 +46,7 @@ public class RewardJourneys
         for (var round = 0; round < 2; round++)
         {
             game.Tap("+40");
+            game.WatchToTheEnd();
             game.WaitUntil(() => game.IsOpen(UIType.RewardAgain) && Wallet.CoinTemp > Wallet.Coin);
             game.Wait(0.5f);
         }
@@ -78,6 +79,7 @@ public class RewardJourneys
         var before = Wallet.Coin;
         Open(game, UIType.CloseShopFreeHints, RewardedVideoTriggerType.Type_Shop);
         game.Tap(Tr("VideoReward_Btn_Watch"));
+        game.WatchToTheEnd();
         game.WaitUntil(() => game.IsOpen(UIType.RewardAgain));
         var amount = Wallet.CoinTemp - before;
         Assert.Contains(amount, new[] { 30, 40, 50, 80 });
@@ -173,6 +175,7 @@ public class DailyLotteryTests
         Assert.Equal(["off", "on", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
 
         game.Tap("Watch3");
+        game.WatchToTheEnd();
         game.Wait(4);
         Assert.Equal(before + 200, wallet.Coin);
         game.Restart();

@@ -6,6 +6,8 @@ using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Resources;
+using Lamplight.Platform;
+using Lamplight.Platform.Push;
 using Lamplight.Shop;
 
 namespace Lamplight.App.Startup;
@@ -103,10 +105,13 @@ sealed class GameMgr : Component
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;
+        PlatformLaunch.AllowAds();
         yield return MainController.Instance.InitAssets();
         IAPMgr.Inst.OnGameLoaded();
         LauncherDefine.StopTimeThread();
         HasInit = true;
+        if (PushMgr.Inst.CheckPushGuide())
+            PushMgr.Inst.ShowPushGuide();
     }
 
     private IEnumerator IEReloadGame()

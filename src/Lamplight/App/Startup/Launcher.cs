@@ -1,6 +1,7 @@
 using Lamplight.App.States;
 using Lamplight.Foundation.Bundles;
 using Lamplight.Foundation.Sound;
+using Lamplight.Platform;
 using Lamplight.Shop;
 
 namespace Lamplight.App.Startup;
@@ -26,7 +27,12 @@ sealed class Launcher : Component
 
     protected override void Start() => StartRoutine(StartUp());
 
-    protected override void OnApplicationPause(bool paused) => LauncherDefine.PauseTimeThread(paused);
+    protected override void OnApplicationPause(bool paused)
+    {
+        LauncherDefine.PauseTimeThread(paused);
+        if (!paused && IsReady)
+            StartRoutine(PlatformLaunch.OnForeground());
+    }
 
     // A game closed during start-up leaves no thread behind.
     protected override void OnApplicationQuit() => LauncherDefine.StopTimeThread();
@@ -47,6 +53,9 @@ sealed class Launcher : Component
         yield return null;
 
         EnvDataMgr.Create();
+        yield return null;
+
+        yield return PlatformLaunch.Run();
         yield return null;
 
         BundleManager.Create(Node);

@@ -3,6 +3,8 @@ using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Sound;
 using Lamplight.Game;
+using Lamplight.Platform;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.App.States;
 
@@ -22,6 +24,9 @@ partial class MainController
 
     public IEnumerator StarInitAssets()
     {
+        AnalyzeMgr.SendScrShow("load_scr", "app_start");
+        AnalyzeMgr.SessionTimes();
+        AnalyzeMgr.SendLevelContentLoad("start");
         var player = UserPlayerDataManager.Instance;
         ConfigBundleDataManager.Instance.InitLevelConfig(player.CurrentSectionIndex);
         yield return null;
@@ -31,6 +36,7 @@ partial class MainController
         yield return null;
         InitGame();
         GameLoadingEnd();
+        AnalyzeMgr.SendLevelContentLoad("success");
         yield return null;
         _containerViews.DestroyLoading();
         yield return null;
@@ -42,13 +48,18 @@ partial class MainController
 
     public void GameLoadingEnd()
     {
+        PlatformLaunch.LoadingEnd();
         RepairPendingCoins();
         if (GameLevel.IsFirstLevel())
+        {
             OpenGame(OpenGameFrom.IsLoading);
+            AnalyzeMgr.SendGameScrShow("mg_scr", Scope.Current.Get<GameLevel>().GetCurrentLevelName(), "home_scr");
+        }
         else
         {
             GameSoundMgr.Inst?.Play(AudioDefine.SplashToHome);
             OpenHome(OpenHomeFrom.IsLoading);
+            AnalyzeMgr.SendScrShow("home_scr", "app_start");
         }
     }
 

@@ -3,7 +3,7 @@ using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
 using Lamplight.Foundation.Utils;
 using Lamplight.Game.Guide;
-using Lamplight.Platform;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Foundation.Data;
 

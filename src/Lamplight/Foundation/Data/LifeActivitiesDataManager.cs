@@ -1,6 +1,6 @@
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
-using Lamplight.Platform;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Foundation.Data;
 

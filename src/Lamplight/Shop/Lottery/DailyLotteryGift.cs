@@ -120,7 +120,7 @@ sealed class DailyLotteryGift : Node
     /// <summary>The free first pick.</summary>
     public void OpenGift()
     {
-        Log.Info("[AnalyzeMgr] daily_reward_first_time");
+        ShopEvents.DailyRewardFirstTime();
         ShopEvents.SendCoinsChange(RewardCount, "dr_dlg");
         PlayOpenGiftAni(withTextAnimation: true);
     }

@@ -1,6 +1,7 @@
 using Lamplight.Foundation.Data;
 using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Ads;
+using Lamplight.Platform.Analyze;
 using Lamplight.Shop.Store;
 
 namespace Lamplight.Shop.Rewards;
@@ -33,13 +34,8 @@ static class RewardClaim
     /// <summary>The ad-timing and button-show events of an ad button that appears.</summary>
     public static void SendShown(string button, string source, string position)
     {
-        AdMgr.Inst.RefreshShowId(position);
-        Log.Info(
-            $"[AnalyzeMgr] ad_show_timing ad_show_id={AdMgr.Inst.GetShowId(position)} placement_type={Placement} position={position}"
-        );
-        Log.Info(
-            $"[AnalyzeMgr] btn_show btn_name={button} source={source} ad_show_id={AdMgr.Inst.GetShowId(position)} position={position}"
-        );
+        AnalyzeMgr.SendAdShowTiming(position, Placement, position);
+        AnalyzeMgr.SendBtnShow(button, source, AdMgr.Inst.GetShowId(position), Placement, position);
     }
 
     /// <summary>The click event of an ad button, then the ad itself.</summary>
@@ -51,9 +47,7 @@ static class RewardClaim
         Action<AdShowType>? states = null
     )
     {
-        Log.Info(
-            $"[AnalyzeMgr] btn_click btn_name={button} source={source} ad_show_id={AdMgr.Inst.GetShowId(position)} position={position}"
-        );
+        AnalyzeMgr.SendBtnClick(button, source, AdMgr.Inst.GetShowId(position), Placement, position);
         AdMgr.Inst.ShowRewardAd(position, granted, states);
     }
 

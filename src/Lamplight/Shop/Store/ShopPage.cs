@@ -75,7 +75,7 @@ sealed class ShopPage : GamePage<ShopUI>
         else if (UserPlayerDataManager.Instance.UnlockSectionIndex >= 1)
             UIMgr.Inst.OpenPage(UIType.CloseShopFreeHints, RewardedVideoTriggerType.Type_Shop);
         if (MainController.Instance.BibleGameState == GameState.Home)
-            Log.Info("[AnalyzeMgr] scr_show scr_name=home_scr source=shop_scr");
+            ShopEvents.SendScrShow("home_scr", "shop_scr");
     }
 
     /// <summary>Builds the list anew, all of it when <paramref name="isMore"/>.</summary>

@@ -3,7 +3,7 @@ using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Utils;
 using Lamplight.Game.Level;
-using Lamplight.Platform;
+using Lamplight.Platform.Analyze;
 using Newtonsoft.Json;
 
 namespace Lamplight.Foundation.Bundles.Content;
@@ -337,7 +337,7 @@ sealed class ConfigBundleDataManager : Singleton<ConfigBundleDataManager>, IData
     private void PreDownLoadBibleConfig(int p) =>
         PreDownload(p, _loadedBibleBundle, GetBibleConfigAdr(p, false), AnalyzeMgr.SendBibleConfigDownload);
 
-    private void PreDownload(int p, List<int> known, string path, Action<string, string, string, int> send)
+    private void PreDownload(int p, List<int> known, string path, Action<Vocab, Vocab, string, int> send)
     {
         if (known.Contains(p))
             return;

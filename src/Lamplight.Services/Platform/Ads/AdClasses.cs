@@ -1,0 +1,114 @@
+using Lamplight.Platform.Bridge;
+using Newtonsoft.Json.Linq;
+
+namespace Lamplight.Services.Platform.Ads;
+
+/// <summary>
+/// The ad module of the desktop: no network, no vendor. Every placement is filled by a house card that says it stands
+/// in for an ad; the settings can make every request find nothing, or every ad fail once it shows.
+/// </summary>
+sealed class AdSdkClass : NativeClass
+{
+    public const string Platform = "house";
+
+    private readonly Dictionary<string, string> _receivers = [];
+    private string? _initListener;
+    private HouseBanner? _banner;
+
+    public HouseAdCard? Card { get; private set; }
+
+    public override object? Call(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "setInitListenerCallback":
+                _initListener = Text(args, 0);
+                break;
+            case "init" when _initListener is not null:
+                NativeBridge.Send(_initListener, "OnInitSuccess");
+                break;
+            case "setADListener" when Text(args, 0) is { } placement && Text(args, 1) is { } receiver:
+                _receivers[placement] = receiver;
+                break;
+            case "load" when Receiver(Text(args, 0)) is { } receiver:
+                NativeBridge.Send(receiver, "OnADLoaded", Platform);
+                break;
+            case "isReady" when Text(args, 3) is { } receiver:
+                NativeBridge.Send(
+                    receiver,
+                    "IsReady",
+                    $"{(!ServiceSettings.Current.AdsNoFill).ToString().ToLowerInvariant()} {Arg(args, 4, 0)}"
+                );
+                break;
+            case "show" when Receiver(Text(args, 0)) is { } receiver:
+                Show(receiver, rewarded: Text(args, 0) == Lamplight.Platform.Ads.AdMgr.RewardPlacement);
+                break;
+            case "showBanner":
+                _banner ??= UIMgr.Inst.GetLayerTransform(UILayer.Layer1).Add(new HouseBanner());
+                break;
+            case "hideBanner":
+                _banner?.Destroy();
+                _banner = null;
+                break;
+        }
+        return null;
+    }
+
+    private string? Receiver(string? placement) => placement is null ? null : _receivers.GetValueOrDefault(placement);
+
+    private void Show(string receiver, bool rewarded)
+    {
+        if (Card is { IsDestroyed: false })
+            return;
+        NativeBridge.Send(receiver, "OnADShow", Platform);
+        if (ServiceSettings.Current.AdsError)
+        {
+            var error = new JObject
+            {
+                ["platform"] = Platform,
+                ["code"] = "2110",
+                ["msg"] = "ad show fail",
+            };
+            NativeBridge.Send(receiver, "OnError", error.ToString(Newtonsoft.Json.Formatting.None));
+            return;
+        }
+        Card = HouseAdCard.Open(
+            rewarded ? ServiceSettings.Current.RewardedSeconds : 0,
+            rewarded ? () => NativeBridge.Send(receiver, "OnRewardedVideoCompleted", Platform) : null,
+            () => NativeBridge.Send(receiver, "OnADClose", Platform)
+        );
+    }
+}
+
+/// <summary>The rewarded fallback of the desktop: the same house card, paid after the skip delay.</summary>
+sealed class CrossPromotionClass : NativeClass
+{
+    private string? _receiver;
+
+    public HouseAdCard? Card { get; private set; }
+
+    public override object? Call(string method, object?[] args)
+    {
+        if (method == "initialize")
+            _receiver = Text(args, 1);
+        else if (method == "show" && _receiver is { } receiver && Text(args, 0) is { } position)
+            Show(receiver, position, Arg(args, 1, 5));
+        return null;
+    }
+
+    private void Show(string receiver, string position, int skipSeconds)
+    {
+        if (ServiceSettings.Current.AdsError)
+        {
+            var error = new JObject { ["position"] = position, ["errorMessage"] = "ad show fail" };
+            NativeBridge.Send(receiver, "OnAdShowError", error.ToString(Newtonsoft.Json.Formatting.None));
+            return;
+        }
+        NativeBridge.Send(receiver, "OnAdShow", position);
+        Card = HouseAdCard.Open(
+            skipSeconds,
+            () => NativeBridge.Send(receiver, "OnAdRewarded", position),
+            () => NativeBridge.Send(receiver, "OnAdClose", position)
+        );
+    }
+}

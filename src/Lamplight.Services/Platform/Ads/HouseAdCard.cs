@@ -1,0 +1,108 @@
+namespace Lamplight.Services.Platform.Ads;
+
+/// <summary>
+/// The desktop's stand-in for an ad: a calm card in the game's own look that says what it is. A rewarded card pays
+/// after its countdown and can be closed at any time, early closing paying nothing; an interstitial closes at once.
+/// </summary>
+sealed class HouseAdCard : Box
+{
+    public readonly PillButton ContinueButton = Kit.Button(Tone.Primary, width: 480);
+    public readonly RoundButton CloseButton = Kit.CloseButton();
+    public readonly Label CountdownText = Kit.Caption();
+
+    private readonly Action? _onComplete;
+    private readonly Action _onClose;
+    private float _secondsLeft;
+    private bool _complete;
+
+    public HouseAdCard(int rewardSeconds, Action? onComplete, Action onClose)
+        : base()
+    {
+        (_onComplete, _onClose, _secondsLeft) = (onComplete, onClose, rewardSeconds);
+        Name = nameof(HouseAdCard);
+        this.Stretch();
+        HitTarget = true;
+        Fill = Color.Black;
+        Tint = Color.White.WithAlpha(BaseUI.BackdropAlpha);
+        var tag = Kit.Text(Styles.Tag, Tr("HouseAd_Tag"));
+        ContinueButton.Text = Tr(onComplete is null ? "Common_Btn_Continue" : "Common_Btn_Collect");
+        ContinueButton.Clicked += Close;
+        CloseButton.Clicked += Close;
+        ContinueButton.Active = onComplete is null;
+        var title = Kit.Title();
+        title.Text = Tr("HouseAd_Title");
+        var context = Kit.Body();
+        context.Text = Tr("HouseAd_Context");
+        Add(
+            Kit.Dialog(
+                    title,
+                    Kit.Row(tag).On(Kit.Plate(), 24, 8),
+                    Kit.Prop("lamp", 240),
+                    context,
+                    CountdownText,
+                    ContinueButton
+                )
+                .WithClose(CloseButton)
+        );
+        ShowCountdown();
+        this.Attach(new Ticker(Tick));
+    }
+
+    public bool IsRewardReady => _complete;
+
+    /// <summary>Puts a card over everything; its reports come on the frames after the player's taps.</summary>
+    public static HouseAdCard Open(int rewardSeconds, Action? onComplete, Action onClose) =>
+        UIMgr.Inst.GetLayerTransform(UILayer.Effect3).Add(new HouseAdCard(rewardSeconds, onComplete, onClose));
+
+    private void Tick()
+    {
+        if (_onComplete is null || _complete)
+            return;
+        _secondsLeft -= Time.Step;
+        if (_secondsLeft > 0)
+        {
+            ShowCountdown();
+            return;
+        }
+        _complete = true;
+        ShowCountdown();
+        ContinueButton.Active = true;
+        _onComplete();
+    }
+
+    private void ShowCountdown() =>
+        CountdownText.Text =
+            _onComplete is null ? ""
+            : _complete ? Tr("HouseAd_RewardReady")
+            : Tr("HouseAd_Countdown", (int)Math.Ceiling(_secondsLeft));
+
+    private void Close()
+    {
+        if (IsDestroyed)
+            return;
+        Destroy();
+        _onClose();
+    }
+}
+
+/// <summary>Runs an action every frame while its node is live.</summary>
+sealed class Ticker(Action tick) : Component
+{
+    protected override void Update() => tick();
+}
+
+/// <summary>The desktop's stand-in for a banner: a quiet strip along the bottom that the pointer passes through.</summary>
+sealed class HouseBanner : Box
+{
+    public const float StripHeight = 96;
+
+    public HouseBanner()
+    {
+        Name = nameof(HouseBanner);
+        this.Sized(Stage.Width, StripHeight).At(Anchor.Bottom, 0, StripHeight / 2);
+        Fill = Palette.Night;
+        Tint = Color.White.WithAlpha(0.72f);
+        HitTarget = false;
+        Add(Kit.Text(Styles.LightCaption, Tr("HouseAd_Banner")));
+    }
+}

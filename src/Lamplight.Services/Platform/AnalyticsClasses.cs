@@ -1,0 +1,148 @@
+using Lamplight.Platform.Bridge;
+using Newtonsoft.Json.Linq;
+
+namespace Lamplight.Services.Platform;
+
+/// <summary>
+/// The analytics module: each sent event becomes one line of "analytics.jsonl", and milestone and standard events
+/// (every destination, or the standard one) of "goals.jsonl". Attribution data never arrives on a desktop.
+/// </summary>
+sealed class AnalyticsClass : NativeClass
+{
+    private const int Standard = 2;
+    private const int Every = 15;
+
+    private readonly JsonLines _events = new("analytics.jsonl");
+    private readonly JsonLines _goals = new("goals.jsonl");
+    private readonly Dictionary<long, (string Name, JObject Pairs)> _open = [];
+    private long _nextId;
+
+    public override object? Call(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "beginTransaction":
+                _open[++_nextId] = (Text(args, 0) ?? "", []);
+                return _nextId;
+            case "addEventPairString"
+            or "addEventPairInt"
+            or "addEventPairFloat"
+            or "addEventPairDouble"
+            or "addEventPairBool":
+                if (_open.TryGetValue(Arg(args, 0, 0L), out var open) && Text(args, 1) is { } key)
+                    open.Pairs[key] = JToken.FromObject(args[2] ?? "");
+                return null;
+            case "send":
+                if (_open.Remove(Arg(args, 0, 0L), out var done))
+                    Write(done.Name, done.Pairs, Arg(args, 1, 0));
+                return null;
+            case "setUserProperty" or "setEventProperty":
+                _events.Append(
+                    Line(method == "setUserProperty" ? "user_property" : "event_property", Text(args, 0), Text(args, 1))
+                );
+                return null;
+            case "setOrvid":
+                _events.Append(Line("orvid", "id", Text(args, 0)));
+                return null;
+            case "agreeUserConsent":
+                _events.Append(Line("consent", "agreed", "true"));
+                return null;
+            case "getUUID":
+                return LocalIds.Current.Uuid;
+            case "getQuillmereId":
+                return LocalIds.Current.MakerId;
+            case "getAfConversionData":
+                return "";
+            default:
+                return null;
+        }
+    }
+
+    private void Write(string name, JObject pairs, int platform)
+    {
+        var line = new JObject
+        {
+            ["time"] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            ["event"] = name,
+            ["platform"] = platform,
+            ["params"] = pairs,
+        };
+        (platform is Every or Standard ? _goals : _events).Append(line);
+    }
+
+    private static JObject Line(string kind, string? key, string? value) =>
+        new()
+        {
+            ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+            [kind] = new JObject { [key ?? ""] = value },
+        };
+}
+
+/// <summary>Error lines of the game, kept in "crashes.jsonl" with the install's id.</summary>
+sealed class CrashReportClass : NativeClass
+{
+    private readonly JsonLines _crashes = new("crashes.jsonl");
+    private string? _userId;
+
+    public override object? Call(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "checkDependencies":
+                return true;
+            case "setUserId":
+                _userId = Text(args, 0);
+                return null;
+            case "logException":
+                _crashes.Append(
+                    new JObject
+                    {
+                        ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+                        ["user"] = _userId,
+                        ["report"] = Text(args, 0),
+                    }
+                );
+                return null;
+            default:
+                return null;
+        }
+    }
+}
+
+/// <summary>The user-id module: it answers with the install's own id.</summary>
+sealed class OrvidClass : NativeClass
+{
+    public override object? Call(string method, object?[] args)
+    {
+        if (method == "generate" && Text(args, 0) is { } listener)
+            NativeBridge.Send(listener, "OnGenerate", LocalIds.Current.Orvid);
+        return null;
+    }
+}
+
+/// <summary>A class whose calls are taken and kept, with nothing to answer: the milestone module's settings.</summary>
+sealed class SilentClass : NativeClass
+{
+    public Dictionary<string, object?[]> Calls { get; } = [];
+
+    public override object? Call(string method, object?[] args)
+    {
+        Calls[method] = args;
+        return null;
+    }
+}
+
+/// <summary>Reachability, country and the other small facts of the machine.</summary>
+sealed class DeviceClass : NativeClass
+{
+    public override object? Call(string method, object?[] args) =>
+        method switch
+        {
+            "getCountry" => GameHost.Current.Country,
+            "isNotch" => false,
+            "getNotchSize" => 0,
+            "isReachable" => !ServiceSettings.Current.Offline
+                && System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(),
+            _ => null,
+        };
+}

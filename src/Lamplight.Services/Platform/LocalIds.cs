@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+
+namespace Lamplight.Services.Platform;
+
+/// <summary>
+/// The install's own ids: random, made once and kept in the data folder. Nothing is read from the hardware.
+/// </summary>
+sealed class LocalIds
+{
+    public const string FileName = "ids.json";
+
+    public string Uuid = NewId();
+    public string MakerId = NewId();
+    public string Orvid = NewId();
+
+    public static LocalIds Current => Scope.Current.Find<LocalIds>() ?? Scope.Current.Set(Load());
+
+    private static string NewId() => Guid.NewGuid().ToString("N");
+
+    private static LocalIds Load()
+    {
+        var path = Path.Combine(Scope.Current.DataFolder, FileName);
+        try
+        {
+            if (File.Exists(path) && JsonConvert.DeserializeObject<LocalIds>(File.ReadAllText(path)) is { } ids)
+                return ids;
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"[LocalIds] new ids, the old cannot be read: {exception.Message}");
+        }
+        var created = new LocalIds();
+        AtomicFile.Write(path, JsonConvert.SerializeObject(created, Formatting.Indented));
+        return created;
+    }
+}

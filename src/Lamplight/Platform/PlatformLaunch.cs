@@ -1,0 +1,78 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Platform.AbTest;
+using Lamplight.Platform.Ads;
+using Lamplight.Platform.Analyze;
+using Lamplight.Platform.Device;
+using Lamplight.Platform.Orvid;
+using Lamplight.Platform.PrivacyPolicy;
+using Lamplight.Platform.Push;
+
+namespace Lamplight.Platform;
+
+/// <summary>
+/// The platform's steps of the start-up, one a frame, in the order the launcher takes them; after each service that
+/// starts, the start-up's timing so far is reported.
+/// </summary>
+static class PlatformLaunch
+{
+    /// <summary>The start-up's time so far, in milliseconds.</summary>
+    public static int LoadTime => (int)(Time.Real * 1000);
+
+    public static IEnumerator Run()
+    {
+        DeviceDefine.Init();
+        PrivacyPolicyMgr.QueryGeography();
+        yield return null;
+        AnalyzeMgr.Create();
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "analyze");
+        yield return null;
+        OrvidMgr.Create(false);
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "orvid");
+        DeviceDefine.HideSplash();
+        yield return null;
+        AbTestMgr.Create(false);
+        yield return AbTestMgr.Inst.InitSuccess();
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "abtest");
+        var installTime = EnvDataMgr.Instance!.GetUserInstallTime();
+        AdMgr.Create(false, installTime);
+        OvraMgr.Create(false, installTime);
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "adsdk");
+        yield return null;
+        yield return AdTrackerMgr.Create().TryShowAttGuide();
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "adtracker");
+        yield return null;
+        PushMgr.Create(false, StoreRoot.Inst.Notification.IsNotificationOn);
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "push");
+        yield return null;
+        PushMgr.Inst.InitNotification();
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "notification");
+        yield return null;
+        yield return PrivacyPolicyMgr.CheckCustomPolicy();
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "privacypolicy");
+        GameAnalytics.AgreeConsentMode();
+    }
+
+    /// <summary>The app root allows ads once it stands.</summary>
+    public static void AllowAds()
+    {
+        AdMgr.Inst.SetRewardAllowed(true);
+        AdMgr.Inst.SetInterAllowed(true);
+        AdMgr.Inst.SetBannerAllowed(true);
+    }
+
+    /// <summary>Loading has ended and the first view shows.</summary>
+    public static void LoadingEnd()
+    {
+        AnalyzeMgr.SendUserRecord();
+        DeepLinkingMgr.Create();
+    }
+
+    /// <summary>Back from the background: the link, the notifications, and the permission once more.</summary>
+    public static IEnumerator OnForeground()
+    {
+        DeepLinkingMgr.Inst?.OnApplicationEnter();
+        PushMgr.Inst.ScheduleAllNotify();
+        yield return PushMgr.Inst.IEDoRefreshNotification();
+    }
+}
