@@ -67,9 +67,9 @@ public class PageManagerTests
         using var game = Player.Start();
         Probe.Register(UIType.Debug, UIType.Survey);
         UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.ATTBackground, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
         );
-        foreach (var type in new[] { UIType.Debug, UIType.ATTBackground, UIType.Survey })
+        foreach (var type in new[] { UIType.Debug, UIType.None, UIType.Survey })
             game.Open(type);
         Assert.Equal([5000, 5010, 5020], Orders());
 
@@ -83,16 +83,16 @@ public class PageManagerTests
     {
         using var game = Player.Start();
         UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.ATTBackground, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
         );
-        game.Open(UIType.ATTBackground);
+        game.Open(UIType.None);
         var pages = UIMgr.Inst;
 
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(true);
         Assert.False(pages.IsShowingView());
-        Assert.True(pages.GetPage<ProbePage>(UIType.ATTBackground)!.Node.IsShown);
+        Assert.True(pages.GetPage<ProbePage>(UIType.None)!.Node.IsShown);
 
         pages.SetGameCanvasVisible(true);
         Assert.True(pages.IsShowingView());
