@@ -28,6 +28,15 @@ sealed class ShopTour : ITour
                     game.Wait(1.5f);
                 }
             ),
+            new(
+                "Shop-sale",
+                game =>
+                {
+                    ShopController.Instance.SetOverdueSecondForName("60", Clock.Now.AddHours(5));
+                    Messager.Dispatch(MessageCmd.OnCheckShopSale);
+                    game.Wait(1);
+                }
+            ),
             TourStop.Page(UIType.PurchaseSuccess, "products_mega_bundle_12.99"),
             TourStop.Page(UIType.PurchaseFailed),
             TourStop.Page(UIType.RewardAgain, RewardedVideoTriggerType.Type_Shop, 50),
