@@ -35,6 +35,10 @@ sealed class PurchaseSuccessPage : GamePage<PurchaseSuccessUI>
             Ui.RewardContentTrans.Active = false;
             return;
         }
+        var (offset, scale) = PictureOf(row.Name);
+        Ui.CoinIconImg.SetSprite(Store.ShopPictures.Of(row.Name));
+        Ui.CoinIconImg.Scale = new Vector2(scale);
+        Ui.CoinIconImg.Y = offset;
         if (row.Coin > 0)
         {
             _coinCount = row.Coin;
@@ -48,6 +52,19 @@ sealed class PurchaseSuccessPage : GamePage<PurchaseSuccessUI>
             Ui.RewardContentTrans.Add(Kit.Text(Styles.Strong, Tr("Shop_ItemName_3001")));
         Ui.RewardContentTrans.Active = Ui.RewardContentTrans.Children.Count > 0;
     }
+
+    // How far below its place, and how large, each pack's picture sits.
+    private static (float Offset, float Scale) PictureOf(string name) =>
+        name switch
+        {
+            "60" or "64" => (-22, 1.0f),
+            "63" => (-30, 1.1f),
+            "65" or "46" or "48" => (5, 1.0f),
+            "53" => (15, 1.0f),
+            "54" => (-7, 1.0f),
+            "49" => (-35, 1.2f),
+            _ => (-35, 0.8f),
+        };
 
     private void Collect()
     {
@@ -63,10 +80,13 @@ sealed class PurchaseSuccessPage : GamePage<PurchaseSuccessUI>
 sealed class PurchaseSuccessUI : BaseUI
 {
     public readonly Label TitleNameText = Kit.Title();
-    public readonly Node CoinIconTrans = Kit.Prop("gift");
+    public readonly Image CoinIconImg = Kit.Icon("shop/coins", 260);
+    public readonly Node CoinIconTrans;
     public readonly Stack RewardContentTrans = Kit.Row();
     public readonly RoundButton ButtonCloseUIButton = Kit.CloseButton();
     public readonly PillButton ButtonCollectUIButton = Kit.Button(Tone.Primary);
+
+    public PurchaseSuccessUI() => CoinIconTrans = Kit.Halo(CoinIconImg, 340);
 
     protected override Node Build() =>
         Kit.Dialog(TitleNameText, CoinIconTrans, RewardContentTrans, ButtonCollectUIButton)
