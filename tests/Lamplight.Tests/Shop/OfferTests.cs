@@ -95,3 +95,31 @@ public class OfferTests
         game.WaitUntil(() => game.IsOpen(UIType.CloseShopFreeHints));
     }
 }
+
+public class StatusPageTests
+{
+    [Theory]
+    [InlineData("Retry", 1)]
+    [InlineData("Close", 0)]
+    public void The_network_error_page_retries_only_on_retry_and_only_once_it_has_closed(string button, int retries)
+    {
+        using var game = Player.Start();
+        var ran = 0;
+        var closedFirst = true;
+        game.Open(
+            UIType.NetError,
+            new UICallbackListener(() =>
+            {
+                ran++;
+                closedFirst &= !game.IsOpen(UIType.NetError);
+            })
+        );
+        game.Wait(0.5f);
+        game.Tap(button == "Retry" ? Tr("Common_Btn_Retry") : "Close");
+        game.WaitClosed(UIType.NetError);
+        game.Step(2);
+
+        Assert.Equal(retries, ran);
+        Assert.True(closedFirst);
+    }
+}
