@@ -39,7 +39,9 @@ sealed class ShopPackEntry : ShopEntry
             : Kit.Text(Styles.Strong with { Brush = Palette.Wine }, row.Desc.Length > 0 ? Tr(row.Desc) : "");
         label.Active = limited || row.Desc.Length > 0;
         var details = Kit.Column(10, title, label, rewards);
-        var body = Kit.Row(20, Kit.Icon(ShopPictures.Of(row.Name), 150), details, BuyButton).On(Kit.Well(40), 20, 20);
+        var body = Kit.Row(20, Kit.Icon(ShopPictures.Of(row.Name), 124), details, BuyButton)
+            .On(Kit.Well(40), 20, 20)
+            .Wide(920);
         if (limited)
         {
             LimitedTime = new ShopLimitedTime();
@@ -92,7 +94,11 @@ sealed class ShopItemEntry : ShopEntry
                 Kit.Text(Styles.Subtitle, Tr("Shop_ItemName_3001")),
                 Kit.Text(Styles.Caption, Tr("Shop_Label_2"), 420)
             );
-        this.With(Kit.Row(24, Kit.Icon(ShopPictures.Of(row.Name), 130), text, BuyButton).On(Kit.Well(40), 24, 16))
+        this.With(
+                Kit.Row(24, Kit.Icon(ShopPictures.Of(row.Name), 130), text, BuyButton)
+                    .On(Kit.Well(40), 24, 16)
+                    .Wide(920)
+            )
             .Wide(920);
     }
 }
