@@ -63,9 +63,16 @@ public class CardJourneyTests
             game.Tap(game.Find<HomeView>().Side.Cards);
             drawn.Add(Reveal(game));
             var hub = game.WaitFor<CardSetsPage>();
-            game.WaitUntil(() => !hub.Ui.UIRaycast.Active || game.IsOpen(UIType.CardSetGuide), 5, "the end of the chain");
+            game.WaitUntil(
+                () => !hub.Ui.UIRaycast.Active || game.IsOpen(UIType.CardSetGuide),
+                5,
+                "the end of the chain"
+            );
             // The set guide comes back only once an upgrade is affordable.
-            Assert.Equal(data.FragmentCount >= data.GetCardsActivityConfig().UpgradeNeedFragment, game.IsOpen(UIType.CardSetGuide));
+            Assert.Equal(
+                data.FragmentCount >= data.GetCardsActivityConfig().UpgradeNeedFragment,
+                game.IsOpen(UIType.CardSetGuide)
+            );
             if (!game.IsOpen(UIType.CardSetGuide))
             {
                 game.Tap(hub.Ui.CloseButton);

@@ -63,7 +63,9 @@ sealed class CardTableCheck : IContentCheck
             if (Cell(sets, set, "RewardType") == "3" && Cell(sets, set, "RewardNum") != "1")
                 faults.Add($"{sets.Shown}: set {setId} rewards one card, so its RewardNum must be 1.");
         }
-        faults.AddRange(cardIds.Where(id => !owner.ContainsKey(id)).Select(id => $"{cards.Shown}: card {id} is in no set."));
+        faults.AddRange(
+            cardIds.Where(id => !owner.ContainsKey(id)).Select(id => $"{cards.Shown}: card {id} is in no set.")
+        );
         if (Ints(Cell(activity, tuning, "FixCards")).FirstOrDefault() != 1)
             faults.Add($"{activity.Shown}: the first scripted card must be card 1.");
         var costs = Ints(Cell(activity, tuning, "ChangeFaithsAndroid"));
@@ -99,5 +101,8 @@ sealed class CardTableCheck : IContentCheck
         int.TryParse(Cell(table, cells, column), out var value) ? value : 0;
 
     private static List<int> Ints(string cell) =>
-        [.. cell.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(text => int.TryParse(text, out var v) ? v : -1)];
+        [
+            .. cell.Split(';', StringSplitOptions.RemoveEmptyEntries)
+                .Select(text => int.TryParse(text, out var v) ? v : -1),
+        ];
 }

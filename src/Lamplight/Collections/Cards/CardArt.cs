@@ -21,8 +21,16 @@ sealed class CardArt : Node
     ];
 
     private static readonly Color s_lead = Color.Hex(0x1f1a24);
-    private static readonly Brush s_copper = Brush.Vertical(Color.Hex(0xf0b483), Color.Hex(0xb86a3a), Color.Hex(0x7a3e1c));
-    private static readonly Brush s_silver = Brush.Vertical(Color.Hex(0xffffff), Color.Hex(0xc3ccd8), Color.Hex(0x7d8796));
+    private static readonly Brush s_copper = Brush.Vertical(
+        Color.Hex(0xf0b483),
+        Color.Hex(0xb86a3a),
+        Color.Hex(0x7a3e1c)
+    );
+    private static readonly Brush s_silver = Brush.Vertical(
+        Color.Hex(0xffffff),
+        Color.Hex(0xc3ccd8),
+        Color.Hex(0x7d8796)
+    );
 
     private readonly Box _frame;
     private readonly Node _glass;
@@ -38,7 +46,9 @@ sealed class CardArt : Node
         _frame = new Box(s_copper, width * 0.08f) { Shadow = Palette.Lift }.Stretch();
         _glass = new Box(s_lead, width * 0.05f) { Masks = true }.Stretch(border);
         _emblem = new Image { KeepsAspect = true }.Sized(width * 0.5f);
-        _shine = new Box(Brush.Horizontal(Color.White.WithAlpha(0), Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0)))
+        _shine = new Box(
+            Brush.Horizontal(Color.White.WithAlpha(0), Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0))
+        )
             .Sized(width * 0.35f, height * 1.6f)
             .Rotated(-24)
             .Hidden();
@@ -84,7 +94,10 @@ sealed class CardArt : Node
     {
         _shine.Active = true;
         _shine.X = -Width;
-        Tween.Value(_shine, -Width, Width, duration, x => _shine.X = x).Eased(Ease.InOutSine).OnComplete(() => _shine.Active = false);
+        Tween
+            .Value(_shine, -Width, Width, duration, x => _shine.X = x)
+            .Eased(Ease.InOutSine)
+            .OnComplete(() => _shine.Active = false);
     }
 
     private void BuildGlass(int cardId, int set)
@@ -93,20 +106,21 @@ sealed class CardArt : Node
         var colours = s_glass[set];
         var random = new Random(cardId * 7919);
         var inner = Size - new Vector2(Width * 0.12f);
-        const int columns = 3, rows = 4;
+        const int columns = 3,
+            rows = 4;
         var cell = new Vector2(inner.X / columns, inner.Y / rows);
         const float lead = 7;
         for (var row = 0; row < rows; row++)
-            for (var column = 0; column < columns; column++)
-            {
-                var colour = colours[random.Next(colours.Length)];
-                var light = 0.75f + (float)random.NextDouble() * 0.25f;
-                var pane = new Box(Brush.Vertical(Color.Lerp(colour, Color.White, 0.25f * light), colour), 6)
-                    .Sized(cell.X - lead, cell.Y - lead)
-                    .At(Anchor.TopLeft, (column + 0.5f) * cell.X, -(row + 0.5f) * cell.Y);
-                pane.Alpha = light;
-                _glass.Add(pane);
-            }
+        for (var column = 0; column < columns; column++)
+        {
+            var colour = colours[random.Next(colours.Length)];
+            var light = 0.75f + (float)random.NextDouble() * 0.25f;
+            var pane = new Box(Brush.Vertical(Color.Lerp(colour, Color.White, 0.25f * light), colour), 6)
+                .Sized(cell.X - lead, cell.Y - lead)
+                .At(Anchor.TopLeft, (column + 0.5f) * cell.X, -(row + 0.5f) * cell.Y);
+            pane.Alpha = light;
+            _glass.Add(pane);
+        }
         // The rose window: a ring of light in the middle of the panes, where the emblem shines.
         var rose = Width * 0.62f;
         _glass.Add(new Box(s_lead, Box.Round).Sized(rose + 14).At(0, Height * 0.04f));

@@ -56,7 +56,9 @@ sealed class CardCollectionPage : GamePage<CardCollectionUI>
     }
 
     protected override void AddEvent() =>
-        Events.On<int>(MessageCmd.OnUnlockCard, _ => ProgressStep()).On<bool>(MessageCmd.CardReceiveInput, ReceiveInput);
+        Events
+            .On<int>(MessageCmd.OnUnlockCard, _ => ProgressStep())
+            .On<bool>(MessageCmd.CardReceiveInput, ReceiveInput);
 
     public override bool OnBack() => !Ui.UIRaycast.Active && base.OnBack();
 

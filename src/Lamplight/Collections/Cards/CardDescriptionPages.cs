@@ -12,11 +12,12 @@ sealed class CardDescriptionUI : BaseUI
     {
         var lines = Steps.Select(
             (step, i) =>
-                (Node)Kit.Row(
-                    24,
-                    new Box(Palette.Gold, Box.Round).Sized(84).With(new Label(Styles.Number, $"{i + 1}").Stretch()),
-                    step.Boxed(720, 150)
-                )
+                (Node)
+                    Kit.Row(
+                        24,
+                        new Box(Palette.Gold, Box.Round).Sized(84).With(new Label(Styles.Number, $"{i + 1}").Stretch()),
+                        step.Boxed(720, 150)
+                    )
         );
         var dialog = Kit.Dialog(TextTitleText, [TextFaith, .. lines]);
         return Kit.Screen(ContentUIButton, dialog.At(0, 60), TextCloseText.Dock(Anchor.Bottom, 0, 160));

@@ -15,24 +15,23 @@ sealed class CardDetailUI : BaseUI
     public readonly Label VerseContent = new Label(Styles.Verse).Boxed(860, 330);
     public readonly RoundButton ButtonLeft = Kit.RoundButton("kit/back", 96);
     public readonly RoundButton ButtonRight = Kit.RoundButton("kit/next", 96);
-    public readonly Box[] LightPoints = [.. Enumerable.Range(0, 3).Select(_ => new Box(Palette.Bronze, Box.Round).Sized(26))];
+    public readonly Box[] LightPoints =
+    [
+        .. Enumerable.Range(0, 3).Select(_ => new Box(Palette.Bronze, Box.Round).Sized(26)),
+    ];
     public readonly PillButton UpgradeBtnUIButton = Kit.Button(Tone.Primary, 520, 136, "props/puzzle");
     public readonly RoundButton CloseBtnUIButton = Kit.CloseButton();
 
     protected override Node Build()
     {
         IconNew.With(TextNewText.Stretch());
-        var card = new Node("Card").Sized(560, 560 * CardArt.Ratio).With(
-            CardImageImg,
-            IconNew.Dock(Anchor.TopRight, 40, 16).Rotated(-10),
-            StarUIParticle.At(0, 0)
-        );
+        var card = new Node("Card")
+            .Sized(560, 560 * CardArt.Ratio)
+            .With(CardImageImg, IconNew.Dock(Anchor.TopRight, 40, 16).Rotated(-10), StarUIParticle.At(0, 0));
         var verse = Kit.Column(10, VerseContent, Source, Kit.Row(18, LightPoints)).On(Kit.Parchment(44), 40, 26);
-        var pager = new Node("Pager").Sized(1000, 520).With(
-            verse.At(0, 0),
-            ButtonLeft.Dock(Anchor.Left, -10, 0),
-            ButtonRight.Dock(Anchor.Right, 10, 0)
-        );
+        var pager = new Node("Pager")
+            .Sized(1000, 520)
+            .With(verse.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
         return Kit.Screen(
             card.Dock(Anchor.Top, 0, -110),
             CardNameText.Dock(Anchor.Top, 0, -910),
@@ -119,7 +118,9 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         if (_cardRating < _page + 1)
         {
             Ui.Source.Active = false;
-            Ui.VerseContent.Text = Tr(_page == 1 ? "BibleCard_CardDetails_UpgradeToSilver" : "BibleCard_CardDetails_UpgradeToGold");
+            Ui.VerseContent.Text = Tr(
+                _page == 1 ? "BibleCard_CardDetails_UpgradeToSilver" : "BibleCard_CardDetails_UpgradeToGold"
+            );
             return;
         }
         var text = CardVerses.Get(Cards.GetCardConfig(_cardId)?.ResId ?? "", _page + 1);
@@ -176,11 +177,16 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         Ui.CardImageImg.SetStars(stars);
         Ui.CardImageImg.Sweep();
         Ui.CardImageImg.Scale = new Vector2(1.06f);
-        Tween.To(this, () => Ui.CardImageImg.Scale, s => Ui.CardImageImg.Scale = s, Vector2.One, 0.5f).Eased(Ease.OutBack);
+        Tween
+            .To(this, () => Ui.CardImageImg.Scale, s => Ui.CardImageImg.Scale = s, Vector2.One, 0.5f)
+            .Eased(Ease.OutBack);
         var star = Ui.Stars[Math.Clamp(stars - 1, 0, 2)];
         star.Alpha = 1;
         star.Scale = Vector2.Zero;
-        Tween.To(this, () => star.Scale, s => star.Scale = s, new Vector2(0.8f), 0.45f).Eased(Ease.OutBack).Delayed(0.3f);
+        Tween
+            .To(this, () => star.Scale, s => star.Scale = s, new Vector2(0.8f), 0.45f)
+            .Eased(Ease.OutBack)
+            .Delayed(0.3f);
         MoveTo(_page);
         RefreshButton();
     }

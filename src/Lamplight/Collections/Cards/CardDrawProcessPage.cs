@@ -98,15 +98,21 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
             .AppendInterval(0.06f)
             .AppendCallback(() => sound?.Play(AudioDefine.CardFallFast))
             .Append(
-                Tween.Value(this, 0, 1, FlyTime, t =>
-                {
-                    back.Position = new Vector2(
-                        start.X + (target.X - start.X) * Ease.InQuad(t),
-                        start.Y + (target.Y - start.Y) * yEase(t)
-                    );
-                    back.Scale = new Vector2(0.2f + 0.8f * Ease.InQuad(t));
-                    back.Rotation = (1 - t) * 25;
-                })
+                Tween.Value(
+                    this,
+                    0,
+                    1,
+                    FlyTime,
+                    t =>
+                    {
+                        back.Position = new Vector2(
+                            start.X + (target.X - start.X) * Ease.InQuad(t),
+                            start.Y + (target.Y - start.Y) * yEase(t)
+                        );
+                        back.Scale = new Vector2(0.2f + 0.8f * Ease.InQuad(t));
+                        back.Rotation = (1 - t) * 25;
+                    }
+                )
             )
             .AppendCallback(() =>
             {
@@ -122,7 +128,9 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
                 sound?.Play(AudioDefine.CardFaceLight, 0.167f);
             })
             .Append(
-                Tween.Value(this, 0, 1, TurnTime / 2, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1)).Eased(Ease.OutBack)
+                Tween
+                    .Value(this, 0, 1, TurnTime / 2, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1))
+                    .Eased(Ease.OutBack)
             )
             .Join(Tween.Value(this, 0, 1, 0.4f, a => Ui.Rays.Alpha = a))
             .AppendCallback(() => Ui.CardImage.Sweep())
@@ -157,10 +165,14 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         }
         Cards.UpdateFaithProgress();
         Tween.Value(this, 1, 0, CloseTime, a => Ui.Content.Alpha = a);
-        Tween.After(this, CloseTime, () =>
-        {
-            Ui.Content.Alpha = 1;
-            CloseUI();
-        });
+        Tween.After(
+            this,
+            CloseTime,
+            () =>
+            {
+                Ui.Content.Alpha = 1;
+                CloseUI();
+            }
+        );
     }
 }

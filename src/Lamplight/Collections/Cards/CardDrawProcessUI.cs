@@ -9,12 +9,16 @@ sealed class CardDrawProcessUI : BaseUI
     public readonly Image Rays = Kit.Rays(1500, Palette.PaleGold);
     public readonly Image Glow = Kit.Glow(1100, Palette.BrightGold);
     public readonly ParticleEmitter Boom = Kit.Burst(40, 900);
-    public readonly Box CardBack = new Box(Palette.Blue, 40) { Border = Palette.GoldTrim(14), Shadow = Palette.Lift }.Sized(
+    public readonly Box CardBack = new Box(Palette.Blue, 40)
+    {
+        Border = Palette.GoldTrim(14),
+        Shadow = Palette.Lift,
+    }.Sized(CardWidth, CardWidth * CardArt.Ratio);
+    public readonly Node CarBackPos = new Node("CarBackPos").Sized(10).At(0, 230);
+    public readonly Node ExchangeCardContent = new Node("ExchangeCardContent").Sized(
         CardWidth,
         CardWidth * CardArt.Ratio
     );
-    public readonly Node CarBackPos = new Node("CarBackPos").Sized(10).At(0, 230);
-    public readonly Node ExchangeCardContent = new Node("ExchangeCardContent").Sized(CardWidth, CardWidth * CardArt.Ratio);
     public readonly CardArt CardImage = new(CardWidth);
     public readonly Label TextName = new Label(Styles.Title) { Wraps = false }.Boxed(900, 100);
     public readonly Label TextSetName = new Label(Styles.LightCaption) { Wraps = false }.Boxed(900, 56);
@@ -31,9 +35,7 @@ sealed class CardDrawProcessUI : BaseUI
     {
         IconNew.With(TextNew.Stretch());
         ExchangeCardContent.With(CardImage, IconNew.Dock(Anchor.TopRight, 40, 20).Rotated(-12));
-        ExchangeFragmen.With(
-            Kit.Row(8, Kit.Icon("props/puzzle", 110), FragmentCount).At(0, 0)
-        );
+        ExchangeFragmen.With(Kit.Row(8, Kit.Icon("props/puzzle", 110), FragmentCount).At(0, 0));
         var verse = Kit.Column(10, TextBible, TextSource).On(Kit.Parchment(40), 40, 26);
         Words.With(Kit.Column(8, TextName, TextSetName, verse).Dock(Anchor.Bottom, 0, 230)).Stretch();
         return Kit.Screen(

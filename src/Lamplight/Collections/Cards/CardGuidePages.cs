@@ -20,7 +20,9 @@ abstract class CardGuideUI : BaseUI
         Desc.Position = new Vector2(0, world.Y > 0 ? world.Y - 2.6f : world.Y + 2.6f);
         Tween.KillAll(HandImg);
         var rest = HandImg.Position;
-        Tween.Value(HandImg, 0, 1, 0.8f, t => HandImg.Position = rest + new Vector2(0, -0.12f * Ease.Pulse(t))).Looped();
+        Tween
+            .Value(HandImg, 0, 1, 0.8f, t => HandImg.Position = rest + new Vector2(0, -0.12f * Ease.Pulse(t)))
+            .Looped();
     }
 
     public void Hide()
@@ -87,14 +89,18 @@ abstract class CardPointingGuide<TUI> : GamePage<TUI>
         Ui.Hide();
         Copy.Active = false;
         Tween.KillAll(this);
-        Tween.After(this, ShowDelay, () =>
-        {
-            if (UIMgr.Inst.QueryTransform(Target) is not { } target)
-                return;
-            Copy.Active = true;
-            Copy.Position = target.Center;
-            Ui.PointAt(target.Center);
-        });
+        Tween.After(
+            this,
+            ShowDelay,
+            () =>
+            {
+                if (UIMgr.Inst.QueryTransform(Target) is not { } target)
+                    return;
+                Copy.Active = true;
+                Copy.Position = target.Center;
+                Ui.PointAt(target.Center);
+            }
+        );
     }
 
     protected override void Clear()
@@ -274,7 +280,8 @@ sealed class UnlockCardGuideUI : BaseUI
     public readonly Label TextDescText = Kit.Body();
 
     protected override Node Build() =>
-        Kit.Dialog(TextNameText, ImageCard1Img, CardNameText, TextDescText, ButtonConfirmUIButton).WithClose(ButtonCloseUIButton);
+        Kit.Dialog(TextNameText, ImageCard1Img, CardNameText, TextDescText, ButtonConfirmUIButton)
+            .WithClose(ButtonCloseUIButton);
 }
 
 /// <summary>Explains, once, that fragments unlock a card not yet drawn, and unlocks it on confirm.</summary>

@@ -8,7 +8,8 @@ namespace Lamplight.Collections.Cards;
 /// <summary>One card of a set: its glass and frame, name and stars, and the button that unlocks or upgrades it.</summary>
 sealed class CardItem : Node
 {
-    public const float TileWidth = 320, TileHeight = 660;
+    public const float TileWidth = 320,
+        TileHeight = 660;
     public const string FirstCardEntranceTrans = "FirstCardEntranceTrans";
 
     private readonly Subscriptions _events = new();
@@ -106,7 +107,8 @@ sealed class CardItem : Node
     private void RefreshButton()
     {
         var owned = StarRating > 0;
-        UpgradeButton.Text = $"{Tr(owned ? "Common_Btn_Upgrade" : "Butterfly_Collection_Unlock")} {(owned ? Activity.UpgradeNeedFragment : Activity.UnlockNeedFragment)}";
+        UpgradeButton.Text =
+            $"{Tr(owned ? "Common_Btn_Upgrade" : "Butterfly_Collection_Unlock")} {(owned ? Activity.UpgradeNeedFragment : Activity.UnlockNeedFragment)}";
         UpgradeButton.Tone = (owned ? Cards.CanUpgradeCard() : Cards.CanUnlockCard()) ? Tone.Primary : Tone.Quiet;
     }
 

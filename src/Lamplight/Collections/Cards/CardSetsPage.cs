@@ -124,7 +124,11 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
     private void OnUpdateCardsSet()
     {
         WriteTotals();
-        var delay = Ui.Entrances.Where(entrance => entrance.Active).Select(entrance => entrance.RefreshSetInfo()).DefaultIfEmpty(0).Max();
+        var delay = Ui
+            .Entrances.Where(entrance => entrance.Active)
+            .Select(entrance => entrance.RefreshSetInfo())
+            .DefaultIfEmpty(0)
+            .Max();
         Tween.After(this, delay, OnAddFaithProgressEnd);
     }
 

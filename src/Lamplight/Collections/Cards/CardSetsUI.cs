@@ -20,7 +20,9 @@ sealed class CardSetsUI : BaseUI
 
     protected override Node Build()
     {
-        var grid = new Grid(2, new Vector2(SetEntrance.TileWidth, SetEntrance.TileHeight), new Vector2(40, 34)).With(Entrances);
+        var grid = new Grid(2, new Vector2(SetEntrance.TileWidth, SetEntrance.TileHeight), new Vector2(40, 34)).With(
+            Entrances
+        );
         var totals = Kit.Row(
             40,
             Kit.Column(0, TextSets.Boxed(200, 50), TextSetsNumber.Boxed(200, 64)),

@@ -26,7 +26,9 @@ sealed partial class CardsController
 
     public CardsCollectInfo GetCardsCollectInfo()
     {
-        int completeSets = 0, totalCards = 0, ownedCards = 0;
+        int completeSets = 0,
+            totalCards = 0,
+            ownedCards = 0;
         foreach (var setId in Activity.CardSetIds)
         {
             var size = Data.GetCardsSet(setId)?.CardsIds.Length ?? 0;

@@ -57,7 +57,10 @@ sealed partial class CardsController : SingletonController<CardsController>
     public CardsFaithProgress GetLastFaithProgress() => new(Data.LastProgressFaith, NextDrawNeedFaith());
 
     public void UpdateFaithProgress() =>
-        Messager.Dispatch(MessageCmd.OnUpdateFaithProgress, new CardsFaithProgress(Data.LastProgressFaith, NextDrawNeedFaith()));
+        Messager.Dispatch(
+            MessageCmd.OnUpdateFaithProgress,
+            new CardsFaithProgress(Data.LastProgressFaith, NextDrawNeedFaith())
+        );
 
     /// <summary>One step of the sets page's faith bar: draw on a full bar, end when nothing is left to add, else fill.</summary>
     public void CalculationFaithProgress()
@@ -176,7 +179,8 @@ sealed partial class CardsController : SingletonController<CardsController>
         }
         for (var i = first; i < taken.Count; i++)
         {
-            var missing = Data.GetCardsSet(taken[i].Set)!.CardsIds.Where(card => !Data.DrawCardList.Contains(card))
+            var missing = Data.GetCardsSet(taken[i].Set)!
+                .CardsIds.Where(card => !Data.DrawCardList.Contains(card))
                 .Distinct()
                 .ToList();
             if (missing.Count > 0)

@@ -1,6 +1,5 @@
 namespace Lamplight.Collections.Cards;
 
-
 /// <summary>What a reward pays: free hints, coins, fireworks or one more card.</summary>
 enum PropType
 {

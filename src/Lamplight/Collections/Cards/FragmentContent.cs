@@ -66,14 +66,20 @@ sealed class FragmentContent : Node
         if (target > _shown)
             Sparkles.Play();
         Tween.KillAll(this);
-        Tween.Value(this, _shown, target, CountTime, value =>
-        {
-            var whole = (int)MathF.Round(value);
-            if (whole == _shown)
-                return;
-            _shown = whole;
-            Count.Text = whole.ToString();
-        });
+        Tween.Value(
+            this,
+            _shown,
+            target,
+            CountTime,
+            value =>
+            {
+                var whole = (int)MathF.Round(value);
+                if (whole == _shown)
+                    return;
+                _shown = whole;
+                Count.Text = whole.ToString();
+            }
+        );
     }
 
     private void ChangeFragmentOrder(int order)

@@ -17,7 +17,10 @@ sealed class SetCompletedUI : BaseUI
     public readonly Node CardCollectedSort1 = new Node("CardCollectedSort1").Sized(10).At(0, 180);
     public readonly CardArt[] Fan = [.. Enumerable.Range(0, FanSize).Select(_ => new CardArt(330))];
     public readonly Image IconReward = Kit.Icon("props/bulb", 150);
-    public readonly Label RewatdCountText = new Label(Styles.Amount with { Size = 80 }) { Wraps = false }.Boxed(260, 110);
+    public readonly Label RewatdCountText = new Label(Styles.Amount with { Size = 80 }) { Wraps = false }.Boxed(
+        260,
+        110
+    );
     public readonly Node RewardRow = new Node("IconReward");
     public readonly Node UIRaycast = new Node("UIRaycast") { HitTarget = true }.Stretch();
 
@@ -118,7 +121,12 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
             art.Active = i < order.Count;
             art.Rotation = 0;
             if (i < order.Count)
-                art.Show(order[i], _info.CardsSetId, ConfCards.Get(order[i])?.ResId ?? "", Cards.GetCardStarRating(order[i]));
+                art.Show(
+                    order[i],
+                    _info.CardsSetId,
+                    ConfCards.Get(order[i])?.ResId ?? "",
+                    Cards.GetCardStarRating(order[i])
+                );
         }
         // The first card on top.
         for (var i = order.Count - 1; i >= 0; i--)
@@ -135,7 +143,11 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
         var sound = GameSoundMgr.Inst;
         var n = Math.Min(_info.CardsIds.Count, Ui.Fan.Length);
         var sequence = new Sequence(Identity)
-            .Append(Tween.To(this, () => Ui.TextTitle.Scale, s => Ui.TextTitle.Scale = s, Vector2.One, 0.5f).Eased(Ease.OutBack))
+            .Append(
+                Tween
+                    .To(this, () => Ui.TextTitle.Scale, s => Ui.TextTitle.Scale = s, Vector2.One, 0.5f)
+                    .Eased(Ease.OutBack)
+            )
             .AppendCallback(() => sound?.Play(AudioDefine.CardCompleteCardSet))
             .AppendInterval(0.68f)
             .AppendCallback(() =>
@@ -173,10 +185,12 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
             return;
         }
         GameSoundMgr.Inst?.Play(AudioDefine.ButterflyLight);
-        Tween.Value(this, 1, 0, CloseTime, a => Ui.Content.Alpha = a).OnComplete(() =>
-        {
-            Ui.Content.Alpha = 1;
-            CloseUI();
-        });
+        Tween
+            .Value(this, 1, 0, CloseTime, a => Ui.Content.Alpha = a)
+            .OnComplete(() =>
+            {
+                Ui.Content.Alpha = 1;
+                CloseUI();
+            });
     }
 }

@@ -6,7 +6,8 @@ namespace Lamplight.Collections.Cards;
 /// <summary>One set on the sets page: its glass, name, progress, lock, reward and the button that claims it.</summary>
 sealed class SetEntrance : Node
 {
-    public const float TileWidth = 470, TileHeight = 430;
+    public const float TileWidth = 470,
+        TileHeight = 430;
     public const string FirstSetEntranceTrans = "FirstSetEntranceTrans";
     public const float UnlockTime = 0.5f;
 
@@ -24,7 +25,10 @@ sealed class SetEntrance : Node
         Progress = new Bar(TileWidth - 230, 50);
         LockIcon = Kit.Icon("props/lock", 90);
         LockText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 220, 50);
-        CompletedText = new Label(Styles.Strong with { Size = 40, Brush = Palette.Forest }) { Wraps = false }.Boxed(TileWidth - 220, 56);
+        CompletedText = new Label(Styles.Strong with { Size = 40, Brush = Palette.Forest }) { Wraps = false }.Boxed(
+            TileWidth - 220,
+            56
+        );
         CompletedMark = Kit.Row(12, Kit.Icon("kit/check", 56), CompletedText);
         OpenButton = Kit.Button(Tone.Primary, TileWidth - 230, 100);
         RewardIcon = Kit.Icon(s_rewardIcons[0], 70);
@@ -122,13 +126,17 @@ sealed class SetEntrance : Node
                 ShowProgressLook();
                 Progress.Value = from;
                 Progress.Label.Text = ProgressText(info);
-                Tween.Value(this, from, info.Progress, 0.5f, v => Progress.Value = v).OnComplete(() =>
-                {
-                    ShowState(info);
-                    OpenButton.Scale = Vector2.Zero;
-                    Tween.To(this, () => OpenButton.Scale, s => OpenButton.Scale = s, Vector2.One, 0.4f).Eased(Ease.OutBack);
-                    GameSoundMgr.Inst?.Play(AudioDefine.CardCompleteOpen);
-                });
+                Tween
+                    .Value(this, from, info.Progress, 0.5f, v => Progress.Value = v)
+                    .OnComplete(() =>
+                    {
+                        ShowState(info);
+                        OpenButton.Scale = Vector2.Zero;
+                        Tween
+                            .To(this, () => OpenButton.Scale, s => OpenButton.Scale = s, Vector2.One, 0.4f)
+                            .Eased(Ease.OutBack);
+                        GameSoundMgr.Inst?.Play(AudioDefine.CardCompleteOpen);
+                    });
                 return 1.15f;
             case CardsRewardState.NotReached when unlocked:
                 ShowProgressLook();
