@@ -9,7 +9,7 @@ sealed class CardCollectionUI : BaseUI
     public readonly FragmentContent FragmentPanel = new();
     public readonly Bar Slider = new(520, 64);
     public readonly Image IconReward = Kit.Icon("props/bulb", 90);
-    public readonly Label TextReward = new Label(Styles.Number) { Wraps = false }.Boxed(150, 70);
+    public readonly Label TextReward = new Label(Styles.Strong) { Wraps = false }.Boxed(150, 70);
     public readonly Stack Progress = Kit.Row(16);
     public readonly CardItem[] Items = [.. Enumerable.Range(0, CardCount).Select(_ => new CardItem())];
     public readonly Node UIRaycast = new Node("UIRaycast") { HitTarget = true }.Stretch();
@@ -17,14 +17,14 @@ sealed class CardCollectionUI : BaseUI
     protected override Node Build()
     {
         Progress.With(Slider, IconReward, TextReward);
-        var grid = new Grid(3, new Vector2(CardItem.TileWidth, CardItem.TileHeight), new Vector2(24, 40)).With(Items);
+        var grid = new Grid(3, new Vector2(CardItem.TileWidth, CardItem.TileHeight), new Vector2(14, 24)).With(Items);
         var header = Kit.Column(20, Progress, FragmentPanel).On(Kit.Parchment(48), 40, 24);
         return Kit.Screen(
             Kit.Scenery().Stretch(),
             Title.Boxed(700, 110).Dock(Anchor.Top, 0, -70),
             CloseButton.Dock(Anchor.TopLeft, 40, -60),
             header.Dock(Anchor.Top, 0, -210),
-            grid.Dock(Anchor.Top, 0, -560),
+            grid.Dock(Anchor.Top, 0, -540),
             UIRaycast.Hidden()
         );
     }

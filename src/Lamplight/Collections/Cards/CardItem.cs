@@ -20,10 +20,11 @@ sealed class CardItem : Node
     {
         Art = new CardArt(280);
         CardButton = Kit.Pressable(280, 280 * CardArt.Ratio, Art.Stretch());
-        NameText = new Label(Styles.Strong with { Size = 38 }) { Wraps = false }.Boxed(TileWidth, 56);
-        Stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 64))];
+        NameText = new Label(Styles.Strong with { Size = 36 }) { Wraps = false }.Boxed(TileWidth - 24, 52);
+        Stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 56))];
         StarRow = Kit.Row(4, Stars);
-        UpgradeButton = Kit.Button(Tone.Primary, 280, 100, "props/puzzle");
+        UpgradeButton = Kit.Button(Tone.Primary, 296, 96, "props/puzzle");
+        UpgradeButton.Label.Wraps = false;
         CompletedTick = Kit.Icon("kit/check", 90);
         NewTag = new Box(Palette.Wine, 20) { Shadow = Palette.Lift }.Sized(170, 56);
         NewText = new Label(Styles.Tag) { Wraps = false }.Stretch();
@@ -31,9 +32,10 @@ sealed class CardItem : Node
         StarEffect = Kit.Burst(24, 600);
         this.Sized(TileWidth, TileHeight)
             .With(
-                Kit.Column(8, CardButton, NameText, StarRow).Dock(Anchor.Top, 0, 0),
-                UpgradeButton.Dock(Anchor.Bottom, 0, 0),
-                CompletedTick.Dock(Anchor.Bottom, 0, 4),
+                Kit.Parchment(36).Stretch(),
+                Kit.Column(4, CardButton, NameText, StarRow).Dock(Anchor.Top, 0, -14),
+                UpgradeButton.Dock(Anchor.Bottom, 0, 14),
+                CompletedTick.Dock(Anchor.Bottom, 0, 18),
                 NewTag.Dock(Anchor.TopRight, 6, 10).Rotated(-10),
                 StarEffect.At(0, 150)
             );

@@ -20,7 +20,7 @@ sealed class SetEntrance : Node
         : base(nameof(SetEntrance))
     {
         CardButton = Kit.Pressable(TileWidth, TileHeight, Kit.Parchment(40).Stretch());
-        Art = new CardArt(170);
+        Art = new CardArt(160);
         NameText = new Label(Styles.Subtitle with { Size = 50 }) { Wraps = false }.Boxed(TileWidth - 220, 70);
         Progress = new Bar(TileWidth - 230, 50);
         LockIcon = Kit.Icon("props/lock", 90);
@@ -32,7 +32,7 @@ sealed class SetEntrance : Node
         CompletedMark = Kit.Row(12, Kit.Icon("kit/check", 56), CompletedText);
         OpenButton = Kit.Button(Tone.Primary, TileWidth - 230, 100);
         RewardIcon = Kit.Icon(s_rewardIcons[0], 70);
-        RewardText = new Label(Styles.Number) { Wraps = false }.Boxed(110, 60);
+        RewardText = new Label(Styles.Strong) { Wraps = false }.Boxed(110, 60);
         RedDot = Kit.RedDot();
         var right = Kit.Column(14, NameText, Progress, LockText, CompletedMark, OpenButton).Dock(Anchor.Right, -24, 10);
         CardButton.Face.With(
