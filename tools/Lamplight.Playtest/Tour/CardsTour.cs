@@ -86,7 +86,7 @@ sealed class CardsTour : ITour
                         () =>
                         {
                             CardsDataManager.Instance.CardGuideStep = CardsGuideStep.CardsInfoUpgrade;
-                            Show(game, UIType.CardDetail, 1);
+                            Show(game, UIType.CardDetail, 2);
                             game.Wait(1);
                         }
                     )
@@ -127,6 +127,8 @@ sealed class CardsTour : ITour
         data.CardStarRatings[10] = 3;
         data.SetCardSetsRewardState(1, true);
         cards.SetCardNewLabel(11, true);
+        data.ClearRedDotState(0, true);
+        data.AddRedDotState(3);
         data.SetFragmentCount(25);
         data.CardGuideStep = CardsGuideStep.End;
         data.AlreadyShowUnlockGuide = false;

@@ -7,7 +7,7 @@ sealed class CardCollectionUI : BaseUI
     public readonly Label Title = Kit.Title();
     public readonly RoundButton CloseButton = Kit.BackButton();
     public readonly FragmentContent FragmentPanel = new();
-    public readonly Bar Slider = new(520, 64);
+    public readonly Bar Slider = new(400, 64);
     public readonly Image IconReward = Kit.Icon("props/bulb", 90);
     public readonly Label TextReward = new Label(Styles.Strong) { Wraps = false }.Boxed(150, 70);
     public readonly Stack Progress = Kit.Row(16);
@@ -17,14 +17,14 @@ sealed class CardCollectionUI : BaseUI
     protected override Node Build()
     {
         Progress.With(Slider, IconReward, TextReward);
+        var header = Kit.Row(24, Progress, FragmentPanel).On(Kit.Parchment(48), 30, 20);
         var grid = new Grid(3, new Vector2(CardItem.TileWidth, CardItem.TileHeight), new Vector2(14, 24)).With(Items);
-        var header = Kit.Column(20, Progress, FragmentPanel).On(Kit.Parchment(48), 40, 24);
         return Kit.Screen(
             Kit.Scenery().Stretch(),
             Title.Boxed(700, 110).Dock(Anchor.Top, 0, -70),
             CloseButton.Dock(Anchor.TopLeft, 40, -60),
             header.Dock(Anchor.Top, 0, -210),
-            grid.Dock(Anchor.Top, 0, -540),
+            grid.Dock(Anchor.Top, 0, -400),
             UIRaycast.Hidden()
         );
     }

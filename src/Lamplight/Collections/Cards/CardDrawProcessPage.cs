@@ -28,6 +28,8 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     {
         IsShowAnim = false;
         Ui.TapArea.Clicked += OnContentClick;
+        // A darker night than a dialog's, so that the light of the moment carries.
+        Ui.Tint = Color.White.WithAlpha(0.9f);
     }
 
     protected override void LocaleTranslate()

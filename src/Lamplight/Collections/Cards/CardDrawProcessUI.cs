@@ -26,7 +26,7 @@ sealed class CardDrawProcessUI : BaseUI
     public readonly Label TextSource = new Label(Styles.Reference) { Wraps = false }.Boxed(880, 60);
     public readonly Node Words = new Node("Words");
     public readonly Label TextNew = new Label(Styles.Tag with { Size = 44 }) { Wraps = false }.Boxed(260, 70);
-    public readonly Node ExchangeFragmen = new Node("ExchangeFragmen").Sized(300, 120);
+    public readonly Node ExchangeFragmen = new Node("ExchangeFragmen").Sized(340, 150);
     public readonly Label FragmentCount = new Label(Styles.Amount) { Wraps = false }.Boxed(180, 100);
     public readonly Label TextClaim = new Label(Styles.LightCaption) { Wraps = false }.Boxed(900, 60);
     public readonly Node UIRaycast = new Node("UIRaycast") { HitTarget = true }.Stretch();
@@ -45,7 +45,7 @@ sealed class CardDrawProcessUI : BaseUI
             ExchangeCardContent.At(0, 230),
             CardBack.With(Kit.Icon("kit/cards", 300)),
             Boom.At(0, 230),
-            ExchangeFragmen.At(0, -120),
+            ExchangeFragmen.At(0, 230),
             Words,
             TextClaim.Dock(Anchor.Bottom, 0, 110),
             CarBackPos,

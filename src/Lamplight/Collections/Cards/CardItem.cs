@@ -18,14 +18,15 @@ sealed class CardItem : Node
     public CardItem()
         : base(nameof(CardItem))
     {
-        Art = new CardArt(280);
-        CardButton = Kit.Pressable(280, 280 * CardArt.Ratio, Art.Stretch());
-        NameText = new Label(Styles.Strong with { Size = 36 }) { Wraps = false }.Boxed(TileWidth - 24, 52);
+        Art = new CardArt(ArtWidth);
+        CardButton = Kit.Pressable(ArtWidth, ArtWidth * CardArt.Ratio, Art.Stretch());
+        NameText = new Label(Styles.Strong with { Size = 36, MinSize = 30 }).Boxed(TileWidth - 24, 84);
+        UpgradeText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 24, 40);
         Stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 56))];
         StarRow = Kit.Row(4, Stars);
-        UpgradeButton = Kit.Button(Tone.Primary, 296, 96, "props/puzzle");
-        UpgradeButton.Label.Wraps = false;
+        UpgradeButton = Kit.Button(Tone.Primary, 230, 96, "props/puzzle");
         CompletedTick = Kit.Icon("kit/check", 90);
+        CompletedTick.Tint = Palette.Forest;
         NewTag = new Box(Palette.Wine, 20) { Shadow = Palette.Lift }.Sized(170, 56);
         NewText = new Label(Styles.Tag) { Wraps = false }.Stretch();
         NewTag.With(NewText);
@@ -33,7 +34,8 @@ sealed class CardItem : Node
         this.Sized(TileWidth, TileHeight)
             .With(
                 Kit.Parchment(36).Stretch(),
-                Kit.Column(4, CardButton, NameText, StarRow).Dock(Anchor.Top, 0, -14),
+                Kit.Column(4, CardButton, NameText, UpgradeText).Dock(Anchor.Top, 0, -14),
+                StarRow.Dock(Anchor.Top, 0, -ArtWidth * CardArt.Ratio + 20),
                 UpgradeButton.Dock(Anchor.Bottom, 0, 14),
                 CompletedTick.Dock(Anchor.Bottom, 0, 18),
                 NewTag.Dock(Anchor.TopRight, 6, 10).Rotated(-10),
@@ -43,12 +45,15 @@ sealed class CardItem : Node
         UpgradeButton.Clicked += OnUpgradeClick;
     }
 
+    public const float ArtWidth = 260;
+
     public int CardId { get; private set; }
     public int SetId { get; private set; }
     public int StarRating { get; private set; }
     public CardArt Art { get; }
     public UIButton CardButton { get; }
     public Label NameText { get; }
+    public Label UpgradeText { get; }
     public Image[] Stars { get; }
     public Stack StarRow { get; }
     public PillButton UpgradeButton { get; }
@@ -109,8 +114,9 @@ sealed class CardItem : Node
     private void RefreshButton()
     {
         var owned = StarRating > 0;
-        UpgradeButton.Text =
-            $"{Tr(owned ? "Common_Btn_Upgrade" : "Butterfly_Collection_Unlock")} {(owned ? Activity.UpgradeNeedFragment : Activity.UnlockNeedFragment)}";
+        UpgradeText.Text = Tr(owned ? "Common_Btn_Upgrade" : "Butterfly_Collection_Unlock");
+        UpgradeText.Active = StarRating < 3;
+        UpgradeButton.Text = $"{(owned ? Activity.UpgradeNeedFragment : Activity.UnlockNeedFragment)}";
         UpgradeButton.Tone = (owned ? Cards.CanUpgradeCard() : Cards.CanUnlockCard()) ? Tone.Primary : Tone.Quiet;
     }
 

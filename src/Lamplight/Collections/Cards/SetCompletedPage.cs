@@ -62,6 +62,8 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
     {
         IsShowAnim = false;
         Ui.AniContent.Clicked += OnClose;
+        // A darker night than a dialog's, so that the light of the moment carries.
+        Ui.Tint = Color.White.WithAlpha(0.9f);
     }
 
     protected override void LocaleTranslate()
