@@ -53,9 +53,6 @@ public class CardRuleTests
     {
         using var game = Player.Start();
         game.GoHome(4, 1);
-        // Drawn outside the pages, whose icons are where a reveal starts.
-        game.ExpectError("RewardCardIconTrans");
-        game.ExpectError("CardSetIconTrans");
         var script = Data.GetCardsActivityConfig().FixCards;
 
         Assert.True(Cards.DrawCard());
@@ -80,7 +77,6 @@ public class CardRuleTests
     public void Pity_gives_a_new_card_after_enough_duplicates_and_a_full_collection_gives_fragments()
     {
         using var game = StartWithFirstCard();
-        game.ExpectError("CardSetIconTrans");
         var activity = Data.GetCardsActivityConfig();
         Data.DrawCardTotalFrequency = activity.FixCards.Length;
         for (var i = 0; i < 20; i++)
@@ -173,7 +169,6 @@ public class CardRuleTests
     public void A_reward_card_on_a_full_collection_repeats_the_last_card_for_fragments()
     {
         using var game = Player.Start();
-        game.ExpectError("RewardCardIconTrans");
         foreach (var card in Lamplight.Foundation.Config.ConfCards.Data.Keys)
             Cards.AcquireCard(card);
 

@@ -86,7 +86,7 @@ sealed class CardsTour : ITour
                         () =>
                         {
                             CardsDataManager.Instance.CardGuideStep = CardsGuideStep.CardsInfoUpgrade;
-                            Show(game, UIType.CardDetail, 2);
+                            Show(game, UIType.CardDetail, 3);
                             game.Wait(1);
                         }
                     )

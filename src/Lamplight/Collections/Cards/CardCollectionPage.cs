@@ -31,6 +31,12 @@ sealed class CardCollectionPage : GamePage<CardCollectionUI>
     protected override void Prepare(object?[] args)
     {
         _setId = GlobalMethods.GetBaseVale(args, 0, 0);
+        if (CardsDataManager.Instance.GetCardsSet(_setId) is null)
+        {
+            _setId = 0;
+            CloseUI();
+            return;
+        }
         _info = Cards.GetCardsSetInfo(_setId);
         _shown = _info.CollectCardsIds.Count(card => !Cards.GetCardNewLabel(card));
         Ui.Title.Text = _info.Name;
@@ -69,6 +75,8 @@ sealed class CardCollectionPage : GamePage<CardCollectionUI>
             item.Release();
         Ui.FragmentPanel.Release();
         UIMgr.Inst.RemoveTransform(CardItem.FirstCardEntranceTrans);
+        if (_setId == 0)
+            return;
         Cards.SetCardSetNewLabelFalse(_setId);
         Cards.CloseCardsPage();
     }
@@ -82,6 +90,8 @@ sealed class CardCollectionPage : GamePage<CardCollectionUI>
 
     private void ProgressStep()
     {
+        if (!IsOpening)
+            return;
         _info = Cards.GetCardsSetInfo(_setId);
         ShowBar(_shown);
         if (_info.RewardState == CardsRewardState.Unclaimed)

@@ -76,6 +76,12 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
     protected override void Prepare(object?[] args)
     {
         _cardId = GlobalMethods.GetBaseVale(args, 0, 0);
+        // Opened for no card of the table, there is nothing to show.
+        if (Lamplight.Foundation.Config.ConfCards.Get(_cardId) is null)
+        {
+            CloseUI();
+            return;
+        }
         _cardRating = Cards.GetCardStarRating(_cardId);
         Ui.StarUIParticle.Clear();
         Ui.CardImageImg.Scale = Vector2.One;
@@ -94,7 +100,11 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
     protected override void AddEvent() =>
         Events.On(MessageCmd.OnUpgradeCardDetail, OnUpgradeRequest).On<int>(MessageCmd.OnUpgradeCard, OnUpgradeCard);
 
-    protected override void InAnimComplete() => Cards.CheckIsInDetailsGuide(_cardId);
+    protected override void InAnimComplete()
+    {
+        if (IsOpening)
+            Cards.CheckIsInDetailsGuide(_cardId);
+    }
 
     protected override void SortingLayer(int order) => Messager.Dispatch(MessageCmd.ChangeFragmentOrder, order + 1);
 

@@ -71,7 +71,10 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         Ui.Boom.Clear();
         Messager.Dispatch(MessageCmd.ChangeFragmentOrder, 0);
         Cards.DoSetIsDrawingCard(false);
-        Cards.CalculationFaithProgress();
+        // The faith chain goes on only on the sets page that runs it.
+        if (_info is not null && UIMgr.Inst.IsOpen(UIType.CardSets))
+            Cards.CalculationFaithProgress();
+        _info = null;
     }
 
     private void Animate()

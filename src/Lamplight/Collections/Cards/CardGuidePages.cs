@@ -15,7 +15,8 @@ abstract class CardGuideUI : BaseUI
     public void PointAt(Vector2 world)
     {
         HandImg.Active = true;
-        HandImg.Position = world + new Vector2(0.35f, -0.75f);
+        // Below the control when there is room, else beside it.
+        HandImg.Position = world + (world.Y > -3.4f ? new Vector2(0.35f, -0.75f) : new Vector2(1.75f, -0.2f));
         Desc.Active = true;
         Desc.Position = new Vector2(0, world.Y > 0 ? world.Y - 2.6f : world.Y + 2.6f);
         Tween.KillAll(HandImg);
@@ -94,8 +95,12 @@ abstract class CardPointingGuide<TUI> : GamePage<TUI>
             ShowDelay,
             () =>
             {
-                if (UIMgr.Inst.QueryTransform(Target) is not { } target)
+                // A guide whose control is not on screen has nothing to point at, and leaves.
+                if (!UIMgr.Inst.HasTransform(Target) || UIMgr.Inst.QueryTransform(Target) is not { } target)
+                {
+                    CloseUI();
                     return;
+                }
                 Copy.Active = true;
                 Copy.Position = target.Center;
                 Ui.PointAt(target.Center);

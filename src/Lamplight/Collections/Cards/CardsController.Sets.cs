@@ -128,7 +128,7 @@ sealed partial class CardsController
         else
             Data.AddFragmentCount(Activity.DecomposeFragment);
         Data.AddDrawCardTotalFrequency();
-        return new(card, isNew, true, UIMgr.Inst.QueryTransform(RewardCardIconTrans));
+        return new(card, isNew, true, Anchor(RewardCardIconTrans));
     }
 
     public void AddFragmentCount(int count) => Data.AddFragmentCount(count);

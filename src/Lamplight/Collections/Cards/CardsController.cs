@@ -146,7 +146,7 @@ sealed partial class CardsController : SingletonController<CardsController>
             Data.AddContinuousRepeat();
         }
         Data.AddDrawCardTotalFrequency();
-        var start = UIMgr.Inst.QueryTransform(CardSetIconTrans);
+        var start = Anchor(CardSetIconTrans);
         UIMgr.Inst.OpenPage(UIType.CardDrawProcess, new DrawCardInfo(card, isNew, false, start));
         Messager.Dispatch(MessageCmd.OnDrawCardComplete);
         SkipEntranceGuide();
@@ -248,4 +248,7 @@ sealed partial class CardsController : SingletonController<CardsController>
     public bool ShowActivityFromResult() => false;
 
     public void DoSetIsDrawingCard(bool flag) => Data.SetIsDrawingCard(flag);
+
+    // Where a reveal starts; without its page, from below the screen.
+    private static Node? Anchor(string name) => UIMgr.Inst.HasTransform(name) ? UIMgr.Inst.QueryTransform(name) : null;
 }

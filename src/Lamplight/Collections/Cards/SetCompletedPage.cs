@@ -76,6 +76,12 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
     protected override void Prepare(object?[] args)
     {
         var setId = GlobalMethods.GetBaseVale(args, 0, 0);
+        _reward = null;
+        if (CardsDataManager.Instance.GetCardsSet(setId) is null)
+        {
+            CloseUI();
+            return;
+        }
         _info = Cards.GetCardsSetInfo(setId);
         Ui.UIRaycast.Active = true;
         BuildView();
