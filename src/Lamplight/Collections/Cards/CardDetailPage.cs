@@ -5,7 +5,9 @@ namespace Lamplight.Collections.Cards;
 
 sealed class CardDetailUI : BaseUI
 {
-    public readonly CardArt CardImageImg = new(560);
+    public const float CardWidth = 500;
+
+    public readonly CardArt CardImageImg = new(CardWidth);
     public readonly Label CardNameText = new Label(Styles.Title) { Wraps = false }.Boxed(900, 100);
     public readonly Image[] Stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 96))];
     public readonly ParticleEmitter StarUIParticle = Kit.Burst(30, 700);
@@ -33,10 +35,10 @@ sealed class CardDetailUI : BaseUI
             .Sized(1000, 520)
             .With(verse.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
         return Kit.Screen(
-            card.Dock(Anchor.Top, 0, -110),
-            CardNameText.Dock(Anchor.Top, 0, -910),
-            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1010),
-            pager.Dock(Anchor.Top, 0, -1120),
+            card.Dock(Anchor.Top, 0, -230),
+            CardNameText.Dock(Anchor.Top, 0, -945),
+            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1045),
+            pager.Dock(Anchor.Top, 0, -1150),
             UpgradeBtnUIButton.Dock(Anchor.Bottom, 0, 70),
             CloseBtnUIButton.Dock(Anchor.TopRight, -40, -60)
         );

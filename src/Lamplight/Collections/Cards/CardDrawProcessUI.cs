@@ -34,7 +34,7 @@ sealed class CardDrawProcessUI : BaseUI
     protected override Node Build()
     {
         IconNew.With(TextNew.Stretch());
-        ExchangeCardContent.With(CardImage, IconNew.Dock(Anchor.TopRight, 40, 20).Rotated(-12));
+        ExchangeCardContent.With(CardImage, IconNew.Dock(Anchor.TopLeft, -40, 20).Rotated(12));
         ExchangeFragmen.With(Kit.Row(8, Kit.Icon("props/puzzle", 110), FragmentCount).At(0, 0));
         var verse = Kit.Column(10, TextBible, TextSource).On(Kit.Parchment(40), 40, 26);
         Words.With(Kit.Column(8, TextName, TextSetName, verse).Dock(Anchor.Bottom, 0, 230)).Stretch();

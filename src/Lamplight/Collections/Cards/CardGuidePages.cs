@@ -11,19 +11,19 @@ abstract class CardGuideUI : BaseUI
 
     protected CardGuideUI() => Desc = Kit.Column(0, DescText.Boxed(820, 180)).On(Kit.Parchment(44), 40, 24);
 
-    /// <summary>Puts the hand below the world point and the line above or below it, whichever has room.</summary>
-    public void PointAt(Vector2 world)
+    /// <summary>Puts the hand below the control, or beside it near the bottom, and the line where there is room.</summary>
+    public void PointAt(Node target)
     {
+        var world = target.Center;
+        var half = target.Height / 2 / 192;
+        var below = world.Y - half - 0.45f;
         HandImg.Active = true;
-        // Below the control when there is room, else beside it.
-        HandImg.Position = world + (world.Y > -3.4f ? new Vector2(0.35f, -0.75f) : new Vector2(1.75f, -0.2f));
+        HandImg.Position = below > -4.4f ? new Vector2(world.X + 0.3f, below) : world + new Vector2(1.75f, -0.2f);
         Desc.Active = true;
-        Desc.Position = new Vector2(0, world.Y > 0 ? world.Y - 2.6f : world.Y + 2.6f);
+        Desc.Position = new Vector2(0, world.Y > 0 ? world.Y - half - 1.9f : world.Y + half + 1.3f);
         Tween.KillAll(HandImg);
         var rest = HandImg.Position;
-        Tween
-            .Value(HandImg, 0, 1, 0.8f, t => HandImg.Position = rest + new Vector2(0, -0.12f * Ease.Pulse(t)))
-            .Looped();
+        Tween.Value(HandImg, 0, 1, 0.8f, t => HandImg.Position = rest + new Vector2(0, 0.12f * Ease.Pulse(t))).Looped();
     }
 
     public void Hide()
@@ -103,7 +103,7 @@ abstract class CardPointingGuide<TUI> : GamePage<TUI>
                 }
                 Copy.Active = true;
                 Copy.Position = target.Center;
-                Ui.PointAt(target.Center);
+                Ui.PointAt(target);
             }
         );
     }

@@ -84,6 +84,9 @@ sealed class FragmentContent : Node
 
     private void ChangeFragmentOrder(int order)
     {
+        // Only the counter that fragments fly to is lifted over the page above it.
+        if (order != 0 && DynamicEffectDataManager.Instance.FragmentEndPos != Icon.Center)
+            return;
         if (order != 0)
             ChangeCanvasSorting(order, raycaster: true);
         else
