@@ -20,7 +20,7 @@ sealed class CardSetsUI : BaseUI
 
     protected override Node Build()
     {
-        var grid = new Grid(2, new Vector2(SetEntrance.TileWidth, SetEntrance.TileHeight), new Vector2(40, 24)).With(
+        var grid = new Grid(2, new Vector2(SetEntrance.TileWidth, SetEntrance.TileHeight), new Vector2(40, 16)).With(
             Entrances
         );
         var totals = Kit.Row(
@@ -37,7 +37,7 @@ sealed class CardSetsUI : BaseUI
             CloseButton.Dock(Anchor.TopLeft, 40, -60),
             HowToPlayButton.Dock(Anchor.TopRight, -40, -60),
             summary.Dock(Anchor.Top, 0, -220),
-            grid.Dock(Anchor.Top, 0, -600),
+            grid.Dock(Anchor.Top, 0, -560),
             UIRaycast.Hidden()
         );
     }
