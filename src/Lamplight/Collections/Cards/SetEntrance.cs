@@ -78,6 +78,8 @@ sealed class SetEntrance : Node
         _info = Cards.GetCardsSetInfo(setId);
         NameText.Text = _info.Name;
         _unlocked = _info.CollectCardsIds.Count > 0;
+        // A kept tile may have been left mid-way through an unlock's fade.
+        Art.Alpha = 1;
         var first = _info.CardsIds.FirstOrDefault();
         Art.Show(first, setId, ConfCards.Get(first)?.ResId ?? "", _unlocked ? 1 : 0);
         ApplyLook(_unlocked);
