@@ -249,4 +249,24 @@ public class CardRuleTests
         Assert.Equal($"5/{CardsController.DrawCost(4)}", sets.Ui.FaithSlider.Label.Text);
         Assert.Equal(4, Data.DrawCardTotalFrequency);
     }
+
+    [Fact]
+    public void A_kept_collection_page_shows_a_card_whole_after_its_unlock_was_cut_short()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardCollection, 1);
+        var page = game.WaitFor<CardCollectionPage>();
+        Data.SetFragmentCount(Data.GetCardsActivityConfig().UnlockNeedFragment);
+        Cards.UnlockCard(1, 2);
+        game.Step(5);
+        Assert.True(page.Ui.Items[1].Art.Alpha < 1);
+
+        UIMgr.Inst.ClosePage(UIType.CardCollection);
+        game.WaitClosed(UIType.CardCollection);
+        game.Open(UIType.CardCollection, 1);
+
+        var tile = game.WaitFor<CardCollectionPage>().Ui.Items[1];
+        Assert.Equal((1f, 1, true), (tile.Art.Alpha, tile.StarRating, tile.UpgradeButton.Active));
+    }
 }
