@@ -115,6 +115,7 @@ sealed class GameContent : Node
     public void StartLevel()
     {
         Controller.ClearGameView();
+        Shop.ShopController.Instance.PlayLevel();
         var bean = LevelSource(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
         Controller.SetCurrentLevelBean(bean);
         Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
