@@ -214,6 +214,12 @@ sealed class LetterContent : Node
         {
             if (!GameDataManager.Instance.IsInTheGuide)
             {
+                // The lesson waits for any dialog in front of the level to close.
+                if (UIMgr.Inst.GetPageOpenCount() > 0)
+                {
+                    WaitSecondsDo(() => ShowGuide(delay), 0.5f);
+                    return;
+                }
                 controller.InitGuideWords();
                 if (!controller.CheckHaveGuideWord())
                     return;
