@@ -1,6 +1,8 @@
+using Lamplight.Account.Backend;
 using Lamplight.App.Startup;
 using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
+using Lamplight.Services.Account;
 using Lamplight.Services.Billing;
 using Lamplight.Services.Platform;
 
@@ -21,5 +23,6 @@ static class GameSession
     {
         Scope.Current.Set(host);
         Scope.Current.Set<INativeBridge>(BillingServices.AddTo(DesktopServices.Create()));
+        AccountServices.Install(Scope.Current, GameHost.Settings<AccountSettings>("Account"), Scope.Current.Clock);
     }
 }

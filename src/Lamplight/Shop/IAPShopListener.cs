@@ -1,4 +1,4 @@
-using Lamplight.Account;
+using Lamplight.Account.Cloud;
 using Lamplight.Shop.Purchase;
 
 namespace Lamplight.Shop;
@@ -24,7 +24,7 @@ static class IAPShopListener
         if (!ShopController.Instance.IsShowShopping)
             UIMgr.Inst.OpenPage(UIType.PurchaseSuccess, id);
         Messager.Dispatch(MessageCmd.OnPurchaseSuccess, product);
-        CloudStoreDataManager.Instance.TryUploadStoreData(AuthUserType.Default);
+        CloudStoreDataManager.Instance?.TryUploadStoreData(AuthUserType.Default);
     }
 
     public static void PurchaseFailed(PurchaseProduct product, PurchaseErrorMsg error)

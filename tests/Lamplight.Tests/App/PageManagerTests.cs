@@ -2,6 +2,11 @@ namespace Lamplight.Tests.App;
 
 public class PageManagerTests
 {
+    // Types beyond the game's own, which no feature ever registers.
+    private const UIType ProbeA = (UIType)901;
+    private const UIType ProbeB = (UIType)902;
+    private const UIType ProbeC = (UIType)903;
+
     [Fact]
     public void Every_registered_page_opens_and_closes_and_hands_input_back()
     {
@@ -28,53 +33,51 @@ public class PageManagerTests
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.Debug, UIType.Survey);
+        Probe.Register(ProbeA, ProbeB);
         var log = Probe.Log;
 
-        UIMgr.Inst.OpenPage(UIType.Debug, UIPolicy.Queue);
-        UIMgr.Inst.OpenPage(UIType.Survey, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(ProbeA, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(ProbeB, UIPolicy.Queue);
         game.Wait(1);
-        Assert.Equal([UIType.Debug], game.OpenPages);
+        Assert.Equal([ProbeA], game.OpenPages);
 
-        UIMgr.Inst.ClosePage(UIType.Debug);
+        UIMgr.Inst.ClosePage(ProbeA);
         game.Wait(1);
-        Assert.Equal(["open Debug", "clear Debug", "open Survey"], log);
+        Assert.Equal([$"open {ProbeA}", $"clear {ProbeA}", $"open {ProbeB}"], log);
     }
 
     [Fact]
     public void A_page_closed_beneath_another_leaves_the_back_key_working_and_a_double_close_ends_once()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.Debug, UIType.Survey);
-        game.Open(UIType.Debug);
-        game.Open(UIType.Survey);
+        Probe.Register(ProbeA, ProbeB);
+        game.Open(ProbeA);
+        game.Open(ProbeB);
 
-        UIMgr.Inst.ClosePage(UIType.Debug);
-        UIMgr.Inst.ClosePage(UIType.Debug);
-        game.WaitClosed(UIType.Debug);
+        UIMgr.Inst.ClosePage(ProbeA);
+        UIMgr.Inst.ClosePage(ProbeA);
+        game.WaitClosed(ProbeA);
         game.Back();
-        game.WaitClosed(UIType.Survey);
+        game.WaitClosed(ProbeB);
 
-        game.Open(UIType.Debug);
+        game.Open(ProbeA);
         game.Back();
-        game.WaitClosed(UIType.Debug);
-        Assert.Equal(2, Probe.Log.Count(line => line == "clear Debug"));
+        game.WaitClosed(ProbeA);
+        Assert.Equal(2, Probe.Log.Count(line => line == $"clear {ProbeA}"));
     }
 
     [Fact]
     public void Pages_of_one_layer_sort_in_steps_across_both_canvases()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.Debug, UIType.Survey);
-        UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
-        );
-        foreach (var type in new[] { UIType.Debug, UIType.None, UIType.Survey })
+        Probe.Register(ProbeA, ProbeB);
+        UIMgr.Inst.AddInfo(new UIInfo(ProbeC, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler));
+        foreach (var type in new[] { ProbeA, ProbeC, ProbeB })
             game.Open(type);
         Assert.Equal([5000, 5010, 5020], Orders());
 
-        UIMgr.Inst.ClosePage(UIType.Debug);
-        game.WaitClosed(UIType.Debug);
+        UIMgr.Inst.ClosePage(ProbeA);
+        game.WaitClosed(ProbeA);
         Assert.Equal([5000, 5010], Orders());
     }
 
@@ -82,17 +85,15 @@ public class PageManagerTests
     public void Hiding_the_view_canvas_hides_the_root_views_only_and_every_hide_needs_its_show()
     {
         using var game = Player.Start();
-        UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
-        );
-        game.Open(UIType.None);
+        UIMgr.Inst.AddInfo(new UIInfo(ProbeC, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler));
+        game.Open(ProbeC);
         var pages = UIMgr.Inst;
 
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(true);
         Assert.False(pages.IsShowingView());
-        Assert.True(pages.GetPage<ProbePage>(UIType.None)!.Node.IsShown);
+        Assert.True(pages.GetPage<ProbePage>(ProbeC)!.Node.IsShown);
 
         pages.SetGameCanvasVisible(true);
         Assert.True(pages.IsShowingView());

@@ -1,3 +1,7 @@
+using Lamplight.Account.Auth;
+using Lamplight.Account.Login;
+using Lamplight.Account.Personal;
+using Lamplight.Account.Support;
 using Lamplight.App.Addressing;
 using Lamplight.App.Effects;
 using Lamplight.App.Fly;
@@ -37,7 +41,11 @@ sealed class GameMgr : Component
     public static GameMgr Create(Node owner) =>
         owner.GetComponent<GameMgr>() ?? owner.AddComponent(Scope.Current.Set(new GameMgr()));
 
-    public void SetUp() => StartRoutine(InitGame());
+    public void SetUp()
+    {
+        LoginMgr.Create(Node).Login();
+        StartRoutine(InitGame());
+    }
 
     public static void InitGameLevel() => Scope.Current.Set(new GameLevel());
 
@@ -54,6 +62,8 @@ sealed class GameMgr : Component
     protected override void Update()
     {
         TimerEvent.Update();
+        ScheduleTaskForCurThread.Drain();
+        AiHelpScheduleTaskForCurThread.Drain();
         if (EnvDataMgr.Instance is not { } env)
             return;
         env.UpdateUseTime();
@@ -76,6 +86,7 @@ sealed class GameMgr : Component
         }
         env.Pause(false);
         env.UpdateDataFromDay();
+        SurveyDataManager.Instance.UpdateDateTime();
         env.RefreshTime();
         LocaleManager.UpdateCurLanguageCode();
         env.AppToForeground();
@@ -102,6 +113,8 @@ sealed class GameMgr : Component
         ConfigMgr.Init();
         yield return null;
         DataManager.Instance.Init();
+        if (AiHelpMgr.IsAppStartInit())
+            AiHelpMgr.Create().Init(false);
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;

@@ -1,4 +1,5 @@
-using Lamplight.Account;
+using Lamplight.Account.Auth;
+using Lamplight.Account.Cloud;
 using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.App.Stopwatch;
@@ -106,8 +107,8 @@ sealed class SignGuidePage : GamePage<SignGuideUI>
     {
         ShopEvents.SendBtnClick("login_fb", "login_guide_dlg");
         CloseUI();
-        if (EzNetwork.IsNetworkAvailable())
-            CloudStoreDataManager.Instance.RequestSignIn();
+        if (EzNetwork.IsNetworkAvailable() && CloudStoreDataManager.Instance is { IsLoginInFacebook: false })
+            CloudStoreController.Instance.ManuallySignUp(ELoginType.Facebook);
     }
 }
 
