@@ -1,6 +1,7 @@
 using Lamplight.Account.Auth;
 using Lamplight.Account.Cloud;
 using Lamplight.Account.Login;
+using Lamplight.App.Startup;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 
@@ -49,18 +50,21 @@ static class AccountSteps
         }
         else
             game.Tap(name);
+        // The first sign-in of an install pays its reward in place of the result message.
         game.WaitUntil(
             () => game.IsOpen(UIType.SignResult) || game.IsOpen(UIType.SignInReward),
             what: "the sign-in's result"
         );
-        // The first sign-in pays its reward in place of the result; a merged save reloads once the coins land.
-        if (game.IsOpen(UIType.SignInReward))
+        if (game.IsOpen(UIType.SignResult))
         {
-            game.Wait(0.5f);
-            game.Tap("Common_Btn_Claim");
-            game.WaitClosed(UIType.SignInReward);
-            game.Wait(3);
+            game.Confirm();
+            return;
         }
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.WaitClosed(UIType.SignInReward);
+        game.Wait(0.5f);
+        game.WaitUntil(() => !GameMgr.Inst.IsReloading && game.Stage.Input.Enabled, what: "the reload after a merge");
+        game.Wait(0.5f);
     }
 
     public static void Sync(this Player game)
@@ -73,8 +77,7 @@ static class AccountSteps
     /// <summary>Closes the result message with its main button, and waits for the reload it may start.</summary>
     public static void Confirm(this Player game, string button = "Common_Btn_Ok")
     {
-        if (game.Sees(button))
-            game.Tap(button);
+        game.Tap(button);
         game.Wait(0.5f);
         game.WaitUntil(() => !Lamplight.App.Startup.GameMgr.Inst.IsReloading, what: "the reload");
         game.Wait(0.5f);

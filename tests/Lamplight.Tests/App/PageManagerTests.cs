@@ -2,11 +2,6 @@ namespace Lamplight.Tests.App;
 
 public class PageManagerTests
 {
-    // Types beyond the game's own, which no feature ever registers.
-    private const UIType ProbeA = (UIType)901;
-    private const UIType ProbeB = (UIType)902;
-    private const UIType ProbeC = (UIType)903;
-
     [Fact]
     public void Every_registered_page_opens_and_closes_and_hands_input_back()
     {
@@ -33,51 +28,53 @@ public class PageManagerTests
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();
-        Probe.Register(ProbeA, ProbeB);
+        Probe.Register(Probe.First, Probe.Second);
         var log = Probe.Log;
 
-        UIMgr.Inst.OpenPage(ProbeA, UIPolicy.Queue);
-        UIMgr.Inst.OpenPage(ProbeB, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(Probe.First, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(Probe.Second, UIPolicy.Queue);
         game.Wait(1);
-        Assert.Equal([ProbeA], game.OpenPages);
+        Assert.Equal([Probe.First], game.OpenPages);
 
-        UIMgr.Inst.ClosePage(ProbeA);
+        UIMgr.Inst.ClosePage(Probe.First);
         game.Wait(1);
-        Assert.Equal([$"open {ProbeA}", $"clear {ProbeA}", $"open {ProbeB}"], log);
+        Assert.Equal([$"open {Probe.First}", $"clear {Probe.First}", $"open {Probe.Second}"], log);
     }
 
     [Fact]
     public void A_page_closed_beneath_another_leaves_the_back_key_working_and_a_double_close_ends_once()
     {
         using var game = Player.Start();
-        Probe.Register(ProbeA, ProbeB);
-        game.Open(ProbeA);
-        game.Open(ProbeB);
+        Probe.Register(Probe.First, Probe.Second);
+        game.Open(Probe.First);
+        game.Open(Probe.Second);
 
-        UIMgr.Inst.ClosePage(ProbeA);
-        UIMgr.Inst.ClosePage(ProbeA);
-        game.WaitClosed(ProbeA);
+        UIMgr.Inst.ClosePage(Probe.First);
+        UIMgr.Inst.ClosePage(Probe.First);
+        game.WaitClosed(Probe.First);
         game.Back();
-        game.WaitClosed(ProbeB);
+        game.WaitClosed(Probe.Second);
 
-        game.Open(ProbeA);
+        game.Open(Probe.First);
         game.Back();
-        game.WaitClosed(ProbeA);
-        Assert.Equal(2, Probe.Log.Count(line => line == $"clear {ProbeA}"));
+        game.WaitClosed(Probe.First);
+        Assert.Equal(2, Probe.Log.Count(line => line == $"clear {Probe.First}"));
     }
 
     [Fact]
     public void Pages_of_one_layer_sort_in_steps_across_both_canvases()
     {
         using var game = Player.Start();
-        Probe.Register(ProbeA, ProbeB);
-        UIMgr.Inst.AddInfo(new UIInfo(ProbeC, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler));
-        foreach (var type in new[] { ProbeA, ProbeC, ProbeB })
+        Probe.Register(Probe.First, Probe.Second);
+        UIMgr.Inst.AddInfo(
+            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+        );
+        foreach (var type in new[] { Probe.First, UIType.None, Probe.Second })
             game.Open(type);
         Assert.Equal([5000, 5010, 5020], Orders());
 
-        UIMgr.Inst.ClosePage(ProbeA);
-        game.WaitClosed(ProbeA);
+        UIMgr.Inst.ClosePage(Probe.First);
+        game.WaitClosed(Probe.First);
         Assert.Equal([5000, 5010], Orders());
     }
 
@@ -85,15 +82,17 @@ public class PageManagerTests
     public void Hiding_the_view_canvas_hides_the_root_views_only_and_every_hide_needs_its_show()
     {
         using var game = Player.Start();
-        UIMgr.Inst.AddInfo(new UIInfo(ProbeC, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler));
-        game.Open(ProbeC);
+        UIMgr.Inst.AddInfo(
+            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+        );
+        game.Open(UIType.None);
         var pages = UIMgr.Inst;
 
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(true);
         Assert.False(pages.IsShowingView());
-        Assert.True(pages.GetPage<ProbePage>(ProbeC)!.Node.IsShown);
+        Assert.True(pages.GetPage<ProbePage>(UIType.None)!.Node.IsShown);
 
         pages.SetGameCanvasVisible(true);
         Assert.True(pages.IsShowingView());
@@ -120,6 +119,10 @@ sealed class ProbeUI : BaseUI
 static class Probe
 {
     public static List<string> Log => Scope.Current.Get<List<string>>();
+
+    // Types of no real page, so that a probe never takes the place of one.
+    public static readonly UIType First = (UIType)901;
+    public static readonly UIType Second = (UIType)902;
 
     public static void Register(params UIType[] types)
     {
