@@ -34,5 +34,12 @@ sealed class DailyPrayerView : UIView
             ? live
             : Scope.Current.Set(GameViewFactory.CreateDailyPrayerView(parent));
 
-    public void ShowDailyPrayerView(OpenDailyPrayerFrom from) => Show();
+    /// <summary>Shows the view for the selected day; the month is checked here, before any daily level begins.</summary>
+    public void ShowDailyPrayerView(OpenDailyPrayerFrom from)
+    {
+        var record = DailyRecordDataManager.Instance;
+        if (record.CheckMonth() || record.CurrentDailyDay < 1 || record.CurrentDailyDay > DailyRecordDataManager.SignToday)
+            record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        Show();
+    }
 }

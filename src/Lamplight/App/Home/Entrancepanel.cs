@@ -85,6 +85,7 @@ sealed class Entrancepanel : Node
         GuideDataManager.Instance.ShouldShowHomeDailyPoint = false;
         CheckHomeDialyPoint();
         _isClickPlay = true;
+        Daily.DailyRecordDataManager.Instance.SelectToday();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
     }
 }
