@@ -48,7 +48,9 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
     {
         var board = Board;
         board.ClearGuideWords();
-        var row = board.WordAnswers.Find(row => !row.isAnswered && (doveLetter == '\0' || row.IsFindLetter(doveLetter)));
+        var row = board.WordAnswers.Find(row =>
+            !row.isAnswered && (doveLetter == '\0' || row.IsFindLetter(doveLetter))
+        );
         if (row is not null)
             board.AddGuideWords(row.word);
     }

@@ -38,7 +38,11 @@ sealed class DailyPrayerView : UIView
     public void ShowDailyPrayerView(OpenDailyPrayerFrom from)
     {
         var record = DailyRecordDataManager.Instance;
-        if (record.CheckMonth() || record.CurrentDailyDay < 1 || record.CurrentDailyDay > DailyRecordDataManager.SignToday)
+        if (
+            record.CheckMonth()
+            || record.CurrentDailyDay < 1
+            || record.CurrentDailyDay > DailyRecordDataManager.SignToday
+        )
             record.CurrentDailyDay = DailyRecordDataManager.SignToday;
         Show();
     }

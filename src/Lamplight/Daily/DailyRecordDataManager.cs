@@ -31,7 +31,10 @@ sealed class DailyRecordDataManager : Singleton<DailyRecordDataManager>, IDataMa
         "Date_Week_1006",
     ];
 
-    public static readonly ImmutableArray<string> DateMonths = [.. Enumerable.Range(1001, 12).Select(n => $"Date_Month_{n}")];
+    public static readonly ImmutableArray<string> DateMonths =
+    [
+        .. Enumerable.Range(1001, 12).Select(n => $"Date_Month_{n}"),
+    ];
 
     public static readonly ImmutableArray<string> DateMonthShortening =
     [
@@ -224,7 +227,8 @@ sealed class DailyRecordDataManager : Singleton<DailyRecordDataManager>, IDataMa
 
     private static bool InList(List<int> list, int day) => day >= 1 && day <= list.Count;
 
-    private static int Entry(List<int>? list, int day) => list is not null && InList(list, day) ? list[day - 1] : NotBegun;
+    private static int Entry(List<int>? list, int day) =>
+        list is not null && InList(list, day) ? list[day - 1] : NotBegun;
 
     /// <summary>The key of a month: year and month, as "2027 3".</summary>
     public static string GetYearAndMonth(DateTime date) => $"{date.Year} {date.Month}";

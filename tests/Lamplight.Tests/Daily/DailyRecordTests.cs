@@ -75,7 +75,14 @@ public class DailyRecordTests
         record.Init();
         record.SelectToday();
         Assert.Equal((-1, 0), (record.GetUnlockDailyLevelIndex(), record.GetCurrentDailyLevelIndex()));
-        Assert.Equal((-1, -1, -1), (record.GetDailySignRecordFromDate(0), record.GetDailySignRecordFromDate(32), record.GetDailySignBeforeRecordFromDate(-3)));
+        Assert.Equal(
+            (-1, -1, -1),
+            (
+                record.GetDailySignRecordFromDate(0),
+                record.GetDailySignRecordFromDate(32),
+                record.GetDailySignBeforeRecordFromDate(-3)
+            )
+        );
 
         record.SetDailySignDefaultRecordFromDate();
         Assert.Equal((0, 0), (record.GetUnlockDailyLevelIndex(), record.GetCurrentLevelReward()));
@@ -95,6 +102,9 @@ public class DailyRecordTests
         record.CurrentDailyDay = 0;
         record.AddDailySignRecordFromDate();
         record.SetDailySignDefaultRecordFromDate();
-        Assert.Equal([.. Enumerable.Repeat(-1, 16), 3, .. Enumerable.Repeat(-1, 14)], StoreRoot.Inst.DailyRecord.DailySignRecord);
+        Assert.Equal(
+            [.. Enumerable.Repeat(-1, 16), 3, .. Enumerable.Repeat(-1, 14)],
+            StoreRoot.Inst.DailyRecord.DailySignRecord
+        );
     }
 }
