@@ -136,13 +136,19 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
         return found;
     }
 
-    /// <summary>Marks the level finished; a second call for the same level does nothing.</summary>
+    /// <summary>
+    /// Marks the level finished and passes it in the daily record with its star; a second call for the same level,
+    /// such as a dove landing after the last word, does nothing.
+    /// </summary>
     /// <returns>Whether this call finished it.</returns>
     public bool GameComplete()
     {
         if (IsGameComplete)
             return false;
         IsGameComplete = true;
+        var record = DailyRecordDataManager.Instance;
+        record.AddDailySignRecordFromDate();
+        record.AddDailySignCollectStarRecord();
         return true;
     }
 
