@@ -1,3 +1,4 @@
+using Lamplight.Butterfly;
 using Lamplight.Butterfly.Art;
 using Lamplight.Playtest.Driver;
 
@@ -6,22 +7,65 @@ namespace Lamplight.Playtest.Tour;
 /// <summary>The butterfly event: its butterflies, gardens, album and dialogs, with believable progress.</summary>
 sealed class ButterflyTour : ITour
 {
+    /// <summary>A Friday, when the event is open.</summary>
+    public static readonly DateTime Friday = new(2027, 3, 19, 10, 0, 0);
+
+    private static readonly PlayerSetup s_friday = new() { Now = Friday };
+
     public IEnumerable<TourStop> Stops =>
         [
-            new(
-                "Butterfly-all",
-                game =>
-                {
-                    var grid = new Grid(6, new Vector2(170, 150), new Vector2(4, 4));
-                    for (var index = 0; index < 48; index++)
-                    {
-                        var icon = new ButterFlyIcon(150) { BeatRate = 0 };
-                        icon.SetButterFlyIcon(index, isCollect: index % 12 != 11);
-                        grid.Add(icon);
-                    }
-                    UIMgr.Inst.GetLayerTransform(UILayer.Effect3).With(Kit.Scenery(), grid.At(0, 0));
-                    game.Wait(0.5f);
-                }
-            ),
+            new("Butterfly-all", ShowAll),
+            Garden(ButterFlySpectacle.First),
+            Garden(ButterFlySpectacle.Second),
+            Garden(ButterFlySpectacle.Third),
+            Garden(ButterFlySpectacle.Fourth),
+            new(nameof(UIType.ButterFly) + "-closed", game => OpenGarden(game, ButterFlySpectacle.First)) { Setup = new() { Now = Friday.AddDays(-2) } },
         ];
+
+    /// <summary>A player well into the event: two gardens cleared, some butterflies with more stars, a part-filled bar.</summary>
+    public static void Progress(Player game)
+    {
+        game.GoHome(6, 2);
+        var data = ButterFlyDataManager.Instance;
+        data.ShowOldConversion(true);
+        data.ShowHelpGuide(true);
+        foreach (var index in Enumerable.Range(0, 24).Concat([24, 27, 29, 31, 36, 40, 45]))
+        {
+            data.AddButterFlyStarRatings(index);
+            data.AddButterFlyHatchList(index);
+        }
+        foreach (var index in new[] { 2, 5, 13, 24, 27, 36 })
+            data.AddButterFlyStarRatings(index);
+        foreach (var index in new[] { 5, 27, 36 })
+            data.AddButterFlyStarRatings(index);
+        data.SetCollectButterFlyRewardStage(2);
+        data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.End);
+        data.SetButterFlyRatingGuideStep(ButterFlyRatingGuideStep.End);
+        data.SetButterFlyToken(135);
+        data.SetUnhatchedChrysalisCount(22);
+        data.SetLastChrysalisProgressCount(22);
+    }
+
+    private static TourStop Garden(ButterFlySpectacle scene) =>
+        new(ButterFlyController.PageOf(scene).ToString(), game => OpenGarden(game, scene)) { Setup = s_friday };
+
+    private static void OpenGarden(Player game, ButterFlySpectacle scene)
+    {
+        Progress(game);
+        ButterFlyController.Instance.ShowButterFly(scene);
+        game.Wait(3);
+    }
+
+    private static void ShowAll(Player game)
+    {
+        var grid = new Grid(6, new Vector2(170, 150), new Vector2(4, 4));
+        for (var index = 0; index < 48; index++)
+        {
+            var icon = new ButterFlyIcon(150) { BeatRate = 0 };
+            icon.SetButterFlyIcon(index, isCollect: index % 12 != 11);
+            grid.Add(icon);
+        }
+        UIMgr.Inst.GetLayerTransform(UILayer.Effect3).With(Kit.Scenery(), grid.At(0, 0));
+        game.Wait(0.5f);
+    }
 }
