@@ -5,22 +5,17 @@ using Lamplight.Content.Pipeline;
 var build = new Command("build", "Builds whatever content has changed.");
 build.SetAction(_ => Report(ContentBuilder.Build(ContentPaths.Locate())));
 
-var plain = new Option<DirectoryInfo>("--plain")
+var plain = new Option<string>("--plain")
 {
-    Description = "Also writes the packed content deciphered into this folder, in the game's own JSON.",
+    Description = "Also writes the packed content deciphered into this folder.",
 };
 var check = new Command("check", "Checks the rules of the content.") { plain };
 check.SetAction(result =>
-{
-    var paths = ContentPaths.Locate();
-    if (result.GetValue(plain) is { } folder)
-    {
-        folder.Create();
-        foreach (var content in Plugins.All<IPlainContent>())
-            content.WritePlain(paths, folder.FullName);
-    }
-    return Report(ContentChecker.Check(paths));
-});
+    Report([
+        .. ContentChecker.Check(ContentPaths.Locate()),
+        .. result.GetValue(plain) is { } folder ? PlainContent.Write(ContentPaths.Locate(), folder) : [],
+    ])
+);
 
 var languages = new Argument<string[]>("languages") { Description = "en, pt, es, fr or ru; all when none is given." };
 var levels = new Command("levels", "Generates the levels and daily puzzles into content/ from the packaged word lists.")

@@ -109,15 +109,10 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
         }
     }
 
-    public void WritePlain(ContentPaths paths, string folder)
-    {
-        foreach (var language in LanguageCode.Short)
-            if (File.Exists(paths.Source($"daily/{language}.tsv")))
-                File.WriteAllText(
-                    Path.Combine(folder, $"daily_{language}.json"),
-                    Json(paths, language, Formatting.Indented)
-                );
-    }
+    public IEnumerable<(string Name, string Json)> Plain(ContentPaths paths) =>
+        LanguageCode
+            .Short.Where(language => File.Exists(paths.Source($"daily/{language}.tsv")))
+            .Select(language => ($"daily_{language}.json", Json(paths, language, Formatting.Indented)));
 
     /// <summary>The asset's document: months, each of 31 days, each of its levels in playing order.</summary>
     private static string Json(ContentPaths paths, string language, Formatting formatting)

@@ -149,7 +149,7 @@ sealed class LevelCheck : IContentCheck, IPlainContent
     }
 
     /// <summary>Each language's levels as the level bundles hold them, all sections in one document.</summary>
-    public void WritePlain(ContentPaths paths, string folder)
+    public IEnumerable<(string Name, string Json)> Plain(ContentPaths paths)
     {
         foreach (var language in LanguageCode.Short)
         {
@@ -157,8 +157,8 @@ sealed class LevelCheck : IContentCheck, IPlainContent
             if (!File.Exists(file))
                 continue;
             var content = new LevelInfoBean { levelInfos = LevelTable.Read(file, paths.Show(file)) };
-            File.WriteAllText(
-                Path.Combine(folder, $"levels_{language}.json"),
+            yield return (
+                $"levels_{language}.json",
                 JsonConvert.SerializeObject(
                     content,
                     Formatting.Indented,

@@ -196,16 +196,12 @@ public class LevelTests
     [Fact]
     public void The_plain_levels_are_the_games_own_records_of_every_section()
     {
-        var folder = Directory.CreateTempSubdirectory().FullName;
-        new LevelCheck().WritePlain(ContentPaths.Locate(), folder);
+        var plain = new LevelCheck().Plain(ContentPaths.Locate()).ToDictionary();
 
-        var content = JsonConvert.DeserializeObject<LevelInfoBean>(
-            File.ReadAllText(Path.Combine(folder, "levels_ru.json"))
-        )!;
+        var content = JsonConvert.DeserializeObject<LevelInfoBean>(plain["levels_ru.json"])!;
 
         Assert.Equal(LevelPlan.Sections, content.levelInfos.Count);
         Assert.Equal(8, content.levelInfos[^1].sections.Count);
         Assert.Equal(TaughtLevels.For("ru")[0].Letters, content.levelInfos[0].sections[0].Letters);
-        Directory.Delete(folder, recursive: true);
     }
 }
