@@ -19,7 +19,10 @@ sealed class ButterflyTour : ITour
             Garden(ButterFlySpectacle.Second),
             Garden(ButterFlySpectacle.Third),
             Garden(ButterFlySpectacle.Fourth),
-            new(nameof(UIType.ButterFly) + "-closed", game => OpenGarden(game, ButterFlySpectacle.First)) { Setup = new() { Now = Friday.AddDays(-2) } },
+            new(nameof(UIType.ButterFly) + "-closed", game => OpenGarden(game, ButterFlySpectacle.First))
+            {
+                Setup = new() { Now = Friday.AddDays(-2) },
+            },
         ];
 
     /// <summary>A player well into the event: two gardens cleared, some butterflies with more stars, a part-filled bar.</summary>

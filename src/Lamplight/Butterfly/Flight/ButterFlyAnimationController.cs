@@ -24,11 +24,17 @@ sealed class ButterFlyAnimationController : Component
         Icon = icon;
         Animator = animator;
         // The flying clip hands over twice a second; a queued rest state starts there.
-        Animator.AddDefault(FlyName, new Clip(0.5f).Track(_ => icon.BeatRate = FlyBeat, 0, 1).Event(0.25f, FlyAniCallback).Loop());
+        Animator.AddDefault(
+            FlyName,
+            new Clip(0.5f).Track(_ => icon.BeatRate = FlyBeat, 0, 1).Event(0.25f, FlyAniCallback).Loop()
+        );
         for (var style = 0; style < 3; style++)
         {
             var rest = s_restBeats[style];
-            Animator.Add(Name(BeginName, style), new Clip(0.3f).Track(_ => icon.BeatRate = TakeOffBeat, 0, 1).Then(FlyName));
+            Animator.Add(
+                Name(BeginName, style),
+                new Clip(0.3f).Track(_ => icon.BeatRate = TakeOffBeat, 0, 1).Then(FlyName)
+            );
             Animator.Add(Name(StopName, style), new Clip(1).Track(_ => icon.BeatRate = rest, 0, 1).Loop());
         }
     }
@@ -39,7 +45,8 @@ sealed class ButterFlyAnimationController : Component
     /// <summary>The state now playing.</summary>
     public string? Current => Animator.Current;
 
-    public static string Name(string format, int style) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, style + 1);
+    public static string Name(string format, int style) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, style + 1);
 
     public void PlayDefaultFlyAni()
     {

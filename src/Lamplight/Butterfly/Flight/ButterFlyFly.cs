@@ -42,7 +42,16 @@ sealed class ButterFlyFly : RecyclableItem
         Icon = new ButterFlyIcon(IconSize);
         _glow2 = Kit.Glow(IconSize * 1.3f, Palette.PaleGold.WithAlpha(0.55f));
         _rating2 = Kit.Sparkles(IconSize, IconSize, rate: 5);
-        _rating3 = new ParticleEmitter(new("kit/sparkle") { Rate = 10, Life = (0.5f, 0.9f), Size = (20, 44), Speed = (30, 90), Colors = [Palette.PaleGold, Palette.Ivory] }).Sized(IconSize / 2);
+        _rating3 = new ParticleEmitter(
+            new("kit/sparkle")
+            {
+                Rate = 10,
+                Life = (0.5f, 0.9f),
+                Size = (20, 44),
+                Speed = (30, 90),
+                Colors = [Palette.PaleGold, Palette.Ivory],
+            }
+        ).Sized(IconSize / 2);
         _trail3 = new Trail(Palette.PaleGold.WithAlpha(0.6f), 26, 1.2f);
         var button = Kit.Pressable(IconSize, IconSize, Icon).Named("ButterflyButton");
         button.GreysWhenDisabled = false;
@@ -158,11 +167,14 @@ sealed class ButterFlyFly : RecyclableItem
     }
 
     protected override void OnEnable() =>
-        _events.On<int>(MessageCmd.OnUpgradeButterFly, index =>
-        {
-            if (index == ButterflyIndex)
-                ShowRatingEffect();
-        });
+        _events.On<int>(
+            MessageCmd.OnUpgradeButterFly,
+            index =>
+            {
+                if (index == ButterflyIndex)
+                    ShowRatingEffect();
+            }
+        );
 
     protected override void OnDisable() => _events.Clear();
 

@@ -82,7 +82,12 @@ sealed class WaypointSlots : Component
             path = EzBezier.GetBezierList(start, first, second, end, SegmentNum);
         }
         else
-            path = EzBezier.GetBezierList(start, CalculatePaths2(start, end, distance < MinimumDistance), end, SegmentNum);
+            path = EzBezier.GetBezierList(
+                start,
+                CalculatePaths2(start, end, distance < MinimumDistance),
+                end,
+                SegmentNum
+            );
         callback(target);
         return [.. path.Select(point3 => new Vector2(point3.X, point3.Y))];
     }
@@ -94,7 +99,10 @@ sealed class WaypointSlots : Component
 
     /// <summary>Turns <paramref name="position"/> about the line through <paramref name="center"/> along <paramref name="axis"/>.</summary>
     public static Vector3 RotateRound(Vector3 position, Vector3 center, Vector3 axis, float angle) =>
-        Vector3.Transform(position - center, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * MathF.PI / 180)) + center;
+        Vector3.Transform(
+            position - center,
+            Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * MathF.PI / 180)
+        ) + center;
 
     // Two controls on opposite sides of the straight line: the path swings in an S.
     private static (Vector3, Vector3) CalculatePaths3(Vector3 start, Vector3 end)

@@ -36,7 +36,7 @@ sealed record GardenDescription(
             Direction = (60, 120),
             Colors = [Color.Hex(0xfff0b8), Color.Hex(0xffffff)],
         },
-        Lattice(-400, 0, 400, [-460, -60, 340], [(-200, 140), (200, -260), (-200, -300), (210, 500)])
+        Lattice(-400, 0, 400, [-460, -60, 340], [(-200, 140), (200, -260), (-200, -300), (210, 160)])
     );
 
     public static readonly GardenDescription Second = new(
@@ -58,7 +58,7 @@ sealed record GardenDescription(
             Speed = (10, 30),
             Colors = [Color.Hex(0xffd27a), Color.Hex(0xfff0b8)],
         },
-        Lattice(-420, 0, 420, [-480, -80, 320], [(-180, 120), (190, -280), (0, 520), (-220, -300)])
+        Lattice(-420, 0, 420, [-480, -80, 320], [(-180, 120), (190, -280), (0, 140), (-220, -300)])
     );
 
     public static readonly GardenDescription Third = new(
@@ -82,7 +82,7 @@ sealed record GardenDescription(
             Spin = (-90, 90),
             Colors = [Color.Hex(0xe85a70), Color.Hex(0xffb3c0)],
         },
-        Lattice(-380, 20, 400, [-440, -40, 360], [(-190, 160), (200, -240), (-210, -280), (180, 540)])
+        Lattice(-380, 20, 400, [-440, -40, 360], [(-190, 160), (200, -240), (-210, -280), (180, -220)])
     );
 
     public static readonly GardenDescription Fourth = new(
@@ -105,7 +105,7 @@ sealed record GardenDescription(
             SizeOverLife = Ease.Pulse,
             Colors = [Color.Hex(0xf3c14f), Color.Hex(0xfff0b8), Color.Hex(0xb8f06a)],
         },
-        Lattice(-400, 0, 400, [-470, -70, 330], [(-200, 130), (200, -270), (10, 540), (-210, -290)])
+        Lattice(-400, 0, 400, [-470, -70, 330], [(-200, 130), (200, -270), (10, 150), (-210, -290)])
     );
 
     public static IReadOnlyList<GardenDescription> All { get; } = [First, Second, Third, Fourth];
@@ -114,8 +114,17 @@ sealed record GardenDescription(
         All.FirstOrDefault(garden => garden.Scene == scene) ?? First;
 
     // Three columns and three rows about two world units apart, and a few points between them: most flights are long.
-    private static List<Vector2> Lattice(float left, float middle, float right, float[] rows, (float X, float Y)[] extra) =>
-        [.. rows.SelectMany(y => new[] { left, middle, right }.Select(x => new Vector2(x, y))), .. extra.Select(point => new Vector2(point.X, point.Y))];
+    private static List<Vector2> Lattice(
+        float left,
+        float middle,
+        float right,
+        float[] rows,
+        (float X, float Y)[] extra
+    ) =>
+        [
+            .. rows.SelectMany(y => new[] { left, middle, right }.Select(x => new Vector2(x, y))),
+            .. extra.Select(point => new Vector2(point.X, point.Y)),
+        ];
 }
 
 enum GardenAccent

@@ -15,7 +15,12 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
         {
             canvas.DrawCircle(left + w * 0.76f, top + h * 0.17f, w * 0.07f, painter.Fill(Color.Hex(0xfff0b8)));
             for (var i = 0; i < 30; i++)
-                canvas.DrawCircle(left + w * Hash(i, 1), top + h * 0.4f * Hash(i, 2), 2 + 3 * Hash(i, 3), painter.Fill(Color.White.WithAlpha(0.7f)));
+                canvas.DrawCircle(
+                    left + w * Hash(i, 1),
+                    top + h * 0.4f * Hash(i, 2),
+                    2 + 3 * Hash(i, 3),
+                    painter.Fill(Color.White.WithAlpha(0.7f))
+                );
         }
         else
             canvas.DrawCircle(left + w * 0.3f, top + h * 0.36f, w * 0.12f, painter.Fill(Color.White.WithAlpha(0.35f)));
@@ -29,20 +34,47 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
                 for (var row = 0; row < 4; row++)
                 {
                     var y = top + h * (0.66f + row * 0.075f);
-                    canvas.DrawRect(new SKRect(left, y, area.Right, y + 10 + row * 4), painter.Fill(Color.Hex(0x3f5a20)));
+                    canvas.DrawRect(
+                        new SKRect(left, y, area.Right, y + 10 + row * 4),
+                        painter.Fill(Color.Hex(0x3f5a20))
+                    );
                     for (var i = 0; i < 9; i++)
-                        Grapes(canvas, painter, left + w * (i + 0.5f * (row % 2)) / 8.5f, y + 12 + row * 4, 7 + row * 3);
+                        Grapes(
+                            canvas,
+                            painter,
+                            left + w * (i + 0.5f * (row % 2)) / 8.5f,
+                            y + 12 + row * 4,
+                            7 + row * 3
+                        );
                 }
                 break;
             case GardenAccent.Roses:
                 var arch = painter.Stroke(Color.Hex(0x7a5a3a), 18);
-                canvas.DrawArc(new SKRect(left + w * 0.2f, top + h * 0.5f, left + w * 0.8f, top + h * 0.82f), 180, 180, false, arch);
+                canvas.DrawArc(
+                    new SKRect(left + w * 0.2f, top + h * 0.5f, left + w * 0.8f, top + h * 0.82f),
+                    180,
+                    180,
+                    false,
+                    arch
+                );
                 for (var i = 0; i < 18; i++)
-                    Flower(canvas, painter, left + w * (0.2f + 0.6f * i / 17f), top + h * (0.66f - 0.13f * MathF.Sin(MathF.PI * i / 17f)), 16);
+                    Flower(
+                        canvas,
+                        painter,
+                        left + w * (0.2f + 0.6f * i / 17f),
+                        top + h * (0.66f - 0.13f * MathF.Sin(MathF.PI * i / 17f)),
+                        16
+                    );
                 break;
             case GardenAccent.Cedars:
                 for (var i = 0; i < 7; i++)
-                    Cedar(canvas, painter, left + w * (i / 6f), top + h * (0.7f + 0.02f * (i % 2)), h * (0.22f + 0.06f * Hash(i, 4)));
+                    Cedar(
+                        canvas,
+                        painter,
+                        left + w * (i / 6f),
+                        top + h * (0.7f + 0.02f * (i % 2)),
+                        h * (0.22f + 0.06f * Hash(i, 4))
+                    );
                 break;
         }
         // Flowers of the garden's colours over the ground, nearer ones larger.
@@ -53,7 +85,15 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
         }
     }
 
-    private static void Hills(SKCanvas canvas, Painter painter, SKRect area, float at, float rise, float waves, Color color)
+    private static void Hills(
+        SKCanvas canvas,
+        Painter painter,
+        SKRect area,
+        float at,
+        float rise,
+        float waves,
+        Color color
+    )
     {
         using var builder = new SKPathBuilder();
         builder.MoveTo(area.Left, area.Bottom);
@@ -75,7 +115,12 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
         for (var petal = 0; petal < 5; petal++)
         {
             var angle = petal * MathF.Tau / 5;
-            canvas.DrawCircle(x + MathF.Cos(angle) * size * 0.5f, y + MathF.Sin(angle) * size * 0.5f, size * 0.42f, painter.Fill(garden.Petal));
+            canvas.DrawCircle(
+                x + MathF.Cos(angle) * size * 0.5f,
+                y + MathF.Sin(angle) * size * 0.5f,
+                size * 0.42f,
+                painter.Fill(garden.Petal)
+            );
         }
         canvas.DrawCircle(x, y, size * 0.3f, painter.Fill(garden.Heart));
     }
@@ -83,7 +128,12 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
     private void Grapes(SKCanvas canvas, Painter painter, float x, float y, float size)
     {
         for (var i = 0; i < 6; i++)
-            canvas.DrawCircle(x + (i % 3 - 1) * size * 0.8f + (i / 3) * size * 0.4f, y + (i / 3) * size * 0.9f, size * 0.5f, painter.Fill(garden.Petal));
+            canvas.DrawCircle(
+                x + (i % 3 - 1) * size * 0.8f + (i / 3) * size * 0.4f,
+                y + (i / 3) * size * 0.9f,
+                size * 0.5f,
+                painter.Fill(garden.Petal)
+            );
     }
 
     private static void Cedar(SKCanvas canvas, Painter painter, float x, float y, float height)

@@ -35,17 +35,13 @@ abstract class GardenUI(GardenDescription garden) : BaseUI
     protected override Node Build()
     {
         for (var i = 0; i < Garden.Waypoints.Count; i++)
-            WaypointSlotsGo.Add(new Node($"Waypoint_{i}").Sized(8).At(Garden.Waypoints[i].X, Garden.Waypoints[i].Y)).AddComponent(new Waypoint());
+            WaypointSlotsGo
+                .Add(new Node($"Waypoint_{i}").Sized(8).At(Garden.Waypoints[i].X, Garden.Waypoints[i].Y))
+                .AddComponent(new Waypoint());
         Waypoints = WaypointSlotsGo.AddComponent(new WaypointSlots());
         AtlasButton.Add(ImageDotGo);
         var time = Kit.Row(12, TimeTextText).On(Kit.Plate(), 28, 10);
-        var bottom = Kit.Column(
-            28,
-            Kit.Row(72, HelpButton, AtlasButton, SelectBtn),
-            time,
-            ContinueBtn,
-            BackHomeBtn
-        );
+        var bottom = Kit.Column(28, Kit.Row(72, HelpButton, AtlasButton, SelectBtn), time, ContinueBtn, BackHomeBtn);
         BackHomeBtn.Add(Kit.Space());
         return Kit.Screen(
             new GardenScenery(Garden).Stretch(),

@@ -62,13 +62,19 @@ sealed class ButterFlyTokenContent : Node
             _sparkle.Active = true;
         }
         _count?.Kill();
-        _count = Tween.Value(this, _lastCount, target, TimeUpdate, value =>
-        {
-            var shown = (int)MathF.Round(value);
-            if (shown == _lastCount)
-                return;
-            _lastCount = shown;
-            TextToken.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        });
+        _count = Tween.Value(
+            this,
+            _lastCount,
+            target,
+            TimeUpdate,
+            value =>
+            {
+                var shown = (int)MathF.Round(value);
+                if (shown == _lastCount)
+                    return;
+                _lastCount = shown;
+                TextToken.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        );
     }
 }
