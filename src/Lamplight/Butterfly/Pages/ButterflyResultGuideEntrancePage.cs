@@ -1,0 +1,67 @@
+using Lamplight.Butterfly.Widgets;
+
+namespace Lamplight.Butterfly.Pages;
+
+/// <summary>The first time the result page's chrysalis bar fills, this points at it; a tap opens the garden.</summary>
+[Page(UIType.ButterflyResultGuideEntrance, UILayer.Guide2)]
+sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEntranceUI>
+{
+    public const float Delay = 0.25f;
+
+    private Vector2 _chrysalisProgressPos;
+
+    protected override void Init()
+    {
+        CanPlaySound = true;
+        Ui.ProgressBar.Clicked += OnClickProgressButton;
+    }
+
+    protected override void LocaleTranslate() => Ui.Desc.Text = Tr("Butterfly_Guide_Context");
+
+    protected override void Prepare(object?[] args)
+    {
+        ButterFlyDataManager.Instance.SetShouldShowButterFlyGuide(false);
+        _chrysalisProgressPos = GlobalMethods.GetBaseVale<Vector2>(args, 0);
+        Ui.ProgressBar.Active = false;
+        var rules = ButterFlyController.Instance;
+        var cost = rules.HatchNextButterFlyNeedChrysalis();
+        var pool = ButterFlyDataManager.Instance.GetUnhatchedChrysalisCount();
+        Ui.Bar.SliderProgress.Value = rules.GetCollectChrysalisProgress(0);
+        Ui.Bar.TextProgress.Text = $"{Math.Min(pool, cost)}/{cost}";
+        TimerEvent.remove(OnDelay);
+        TimerEvent.Add(Delay, OnDelay);
+    }
+
+    private void OnDelay()
+    {
+        Ui.ProgressBar.Active = true;
+        Ui.ProgressBar.Position = _chrysalisProgressPos;
+    }
+
+    public void OnClickProgressButton()
+    {
+        Ui.ProgressBar.Active = false;
+        ButterFlyController.Instance.ShowButterFly();
+        CloseUI();
+    }
+
+    protected override void Clear()
+    {
+        TimerEvent.remove(OnDelay);
+        if (!UIMgr.Inst.IsClosingAll)
+            Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
+    }
+}
+
+sealed class ButterflyResultGuideEntranceUI : BaseUI
+{
+    public readonly Label Desc = Kit.Text(Styles.LightBody);
+    public readonly ButterFlyChrysalisProgress Bar = new();
+    public UIButton ProgressBar { get; private set; } = null!;
+
+    protected override Node Build()
+    {
+        ProgressBar = Kit.Pressable(720, 110, Bar.At(0, 0), GuideHand.Create().At(200, -30)).Named("ChrysalisBar");
+        return Kit.Screen(GuideHand.Words(Desc).At(0, 320), ProgressBar);
+    }
+}
