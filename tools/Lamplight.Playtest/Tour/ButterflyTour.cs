@@ -23,7 +23,130 @@ sealed class ButterflyTour : ITour
             {
                 Setup = new() { Now = Friday.AddDays(-2) },
             },
+            Over(UIType.ButterFlyHatches, game => Pool(game, 60)),
+            Over(UIType.ButterFlyHatches, game => Hatch(game, 60), "-new"),
+            Over(UIType.ButterFlyHatches, game => Hatch(game, 60, all: true), "-repeat"),
+            Over(
+                UIType.ButterFlyCleared,
+                _ => ButterFlyController.Instance.ShowButterFlyClear(ButterFlySpectacle.Second)
+            ),
+            Over(UIType.ButterflyCollection, _ => ButterFlyController.Instance.ShowButterflyCollection()),
+            Over(
+                UIType.ButterFlyUnlockGuide,
+                _ =>
+                {
+                    ButterFlyDataManager.Instance.SetButterFlyCollectGuideStep(
+                        ButterFlyCollectGuideStep.UnlockButterfly
+                    );
+                    ButterFlyController.Instance.ShowButterflyCollection();
+                }
+            ),
+            Over(
+                UIType.ButterFlyCollectionGuide,
+                _ =>
+                {
+                    ButterFlyDataManager.Instance.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.Entrance);
+                    ButterFlyController.Instance.CheckHaveCanHatchButterFly(ButterFlySpectacle.Third);
+                }
+            ),
+            Over(UIType.ButterFlyHelp, _ => UIMgr.Inst.OpenPage(UIType.ButterFlyHelp)),
+            Over(
+                UIType.ButterFlyTokenDescription,
+                _ => ButterFlyController.Instance.ShowButterFlyTokenDescription(false),
+                wait: 4.5f
+            ),
+            Over(UIType.ButterFlyUpgradeRating, _ => UIMgr.Inst.OpenPage(UIType.ButterFlyUpgradeRating, 13)),
+            Over(
+                UIType.ButterFlyConversionGuide,
+                _ =>
+                {
+                    ButterFlyDataManager.Instance.ShowOldConversion(false);
+                    ButterFlyController.Instance.CheckButterFlySceneState(ButterFlySpectacle.Third);
+                },
+                wait: 4
+            ),
+            Over(UIType.ButterFlySelect, _ => UIMgr.Inst.OpenPage(UIType.ButterFlySelect)),
+            Over(
+                UIType.ButterFlySelect,
+                game =>
+                {
+                    UIMgr.Inst.OpenPage(UIType.ButterFlySelect);
+                    game.Wait(0.5f);
+                    game.Tap("ButterflyTab");
+                },
+                "-butterflies"
+            ),
+            new(
+                nameof(UIType.ButterflyResultGuideEntrance),
+                game =>
+                {
+                    Progress(game);
+                    UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, new Vector2(0, 1.5f));
+                    game.Wait(1.5f);
+                }
+            )
+            {
+                Setup = s_friday,
+            },
+            new(
+                "Home-butterfly",
+                game =>
+                {
+                    Progress(game);
+                    game.GoHome(6, 2);
+                    game.Wait(1);
+                }
+            )
+            {
+                Setup = s_friday,
+            },
         ];
+
+    /// <summary>A page over the third garden of a player well into the event.</summary>
+    private static TourStop Over(UIType page, Action<Player> open, string variant = "", float wait = 1.5f) =>
+        new(
+            page + variant,
+            game =>
+            {
+                Progress(game);
+                ButterFlyController.Instance.ShowButterFly(ButterFlySpectacle.Third);
+                game.Wait(1);
+                open(game);
+                game.Wait(wait);
+            }
+        )
+        {
+            Setup = s_friday,
+        };
+
+    private static void Pool(Player game, int count)
+    {
+        ButterFlyDataManager.Instance.SetUnhatchedChrysalisCount(count);
+        ButterFlyController.Instance.CheckHaveCanHatchButterFly(ButterFlySpectacle.Third);
+    }
+
+    private static void Hatch(Player game, int count, bool all = false)
+    {
+        if (all)
+        {
+            var data = ButterFlyDataManager.Instance;
+            foreach (
+                var index in Enumerable
+                    .Range(0, 48)
+                    .Where(index => !ButterFlyController.Instance.IsHatchedButterFly(index))
+            )
+            {
+                data.AddButterFlyStarRatings(index);
+                data.AddButterFlyHatchList(index);
+            }
+            data.SetCollectButterFlyRewardStage(4);
+            count = 75;
+        }
+        Pool(game, count);
+        game.Wait(0.5f);
+        game.Tap("Hatch");
+        game.Wait(all ? 3.2f : 1.6f);
+    }
 
     /// <summary>A player well into the event: two gardens cleared, some butterflies with more stars, a part-filled bar.</summary>
     public static void Progress(Player game)

@@ -37,6 +37,7 @@ sealed class ButterFlyIcon : Node
         _body.Color = look.Body;
         var tint = isCollect ? Color.White : s_grayColor;
         _left.Tint = _right.Tint = _body.Tint = tint;
+        Grey = !isCollect;
         // Each butterfly beats out of step with its neighbours.
         _phase = index * 0.37f;
     }

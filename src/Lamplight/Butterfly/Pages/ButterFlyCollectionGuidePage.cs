@@ -3,7 +3,7 @@ using Lamplight.Platform.Analyze;
 namespace Lamplight.Butterfly.Pages;
 
 /// <summary>Points at the garden's album button once the first hatches are done; tapping it gives 100 tokens and opens the album.</summary>
-[Page(UIType.ButterFlyCollectionGuide, UILayer.Guide2, CanvasScalerType.ViewCanvasScaler)]
+[Page(UIType.ButterFlyCollectionGuide, UILayer.Guide2)]
 sealed class ButterFlyCollectionGuidePage : GamePage<ButterFlyCollectionGuideUI>
 {
     private Vector2 _iconPos;
@@ -41,11 +41,13 @@ sealed class ButterFlyCollectionGuideUI : BaseUI
     public readonly UIButton CollectEntrace = Kit.Pressable(
             160,
             160,
-            Kit.RoundButton("props/book", 124).At(0, 0),
-            GuideHand.Create().At(60, -40)
+            new Box(Palette.Blue, Box.Round) { Border = Palette.GoldTrim(6) }
+                .Stretch(18)
+                .With(Kit.Icon("props/book", 80))
         )
         .Named("AlbumEntrance");
     public readonly Label TextGuide = Kit.Text(Styles.LightBody);
 
-    protected override Node Build() => Kit.Screen(GuideHand.Words(TextGuide).At(0, -120), CollectEntrace);
+    protected override Node Build() =>
+        Kit.Screen(GuideHand.Words(TextGuide).At(0, -120), CollectEntrace.With(GuideHand.Create().At(60, -40)));
 }

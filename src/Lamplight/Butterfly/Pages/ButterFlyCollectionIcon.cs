@@ -38,7 +38,7 @@ sealed class ButterFlyCollectionIcon : Node
                 Kit.Well().Stretch(),
                 Icon.At(Anchor.Top, 0, -175),
                 ObjNew.At(Anchor.TopRight, -80, -40),
-                Kit.Column(8, TextName, StarRatings).At(0, -115),
+                Kit.Column(4, TextName, StarRatings).At(0, -92),
                 UIButtonCenter.At(Anchor.Bottom, 0, 70),
                 ObjMax.At(Anchor.Bottom, 0, 70)
             );

@@ -47,7 +47,7 @@ sealed class ButterFlySelectPage : GamePage<ButterFlySelectUI>
             var slot = k;
             Ui.Booths[k].Delete.Clicked += () => OnClickDeleteButton(slot);
         }
-        Ui.LoopView.SetParameter(3, 70);
+        Ui.LoopView.SetParameter(3, 40);
     }
 
     protected override void LocaleTranslate()
@@ -231,13 +231,13 @@ sealed class ButterFlySelectPage : GamePage<ButterFlySelectUI>
 sealed class ButterFlyBooth : Node
 {
     private readonly ButterFlyIcon _icon = new(170) { BeatRate = 0.6f };
-    private readonly Image _hold = Kit.Icon("props/butterfly", 110);
+    private readonly Image _hold = Kit.Icon("props/butterfly", 90);
 
     public ButterFlyBooth()
         : base(nameof(ButterFlyBooth))
     {
         Delete = Kit.CloseButton();
-        this.Sized(220, 220).With(Kit.Well().Stretch(), _hold, _icon, Delete.At(Anchor.TopRight, -20, -20));
+        this.Sized(172, 172).With(Kit.Well().Stretch(), _hold, _icon, Delete.At(Anchor.TopRight, 6, 6));
         _hold.Alpha = 0.25f;
     }
 
@@ -260,13 +260,13 @@ sealed class ButterFlyChoose : Node
 {
     private readonly ButterFlyIcon _icon = new(170) { BeatRate = 0 };
     private readonly Stars _stars = new(40);
-    private readonly Image _select = Kit.Icon("kit/check", 80);
+    private readonly Image _select = new Image("kit/check") { Tint = Palette.Forest }.Sized(80);
 
     public ButterFlyChoose()
         : base(nameof(ButterFlyChoose))
     {
         UIButtonChoose = Kit.RoundButton("kit/plus", 96).Named("AddButterfly");
-        this.Sized(280, 300)
+        this.Sized(230, 270)
             .With(
                 Kit.Well().Stretch(),
                 _icon.At(0, 40),
@@ -328,8 +328,8 @@ sealed class ButterFlySelectUI : BaseUI
         ObjEmpty.Add(TextEmptyTips.Stretch());
         ButterflyOptionContentGo = Kit.Column(
                 24,
-                Kit.Row(16, Booths),
-                new Node("List").Sized(920, 660).With(LoopView.Stretch(), ObjEmpty)
+                Kit.Row(14, Booths),
+                new Node("List").Sized(780, 600).With(LoopView.Stretch(), ObjEmpty)
             )
             .Named("ButterflyOptions");
         var body = new Node("Body")

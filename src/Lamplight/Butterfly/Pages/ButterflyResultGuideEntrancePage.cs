@@ -61,7 +61,15 @@ sealed class ButterflyResultGuideEntranceUI : BaseUI
 
     protected override Node Build()
     {
-        ProgressBar = Kit.Pressable(720, 110, Bar.At(0, 0), GuideHand.Create().At(200, -30)).Named("ChrysalisBar");
+        // The bar is a slider, which would take the press itself: the button lies over it.
+        ProgressBar = Kit.Pressable(720, 110).Named("ChrysalisBar");
+        ProgressBar.With(Bar.At(0, 0), new UIButtonCover().Stretch(), GuideHand.Create().At(200, -30));
         return Kit.Screen(GuideHand.Words(Desc).At(0, 320), ProgressBar);
     }
+}
+
+/// <summary>A clear layer that keeps the pointer from the bar beneath it.</summary>
+sealed class UIButtonCover : Node
+{
+    public UIButtonCover() => HitTarget = true;
 }
