@@ -187,12 +187,12 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         }
         else
             butterfly = ButterFlyFly.Create(Ui.ButterflyContent);
-        if (_showButterflies.ContainsKey(index))
+        if (_showButterflies.TryGetValue(index, out var shown))
         {
             D.Error("CreateButterFly 存在重复展示的蝴蝶");
             butterfly.ClearButterfly();
             _butterflies.Add(butterfly);
-            return _showButterflies[index];
+            return shown;
         }
         butterfly.SetButterflyInfo(Ui.Waypoints, index, isJustCollect, from);
         _showButterflies.Add(index, butterfly);

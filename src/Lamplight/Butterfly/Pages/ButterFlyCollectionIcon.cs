@@ -13,7 +13,6 @@ sealed class ButterFlyCollectionIcon : Node
     public const float EntryHeight = 560;
 
     private readonly Subscriptions _events = new();
-    private readonly Node _raised = new("Raised");
     private int _ratingNum;
 
     public ButterFlyCollectionIcon()
