@@ -242,6 +242,9 @@ sealed partial class ButterFlyController : SingletonController<ButterFlyControll
         UIMgr.Inst.OpenPage(PageOf(scene));
     }
 
+    /// <summary>Whether some garden is open, which the event's follow-up dialogs continue.</summary>
+    public static bool IsGardenOpen() => Data.GetSpectacles().Any(scene => UIMgr.Inst.IsOpen(PageOf(scene)));
+
     public static UIType PageOf(ButterFlySpectacle scene) =>
         scene switch
         {

@@ -46,7 +46,7 @@ sealed class ButterFlyCollectionGuideUI : BaseUI
                 .With(Kit.Icon("props/book", 80))
         )
         .Named("AlbumEntrance");
-    public readonly Label TextGuide = Kit.Text(Styles.LightBody);
+    public readonly Label TextGuide = Kit.Paragraph(Styles.LightBody);
 
     protected override Node Build() =>
         Kit.Screen(GuideHand.Words(TextGuide).At(0, -120), CollectEntrace.With(GuideHand.Create().At(60, -40)));

@@ -19,7 +19,7 @@ sealed class ButterFlyCollectionIcon : Node
         : base(nameof(ButterFlyCollectionIcon))
     {
         Icon = new ButterFlyIcon(300) { BeatRate = 0.5f };
-        TextName = Kit.Text(Styles.Subtitle with { Size = 44 }, maxWidth: EntryWidth - 40);
+        TextName = Kit.Text(Styles.Subtitle with { Size = 42, MinSize = 30 }, maxWidth: EntryWidth - 30);
         TextNew = Kit.Text(Styles.Tag with { Size = 34 });
         ObjNew = new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 3) }
             .Sized(150, 60)

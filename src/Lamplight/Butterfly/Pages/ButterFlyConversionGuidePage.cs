@@ -72,7 +72,8 @@ sealed class ButterFlyConversionGuidePage : GamePage<ButterFlyConversionGuideUI>
     {
         _sequence?.Kill();
         Ui.Burst.Active = false;
-        if (!UIMgr.Inst.IsClosingAll)
+        // The notice comes over a garden, whose loop the token explanation carries on.
+        if (!UIMgr.Inst.IsClosingAll && ButterFlyController.IsGardenOpen())
             ButterFlyController.Instance.ShowButterFlyTokenDescription(false);
     }
 }

@@ -81,8 +81,8 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
     {
         var dialog = Kit.Dialog(
             TextTitle,
-            Kit.Row(16, Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, 90), TextStep1.Growing())
-                .Wide(Lamplight.App.UiKit.Dialog.InnerWidth),
+            Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, 90),
+            TextStep1,
             Kit.Column(8, Icon, SampleName, Stars),
             TextStep3,
             TextStep4

@@ -28,7 +28,7 @@ sealed class ButterFlyUnlockGuidePage : GamePage<ButterFlyUnlockGuideUI>
 sealed class ButterFlyUnlockGuideUI : BaseUI
 {
     public readonly Node GuideEntrance = new Node("GuideEntrance").Sized(10).With(GuideHand.Create().At(150, -200));
-    public readonly Label TextGuide = Kit.Text(Styles.LightBody);
+    public readonly Label TextGuide = Kit.Paragraph(Styles.LightBody);
 
     // The shade lets taps through to the album entry that is lifted above it.
     protected override bool HasBackdrop => false;

@@ -55,7 +55,7 @@ sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEnt
 
 sealed class ButterflyResultGuideEntranceUI : BaseUI
 {
-    public readonly Label Desc = Kit.Text(Styles.LightBody);
+    public readonly Label Desc = Kit.Paragraph(Styles.LightBody);
     public readonly ButterFlyChrysalisProgress Bar = new();
     public UIButton ProgressBar { get; private set; } = null!;
 
