@@ -1,6 +1,9 @@
+using Lamplight.Account.Backend;
 using Lamplight.App.Startup;
 using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
+using Lamplight.Services.Account;
+using Lamplight.Services.Billing;
 using Lamplight.Services.Platform;
 
 namespace Lamplight.Services.Hosting;
@@ -19,6 +22,7 @@ static class GameSession
     public static void Install(GameHost host)
     {
         Scope.Current.Set(host);
-        Scope.Current.Set<INativeBridge>(DesktopServices.Create());
+        Scope.Current.Set<INativeBridge>(BillingServices.AddTo(DesktopServices.Create()));
+        AccountServices.Install(Scope.Current, GameHost.Settings<AccountSettings>("Account"), Scope.Current.Clock);
     }
 }

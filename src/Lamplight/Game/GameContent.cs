@@ -54,6 +54,7 @@ sealed class GameContent : Node
     private void StartLevel()
     {
         GameControllers.Instance.IsGameComplete = false;
+        Shop.ShopController.Instance.PlayLevel();
         LevelName.Text = LevelNames.Current();
         LevelPassTime.Instance.TimingInGameStart();
         GameSoundMgr.Inst?.PlayGame();

@@ -10,6 +10,7 @@ sealed class HomeSide : Node
         Cards = Kit.RoundButton("kit/cards", 124).Named("Cards");
         ButterFly.AddComponent(new Lamplight.Butterfly.Indicators.ButterFlyActivity(ButterFly));
         this.Stretch().With(ButterFly.At(Anchor.Right, -104, 120), Cards.At(Anchor.Right, -104, -60));
+        AddComponent(new Lamplight.Collections.Cards.CardsActivity(Cards));
     }
 
     public RoundButton ButterFly { get; }
@@ -23,6 +24,5 @@ sealed class HomeSide : Node
     protected override void OnEnable()
     {
         CheckButterFlyActivityIsOpen();
-        Cards.Active = false;
     }
 }

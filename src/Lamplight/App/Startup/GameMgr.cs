@@ -1,3 +1,7 @@
+using Lamplight.Account.Auth;
+using Lamplight.Account.Login;
+using Lamplight.Account.Personal;
+using Lamplight.Account.Support;
 using Lamplight.App.Addressing;
 using Lamplight.App.Effects;
 using Lamplight.App.Fly;
@@ -8,6 +12,7 @@ using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Resources;
 using Lamplight.Platform;
 using Lamplight.Platform.Push;
+using Lamplight.Shop;
 
 namespace Lamplight.App.Startup;
 
@@ -36,7 +41,11 @@ sealed class GameMgr : Component
     public static GameMgr Create(Node owner) =>
         owner.GetComponent<GameMgr>() ?? owner.AddComponent(Scope.Current.Set(new GameMgr()));
 
-    public void SetUp() => StartRoutine(InitGame());
+    public void SetUp()
+    {
+        LoginMgr.Create(Node).Login();
+        StartRoutine(InitGame());
+    }
 
     public static void InitGameLevel() => Scope.Current.Set(new GameLevel());
 
@@ -53,6 +62,8 @@ sealed class GameMgr : Component
     protected override void Update()
     {
         TimerEvent.Update();
+        ScheduleTaskForCurThread.Drain();
+        AiHelpScheduleTaskForCurThread.Drain();
         if (EnvDataMgr.Instance is not { } env)
             return;
         env.UpdateUseTime();
@@ -75,6 +86,7 @@ sealed class GameMgr : Component
         }
         env.Pause(false);
         env.UpdateDataFromDay();
+        SurveyDataManager.Instance.UpdateDateTime();
         env.RefreshTime();
         LocaleManager.UpdateCurLanguageCode();
         env.AppToForeground();
@@ -101,11 +113,14 @@ sealed class GameMgr : Component
         ConfigMgr.Init();
         yield return null;
         DataManager.Instance.Init();
+        if (AiHelpMgr.IsAppStartInit())
+            AiHelpMgr.Create().Init(false);
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;
         PlatformLaunch.AllowAds();
         yield return MainController.Instance.InitAssets();
+        IAPMgr.Inst.OnGameLoaded();
         LauncherDefine.StopTimeThread();
         HasInit = true;
         if (PushMgr.Inst.CheckPushGuide())
@@ -115,6 +130,7 @@ sealed class GameMgr : Component
     private IEnumerator IEReloadGame()
     {
         IsReloading = true;
+        IAPMgr.Inst.OnGameReloading();
         // Rewards in the air belong to the save they were shown in: they are paid before it is replaced.
         CoinFlight.SettleAll();
         yield return null;
@@ -142,5 +158,6 @@ sealed class GameMgr : Component
         // The views that were destroyed midway through a clip never handed input back.
         UIMgr.Inst.SetInputActive(true);
         IsReloading = false;
+        IAPMgr.Inst.OnGameLoaded();
     }
 }
