@@ -18,7 +18,7 @@ sealed class ButterFlyCollectionGuidePage : GamePage<ButterFlyCollectionGuideUI>
 
     protected override void Prepare(object?[] args)
     {
-        _iconPos = GlobalMethods.GetBaseVale<Vector2>(args, 0);
+        _iconPos = PageArgs.Get<Vector2>(args, 0);
         Ui.CollectEntrace.Active = false;
     }
 

@@ -33,7 +33,7 @@ sealed class ButterFlyTokenDescriptionPage : GamePage<ButterFlyTokenDescriptionU
 
     protected override void Prepare(object?[] args)
     {
-        var fromCollection = GlobalMethods.GetBaseVale<bool>(args, 0);
+        var fromCollection = PageArgs.Get<bool>(args, 0);
         _spectacle = ButterFlyDataManager.Instance.SelectSpectacle;
         Ui.Icon.SetButterFlyIcon(ButterflyIndex, ButterFlyController.Instance.IsHatchedButterFly(ButterflyIndex));
         Ui.SampleName.Text = Tr(ButterFlyDataManager.Instance.GetButterFlyName(ButterflyIndex));

@@ -12,7 +12,7 @@ sealed class ButterFlyUnlockGuidePage : GamePage<ButterFlyUnlockGuideUI>
 
     protected override void Prepare(object?[] args)
     {
-        _iconPos = GlobalMethods.GetBaseVale<Vector2>(args, 0);
+        _iconPos = PageArgs.Get<Vector2>(args, 0);
         Ui.GuideEntrance.Active = false;
     }
 

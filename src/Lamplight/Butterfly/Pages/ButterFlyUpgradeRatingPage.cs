@@ -24,7 +24,7 @@ sealed class ButterFlyUpgradeRatingPage : GamePage<ButterFlyUpgradeRatingUI>
 
     protected override void Prepare(object?[] args)
     {
-        _butterflyIndex = GlobalMethods.GetBaseVale<int>(args, 0);
+        _butterflyIndex = PageArgs.Get<int>(args, 0);
         var second = ButterFlyDataManager.Instance.GetButterFlyRatingGuideStep() == ButterFlyRatingGuideStep.Upgrade3;
         AnalyzeMgr.SendActivDlgShow(second ? "upgrade2_3_dlg" : "upgrade1_2_dlg", "butterfly_collection_scr", "click");
         Ui.TextDesc.Text = Tr(second ? "Butterfly_Upgrade_Context_2" : "Butterfly_Upgrade_Context_1");

@@ -21,7 +21,7 @@ sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEnt
     protected override void Prepare(object?[] args)
     {
         ButterFlyDataManager.Instance.SetShouldShowButterFlyGuide(false);
-        _chrysalisProgressPos = GlobalMethods.GetBaseVale<Vector2>(args, 0);
+        _chrysalisProgressPos = PageArgs.Get<Vector2>(args, 0);
         Ui.ProgressBar.Active = false;
         var rules = ButterFlyController.Instance;
         var cost = rules.HatchNextButterFlyNeedChrysalis();
