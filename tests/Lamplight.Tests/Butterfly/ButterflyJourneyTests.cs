@@ -132,3 +132,26 @@ public class ButterflyJourneyTests
         game.WaitClosed(UIType.ButterFly);
     }
 }
+
+public class ButterflyRepeatJourneyTests
+{
+    [Fact]
+    public void With_every_butterfly_home_a_hatch_is_a_repeat_whose_tokens_fly_to_the_counter()
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Hatch(Enumerable.Range(0, 48));
+        Data.SetCollectButterFlyRewardStage(4);
+        Data.SetUnhatchedChrysalisCount(80);
+        Rules.ShowButterFly();
+        var garden = game.WaitFor<ButterFlyFourthPage>();
+        game.Tap("Hatch");
+        game.WaitClosed(UIType.ButterFlyHatches);
+        game.WaitUntil(() => garden.Ui.Token.Shown == 15, 5);
+        Assert.Equal(
+            (15, 5, 48),
+            (Data.ButterFlyToken, Data.GetUnhatchedChrysalisCount(), Data.GetHatchedButterFlyCount())
+        );
+        Assert.True(garden.Ui.ChrysalisProgress.IsShown);
+    }
+}
