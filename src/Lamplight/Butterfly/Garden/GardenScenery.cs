@@ -13,7 +13,7 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
         var (w, h, left, top) = (area.Width, area.Height, area.Left, area.Top);
         if (garden.Accent == GardenAccent.Cedars)
         {
-            canvas.DrawCircle(left + w * 0.76f, top + h * 0.17f, w * 0.07f, painter.Fill(Color.Hex(0xfff0b8)));
+            canvas.DrawCircle(left + w * 0.8f, top + h * 0.3f, w * 0.07f, painter.Fill(Color.Hex(0xfff0b8)));
             for (var i = 0; i < 30; i++)
                 canvas.DrawCircle(
                     left + w * Hash(i, 1),

@@ -32,6 +32,20 @@ abstract class GardenUI(GardenDescription garden) : BaseUI
 
     protected override bool HasBackdrop => false;
 
+    /// <summary>The night garden's moon breathes; the day gardens hold still beneath their ambient effect.</summary>
+    private Node Idle()
+    {
+        var node = new Node("Idle").Stretch();
+        if (Garden.Accent != GardenAccent.Cedars)
+            return node;
+        var moon = Kit.Glow(420, Palette.PaleGold.WithAlpha(0.5f)).At(Anchor.TopRight, -216, -576);
+        moon.Clips.AddDefault(
+            "ButterflyFourthIdle",
+            new Clip(6).Keys(t => moon.Alpha = t, (0, 0.5f), (3, 1), (6, 0.5f)).Loop()
+        );
+        return node.With(moon);
+    }
+
     protected override Node Build()
     {
         for (var i = 0; i < Garden.Waypoints.Count; i++)
@@ -45,6 +59,7 @@ abstract class GardenUI(GardenDescription garden) : BaseUI
         BackHomeBtn.Add(Kit.Space());
         return Kit.Screen(
             new GardenScenery(Garden).Stretch(),
+            Idle(),
             EffectTheme,
             WaypointSlotsGo,
             Kit.Column(8, TitleText, SceneNameText).At(Anchor.Top, 0, -250),
