@@ -4,6 +4,7 @@ using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
 using Lamplight.Services.Account;
 using Lamplight.Services.Billing;
+using Lamplight.Services.Dictionary;
 using Lamplight.Services.Platform;
 
 namespace Lamplight.Services.Hosting;
@@ -24,5 +25,6 @@ static class GameSession
         Scope.Current.Set(host);
         Scope.Current.Set<INativeBridge>(BillingServices.AddTo(DesktopServices.Create()));
         AccountServices.Install(Scope.Current, GameHost.Settings<AccountSettings>("Account"), Scope.Current.Clock);
+        Scope.Current.Set(LocalDictionaryService.For(Scope.Current.Assets, host.Language));
     }
 }
