@@ -89,6 +89,20 @@ sealed class ButterflyTour : ITour
                 Setup = s_friday,
             },
             new(
+                "Game-chrysalis",
+                game =>
+                {
+                    game.GoHome(5, 3);
+                    ButterFlyDataManager.Instance.ShowHelpGuide(true);
+                    Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+                    game.Tap(game.Find<Lamplight.App.Home.Entrancepanel>().ButtonPlay);
+                    game.Wait(3);
+                }
+            )
+            {
+                Setup = s_friday,
+            },
+            new(
                 "Home-butterfly",
                 game =>
                 {

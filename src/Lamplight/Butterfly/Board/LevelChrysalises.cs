@@ -16,7 +16,13 @@ static class LevelChrysalises
     private static ButterFlyController Rules => ButterFlyController.Instance;
 
     /// <summary>The board was built with this many words, after its saved progress was restored or dropped.</summary>
-    public static void OnBoardBuilt(int words) => Rules.CalculationLevelChrysalisCount(words);
+    public static void OnBoardBuilt(IReadOnlyList<Word> words)
+    {
+        Rules.CalculationLevelChrysalisCount(words.Count);
+        // The board may be built after the side buttons came in; its chrysalises then hide at once.
+        Place(words);
+        Messager.Dispatch(MessageCmd.OnUpdateChrysalisState);
+    }
 
     /// <summary>A level not resumed from saved progress starts with none collected.</summary>
     public static void OnFreshLevel() => Data.ClearLevelChrysalisCount();

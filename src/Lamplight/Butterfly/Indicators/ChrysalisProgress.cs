@@ -47,7 +47,15 @@ sealed class ChrysalisProgress : Node
         _events
             .On(MessageCmd.OnCollectChrysalis, CollectChrysalis)
             .On(MessageCmd.OnShowSideButton, ShowSideButton)
-            .On(MessageCmd.OnHideSideButton, HideSideButton);
+            .On(MessageCmd.OnHideSideButton, HideSideButton)
+            .On(
+                MessageCmd.OnUpdateChrysalisState,
+                () =>
+                {
+                    if (_isShow)
+                        UpdateProgress();
+                }
+            );
 
     protected override void OnDisable() => _events.Clear();
 

@@ -115,7 +115,7 @@ sealed class WordContent : Node
         }
         wordAnswersCount = n;
         RestoreLevelProgress();
-        Butterfly.Board.LevelChrysalises.OnBoardBuilt(n);
+        Butterfly.Board.LevelChrysalises.OnBoardBuilt(words);
     }
 
     public void ClearWordContent()
