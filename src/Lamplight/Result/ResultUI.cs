@@ -1,0 +1,43 @@
+namespace Lamplight.Result;
+
+/// <summary>The level result: the book, the faith it brought, the section's progress, the verse reel and the way on.</summary>
+sealed class ResultUI : BaseUI
+{
+    public readonly Label TitleText = Kit.Title();
+    public readonly Node Book = Kit.Prop("book", 300);
+    public readonly Label FaithNumText = new(Styles.Number with { Size = 84 });
+    public readonly Label FaithSourceText = Kit.Caption();
+    public readonly Bar Progress = new(640, 60);
+    public readonly PillButton ButtonNext = Kit.Button(Tone.Primary);
+    public readonly PillButton ButtonVideo = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
+    public readonly Label VerseText = Kit.Verse();
+    public readonly Label ReferenceText = Kit.Caption();
+    public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
+    public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
+
+    public Node LevelContent { get; private set; } = null!;
+    public Node Bottoms { get; private set; } = null!;
+    public Node Reel { get; private set; } = null!;
+
+    protected override Node Build()
+    {
+        Bottoms = Kit.Column(ButtonNext, ButtonVideo).Named("Bottoms");
+        LevelContent = Kit.Dialog(
+                TitleText,
+                Book,
+                Kit.Column(8, FaithNumText, FaithSourceText),
+                Progress,
+                Bottoms
+            )
+            .Named("LevelContent");
+        Reel = Kit.Dialog(
+                new Label(Styles.Title),
+                Kit.Prop("scroll", 240),
+                VerseText,
+                ReferenceText,
+                ButtonCollect
+            )
+            .Named("Reel");
+        return Kit.Screen(LevelContent, Reel, Raycast);
+    }
+}
