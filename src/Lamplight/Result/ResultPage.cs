@@ -41,6 +41,7 @@ sealed class ResultPage : GamePage<ResultUI>
     {
         Ui.ButtonNext.Text = Tr("Common_Btn_NextLevel");
         Ui.ButtonCollect.Text = Tr("Common_Btn_Collect");
+        Ui.ReelTitleText.Text = Tr("Result_Title_ChapterClear");
     }
 
     protected override void Prepare(object?[] args)
@@ -73,7 +74,11 @@ sealed class ResultPage : GamePage<ResultUI>
         Ui.LevelContent.Active = true;
         Ui.Bottoms.Active = false;
         Ui.Raycast.Active = true;
-        Ui.TitleText.Text = Tr(isChapter ? "Result_Title_ChapterClear" : "Result_Title_LevelClear");
+        Ui.TitleText.Text = Tr(
+            isChapter ? "Result_Title_SectionClear"
+            : _isQuizResult ? "Result_Title_QuizClear"
+            : "Result_Title_LevelClear"
+        );
         Fade(Ui.LevelContent, 0, 1, TimeAlpha);
         Ui.Book.Scale = new Vector2(0.3f);
         Tween.To(this, () => Ui.Book.Scale.X, v => Ui.Book.Scale = new Vector2(v), 1, 0.95f).Eased(Ease.OutBack);
@@ -101,11 +106,10 @@ sealed class ResultPage : GamePage<ResultUI>
 
     private void SetFaith(int value, bool isChapter)
     {
-        var key = GameQuizDataManager.Instance.IsExistQuizFormCurLevel
-            ? "BibleCard_FaithAddText_Quiz"
-            : isChapter
-                ? "BibleCard_FaithAddText_Verse"
-                : "BibleCard_FaithAddText_Word";
+        var key =
+            GameQuizDataManager.Instance.IsExistQuizFormCurLevel ? "BibleCard_FaithAddText_Quiz"
+            : isChapter ? "BibleCard_FaithAddText_Verse"
+            : "BibleCard_FaithAddText_Word";
         Ui.FaithSourceText.Text = Tr(key, CardsController.Instance.LastAddCardFaith);
         Ui.FaithNumText.Text = $"{value}";
     }
@@ -186,6 +190,9 @@ sealed class ResultPage : GamePage<ResultUI>
         Ui.Raycast.Active = false;
         GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollOpen);
         Fade(Ui.Reel, 0, 1, TimeAlpha);
+        // The scroll unrolls from its rod before the verse is written on it.
+        Ui.Reel.Scale = new Vector2(1, 0.08f);
+        Tween.To(this, () => Ui.Reel.Scale.Y, v => Ui.Reel.Scale = new Vector2(1, v), 1, 0.8f).Eased(Ease.OutCubic);
         var bible = GameMgr.gameBible;
         Ui.ReferenceText.Text = Reference(bible.GetReference(bible.GetLoopBibleIndex(Player.CurrentSectionIndex - 1)));
         var verse = bible.GetBible(bible.GetLoopBibleIndex(Player.UnlockSectionIndex) - 1);

@@ -5,13 +5,14 @@ sealed class ResultUI : BaseUI
 {
     public readonly Label TitleText = Kit.Title();
     public readonly Node Book = Kit.Prop("book", 300);
-    public readonly Label FaithNumText = new(Styles.Number with { Size = 84 });
-    public readonly Label FaithSourceText = Kit.Caption();
+    public readonly Label FaithNumText = Kit.Text(Styles.Heading with { Size = 96 }, maxWidth: Dialog.InnerWidth);
+    public readonly Label FaithSourceText = Kit.Text(Styles.Caption, maxWidth: Dialog.InnerWidth);
     public readonly Bar Progress = new(640, 60);
     public readonly PillButton ButtonNext = Kit.Button(Tone.Primary);
     public readonly PillButton ButtonVideo = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
     public readonly Label VerseText = Kit.Verse();
-    public readonly Label ReferenceText = Kit.Caption();
+    public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
+    public readonly Label ReelTitleText = Kit.Title();
     public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
 
@@ -22,21 +23,9 @@ sealed class ResultUI : BaseUI
     protected override Node Build()
     {
         Bottoms = Kit.Column(ButtonNext, ButtonVideo).Named("Bottoms");
-        LevelContent = Kit.Dialog(
-                TitleText,
-                Book,
-                Kit.Column(8, FaithNumText, FaithSourceText),
-                Progress,
-                Bottoms
-            )
+        LevelContent = Kit.Dialog(TitleText, Book, Kit.Column(8, FaithNumText, FaithSourceText), Progress, Bottoms)
             .Named("LevelContent");
-        Reel = Kit.Dialog(
-                new Label(Styles.Title),
-                Kit.Prop("scroll", 240),
-                VerseText,
-                ReferenceText,
-                ButtonCollect
-            )
+        Reel = Kit.Dialog(new Label(Styles.Title), Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
             .Named("Reel");
         return Kit.Screen(LevelContent, Reel, Raycast);
     }
