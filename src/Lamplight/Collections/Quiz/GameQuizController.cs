@@ -197,7 +197,7 @@ sealed class GameQuizController : SingletonController<GameQuizController>
     {
         if (!IsQuizLevel(Player.CurrentLevelIndex) || Data.PurseCoinNumber <= 0)
             return false;
-        UIMgr.Inst.OpenPage(UIType.QuizLevelReward, new UICallbackListener(callback));
+        UIMgr.Inst.OpenPage(UIType.QuizLevelReward, new UICallbackListener(callback), Data.PurseCoinNumber);
         Data.ClearPurseCoinNumber();
         return true;
     }

@@ -1,0 +1,49 @@
+using Lamplight.App.States;
+using Lamplight.Collections.Quiz;
+using Lamplight.Foundation.Store;
+using Lamplight.Playtest.Driver;
+
+namespace Lamplight.Playtest.Tour;
+
+/// <summary>A quiz round: its question, a judged answer, the purse page and the first round's tips.</summary>
+sealed class QuizTour : ITour
+{
+    public IEnumerable<TourStop> Stops =>
+        [
+            new("GameQuiz", game => Round(game)),
+            new(
+                "GameQuiz-wrong",
+                game =>
+                {
+                    var page = Round(game);
+                    game.Tap(page.Ui.Options[0]);
+                    game.Wait(0.8f);
+                }
+            ),
+            new(
+                nameof(UIType.QuizLevelReward),
+                game =>
+                {
+                    game.GoHome(2, 2);
+                    game.Open(UIType.QuizLevelReward, new UICallbackListener(null), 25);
+                    game.Wait(1);
+                }
+            ),
+            TourStop.Page(UIType.QuizLevelTips),
+        ];
+
+    /// <summary>A round on the level screen, its question on show.</summary>
+    public static GameQuizPage Round(Player game)
+    {
+        game.GoHome(2, 2);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+        game.GameQuizQuestions(QuizFixture.Questions);
+        StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizGuide = true;
+        GameQuizController.Instance.StartQuizLevel();
+        var page = game.Find<GameQuizPage>();
+        game.WaitUntil(() => page.Ui.Options.All(option => !option.Active || game.CanTap(option)), 5, "the options");
+        game.Wait(1);
+        return page;
+    }
+}
