@@ -30,6 +30,30 @@ sealed class QuizTour : ITour
                 }
             ),
             TourStop.Page(UIType.QuizLevelTips),
+            new(
+                nameof(UIType.QuizExplanationGuide),
+                game =>
+                {
+                    var page = Round(game);
+                    game.Tap(page.Ui.Options[1]);
+                    game.Wait(2);
+                }
+            ),
+            new(
+                nameof(UIType.QuizExplanation),
+                game =>
+                {
+                    var page = Round(game);
+                    game.Tap(page.Ui.Options[1]);
+                    game.Wait(1.5f);
+                    game.Tap("Got it");
+                    game.Wait(2.5f);
+                    game.Tap(page.Ui.Options[0]);
+                    game.Wait(1.5f);
+                    game.Open(UIType.QuizExplanation);
+                    game.Wait(1);
+                }
+            ),
         ];
 
     /// <summary>A round on the level screen, its question on show.</summary>

@@ -26,6 +26,9 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     private QuizLevelBean? _question;
     private bool _isOpen;
     private bool _purseShown;
+
+    // The question on show has been answered: slots still fading in take no taps.
+    private bool _answered;
     private int _shownCoins;
 
     private static GameQuizDataManager Data => GameQuizDataManager.Instance;
@@ -134,6 +137,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         if (answers.Count > Ui.Options.Length)
             D.Error("QuizOptionContent InitContent 数据不匹配。。。 ");
         var shown = Math.Min(answers.Count, Ui.Options.Length);
+        _answered = false;
         var delay = TimeDelay;
         for (var i = 0; i < Ui.Options.Length; i++)
         {
@@ -150,7 +154,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
                 {
                     slot.Alpha = 0;
                     slot.Active = true;
-                    slot.CanOperation = true;
+                    slot.CanOperation = !_answered;
                     Tween.To(this, () => slot.Alpha, v => slot.Alpha = v, 1, TimeOptionAlpha);
                 }
             );
@@ -175,6 +179,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     {
         if (!chosen.CanOperation || _question is not { } question)
             return;
+        _answered = true;
         foreach (var slot in Ui.Options)
             slot.CanOperation = false;
         var right = GameQuizController.Instance.CheckSelectOptionIsRight(chosen.Option);
@@ -189,7 +194,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         if (!right)
         {
             var answer = Data.GetQuizOptionRight();
-            Array.Find(Ui.Options, slot => slot.Active && slot.Option == answer)?.ShowState(true);
+            Array.Find(Ui.Options, slot => answer.Length > 0 && slot.Option == answer)?.ShowState(true);
         }
         Tween.After(this, right ? RightPause : WrongPause, GameQuizController.Instance.FinishQuizLevel);
     }

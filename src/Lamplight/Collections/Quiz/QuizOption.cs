@@ -37,8 +37,12 @@ sealed class QuizOption : UIButton
     }
 
     /// <summary>Right, wrong, or back to unjudged.</summary>
+    /// <summary>Right, wrong, or not judged.</summary>
+    public bool? State { get; private set; }
+
     public void ShowState(bool? right)
     {
+        State = right;
         _mark.Active = right is not null;
         _plate.Fill = right switch
         {

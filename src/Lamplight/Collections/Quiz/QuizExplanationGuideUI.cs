@@ -1,0 +1,11 @@
+namespace Lamplight.Collections.Quiz;
+
+sealed class QuizExplanationGuideUI : BaseUI
+{
+    public readonly Label ContentTextText = Kit.Body();
+    public readonly RoundButton ButtonQuizExplainUIButton = Kit.RoundButton("kit/help");
+    public readonly PillButton ButtonGotitUIButton = Kit.Button(Tone.Primary);
+
+    protected override Node Build() =>
+        Kit.Dialog(Kit.Title(), ButtonQuizExplainUIButton, ContentTextText, ButtonGotitUIButton);
+}
