@@ -43,6 +43,19 @@ sealed class BibleController : SingletonController<BibleController>
     public static int ChestCoins(BibleChestType type) =>
         type == BibleChestType.BigChest ? CoinBigCount : CoinSmallCount;
 
+    /// <summary>
+    /// Credits a chest at once. A reward shown but not yet landed keeps its booking on top, where a plain credit
+    /// would settle that booking in place of the chest.
+    /// </summary>
+    public static void PayChest(int coins)
+    {
+        var player = UserPlayerDataManager.Instance;
+        var pending = Math.Max(0, player.CoinTemp - player.Coin);
+        player.SetCoin(player.Coin + coins);
+        player.SetCoinTemp(pending > 0 ? player.Coin + pending : 0);
+        LifeActivitiesDataManager.Instance.AddGoldEarnedCount(coins);
+    }
+
     /// <summary>The built-in cover of a book.</summary>
     public string GetBibleSpriteName(string name) => "BibleCover/Pic" + Compact(name);
 
