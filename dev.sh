@@ -14,6 +14,8 @@ Usage: ./dev.sh VERB [OPTIONS]
   content               build the content and check its rules
   tour [--lang xx] [--out DIR] [--only TEXT] [--sheets]
                         write a picture of every view and page, and fail on what is missing or overflows
+  autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
+                        play N word levels by pointer, through every pop-up; the last line is JSON
 
 Verbs with options take --help.
 TEXT
@@ -44,7 +46,7 @@ case $verb in
     quick_build
     launch Debug Lamplight.Content check "$@"
     ;;
-  tour)
+  tour | autoplay)
     quick_build
     launch Debug Lamplight.Playtest "$verb" "$@"
     ;;

@@ -1,0 +1,53 @@
+using Lamplight.App.States;
+using Lamplight.Collections.Quiz;
+using Lamplight.Playtest.Autoplay;
+
+namespace Lamplight.Tests.Playtest;
+
+public class AutoplayTests
+{
+    [Fact]
+    public void The_autopilot_plays_a_quiz_round_and_every_page_after_it_by_pointer()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+        game.GameQuizQuestions(QuizFixture.Questions);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        GameQuizController.Instance.StartQuizLevel();
+
+        var seen = new Autopilot(game).Drive(40);
+
+        Assert.Superset(
+            new HashSet<string> { "QuizLevelTips", "GameQuiz", "QuizExplanationGuide", "Result", "QuizLevelReward" },
+            seen.ToHashSet()
+        );
+        // The round's page waits under the next level until the level flow starts the word level and closes it.
+        Assert.Equal([UIType.GameQuiz], game.OpenPages);
+        Assert.Equal(coins + 25, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void A_run_that_cannot_go_on_says_so_in_its_last_line()
+    {
+        var (report, picture) = AutoplayCommand.Run(new PlayerSetup(), levels: 0);
+        var json = AutoplayCommand.Json(report);
+
+        Assert.Null(picture);
+        foreach (
+            var key in new[]
+            {
+                "levels",
+                "section",
+                "level",
+                "coins",
+                "errors",
+                "game_seconds",
+                "wall_seconds",
+                "pages_seen",
+            }
+        )
+            Assert.Contains($"\"{key}\":", json);
+    }
+}
