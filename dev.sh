@@ -11,7 +11,8 @@ Usage: ./dev.sh VERB [OPTIONS]
   test [FILTER]         run the tests whose full names contain FILTER, on the quick build
   format                format the code
   play [OPTIONS]        open the game from the quick build
-  content               build the content and check its rules
+  content [--plain DIR] build the content and check its rules; with --plain, also write it deciphered into DIR
+  levels [xx ...]       generate the levels and daily puzzles of these languages (all when none is given)
   tour [--lang xx] [--out DIR] [--only TEXT] [--sheets]
                         write a picture of every view and page, and fail on what is missing or overflows
   autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
@@ -45,6 +46,11 @@ case $verb in
   content)
     quick_build
     launch Debug Lamplight.Content check "$@"
+    ;;
+  levels)
+    set_up generate
+    compile Debug tools/Lamplight.Content
+    launch Debug Lamplight.Content levels "$@"
     ;;
   tour | autoplay)
     quick_build

@@ -1,6 +1,8 @@
+using Lamplight.Account.Backend;
 using Lamplight.App.Startup;
 using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
+using Lamplight.Services.Account;
 using Lamplight.Services.Platform;
 
 namespace Lamplight.Services.Hosting;
@@ -20,5 +22,6 @@ static class GameSession
     {
         Scope.Current.Set(host);
         Scope.Current.Set<INativeBridge>(DesktopServices.Create());
+        AccountServices.Install(Scope.Current, GameHost.Settings<AccountSettings>("Account"), Scope.Current.Clock);
     }
 }

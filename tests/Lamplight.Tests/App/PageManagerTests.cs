@@ -22,53 +22,53 @@ public class PageManagerTests
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.Debug, UIType.Survey);
+        Probe.Register(UIType.RateIOS, UIType.BonusWordGuide);
         var log = Probe.Log;
 
-        UIMgr.Inst.OpenPage(UIType.Debug, UIPolicy.Queue);
-        UIMgr.Inst.OpenPage(UIType.Survey, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(UIType.RateIOS, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(UIType.BonusWordGuide, UIPolicy.Queue);
         game.Wait(1);
-        Assert.Equal([UIType.Debug], game.OpenPages);
+        Assert.Equal([UIType.RateIOS], game.OpenPages);
 
-        UIMgr.Inst.ClosePage(UIType.Debug);
+        UIMgr.Inst.ClosePage(UIType.RateIOS);
         game.Wait(1);
-        Assert.Equal(["open Debug", "clear Debug", "open Survey"], log);
+        Assert.Equal(["open RateIOS", "clear RateIOS", "open BonusWordGuide"], log);
     }
 
     [Fact]
     public void A_page_closed_beneath_another_leaves_the_back_key_working_and_a_double_close_ends_once()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.Debug, UIType.Survey);
-        game.Open(UIType.Debug);
-        game.Open(UIType.Survey);
+        Probe.Register(UIType.RateIOS, UIType.BonusWordGuide);
+        game.Open(UIType.RateIOS);
+        game.Open(UIType.BonusWordGuide);
 
-        UIMgr.Inst.ClosePage(UIType.Debug);
-        UIMgr.Inst.ClosePage(UIType.Debug);
-        game.WaitClosed(UIType.Debug);
+        UIMgr.Inst.ClosePage(UIType.RateIOS);
+        UIMgr.Inst.ClosePage(UIType.RateIOS);
+        game.WaitClosed(UIType.RateIOS);
         game.Back();
-        game.WaitClosed(UIType.Survey);
+        game.WaitClosed(UIType.BonusWordGuide);
 
-        game.Open(UIType.Debug);
+        game.Open(UIType.RateIOS);
         game.Back();
-        game.WaitClosed(UIType.Debug);
-        Assert.Equal(2, Probe.Log.Count(line => line == "clear Debug"));
+        game.WaitClosed(UIType.RateIOS);
+        Assert.Equal(2, Probe.Log.Count(line => line == "clear RateIOS"));
     }
 
     [Fact]
     public void Pages_of_one_layer_sort_in_steps_across_both_canvases()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.Debug, UIType.Survey);
+        Probe.Register(UIType.RateIOS, UIType.BonusWordGuide);
         UIMgr.Inst.AddInfo(
             new UIInfo(UIType.Shop, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
         );
-        foreach (var type in new[] { UIType.Debug, UIType.Shop, UIType.Survey })
+        foreach (var type in new[] { UIType.RateIOS, UIType.Shop, UIType.BonusWordGuide })
             game.Open(type);
         Assert.Equal([5000, 5010, 5020], Orders());
 
-        UIMgr.Inst.ClosePage(UIType.Debug);
-        game.WaitClosed(UIType.Debug);
+        UIMgr.Inst.ClosePage(UIType.RateIOS);
+        game.WaitClosed(UIType.RateIOS);
         Assert.Equal([5000, 5010], Orders());
     }
 

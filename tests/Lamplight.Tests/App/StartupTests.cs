@@ -1,3 +1,4 @@
+using Lamplight.App.Addressing;
 using Lamplight.App.Fly;
 using Lamplight.App.Home;
 using Lamplight.App.Startup;
@@ -102,6 +103,6 @@ public class JourneyTests
         game.Wait(1.5f);
 
         Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
-        Assert.True(game.Sees(Tr("Home_Btn_Play", "3-2")));
+        Assert.True(game.Sees(Tr("Home_Btn_Play", LevelNames.Current())));
     }
 }

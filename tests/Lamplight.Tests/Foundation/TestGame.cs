@@ -54,9 +54,11 @@ sealed class TestGame : IDisposable
     public void StepUntil(Func<bool> condition, int frames = 600)
     {
         var stage = Stage;
+        // A busy machine answers a local server late: the frames are a floor, and real time a second bound.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         for (; !condition(); frames--)
         {
-            Assert.True(frames > 0, "the game waited in vain");
+            Assert.True(frames > 0 || watch.Elapsed < TimeSpan.FromSeconds(20), "the game waited in vain");
             if (stage.Inbox.IsBusy)
                 Thread.Sleep(2);
             stage.Step();

@@ -100,4 +100,6 @@ enum UIType
     ATTLaunchGuide1 = 94,
     ATTLaunchGuide2 = 95,
     ATTBackground = 96,
+    ProfileChooser = 97,
+    HelpDesk = 98,
 }

@@ -1,3 +1,7 @@
+using Lamplight.Account.Auth;
+using Lamplight.Account.Login;
+using Lamplight.Account.Personal;
+using Lamplight.Account.Support;
 using Lamplight.App.Addressing;
 using Lamplight.App.Effects;
 using Lamplight.App.Fly;
@@ -36,7 +40,11 @@ sealed class GameMgr : Component
     public static GameMgr Create(Node owner) =>
         owner.GetComponent<GameMgr>() ?? owner.AddComponent(Scope.Current.Set(new GameMgr()));
 
-    public void SetUp() => StartRoutine(InitGame());
+    public void SetUp()
+    {
+        LoginMgr.Create(Node).Login();
+        StartRoutine(InitGame());
+    }
 
     public static void InitGameLevel() => Scope.Current.Set(new GameLevel());
 
@@ -53,6 +61,8 @@ sealed class GameMgr : Component
     protected override void Update()
     {
         TimerEvent.Update();
+        ScheduleTaskForCurThread.Drain();
+        AiHelpScheduleTaskForCurThread.Drain();
         if (EnvDataMgr.Instance is not { } env)
             return;
         env.UpdateUseTime();
@@ -75,6 +85,7 @@ sealed class GameMgr : Component
         }
         env.Pause(false);
         env.UpdateDataFromDay();
+        SurveyDataManager.Instance.UpdateDateTime();
         env.RefreshTime();
         LocaleManager.UpdateCurLanguageCode();
         env.AppToForeground();
@@ -101,6 +112,8 @@ sealed class GameMgr : Component
         ConfigMgr.Init();
         yield return null;
         DataManager.Instance.Init();
+        if (AiHelpMgr.IsAppStartInit())
+            AiHelpMgr.Create().Init(false);
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;

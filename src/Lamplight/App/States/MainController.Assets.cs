@@ -1,3 +1,4 @@
+using Lamplight.Account.Login;
 using Lamplight.App.Addressing;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Resources;
@@ -35,6 +36,7 @@ partial class MainController
         yield return null;
         yield return null;
         InitGame();
+        LoginMgr.Inst?.UpdateBeginGame();
         GameLoadingEnd();
         AnalyzeMgr.SendLevelContentLoad("success");
         yield return null;

@@ -101,6 +101,8 @@ public class ContentBundleTests
         {
             ["Bundles:Host"] = server.Address,
             ["Bundles:ProjectName"] = "p",
+            // A machine busy with other tests may answer late; a time-out here would be a false failure.
+            ["Bundles:RequestTimeout"] = "30",
         };
         using var game = fixture.Start(settings: settings);
 

@@ -1,0 +1,167 @@
+using Lamplight.Account.Auth;
+using Lamplight.Account.Cloud;
+using Lamplight.Account.Login;
+using Lamplight.Account.Personal;
+using Lamplight.Account.Support;
+using Lamplight.Foundation.Data;
+
+namespace Lamplight.Tests.Account;
+
+public sealed class AccountPagesTests
+{
+    [Fact]
+    public void The_sign_in_dialog_times_out_from_its_opening_but_waits_while_the_chooser_shows_and_can_be_closed()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.SignLoading, 20f, ELoginType.Facebook, true);
+        game.Wait(21);
+        Assert.True(game.IsOpen(UIType.SignResult));
+        Assert.True(game.Sees("Auth_Context_FacebookSignInFail"));
+        game.Tap("Close");
+
+        CloudStoreController.Instance.ManuallySignUp(ELoginType.Facebook);
+        game.WaitUntil(() => game.IsOpen(UIType.ProfileChooser));
+        game.Wait(30);
+        Assert.True(game.IsOpen(UIType.SignLoading));
+        game.Tap("Auth_Btn_Cancel");
+        game.WaitUntil(() => game.IsOpen(UIType.SignResult));
+        game.Tap("Close");
+
+        game.Open(UIType.SignLoading, 20f, ELoginType.Facebook, true);
+        game.Tap("Close");
+        game.WaitClosed(UIType.SignLoading);
+        game.Wait(25);
+        Assert.Empty(game.OpenPages);
+    }
+
+    [Fact]
+    public void A_stored_authorization_signs_in_at_start_without_a_request()
+    {
+        var folder = Directory.CreateTempSubdirectory("lamplight-again-").FullName;
+        try
+        {
+            string first;
+            using (var game = Player.Start(new PlayerSetup { DataFolder = folder }))
+            {
+                game.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+                first = AbstractAuthDataManager.Instance!.GetAuthorizationId();
+                Assert.NotEmpty(first);
+                game.Stage.Quit();
+            }
+            using var again = Player.Start(new PlayerSetup { DataFolder = folder });
+            again.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+            Assert.Equal(LoginResultType.Success, LoginMgr.Inst!.Result);
+            Assert.Equal(first, AbstractAuthDataManager.Instance!.GetAuthorizationId());
+            Assert.False(AbstractAuthDataManager.Instance.IsAccountNumberChange());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_debug_page_keeps_the_balance_on_reopening_bounds_the_section_and_starts_its_level_anew()
+    {
+        using var game = Player.Start();
+        var player = UserPlayerDataManager.Instance;
+        player.SetCoin(4321);
+        player.SetUnlockLevelIndex(7);
+        game.Open(UIType.Debug);
+        UIMgr.Inst.ClosePage(UIType.Debug);
+        game.Open(UIType.Debug);
+        Assert.Equal(4321, player.Coin);
+
+        var page = game.Find<DebugPage>();
+        game.Tap(page.Ui.InputFieldSectionInputField);
+        game.Type("999999");
+        game.Press(Key.Enter);
+        Assert.InRange(player.UnlockSectionIndex, 0, 99_999);
+        Assert.True(GameLevel().GetLevelCount(player.UnlockSectionIndex) > 0);
+        Assert.Equal((0, 0), (player.UnlockLevelIndex, player.CurrentLevelIndex));
+    }
+
+    [Fact]
+    public void Only_the_configured_code_then_saturday_opens_the_debug_page_and_an_empty_code_never_does()
+    {
+        using (var shut = Player.Start())
+        {
+            shut.Open(UIType.PersonalInfo);
+            var page = shut.Find<PersonalInfoPage>();
+            page.OnClickDateButton(7);
+            Assert.False(shut.IsOpen(UIType.Debug));
+        }
+        using var game = Player.Start(new PlayerSetup().WithSetting("Personal:AccessCode", "123456123"));
+        game.Open(UIType.PersonalInfo);
+        var info = game.Find<PersonalInfoPage>();
+        foreach (var day in new[] { 4, 1, 2, 3, 4, 5, 6, 1, 2, 3, 7 })
+            info.OnClickDateButton(day);
+        Assert.False(game.IsOpen(UIType.Debug));
+        foreach (var day in new[] { 1, 2, 3, 4, 5, 6, 1, 2, 3, 7 })
+            info.OnClickDateButton(day);
+        game.WaitUntil(() => game.IsOpen(UIType.Debug));
+    }
+
+    [Fact]
+    public void A_reply_in_the_outbox_folder_lights_the_help_dot_until_the_desk_is_read()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Open(UIType.HomeSetting);
+        var replies = Path.Combine(game.DataFolder, "support", "replies");
+        Directory.CreateDirectory(replies);
+        File.WriteAllText(Path.Combine(replies, "1.txt"), "We are glad to help.");
+        game.WaitUntil(() => AiHelpMgr.Inst!.HasUnreadMessage(), 30);
+        Assert.True(game.Find<Lamplight.Account.Settings.HomeSettingPage>().Ui.UnreadDot.Active);
+
+        game.Tap("Settings_Btn_Help");
+        game.WaitUntil(() => game.IsOpen(UIType.HelpDesk));
+        Assert.Single(game.Find<HelpDeskPage>().Ui.Conversation.Children);
+        Assert.False(AiHelpMgr.Inst!.HasUnreadMessage());
+        Assert.Empty(Directory.GetFiles(Path.Combine(game.DataFolder, "support", "outbox")));
+    }
+
+    private static Lamplight.App.Addressing.GameLevel GameLevel() => Lamplight.App.Startup.GameMgr.gameLevel;
+}
+
+public sealed class CheckerAndSyncTests
+{
+    [Fact]
+    public void The_page_checker_opens_every_page_type_in_turn_without_an_error()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Open(UIType.Debug);
+        var page = game.Find<DebugPage>();
+        game.Tap(page.Ui.CheckStartBtnBtn);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < Enum.GetValues<UIType>().Length; i++)
+        {
+            game.Wait(0.3f);
+            seen.Add(
+                int.Parse(page.Ui.CurPageInputFieldInputField.Text, System.Globalization.CultureInfo.InvariantCulture)
+            );
+            game.Tap(page.Ui.NextPageBtnBtn);
+        }
+        Assert.Equal(Enum.GetValues<UIType>().Length - DebugPage.FirstCheckedType, seen.Count);
+        game.Tap(page.Ui.CheckStartBtnBtn);
+        game.Wait(1);
+        Assert.Empty(game.OpenPages);
+    }
+
+    [Fact]
+    public void A_sync_whose_upload_goes_unanswered_is_no_success()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+        game.GoHome();
+        // The copy comes down; from then on nothing can be reached, so the upload that follows is never sent.
+        Messager.Add<Lamplight.Account.Cloud.StoreData, string>(
+            MessageCmd.OnGetStoreSuccess,
+            (_, _) => Scope.Current.Set(new Lamplight.Foundation.Utils.NetworkReach(() => false))
+        );
+        CloudStoreController.Instance.ManuallySync();
+        game.WaitUntil(() => game.IsOpen(UIType.SyncResult), 30);
+        Assert.True(game.Sees("Auth_Context_SyncFail"));
+    }
+}

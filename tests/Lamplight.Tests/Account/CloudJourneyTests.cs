@@ -1,0 +1,123 @@
+using Lamplight.Account.Auth;
+using Lamplight.Account.Cloud;
+using Lamplight.Account.Login;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+
+namespace Lamplight.Tests.Account;
+
+public sealed class CloudJourneyTests : IDisposable
+{
+    private readonly TwoInstalls _installs = new();
+
+    public void Dispose() => _installs.Dispose();
+
+    [Fact]
+    public void Two_installs_pass_progress_to_each_other_through_one_profile()
+    {
+        using (var first = _installs.Start("first"))
+        {
+            Assert.Equal(LoginResultType.Success, LoginMgr.Inst!.Result);
+            first.GoHome(section: 6, level: 4);
+            first.SignInWithProfile("Ruth", create: true);
+            // The new profile's account was behind: the local save went up, and nothing needs a reload.
+            first.Confirm();
+            Assert.True(CloudStoreDataManager.Instance!.IsLoginInFacebook);
+            Assert.Equal((5, 3), first.Progress());
+            first.Stage.Quit();
+        }
+
+        using (var second = _installs.Start("second"))
+        {
+            second.GoHome(section: 2, level: 1);
+            second.SignInWithProfile("Ruth", create: false);
+            second.Confirm();
+            // Ahead: the profile's copy replaced the save of this install.
+            Assert.Equal((5, 3), second.Progress());
+            second.GoHome(section: 9, level: 2);
+            second.Sync();
+            second.Confirm();
+            Assert.Equal((8, 1), second.Progress());
+            second.Stage.Quit();
+        }
+
+        using var again = _installs.Start("first");
+        // Behind at start-up: the profile's newer copy merges before the game begins.
+        Assert.Equal((8, 1), again.Progress());
+        again.Sync();
+        // Equal: nothing merged, the local save is uploaded and the success waits for it.
+        Assert.True(again.Sees("Auth_Context_SyncSuccess"));
+        again.Confirm();
+        Assert.Equal((8, 1), again.Progress());
+    }
+
+    [Fact]
+    public void Signing_out_keeps_the_profiles_progress_on_the_profile_and_returns_to_the_device_account()
+    {
+        using var game = _installs.Start("solo");
+        game.GoHome(section: 3, level: 1);
+        game.SignInWithProfile("Boaz", create: true);
+        game.Confirm();
+        game.GoHome(section: 7, level: 2);
+
+        game.Open(UIType.HomeSetting);
+        game.Tap("Auth_Btn_SignOutFacebook");
+        game.Tap("Common_Btn_Yes");
+        game.WaitUntil(() => game.IsOpen(UIType.SignResult));
+        Assert.True(game.Sees("Auth_Context_FacebookSignOutSuccess"));
+        game.Confirm();
+
+        Assert.False(AbstractAuthDataManager.Instance!.AlreadyLoginFacebook());
+        Assert.Equal(
+            AbstractAuthDataManager.Instance.GetCustomAuthorizationId().Split('|')[0],
+            AbstractAuthDataManager.Instance.GetAuthorizationId()
+        );
+        // The profile's account got the progress made under it, before the device account took over.
+        game.SignInWithProfile("Boaz", create: false);
+        game.Confirm();
+        Assert.Equal((6, 1), game.Progress());
+    }
+
+    [Fact]
+    public void Deleting_the_account_empties_its_copy_resets_the_save_and_reloads()
+    {
+        using var game = _installs.Start("deleting");
+        game.GoHome(section: 4, level: 2);
+        game.SignInWithProfile("Naomi", create: true);
+        game.Confirm();
+
+        game.Open(UIType.HomeSetting);
+        game.Tap("Auth_Share_DeleteAccount");
+        game.Tap(game.Find<Lamplight.Account.Pages.DeleteAccountPage>().Ui.ButtonDeleteUIButton);
+        game.WaitUntil(() => !game.IsOpen(UIType.DeleteAccount));
+        game.WaitUntil(() => !Lamplight.App.Startup.GameMgr.Inst.IsReloading);
+
+        Assert.Equal((0, 0), game.Progress());
+        Assert.False(CloudStoreDataManager.Instance!.IsLoginInFacebook);
+        StoreData? cloud = null;
+        Messager.Add<StoreData, string>(MessageCmd.OnGetStoreSuccess, (data, _) => cloud = data);
+        CloudStoreDataManager.Instance.GetStore(AbstractAuthDataManager.Instance!.GetAuthorizationId());
+        game.WaitUntil(() => cloud is not null);
+        Assert.Equal((0, ""), (cloud!.store_abstract!.Section, cloud.store_content));
+    }
+
+    [Fact]
+    public void Offline_the_account_entries_answer_with_a_toast_and_a_refused_deletion_still_resets()
+    {
+        using var game = _installs.Start("offline", offline: true);
+        Assert.Equal(LoginResultType.NoNetwork, LoginMgr.Inst!.Result);
+        game.GoHome(section: 5, level: 1);
+        game.Open(UIType.HomeSetting);
+
+        game.Tap("Auth_Btn_SyncData");
+        game.Tap("Auth_Btn_SignInFacebook");
+        Assert.True(game.IsOpen(UIType.HomeSetting));
+        Assert.True(game.Sees("Auth_Tips_NetError"));
+
+        // Confirmed while the service cannot be reached: the request is refused, and the save is reset all the same.
+        var called = false;
+        CloudStoreController.Instance.DeleteAccountData("", success => called = !success);
+        game.WaitUntil(() => !Lamplight.App.Startup.GameMgr.Inst.IsReloading && called);
+        Assert.Equal((0, 0), game.Progress());
+    }
+}

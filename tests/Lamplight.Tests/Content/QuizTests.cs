@@ -1,0 +1,120 @@
+using Lamplight.Content.Pipeline;
+using Lamplight.Content.Quiz;
+using Lamplight.Content.Verses;
+
+namespace Lamplight.Tests.Content;
+
+public class QuizTests
+{
+    private static readonly ContentPaths Paths = new("/repo");
+
+    [Fact]
+    public void Right_answers_take_every_position_equally_and_never_more_than_three_times_running()
+    {
+        var positions = Enumerable.Range(0, 400).Select(QuizBuilder.RightPosition).ToList();
+
+        Assert.All(positions.Chunk(4), run => Assert.Equal([0, 1, 2, 3], run.Order()));
+        Assert.DoesNotContain(
+            Enumerable.Range(0, positions.Count - 3),
+            i =>
+                positions[i] == positions[i + 1] && positions[i] == positions[i + 2] && positions[i] == positions[i + 3]
+        );
+        Assert.True(Enumerable.Range(0, 40).Select(i => positions[i * 4]).Distinct().Count() > 1);
+    }
+
+    // A repeated option told apart only by case and blank, a right answer that no option spells, three options, markup.
+    public static TheoryData<string, string[], string> BrokenQuestions =>
+        new()
+        {
+            { "B", ["A", "B", "b ", "C"], "distinct options" },
+            { "D", ["A", "B", "C", "E"], "not one of the options" },
+            { "A", ["A", "B", "C"], "distinct options" },
+            { "A", ["A", "B", "C", "<i>D</i>"], "markup" },
+        };
+
+    [Theory]
+    [MemberData(nameof(BrokenQuestions))]
+    public void A_broken_question_is_named(string right, string[] options, string fault)
+    {
+        var records = Quiz([.. Fair(7), Question("q8", right, options)]);
+
+        var faults = QuizChecks.RecordFaults("quiz_en", records).ToList();
+
+        Assert.Contains(
+            faults,
+            line => line.StartsWith("quiz_en: q8", StringComparison.Ordinal) && line.Contains(fault)
+        );
+    }
+
+    [Fact]
+    public void Answers_piled_on_one_position_are_found()
+    {
+        var records = Quiz([.. Enumerable.Range(0, 8).Select(i => Question($"q{i}", "A", ["A", "B", "C", "D"]))]);
+
+        var faults = QuizChecks.RecordFaults("quiz_en", records).ToList();
+
+        Assert.Contains(faults, line => line.Contains("more than 3 times in a row"));
+        Assert.Contains(faults, line => line.Contains("not evenly"));
+    }
+
+    [Fact]
+    public void Fair_questions_pass_but_a_short_list_does_not()
+    {
+        var faults = QuizChecks.RecordFaults("quiz_en", Quiz(Fair(8))).ToList();
+
+        Assert.Equal(["quiz_en: 8 questions, fewer than 360."], faults);
+    }
+
+    [Theory]
+    [InlineData("Arise, go to Nineveh, that great city.", "Nineveh", "go to Nineveh that great city", true)]
+    [InlineData(
+        "But thou, Beth-lehem Ephratah, though thou be little.",
+        "Bethlehem",
+        "Ephratah though thou be little",
+        true
+    )]
+    [InlineData(
+        "And blind Bartimæus sat by the highway side begging.",
+        "Bartimaeus",
+        "sat by the highway side begging",
+        true
+    )]
+    [InlineData("Behold, he keepeth the sheep.", "Keeping the sheep", "he keepeth the sheep", true)]
+    [InlineData("Arise, go to Nineveh, that great city.", "Damascus", "go to Nineveh that great city", false)]
+    [InlineData("Arise, go to Nineveh, that great city.", "Nineveh", "go unto Nineveh", false)]
+    public void An_answer_must_stand_in_the_cited_verse(string verse, string right, string proof, bool borne)
+    {
+        var evidence = new Evidence("p001", 3, Passage.Parse("Jonah 1:2", "test"), proof, right);
+
+        var faults = QuizChecks.ProofFaults(Paths, [evidence], [verse]).ToList();
+
+        Assert.Equal(borne, faults.Count == 0);
+    }
+
+    private static QuizRecords Quiz(IEnumerable<QuizRecord> questions)
+    {
+        var records = new QuizRecords();
+        records.QuizLevels.AddRange(questions);
+        return records;
+    }
+
+    private static IEnumerable<QuizRecord> Fair(int count) =>
+        Enumerable
+            .Range(0, count)
+            .Select(i =>
+            {
+                string[] options = ["A", "B", "C", "D"];
+                return Question($"q{i}", options[QuizBuilder.RightPosition(i)], options);
+            });
+
+    private static QuizRecord Question(string id, string right, string[] options) =>
+        new()
+        {
+            Id = id,
+            QuizTitle = "Which?",
+            RightAnswer = right,
+            QuizAnswer = [.. options],
+            Explanation = "Because.",
+            Source = "Jonah 1:2",
+        };
+}

@@ -1,0 +1,60 @@
+using Lamplight.Account.Auth;
+using Lamplight.Account.Pages;
+using Lamplight.Account.Support;
+using Lamplight.Playtest.Driver;
+
+namespace Lamplight.Playtest.Tour;
+
+/// <summary>The settings, the account's sign-in, sync and deletion, the help desk and the personal pages.</summary>
+sealed class AccountTour : ITour
+{
+    public IEnumerable<TourStop> Stops =>
+        [
+            TourStop.Page(UIType.HomeSetting),
+            TourStop.Page(UIType.Setting),
+            TourStop.Page(UIType.SignOut, ELoginType.Facebook),
+            TourStop.Page(UIType.SignLoading, 20f, ELoginType.Facebook, true),
+            TourStop.Page(UIType.SignResult, MessageDialogType.FacebookInSuccess, null, true),
+            TourStop.Page(UIType.SignResult, MessageDialogType.FacebookInFailed, null, true) with
+            {
+                Name = "SignResult-failed",
+            },
+            // The service on this machine answers within frames, so the picture is taken at once.
+            new(nameof(UIType.SyncLoading), game => game.Open(UIType.SyncLoading)),
+            TourStop.Page(UIType.SyncResult, true, null),
+            TourStop.Page(UIType.SyncResult, false, null) with
+            {
+                Name = "SyncResult-failed",
+            },
+            TourStop.Page(UIType.DeleteAccount),
+            new(nameof(UIType.ProfileChooser), game => Chooser(game, "Ruth", "Boaz")),
+            new("ProfileChooser-empty", game => Chooser(game)),
+            new(nameof(UIType.HelpDesk), HelpDesk),
+            TourStop.Page(UIType.PersonalInfo),
+            TourStop.Page(UIType.Survey),
+            TourStop.Page(UIType.Debug),
+        ];
+
+    private static void Chooser(Player game, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var made = false;
+            IAccountIdentity.Current!.CreateProfile(name, _ => made = true);
+            game.WaitUntil(() => made);
+        }
+        game.Open(UIType.ProfileChooser, (Action<ProfileLoginResult>)(_ => { }));
+        game.Wait(1);
+    }
+
+    private static void HelpDesk(Player game)
+    {
+        var desk = IHelpDesk.Current!;
+        desk.Init("", "", "", () => { });
+        desk.Send("The last level of Ruth will not open.");
+        var replies = Path.Combine(game.DataFolder, "support", "replies");
+        File.WriteAllText(Path.Combine(replies, "reply-1.txt"), "Thank you! Please try the sync in the settings.");
+        game.Open(UIType.HelpDesk, AiHelpMgr.EntranceId);
+        game.Wait(1);
+    }
+}
