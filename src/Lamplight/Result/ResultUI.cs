@@ -25,7 +25,7 @@ sealed class ResultUI : BaseUI
         Bottoms = Kit.Column(ButtonNext, ButtonVideo).Named("Bottoms");
         LevelContent = Kit.Dialog(TitleText, Book, Kit.Column(8, FaithNumText, FaithSourceText), Progress, Bottoms)
             .Named("LevelContent");
-        Reel = Kit.Dialog(new Label(Styles.Title), Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
+        Reel = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
             .Named("Reel");
         return Kit.Screen(LevelContent, Reel, Raycast);
     }

@@ -24,7 +24,12 @@ public class BibleMapTests
         game.Tap(result.Ui.ButtonCollect);
         game.WaitUntil(() => game.CanTap(result.Ui.ButtonNext), 10);
         game.Tap(result.Ui.ButtonNext);
-        var map = game.WaitFor<MainBibleBookPage>();
+        game.WaitFor<MainBibleBookPage>();
+        // The first collected verse brings the one-time guide, which opens that verse.
+        game.Tap("Got it");
+        game.WaitFor<MainBibleContentPage>();
+        game.Back();
+        game.WaitClosed(UIType.MainBibleContent);
         game.Tap("Next level");
         game.Back();
         game.WaitClosed(UIType.MainBibleBook);

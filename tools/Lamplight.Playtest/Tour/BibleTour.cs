@@ -1,4 +1,5 @@
 using Lamplight.Collections.Bible;
+using Lamplight.Foundation.Store;
 using Lamplight.Playtest.Driver;
 
 namespace Lamplight.Playtest.Tour;
@@ -13,6 +14,7 @@ sealed class BibleTour : ITour
                 game =>
                 {
                     game.GoHome(3, 2);
+                    StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
                     game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
                     game.Wait(3);
                 }

@@ -211,13 +211,14 @@ sealed class MainBibleBookCoverPage : GamePage<MainBibleBookCoverUI>
 
 sealed class MainBibleContentUI : BaseUI
 {
+    public readonly Label TitleText = Kit.Title();
     public readonly Label LetttersText = Kit.Verse();
     public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
     public readonly Node Stamp = Kit.Icon("props/dove", 120);
     public readonly RoundButton CloseBtn = Kit.CloseButton();
 
     protected override Node Build() =>
-        Kit.Dialog(Kit.Title(), Kit.Prop("scroll", 200), LetttersText, ReferenceText, Stamp).WithClose(CloseBtn);
+        Kit.Dialog(TitleText, Kit.Prop("scroll", 200), LetttersText, ReferenceText, Stamp).WithClose(CloseBtn);
 }
 
 /// <summary>A collected verse on its open scroll.</summary>
@@ -229,6 +230,8 @@ sealed class MainBibleContentPage : GamePage<MainBibleContentUI>
         CanBack = true;
         Ui.CloseBtn.Clicked += CloseUI;
     }
+
+    protected override void LocaleTranslate() => Ui.TitleText.Text = Tr("BibleBook_Title_Verse");
 
     protected override void Prepare(object?[] args)
     {

@@ -12,6 +12,7 @@ sealed class MapReelGuideUI : BaseUI
             Kit.Icon("kit/check", 80),
             Kit.Glow(320, Palette.PaleGold.WithAlpha(0.5f))
         );
+    public readonly Label TitleText = Kit.Title();
     public readonly Label GuideInfoText = Kit.Body();
     public readonly PillButton CloseBtn = Kit.Button(Tone.Primary);
 
@@ -19,7 +20,7 @@ sealed class MapReelGuideUI : BaseUI
         Kit.Screen(
             new Box(Palette.Night.WithAlpha(0.7f)).Stretch(),
             MaplevelCompleted,
-            Kit.Dialog(Kit.Title(), GuideInfoText, CloseBtn).At(Anchor.Bottom, 0, 520)
+            Kit.Dialog(TitleText, GuideInfoText, CloseBtn).At(Anchor.Bottom, 0, 520)
         );
 }
 
@@ -45,6 +46,7 @@ sealed class MapReelGuidePage : GamePage<MapReelGuideUI>
 
     protected override void LocaleTranslate()
     {
+        Ui.TitleText.Text = Tr("BibleBook_Title_Verses");
         Ui.GuideInfoText.Text = Tr("BibleBook_Guide_Context");
         Ui.CloseBtn.Text = Tr("GameGuide_Btn_GotIt");
     }
@@ -71,6 +73,7 @@ sealed class MapReelGuidePage : GamePage<MapReelGuideUI>
 sealed class VerseClickGuideUI : BaseUI
 {
     public readonly Image ImageArrows = Kit.Icon("props/hand", 160);
+    public readonly Label TitleText = Kit.Title();
     public readonly Label ContentMessageText = Kit.Body();
     public readonly PillButton ButtonGotitUIButton = Kit.Button(Tone.Primary);
 
@@ -78,7 +81,7 @@ sealed class VerseClickGuideUI : BaseUI
         Kit.Screen(
             new Box(Palette.Night.WithAlpha(0.6f)).Stretch(),
             ImageArrows.At(Anchor.TopLeft, 172, -250),
-            Kit.Dialog(Kit.Title(), ContentMessageText, ButtonGotitUIButton)
+            Kit.Dialog(TitleText, ContentMessageText, ButtonGotitUIButton)
         );
 }
 
@@ -95,6 +98,7 @@ sealed class VerseClickGuidePage : GamePage<VerseClickGuideUI>
 
     protected override void LocaleTranslate()
     {
+        Ui.TitleText.Text = Tr("BibleBook_Title_Verses");
         Ui.ContentMessageText.Text = Tr("GameGuide_Verse_Context");
         Ui.ButtonGotitUIButton.Text = Tr("GameGuide_Btn_GotIt");
     }

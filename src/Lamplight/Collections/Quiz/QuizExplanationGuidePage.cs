@@ -18,6 +18,7 @@ sealed class QuizExplanationGuidePage : GamePage<QuizExplanationGuideUI>
 
     protected override void LocaleTranslate()
     {
+        Ui.TitleText.Text = Tr("Quiz_Title_ExplanationGuide");
         Ui.ContentTextText.Text = Tr("Quiz_ExplanationGuide_Text");
         Ui.ButtonGotitUIButton.Text = Tr("GameGuide_Btn_GotIt");
     }
