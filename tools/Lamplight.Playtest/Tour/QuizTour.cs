@@ -30,13 +30,15 @@ sealed class QuizTour : ITour
                 }
             ),
             TourStop.Page(UIType.QuizLevelTips),
+            TourStop.Page(UIType.QuizReward),
+            TourStop.Page(UIType.QuizTryAgain),
             new(
                 nameof(UIType.QuizExplanationGuide),
                 game =>
                 {
-                    var page = Round(game);
-                    game.Tap(page.Ui.Options[1]);
-                    game.Wait(2);
+                    Round(game);
+                    game.Open(UIType.QuizExplanationGuide);
+                    game.Wait(1);
                 }
             ),
             new(
@@ -46,7 +48,8 @@ sealed class QuizTour : ITour
                     var page = Round(game);
                     game.Tap(page.Ui.Options[1]);
                     game.Wait(1.5f);
-                    game.Tap("Got it");
+                    if (game.IsOpen(UIType.QuizExplanationGuide))
+                        game.Tap("GameGuide_Btn_GotIt");
                     game.Wait(2.5f);
                     game.Tap(page.Ui.Options[0]);
                     game.Wait(1.5f);
