@@ -3,6 +3,8 @@ using Lamplight.App.Startup;
 using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Bridge;
 using Lamplight.Services.Account;
+using Lamplight.Services.Billing;
+using Lamplight.Services.Dictionary;
 using Lamplight.Services.Platform;
 
 namespace Lamplight.Services.Hosting;
@@ -21,7 +23,8 @@ static class GameSession
     public static void Install(GameHost host)
     {
         Scope.Current.Set(host);
-        Scope.Current.Set<INativeBridge>(DesktopServices.Create());
+        Scope.Current.Set<INativeBridge>(BillingServices.AddTo(DesktopServices.Create()));
         AccountServices.Install(Scope.Current, GameHost.Settings<AccountSettings>("Account"), Scope.Current.Clock);
+        Scope.Current.Set(LocalDictionaryService.For(Scope.Current.Assets, host.Language));
     }
 }

@@ -1,24 +1,81 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.Stopwatch;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Sound;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Board;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+using Lamplight.Game.Level;
+using Lamplight.Game.Wheel;
 
 namespace Lamplight.Game;
 
-/// <summary>The level flow inside the game view: it starts each level and times it.</summary>
+/// <summary>
+/// The level flow inside the game view: the board, the swiped letters, the wheel and the boosters around it. It starts
+/// each level, and when one is won leads on to the next.
+/// </summary>
 sealed class GameContent : Node
 {
+    private readonly Subscriptions _events = new();
+
     public GameContent()
         : base(nameof(GameContent))
     {
         LevelName = Kit.Text(Styles.Title);
-        Board = new Node("Board").Sized(960, 760);
+        Flights = new Node("Flights").Stretch();
+        Toast = new BoardToast();
+        Panel = new SelectedPanel();
+        Words = new WordContent(new MainBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };
+        Letters = new LetterContent(Panel, 640);
+        Board = Words;
         Wheel = new Node("Wheel")
             .Sized(640)
             .With(
-                new Box(Palette.Ivory.WithAlpha(0.22f), Box.Round) { Border = Palette.GoldTrim(6) }.Stretch(),
-                new Box(null, Box.Round) { Border = new(Palette.PaleGold.WithAlpha(0.5f), 3) }.Stretch(26)
+                new Box(Palette.Ivory.WithAlpha(0.18f), Box.Round) { Border = Palette.GoldTrim(6) }.Stretch(),
+                new Box(null, Box.Round) { Border = new(Palette.PaleGold.WithAlpha(0.5f), 3) }.Stretch(26),
+                Letters
             );
-        this.Stretch().With(Board.At(0, 330), Wheel.At(0, -470));
+        ButtonShuffle = Kit.RoundButton("kit/shuffle", 124).Named("ButtonShuffle");
+        ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
+        ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
+        Bottle = new ExtraBottle(Flights);
+        ButtonTreasure = Kit.RoundButton("props/star", 124).Named("ButtonTreasure");
+        TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
+        ButtonTreasure.Face.Add(TreasureDot);
+        ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
+        Words.HintButton = ButtonHint;
+        Letters.HintButton = ButtonHint;
+        this.Stretch()
+            .With(
+                Words.At(Anchor.Top, 0, -560),
+                Wheel.At(0, -470),
+                Panel.At(0, -60),
+                ButtonShuffle.At(-430, -180),
+                ButtonHint.At(430, -180),
+                Bottle.At(-430, -830),
+                ButtonTreasure.At(-430, -505),
+                ButtonDictionary.At(430, -505),
+                ButtonFirework.At(430, -830),
+                Toast.At(0, 80),
+                Flights
+            );
+        ButtonShuffle.Clicked += OnClickShuffleButton;
+        ButtonHint.Clicked += OnClickHintButton;
+        ButtonFirework.Clicked += OnClickFireworkButton;
+        ButtonDictionary.Clicked += () =>
+        {
+            if (!Controller.IsGameComplete && !GameDataManager.Instance.IsInTheGuide)
+                UIMgr.Inst.OpenPage(UIType.GameDictionary);
+        };
+        ButtonTreasure.Clicked += () =>
+        {
+            if (Controller.IsCanOperation)
+                UIMgr.Inst.OpenPage(UIType.WordTreasure);
+        };
+        Letters.Judged += (_, _) => Bottle.Refresh();
         this.ListenWhileLive(events =>
             events.On(MessageCmd.OnGameHideToHomeBegin, LevelPassTime.Instance.TimingLeaveGameScene)
         );
@@ -27,13 +84,101 @@ sealed class GameContent : Node
     public Label LevelName { get; }
     public Node Board { get; }
     public Node Wheel { get; }
+    public WordContent Words { get; }
+    public LetterContent Letters { get; }
+    public SelectedPanel Panel { get; }
+    public BoardToast Toast { get; }
+    public Node Flights { get; }
+    public RoundButton ButtonShuffle { get; }
+    public RoundButton ButtonHint { get; }
+    public RoundButton ButtonFirework { get; }
+    public ExtraBottle Bottle { get; }
+    public RoundButton ButtonTreasure { get; }
+    public RoundButton ButtonDictionary { get; }
+    public Node TreasureDot { get; }
+
+    /// <summary>The level at a position; by default the one the content bundles hold.</summary>
+    public Func<int, int, LevelBean?> LevelSource { get; set; } =
+        static (section, level) => ConfigBundleDataManager.Instance.GetLevelBean(section, level);
+
+    /// <summary>The number of levels of a section.</summary>
+    public Func<int, int> SectionLength { get; set; } =
+        static section => ConfigBundleDataManager.Instance.GetLevelCount(section);
+
+    private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
+    private static GameControllers Controller => GameControllers.Instance;
 
     /// <summary>Starts the level at the current position after a delay.</summary>
     public void BeginGame(float delay) => WaitSecondsDo(StartLevel, delay);
 
-    protected override void OnEnable() => UIMgr.Inst.AddBackExternal(OnBack);
+    /// <summary>Builds the board and the wheel for the level at the current position.</summary>
+    public void StartLevel()
+    {
+        Controller.ClearGameView();
+        Shop.ShopController.Instance.PlayLevel();
+        var bean = LevelSource(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
+        Controller.SetCurrentLevelBean(bean);
+        Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
+        LevelName.Text = LevelNames.Current();
+        LevelPassTime.Instance.TimingInGameStart();
+        GameSoundMgr.Inst?.PlayGame();
+        LetterGiftController.Instance.ClearLetterGiftCount();
+        if (bean is null)
+        {
+            Words.ClearWordContent();
+            Letters.ClearLetterContent();
+            return;
+        }
+        Words.InitWordContent(bean);
+        Letters.InitLetterContent(bean.l, WheelOrder(bean));
+        RefreshPrices();
+        Bottle.Refresh();
+        UpdateTreasureIcon();
+        if (Controller.IsOpenContinuousReward())
+            Controller.OpenContinuousReward();
+        ShowSideButtons();
+        WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
+    }
 
-    protected override void OnDisable() => UIMgr.Inst.RemoveBackExternal(OnBack);
+    /// <summary>The wheel's order: as written on the first level, clockwise on early levels, mixed later.</summary>
+    public static char[] WheelOrder(LevelBean bean)
+    {
+        if (GuideDataManager.Instance.IsFirstLevel)
+            return bean.l.ToCharArray();
+        var past = Player.CurrentSectionIndex > 5 || (Player.CurrentSectionIndex == 5 && Player.CurrentLevelIndex >= 1);
+        if (!past)
+            return LetterOrder.Clockwise(bean.l, bean.answerList.Count > 0 ? bean.answerList[^1] : "");
+        var order = bean.l.ToCharArray();
+        LetterOrder.Shuffle(order, Dice.Rules);
+        return order;
+    }
+
+    protected override void OnEnable()
+    {
+        UIMgr.Inst.AddBackExternal(OnBack);
+        _events
+            .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
+            .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
+            .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(
+                MessageCmd.OnRefreshFirework,
+                () =>
+                    ButtonFirework.Icon.SetSprite(
+                        GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
+                    )
+            )
+            .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
+            .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
+            .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
+            .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
+    }
+
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        UIMgr.Inst.RemoveBackExternal(OnBack);
+        Controller.SetInPlayShowGameAni(false);
+    }
 
     // In a level, the back key brings up the settings, as long as nothing else is open and the level still runs.
     private static void OnBack()
@@ -51,11 +196,160 @@ sealed class GameContent : Node
             LevelPassTime.Instance.TimingStart();
     }
 
-    private void StartLevel()
+    // The swiped letters stay in sight above a lesson's dimmed screen, with the wheel.
+    private void RaiseForLesson(bool isGuide)
     {
-        GameControllers.Instance.IsGameComplete = false;
-        LevelName.Text = LevelNames.Current();
-        LevelPassTime.Instance.TimingInGameStart();
-        GameSoundMgr.Inst?.PlayGame();
+        if (isGuide)
+            Panel.ChangeCanvasSorting(3500);
+        else
+            Panel.RemoveCanvasSorting();
+    }
+
+    private void UpdateTreasureIcon()
+    {
+        ButtonTreasure.Active = TreasureController.TreasureActivityIsOpen();
+        if (!ButtonTreasure.Active)
+            return;
+        TreasureController.Instance.UpdateMissions();
+        var finished = TreasureController.Instance.CheckHaveFinishMission();
+        if (finished && !TreasureDot.Active)
+        {
+            ButtonTreasure.Scale = new Vector2(1.25f);
+            ButtonTreasure.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
+        }
+        TreasureDot.Active = finished;
+    }
+
+    private void SetBottomButtonState(bool enabled)
+    {
+        ButtonHint.Interactable = enabled;
+        ButtonShuffle.Interactable = enabled;
+    }
+
+    // The boosters' lessons: fireworks unlock on the second level of a section from level 4-4 on, and the first
+    // level with bonus rows shows them.
+    private void ShowSideButtons()
+    {
+        var guide = GuideDataManager.Instance;
+        var inGame = App.States.MainController.Instance.BibleGameState == App.States.GameState.Game;
+        ButtonFirework.Icon.SetSprite(guide.HasShowFireworkGuide ? "props/fireworks" : "props/lock");
+        if (
+            !guide.HasShowFireworkGuide
+            && inGame
+            && new GameLevel().IsPassLevelForUnlockLevel(3, 3)
+            && Player.CurrentLevelIndex != 0
+        )
+        {
+            Player.AddFireworkCount(1);
+            RefreshPrices();
+            UIMgr.Inst.OpenPage(UIType.FireworksGuide, UIPolicy.Queue, ButtonFirework);
+        }
+        if (
+            guide.ShouldShowBonusWordGuideDialog
+            && Controller.GetLevelHasBonus()
+            && Words.GetBonusGuideWords().Count > 0
+        )
+            UIMgr.Inst.OpenPage(UIType.BonusWordGuide, UIPolicy.Queue);
+    }
+
+    private void RefreshPrices()
+    {
+        var free = Player.HintFreeStatus;
+        ButtonHint.Text = free > 0 ? $"{free}" : $"{RewardDataManager.Instance.GetHintCost()}";
+        var owned = Player.FireworkCount;
+        ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
+    }
+
+    private void OnClickShuffleButton()
+    {
+        if (Controller.IsCanOperation)
+            Messager.Dispatch(MessageCmd.OnGameShuffleClick);
+    }
+
+    private void OnClickHintButton()
+    {
+        if (!Controller.IsCanOperation)
+            return;
+        Messager.Dispatch(MessageCmd.OnGameHintClick);
+        RefreshPrices();
+    }
+
+    // The firework is paid and its letters revealed and saved in the same moment, so that leaving during its show
+    // loses nothing; a refused press neither pays nor counts.
+    private void OnClickFireworkButton()
+    {
+        if (!GuideDataManager.Instance.HasShowFireworkGuide)
+            return;
+        if (!Controller.IsCanOperation || !GameDataManager.Instance.WordAnswers.Exists(static row => !row.isAnswered))
+            return;
+        if (Player.FireworkCount > 0)
+            Player.ReduceFireworkCount(1);
+        else if (!Player.CostCoins(RewardDataManager.Instance.GetFireworkCost()))
+        {
+            WordContent.ShortOfCoins(rescue: false);
+            return;
+        }
+        Controller.NowCurLevelUseFireworkCount++;
+        RefreshPrices();
+        Messager.Dispatch(MessageCmd.OnFireworkArrive);
+    }
+
+    // The rocket bursts over the board, and its letters fly out, the first chosen landing last.
+    private void FireworkLetterFly(List<LetterBox> boxes)
+    {
+        var rocket = Flights.Add(Kit.Icon("props/fireworks", 150));
+        rocket.Position = ButtonFirework.Center;
+        var burstAt = Words.Center;
+        GameSoundMgr.Inst?.Play(AudioDefine.FireWork);
+        rocket
+            .MoveTo(burstAt, 0.75f)
+            .Eased(Ease.OutQuad)
+            .OnComplete(() =>
+            {
+                rocket.Destroy();
+                var burst = Flights.Add(Kit.Burst(30, 800));
+                burst.Position = burstAt;
+                Tween.After(burst, 1.5f, burst.Destroy);
+            });
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            HintFlight.Fly(Flights, burstAt, box.SlotDove, 0.8f + 0.1f * (2 - i), 0.6f, box.PlayShow);
+        }
+    }
+
+    private void OnGameComplete(float delay)
+    {
+        if (Streak.GameContinuousController.IsContinuousTest())
+            Player.AddAccumulationLevelCount();
+        WaitSecondsDo(
+            () =>
+            {
+                Letters.PlayHideBlockAni();
+                ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
+            },
+            delay + 0.8f
+        );
+        WaitSecondsDo(NextLevel, delay + 2.6f);
+    }
+
+    // Until the result page leads on, the won level simply gives way to the next one.
+    private void NextLevel()
+    {
+        var wasFrontier = Controller.IsFrontier();
+        var count = Math.Max(1, SectionLength(Player.CurrentSectionIndex));
+        if (Player.CurrentLevelIndex + 1 >= count)
+        {
+            Player.CurrentSectionIndex++;
+            Player.SetCurrentLevelIndex(0);
+        }
+        else
+            Player.SetCurrentLevelIndex(Player.CurrentLevelIndex + 1);
+        if (wasFrontier)
+        {
+            Player.SetUnlockSectionIndex(Player.CurrentSectionIndex);
+            Player.SetUnlockLevelIndex(Player.CurrentLevelIndex);
+        }
+        StartLevel();
     }
 }

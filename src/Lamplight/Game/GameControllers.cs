@@ -1,26 +1,72 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.States;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Board;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+using Lamplight.Game.Level;
 
 namespace Lamplight.Game;
 
-/// <summary>The level controller: whether the board takes input now, and how a level starts.</summary>
+/// <summary>The level controller: the level being played, every question about its answers, and the verdict on each swipe.</summary>
 sealed class GameControllers : SingletonController<GameControllers>
 {
-    /// <summary>Whether boosters, side buttons and the shop may act: a level runs and its win has not begun.</summary>
-    public bool IsCanOperation => !IsGameComplete && !IsInPlayShowGameAni;
-
     public bool IsGameComplete { get; set; }
+    public int OldChrysalisCount { get; set; }
+    public int NowCurLevelUseHintCount { get; set; }
+    public int NowCurLevelUseRefreshCount { get; set; }
+    public int NowCurLevelUseFireworkCount { get; set; }
+    public int NowCurLevelWrongCount { get; set; }
+    public int NowCurLevelMaxComboCount { get; set; }
+    public string NowCurLevelName { get; set; } = "";
 
-    /// <summary>Whether the game view's show clip is still running.</summary>
-    public bool IsInPlayShowGameAni { get; private set; }
-
-    /// <summary>Whether the level now playing is a quiz round.</summary>
-    public bool IsQuizRound { get; set; }
-
-    /// <summary>Where combo banners appear, in world units.</summary>
+    /// <summary>Where combo banners and combo coins start, in world units.</summary>
     public Vector2 ComboPos { get; set; }
 
-    public void SetInPlayShowGameAni(bool playing) => IsInPlayShowGameAni = playing;
+    public LevelBean? CurrentLevelBean { get; private set; }
+    public float StayInverseTime { get; set; }
+
+    /// <summary>Whether the level is a quiz round.</summary>
+    public bool IsQuizRound { get; set; }
+
+    /// <summary>Whether the player is on the furthest level reached, where bonus rows and extra words count.</summary>
+    public Func<bool> IsFrontier { get; set; } = static () => UserPlayerDataManager.Instance.IsLast(-1, -1);
+
+    /// <summary>Whether boosters, side buttons and the shop may act now.</summary>
+    public bool IsCanOperation =>
+        !IsGameComplete && !GameDataManager.Instance.IsInTheGuide && !GameDataManager.Instance.IsInPlayShowGameAni;
+
+    public bool IsInPlayShowGameAni => GameDataManager.Instance.IsInPlayShowGameAni;
+
+    private static List<Word> Rows => GameDataManager.Instance.WordAnswers;
+
+    public void SetCurrentLevelBean(LevelBean? bean) => CurrentLevelBean = bean;
+
+    public int GetLevelAnswerListCount() => CurrentLevelBean?.answerList.Count ?? 0;
+
+    public int GetLevelAnswerCount(int i) =>
+        CurrentLevelBean is { } bean && i >= 0 && i < bean.answerList.Count ? bean.answerList[i].Length : 0;
+
+    public int GetLevelLettersLength() => CurrentLevelBean?.l.Length ?? 0;
+
+    public bool GetLevelHasBonus() => CurrentLevelBean?.HasBonus() ?? false;
+
+    public int GetLevelHasBonusCount() => CurrentLevelBean?.HasBonusCount() ?? 0;
+
+    public bool IsBonus(int i)
+    {
+        var bonus = GetLevelHasBonusCount();
+        return bonus > 0 && i >= GetLevelAnswerListCount() - bonus && IsFrontier();
+    }
+
+    public int GetAnswerOriginalIndex(string word) => CurrentLevelBean?.GetAnswerOriginalIndex(word) ?? -1;
+
+    public bool CheckWordLength(string answer) => GameDataManager.Instance.WordsLengthSet.Contains(answer.Length);
+
+    public void SetInPlayShowGameAni(bool playing) => GameDataManager.Instance.SetInPlayShowGameAni(playing);
 
     /// <summary>Opens the level at the current position, or the download page when its content is not here.</summary>
     public void StartGame(OpenGameFrom from)
@@ -50,5 +96,182 @@ sealed class GameControllers : SingletonController<GameControllers>
             UIPolicy.Queue,
             new UICallbackListener(() => StartGame(OpenGameFrom.IsHome))
         );
+    }
+
+    public bool IsOpenContinuousReward() => Streak.GameContinuousController.Instance.IsOpenContinuousReward();
+
+    /// <summary>Opens the streak page, or its guide the first time, and stores where its dial will have stopped.</summary>
+    public void OpenContinuousReward()
+    {
+        var streak = Streak.GameContinuousController.Instance;
+        if (streak.continuousRewardInfo is not { } info)
+            return;
+        var guide = GuideDataManager.Instance;
+        if (guide.IsShowContinuousRewardGuide)
+        {
+            guide.IsShowContinuousRewardGuide = false;
+            UIMgr.Inst.OpenPage(UIType.ContinuousRewardGuide, UIPolicy.Queue, info);
+        }
+        else
+            UIMgr.Inst.OpenPage(UIType.ContinuousReward, UIPolicy.Queue, info);
+        UserPlayerDataManager.Instance.SetAccumulationPreRate(
+            Streak.GameContinuousController.IsArriveMaxStage(info.Stage) ? 1
+            : info.IsArrived ? 0
+            : info.CurRate
+        );
+    }
+
+    /// <summary>Judges one swiped word of two or more letters and tells the board.</summary>
+    public CheckAnswerType CheckAnswer(string answer)
+    {
+        var bean = CurrentLevelBean;
+        var isAnswer = bean?.WordIsAnswer(answer) ?? false;
+        var lengthFits = CheckWordLength(answer);
+        if (!lengthFits && !isAnswer)
+            BoardToast.Show(Tr("Common_Tips_WordLength"));
+        if (!isAnswer)
+        {
+            Messager.Dispatch(MessageCmd.OnCheckAnswerWrong, answer);
+            return CheckAnswerType.Wrong;
+        }
+        var row = FindWordFromTest(answer, out var repeat);
+        if (row is not null && repeat)
+        {
+            Messager.Dispatch(MessageCmd.OnCheckAnswerRepeat, row);
+            return CheckAnswerType.ReAnswer;
+        }
+        if (row is not null)
+        {
+            Messager.Dispatch(MessageCmd.OnCheckAnswerRight, row);
+            LifeActivitiesDataManager.Instance.AddAllConnectWord();
+            GameDictionaryController.Instance.AddRightAnswer(answer);
+            return CheckAnswerType.Answer;
+        }
+        if (!lengthFits)
+        {
+            BoardToast.Show(Tr("Common_Tips_WordLength"));
+            return CheckAnswerType.Wrong;
+        }
+        Messager.Dispatch(MessageCmd.OnCheckAnswerExtra, answer);
+        LifeActivitiesDataManager.Instance.AddAllConnectWord();
+        return CheckAnswerType.Extra;
+    }
+
+    /// <summary>The row that takes the answer, relabelled to hold it; <paramref name="repeat"/> when it shows it already.</summary>
+    public Word? FindWordFromTest(string answer, out bool repeat)
+    {
+        repeat = false;
+        var rows = Rows;
+        if (rows.Find(row => row.isAnswered && row.word == answer) is { } answered)
+        {
+            repeat = true;
+            return answered;
+        }
+        if (!CheckWordLength(answer))
+            return null;
+        // The extra-word store is shared with the daily board: a word stored there from the other board must not lock
+        // out a row of this one that holds it.
+        if (
+            ExtraWordDataManager.Instance.IsWordExist(answer)
+            && !rows.Exists(row => !row.isAnswered && row.word == answer)
+        )
+            return null;
+        var found =
+            rows.Find(row => row.word == answer && row.IsAnswerAny() && !row.isAnswered)
+            ?? rows.Find(row =>
+                !row.isAnswered
+                && row.IsAnswerAny()
+                && row.word.Length == answer.Length
+                && row.CheckShowLettersFromAnswer(answer)
+            )
+            ?? rows.Find(row => !row.IsAnswerAny() && row.word.Length == answer.Length);
+        if (found is not null)
+            found.word = answer;
+        return found;
+    }
+
+    /// <summary>Marks the level finished; a second call for the same level does nothing.</summary>
+    public void GameComplete()
+    {
+        if (IsGameComplete)
+            return;
+        IsGameComplete = true;
+        if (IsFrontier())
+        {
+            GameRecordDataManager.Instance.ClearGameLevelWordRecordDatas();
+            LifeActivitiesDataManager.Instance.AddLevelPassCount();
+        }
+        TreasureController.Instance.FinishLevels();
+        ExtraWordDataManager.Instance.ClearWords();
+    }
+
+    public void ClearGameView()
+    {
+        IsGameComplete = false;
+        NowCurLevelUseFireworkCount = 0;
+        GameDataManager.Instance.IsNeedManualLoad = false;
+    }
+
+    /// <summary>Whether the saved board belongs to this level and can be put back.</summary>
+    public bool IsHaveRestore()
+    {
+        var record = GameRecordDataManager.Instance;
+        var rows = GetLevelAnswerListCount();
+        var words = record.GetLevelBoxProgressTest();
+        return record.GetLevelBoxProgressIsTest()
+            && words.Count == rows
+            && CheckWordExact(words)
+            && record.GetLevelBoxProgress().Count == rows;
+    }
+
+    /// <summary>
+    /// Every saved word must be a word of this level of its row's length: a board saved on another level or in
+    /// another language must not be poured into this one.
+    /// </summary>
+    public bool CheckWordExact(IReadOnlyList<string?> words)
+    {
+        if (words.Count == 0 || CurrentLevelBean is not { } bean || string.IsNullOrEmpty(bean.l))
+            return false;
+        for (var i = 0; i < words.Count; i++)
+        {
+            if (words[i] is not { } word)
+                continue;
+            if (!bean.WordIsAnswer(word) || word.Length != GetLevelAnswerCount(i) || !word.All(bean.l.Contains))
+                return false;
+        }
+        return true;
+    }
+
+    public void AddWordAnswers(Word row) => GameDataManager.Instance.AddWordAnswers(row);
+
+    public void ClearWordAnswers() => GameDataManager.Instance.ClearWordAnswers();
+
+    public void AddGuideWords(string word) => GameDataManager.Instance.AddGuideWords(word);
+
+    public bool CheckHaveGuideWord() => GameDataManager.Instance.GuideWords is { Count: > 0 };
+
+    public void RemoveGuideWord(int index) => GameDataManager.Instance.RemoveGuideWords(index);
+
+    public void ClearGuideWords() => GameDataManager.Instance.ClearGuideWords();
+
+    public void SetInTheGuide(bool flag) => GameDataManager.Instance.SetInTheGuide(flag);
+
+    public void SetNeedManualLoad(bool flag) => GameDataManager.Instance.IsNeedManualLoad = flag;
+
+    /// <summary>The tutorial words: every unanswered row on the first level, else the first unanswered row.</summary>
+    public void InitGuideWords()
+    {
+        var first = GuideDataManager.Instance.IsFirstLevel;
+        foreach (var row in Rows)
+        {
+            if (row.isAnswered)
+            {
+                row.HideGuideCanvas();
+                continue;
+            }
+            AddGuideWords(row.word);
+            if (!first)
+                break;
+        }
     }
 }

@@ -110,7 +110,7 @@ sealed class ResultPage : GamePage<ResultUI>
             GameQuizDataManager.Instance.IsExistQuizFormCurLevel ? "BibleCard_FaithAddText_Quiz"
             : isChapter ? "BibleCard_FaithAddText_Verse"
             : "BibleCard_FaithAddText_Word";
-        Ui.FaithSourceText.Text = Tr(key, CardsController.Instance.LastAddCardFaith);
+        Ui.FaithSourceText.Text = Tr(key, CardsDataManager.Instance.LastAddCardFaith);
         Ui.FaithNumText.Text = $"{value}";
     }
 

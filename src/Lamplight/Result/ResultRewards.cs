@@ -56,6 +56,7 @@ static class ResultRewards
             );
             return new Outcome(false, count);
         }
+        CardsController.Instance.DoUpdateWordLevelCount();
         var bean = ConfigBundleDataManager.Instance.GetLevelBean(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
         return PassLevel(LevelFaith(bean?.answerList.Count ?? 0, bean?.l.Length ?? 0));
     }

@@ -1,6 +1,7 @@
 using Lamplight.Account.Auth;
 using Lamplight.Account.Cloud;
 using Lamplight.Account.Login;
+using Lamplight.App.Startup;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 
@@ -49,7 +50,21 @@ static class AccountSteps
         }
         else
             game.Tap(name);
-        game.WaitUntil(() => game.IsOpen(UIType.SignResult), what: "the sign-in's result");
+        // The first sign-in of an install pays its reward in place of the result message.
+        game.WaitUntil(
+            () => game.IsOpen(UIType.SignResult) || game.IsOpen(UIType.SignInReward),
+            what: "the sign-in's result"
+        );
+        if (game.IsOpen(UIType.SignResult))
+        {
+            game.Confirm();
+            return;
+        }
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.WaitClosed(UIType.SignInReward);
+        game.Wait(0.5f);
+        game.WaitUntil(() => !GameMgr.Inst.IsReloading && game.Stage.Input.Enabled, what: "the reload after a merge");
+        game.Wait(0.5f);
     }
 
     public static void Sync(this Player game)

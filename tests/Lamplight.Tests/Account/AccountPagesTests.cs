@@ -13,6 +13,7 @@ public sealed class AccountPagesTests
     public void The_sign_in_dialog_times_out_from_its_opening_but_waits_while_the_chooser_shows_and_can_be_closed()
     {
         using var game = Player.Start();
+        game.PastTutorials(); // no first-level lesson among the pages
         game.Open(UIType.SignLoading, 20f, ELoginType.Facebook, true);
         game.Wait(21);
         Assert.True(game.IsOpen(UIType.SignResult));

@@ -21,7 +21,6 @@ public sealed class CloudJourneyTests : IDisposable
             first.GoHome(section: 6, level: 4);
             first.SignInWithProfile("Ruth", create: true);
             // The new profile's account was behind: the local save went up, and nothing needs a reload.
-            first.Confirm();
             Assert.True(CloudStoreDataManager.Instance!.IsLoginInFacebook);
             Assert.Equal((5, 3), first.Progress());
             first.Stage.Quit();
@@ -31,7 +30,6 @@ public sealed class CloudJourneyTests : IDisposable
         {
             second.GoHome(section: 2, level: 1);
             second.SignInWithProfile("Ruth", create: false);
-            second.Confirm();
             // Ahead: the profile's copy replaced the save of this install.
             Assert.Equal((5, 3), second.Progress());
             second.GoHome(section: 9, level: 2);
@@ -57,7 +55,6 @@ public sealed class CloudJourneyTests : IDisposable
         using var game = _installs.Start("solo");
         game.GoHome(section: 3, level: 1);
         game.SignInWithProfile("Boaz", create: true);
-        game.Confirm();
         game.GoHome(section: 7, level: 2);
 
         game.Open(UIType.HomeSetting);
@@ -74,7 +71,6 @@ public sealed class CloudJourneyTests : IDisposable
         );
         // The profile's account got the progress made under it, before the device account took over.
         game.SignInWithProfile("Boaz", create: false);
-        game.Confirm();
         Assert.Equal((6, 1), game.Progress());
     }
 
@@ -84,7 +80,6 @@ public sealed class CloudJourneyTests : IDisposable
         using var game = _installs.Start("deleting");
         game.GoHome(section: 4, level: 2);
         game.SignInWithProfile("Naomi", create: true);
-        game.Confirm();
 
         game.Open(UIType.HomeSetting);
         game.Tap("Auth_Share_DeleteAccount");

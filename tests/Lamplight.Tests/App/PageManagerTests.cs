@@ -13,6 +13,12 @@ public class PageManagerTests
             UIMgr.Inst.ClosePage(info.UIType);
             game.WaitClosed(info.UIType);
             game.Wait(0.5f);
+            // Some pages offer the next pop-up as they close.
+            foreach (var next in game.OpenPages.ToList())
+            {
+                UIMgr.Inst.ClosePage(next);
+                game.WaitClosed(next);
+            }
             Assert.True(game.Stage.Input.Enabled, $"input stayed off after {info.UIType}");
             Assert.Empty(game.OpenPages);
         }
@@ -22,53 +28,53 @@ public class PageManagerTests
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.RateIOS, UIType.BonusWordGuide);
+        Probe.Register(Probe.First, Probe.Second);
         var log = Probe.Log;
 
-        UIMgr.Inst.OpenPage(UIType.RateIOS, UIPolicy.Queue);
-        UIMgr.Inst.OpenPage(UIType.BonusWordGuide, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(Probe.First, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(Probe.Second, UIPolicy.Queue);
         game.Wait(1);
-        Assert.Equal([UIType.RateIOS], game.OpenPages);
+        Assert.Equal([Probe.First], game.OpenPages);
 
-        UIMgr.Inst.ClosePage(UIType.RateIOS);
+        UIMgr.Inst.ClosePage(Probe.First);
         game.Wait(1);
-        Assert.Equal(["open RateIOS", "clear RateIOS", "open BonusWordGuide"], log);
+        Assert.Equal([$"open {Probe.First}", $"clear {Probe.First}", $"open {Probe.Second}"], log);
     }
 
     [Fact]
     public void A_page_closed_beneath_another_leaves_the_back_key_working_and_a_double_close_ends_once()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.RateIOS, UIType.BonusWordGuide);
-        game.Open(UIType.RateIOS);
-        game.Open(UIType.BonusWordGuide);
+        Probe.Register(Probe.First, Probe.Second);
+        game.Open(Probe.First);
+        game.Open(Probe.Second);
 
-        UIMgr.Inst.ClosePage(UIType.RateIOS);
-        UIMgr.Inst.ClosePage(UIType.RateIOS);
-        game.WaitClosed(UIType.RateIOS);
+        UIMgr.Inst.ClosePage(Probe.First);
+        UIMgr.Inst.ClosePage(Probe.First);
+        game.WaitClosed(Probe.First);
         game.Back();
-        game.WaitClosed(UIType.BonusWordGuide);
+        game.WaitClosed(Probe.Second);
 
-        game.Open(UIType.RateIOS);
+        game.Open(Probe.First);
         game.Back();
-        game.WaitClosed(UIType.RateIOS);
-        Assert.Equal(2, Probe.Log.Count(line => line == "clear RateIOS"));
+        game.WaitClosed(Probe.First);
+        Assert.Equal(2, Probe.Log.Count(line => line == $"clear {Probe.First}"));
     }
 
     [Fact]
     public void Pages_of_one_layer_sort_in_steps_across_both_canvases()
     {
         using var game = Player.Start();
-        Probe.Register(UIType.RateIOS, UIType.BonusWordGuide);
+        Probe.Register(Probe.First, Probe.Second);
         UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.Shop, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
         );
-        foreach (var type in new[] { UIType.RateIOS, UIType.Shop, UIType.BonusWordGuide })
+        foreach (var type in new[] { Probe.First, UIType.None, Probe.Second })
             game.Open(type);
         Assert.Equal([5000, 5010, 5020], Orders());
 
-        UIMgr.Inst.ClosePage(UIType.RateIOS);
-        game.WaitClosed(UIType.RateIOS);
+        UIMgr.Inst.ClosePage(Probe.First);
+        game.WaitClosed(Probe.First);
         Assert.Equal([5000, 5010], Orders());
     }
 
@@ -77,16 +83,16 @@ public class PageManagerTests
     {
         using var game = Player.Start();
         UIMgr.Inst.AddInfo(
-            new UIInfo(UIType.Shop, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
+            new UIInfo(UIType.None, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.ViewCanvasScaler)
         );
-        game.Open(UIType.Shop);
+        game.Open(UIType.None);
         var pages = UIMgr.Inst;
 
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(false);
         pages.SetGameCanvasVisible(true);
         Assert.False(pages.IsShowingView());
-        Assert.True(pages.GetPage<ProbePage>(UIType.Shop)!.Node.IsShown);
+        Assert.True(pages.GetPage<ProbePage>(UIType.None)!.Node.IsShown);
 
         pages.SetGameCanvasVisible(true);
         Assert.True(pages.IsShowingView());
@@ -113,6 +119,10 @@ sealed class ProbeUI : BaseUI
 static class Probe
 {
     public static List<string> Log => Scope.Current.Get<List<string>>();
+
+    // Types of no real page, so that a probe never takes the place of one.
+    public static readonly UIType First = (UIType)901;
+    public static readonly UIType Second = (UIType)902;
 
     public static void Register(params UIType[] types)
     {

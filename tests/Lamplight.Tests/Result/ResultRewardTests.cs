@@ -43,7 +43,7 @@ public class ResultRewardTests
         Assert.Equal((1, 0), (Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex));
         Assert.Equal((1, 0), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
         Assert.Equal(0, StoreRoot.Inst.Bible.LastCompleteBible);
-        var levelFaith = Lamplight.Collections.Cards.CardsController.Instance.LastAddCardFaith;
+        var levelFaith = Lamplight.Collections.Cards.CardsDataManager.Instance.LastAddCardFaith;
         Assert.True(levelFaith >= 2);
         Assert.Equal(faith + levelFaith, Wallet.GameScore);
 
@@ -80,7 +80,7 @@ public class ResultRewardTests
         Assert.Equal((2, 2), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
         Assert.Equal(
             ResultRewards.LevelFaith(4, 5),
-            Lamplight.Collections.Cards.CardsController.Instance.LastAddCardFaith
+            Lamplight.Collections.Cards.CardsDataManager.Instance.LastAddCardFaith
         );
     }
 }

@@ -100,7 +100,7 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
                 yield return $"{puzzle}: the verse is an index of the pool, 0 to {DailyGenerator.VersePool - 1}.";
             if (index > 0 && puzzle.Number > 1 && puzzles[index - 1].Verse != puzzle.Verse)
                 yield return $"{puzzle}: the levels of a day share its verse.";
-            foreach (var fault in LevelCheck.Shape(puzzle.Level, alphabet))
+            foreach (var fault in LevelCheck.Shape(puzzle.Level, alphabet, bonusFirst: true))
                 yield return $"{puzzle}: {fault}";
             foreach (var word in puzzle.Level.Words.Where(blocked.Contains))
                 yield return $"{puzzle}: {word} is a blocked word.";

@@ -25,11 +25,17 @@ sealed class AnswerOrder : IComparer<string>
     /// Whether a hint, which takes the first word of the sorted answers that fits a row, always finds a board word:
     /// at every length the board words come before the extras.
     /// </summary>
-    public static bool HintsFindBoardWords(Level level)
+    public static bool HintsFindBoardWords(Level level, bool bonusFirst = false) =>
+        HintsFindBoardWords(
+            bonusFirst ? level.BonusWords.Concat(level.Main).Concat(level.ExtraWords) : level.Words,
+            level.BoardWords.ToHashSet(StringComparer.Ordinal)
+        );
+
+    /// <summary>The same for the answers in the order in which the game gathers them before it sorts.</summary>
+    public static bool HintsFindBoardWords(IEnumerable<string> gathered, IReadOnlySet<string> board)
     {
-        var board = level.BoardWords.ToHashSet(StringComparer.Ordinal);
         var extraSeen = new HashSet<int>();
-        foreach (var word in Sorted(level.Words))
+        foreach (var word in Sorted(gathered))
         {
             if (!board.Contains(word))
                 extraSeen.Add(word.Length);

@@ -18,8 +18,15 @@ sealed class BoardMaker
     private readonly Spelling _board;
     private readonly Dictionary<string, bool> _derived = new(StringComparer.Ordinal);
 
-    public BoardMaker(Lexicon lexicon)
+    private readonly bool _bonusFirst;
+
+    /// <param name="lexicon">The words.</param>
+    /// <param name="bonusFirst">
+    /// Whether the game lists the bonus words before the main words when it sorts the answers, as the daily puzzles do.
+    /// </param>
+    public BoardMaker(Lexicon lexicon, bool bonusFirst = false)
     {
+        _bonusFirst = bonusFirst;
         _lexicon = lexicon;
         _accepted = new Spelling(lexicon.Accepted);
         _board = new Spelling(lexicon.Board.Keys);
@@ -142,9 +149,12 @@ sealed class BoardMaker
     /// extras of their length; none when no placement found does. The sort looks at lengths only, so the search moves
     /// words of unlike lengths within the board words and within the extras until no extra comes first.
     /// </summary>
-    private static Board? OrderForHints(Board board, Seeded random)
+    private Board? OrderForHints(Board board, Seeded random)
     {
-        List<string> words = [.. board.Main, .. board.Bonus, .. board.Extras];
+        var (mainAt, bonusAt) = _bonusFirst ? (board.Bonus.Count, 0) : (0, board.Main.Count);
+        List<string> words = _bonusFirst
+            ? [.. board.Bonus, .. board.Main, .. board.Extras]
+            : [.. board.Main, .. board.Bonus, .. board.Extras];
         var boardCount = board.Main.Count + board.Bonus.Count;
         var lengths = words.Select(word => word.Length).ToArray();
         var score = HintFaults(lengths, boardCount);
@@ -152,7 +162,7 @@ sealed class BoardMaker
         const int Steps = 400;
         for (var step = 0; step < Steps && score > 0; step++)
         {
-            var (from, count) = random.Below(3) == 0 ? (0, board.Main.Count) : (boardCount, board.Extras.Count);
+            var (from, count) = random.Below(3) == 0 ? (mainAt, board.Main.Count) : (boardCount, board.Extras.Count);
             if (count < 2)
                 continue;
             var i = from + random.Below(count);
@@ -176,8 +186,8 @@ sealed class BoardMaker
         }
         return board with
         {
-            Main = words[..board.Main.Count],
-            Bonus = words[board.Main.Count..boardCount],
+            Main = words[mainAt..(mainAt + board.Main.Count)],
+            Bonus = words[bonusAt..(bonusAt + board.Bonus.Count)],
             Extras = words[boardCount..],
         };
     }

@@ -33,7 +33,8 @@ static class GenerateCommand
             var maker = new BoardMaker(Lexicon.Load(paths, language));
             var levels = new LevelGenerator(maker, seed).Generate(TaughtLevels.For(language));
             Write(paths.Source($"levels/{language}.tsv"), levels.Select(level => level.Line));
-            var daily = new DailyGenerator(maker, seed * 31).Generate();
+            // A daily puzzle's answers are gathered bonus words first, which moves where the sort puts them.
+            var daily = new DailyGenerator(new BoardMaker(maker.Lexicon, bonusFirst: true), seed * 31).Generate();
             Write(paths.Source($"daily/{language}.tsv"), daily.Select(puzzle => puzzle.Line));
             Console.WriteLine(
                 $"{language}: {levels.Count} levels and {daily.Count} daily levels, {maker.Lexicon.Accepted.Count} words "

@@ -89,7 +89,10 @@ sealed class LevelCheck : IContentCheck, IPlainContent
     }
 
     /// <summary>The rules that a level keeps by itself, wherever it is used.</summary>
-    public static IEnumerable<string> Shape(Level level, Alphabet alphabet)
+    /// <param name="level">The level.</param>
+    /// <param name="alphabet">The letters of its language.</param>
+    /// <param name="bonusFirst">Whether the game gathers the bonus words before the main words, as daily puzzles do.</param>
+    public static IEnumerable<string> Shape(Level level, Alphabet alphabet, bool bonusFirst = false)
     {
         if (level.Letters.Length is < Lexicon.Shortest or > Lexicon.Longest)
             yield return $"a wheel has {Lexicon.Shortest} to {Lexicon.Longest} letters.";
@@ -127,7 +130,7 @@ sealed class LevelCheck : IContentCheck, IPlainContent
             && level.BonusWords.Min(word => word.Length) <= level.Main.Max(word => word.Length)
         )
             yield return "bonus words are longer than every other board word.";
-        if (!AnswerOrder.HintsFindBoardWords(level))
+        if (!AnswerOrder.HintsFindBoardWords(level, bonusFirst))
             yield return "in the sorted answers an extra comes before a board word of its length.";
     }
 

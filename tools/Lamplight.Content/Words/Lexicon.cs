@@ -104,14 +104,20 @@ sealed class Lexicon
                 || rank > BoardRank(language)
             )
                 continue;
-            if (language == "ru" && !dictionaryForms.Contains(word))
+            // Russian boards take dictionary forms, and only the commonest of the other forms.
+            if (language == "ru" && !dictionaryForms.Contains(word) && rank > CommonForms)
                 continue;
             if (known is not null && !known.Contains(word))
                 continue;
             board[word] = rank;
         }
-        return new Lexicon(language, accepted, board);
+        return new Lexicon(language, accepted, board) { _dictionaryForms = dictionaryForms };
     }
+
+    private const int CommonForms = 8000;
+
+    // The stems of a spelling dictionary that has them, which are the dictionary forms of its words.
+    private HashSet<string> _dictionaryForms = [];
 
     // How far down the frequency tables a word may stand and still be one that everyone knows. Inflected forms fill
     // much of the tables of the other languages, so their dictionary forms stand further down.
@@ -262,7 +268,7 @@ sealed class Lexicon
                 || Strip("ING", "", "E")
                 || (word.Length > 5 && word[^4] == word[^5] && Strip(word[^4] + "ING", word[^4].ToString()))
                 || (word.Length > 4 && word[^3] == word[^4] && Strip(word[^3] + "ED", word[^3].ToString())),
-            "ru" => false,
+            "ru" => _dictionaryForms.Count > 0 && !_dictionaryForms.Contains(word),
             _ => Strip("S", "") || Strip("ES", "") || Conjugated(word),
         };
     }

@@ -1,4 +1,5 @@
 using Lamplight.App.States;
+using Lamplight.Shop.Store;
 
 namespace Lamplight.App.CommonItem;
 
@@ -16,7 +17,8 @@ sealed class ShopButton : Node
         EffectGain = Kit.Burst(16, 360).Named("eff_coins_gain");
         EffectGain.Active = false;
         CoinText = Counter.Amount.AddComponent(new CoinText());
-        this.Sized(330, 96).With(ButtonShop, EffectGain.At(Anchor.Left, 38, 0));
+        this.Sized(330, 96)
+            .With(ButtonShop, EffectGain.At(Anchor.Left, 38, 0), new ShopSale().At(Anchor.Bottom, 0, -20));
         ButtonShop.Clicked += OnClick;
         this.ListenWhileLive(events =>
         {

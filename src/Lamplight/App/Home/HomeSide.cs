@@ -9,6 +9,7 @@ sealed class HomeSide : Node
         ButterFly = Kit.RoundButton("props/butterfly", 124).Named("ButterFly");
         Cards = Kit.RoundButton("kit/cards", 124).Named("Cards");
         this.Stretch().With(ButterFly.At(Anchor.Right, -104, 120), Cards.At(Anchor.Right, -104, -60));
+        AddComponent(new Lamplight.Collections.Cards.CardsActivity(Cards));
     }
 
     public RoundButton ButterFly { get; }
@@ -18,6 +19,5 @@ sealed class HomeSide : Node
     protected override void OnEnable()
     {
         ButterFly.Active = false;
-        Cards.Active = false;
     }
 }

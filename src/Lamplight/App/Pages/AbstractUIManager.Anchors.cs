@@ -20,6 +20,9 @@ partial class AbstractUIManager
         return node;
     }
 
+    /// <summary>Whether a page has registered a control under the name, asked without a complaint.</summary>
+    public bool HasTransform(string uiName) => _transforms.ContainsKey(uiName);
+
     public void RemoveTransform(string uiName) => _transforms.Remove(uiName);
 
     public void ClearTransform() => _transforms.Clear();

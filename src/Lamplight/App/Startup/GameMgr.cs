@@ -12,6 +12,7 @@ using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Resources;
 using Lamplight.Platform;
 using Lamplight.Platform.Push;
+using Lamplight.Shop;
 
 namespace Lamplight.App.Startup;
 
@@ -119,6 +120,7 @@ sealed class GameMgr : Component
         yield return null;
         PlatformLaunch.AllowAds();
         yield return MainController.Instance.InitAssets();
+        IAPMgr.Inst.OnGameLoaded();
         LauncherDefine.StopTimeThread();
         HasInit = true;
         if (PushMgr.Inst.CheckPushGuide())
@@ -128,6 +130,7 @@ sealed class GameMgr : Component
     private IEnumerator IEReloadGame()
     {
         IsReloading = true;
+        IAPMgr.Inst.OnGameReloading();
         // Rewards in the air belong to the save they were shown in: they are paid before it is replaced.
         CoinFlight.SettleAll();
         yield return null;
@@ -155,5 +158,6 @@ sealed class GameMgr : Component
         // The views that were destroyed midway through a clip never handed input back.
         UIMgr.Inst.SetInputActive(true);
         IsReloading = false;
+        IAPMgr.Inst.OnGameLoaded();
     }
 }

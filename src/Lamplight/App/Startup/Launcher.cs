@@ -2,6 +2,7 @@ using Lamplight.App.States;
 using Lamplight.Foundation.Bundles;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform;
+using Lamplight.Shop;
 
 namespace Lamplight.App.Startup;
 
@@ -67,6 +68,9 @@ sealed class Launcher : Component
         var sound = GameSoundMgr.Create(Node);
         sound.SwitchSound(StoreRoot.Inst.Settings.IsSoundOn);
         sound.SwitchMusic(StoreRoot.Inst.Settings.IsMusicOn);
+        yield return null;
+
+        IAPMgr.Create(false);
         yield return null;
 
         GameMgr.Create(Node);

@@ -34,6 +34,37 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
         set => Record.IsLetterGiftReconfirm = value;
     }
 
+    /// <summary>The player has not yet passed the very first level.</summary>
+    public bool IsFirstLevel => UserPlayerDataManager.Instance is { UnlockSectionIndex: 0, UnlockLevelIndex: 0 };
+
+    /// <summary>The second level's tutorial: on level 1-2 while it is the frontier.</summary>
+    public bool ShouldShowGuide1_2 => At(0, 1);
+
+    /// <summary>The hint tutorial: on level 1-3 while nothing of its board is revealed yet.</summary>
+    public bool ShouldShowGuide1_3 =>
+        At(0, 2) && !StoreRoot.Inst.GameRecord.LevelBoxProgress.Exists(static text => text.Contains('1'));
+
+    /// <summary>The fireworks lesson has been shown, which unlocks the booster.</summary>
+    public bool HasShowFireworkGuide
+    {
+        get => Record.HasShowFireworkGuide;
+        set => Record.HasShowFireworkGuide = value;
+    }
+
+    /// <summary>The bonus-word lesson is still due.</summary>
+    public bool ShouldShowBonusWordGuideDialog
+    {
+        get => Record.ShouldShowBonusWordGuideDialog;
+        set => Record.ShouldShowBonusWordGuideDialog = value;
+    }
+
+    /// <summary>The win-streak guide is still due.</summary>
+    public bool IsShowContinuousRewardGuide
+    {
+        get => Record.IsShowContinuousRewardGuide;
+        set => Record.IsShowContinuousRewardGuide = value;
+    }
+
     public void Init()
     {
         IsGiftReconfirmToggleIsOn = Record.IsReconfirmWatchVideo;
@@ -41,4 +72,9 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
     }
 
     public void Release() => ClearInstance();
+
+    private static bool At(int section, int level) =>
+        UserPlayerDataManager.Instance is var player
+        && player.UnlockSectionIndex == section
+        && player.UnlockLevelIndex == level;
 }

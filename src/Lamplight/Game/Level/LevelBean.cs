@@ -1,4 +1,5 @@
 using Lamplight.Foundation.Utils;
+using Lamplight.Game.Words;
 using Newtonsoft.Json;
 
 namespace Lamplight.Game.Level;
@@ -91,7 +92,7 @@ sealed class LevelBean
             index[word] = words.Count;
             words.Add(word);
         }
-        words.Sort(Common.StringLengthComparer.Instance);
+        WordLengthSort.Sort(words);
         _allAnswerList = words;
         _originalIndex = index;
     }
@@ -99,7 +100,7 @@ sealed class LevelBean
     private static List<string> Sorted(IEnumerable<string> words)
     {
         var list = words.ToList();
-        list.Sort(Common.StringLengthComparer.Instance);
+        WordLengthSort.Sort(list);
         return list;
     }
 }

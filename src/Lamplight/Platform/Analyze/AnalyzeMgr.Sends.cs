@@ -229,7 +229,7 @@ sealed partial class AnalyzeMgr
     public static Dictionary<string, object?> GetPurchaseEventParameters(string productId) =>
         new(4) { ["cur_level"] = LevelName, ["source"] = PurchaseSource() };
 
-    private static Vocab PurchaseSource() => ShopController.IsLimitShopActivity ? "sale_dlg" : "shop_scr";
+    private static Vocab PurchaseSource() => ShopController.Instance.IsLimitShopActivity ? "sale_dlg" : "shop_scr";
 
     public static void SendLevelClearRecord(int time)
     {

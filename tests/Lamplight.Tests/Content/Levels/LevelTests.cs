@@ -49,8 +49,10 @@ public class LevelTests
     public void A_broken_level_is_named_with_its_fault(string letters, string answers, string fault) =>
         Assert.Contains(fault, LevelCheck.Shape(Parse(letters, answers), English));
 
-    [Fact]
-    public void Boards_are_fair_long_words_last_and_ordered_for_hints()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Boards_are_fair_long_words_last_and_ordered_for_hints(bool bonusFirst)
     {
         // More than sixteen answers, so the game's sort is no longer stable and the placement has to be found.
         string[] board =
@@ -112,13 +114,14 @@ public class LevelTests
             "TAR",
             "TEA",
         ];
-        var maker = new BoardMaker(Lexicon.Of("en", others, board));
+        // Daily puzzles gather their bonus words first, which changes where the sort puts every word.
+        var maker = new BoardMaker(Lexicon.Of("en", others, board), bonusFirst);
 
         var made = maker.Make("PAINTER", 10, bonus: true, new Seeded(7));
 
         Assert.NotNull(made);
         var level = Level.Make(1, 1, made.Letters, made.Main, made.Bonus, made.Extras);
-        Assert.Empty(LevelCheck.Shape(level, English));
+        Assert.Empty(LevelCheck.Shape(level, English, bonusFirst));
         Assert.Equal(["PAINTER", "REPAINT"], level.BonusWords.Order());
         Assert.True(level.Words.Count() > 16);
         Assert.Empty(LevelCheck.Fairness(level, new Spelling([.. board, .. others])));

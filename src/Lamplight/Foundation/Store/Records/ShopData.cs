@@ -9,6 +9,9 @@ sealed class ShopData
     public Dictionary<string, int> PackageShowTime = [];
     public Dictionary<string, string> PackageOverdue = [];
 
+    /// <summary>The latest purchases granted, by transaction, so that one the store hands over again is not paid twice.</summary>
+    public List<string> GrantedTransactions = [];
+
     /// <summary>The values of a new save.</summary>
     public void Reset()
     {
@@ -17,5 +20,6 @@ sealed class ShopData
         FirstBuyTime = "";
         PackageShowTime.Clear();
         PackageOverdue.Clear();
+        GrantedTransactions.Clear();
     }
 }

@@ -1,0 +1,205 @@
+using Lamplight.Foundation.Sound;
+using Lamplight.Platform.Analyze;
+
+namespace Lamplight.Collections.Cards;
+
+sealed class CardDetailUI : BaseUI
+{
+    public const float CardWidth = 500;
+
+    public readonly CardArt CardImageImg = new(CardWidth);
+    public readonly Label CardNameText = new Label(Styles.Title) { Wraps = false }.Boxed(900, 100);
+    public readonly Image[] Stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 96))];
+    public readonly ParticleEmitter StarUIParticle = Kit.Burst(30, 700);
+    public readonly Box IconNew = new Box(Palette.Wine, 24) { Shadow = Palette.Lift }.Sized(240, 66);
+    public readonly Label TextNewText = new Label(Styles.Tag with { Size = 40 }) { Wraps = false };
+    public readonly Label Source = new Label(Styles.Reference) { Wraps = false }.Boxed(860, 60);
+    public readonly Label VerseContent = new Label(Styles.Verse).Boxed(860, 330);
+    public readonly RoundButton ButtonLeft = Kit.RoundButton("kit/back", 96);
+    public readonly RoundButton ButtonRight = Kit.RoundButton("kit/next", 96);
+    public readonly Box[] LightPoints =
+    [
+        .. Enumerable.Range(0, 3).Select(_ => new Box(Palette.Bronze, Box.Round).Sized(26)),
+    ];
+    public readonly PillButton UpgradeBtnUIButton = Kit.Button(Tone.Primary, 520, 136, "props/puzzle");
+    public readonly RoundButton CloseBtnUIButton = Kit.CloseButton();
+
+    protected override Node Build()
+    {
+        IconNew.With(TextNewText.Stretch());
+        var card = new Node("Card")
+            .Sized(560, 560 * CardArt.Ratio)
+            .With(CardImageImg, IconNew.Dock(Anchor.TopRight, 40, 16).Rotated(-10), StarUIParticle.At(0, 0));
+        var verse = Kit.Column(10, VerseContent, Source, Kit.Row(18, LightPoints)).On(Kit.Parchment(44), 40, 26);
+        var pager = new Node("Pager")
+            .Sized(1000, 520)
+            .With(verse.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
+        return Kit.Screen(
+            card.Dock(Anchor.Top, 0, -230),
+            CardNameText.Dock(Anchor.Top, 0, -945),
+            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1045),
+            pager.Dock(Anchor.Top, 0, -1150),
+            UpgradeBtnUIButton.Dock(Anchor.Bottom, 0, 70),
+            CloseBtnUIButton.Dock(Anchor.TopRight, -40, -60)
+        );
+    }
+}
+
+/// <summary>
+/// One owned card, large: its glass and frame, stars, its three verses one page each (a page above the card's stars
+/// tells what the next upgrade reveals), and the upgrade that spends fragments for a star.
+/// </summary>
+[Page(UIType.CardDetail, UILayer.Dialog1, CanvasScalerType.ViewCanvasScaler)]
+sealed class CardDetailPage : GamePage<CardDetailUI>
+{
+    public const string CardDetailBtnTrans = "CardDetailBtnTrans";
+    public const int ItemNum = 3;
+
+    private int _cardId;
+    private int _cardRating;
+    private int _page;
+    private double _openTime;
+
+    private static CardsController Cards => CardsController.Instance;
+
+    public int CardId => _cardId;
+    public int PageIndex => _page;
+
+    protected override void Init()
+    {
+        Ui.UpgradeBtnUIButton.Clicked += OnUpgradeRequest;
+        Ui.CloseBtnUIButton.Clicked += CloseUI;
+        Ui.ButtonLeft.Clicked += () => MoveTo(_page - 1);
+        Ui.ButtonRight.Clicked += () => MoveTo(_page + 1);
+    }
+
+    protected override void LocaleTranslate() => Ui.TextNewText.Text = Tr("Butterfly_Hatch_Context_New");
+
+    protected override void Prepare(object?[] args)
+    {
+        _cardId = GlobalMethods.GetBaseVale(args, 0, 0);
+        // Opened for no card of the table, there is nothing to show.
+        if (Lamplight.Foundation.Config.ConfCards.Get(_cardId) is null)
+        {
+            CloseUI();
+            return;
+        }
+        _cardRating = Cards.GetCardStarRating(_cardId);
+        Ui.StarUIParticle.Clear();
+        Ui.CardImageImg.Scale = Vector2.One;
+        RefreshView();
+        RefreshButton();
+        var step = CardsDataManager.Instance.CardGuideStep;
+        var start = _cardRating - 1;
+        if (step == CardsGuideStep.CardsInfoUpgrade && Cards.CanUpgradeCard() && _cardRating < ItemNum)
+            start = _cardRating;
+        MoveTo(start);
+        AnalyzeMgr.SendActivScrShow("carddetail_dlg", "card_scr");
+        _openTime = Time.Real;
+        UIMgr.Inst.AddTransform(CardDetailBtnTrans, Ui.UpgradeBtnUIButton);
+    }
+
+    protected override void AddEvent() =>
+        Events.On(MessageCmd.OnUpgradeCardDetail, OnUpgradeRequest).On<int>(MessageCmd.OnUpgradeCard, OnUpgradeCard);
+
+    protected override void InAnimComplete()
+    {
+        if (IsOpening)
+            Cards.CheckIsInDetailsGuide(_cardId);
+    }
+
+    protected override void SortingLayer(int order) => Messager.Dispatch(MessageCmd.ChangeFragmentOrder, order + 1);
+
+    protected override void Clear()
+    {
+        Tween.KillAll(this);
+        UIMgr.Inst.RemoveTransform(CardDetailBtnTrans);
+        GameSoundMgr.Inst?.Play(AudioDefine.CardConvert);
+        Messager.Dispatch(MessageCmd.ChangeFragmentOrder, 0);
+        AnalyzeMgr.SendActivScrClose("carddetail_dlg", (int)(Time.Real - _openTime) * 1000);
+    }
+
+    /// <summary>Shows verse page <paramref name="index"/>, kept within the three.</summary>
+    public void MoveTo(int index)
+    {
+        _page = Math.Clamp(index, 0, ItemNum - 1);
+        for (var i = 0; i < Ui.LightPoints.Length; i++)
+            Ui.LightPoints[i].Fill = i == _page ? Palette.DeepGold : Palette.Sand;
+        Ui.ButtonLeft.Active = _page > 0;
+        Ui.ButtonRight.Active = _page < ItemNum - 1;
+        if (_cardRating < _page + 1)
+        {
+            Ui.Source.Active = false;
+            Ui.VerseContent.Text = Tr(
+                _page == 1 ? "BibleCard_CardDetails_UpgradeToSilver" : "BibleCard_CardDetails_UpgradeToGold"
+            );
+            return;
+        }
+        var text = CardVerses.Get(Cards.GetCardConfig(_cardId)?.ResId ?? "", _page + 1);
+        Ui.Source.Active = true;
+        Ui.Source.Text = CardsController.ExtractSource(text);
+        Ui.VerseContent.Text = CardsController.ExtractVerse(text).Trim();
+    }
+
+    private void RefreshView()
+    {
+        var resId = Cards.GetCardConfig(_cardId)?.ResId ?? "";
+        Ui.IconNew.Active = Cards.GetCardNewLabel(_cardId);
+        Ui.CardImageImg.Show(_cardId, Cards.GetSetIdByCardId(_cardId), resId, _cardRating);
+        Ui.CardNameText.Text = LocaleManager.TranslateFromConfig($"BibleCard_CardName_{resId}");
+        for (var i = 0; i < Ui.Stars.Length; i++)
+        {
+            Ui.Stars[i].Scale = new Vector2(i < _cardRating ? 0.8f : 0);
+            Ui.Stars[i].Alpha = i < _cardRating ? 1 : 0;
+        }
+        Ui.UpgradeBtnUIButton.Active = _cardRating < ItemNum;
+    }
+
+    private void RefreshButton()
+    {
+        var cost = CardsDataManager.Instance.GetCardsActivityConfig().UpgradeNeedFragment;
+        Ui.UpgradeBtnUIButton.Text = $"{Tr("Common_Btn_Upgrade")} {cost}";
+        Ui.UpgradeBtnUIButton.Tone = Cards.CanUpgradeCard() ? Tone.Primary : Tone.Quiet;
+    }
+
+    private void OnUpgradeRequest()
+    {
+        AnalyzeMgr.SendActivBtnClick(_cardRating == 2 ? "upgrade2_3_btn" : "upgrade1_2_btn", "carddetail_dlg");
+        Cards.UpgradeCard(Cards.GetSetIdByCardId(_cardId), _cardId);
+    }
+
+    // The upgrade plays the change itself: the frame turns, the new star pops in, the glass catches the light.
+    private void OnUpgradeCard(int cardId)
+    {
+        if (cardId != _cardId)
+            return;
+        var sound = GameSoundMgr.Inst;
+        var stars = Cards.GetCardStarRating(cardId);
+        sound?.Play(AudioDefine.CardUpgrade);
+        Ui.StarUIParticle.Play();
+        if (stars >= 3)
+        {
+            sound?.Play(AudioDefine.CardUpgradeGold);
+            sound?.Play(AudioDefine.CardUpgradeStar, 0.333f);
+            Ui.UpgradeBtnUIButton.Active = false;
+        }
+        else
+            sound?.Play(AudioDefine.CardUpgradeStar, 0.5f);
+        _cardRating = stars;
+        Ui.CardImageImg.SetStars(stars);
+        Ui.CardImageImg.Sweep();
+        Ui.CardImageImg.Scale = new Vector2(1.06f);
+        Tween
+            .To(this, () => Ui.CardImageImg.Scale, s => Ui.CardImageImg.Scale = s, Vector2.One, 0.5f)
+            .Eased(Ease.OutBack);
+        var star = Ui.Stars[Math.Clamp(stars - 1, 0, 2)];
+        star.Alpha = 1;
+        star.Scale = Vector2.Zero;
+        Tween
+            .To(this, () => star.Scale, s => star.Scale = s, new Vector2(0.8f), 0.45f)
+            .Eased(Ease.OutBack)
+            .Delayed(0.3f);
+        MoveTo(_page);
+        RefreshButton();
+    }
+}

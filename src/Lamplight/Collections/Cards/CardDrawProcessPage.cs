@@ -1,0 +1,183 @@
+using Lamplight.App.Fly;
+using Lamplight.Foundation.Sound;
+
+namespace Lamplight.Collections.Cards;
+
+/// <summary>
+/// Reveals one card, already granted: its back falls from where the draw began, turns over in a burst of light and
+/// shows the picture, name, set and first verse; a duplicate then breaks into fragments for the counter.
+/// </summary>
+[Page(UIType.CardDrawProcess, UILayer.Dialog1)]
+sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
+{
+    public const float FlyTime = 0.6f;
+    public const float TurnTime = 0.5f;
+    public const float FaceTime = 1f;
+    public const float PiecesTime = 1.59f;
+    public const float CloseTime = 0.5f;
+
+    private DrawCardInfo? _info;
+    private Sequence? _sequence;
+    private bool _closing;
+
+    private static CardsController Cards => CardsController.Instance;
+
+    public DrawCardInfo? Info => _info;
+
+    protected override void Init()
+    {
+        IsShowAnim = false;
+        Ui.TapArea.Clicked += OnContentClick;
+        // A darker night than a dialog's, so that the light of the moment carries.
+        Ui.Tint = Color.White.WithAlpha(0.9f);
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextClaim.Text = Tr("Common_Btn_TapToClaim");
+        Ui.TextNew.Text = Tr("Butterfly_Hatch_Context_New");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        _info = GlobalMethods.GetBaseVale<DrawCardInfo>(args, 0);
+        if (_info is null)
+        {
+            CloseUI();
+            return;
+        }
+        var card = Cards.GetCardConfig(_info.CardId);
+        var set = Cards.GetSetIdByCardId(_info.CardId);
+        var resId = card?.ResId ?? "";
+        Ui.CardImage.Show(_info.CardId, set, resId, Math.Max(1, Cards.GetCardStarRating(_info.CardId)));
+        Ui.TextName.Text = LocaleManager.TranslateFromConfig($"BibleCard_CardName_{resId}");
+        Ui.TextSetName.Text = LocaleManager.TranslateFromConfig($"BibleCard_SetsName_{set}");
+        var verse = CardVerses.Get(resId, 1);
+        Ui.TextSource.Text = CardsController.ExtractSource(verse);
+        Ui.TextBible.Text = CardsController.ExtractVerse(verse).Trim();
+        Ui.IconNew.Active = _info.IsNew;
+        Ui.FragmentCount.Text = $"+{CardsDataManager.Instance.GetCardsActivityConfig().DecomposeFragment}";
+        _closing = false;
+        Messager.Dispatch(MessageCmd.CloseFragmentDescription);
+        Animate();
+    }
+
+    protected override void SortingLayer(int order) => Messager.Dispatch(MessageCmd.ChangeFragmentOrder, order + 1);
+
+    protected override void Clear()
+    {
+        _sequence?.Kill();
+        Tween.KillAll(this);
+        Ui.Boom.Clear();
+        Messager.Dispatch(MessageCmd.ChangeFragmentOrder, 0);
+        Cards.DoSetIsDrawingCard(false);
+        // The faith chain goes on only on the sets page that runs it.
+        if (_info is not null && UIMgr.Inst.IsOpen(UIType.CardSets))
+            Cards.CalculationFaithProgress();
+        _info = null;
+    }
+
+    private void Animate()
+    {
+        _sequence?.Kill();
+        Tween.KillAll(this);
+        Block(true);
+        Cards.DoSetIsDrawingCard(true);
+        var back = Ui.CardBack;
+        var target = Ui.CarBackPos.Position;
+        var begin = _info!.StartTrans?.Center ?? new Vector2(0, -4);
+        back.Active = true;
+        back.Position = begin;
+        back.Scale = new Vector2(0.2f);
+        back.Rotation = 0;
+        Ui.ExchangeCardContent.Scale = new Vector2(0, 1);
+        Ui.ExchangeFragmen.Alpha = 0;
+        Ui.Words.Alpha = 0;
+        Ui.TextClaim.Alpha = 0;
+        Ui.Rays.Alpha = 0;
+        Ui.Glow.Alpha = 0;
+        var sound = GameSoundMgr.Inst;
+        var yEase = _info.IsReward ? Ease.OutBack : Ease.InBack;
+        var start = back.Position;
+        _sequence = new Sequence(this)
+            .AppendInterval(0.06f)
+            .AppendCallback(() => sound?.Play(AudioDefine.CardFallFast))
+            .Append(
+                Tween.Value(
+                    this,
+                    0,
+                    1,
+                    FlyTime,
+                    t =>
+                    {
+                        back.Position = new Vector2(
+                            start.X + (target.X - start.X) * Ease.InQuad(t),
+                            start.Y + (target.Y - start.Y) * yEase(t)
+                        );
+                        back.Scale = new Vector2(0.2f + 0.8f * Ease.InQuad(t));
+                        back.Rotation = (1 - t) * 25;
+                    }
+                )
+            )
+            .AppendCallback(() =>
+            {
+                sound?.Play(AudioDefine.CardTurnover);
+                Ui.Glow.Alpha = 1;
+            })
+            // The turn: the back narrows to an edge and the face opens out of it.
+            .Append(Tween.Value(this, 1, 0, TurnTime / 2, x => back.Scale = new Vector2(x, 1)).Eased(Ease.InSine))
+            .AppendCallback(() =>
+            {
+                back.Active = false;
+                Ui.Boom.Play();
+                sound?.Play(AudioDefine.CardFaceLight, 0.167f);
+            })
+            .Append(
+                Tween
+                    .Value(this, 0, 1, TurnTime / 2, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1))
+                    .Eased(Ease.OutBack)
+            )
+            .Join(Tween.Value(this, 0, 1, 0.4f, a => Ui.Rays.Alpha = a))
+            .AppendCallback(() => Ui.CardImage.Sweep())
+            .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.Words.Alpha = a))
+            .AppendInterval(FaceTime - 0.4f);
+        if (!_info.IsNew)
+            _sequence
+                .AppendCallback(() => sound?.Play(AudioDefine.CardPieces))
+                .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.ExchangeFragmen.Alpha = a))
+                .AppendInterval(PiecesTime - 0.4f);
+        _sequence
+            .Append(Tween.Value(this, 0, 1, 0.3f, a => Ui.TextClaim.Alpha = a))
+            .AppendCallback(() =>
+            {
+                Block(false);
+                Cards.DoSetIsDrawingCard(false);
+            });
+        Tween.Value(this, 0, 360, 24, r => Ui.Rays.Rotation = r).Looped();
+    }
+
+    private void Block(bool block) => Ui.UIRaycast.Active = block;
+
+    private void OnContentClick()
+    {
+        if (_closing || Ui.UIRaycast.Active)
+            return;
+        _closing = true;
+        if (_info is { IsNew: false })
+        {
+            DynamicEffectDataManager.Instance.SetFragmentStartPos(Ui.ExchangeFragmen.Center);
+            DynamicEffectHandler.CollectFragmentAni();
+        }
+        Cards.UpdateFaithProgress();
+        Tween.Value(this, 1, 0, CloseTime, a => Ui.Content.Alpha = a);
+        Tween.After(
+            this,
+            CloseTime,
+            () =>
+            {
+                Ui.Content.Alpha = 1;
+                CloseUI();
+            }
+        );
+    }
+}

@@ -1,0 +1,523 @@
+using System.Collections;
+using Lamplight.App.Fly;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Sound;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+using Lamplight.Game.Level;
+using Lamplight.Game.Streak;
+
+namespace Lamplight.Game.Board;
+
+/// <summary>
+/// The answer board: one row per board word in one to three columns, and what the board does with every outcome,
+/// combo and booster. The main and the daily board are this one class with different <see cref="BoardRules"/>.
+/// </summary>
+sealed class WordContent : Node
+{
+    public const float WordHeight = 230;
+    public const string ExtraNotAvailable = "Extra words are not available";
+
+    private readonly Subscriptions _events = new();
+    private readonly EzPool<Word> _rows;
+    private readonly EzPool<LetterBox> _cells = new(10);
+    private readonly Node _rowLayer = new("Rows");
+    private bool _comboPending;
+
+    public WordContent(BoardRules rules, float width, float height)
+        : base(nameof(WordContent))
+    {
+        Rules = rules;
+        _rows = new Pool<Word>(() => new Word(NewCell, RecycleCell));
+        Size = new Vector2(width, height);
+        _rowLayer.Pivoted(Anchor.TopLeft).At(Anchor.TopLeft);
+        Add(_rowLayer);
+        FlightLayer = this;
+    }
+
+    public BoardRules Rules { get; }
+
+    public float wordVerticalRatioSpacing { get; set; } = 0.25f;
+    public float wordHorizontalRatioSpacing { get; set; } = 0.4f;
+    public float letterRatioSpacing { get; set; } = 0.08f;
+    public float maxSize { get; set; } = 120;
+
+    /// <summary>Where answers fly from: the selected-letters panel.</summary>
+    public Node? SelectedPanel { get; set; }
+
+    /// <summary>Where hint sparks start.</summary>
+    public Node? HintButton { get; set; }
+
+    /// <summary>The node under which flights are drawn, above everything of the board.</summary>
+    public Node FlightLayer { get; set; }
+
+    public List<Word> words => GameDataManager.Instance.WordAnswers;
+    public int wordAnswersCount { get; private set; }
+    public int answerCount { get; private set; }
+    public int comboCount { get; private set; }
+    public int continuousFailCount { get; private set; }
+    public int allFailCount { get; private set; }
+
+    /// <summary>The cell size of the last layout, in canvas units.</summary>
+    public float CellSize { get; private set; }
+
+    private static GameControllers Controller => GameControllers.Instance;
+    private static GameSoundMgr? Sound => GameSoundMgr.Inst;
+
+    /// <summary>Builds the rows for the level and puts back its saved progress.</summary>
+    public void InitWordContent(LevelBean? bean)
+    {
+        ClearWordContent();
+        if (bean is not { answerList.Count: > 0 })
+            return;
+        var answers = bean.answerList;
+        var n = answers.Count;
+        var columns =
+            n < 5 ? 1
+            : n <= 10 ? 2
+            : 3;
+        var perColumn = (n + columns - 1) / columns;
+        var longest = new int[columns];
+        for (var j = 0; j < columns; j++)
+            longest[j] = answers[Math.Min((j + 1) * perColumn - 1, n - 1)].Length;
+        var sum = longest.Sum();
+        var line = Height / perColumn;
+        var cells = wordHorizontalRatioSpacing * (columns - 1) + letterRatioSpacing * (sum - columns) + sum;
+        var d = Math.Min(
+            maxSize,
+            Math.Min(WordHeight * Math.Min(line / (line * wordVerticalRatioSpacing + WordHeight), 1), Width / cells)
+        );
+        CellSize = d;
+        var margin = (Width - cells * d) / 2;
+        var shift = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var column = i / perColumn;
+            var r = i % perColumn;
+            var len = answers[i].Length;
+            var x = margin + shift;
+            if (columns == 1)
+                x += (letterRatioSpacing + 1) * (longest[0] - len) * d / 2;
+            var y = -line / 2 - line * r;
+            var row = _rows.New();
+            row.Setup(Rules.IsBonus(i), answers[i]);
+            _rowLayer.Add(row);
+            row.size = d;
+            row.spacing = letterRatioSpacing;
+            row.Pivoted(Anchor.Left).At(Anchor.TopLeft, x, y);
+            Controller.AddWordAnswers(row);
+            if (r == perColumn - 1)
+                shift +=
+                    d * (wordHorizontalRatioSpacing + letterRatioSpacing * (longest[column] - 1) + longest[column]);
+        }
+        wordAnswersCount = n;
+        RestoreLevelProgress();
+    }
+
+    public void ClearWordContent()
+    {
+        allFailCount = comboCount = continuousFailCount = answerCount = 0;
+        Controller.NowCurLevelMaxComboCount = 0;
+        Controller.NowCurLevelWrongCount = 0;
+        Controller.NowCurLevelUseHintCount = 0;
+        Controller.ClearGuideWords();
+        DestroyBoxes();
+    }
+
+    public void DestroyBoxes()
+    {
+        foreach (var row in words)
+        {
+            row.Recycle();
+            _rows.Recycle(row);
+        }
+        Controller.ClearWordAnswers();
+        wordAnswersCount = 0;
+    }
+
+    public void SaveLevelProgress() => Rules.Save(words);
+
+    public void ClearLevelProgress() => Rules.ClearSave();
+
+    public void RestoreLevelProgress()
+    {
+        // The dictionary's list is kept in the same record, so it is read before the list is emptied.
+        var found = GameRecordDataManager.Instance.GetGameRightAnswerList().ToList();
+        GameDictionaryController.Instance.SetRightAnswer(null);
+        if (Rules.Restorable() is not var (saved, progress))
+        {
+            ClearLevelProgress();
+            return;
+        }
+        for (var i = 0; i < saved.Count && i < words.Count; i++)
+            if (saved[i] is { } word)
+                words[i].word = word;
+        for (var i = 0; i < progress.Count && i < words.Count; i++)
+        {
+            words[i].SetProgress(progress[i]);
+            if (words[i].isAnswered)
+                answerCount++;
+        }
+        GameDictionaryController.Instance.SetRightAnswer(found);
+    }
+
+    protected override void OnEnable() =>
+        _events
+            .On<Word>(MessageCmd.OnCheckAnswerRight, AnswerRight)
+            .On<Word>(MessageCmd.OnCheckAnswerRepeat, AnswerRepeat)
+            .On<string>(MessageCmd.OnCheckAnswerExtra, AnswerExtra)
+            .On<string>(MessageCmd.OnCheckAnswerWrong, AnswerWrong)
+            .On(MessageCmd.OnGameHintClick, HintClick)
+            .On(MessageCmd.OnFireworkArrive, GetFireworkWords)
+            .On(MessageCmd.OnGiftBoxGiveFreeHint, GiftBoxGiveFreeHint)
+            .On<List<ContinuousRewardFly>>(
+                MessageCmd.OnGameContinuousHint,
+                flights => StartRoutine(ShowContinuousRewardHintWord(flights))
+            )
+            .On<bool>(MessageCmd.SetBonusGuideWordsState, SetBonusGuideWordsState)
+            .On<string>(MessageCmd.OnChangeToGuideCanvas, ChangeToGuideCanvas)
+            .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas);
+
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        _comboPending = false;
+    }
+
+    private void AnswerRight(Word row)
+    {
+        row.ShowAnswer();
+        if (continuousFailCount > 4)
+        {
+            comboCount++;
+            Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, comboCount);
+            ComboBanner.Show(FlightLayer, Controller.ComboPos, ComboBanner.YouMadeIt);
+            Sound?.Play(AudioDefine.NewYouMadeIt);
+        }
+        else
+            AddCombo();
+        // One word a right answer, and the fourth answer in a row, however the banners coalesce.
+        TreasureController.Instance.FinishWords();
+        TreasureController.Instance.FinishCombo(comboCount);
+        var delay = 0f;
+        if (row.isBonus)
+        {
+            LifeActivitiesDataManager.Instance.AddBonusWordsCount();
+            CollectBonusCoin(row);
+            delay = 1;
+        }
+        else if (comboCount >= 2)
+            delay = Controller.IsFrontier() ? 1 : 0;
+        AddAnswerCount(row, delay);
+        continuousFailCount = 0;
+    }
+
+    private void AddCombo()
+    {
+        comboCount++;
+        Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, comboCount);
+        LifeActivitiesDataManager.Instance.AddCombos();
+        if (_comboPending)
+            return;
+        _comboPending = true;
+        Tween.After(this, 0.15f, PlayCombo);
+    }
+
+    private void PlayCombo()
+    {
+        _comboPending = false;
+        if (comboCount == 0)
+            return;
+        Sound?.PlayCombo(comboCount);
+        ComboBanner.Show(FlightLayer, Controller.ComboPos, comboCount);
+        var coins = Rules.ComboCoins(comboCount);
+        if (comboCount >= 2 && coins > 0)
+            Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Controller.ComboPos, coins, 0.2f));
+    }
+
+    private void CollectBonusCoin(Word row)
+    {
+        var boxes = row.letterBoxes;
+        var coins = RewardDataManager.Instance.GetBonusCoinNum();
+        if (boxes.Count > 0)
+            CoinFlight.Pay(FlightLayer, boxes[^1].Center, coins, 0.3f);
+    }
+
+    /// <summary>Counts a completed row; the last one completes the level.</summary>
+    public void AddAnswerCount(Word row, float delay)
+    {
+        answerCount++;
+        Rules.RowFound(row);
+        if (answerCount < wordAnswersCount)
+        {
+            SaveLevelProgress();
+            return;
+        }
+        Rules.LevelComplete();
+        ClearLevelProgress();
+        if (words.Select(static w => w.word).Distinct().Count() < words.Count)
+            D.Error(
+                $"{Controller.NowCurLevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}"
+            );
+        Messager.Dispatch(MessageCmd.OnGameComplete, delay);
+    }
+
+    private void AnswerRepeat(Word row)
+    {
+        row.Shake();
+        Sound?.Play(AudioDefine.WordRepeat);
+        BoardToast.Show(Tr("Common_Tips_ReAnswer"));
+    }
+
+    private void AnswerExtra(string word)
+    {
+        if (!Rules.ExtraWordsAllowed)
+            BoardToast.Show(ExtraNotAvailable);
+        else if (ExtraWordDataManager.Instance.IsWordExist(word))
+            BoardToast.Show(Tr("Common_Tips_ReExtra"));
+        else
+        {
+            Messager.Dispatch(MessageCmd.OnAddExtraWord, word, SelectedPanel?.Center ?? Center);
+            Sound?.Play(AudioDefine.NewButton);
+        }
+    }
+
+    private void AnswerWrong(string word)
+    {
+        comboCount = 0;
+        Controller.NowCurLevelWrongCount++;
+        continuousFailCount++;
+        if (continuousFailCount % 4 == 0)
+            CheckLetterGiftBoxPos();
+        allFailCount++;
+        Sound?.Play(AudioDefine.NewConnectFail);
+    }
+
+    /// <summary>A new word for a row about to be revealed, so that it holds a word not found elsewhere.</summary>
+    public string? MatchAnswerForWord(Word row)
+    {
+        var all = Controller.CurrentLevelBean?.AllAnswerList ?? [];
+        var len = row.word.Length;
+        if (!row.IsAnswerAny())
+            return all.Find(w => w.Length == len && !words.Exists(other => other.IsAnswerAny() && other.word == w));
+        if (!words.Exists(other => other != row && other.isAnswered && other.word == row.word))
+            return null;
+        return all.Find(w =>
+            w.Length == len
+            && !words.Exists(other => other.isAnswered && other.word == w)
+            && row.CheckShowLettersFromAnswer(w)
+        );
+    }
+
+    public Word? FindFirstNotFoundAnswer()
+    {
+        var row = words.Find(static w => !w.isAnswered);
+        if (row is not null)
+            Rematch(row);
+        return row;
+    }
+
+    private void Rematch(Word row)
+    {
+        if (MatchAnswerForWord(row) is { Length: > 0 } word)
+            row.word = word;
+    }
+
+    private void HintClick()
+    {
+        var wallet = UserPlayerDataManager.Instance;
+        if (Controller.IsGameComplete || Controller.CurrentLevelBean is null)
+            return;
+        if (wallet.HintFreeStatus > 0)
+        {
+            wallet.ReduceHintFreeStatus(1);
+            Messager.Dispatch(MessageCmd.OnUpdateHintCount);
+        }
+        else if (!wallet.CostCoins(RewardDataManager.Instance.GetHintCost()))
+        {
+            ShortOfCoins(LifeActivitiesDataManager.Instance.IsHaveNoviceBankruptcy);
+            return;
+        }
+        LifeActivitiesDataManager.Instance.AddUseHintCount();
+        GameRecordDataManager.Instance.AddCurrentWordUsedHints();
+        Controller.NowCurLevelUseHintCount++;
+        if (FindFirstNotFoundAnswer() is not { } row)
+            return;
+        Sound?.Play(AudioDefine.NewHint);
+        var start = HintButton?.Center ?? Center;
+        row.ShowHint(start, 0.4f, 0, FlightLayer);
+        AfterReveal(row);
+    }
+
+    /// <summary>Too few coins: the one-time rescue for a new player when it is still there, else the shop.</summary>
+    public static void ShortOfCoins(bool rescue)
+    {
+        var type = rescue ? UIType.NoviceReward : UIType.Shop;
+        if (UIInfo.All.Any(info => info.UIType == type))
+            UIMgr.Inst.OpenPage(type, rescue ? [true] : []);
+        else
+            BoardToast.Show(Tr("Puzzle_Toast_NoCoins"));
+    }
+
+    private void GetFireworkWords()
+    {
+        GameRecordDataManager.Instance.AddCurrentWordUsedFireworks();
+        var chosen = new List<LetterBox>(5);
+        for (var pass = 0; pass < 5 && chosen.Count < 5; pass++)
+        {
+            for (var i = words.Count - 1; i >= 0 && chosen.Count < 5; i--)
+            {
+                var row = words[i];
+                if (row.isAnswered)
+                    continue;
+                Rematch(row);
+                if (row.GetFireworkLetter() is { } box)
+                    chosen.Add(box);
+                AfterReveal(row);
+            }
+        }
+        Messager.Dispatch(MessageCmd.OnFireworkLetterFly, chosen);
+    }
+
+    private void GiftBoxGiveFreeHint()
+    {
+        var row = words.Find(static w => w.WordIsContainLetterGiftBox() is not null);
+        if (row is null || row.isAnswered)
+            return;
+        Rematch(row);
+        Sound?.Play(AudioDefine.NewHint);
+        row.ShowFreeHint();
+        AfterReveal(row);
+    }
+
+    /// <summary>A reveal by a booster: a row it completes counts as found, and the board is saved.</summary>
+    public void AfterReveal(Word row)
+    {
+        if (row.isAnswered)
+        {
+            TreasureController.Instance.FinishWords();
+            AddAnswerCount(row, 0);
+            LifeActivitiesDataManager.Instance.AddAllConnectWord();
+            GameDictionaryController.Instance.AddRightAnswer(row.word);
+        }
+        else
+            SaveLevelProgress();
+    }
+
+    /// <summary>Puts the letter gift on the longest row still open.</summary>
+    public void CheckLetterGiftBoxPos()
+    {
+        if (words.Count == 0 || !LetterGiftController.Instance.IsHaveLetterGiftBox())
+            return;
+        var candidate = words[0];
+        foreach (var row in words.Skip(1))
+        {
+            var open = !row.isAnswered && row.IsHaveEmptyLetter();
+            if (
+                (row.word.Length > candidate.word.Length && open)
+                || (row.word.Length == candidate.word.Length && candidate.isAnswered && row.IsHaveEmptyLetter())
+            )
+                candidate = row;
+        }
+        if (candidate.isAnswered)
+            return;
+        var box = candidate.letterBoxes.FirstOrDefault(static b => !b.isShow && !b.IsShowChrysalis);
+        box?.ShowGiftBox(candidate.Scale.X);
+    }
+
+    /// <summary>
+    /// The streak's letters, one a flight. The chosen rows and cells are copied first: the page that sent the
+    /// flights empties the controller's list when it closes, while this walk still runs.
+    /// </summary>
+    private IEnumerator ShowContinuousRewardHintWord(List<ContinuousRewardFly> flyInfos)
+    {
+        var chosen = GameContinuousController
+            .Instance.FindContinuousRewardWords.Select(static entry =>
+                (entry.FindWord, Boxes: entry.FindLetterBoxes.ToList())
+            )
+            .ToList();
+        var flights = flyInfos.ToList();
+        var p = 0;
+        foreach (var (row, boxes) in chosen)
+        {
+            foreach (var box in boxes)
+            {
+                if (!row.WordIsContainLetterBox(box) || box.isShow)
+                    continue;
+                row.SetHintStatus(box);
+                AfterReveal(row);
+                Sound?.Play(AudioDefine.ButterflyLight);
+                if (p < flights.Count)
+                {
+                    var fly = flights[p];
+                    fly.Picture.Active = false;
+                    DynamicEffectHandler.ShowContinuous(fly.PfxType, fly.Position, box.Center);
+                    row.ShowContinuousHint(box);
+                    p++;
+                    yield return Wait.Seconds(fly.Delay);
+                }
+                else
+                {
+                    box.PlayShow();
+                    p++;
+                }
+            }
+        }
+    }
+
+    /// <summary>Lifts the row that holds the lesson's word above the dimmed screen.</summary>
+    public void ChangeToGuideCanvas(string word)
+    {
+        var row = words.Find(w => w.word == word);
+        if (row is not null)
+        {
+            row.ChangeToGuideCanvas();
+            row.ChangeToGuideBox(true);
+        }
+        Messager.Dispatch(MessageCmd.OnCreateGuideMask, row);
+    }
+
+    public void HideGuideCanvas()
+    {
+        foreach (var row in words)
+        {
+            row.GuideDeleteCanvas();
+            row.ChangeToGuideBox(false);
+        }
+    }
+
+    /// <summary>Lifts the bonus rows above the bonus-word lesson's dimmed screen, or lets them down.</summary>
+    public void SetBonusGuideWordsState(bool isGuide)
+    {
+        foreach (var row in GetBonusGuideWords())
+        {
+            if (isGuide)
+                row.ChangeToGuideCanvas(3500);
+            row.ChangeToGuideBox(isGuide);
+            Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
+        }
+    }
+
+    public List<Word> GetBonusGuideWords() => words.FindAll(static w => w.isBonus);
+
+    private LetterBox NewCell()
+    {
+        var box = _cells.New();
+        return box;
+    }
+
+    private void RecycleCell(LetterBox box)
+    {
+        box.Recycle();
+        _cells.Recycle(box);
+    }
+
+    private sealed class Pool<T>(Func<T> make) : EzPool<T>(10)
+        where T : class
+    {
+        protected override T Create() => make();
+    }
+}

@@ -1,0 +1,103 @@
+namespace Lamplight.Game.Dictionary;
+
+enum DictionaryStatus
+{
+    Loading = 1,
+    Empty = 2,
+    Normal = 3,
+}
+
+/// <summary>The definitions of the words found on this level, newest first, asked of the dictionary once a level.</summary>
+[Page(UIType.GameDictionary, UILayer.Dialog1)]
+sealed class GameDictionaryPage : GamePage<GameDictionaryUI>
+{
+    private int _nowPageIndex;
+
+    private static GameDictionaryController Dictionary => GameDictionaryController.Instance;
+
+    public DictionaryStatus Status { get; private set; }
+
+    protected override void Init()
+    {
+        Ui.CloseUIButton.Clicked += CloseUI;
+        Ui.ButtonLeft.Clicked += () => Show(_nowPageIndex - 1);
+        Ui.ButtonRight.Clicked += () => Show(_nowPageIndex + 1);
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextNameText.Text = Tr("Dictionary_Title");
+        Ui.TextLoadingText.Text = Tr("Dictionary_Context_Loading");
+        Ui.TextTipsText.Text = Tr("Dictionary_Tips_Retry");
+    }
+
+    protected override void Prepare(object?[] args) => SetDictionaryStatus(DictionaryStatus.Loading);
+
+    protected override void AddEvent() =>
+        Events
+            .On<bool>(MessageCmd.OnRequestWordDataCallBack, OnRequestWordDataCallBack)
+            .On(MessageCmd.OnCloseOtherUI, CloseUI);
+
+    protected override void RemoveEvent() => Events.Clear();
+
+    protected override void InAnimComplete() => UpdateWords();
+
+    public void UpdateWords()
+    {
+        SetDictionaryStatus(DictionaryStatus.Loading);
+        var controller = GameControllers.Instance;
+        var words = controller.CurrentLevelBean?.AllAnswerList;
+        if (words is { Count: > 0 } && Dictionary.RightAnswers.Count > 0)
+            Dictionary.RequestWordData(controller.NowCurLevelName, words);
+        else
+            EmptyWords("Dictionary_Tips_FinishWords");
+    }
+
+    public void SetDictionaryStatus(DictionaryStatus status)
+    {
+        Status = status;
+        Ui.Loading.Active = status == DictionaryStatus.Loading;
+        Ui.Tips.Active = status == DictionaryStatus.Empty;
+        Ui.WordContent.Active = status == DictionaryStatus.Normal;
+    }
+
+    private void EmptyWords(string key)
+    {
+        Ui.TextTipsText.Text = Tr(key);
+        SetDictionaryStatus(DictionaryStatus.Empty);
+    }
+
+    private void OnRequestWordDataCallBack(bool isSuccess)
+    {
+        if (!isSuccess)
+        {
+            EmptyWords("Common_Context_CheckNetwork");
+            return;
+        }
+        SetDictionaryStatus(DictionaryStatus.Normal);
+        Show(Dictionary.RightAnswers.Count - 1);
+    }
+
+    private void Show(int index)
+    {
+        var words = Dictionary.RightAnswers;
+        _nowPageIndex = Math.Clamp(index, 0, Math.Max(words.Count - 1, 0));
+        Ui.ButtonLeft.Face.Active = _nowPageIndex > 0;
+        Ui.ButtonRight.Face.Active = _nowPageIndex < words.Count - 1;
+        foreach (var cell in Ui.Cells)
+            cell.Active = false;
+        if (_nowPageIndex >= words.Count)
+            return;
+        var word = words[_nowPageIndex];
+        Ui.TextWord.Text = word.ToUpperInvariant();
+        Ui.TextMark.Text = $"{_nowPageIndex + 1}/{words.Count}";
+        var defines = Dictionary.FindDefinesFromWord(word) is { Count: > 0 } found
+            ? found
+            : [Tr("Dictionary_Context_NoExplanation")];
+        for (var i = 0; i < defines.Count && i < Ui.Cells.Length; i++)
+        {
+            Ui.Cells[i].Active = true;
+            Ui.Cells[i].Text = $"{i + 1}.{defines[i]}";
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace Lamplight.Game.Dictionary;
+
+/// <summary>The dictionary: one found word a page, its definitions beneath, arrows to the others.</summary>
+sealed class GameDictionaryUI : BaseUI
+{
+    public const int MostDefines = 3;
+
+    public readonly Label TextNameText = Kit.Title();
+    public readonly RoundButton CloseUIButton = Kit.CloseButton();
+    public readonly Label TextLoadingText = Kit.Body();
+    public readonly Label TextTipsText = Kit.Body();
+    public readonly Label TextWord = Kit.Text(Styles.Subtitle with { Size = 72 });
+    public readonly Label TextMark = Kit.Text(Styles.Caption);
+    public readonly RoundButton ButtonLeft = new RoundButton("kit/back", 100, Palette.Blue, 0.5f).Named("ButtonLeft");
+    public readonly RoundButton ButtonRight = new RoundButton("kit/next", 100, Palette.Blue, 0.5f).Named("ButtonRight");
+    public readonly Label[] Cells =
+    [
+        .. Enumerable
+            .Range(0, MostDefines)
+            .Select(_ => new Label(Styles.Body, sizing: TextSizing.Height).Sized(Dialog.InnerWidth - 40, 0)),
+    ];
+    public readonly Node Loading = new("Loading");
+    public readonly Node Tips = new("Tips");
+    public readonly Node WordContent = new("DictionaryWordContent");
+
+    protected override Node Build()
+    {
+        Loading.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Spinner(120, Palette.DeepGold), TextLoadingText));
+        Tips.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Prop("book", 200), TextTipsText));
+        WordContent
+            .Sized(Dialog.InnerWidth, 640)
+            .With(
+                Kit.Column(
+                        20,
+                        Kit.Row(30, ButtonLeft, TextWord, ButtonRight),
+                        TextMark,
+                        Kit.Divider(),
+                        Kit.Column(16, Cells)
+                    )
+                    .At(Anchor.Top, 0, -20)
+                    .Pivoted(Anchor.Top)
+            );
+        return Kit.Dialog(TextNameText, new Node("Body").Sized(Dialog.InnerWidth, 640).With(Loading, Tips, WordContent))
+            .WithClose(CloseUIButton);
+    }
+}

@@ -1,0 +1,85 @@
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Board;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
+namespace Lamplight.Game.Flow;
+
+/// <summary>
+/// The bottle of extra words: every new extra word flies into it, and a full bottle pays its coins. The coins are
+/// booked as pending before they fly, so quitting mid-flight keeps them.
+/// </summary>
+sealed class ExtraBottle : Node
+{
+    private readonly Subscriptions _events = new();
+    private bool _full;
+
+    public ExtraBottle(Node flightLayer)
+        : base(nameof(ExtraBottle))
+    {
+        FlightLayer = flightLayer;
+        Button = Kit.RoundButton("props/amphora", 128).Named("ButtonBottle");
+        Size = Button.Size;
+        Add(Button);
+        Button.Clicked += Collect;
+        Refresh();
+    }
+
+    public RoundButton Button { get; }
+    public Node FlightLayer { get; }
+
+    protected override void OnEnable() =>
+        _events
+            .On<string, Vector2>(MessageCmd.OnAddExtraWord, AddExtraWord)
+            .On(MessageCmd.OnRefreshBottleProgress, Refresh);
+
+    protected override void OnDisable() => _events.Clear();
+
+    private void AddExtraWord(string word, Vector2 from)
+    {
+        if (!ExtraWordDataManager.Instance.AddWord(word))
+            return;
+        Button.Active = true;
+        var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
+        flying.Position = from;
+        flying
+            .MoveAlong(
+                [Vector2.Lerp(from, Button.Center, 0.5f) + new Vector2(0, 0.8f), Button.Center],
+                0.6f,
+                curved: true
+            )
+            .Eased(Ease.InQuad)
+            .OnComplete(() =>
+            {
+                flying.Destroy();
+                Button.Scale = new Vector2(1.2f);
+                Button.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+                Refresh();
+            });
+        flying.ScaleTo(0.4f, 0.6f);
+    }
+
+    private void Collect()
+    {
+        if (GameControllers.Instance.IsCanOperation)
+            UIMgr.Inst.OpenPage(UIType.Extra);
+    }
+
+    /// <summary>Shows the fill, and the bottle itself on the frontier once an extra word was ever found.</summary>
+    public void Refresh()
+    {
+        var extra = ExtraWordDataManager.Instance;
+        var target = extra.GetProgressCount();
+        Button.Text = $"{Math.Min(extra.ExtraProgress, target)}/{target}";
+        Button.Active = extra.HasExtraFirst && UserPlayerDataManager.Instance.IsLast(-1, -1);
+        if (extra.ExtraProgress >= target && !_full)
+        {
+            Button.Scale = new Vector2(1.2f);
+            Button.ScaleTo(1, 0.4f).Eased(Ease.OutElastic);
+        }
+        _full = extra.ExtraProgress >= target;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Lamplight.Game.Guide;
+
+/// <summary>
+/// Unlocks the fireworks booster with one free firework. Pressing the lifted booster fires it at once; the button
+/// below the words only closes the lesson.
+/// </summary>
+[Page(UIType.FireworksGuide, UILayer.Guide1)]
+sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
+{
+    private UIButton? _button;
+
+    protected override void Init() => Ui.ButtonGotIt.Clicked += CloseUI;
+
+    protected override void LocaleTranslate()
+    {
+        Ui.DescText.Text = Tr("GameGuide_FireworkProp_Context");
+        Ui.ButtonGotIt.Text = Tr("GameGuide_Btn_GotIt");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        GuideDataManager.Instance.HasShowFireworkGuide = true;
+        Messager.Dispatch(MessageCmd.OnRefreshFirework);
+        _button = args.Length > 0 ? args[0] as UIButton : null;
+        Ui.Hand.Active = _button is not null;
+        if (_button is null)
+            return;
+        _button.ChangeCanvasSorting(3500, raycaster: true);
+        _button.Clicked += CloseUI;
+        Ui.Hand.Position = _button.Center + new Vector2(-0.3f, 0.5f);
+        Ui.Hand.Rotation = 180;
+        Ui.Hand.SlideYTo(Ui.Hand.Y - 30, 0.5f).Looped(type: LoopType.Yoyo);
+    }
+
+    protected override void Clear()
+    {
+        if (_button is null)
+            return;
+        _button.Clicked -= CloseUI;
+        _button.RemoveCanvasSorting();
+        _button = null;
+    }
+}
+
+/// <summary>Shows the bonus rows of the first level that has them, once.</summary>
+[Page(UIType.BonusWordGuide, UILayer.Guide1)]
+sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
+{
+    protected override void Init()
+    {
+        IsDestroy = true;
+        CanClickBack = true;
+        Ui.ButtonGotit.Clicked += CloseUI;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.ContentText.Text = Tr("GameGuide_BonusWord_Context");
+        Ui.ButtonGotit.Text = Tr("GameGuide_Btn_GotIt");
+    }
+
+    protected override void Prepare(object?[] args) => GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
+
+    protected override void AddEvent() => Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
+
+    protected override void Clear() => Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, false);
+}

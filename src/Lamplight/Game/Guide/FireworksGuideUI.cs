@@ -1,0 +1,48 @@
+namespace Lamplight.Game.Guide;
+
+/// <summary>The fireworks lesson: what the booster does, over a dimmed screen with the booster lifted above it.</summary>
+sealed class FireworksGuideUI : BaseUI
+{
+    public readonly Label DescText = new Label(
+        Styles.Body with
+        {
+            Size = 44,
+            MinSize = 34,
+        },
+        sizing: TextSizing.Hug
+    ).Hugging(660);
+    public readonly PillButton ButtonGotIt = Kit.Button(Tone.Primary, width: 360, height: 120);
+    public readonly Image Hand = Kit.Icon("props/hand", 150);
+    public readonly Node GuideContent = new("GuideContent");
+
+    protected override Node Build() =>
+        Kit.Screen(
+            GuideContent
+                .Sized(760, 420)
+                .At(0, 80)
+                .With(Kit.Parchment(40).Stretch(), Kit.Column(30, Kit.Prop("fireworks", 160), DescText, ButtonGotIt)),
+            Hand
+        );
+}
+
+/// <summary>The bonus-word lesson: the bonus rows lifted above a dimmed screen, and a word on what they pay.</summary>
+sealed class BonusWordGuideUI : BaseUI
+{
+    public readonly Label ContentText = new Label(
+        Styles.Body with
+        {
+            Size = 44,
+            MinSize = 34,
+        },
+        sizing: TextSizing.Hug
+    ).Hugging(660);
+    public readonly PillButton ButtonGotit = Kit.Button(Tone.Primary, width: 360, height: 120);
+
+    protected override Node Build() =>
+        Kit.Screen(
+            new Node("EntrancePanel")
+                .Sized(760, 360)
+                .At(0, -700)
+                .With(Kit.Parchment(40).Stretch(), Kit.Column(30, ContentText, ButtonGotit))
+        );
+}

@@ -1,0 +1,41 @@
+using Lamplight.Foundation.Data;
+
+namespace Lamplight.Game.Guide;
+
+/// <summary>
+/// Level 1-3's lesson: a free hint, and the hint button lifted above the dimmed screen until the player presses it.
+/// </summary>
+[Page(UIType.HintClickGuide, UILayer.Guide1)]
+sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
+{
+    private UIButton? _button;
+
+    protected override void Init() => IsDestroy = true;
+
+    protected override void LocaleTranslate() => Ui.infoText.Text = Tr("GameGuide_Hint_Context");
+
+    protected override void Prepare(object?[] args)
+    {
+        _button = args.Length > 0 ? args[0] as UIButton : null;
+        UserPlayerDataManager.Instance.AddHintFreeStatus(1);
+        Messager.Dispatch(MessageCmd.OnUpdateHintCount);
+        if (_button is null)
+            return;
+        _button.ChangeCanvasSorting(3500, raycaster: true);
+        _button.Clicked += OnHintPressed;
+        Ui.Hand.Position = _button.Center + new Vector2(-0.25f, -0.55f);
+        Ui.Hand.SlideYTo(Ui.Hand.Y + 30, 0.5f).Looped(type: LoopType.Yoyo);
+    }
+
+    protected override void Clear()
+    {
+        if (_button is null)
+            return;
+        _button.Clicked -= OnHintPressed;
+        _button.RemoveCanvasSorting();
+        _button = null;
+    }
+
+    // The press itself gives the hint through the button's own handler; the lesson only ends.
+    private void OnHintPressed() => CloseUI();
+}

@@ -1,0 +1,21 @@
+namespace Lamplight.Game.Guide;
+
+/// <summary>The hint lesson: a dimmed screen, a word of advice and a hand pointing at the hint button.</summary>
+sealed class HintClickGuideUI : BaseUI
+{
+    public readonly Label infoText = new Label(
+        Styles.Body with
+        {
+            Size = 44,
+            MinSize = 34,
+        },
+        sizing: TextSizing.Hug
+    ).Hugging(660);
+    public readonly Image Hand = Kit.Icon("props/hand", 150);
+
+    protected override Node Build() =>
+        Kit.Screen(
+            new Node("Center").Sized(720, 196).At(0, -872).With(Kit.Parchment(40).Stretch(), infoText),
+            Hand.At(330, -330)
+        );
+}

@@ -1,0 +1,86 @@
+using Lamplight.Foundation.Sound;
+
+namespace Lamplight.Game.Guide;
+
+/// <summary>
+/// Walks a new player through the words of the first level, one highlighted row at a time, while a hand shows the
+/// swipe on the wheel. The dimmed backdrop lets the pointer through, so the wheel beneath takes the swipes.
+/// </summary>
+[Page(UIType.NewbieGuide, UILayer.Guide1)]
+sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
+{
+    public const string ContentFormat = "\n<color=#417A18><size=72>\"{0}\"</size></color>";
+
+    private static List<string> Words => GameDataManager.Instance.GuideWords ?? [];
+
+    protected override void Init()
+    {
+        IsDestroy = true;
+        Ui.HitTarget = false;
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        Show(Tr("GameGuide_Newbie_1"));
+        Ui.CenterTrans.ChangeCanvasSorting(3501);
+        GameControllers.Instance.SetInTheGuide(true);
+    }
+
+    protected override void AddEvent()
+    {
+        Events.On<CheckAnswerType>(MessageCmd.OnCheckGuideWordAnswers, OnCheckGuideWordAnswers);
+        Messager.Dispatch(MessageCmd.OnChangeLetterGuide, true);
+        RaiseFirstWord();
+    }
+
+    protected override void RemoveEvent()
+    {
+        Events.Clear();
+        Messager.Dispatch(MessageCmd.OnChangeLetterGuide, false);
+        Messager.Dispatch(MessageCmd.OnHideGuideCanvas);
+    }
+
+    protected override void Clear() => GameControllers.Instance.SetInTheGuide(false);
+
+    private void Show(string lead) =>
+        Ui.infoText.Text = lead + string.Format(ContentFormat, Words.FirstOrDefault()?.ToUpperInvariant() ?? "");
+
+    private void RaiseFirstWord()
+    {
+        Messager.Dispatch(MessageCmd.OnHideGuideCanvas);
+        if (Words.FirstOrDefault() is { } word)
+            Messager.Dispatch(MessageCmd.OnChangeToGuideCanvas, word);
+    }
+
+    private void OnCheckGuideWordAnswers(CheckAnswerType outcome)
+    {
+        if (outcome != CheckAnswerType.Answer)
+        {
+            GameSoundMgr.Inst?.Play(AudioDefine.NewConnectFail);
+            return;
+        }
+        GameControllers.Instance.RemoveGuideWord(0);
+        if (Words.Count == 0)
+        {
+            CloseUI();
+            return;
+        }
+        var panel = Ui.CenterTrans;
+        Tween.KillAll(panel);
+        panel
+            .ScaleTo(0, 0.5f)
+            .Eased(Ease.InBack)
+            .OnComplete(() =>
+                Tween.After(
+                    panel,
+                    0.1f,
+                    () =>
+                    {
+                        Show(Tr("GameGuide_Newbie_2"));
+                        RaiseFirstWord();
+                        panel.ScaleTo(1, 0.5f).Eased(Ease.OutBack);
+                    }
+                )
+            );
+    }
+}

@@ -1,0 +1,17 @@
+namespace Lamplight.Game.Guide;
+
+/// <summary>The first level's lesson: a dimmed screen with the word to swipe, which swipes pass through.</summary>
+sealed class NewbieGuideUI : BaseUI
+{
+    public readonly Label infoText = new Label(Styles.Body with { Size = 44, MinSize = 34 }, sizing: TextSizing.Hug)
+    {
+        Markup = true,
+    }.Hugging(660);
+    public readonly Node CenterTrans = new("Center");
+
+    protected override Node Build()
+    {
+        CenterTrans.Sized(720, 196).At(0, -872).With(Kit.Parchment(40).Stretch(), infoText);
+        return Kit.Screen(CenterTrans);
+    }
+}

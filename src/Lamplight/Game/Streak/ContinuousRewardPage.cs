@@ -1,0 +1,115 @@
+using Lamplight.App.Effects;
+using Lamplight.Foundation.Sound;
+
+namespace Lamplight.Game.Streak;
+
+/// <summary>
+/// The streak page at a level's start: the dial moves from what the player last saw to today's count, and each reward
+/// in the basket flies onto the board to reveal a letter.
+/// </summary>
+[Page(UIType.ContinuousReward, UILayer.Dialog1)]
+sealed class ContinuousRewardPage : GamePage<ContinuousRewardUI>
+{
+    private ContinuousRewardInfo _info = new(0, false, 0, 0);
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextName.Text = Tr("PassReward_Title");
+        Ui.NoReward.Text = Tr("PassReward_Context_Empty");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        GameSoundMgr.Inst?.Play(AudioDefine.NewCombo2);
+        _info = args.Length > 0 && args[0] is ContinuousRewardInfo info ? info : _info;
+        Ui.ReminderHour.Text = Tr("PassReward_Context_Reset", GameContinuousController.Instance.GetResetTime());
+        ShowRewards(_info.IsArrived ? _info.Stage - 1 : _info.Stage);
+        Ui.Progress.Value = _info.PreRate;
+        Ui.Progress.Label.Text = "";
+    }
+
+    protected override void InAnimComplete()
+    {
+        GameSoundMgr.Inst?.Play(AudioDefine.ResultProgress);
+        var moves = Math.Abs(_info.CurRate - _info.PreRate) >= 0.005f;
+        if (!moves)
+        {
+            WaitSecondsDo(Fly, 1.2f);
+            return;
+        }
+        Ui.Progress.ValueTo(_info.CurRate, 0.6f)
+            .Delayed(0.6f)
+            .OnComplete(() =>
+            {
+                if (!_info.IsArrived)
+                {
+                    WaitSecondsDo(Fly, 0.3f);
+                    return;
+                }
+                GameSoundMgr.Inst?.Play(AudioDefine.EventFoodUpgrade);
+                Ui.Rewards.ScaleTo(0, 0.25f)
+                    .OnComplete(() =>
+                    {
+                        ShowRewards(_info.Stage);
+                        Ui.Rewards.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+                        WaitSecondsDo(Fly, 0.3f);
+                    });
+            });
+    }
+
+    protected override void Clear() => GameContinuousController.Instance.Reset();
+
+    // Grape, bread and wine from stage 3 down; bread alone at stage 1.
+    private void ShowRewards(int stage)
+    {
+        Ui.Bread.Active = stage >= 1;
+        Ui.Grape.Active = stage >= 2;
+        Ui.Wine.Active = stage >= 3;
+        Ui.NoReward.Active = stage <= 0;
+    }
+
+    private void Fly()
+    {
+        var flights = new List<ContinuousRewardFly>();
+        if (_info.Stage >= 2)
+            flights.Add(new(Ui.Grape, Ui.Grape.Center, PfxType.ContinuousGrape));
+        if (_info.Stage >= 1)
+            flights.Add(new(Ui.Bread, Ui.Bread.Center, PfxType.ContinuousBread));
+        if (_info.Stage >= 3)
+            flights.Add(new(Ui.Wine, Ui.Wine.Center, PfxType.ContinuousWine));
+        if (flights.Count > 0)
+            Messager.Dispatch(MessageCmd.OnGameContinuousHint, flights);
+        WaitSecondsDo(CloseUI, flights.Count > 0 ? flights.Count * 0.5f : 0.15f);
+    }
+}
+
+/// <summary>Explains the basket the first time, then shows it.</summary>
+[Page(UIType.ContinuousRewardGuide, UILayer.Dialog1)]
+sealed class ClearanceRewardGuidePage : GamePage<ContinuousRewardGuideUI>
+{
+    private object? _info;
+
+    protected override void Init()
+    {
+        Ui.ButtonClose.Clicked += CloseUI;
+        Ui.ButtonOk.Clicked += CloseUI;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextName.Text = Tr("PassReward_Title");
+        Ui.Content1.Text = Tr("PassReward_Context_1");
+        Ui.Content2.Text = Tr("PassReward_Context_2");
+        Ui.ButtonOk.Text = Tr("Common_Btn_Ok");
+    }
+
+    protected override void Prepare(object?[] args) => _info = args.Length > 0 ? args[0] : null;
+
+    // Without a basket to show, as when opened with no info, closing shows nothing further.
+    protected override void Clear()
+    {
+        if (_info is ContinuousRewardInfo info)
+            UIMgr.Inst.OpenPage(UIType.ContinuousReward, info);
+        _info = null;
+    }
+}

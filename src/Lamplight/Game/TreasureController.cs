@@ -1,0 +1,135 @@
+using Lamplight.Foundation.Config;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+
+namespace Lamplight.Game;
+
+/// <summary>
+/// The three word-treasure missions (words found, four answers in a row, levels completed), each a row drawn from
+/// its third of the mission table, and the chest that five paid missions fill. Progress counts on the frontier only.
+/// </summary>
+sealed class TreasureController : Singleton<TreasureController>
+{
+    public const int MissionsCount = 3;
+    public const int ComboTarget = 4;
+    public const int ChestTarget = 5;
+
+    private readonly float[] _oldMissionProgress = new float[MissionsCount];
+    private List<ConfMissionItem>? _missionItems;
+    private float _oldMissionChestProgress;
+
+    private static TreasureData Record => StoreRoot.Inst.Treasure;
+
+    /// <summary>Whether missions run: from level 6-2 of the unlocked position on.</summary>
+    public static bool TreasureActivityIsOpen()
+    {
+        var player = UserPlayerDataManager.Instance;
+        return player.UnlockSectionIndex > 5 || (player.UnlockSectionIndex == 5 && player.UnlockLevelIndex >= 1);
+    }
+
+    public int GetFinishQuantityForIndex(int k) => Record.MissionProgress.GetValueOrDefault($"f_{k}");
+
+    public int GetMissionIndexForIndex(int k) => Record.MissionProgress.GetValueOrDefault($"i_{k}", -1);
+
+    public ConfMissionItem? GetMissionItemForIndex(int k)
+    {
+        if (k >= MissionsCount)
+            return null;
+        var items = Items();
+        if (items.Count == 0)
+            return null;
+        var index = GetMissionIndexForIndex(k);
+        if (index < 0)
+        {
+            var group = items.Count / MissionsCount;
+            index = k * group + (group > 0 ? Dice.Rules.Next(group) : 0);
+            Record.MissionProgress[$"i_{k}"] = index;
+        }
+        return items[Math.Clamp(index, 0, items.Count - 1)];
+    }
+
+    public void UpdateMissions()
+    {
+        for (var k = 0; k < MissionsCount; k++)
+            GetMissionItemForIndex(k);
+    }
+
+    public int GetMissionRewardForIndex(int k) =>
+        RewardDataManager.Instance.GetMissionItemCoinNum(GetMissionItemForIndex(k));
+
+    public float GetNowMissionProgressForIndex(int k) =>
+        GetMissionItemForIndex(k) is { Quantity: > 0 } item
+            ? Math.Min((float)GetFinishQuantityForIndex(k) / item.Quantity, 1)
+            : 0;
+
+    public float GetOldMissionProgressForIndex(int k) => _oldMissionProgress[k];
+
+    public float GetNowMissionChestProgress() => Math.Min((float)Record.MissionsChestProgress / ChestTarget, 1);
+
+    public float GetOldMissionChestProgress() => _oldMissionChestProgress;
+
+    public void UpdateOldProgress()
+    {
+        for (var k = 0; k < MissionsCount; k++)
+            _oldMissionProgress[k] = GetNowMissionProgressForIndex(k);
+        _oldMissionChestProgress = GetNowMissionChestProgress();
+    }
+
+    public bool CheckHaveFinishMission() =>
+        Enumerable.Range(0, MissionsCount).Any(k => GetNowMissionProgressForIndex(k) >= 1)
+        || GetNowMissionChestProgress() >= 1;
+
+    /// <summary>
+    /// Pays mission k, books its coins on top of any still flying so that two missions paid together are both paid,
+    /// and draws the next row of its group. Answers the coins.
+    /// </summary>
+    public int FinishMissionForIndex(int k)
+    {
+        var reward = GetMissionRewardForIndex(k);
+        var wallet = UserPlayerDataManager.Instance;
+        wallet.GainCoinsTemp(Math.Max(wallet.CoinTemp - wallet.Coin, 0) + reward);
+        Record.MissionProgress[$"i_{k}"] = -1;
+        Record.MissionProgress[$"f_{k}"] = 0;
+        Record.MissionsChestProgress++;
+        GetMissionItemForIndex(k);
+        _oldMissionProgress[k] = GetNowMissionProgressForIndex(k);
+        Messager.Dispatch(MessageCmd.OnUpdateTreasureIcon);
+        return reward;
+    }
+
+    /// <summary>Closes the full chest and answers its coins, booked like a mission's.</summary>
+    public int FinishMissionChest()
+    {
+        Record.FinishMissionsChestCount++;
+        Record.MissionsChestProgress = 0;
+        _oldMissionChestProgress = 0;
+        var reward = RewardDataManager.Instance.GetMissionTreasureCoinNum(Record.FinishMissionsChestCount);
+        var wallet = UserPlayerDataManager.Instance;
+        wallet.GainCoinsTemp(Math.Max(wallet.CoinTemp - wallet.Coin, 0) + reward);
+        Messager.Dispatch(MessageCmd.OnUpdateTreasureIcon);
+        return reward;
+    }
+
+    public void FinishWords() => Advance(0);
+
+    /// <summary>A combo banner for this many answers in a row has ended.</summary>
+    public void FinishCombo(int combo)
+    {
+        if (combo == ComboTarget)
+            Advance(1);
+    }
+
+    public void FinishLevels() => Advance(2);
+
+    private List<ConfMissionItem> Items() => _missionItems ??= [.. ConfMissionItem.Data.Values];
+
+    private void Advance(int mission)
+    {
+        if (!TreasureActivityIsOpen() || !UserPlayerDataManager.Instance.IsLast(-1, -1))
+            return;
+        var key = $"f_{mission}";
+        Record.MissionProgress[key] = Record.MissionProgress.GetValueOrDefault(key) + 1;
+        Messager.Dispatch(MessageCmd.OnFinishMission);
+    }
+}

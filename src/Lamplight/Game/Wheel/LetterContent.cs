@@ -1,0 +1,464 @@
+using Lamplight.Engine.Effects;
+using Lamplight.Engine.Input;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Sound;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
+namespace Lamplight.Game.Wheel;
+
+/// <summary>
+/// The letter wheel. It reads every pointer sample of the frame itself, so the line reaches the pointer in the frame
+/// it moved and a fast swipe picks up every block that its path crosses, not only those under the samples.
+/// </summary>
+sealed class LetterContent : Node
+{
+    private const float SizeProportion = 0.285f;
+    private const float SizeRatio = 0.045f;
+    private const float MaxSize = 200;
+    private const float HitGrowth = 1.2f;
+
+    private readonly Subscriptions _events = new();
+    private readonly List<LetterBlock> _letterBlocks = [];
+    private readonly List<LetterBlock> _selectedBlocks = [];
+    private readonly List<Vector2> _slots = [];
+    private readonly Node _blockLayer = new("Blocks");
+    private readonly Line _line = new(Palette.PaleGold, 26) { Halo = Palette.DeepGold.WithAlpha(0.45f) };
+    private readonly Image _hand = Kit.Icon("props/hand", 150);
+    private readonly Line _guideLine = new(Palette.PaleGold.WithAlpha(0.7f), 20);
+    private Vector2 _lastPoint;
+    private Tween? _clearLine;
+    private Tween? _guideTween;
+    private Routine? _guideWait;
+    private bool _level12First = true;
+    private bool _hintGuided;
+
+    public LetterContent(SelectedPanel panel, float side)
+        : base(nameof(LetterContent))
+    {
+        selectedPanel = panel;
+        Size = new Vector2(side);
+        _line.Stretch();
+        _guideLine.Stretch();
+        this.With(_line, _guideLine, _blockLayer.Stretch(), _hand.Hidden());
+    }
+
+    public SelectedPanel selectedPanel { get; }
+    public bool canDraw { get; private set; } = true;
+    public bool inited { get; private set; }
+    public bool isDragging { get; private set; }
+    public IReadOnlyList<LetterBlock> letterBlocks => _letterBlocks;
+    public IReadOnlyList<LetterBlock> selectedBlocks => _selectedBlocks;
+    public IReadOnlyList<Vector2> LinePoints => _line.Points;
+
+    /// <summary>Asks whether the board takes swipes now; the daily screen answers with its own controller.</summary>
+    public Func<bool> IsComplete { get; set; } = static () => GameControllers.Instance.IsGameComplete;
+
+    /// <summary>Judges a word; the daily screen has its own check.</summary>
+    public Func<string, CheckAnswerType> Check { get; set; } = GameControllers.Instance.CheckAnswer;
+
+    /// <summary>The player touched the wheel, the hint or the shuffle on level 1-2, which ends its demonstration.</summary>
+    public bool IsKeyButtonClick { get; private set; }
+
+    /// <summary>The hint button, at which the level 1-3 lesson points.</summary>
+    public UIButton? HintButton { get; set; }
+
+    public bool IsHandMoving => _guideTween is { IsPlaying: true };
+
+    /// <summary>Raised with each word the wheel judged, and its outcome.</summary>
+    public event Action<string, CheckAnswerType>? Judged;
+
+    /// <summary>Builds the wheel for the level's letters and plays its opening.</summary>
+    public void InitLetterContent(string letters, IReadOnlyList<char> order)
+    {
+        ClearLetterContent();
+        var n = order.Count;
+        if (n == 0)
+            return;
+        var m = Math.Min(Width, Height);
+        var s = Math.Min(SizeProportion * m, MaxSize);
+        s -= SizeRatio * (n - 3) * s;
+        var r = (m - s) / 2;
+        for (var i = 0; i < n; i++)
+        {
+            var angle = MathF.PI / 2 + i * 2 * MathF.PI / n;
+            var slot = new Vector2(r * MathF.Cos(angle), r * MathF.Sin(angle));
+            _slots.Add(slot);
+            var block = new LetterBlock();
+            block.Setup(order[i], Dice.Decor.Next(-10, 10));
+            _blockLayer.Add(block);
+            block.SetOriginScale(s / MaxSize);
+            block.At(slot.X, slot.Y);
+            block.Scale = Vector2.Zero;
+            _letterBlocks.Add(block);
+        }
+        GameControllers.Instance.SetInPlayShowGameAni(true);
+        for (var i = 0; i < n; i++)
+        {
+            var delay = i == 0 ? 0 : (n - i) * 0.1f;
+            _letterBlocks[i]
+                .DoShowEffect(
+                    0.3f,
+                    delay,
+                    i == n - 1 ? () => GameControllers.Instance.SetInPlayShowGameAni(false) : null
+                );
+        }
+        inited = true;
+    }
+
+    public void ClearLetterContent()
+    {
+        inited = isDragging = false;
+        IsKeyButtonClick = false;
+        _level12First = true;
+        _guideWait = null;
+        StopHand();
+        canDraw = true;
+        foreach (var block in _letterBlocks)
+            block.Destroy();
+        _letterBlocks.Clear();
+        _selectedBlocks.Clear();
+        _slots.Clear();
+        _line.Clear();
+        GameControllers.Instance.NowCurLevelUseRefreshCount = 0;
+    }
+
+    /// <summary>Mixes the blocks over the slots; no swipe starts while they move.</summary>
+    public void Shuffle()
+    {
+        if (_letterBlocks.Count == 0 || !canDraw)
+            return;
+        GameControllers.Instance.NowCurLevelUseRefreshCount++;
+        GameSoundMgr.Inst?.Play(AudioDefine.NewRefresh);
+        LetterOrder.Shuffle(_letterBlocks, Dice.Decor);
+        canDraw = false;
+        for (var i = 0; i < _letterBlocks.Count; i++)
+        {
+            var block = _letterBlocks[i];
+            var slot = _slots[i];
+            var seq = new Sequence(block);
+            seq.Append(block.SlideTo(Vector2.Zero, 0.25f).Eased(Ease.InQuad))
+                .Append(block.SlideTo(slot, 0.25f).Eased(Ease.OutQuad))
+                .Insert(0, block.RotateTo(block.blockOriginAngle + 1080, 0.5f).Eased(Ease.InOutQuad));
+            if (i == _letterBlocks.Count - 1)
+                seq.AppendCallback(() =>
+                {
+                    foreach (var b in _letterBlocks)
+                        b.Rotation = b.blockOriginAngle;
+                    canDraw = true;
+                });
+        }
+    }
+
+    /// <summary>The closing of a won level: the blocks shrink away from the top, clockwise.</summary>
+    public void PlayHideBlockAni()
+    {
+        var n = _letterBlocks.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var delay = i == 0 ? 0 : (n - i) * 0.1f;
+            _letterBlocks[i].DestroyEffect(0.3f, delay);
+            GameSoundMgr.Inst?.Play(AudioDefine.ResultLettersRemove, delay);
+        }
+    }
+
+    protected override void OnEnable() =>
+        _events
+            .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
+            .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni())
+            .On<bool>(MessageCmd.OnChangeLetterGuide, OnChangeLetterGuide);
+
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        CancelSwipe();
+        StopHand();
+    }
+
+    private void OnChangeLetterGuide(bool isGuide)
+    {
+        if (isGuide)
+            ChangeCanvasSorting(3500);
+        else
+            RemoveCanvasSorting();
+    }
+
+    private void KeyButtonClick(Action? then)
+    {
+        if (GuideDataManager.Instance.ShouldShowGuide1_2)
+            IsKeyButtonClick = true;
+        StopHand();
+        then?.Invoke();
+    }
+
+    private void StopHand()
+    {
+        _guideTween?.Kill();
+        _guideTween = null;
+        _hand.Active = false;
+        _guideLine.Clear();
+    }
+
+    /// <summary>Shows the lesson that the level is due: the first level's page, level 1-2's hand or level 1-3's hint.</summary>
+    public void ShowGuide(float delay)
+    {
+        if (!inited || IsHandMoving)
+            return;
+        var guide = GuideDataManager.Instance;
+        var controller = GameControllers.Instance;
+        if (guide.IsFirstLevel)
+        {
+            if (!GameDataManager.Instance.IsInTheGuide)
+            {
+                // The lesson waits for any dialog in front of the level to close.
+                if (UIMgr.Inst.GetPageOpenCount() > 0)
+                {
+                    WaitSecondsDo(() => ShowGuide(delay), 0.5f);
+                    return;
+                }
+                controller.InitGuideWords();
+                if (!controller.CheckHaveGuideWord())
+                    return;
+                UIMgr.Inst.OpenPage(UIType.NewbieGuide);
+            }
+            StartShowGuide(delay, 1, null);
+        }
+        else if (guide.ShouldShowGuide1_2)
+        {
+            controller.ClearGuideWords();
+            controller.InitGuideWords();
+            Level12Wait();
+        }
+        else if (guide.ShouldShowGuide1_3 && !_hintGuided)
+        {
+            _hintGuided = true;
+            UIMgr.Inst.OpenPage(UIType.HintClickGuide, HintButton);
+        }
+    }
+
+    private void Level12Wait()
+    {
+        if (_guideWait is not null || !IsLive)
+            return;
+        var wait = _level12First ? 3.5f : 0;
+        _level12First = false;
+        _guideWait = WaitSecondsDo(
+            () =>
+            {
+                _guideWait = null;
+                if (!IsKeyButtonClick && GameControllers.Instance.CheckHaveGuideWord())
+                    StartShowGuide(1.5f, 0.8f, Level12Wait);
+            },
+            wait
+        );
+    }
+
+    // The hand swipes the first lesson word across the wheel, leaving a trail.
+    private void StartShowGuide(float delay, float stepSeconds, Action? onComplete)
+    {
+        if (GameDataManager.Instance.GuideWords is not [var word, ..] || isDragging || !canDraw || IsComplete())
+            return;
+        var used = new HashSet<LetterBlock>();
+        var path = new List<Vector2>();
+        foreach (var letter in word)
+            if (_letterBlocks.FirstOrDefault(b => b.letter == letter && used.Add(b)) is { } block)
+                path.Add(block.Position);
+        if (path.Count < 2)
+            return;
+        StopHand();
+        _hand.Position = path[0];
+        _guideTween = Tween.After(
+            this,
+            delay,
+            () =>
+            {
+                _hand.Active = true;
+                _guideTween = _hand
+                    .MoveAlong(path.Skip(1), stepSeconds * (path.Count - 1))
+                    .Eased(Ease.Linear)
+                    .OnUpdate(() => _guideLine.AddPoint(_hand.Position))
+                    .OnComplete(() =>
+                    {
+                        StopHand();
+                        if (onComplete is not null)
+                            onComplete();
+                        else
+                            WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
+                    });
+            }
+        );
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            CancelSwipe();
+    }
+
+    protected override void Update()
+    {
+        if (!inited)
+            return;
+        foreach (var touch in Stage.Current.Input.Touches)
+        {
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    if (!isDragging && (!InWheel(touch.Position) || touch.IsOverUi))
+                        return;
+                    Press(touch.Position);
+                    break;
+                case TouchPhase.Moved:
+                    Drag(touch.Position);
+                    break;
+                case TouchPhase.Ended:
+                    Messager.Dispatch(MessageCmd.OnSetBottomButtonState, true);
+                    Release();
+                    break;
+                case TouchPhase.Canceled:
+                    CancelSwipe();
+                    break;
+            }
+        }
+    }
+
+    private bool InWheel(Vector2 world)
+    {
+        var local = ToLocal(world);
+        var half = Size * HitGrowth / 2;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y;
+    }
+
+    private void Press(Vector2 point)
+    {
+        if (!InWheel(point) || !canDraw || IsComplete())
+            return;
+        KeyButtonClick(null);
+        _clearLine?.Kill();
+        Messager.Dispatch(MessageCmd.OnSetBottomButtonState, false);
+        selectedPanel.StopClearCoroutine();
+        _lastPoint = point;
+        DealOperat(point);
+    }
+
+    private void Drag(Vector2 point)
+    {
+        if (!isDragging)
+            return;
+        // Walk the path from the last sample in steps smaller than a block, so that no block it crosses is skipped.
+        var step = BlockRadius() / 3;
+        var distance = Vector2.Distance(_lastPoint, point);
+        var steps = step > 0 ? (int)MathF.Ceiling(distance / step) : 1;
+        for (var k = 1; k <= steps; k++)
+            DealOperat(Vector2.Lerp(_lastPoint, point, (float)k / Math.Max(steps, 1)), draw: k == steps);
+        _lastPoint = point;
+    }
+
+    private float BlockRadius() =>
+        _letterBlocks.Count == 0 ? 0 : _letterBlocks[0].originScale * Tile.Side / 2 * HitGrowth * WorldScale.X;
+
+    private LetterBlock? HitBlock(Vector2 point)
+    {
+        var radius = BlockRadius();
+        foreach (var block in _letterBlocks)
+        {
+            var offset = point - block.Position;
+            if (MathF.Abs(offset.X) <= radius && MathF.Abs(offset.Y) <= radius)
+                return block;
+        }
+        return null;
+    }
+
+    private void DealOperat(Vector2 point, bool draw = true)
+    {
+        if (HitBlock(point) is { } hit)
+        {
+            if (_selectedBlocks.Count >= 2 && hit == _selectedBlocks[^2])
+            {
+                var last = _selectedBlocks[^1];
+                last.selected = false;
+                last.DoScaleNormal();
+                _selectedBlocks.RemoveAt(_selectedBlocks.Count - 1);
+                selectedPanel.RemoveLast();
+                GameSoundMgr.Inst?.PlayConnect(_selectedBlocks.Count);
+            }
+            else if (!hit.selected)
+            {
+                hit.selected = true;
+                hit.DoScaleBig();
+                _selectedBlocks.Add(hit);
+                selectedPanel.AddLetter(hit.letter);
+                isDragging = true;
+                GameSoundMgr.Inst?.PlayConnect(_selectedBlocks.Count);
+            }
+        }
+        if (draw && _selectedBlocks.Count > 0)
+            _line.SetPoints([.. _selectedBlocks.Select(static b => b.Position), point]);
+    }
+
+    private void Release()
+    {
+        if (_line.Points.Count > 0)
+            _clearLine = Tween.After(this, 0.15f, _line.Clear);
+        if (!isDragging)
+            return;
+        isDragging = false;
+        if (_selectedBlocks.Count == 0)
+            return;
+        var word = new string([.. _selectedBlocks.Select(static b => b.letter)]);
+        foreach (var block in _selectedBlocks)
+            block.selected = false;
+        if (word.Length == 1)
+        {
+            GameSoundMgr.Inst?.Play(AudioDefine.Cancel);
+            selectedPanel.RemoveAll();
+            foreach (var block in _selectedBlocks)
+                block.DoScaleNormal();
+        }
+        else if (GameDataManager.Instance.IsInTheGuide && GameControllers.Instance.CheckHaveGuideWord())
+        {
+            // In the lesson only the word it asks for counts.
+            var outcome = word == GameDataManager.Instance.GuideWords![0] ? Check(word) : CheckAnswerType.Wrong;
+            Messager.Dispatch(MessageCmd.OnCheckGuideWordAnswers, outcome);
+            selectedPanel.RemoveAll(outcome);
+            Judged?.Invoke(word, outcome);
+        }
+        else
+        {
+            var outcome = Check(word);
+            foreach (var block in _selectedBlocks)
+            {
+                if (outcome is CheckAnswerType.ReAnswer or CheckAnswerType.Wrong)
+                    block.Shake();
+                else
+                    block.DoJelly();
+            }
+            selectedPanel.RemoveAll(outcome);
+            Judged?.Invoke(word, outcome);
+        }
+        _selectedBlocks.Clear();
+        WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
+    }
+
+    /// <summary>Ends a swipe without judging it: a cancelled press, a pause or the loss of focus.</summary>
+    public void CancelSwipe()
+    {
+        if (_selectedBlocks.Count == 0 && !isDragging)
+            return;
+        isDragging = false;
+        foreach (var block in _selectedBlocks)
+        {
+            block.selected = false;
+            block.DoJelly();
+        }
+        _selectedBlocks.Clear();
+        selectedPanel.RemoveAll();
+        if (IsLive)
+            _clearLine = Tween.After(this, 0.15f, _line.Clear);
+        Messager.Dispatch(MessageCmd.OnSetBottomButtonState, true);
+    }
+}

@@ -1,0 +1,125 @@
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
+
+namespace Lamplight.Game.Wheel;
+
+/// <summary>The letters swiped so far, over the wheel; its colour tells the outcome of the word.</summary>
+sealed class SelectedPanel : Node
+{
+    private static readonly Brush s_normal = Palette.Wine;
+    private static readonly Brush s_right = Palette.Green;
+    private static readonly Brush s_error = Brush.Vertical(Color.Hex(0xa10e00), Color.Hex(0x600800));
+    private static readonly Brush s_extra = Palette.Amber;
+    private static readonly Brush s_reRight = Brush.Vertical(Color.Hex(0xe4b417), Color.Hex(0x8a5a10));
+
+    private readonly Box _background = new(s_normal, Box.Round) { Border = Palette.GoldTrim(5), Shadow = Palette.Lift };
+    private readonly Label _letters = Kit.Text(Styles.Title with { Size = 78 });
+    private readonly List<char> _selectLetters = [];
+    private Tween? _clear;
+
+    public SelectedPanel()
+        : base(nameof(SelectedPanel))
+    {
+        Size = new Vector2(140, 124);
+        this.With(_background.Stretch(), _letters);
+        Alpha = 0;
+    }
+
+    public string Shown => new(_selectLetters.ToArray());
+
+    /// <summary>The outcome the panel shows, or nothing while it is neutral.</summary>
+    public CheckAnswerType? Outcome { get; private set; }
+
+    public void AddLetter(char letter)
+    {
+        StopClearCoroutine();
+        if (_selectLetters.Count == 0)
+        {
+            Tween.KillAll(this);
+            Alpha = 1;
+            Scale = Vector2.One;
+            _background.Fill = s_normal;
+            Outcome = null;
+        }
+        _selectLetters.Add(letter);
+        Changed();
+    }
+
+    public void RemoveLast()
+    {
+        if (_selectLetters.Count == 0)
+            return;
+        _selectLetters.RemoveAt(_selectLetters.Count - 1);
+        Changed();
+    }
+
+    /// <summary>Clears the panel half a second from now.</summary>
+    public void RemoveAll()
+    {
+        StopClearCoroutine();
+        _clear = Tween.After(this, 0.5f, Clear);
+    }
+
+    /// <summary>Shows the outcome's colour and motion, then clears.</summary>
+    public void RemoveAll(CheckAnswerType outcome)
+    {
+        Outcome = outcome;
+        _background.Fill = outcome switch
+        {
+            CheckAnswerType.Answer => s_right,
+            CheckAnswerType.ReAnswer => s_reRight,
+            CheckAnswerType.Extra => s_extra,
+            _ => s_error,
+        };
+        Tween.KillAll(this);
+        switch (outcome)
+        {
+            case CheckAnswerType.Answer:
+                Scale = new Vector2(1.15f);
+                this.ScaleTo(1, 0.3f).Eased(Ease.OutBack);
+                break;
+            case CheckAnswerType.Extra:
+                this.SlideYTo(Y + 40, 0.25f).Eased(Ease.OutQuad).OnComplete(() => this.SlideYTo(Y - 40, 0.25f));
+                break;
+            default:
+                this.Shake(0.4f, 18, 16);
+                break;
+        }
+        RemoveAll();
+    }
+
+    /// <summary>Clears at once, as a new swipe begins.</summary>
+    public void StopClearCoroutine()
+    {
+        if (_clear is null)
+            return;
+        _clear.Kill();
+        _clear = null;
+        Clear();
+    }
+
+    private void Clear()
+    {
+        _clear = null;
+        _selectLetters.Clear();
+        _letters.Text = "";
+        Outcome = null;
+        _background.Fill = s_normal;
+        this.FadeTo(0, 0.2f);
+        Messager.Dispatch<List<char>?>(MessageCmd.SetSelectDoveLetter, null);
+    }
+
+    private void Changed()
+    {
+        _letters.Text = new string(_selectLetters.ToArray()).ToUpperInvariant();
+        Width = Math.Max(140, _letters.Width + 90);
+        Messager.Dispatch<List<char>?>(
+            MessageCmd.SetSelectDoveLetter,
+            _selectLetters.Count > 0 ? [.. _selectLetters] : null
+        );
+    }
+}

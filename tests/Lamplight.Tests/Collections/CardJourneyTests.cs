@@ -1,0 +1,136 @@
+using Lamplight.App.Home;
+using Lamplight.Collections.Cards;
+
+namespace Lamplight.Tests.Collections;
+
+/// <summary>A new collector through the first draw, the guides, an upgrade and an unlock, to a completed set and its reward.</summary>
+public class CardJourneyTests
+{
+    [Theory]
+    [InlineData(3, 8, false)]
+    [InlineData(4, 1, true)]
+    public void The_home_entrance_opens_at_the_fourth_section(int section, int level, bool shown)
+    {
+        using var game = Player.Start();
+        game.GoHome(section, level);
+        Assert.Equal(shown, game.Find<HomeView>().Side.Cards.Active);
+    }
+
+    [Fact]
+    public void A_player_without_cards_reaches_the_collection_and_completes_the_first_set()
+    {
+        using var game = Player.Start();
+        // The entrance shows from the start of the fourth section, before any card is owned.
+        game.GoHome(4, 1);
+        var data = CardsDataManager.Instance;
+        game.Tap(game.Find<HomeView>().Side.Cards);
+
+        // The first draw is free, and the scripted first card is card 1.
+        var first = Reveal(game);
+        Assert.Equal((1, true), (first.CardId, first.IsNew));
+
+        // The chain ends with no faith, and the set guide points at the first set.
+        game.WaitFor<CardSetGuidePage>();
+        Assert.Equal(CardsGuideStep.CardsInfo, data.CardGuideStep);
+        var sets = game.WaitFor<CardSetsPage>();
+        game.Wait(0.5f);
+        game.Tap(sets.Ui.Entrances[0].CardButton);
+        game.WaitClosed(UIType.CardSetGuide);
+
+        var collection = game.WaitFor<CardCollectionPage>();
+        game.WaitFor<CardGuidePage>();
+        game.Wait(0.5f);
+        game.Tap(collection.Ui.Items[0].CardButton);
+        Assert.Equal(CardsGuideStep.CardsInfoUpgrade, data.CardGuideStep);
+        var detail = game.WaitFor<CardDetailPage>();
+        Assert.Equal(1, detail.CardId);
+        // Without fragments there is no upgrade to guide.
+        game.Wait(0.5f);
+        Assert.False(game.IsOpen(UIType.CardDetailUpgradeGuide));
+        game.Tap(detail.Ui.CloseBtnUIButton);
+        game.WaitClosed(UIType.CardDetail);
+        game.Tap(collection.Ui.CloseButton);
+        game.WaitClosed(UIType.CardCollection);
+        game.Tap(sets.Ui.CloseButton);
+        game.WaitClosed(UIType.CardSets);
+
+        // Faith pays for draw after draw until a duplicate of card 1's set has given fragments for the guided upgrade;
+        // the first duplicate while the upgrade is due also brings the guide's gift.
+        var drawn = new List<DrawCardInfo>();
+        while (data.FragmentCount < data.GetCardsActivityConfig().UpgradeNeedFragment)
+        {
+            data.CardFaith = CardsController.Instance.NextDrawNeedFaith();
+            game.Tap(game.Find<HomeView>().Side.Cards);
+            drawn.Add(Reveal(game));
+            var hub = game.WaitFor<CardSetsPage>();
+            game.WaitUntil(
+                () => !hub.Ui.UIRaycast.Active || game.IsOpen(UIType.CardSetGuide),
+                5,
+                "the end of the chain"
+            );
+            // The set guide comes back only once an upgrade is affordable.
+            Assert.Equal(
+                data.FragmentCount >= data.GetCardsActivityConfig().UpgradeNeedFragment,
+                game.IsOpen(UIType.CardSetGuide)
+            );
+            if (!game.IsOpen(UIType.CardSetGuide))
+            {
+                game.Tap(hub.Ui.CloseButton);
+                game.WaitClosed(UIType.CardSets);
+            }
+        }
+        Assert.Equal(2, drawn[0].CardId);
+        Assert.Equal(0, data.CardFaith);
+        var duplicate = drawn[^1];
+        Assert.False(duplicate.IsNew);
+
+        // The guides lead from the set to card 1 and to its upgrade, which ends the onboarding.
+        sets = game.WaitFor<CardSetsPage>();
+        game.Wait(0.5f);
+        game.Tap(sets.Ui.Entrances[0].CardButton);
+        collection = game.WaitFor<CardCollectionPage>();
+        game.WaitFor<CardGuidePage>();
+        game.Wait(0.5f);
+        game.Tap(collection.Ui.Items[0].CardButton);
+        detail = game.WaitFor<CardDetailPage>();
+        Assert.Equal(1, detail.PageIndex);
+        var upgradeGuide = game.WaitFor<CardDetailUpgradeGuidePage>();
+        game.Wait(0.5f);
+        game.Tap(upgradeGuide.Ui.UpgradeBtnUIButton);
+        Assert.Equal((2, CardsGuideStep.End), (data.GetCardStarRating(1), data.CardGuideStep));
+        game.Tap(detail.Ui.CloseBtnUIButton);
+        game.WaitClosed(UIType.CardDetail);
+
+        // Fragments unlock the missing cards of the set, the first time after an explanation; the last one completes
+        // the set, whose reward of free hints is paid once, with the celebration.
+        var hints = UserPlayerDataManager.Instance.HintFreeStatus;
+        var unlock = data.GetCardsActivityConfig().UnlockNeedFragment;
+        foreach (var item in collection.Ui.Items.Where(item => !item.IsUnlock).ToList())
+        {
+            data.SetFragmentCount(unlock);
+            game.Tap(item.UpgradeButton);
+            if (game.IsOpen(UIType.UnlockCardGuide))
+                game.Tap(game.WaitFor<UnlockCardGuidePage>().Ui.ButtonConfirmUIButton);
+            game.WaitUntil(() => item.IsUnlock, 5, "the unlock");
+            Assert.Equal(0, data.FragmentCount);
+        }
+        var completed = game.WaitFor<SetCompletedPage>(10);
+        game.WaitUntil(() => !completed.Ui.UIRaycast.Active, 10, "the celebration");
+        Assert.Equal(hints + 3, UserPlayerDataManager.Instance.HintFreeStatus);
+        Assert.True(data.GetCardSetsRewardState(1));
+        game.Tap(completed.Ui.AniContent);
+        game.WaitClosed(UIType.SetCompleted);
+        Assert.False(CardsController.Instance.ReceiveCardsSetReward(1));
+        Assert.Equal(hints + 3, UserPlayerDataManager.Instance.HintFreeStatus);
+    }
+
+    private static DrawCardInfo Reveal(Player game)
+    {
+        var page = game.WaitFor<CardDrawProcessPage>();
+        var info = page.Info!;
+        game.WaitUntil(() => !page.Ui.UIRaycast.Active, 10, "the reveal");
+        game.Tap(page.Ui.TapArea);
+        game.WaitClosed(UIType.CardDrawProcess);
+        return info;
+    }
+}

@@ -1,0 +1,272 @@
+using Lamplight.App.Fly;
+using Lamplight.Collections.Cards;
+
+namespace Lamplight.Tests.Collections;
+
+/// <summary>Faith, draws, sets, fragments and stars, on the tables the game ships with.</summary>
+public class CardRuleTests
+{
+    private static CardsController Cards => CardsController.Instance;
+    private static CardsDataManager Data => CardsDataManager.Instance;
+
+    private static Player StartWithFirstCard()
+    {
+        var game = Player.Start();
+        game.GoHome(4, 1);
+        Cards.AcquireCard(1);
+        Data.AddDrawCardTotalFrequency();
+        return game;
+    }
+
+    [Fact]
+    public void Faith_accrues_to_cards_only_once_a_card_is_owned()
+    {
+        using var game = Player.Start();
+        var player = UserPlayerDataManager.Instance;
+        player.SetGameScore(-1);
+
+        Cards.SettlementCardFatih(7);
+        Assert.Equal((7, 0, 0, 7), (player.GameScore, Data.CardFaith, Data.EventFaith, Data.LastAddCardFaith));
+
+        Cards.AcquireCard(1);
+        Cards.SettlementCardFatih(5);
+        Assert.Equal((12, 5, 5), (player.GameScore, Data.CardFaith, Data.EventFaith));
+        Assert.Equal(7, Cards.GetLastFaith());
+    }
+
+    [Fact]
+    public void Draw_costs_follow_the_table_then_stay_fixed_and_the_first_is_free()
+    {
+        using var game = Player.Start();
+        var activity = Data.GetCardsActivityConfig();
+        var costs = activity.ChangeFaithsAndroid;
+
+        Assert.Equal(0, Cards.NextDrawNeedFaith());
+        Assert.True(Cards.CanDrawCard());
+        Assert.Equal(costs[^1], CardsController.DrawCost(costs.Length - 1));
+        Assert.Equal(activity.FixFaithsAndroid, CardsController.DrawCost(costs.Length));
+        Assert.All(Enumerable.Range(1, costs.Length + 3), n => Assert.True(CardsController.DrawCost(n) > 0));
+    }
+
+    [Fact]
+    public void The_first_draws_are_scripted_and_a_reward_card_moves_the_script_on()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        var script = Data.GetCardsActivityConfig().FixCards;
+
+        Assert.True(Cards.DrawCard());
+        Assert.Equal([script[0]], Data.DrawCardList);
+        var reward = Cards.RewardCard();
+        Assert.True(reward.IsNew);
+        // The reward card took the second place of the script and of the cost table.
+        Assert.Equal((2, CardsController.DrawCost(2)), (Data.DrawCardTotalFrequency, Cards.NextDrawNeedFaith()));
+    }
+
+    [Fact]
+    public void A_draw_without_the_faith_or_without_a_card_to_give_changes_nothing()
+    {
+        using var game = StartWithFirstCard();
+        game.ExpectError("无法抽卡");
+
+        Assert.False(Cards.DrawCard());
+        Assert.Equal((1, 1, 0), (Data.DrawCardList.Count, Data.DrawCardTotalFrequency, Data.CardFaith));
+    }
+
+    [Fact]
+    public void Pity_gives_a_new_card_after_enough_duplicates_and_a_full_collection_gives_fragments()
+    {
+        using var game = StartWithFirstCard();
+        var activity = Data.GetCardsActivityConfig();
+        Data.DrawCardTotalFrequency = activity.FixCards.Length;
+        for (var i = 0; i < 20; i++)
+        {
+            Data.ContinuousRepeat = activity.ProtectionRegion;
+            var before = Data.DrawCardList.Count;
+            Data.CardFaith = Cards.NextDrawNeedFaith();
+            Assert.True(Cards.DrawCard());
+            Assert.Equal((before + 1, 0), (Data.DrawCardList.Count, Data.ContinuousRepeat));
+            UIMgr.Inst.ClosePage(UIType.CardDrawProcess);
+        }
+
+        foreach (var card in Lamplight.Foundation.Config.ConfCards.Data.Keys)
+            if (!Data.DrawCardList.Contains(card))
+                Cards.AcquireCard(card);
+        var fragments = Data.FragmentCount;
+        Data.CardFaith = Cards.NextDrawNeedFaith();
+        Assert.True(Cards.DrawCard());
+        Assert.Equal(fragments + activity.DecomposeFragment, Data.FragmentCount);
+    }
+
+    [Fact]
+    public void A_new_card_comes_from_the_first_three_incomplete_sets()
+    {
+        using var game = Player.Start();
+        foreach (var card in Data.GetCardsSet(1)!.CardsIds)
+            Cards.AcquireCard(card);
+        var sets = Enumerable
+            .Range(0, 200)
+            .Select(_ => Cards.GetSetIdByCardId(Cards.CalculateDrawCardResult()))
+            .ToHashSet();
+
+        Assert.Equal([2, 3, 4], sets.Order());
+    }
+
+    [Fact]
+    public void Upgrades_and_unlocks_spend_fragments_only_when_they_change_a_card()
+    {
+        using var game = StartWithFirstCard();
+        var activity = Data.GetCardsActivityConfig();
+        Data.CardStarRatings[1] = 3;
+        Data.SetFragmentCount(100);
+
+        // A gold card takes no star and an owned card is not unlocked again: nothing is spent.
+        Assert.False(Cards.UpgradeCard(1, 1));
+        Assert.False(Cards.UnlockCard(1, 1));
+        Assert.Equal(100, Data.FragmentCount);
+        Data.CardGuideStep = CardsGuideStep.CardsInfoUpgrade;
+        Assert.False(Cards.CheckIsInDetailsGuide(1));
+        Assert.False(Cards.CheckIsInCardsGuide());
+
+        Data.SetFragmentCount(activity.UnlockNeedFragment);
+        Assert.True(Cards.UnlockCard(1, 2));
+        Assert.Equal((0, 1, true), (Data.FragmentCount, Data.GetCardStarRating(2), Data.GetNewLabel(2)));
+
+        // Too few fragments: the toast, and nothing changes.
+        Assert.False(Cards.UpgradeCard(1, 2));
+        Assert.True(game.Sees("BibleCard_Toast_LackFragments"));
+        Data.SetFragmentCount(activity.UpgradeNeedFragment * 2);
+        Assert.True(Cards.UpgradeCard(1, 2));
+        Assert.True(Cards.UpgradeCard(1, 2));
+        Assert.Equal((3, 0), (Data.GetCardStarRating(2), Data.FragmentCount));
+    }
+
+    [Fact]
+    public void A_set_reward_is_paid_once_and_coins_keep_a_pending_reward_whole()
+    {
+        using var game = Player.Start();
+        var player = UserPlayerDataManager.Instance;
+        foreach (var card in Data.GetCardsSet(2)!.CardsIds.SkipLast(1))
+            Cards.AcquireCard(card);
+        Assert.False(Cards.ReceiveCardsSetReward(2));
+
+        Cards.AcquireCard(Data.GetCardsSet(2)!.CardsIds[^1]);
+        var coins = player.Coin;
+        player.GainCoinsTemp(40);
+        Assert.True(Cards.ReceiveCardsSetReward(2));
+        Assert.False(Cards.ReceiveCardsSetReward(2));
+        Cards.CheckCardsSetReward(2);
+
+        var reward = Data.GetCardsSet(2)!.RewardNum;
+        Assert.Equal(coins + reward, player.Coin);
+        // The booking made before still lands its own 40 coins.
+        player.GainCoins(40);
+        Assert.Equal(coins + reward + 40, player.Coin);
+        Assert.Equal(CardsRewardState.Claimed, Cards.GetRewardState(2));
+    }
+
+    [Fact]
+    public void A_reward_card_on_a_full_collection_repeats_the_last_card_for_fragments()
+    {
+        using var game = Player.Start();
+        foreach (var card in Lamplight.Foundation.Config.ConfCards.Data.Keys)
+            Cards.AcquireCard(card);
+
+        var reward = Cards.RewardCard();
+
+        Assert.Equal((Data.DrawCardList[^1], false, true), (reward.CardId, reward.IsNew, reward.IsReward));
+        Assert.Equal(Data.GetCardsActivityConfig().DecomposeFragment, Data.FragmentCount);
+    }
+
+    [Theory]
+    [InlineData(30, 20, 20, 1f, true)]
+    [InlineData(5, 20, 5, 0.25f, false)]
+    [InlineData(0, 0, 0, 1f, true)]
+    public void The_faith_bar_is_capped_and_a_free_draw_shows_full(
+        int faith,
+        int need,
+        int shown,
+        float progress,
+        bool complete
+    )
+    {
+        var bar = new CardsFaithProgress(faith, need);
+        Assert.Equal((shown, progress, complete), (bar.FaithNum, bar.Progress, bar.IsComplete));
+    }
+
+    [Theory]
+    [InlineData("For God so loved the world (John 3:16)", "For God so loved the world ", "John 3:16")]
+    [InlineData("Be still", "Be still", "")]
+    [InlineData("", "", "")]
+    [InlineData("a) b (c", "a) b ", "")]
+    public void A_card_text_splits_into_verse_and_source(string text, string verse, string source) =>
+        Assert.Equal((verse, source), (CardsController.ExtractVerse(text), CardsController.ExtractSource(text)));
+
+    [Theory]
+    [InlineData(5, new float[] { 12, 6, 0, -6, -12 })]
+    [InlineData(4, new float[] { 9, 3, -3, -9 })]
+    [InlineData(1, new float[] { 0 })]
+    public void The_completed_set_fans_symmetrically(int count, float[] angles) =>
+        Assert.Equal(angles, Enumerable.Range(0, count).Select(i => SetCompletedPage.FanAngle(i, count)));
+
+    [Fact]
+    public void Fragments_land_on_the_sets_page_again_once_the_collection_page_has_closed()
+    {
+        using var game = StartWithFirstCard();
+        game.Open(UIType.CardSets, true);
+        var sets = game.WaitFor<CardSetsPage>();
+        game.WaitUntil(() => !sets.Ui.UIRaycast.Active || game.IsOpen(UIType.CardSetGuide), 5, "the sets page");
+        UIMgr.Inst.ClosePage(UIType.CardSetGuide);
+        game.Open(UIType.CardCollection, 1);
+        var collection = game.WaitFor<CardCollectionPage>();
+        Assert.Equal(collection.Ui.FragmentPanel.Icon.Center, DynamicEffectDataManager.Instance.FragmentEndPos);
+
+        UIMgr.Inst.ClosePage(UIType.CardCollection);
+        game.Step();
+
+        Assert.Equal(sets.Ui.FragmentPanel.Icon.Center, DynamicEffectDataManager.Instance.FragmentEndPos);
+    }
+
+    [Fact]
+    public void Faith_for_three_draws_draws_three_cards_in_one_visit_and_shows_the_rest()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        var costs = Enumerable.Range(1, 3).Sum(CardsController.DrawCost);
+        Data.CardFaith = costs + 5;
+        game.Open(UIType.CardSets, true);
+        for (var i = 0; i < 3; i++)
+        {
+            var page = game.WaitFor<CardDrawProcessPage>();
+            game.WaitUntil(() => !page.Ui.UIRaycast.Active, 10, "the reveal");
+            game.Tap(page.Ui.TapArea);
+            game.WaitClosed(UIType.CardDrawProcess);
+        }
+        var sets = game.WaitFor<CardSetsPage>();
+        game.WaitUntil(() => !sets.Ui.UIRaycast.Active, 5, "the end of the chain");
+
+        Assert.False(game.IsOpen(UIType.CardDrawProcess));
+        Assert.Equal($"5/{CardsController.DrawCost(4)}", sets.Ui.FaithSlider.Label.Text);
+        Assert.Equal(4, Data.DrawCardTotalFrequency);
+    }
+
+    [Fact]
+    public void A_kept_collection_page_shows_a_card_whole_after_its_unlock_was_cut_short()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardCollection, 1);
+        var page = game.WaitFor<CardCollectionPage>();
+        Data.SetFragmentCount(Data.GetCardsActivityConfig().UnlockNeedFragment);
+        Cards.UnlockCard(1, 2);
+        game.Step(5);
+        Assert.True(page.Ui.Items[1].Art.Alpha < 1);
+
+        UIMgr.Inst.ClosePage(UIType.CardCollection);
+        game.WaitClosed(UIType.CardCollection);
+        game.Open(UIType.CardCollection, 1);
+
+        var tile = game.WaitFor<CardCollectionPage>().Ui.Items[1];
+        Assert.Equal((1f, 1, true), (tile.Art.Alpha, tile.StarRating, tile.UpgradeButton.Active));
+    }
+}

@@ -1,0 +1,156 @@
+using System.Net;
+using System.Text;
+using Lamplight.Game;
+using Lamplight.Game.Dictionary;
+using Lamplight.Game.Level;
+using Lamplight.Services.Dictionary;
+using Lamplight.Tests.Foundation;
+using Newtonsoft.Json;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class DictionaryTests
+{
+    private static readonly LevelBean s_stars = Player.Level(
+        "STRAP",
+        "RAT",
+        "TAR",
+        "STAR",
+        "RATS",
+        "STRAP",
+        "e",
+        "ARTS"
+    );
+
+    private static string Reply(params (string Word, string[] Defines)[] entries) =>
+        JsonConvert.SerializeObject(
+            new
+            {
+                status = new { code = 0, message = "ok" },
+                data = new
+                {
+                    list = entries.Select(e => new { word = e.Word, defines = e.Defines }),
+                    total = entries.Length,
+                },
+            }
+        );
+
+    [Fact]
+    public void The_page_shows_the_newest_word_first_and_asks_the_service_once_a_level()
+    {
+        using var server = new LoopbackServer();
+        server.Put(
+            GameDictionaryController.ServicePath,
+            Reply(("tar", ["A dark liquid", "A sailor"]), ("RAT", ["never matched"]))
+        );
+        using var game = Player.Start(new PlayerSetup().WithSetting("Dictionary:Host", server.Address));
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        game.Swipe("TAR");
+
+        game.Tap("ButtonDictionary");
+        var page = game.WaitFor<GameDictionaryPage>();
+        game.WaitUntil(() => page.Status == DictionaryStatus.Normal);
+        Assert.Equal(("TAR", "2/2"), (page.Ui.TextWord.Text, page.Ui.TextMark.Text));
+        Assert.Equal(["1.A dark liquid", "2.A sailor"], page.Ui.Cells.Where(c => c.Active).Select(c => c.Text));
+        game.Tap("ButtonLeft");
+        // An entry in mixed case is never matched, so the word has no explanation.
+        Assert.Equal(
+            ["1." + Tr("Dictionary_Context_NoExplanation")],
+            page.Ui.Cells.Where(c => c.Active).Select(c => c.PlainText)
+        );
+
+        game.Tap("Close");
+        game.WaitClosed(UIType.GameDictionary);
+        game.Tap("ButtonDictionary");
+        game.WaitUntil(() => game.WaitFor<GameDictionaryPage>().Status == DictionaryStatus.Normal);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void A_failed_request_shows_the_network_tip_and_the_next_open_asks_again()
+    {
+        using var game = Player.Start(new PlayerSetup().WithSetting("Dictionary:Host", LoopbackServer.Closed()));
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        game.Tap("ButtonDictionary");
+        var page = game.WaitFor<GameDictionaryPage>();
+        game.WaitUntil(() =>
+            page.Status == DictionaryStatus.Empty && page.Ui.TextTipsText.Text == Tr("Common_Context_CheckNetwork")
+        );
+    }
+
+    [Fact]
+    public void A_reopen_on_the_next_level_never_shows_the_last_levels_reply()
+    {
+        using var game = Player.Start();
+        var handler = new EchoService();
+        Scope.Current.Set(new DictionaryTransport(handler));
+        var dictionary = GameDictionaryController.Instance;
+        var answers = new List<bool>();
+        Messager.Add<bool>(MessageCmd.OnRequestWordDataCallBack, answers.Add);
+
+        dictionary.RequestWordData("1-1", ["old"]);
+        dictionary.RequestWordData("1-2", ["new"]); // asked before the first reply came
+        game.WaitUntil(() => answers.Count > 0 && handler.Served == 2);
+        game.Wait(0.2f);
+
+        Assert.Equal([true], answers);
+        Assert.Null(dictionary.FindDefinesFromWord("old"));
+        Assert.Equal(["new!"], dictionary.FindDefinesFromWord("NEW"));
+    }
+
+    [Fact]
+    public async Task The_service_inside_the_game_answers_from_the_shipped_definitions()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(
+            file,
+            JsonConvert.SerializeObject(
+                new { list = new[] { new { word = "grace", defines = new[] { "Favour given freely" } } }, total = 1 }
+            )
+        );
+        using var http = new HttpClient(new LocalDictionaryService(file))
+        {
+            BaseAddress = new Uri(DictionaryTransport.LocalHost),
+        };
+
+        var reply = await http.PostAsync(
+            GameDictionaryController.ServicePath,
+            new StringContent("{\"word_list\":[\"GRACE\",\"race\"]}", Encoding.UTF8, "application/json")
+        );
+        var result = JsonConvert.DeserializeObject<JsonResult<DictionaryWordData>>(
+            await reply.Content.ReadAsStringAsync()
+        )!;
+
+        Assert.Equal(0, result.status!.code);
+        Assert.Equal(["grace"], result.data!.list.Select(e => e.word));
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/zel/v1/word")).StatusCode);
+        File.Delete(file);
+    }
+
+    // Defines each asked word as itself with "!", and answers the first request last.
+    private sealed class EchoService : HttpMessageHandler
+    {
+        private int _served;
+
+        public int Served => _served;
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken token
+        )
+        {
+            var asked = JsonConvert.DeserializeObject<PostWordData>(await request.Content!.ReadAsStringAsync(token))!;
+            if (asked.word_list[0] == "old")
+                await Task.Delay(300, token);
+            Interlocked.Increment(ref _served);
+            return new HttpResponseMessage(HttpStatusCode.OK)
+            {
+                Content = new StringContent(Reply([.. asked.word_list.Select(w => (w, new[] { w + "!" }))])),
+            };
+        }
+    }
+}

@@ -1,0 +1,377 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Game;
+using Lamplight.Game.Level;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class PuzzleJourneyTests
+{
+    // Rows, shortest first: RAT, TAR, STAR, RATS, STRAP. ARTS is an extra word.
+    private static readonly LevelBean s_stars = Player.Level(
+        "STRAP",
+        "RAT",
+        "TAR",
+        "STAR",
+        "RATS",
+        "STRAP",
+        "e",
+        "ARTS"
+    );
+    private static readonly LevelBean s_next = Player.Level("GRACE", "ACE", "CAR", "RACE", "CARE", "GRACE");
+
+    [Fact]
+    public void Each_outcome_of_a_swipe_has_its_own_verdict()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        var outcomes = new List<(string, CheckAnswerType)>();
+        puzzle.Letters.Judged += (word, outcome) => outcomes.Add((word, outcome));
+
+        game.Swipe("TAR");
+        game.Swipe("TAR");
+        game.Swipe("ARTS");
+        game.Swipe("PAST");
+        game.Swipe("SPRAT");
+
+        Assert.Equal(
+            [
+                ("TAR", CheckAnswerType.Answer),
+                ("TAR", CheckAnswerType.ReAnswer),
+                ("ARTS", CheckAnswerType.Answer), // an extra word fills an open row of its length
+                ("PAST", CheckAnswerType.Wrong),
+                ("SPRAT", CheckAnswerType.Wrong),
+            ],
+            outcomes
+        );
+        Assert.Equal(["TAR", "___", "ARTS", "____", "_____"], game.BoardRows());
+        Assert.Equal(0, puzzle.Words.comboCount);
+    }
+
+    [Fact]
+    public void A_swipe_that_crosses_blocks_between_samples_misses_none()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        var wheel = puzzle.Letters;
+        var s = wheel.letterBlocks.First(b => b.letter == 'S').Position;
+        var p = wheel.letterBlocks.First(b => b.letter == 'P').Position;
+        // One sample on S, the next on P: the blocks on the straight way between them are picked up too.
+        game.Drag([s, p], framesPerLeg: 1, release: false);
+        var crossed = wheel.selectedBlocks.Select(b => b.letter).ToList();
+        Assert.Equal('S', crossed[0]);
+        Assert.Equal('P', crossed[^1]);
+        Assert.Equal(wheel.LinePoints[^1], p); // the line reaches the pointer in the frame it moved
+        game.Stage.Input.Release(p);
+        game.Step();
+    }
+
+    [Fact]
+    public void A_cancelled_swipe_is_not_judged_and_gives_the_buttons_back()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        var judged = 0;
+        puzzle.Letters.Judged += (_, _) => judged++;
+        var points = "TAR".Select(c => puzzle.Letters.letterBlocks.First(b => b.letter == c).Position).ToList();
+
+        game.Drag(points, release: false);
+        Assert.False(puzzle.ButtonHint.Interactable);
+        game.Stage.Input.Cancel();
+        game.Step();
+
+        Assert.Equal(0, judged);
+        Assert.Empty(puzzle.Letters.selectedBlocks);
+        Assert.DoesNotContain(puzzle.Letters.letterBlocks, b => b.selected);
+        Assert.True(puzzle.ButtonHint.Interactable);
+        Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
+    }
+
+    [Fact]
+    public void The_board_is_as_it_was_after_a_restart()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.SetCoins(500);
+        game.Swipe("RAT");
+        game.Tap("ButtonHint");
+        game.Wait(1);
+        var before = game.BoardRows();
+        Assert.Equal(["RAT", "T__", "____", "____", "_____"], before);
+
+        StoreManager.Instance!.Save(); // what the app root does on quit
+        game.Restart();
+        var puzzle = game.ShowPuzzle(s_stars);
+
+        Assert.Equal(before, game.BoardRows());
+        Assert.Equal(1, puzzle.Words.answerCount);
+        Assert.Equal(380, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(["RAT"], GameDictionaryController.Instance.RightAnswers);
+    }
+
+    [Fact]
+    public void A_board_saved_on_another_level_is_not_restored()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        Assert.NotEmpty(StoreRoot.Inst.GameRecord.LevelBoxProgressTest);
+        StoreManager.Instance!.Save();
+        game.Restart();
+        // Same row count and letters that fit, but not this level's words.
+        var other = Player.Level("STRAP", "PAT", "SAP", "PAST", "PATS", "TRAPS");
+        game.ShowPuzzle(other);
+        Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
+        Assert.Empty(StoreRoot.Inst.GameRecord.LevelBoxProgressTest);
+    }
+
+    [Fact]
+    public void Fireworks_hint_and_combo_pay_and_count_once()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        game.SetCoins(1000);
+
+        game.Tap("ButtonFirework");
+        game.Wait(1.5f);
+        Assert.Equal(620, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.Equal(1, GameControllers.Instance.NowCurLevelUseFireworkCount);
+
+        game.Swipe("RAT");
+        game.Swipe("TAR");
+        game.Wait(2.5f);
+        Assert.Equal(2, puzzle.Words.comboCount);
+        Assert.Equal(621, UserPlayerDataManager.Instance.Coin); // one coin for a combo of two, once it lands
+    }
+
+    [Fact]
+    public void A_won_level_leads_on_to_the_next()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        Assert.True(GameControllers.Instance.IsGameComplete);
+        game.WaitUntil(() =>
+            puzzle.Letters.letterBlocks.Count == 5 && puzzle.Letters.letterBlocks.Any(b => b.letter == 'G')
+        );
+        Assert.Equal(
+            (1, 1),
+            (UserPlayerDataManager.Instance.CurrentLevelIndex, UserPlayerDataManager.Instance.UnlockLevelIndex)
+        );
+        Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
+    }
+
+    [Fact]
+    public void A_word_in_the_shared_extra_store_still_fills_an_open_row()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        ExtraWordDataManager.Instance.AddWord("TAR"); // found as an extra word on the other board
+        game.Swipe("TAR");
+        Assert.Equal(["TAR", "___", "____", "____", "_____"], game.BoardRows());
+    }
+
+    [Fact]
+    public void A_new_player_is_taught_the_first_three_levels()
+    {
+        using var game = Player.Start();
+        var one = Player.Level("ACT", "CAT", "ACT");
+        var two = Player.Level("TEA", "ATE", "EAT", "TEA");
+        var three = Player.Level("NOW", "OWN", "NOW", "WON");
+        var puzzle = game.ShowPuzzle(one, two, three);
+
+        // Level 1: a page teaches each word in turn, and only that word counts.
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Wait(0.5f);
+        var first = GameDataManager.Instance.GuideWords![0];
+        var second = GameDataManager.Instance.GuideWords![1];
+        game.Swipe(second);
+        Assert.Equal(["___", "___"], game.BoardRows());
+        game.Swipe(first);
+        game.Wait(1.5f);
+        Assert.True(game.IsOpen(UIType.NewbieGuide));
+        game.Swipe(second);
+        game.WaitClosed(UIType.NewbieGuide);
+        Assert.False(GameDataManager.Instance.IsInTheGuide);
+
+        // Level 2: the hand shows a word after a while, unless the player touches the wheel first.
+        game.WaitUntil(() => puzzle.Letters.letterBlocks.Any(b => b.letter == 'E'));
+        game.WaitUntil(() => puzzle.Letters.IsHandMoving, 8);
+        game.Swipe("ATE");
+        game.Swipe("EAT");
+        game.Swipe("TEA");
+
+        // Level 3: the hint lesson gives a free hint and lifts the hint button above the dimmed screen.
+        game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Tap("ButtonHint");
+        game.WaitClosed(UIType.HintClickGuide);
+        game.Wait(1);
+        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
+
+    [Fact]
+    public void Four_misses_offer_a_gift_letter_that_a_tap_reveals_and_the_next_gift_takes_taps_too()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        var gifts = LetterGiftController.Instance;
+
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        game.Wait(0.5f);
+        Assert.True(gifts.IsHaveLetterGiftFromGame);
+        game.Tap("LetterGift");
+        WatchAd(game);
+        game.Wait(1.5f);
+        Assert.Equal(["___", "___", "____", "____", "S____"], game.BoardRows()); // the longest open row's first cell
+        Assert.Equal(1, gifts.ConsumedCount);
+
+        // After the minute's rest the next run of misses brings a box again, and it answers a tap.
+        game.Wait(LetterGiftController.CoolSeconds);
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        game.Wait(0.5f);
+        game.Tap("LetterGift");
+        WatchAd(game);
+        game.Wait(1.5f);
+        Assert.Equal(2, gifts.ConsumedCount);
+        Assert.Equal(2, game.BoardRows()[^1].Count(c => c != '_'));
+        Assert.Same(puzzle, game.Puzzle);
+    }
+
+    [Fact]
+    public void Coins_of_a_full_bottle_are_kept_when_the_game_ends_while_they_fly()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(
+            Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP", "e", "ARTS", "PART", "PAST", "SPAT", "TRAP")
+        );
+        Assert.False(puzzle.Bottle.Button.Active); // no extra word found yet
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS" })
+            game.Swipe(word);
+        // With no open row of four left, four-letter words of the level go into the bottle.
+        foreach (var extra in new[] { "ARTS", "PART", "PAST", "SPAT", "TRAP" })
+            game.Swipe(extra);
+        game.Wait(1);
+        Assert.Equal("5/5", puzzle.Bottle.Button.Text); // a new player's first bottles are small
+        var coins = UserPlayerDataManager.Instance.Coin;
+
+        game.Tap("ButtonBottle");
+        game.WaitUntil(() => game.IsOpen(UIType.Extra));
+        game.Tap("Common_Btn_Collect");
+        game.Step(5); // the coins are in the air
+        game.Restart();
+
+        Assert.Equal(coins + 50, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(1, StoreRoot.Inst.ExtraWord.Left5Count);
+    }
+
+    [Fact]
+    public void A_firework_refused_while_the_wheel_opens_costs_and_counts_nothing()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        game.SetCoins(1000);
+        puzzle.StartLevel(); // the wheel's opening plays again, and the board takes no boosters meanwhile
+        game.TapAt(puzzle.ButtonFirework.Center);
+        Assert.Equal(0, GameControllers.Instance.NowCurLevelUseFireworkCount);
+        Assert.Equal(1000, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void A_reused_cell_carries_no_chrysalis_of_the_level_before()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_stars);
+        GameDataManager.Instance.WordAnswers[0].letterBoxes[0].ShowChrysalisBox();
+        puzzle.StartLevel(); // the board's cells go back to their pool and come out again
+        Assert.DoesNotContain(
+            GameDataManager.Instance.WordAnswers.SelectMany(row => row.letterBoxes),
+            box => box.IsShowChrysalis
+        );
+    }
+
+    [Fact]
+    public void Fireworks_unlock_with_one_free_firework_that_the_lifted_button_fires()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(3);
+        player.SetUnlockLevelIndex(3);
+        player.CurrentSectionIndex = 3;
+        player.SetCurrentLevelIndex(3);
+        var coins = player.Coin;
+        game.ShowPuzzle(s_stars);
+
+        game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
+        Assert.Equal(1, player.FireworkCount);
+        game.Tap("ButtonFirework");
+        game.WaitClosed(UIType.FireworksGuide);
+        game.Wait(1.5f);
+
+        Assert.Equal((0, coins), (player.FireworkCount, player.Coin));
+        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.True(Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide);
+    }
+
+    [Fact]
+    public void A_bonus_row_pays_its_coins_on_the_frontier()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "b", "STRAP"));
+        game.WaitUntil(() => game.IsOpen(UIType.BonusWordGuide));
+        game.Tap("GameGuide_Btn_GotIt");
+        game.WaitClosed(UIType.BonusWordGuide);
+        var coins = UserPlayerDataManager.Instance.Coin;
+
+        game.Swipe("STRAP");
+        game.Wait(2);
+
+        Assert.True(GameDataManager.Instance.WordAnswers[^1].isBonus);
+        Assert.Equal(coins + 10, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void A_firework_paid_just_before_the_game_ends_keeps_its_letters()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.SetCoins(1000);
+        game.Tap("ButtonFirework");
+        game.Restart(); // while its letters are still in the air
+
+        game.ShowPuzzle(s_stars);
+        Assert.Equal(620, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
+
+    // The video of the desktop's ad front, watched until its reward is ready.
+    private static void WatchAd(Player game)
+    {
+        game.WaitUntil(() => game.Stage.Root.FindAll<Lamplight.Services.Platform.Ads.HouseAdCard>().Any(c => c.IsLive));
+        var card = game.Find<Lamplight.Services.Platform.Ads.HouseAdCard>();
+        game.WaitUntil(() => card.IsRewardReady, 8);
+        game.Tap(card.ContinueButton);
+        game.WaitUntil(() => !card.IsLive);
+    }
+}

@@ -1,0 +1,76 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Game;
+using Lamplight.Game.Guide;
+using Lamplight.Game.Streak;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class StreakTests
+{
+    private static readonly Lamplight.Game.Level.LevelBean s_stars = Player.Level(
+        "STRAP",
+        "RAT",
+        "TAR",
+        "STAR",
+        "RATS",
+        "STRAP"
+    );
+
+    // The game's own first level comes first; the streak is asked at the start of the level after.
+    private static void AtLevel5_7(Player game, int wonToday)
+    {
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(4);
+        player.SetUnlockLevelIndex(6);
+        player.CurrentSectionIndex = 4;
+        player.SetCurrentLevelIndex(6);
+        for (var i = 0; i < wonToday; i++)
+            player.AddAccumulationLevelCount();
+        player.SetAccumulationLastOpenDate(Clock.Today.ToString("d", System.Globalization.CultureInfo.CurrentCulture));
+    }
+
+    [Fact]
+    public void A_full_basket_gives_three_letters_from_the_top_rows_and_the_first_one_is_explained()
+    {
+        using var game = Player.Start();
+        AtLevel5_7(game, wonToday: 40);
+        UserPlayerDataManager.Instance.SetAccumulationPreRate(1);
+        game.ShowPuzzle(s_stars);
+
+        game.WaitUntil(() => game.IsOpen(UIType.ContinuousRewardGuide));
+        Assert.False(GuideDataManager.Instance.IsShowContinuousRewardGuide);
+        game.Tap("Common_Btn_Ok");
+        game.WaitUntil(() => game.IsOpen(UIType.ContinuousReward));
+        game.WaitClosed(UIType.ContinuousReward);
+        game.Wait(1);
+
+        var rows = game.BoardRows();
+        Assert.Equal(3, rows.Sum(row => row.Count(c => c != '_')));
+        // Two columns of three and two rows: the top line (rows 1 and 4) holds enough hidden letters by itself.
+        Assert.True(new[] { 1, 2, 4 }.All(i => rows[i].All(c => c == '_')), string.Join(",", rows));
+        Assert.Empty(GameContinuousController.Instance.FindContinuousRewardWords);
+    }
+
+    [Theory]
+    [InlineData(0, false)] // the first level of a day
+    [InlineData(2, true)] // the dial moves, though the basket is still empty
+    public void The_page_opens_only_when_levels_were_won_today(int wonToday, bool opens)
+    {
+        using var game = Player.Start();
+        AtLevel5_7(game, wonToday);
+        GuideDataManager.Instance.IsShowContinuousRewardGuide = false;
+        game.ShowPuzzle(s_stars);
+        Assert.Equal(opens, game.TryWaitUntil(() => game.IsOpen(UIType.ContinuousReward), 2));
+    }
+
+    [Fact]
+    public void A_new_day_starts_the_count_again()
+    {
+        using var game = Player.Start();
+        AtLevel5_7(game, wonToday: 5);
+        game.Calendar.Advance(TimeSpan.FromDays(1));
+        GameContinuousController.Instance.OverDayClearData();
+        Assert.Equal(0, UserPlayerDataManager.Instance.AccumulationLevelCount);
+    }
+}

@@ -1,0 +1,77 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Game;
+using Lamplight.Game.Treasure;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class TreasureTests
+{
+    private static void AtLevel6_2()
+    {
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(5);
+        player.SetUnlockLevelIndex(1);
+        player.CurrentSectionIndex = 5;
+        player.SetCurrentLevelIndex(1);
+    }
+
+    [Fact]
+    public void Missions_finished_together_are_each_paid_once_and_the_fifth_opens_the_chest()
+    {
+        using var game = Player.Start();
+        AtLevel6_2();
+        var missions = TreasureController.Instance;
+        missions.UpdateMissions();
+        var progress = StoreRoot.Inst.Treasure.MissionProgress;
+        progress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity;
+        progress["f_2"] = missions.GetMissionItemForIndex(2)!.Quantity + 3; // counts past the target are dropped
+        StoreRoot.Inst.Treasure.MissionsChestProgress = 3;
+        StoreRoot.Inst.Treasure.FinishMissionsChestCount = 0;
+        var due = missions.GetMissionRewardForIndex(0) + missions.GetMissionRewardForIndex(2) + 60;
+        var coins = UserPlayerDataManager.Instance.Coin;
+
+        game.Open(UIType.WordTreasure);
+        game.Wait(5);
+
+        Assert.Equal(coins + due, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal((0, 0), (missions.GetFinishQuantityForIndex(0), missions.GetFinishQuantityForIndex(2)));
+        Assert.Equal(
+            (0, 1),
+            (StoreRoot.Inst.Treasure.MissionsChestProgress, StoreRoot.Inst.Treasure.FinishMissionsChestCount)
+        );
+        Assert.False(missions.CheckHaveFinishMission());
+    }
+
+    [Theory]
+    [InlineData(5, 0, false)] // level 6-1
+    [InlineData(5, 1, true)] // level 6-2
+    public void Missions_count_from_level_6_2_on_the_frontier(int section, int level, bool counts)
+    {
+        using var game = Player.Start();
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(section);
+        player.SetUnlockLevelIndex(level);
+        player.CurrentSectionIndex = section;
+        player.SetCurrentLevelIndex(level);
+
+        TreasureController.Instance.FinishWords();
+        player.SetCurrentLevelIndex(0); // replaying an earlier level counts nothing
+        TreasureController.Instance.FinishWords();
+
+        Assert.Equal(counts ? 1 : 0, TreasureController.Instance.GetFinishQuantityForIndex(0));
+    }
+
+    [Fact]
+    public void Each_mission_draws_its_row_from_its_own_third_of_the_table()
+    {
+        using var game = Player.Start();
+        var missions = TreasureController.Instance;
+        missions.UpdateMissions();
+        var third = ConfMissionItemCount() / TreasureController.MissionsCount;
+        for (var k = 0; k < TreasureController.MissionsCount; k++)
+            Assert.InRange(missions.GetMissionIndexForIndex(k), k * third, (k + 1) * third - 1);
+    }
+
+    private static int ConfMissionItemCount() => Lamplight.Foundation.Config.ConfMissionItem.Data.Count;
+}

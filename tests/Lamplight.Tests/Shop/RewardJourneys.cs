@@ -1,0 +1,193 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Shop.Lottery;
+using Lamplight.Shop.Rewards;
+
+namespace Lamplight.Tests.Shop;
+
+public class RewardJourneys
+{
+    private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
+
+    private static void Open(Player game, UIType type, params object?[] args)
+    {
+        game.Open(type, args);
+        game.Wait(0.5f);
+    }
+
+    [Fact]
+    public void A_claim_books_its_coins_counts_the_day_and_pays_once_however_often_it_is_pressed()
+    {
+        using var game = Player.Start();
+        var before = Wallet.Coin;
+        Open(game, UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_Shop, 41);
+        Assert.Equal(before + 41, Wallet.CoinTemp);
+        Assert.Equal(1, RewardDataManager.Instance.RewardDayCount);
+
+        var page = game.Find<RewardOnlyClaimPage>();
+        game.Tap(Tr("Common_Btn_Claim"));
+        page.Ui.ButtonCloseUIButton.OnPointerClick(default);
+        game.WaitClosed(UIType.RewardOnlyClaim);
+        game.Wait(3);
+        Assert.Equal(before + 41, Wallet.Coin);
+
+        Open(game, UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_Shop, 10);
+        Assert.Equal(2, RewardDataManager.Instance.RewardDayCount);
+        game.Tap("Close");
+        game.Wait(3);
+        Assert.Equal(before + 51, Wallet.Coin);
+    }
+
+    [Fact]
+    public void Watching_more_pays_forty_coins_again_and_again()
+    {
+        using var game = Player.Start();
+        var before = Wallet.Coin;
+        Open(game, UIType.RewardAgain, RewardedVideoTriggerType.Type_Shop, 50);
+        for (var round = 0; round < 2; round++)
+        {
+            game.Tap("+40");
+            game.WatchToTheEnd();
+            game.WaitUntil(() => game.IsOpen(UIType.RewardAgain) && Wallet.CoinTemp > Wallet.Coin);
+            game.Wait(0.5f);
+        }
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.WaitClosed(UIType.RewardAgain);
+        game.Wait(3);
+
+        Assert.Equal(before + 50 + 40 + 40, Wallet.Coin);
+        Assert.Equal(3, RewardDataManager.Instance.RewardDayCount);
+    }
+
+    [Fact]
+    public void A_level_pass_claim_tells_the_result_page_once()
+    {
+        using var game = Player.Start();
+        var told = 0;
+        Messager.Add(MessageCmd.OnLevelPassVideoReward, () => told++);
+        Open(game, UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_LevelPassDialog, 30);
+        var page = game.Find<RewardOnlyClaimPage>();
+        game.Tap(Tr("Common_Btn_Claim"));
+        page.Ui.ButtonCloseUIButton.OnPointerClick(default);
+        game.Wait(1);
+        Assert.Equal(1, told);
+    }
+
+    [Fact]
+    public void The_shop_close_offer_pays_its_amount_through_a_claim_page()
+    {
+        using var game = Player.Start();
+        var before = Wallet.Coin;
+        Open(game, UIType.CloseShopFreeHints, RewardedVideoTriggerType.Type_Shop);
+        game.Tap(Tr("VideoReward_Btn_Watch"));
+        game.WatchToTheEnd();
+        game.WaitUntil(() => game.IsOpen(UIType.RewardAgain));
+        var amount = Wallet.CoinTemp - before;
+        Assert.Contains(amount, new[] { 30, 40, 50, 80 });
+        game.Wait(0.5f);
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.Wait(3);
+        Assert.Equal(before + amount, Wallet.Coin);
+    }
+
+    [Fact]
+    public void The_welcome_gift_is_given_once_and_its_close_button_collects_it_too()
+    {
+        using var game = Player.Start();
+        var before = Wallet.Coin;
+        Open(game, UIType.NoviceReward, false);
+        Assert.False(LifeActivitiesDataManager.Instance.IsHaveNoviceReward);
+        game.Tap("Close");
+        game.WaitClosed(UIType.NoviceReward);
+        Assert.Equal(before + 300, Wallet.Coin);
+
+        Open(game, UIType.NoviceReward, true);
+        game.Tap(Tr("Common_Btn_Collect"));
+        game.WaitClosed(UIType.NoviceReward);
+        Assert.Equal(before + 420, Wallet.Coin);
+    }
+
+    [Fact]
+    public void The_sign_in_reward_is_paid_even_when_the_game_is_closed_on_its_page()
+    {
+        using var game = Player.Start();
+        var before = Wallet.Coin;
+        Open(game, UIType.SignInReward, false);
+        game.Restart();
+        Assert.Equal(before + 100, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Theory]
+    [InlineData("Yes", 0, true)]
+    [InlineData("NotNow", 1, false)]
+    [InlineData("Close", 1, false)]
+    public void The_rating_dialog_counts_a_refusal_only_when_the_player_does_not_rate(
+        string button,
+        int refusals,
+        bool rated
+    )
+    {
+        using var game = Player.Start();
+        Open(game, UIType.RateIOS);
+        game.Tap(button == "Close" ? "Close" : Tr(button == "Yes" ? "Common_Btn_Yes" : "Common_Btn_NotNow"));
+        game.WaitClosed(UIType.RateIOS);
+        Assert.Equal((refusals, rated), (RateUsDataManager.Instance.RateCloseCount, RateUsDataManager.Instance.IsRate));
+    }
+}
+
+public class DailyLotteryTests
+{
+    [Theory]
+    [InlineData(1, 0, new[] { 120, 20, 80 })]
+    [InlineData(1, 2, new[] { 80, 20, 120 })]
+    [InlineData(2, 0, new[] { 20, 120, 80 })]
+    [InlineData(2, 2, new[] { 120, 80, 20 })]
+    [InlineData(3, 1, new[] { 120, 80, 20 })]
+    [InlineData(4, 1, new[] { 120, 20, 80 })]
+    [InlineData(5, 1, new[] { 20, 120, 80 })]
+    [InlineData(0, 0, new[] { 120, 20, 80 })]
+    public void The_picked_box_holds_the_draws_free_amount_and_the_three_hold_each_amount_once(
+        int draw,
+        int picked,
+        int[] amounts
+    )
+    {
+        using var game = Player.Bare();
+        Assert.Equal(amounts, DailyLotteryDataManager.Amounts(draw, picked));
+    }
+
+    [Fact]
+    public void A_day_opens_one_draw_whose_boxes_open_free_then_by_ad_and_stay_open_after_a_restart()
+    {
+        using var game = Player.Start();
+        var wallet = UserPlayerDataManager.Instance;
+        Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
+        wallet.CurrentSectionIndex = 1;
+        wallet.CurrentLevelIndex = 2;
+        var before = wallet.Coin;
+        game.Open(UIType.DailyLottery);
+        Assert.Equal(1, LifeActivitiesDataManager.Instance.DailyLotteryCount);
+        Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
+        game.Wait(1);
+        game.Tap("GiftButton2");
+        game.Tap("GiftButton3");
+        game.Wait(4);
+        Assert.Equal(before + 120, wallet.Coin);
+        Assert.Equal(["off", "on", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
+
+        game.Tap("Watch3");
+        game.WatchToTheEnd();
+        game.Wait(4);
+        Assert.Equal(before + 200, wallet.Coin);
+        game.Restart();
+        Assert.Equal(["off", "on", "on"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
+        Assert.Equal([20, 120, 80], DailyLotteryDataManager.Instance.GetDailyGiftRewardCount());
+
+        game.Restart(TimeSpan.FromDays(1));
+        UserPlayerDataManager.Instance.CurrentSectionIndex = 1;
+        UserPlayerDataManager.Instance.CurrentLevelIndex = 2;
+        game.Open(UIType.DailyLottery);
+        game.Wait(1);
+        Assert.Equal(["off", "off", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
+        Assert.Equal(2, LifeActivitiesDataManager.Instance.DailyLotteryCount);
+    }
+}

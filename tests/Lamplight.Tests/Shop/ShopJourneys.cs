@@ -1,0 +1,82 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Services.Billing;
+using Lamplight.Shop;
+using Lamplight.Shop.Store;
+
+namespace Lamplight.Tests.Shop;
+
+public class ShopJourneys
+{
+    private static ShopPage OpenShop(Player game)
+    {
+        game.Open(UIType.Shop);
+        game.Wait(1);
+        return game.Find<ShopPage>();
+    }
+
+    [Fact]
+    public void The_shop_lists_the_running_pack_one_fixed_pack_three_items_and_more_offers_then_everything()
+    {
+        using var game = Player.Start();
+        ShopController.Instance.SetOverdueSecondForName("60", Clock.Now.AddHours(2));
+        var shop = OpenShop(game);
+
+        Assert.Equal(
+            ["ShopLimitTimePackage", "ShopFixedPackage", "ShopItem", "ShopItem", "ShopItem", "ShopMoreOffers"],
+            shop.Entries.Select(entry => entry.Name)
+        );
+        game.Scroll(shop.Ui.ContentTrans, -20);
+        game.Tap("More offers");
+        game.Wait(1.5f);
+        Assert.Equal(1 + 4 + 7, shop.Entries.Count());
+        Assert.DoesNotContain(shop.Entries, entry => entry is ShopMoreOffersEntry);
+    }
+
+    [Fact]
+    public void Without_a_running_pack_the_shop_shows_two_fixed_packs_and_while_ad_free_no_ad_offers()
+    {
+        using var game = Player.Start();
+        ShopDataManager.Instance.SetBuyItem(true);
+        ShopController.Instance.SetOverdueSecondForName("63", Clock.Now.AddHours(2));
+        var shop = OpenShop(game);
+
+        Assert.Equal(2, shop.Entries.Count(entry => entry.Name == "ShopFixedPackage"));
+        Assert.DoesNotContain(
+            shop.Entries,
+            entry => entry.ProductId is "products_no_ads_2.99" or "products_remove_ads_bundle_2.99"
+        );
+    }
+
+    [Fact]
+    public void Buying_in_the_shop_closes_it_and_then_thanks_with_the_rewards_which_are_already_paid()
+    {
+        using var game = Player.Start();
+        var before = UserPlayerDataManager.Instance.Coin;
+        var shop = OpenShop(game);
+        var entry = shop.Entries.First(item => item.ProductId == "products_super_bundle_5.99");
+        game.Tap(entry.BuyButton!);
+        game.WaitUntil(() => PurchaseSheet.IsShowing);
+        game.Tap("Buy");
+        game.WaitClosed(UIType.Shop);
+
+        game.WaitUntil(() => game.IsOpen(UIType.PurchaseSuccess));
+        game.Wait(0.5f);
+        Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
+        Assert.True(game.Sees("+1500"));
+        game.Tap("Claim");
+        game.WaitClosed(UIType.PurchaseSuccess);
+        Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void A_running_pack_counts_down_to_zero_and_stops()
+    {
+        using var game = Player.Start();
+        ShopController.Instance.SetOverdueSecondForName("64", Clock.Now.AddSeconds(3));
+        var shop = OpenShop(game);
+        var countdown = ((ShopPackEntry)shop.Entries.First()).LimitedTime!;
+        game.Wait(4);
+
+        Assert.Equal(Tr("Shop_Time_Limited", "00:00:00"), countdown.TextTime.Text);
+    }
+}

@@ -1,0 +1,88 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Game;
+using Lamplight.Game.Level;
+
+namespace Lamplight.Playtest.Driver;
+
+// The word puzzle, played through the real wheel.
+partial class Player
+{
+    /// <summary>The level screen now shown, if any.</summary>
+    public GameContent? Puzzle => Stage.Root.FindAll<GameContent>().LastOrDefault(static c => c.IsLive);
+
+    /// <summary>Moves the player past the first levels' lessons, to the first level of section 2.</summary>
+    public void PastTutorials()
+    {
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(1);
+        player.SetUnlockLevelIndex(0);
+        player.CurrentSectionIndex = 1;
+        player.SetCurrentLevelIndex(0);
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
+    }
+
+    /// <summary>Shows the level screen with these levels from the current one on, and waits for the wheel.</summary>
+    public GameContent ShowPuzzle(params LevelBean[] levels)
+    {
+        // The game view's own level screen when the game shows one, else one of our own over home.
+        var content = Puzzle;
+        if (content is null)
+        {
+            content = new GameContent();
+            UIMgr.Inst.Views.With(Kit.Scenery(), content, content.LevelName.At(Anchor.Top, 0, -100));
+        }
+        else
+        {
+            // The game view starts its own level first; ours comes after it, never alongside.
+            var shown = content;
+            WaitUntil(() => shown.Letters.inited, 5, "the game view's own level");
+        }
+        // The levels follow on from the current one.
+        var first = UserPlayerDataManager.Instance.CurrentLevelIndex;
+        content.LevelSource = (_, level) =>
+            level >= first && level - first < levels.Length ? Copy(levels[level - first]) : null;
+        content.SectionLength = _ => first + levels.Length;
+        WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the level screen's opening");
+        content.StartLevel();
+        WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");
+        return content;
+    }
+
+    /// <summary>Swipes the word across the wheel's blocks, a few frames a letter, as a quick hand does.</summary>
+    public void Swipe(string word, int framesPerLeg = 2)
+    {
+        var wheel = Puzzle?.Letters ?? throw new PlaytestException("No level is shown.");
+        var used = new HashSet<object>();
+        var points = new List<Vector2>();
+        foreach (var letter in word)
+        {
+            var block =
+                wheel.letterBlocks.FirstOrDefault(b => b.letter == letter && used.Add(b))
+                ?? throw new PlaytestException($"The wheel has no free \"{letter}\" for {word}.");
+            points.Add(block.Position);
+        }
+        Drag(points, framesPerLeg);
+        Wait(0.1f);
+    }
+
+    /// <summary>The rows as the player sees them: revealed letters, and "_" for a hidden cell.</summary>
+    public List<string> BoardRows() =>
+        [
+            .. GameDataManager.Instance.WordAnswers.Select(static row => new string([
+                .. row.letterBoxes.Select(static box => box.isShow ? box.Letter : '_'),
+            ])),
+        ];
+
+    public static LevelBean Level(string letters, params string[] answers) => new() { l = letters, a = [.. answers] };
+
+    private static LevelBean Copy(LevelBean level)
+    {
+        var copy = new LevelBean();
+        copy.CopyLevelBean(level);
+        return copy;
+    }
+
+    /// <summary>Gives the wallet this many coins.</summary>
+    public void SetCoins(int coins) => UserPlayerDataManager.Instance.SetCoin(coins);
+}

@@ -1,0 +1,189 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Game;
+using Lamplight.Playtest.Driver;
+
+namespace Lamplight.Playtest.Tour;
+
+/// <summary>The level screen: a small board mid-swipe, and the largest board with seven letters.</summary>
+sealed class PuzzleTour : ITour
+{
+    public IEnumerable<TourStop> Stops =>
+        [
+            new(
+                "Game-board",
+                game =>
+                {
+                    game.PastTutorials();
+                    game.SetCoins(1240);
+                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+                    game.Swipe("CARE");
+                    game.Wait(1);
+                    var wheel = game.Puzzle!.Letters;
+                    var points = "GRA".Select(c => wheel.letterBlocks.First(b => b.letter == c).Position).ToList();
+                    points.Add(points[^1] + new Vector2(0.35f, -0.2f));
+                    game.Drag(points, release: false);
+                    game.Wait(0.3f);
+                }
+            ),
+            new(
+                "Game-large",
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(
+                        Player.Level(
+                            "STRANGE",
+                            "ART",
+                            "TAN",
+                            "NET",
+                            "SAT",
+                            "RAG",
+                            "TEA",
+                            "SEAT",
+                            "RATE",
+                            "GATE",
+                            "NEST",
+                            "RANGE",
+                            "GRANT",
+                            "STRANGE",
+                            "GARNETS"
+                        )
+                    );
+                    game.Swipe("ART");
+                    game.Swipe("STRANGE");
+                    game.SetCoins(500);
+                    game.Tap("ButtonHint");
+                    game.Wait(1.5f);
+                }
+            ),
+            new(
+                nameof(UIType.NewbieGuide),
+                game =>
+                {
+                    game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+                    game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+                    game.Wait(1.5f);
+                }
+            ),
+            new(
+                nameof(UIType.HintClickGuide),
+                game =>
+                {
+                    UserPlayerDataManager.Instance.SetUnlockLevelIndex(2);
+                    UserPlayerDataManager.Instance.SetCurrentLevelIndex(2);
+                    game.ShowPuzzle(
+                        Player.Level("NOW", "OWN", "NOW", "WON"),
+                        Player.Level("NOW", "OWN", "NOW", "WON"),
+                        Player.Level("NOW", "OWN", "NOW", "WON")
+                    );
+                    game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+                    game.Wait(1);
+                }
+            ),
+            new(
+                nameof(UIType.WordTreasure),
+                game =>
+                {
+                    var player = UserPlayerDataManager.Instance;
+                    player.SetUnlockSectionIndex(5);
+                    player.SetUnlockLevelIndex(1);
+                    player.CurrentSectionIndex = 5;
+                    player.SetCurrentLevelIndex(1);
+                    TreasureController.Instance.UpdateMissions();
+                    StoreRoot.Inst.Treasure.MissionProgress["f_0"] = 7;
+                    StoreRoot.Inst.Treasure.MissionsChestProgress = 2;
+                    TreasureController.Instance.UpdateOldProgress();
+                    game.Open(UIType.WordTreasure);
+                    game.Wait(1);
+                }
+            ),
+            new(
+                nameof(UIType.GameDictionary),
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+                    game.Swipe("ACE");
+                    game.Swipe("GRACE");
+                    game.Tap("ButtonDictionary");
+                    game.Wait(1.5f);
+                }
+            ),
+            new(
+                nameof(UIType.FireworksGuide),
+                game =>
+                {
+                    game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+                    var player = UserPlayerDataManager.Instance;
+                    player.SetUnlockSectionIndex(3);
+                    player.SetUnlockLevelIndex(3);
+                    player.CurrentSectionIndex = 3;
+                    player.SetCurrentLevelIndex(3);
+                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+                    game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
+                    game.Wait(1);
+                }
+            ),
+            new(
+                nameof(UIType.BonusWordGuide),
+                game =>
+                {
+                    game.PastTutorials();
+                    Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "CARE", "RACE", "b", "ACRE", "GRACE"));
+                    game.WaitUntil(() => game.IsOpen(UIType.BonusWordGuide));
+                    game.Wait(1);
+                }
+            ),
+            new(
+                nameof(UIType.Extra),
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(
+                        Player.Level(
+                            "STRAP",
+                            "RAT",
+                            "TAR",
+                            "STAR",
+                            "RATS",
+                            "STRAP",
+                            "e",
+                            "ARTS",
+                            "PART",
+                            "PAST",
+                            "SPAT",
+                            "TRAP"
+                        )
+                    );
+                    foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "ARTS", "PART", "PAST", "SPAT" })
+                        game.Swipe(word);
+                    game.Wait(1);
+                    game.Tap("ButtonBottle");
+                    game.Wait(1);
+                }
+            ),
+            new(nameof(UIType.ContinuousRewardGuide), game => Streak(game, guide: true)),
+            new(nameof(UIType.ContinuousReward), game => Streak(game, guide: false)),
+        ];
+
+    // A day of nine won levels from level 5-7 on: the basket at stage 2, its first time or a later one.
+    private static void Streak(Player game, bool guide)
+    {
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(4);
+        player.SetUnlockLevelIndex(6);
+        player.CurrentSectionIndex = 4;
+        player.SetCurrentLevelIndex(6);
+        for (var i = 0; i < 9; i++)
+            player.AddAccumulationLevelCount();
+        player.SetAccumulationPreRate(0.4f);
+        player.SetAccumulationLastOpenDate(Clock.Today.ToString("d", System.Globalization.CultureInfo.CurrentCulture));
+        Lamplight.Game.Guide.GuideDataManager.Instance.IsShowContinuousRewardGuide = guide;
+        game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+        game.WaitUntil(() => game.IsOpen(guide ? UIType.ContinuousRewardGuide : UIType.ContinuousReward));
+        game.Wait(0.9f);
+    }
+}
