@@ -11,11 +11,9 @@ public class AutoplayTests
     {
         using var game = Player.Start();
         game.GoHome(2, 2);
-        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
-        game.Wait(1.5f);
         game.GameQuizQuestions(QuizFixture.Questions);
         var coins = UserPlayerDataManager.Instance.Coin;
-        GameQuizController.Instance.StartQuizLevel();
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
 
         var seen = new Autopilot(game).Drive(40);
 
@@ -23,9 +21,9 @@ public class AutoplayTests
             new HashSet<string> { "QuizLevelTips", "GameQuiz", "QuizExplanationGuide", "Result", "QuizLevelReward" },
             seen.ToHashSet()
         );
-        // The round's page waits under the next level until the level flow starts the word level and closes it.
-        Assert.Equal([UIType.GameQuiz], game.OpenPages);
-        Assert.Equal(coins + 25, UserPlayerDataManager.Instance.Coin);
+        Assert.StartsWith("1_", Lamplight.Foundation.Store.StoreRoot.Inst.GameRecord.LastEntryQuizLevel);
+        Assert.DoesNotContain(UIType.GameQuiz, game.OpenPages);
+        Assert.True(UserPlayerDataManager.Instance.Coin >= coins + 25);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lamplight.App.GameScreen;
 using Lamplight.App.Home;
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
@@ -96,6 +97,17 @@ sealed class Autopilot(Player game)
     {
         if (!game.Stage.Input.Enabled)
             return;
+        // A card over everything that is no page, such as the stand-in for an ad, goes on by its button.
+        var overlay = game
+            .Stage.Root.FindAll<PillButton>()
+            .FirstOrDefault(pill =>
+                !IsUnder<HomeView>(pill) && !IsUnder<GameView>(pill) && !IsUnder<BaseUI>(pill) && game.CanTap(pill)
+            );
+        if (overlay is not null)
+        {
+            game.Tap(overlay);
+            return;
+        }
         var front = Frontmost();
         if (
             front == UIType.GameQuiz
@@ -130,6 +142,16 @@ sealed class Autopilot(Player game)
             game.Tap(slot);
     }
 
+    private static bool IsUnder<T>(Node node)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            if (at is T)
+                return true;
+        }
+        return false;
+    }
+
     // The open page drawn over the others: the highest layer, and of those the last opened.
     private UIType? Frontmost()
     {
@@ -158,8 +180,20 @@ sealed class Autopilot(Player game)
         }
         var other = page.Node.FindAll<UIButton>().FirstOrDefault(game.CanTap);
         if (other is not null)
+        {
             game.Tap(other);
+            return;
+        }
+        // A lesson that lifts a control of the level screen above itself waits for a tap on that control.
+        var lifted = game
+            .Stage.Root.FindAll<UIButton>()
+            .Where(button => LessonControls.Contains(button.Name))
+            .FirstOrDefault(game.CanTap);
+        if (lifted is not null)
+            game.Tap(lifted);
     }
+
+    private static readonly HashSet<string> LessonControls = ["ButtonHint", "ButtonFirework", "ButtonShuffle"];
 
     private void TapFirst(IEnumerable<Node> buttons)
     {

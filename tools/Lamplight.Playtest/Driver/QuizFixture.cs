@@ -35,6 +35,20 @@ static class QuizFixture
             source = "Genesis 8:7",
         };
 
+    /// <summary>The position of the question whose text and answers are longest, to see that it fits.</summary>
+    public static int Longest()
+    {
+        var levels = GameQuizLevel.Current;
+        var count = levels.GetQuizAllLevelCount();
+        return Enumerable
+            .Range(0, count)
+            .MaxBy(i =>
+                levels.GetCurrentQuizLevelBean(i) is { } bean
+                    ? bean.quizTitle.Length + bean.quizAnswer.Max(answer => answer.Length)
+                    : 0
+            );
+    }
+
     /// <summary>Puts these questions in place of the built ones.</summary>
     public static void GameQuizQuestions(this Player game, QuizLevelsBean questions) =>
         GameQuizLevel.Current.Use(questions);

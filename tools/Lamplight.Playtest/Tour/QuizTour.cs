@@ -11,6 +11,7 @@ sealed class QuizTour : ITour
     public IEnumerable<TourStop> Stops =>
         [
             new("GameQuiz", game => Round(game)),
+            new("GameQuiz-longest", game => Round(game, longest: true)),
             new(
                 "GameQuiz-wrong",
                 game =>
@@ -60,12 +61,15 @@ sealed class QuizTour : ITour
         ];
 
     /// <summary>A round on the level screen, its question on show.</summary>
-    public static GameQuizPage Round(Player game)
+    public static GameQuizPage Round(Player game, bool longest = false)
     {
         game.GoHome(2, 2);
         MainController.Instance.OpenGame(OpenGameFrom.IsHome);
         game.Wait(1.5f);
-        game.GameQuizQuestions(QuizFixture.Questions);
+        if (GameQuizLevel.Current.GetQuizAllLevelCount() == 0)
+            game.GameQuizQuestions(QuizFixture.Questions);
+        if (longest)
+            UserPlayerDataManager.Instance.SetUnlockQuizLevelIndex(QuizFixture.Longest());
         StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizGuide = true;
         GameQuizController.Instance.StartQuizLevel();
         var page = game.Find<GameQuizPage>();

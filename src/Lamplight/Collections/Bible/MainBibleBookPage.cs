@@ -365,10 +365,10 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
             () =>
             {
                 Data.IsExistCollectAni = false;
+                // The next book turns in and shows its path and the way on, as at opening.
                 if (_book < Bible.GetBibleSectionCount() - 1)
                 {
                     _book++;
-                    Data.IsPlayPageAni = true;
                     SetButtons(false);
                     _content.Play(MainBibleBookClips.Page);
                 }
