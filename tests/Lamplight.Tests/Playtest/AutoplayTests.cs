@@ -27,12 +27,15 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void A_run_that_cannot_go_on_says_so_in_its_last_line()
+    public void A_new_player_is_played_through_the_first_section_and_its_verse()
     {
-        var (report, picture) = AutoplayCommand.Run(new PlayerSetup(), levels: 0);
+        var (report, picture) = AutoplayCommand.Run(new PlayerSetup(), levels: 6);
         var json = AutoplayCommand.Json(report);
 
+        Assert.Null(report.Stuck);
         Assert.Null(picture);
+        Assert.Equal(6, report.Levels);
+        Assert.Contains("MainBibleBook", report.PagesSeen);
         foreach (
             var key in new[]
             {

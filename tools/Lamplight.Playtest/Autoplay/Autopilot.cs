@@ -191,6 +191,8 @@ sealed class Autopilot(Player game)
             .FirstOrDefault(game.CanTap);
         if (lifted is not null)
             game.Tap(lifted);
+        else if (MainController.Instance.BibleGameState == GameState.Game)
+            SwipeNextWord();
     }
 
     private static readonly HashSet<string> LessonControls = ["ButtonHint", "ButtonFirework", "ButtonShuffle"];
@@ -217,7 +219,10 @@ sealed class Autopilot(Player game)
             .ToList();
         if (tiles.Count == 0)
             return;
-        var word = bean.answerList.FirstOrDefault(answer => answer is not ("b" or "e") && !_swiped.Contains(answer));
+        // A lesson names the word it teaches; otherwise the level's words in turn.
+        var word = GameDataManager.Instance.GuideWords is { Count: > 0 } taught
+            ? taught[0]
+            : bean.answerList.FirstOrDefault(answer => answer is not ("b" or "e") && !_swiped.Contains(answer));
         if (word is null)
         {
             _swiped.Clear();
@@ -226,16 +231,27 @@ sealed class Autopilot(Player game)
         _swiped.Add(word);
         var used = new HashSet<Node>();
         var path = new List<Vector2>();
+        var middle = tiles.Aggregate(Vector2.Zero, (sum, t) => sum + t.Node.Center) / tiles.Count;
         foreach (var letter in word)
         {
-            var tile = tiles.FirstOrDefault(t =>
-                !used.Contains(t.Node) && string.Equals(t.Letter, letter.ToString(), StringComparison.OrdinalIgnoreCase)
-            );
+            // Of two tiles with the letter, the nearer one, so that the leg brushes no other tile.
+            var from = path.Count > 0 ? path[^1] : Vector2.Zero;
+            var tile = tiles
+                .Where(t =>
+                    !used.Contains(t.Node)
+                    && string.Equals(t.Letter, letter.ToString(), StringComparison.OrdinalIgnoreCase)
+                )
+                .OrderBy(t => Vector2.Distance(t.Node.Center, from))
+                .FirstOrDefault();
             if (tile.Node is null)
                 return;
             used.Add(tile.Node);
+            // Each leg bends through the wheel's empty middle, so that it brushes no tile on the ring.
+            if (path.Count > 0)
+                path.Add(middle);
             path.Add(tile.Node.Center);
         }
-        game.Drag(path);
+        // Quick legs, as a sure hand swipes: slow ones brush the tiles they pass.
+        game.Drag(path, framesPerLeg: 2);
     }
 }
