@@ -10,12 +10,20 @@ namespace Lamplight.Services.Dictionary;
 /// The dictionary service inside the game: it takes the service's request and answers from the definitions shipped
 /// with the game, so no word leaves the machine. It runs on the HTTP client's threads and touches no game state.
 /// </summary>
-sealed class LocalDictionaryService(string definitionsFile) : HttpMessageHandler
+sealed class LocalDictionaryService(Func<IReadOnlyDictionary<string, List<string>>> definitions) : HttpMessageHandler
 {
-    private readonly Lazy<Dictionary<string, List<string>>> _defines = new(() => Read(definitionsFile));
+    private readonly Lazy<IReadOnlyDictionary<string, List<string>>> _defines = new(definitions);
 
+    public LocalDictionaryService(string definitionsFile)
+        : this(() => Read(definitionsFile)) { }
+
+    // The definitions never change, so every game on one content library shares one reading of them.
     public static DictionaryTransport For(AssetLibrary assets, string language) =>
-        new(new LocalDictionaryService(assets.PathOf($"dictionary/{language}.json")));
+        new(
+            new LocalDictionaryService(() =>
+                assets.Load($"dictionary/{language}.json", Read) ?? new Dictionary<string, List<string>>()
+            )
+        );
 
     protected override async Task<HttpResponseMessage> SendAsync(
         HttpRequestMessage request,
@@ -66,11 +74,12 @@ sealed class LocalDictionaryService(string definitionsFile) : HttpMessageHandler
         };
 
     // A language without shipped definitions answers every word with none.
-    private static Dictionary<string, List<string>> Read(string file)
+    private static IReadOnlyDictionary<string, List<string>> Read(string file)
     {
         if (!File.Exists(file))
-            return [];
+            return new Dictionary<string, List<string>>();
         var data = JsonConvert.DeserializeObject<DictionaryWordData>(File.ReadAllText(file));
-        return data?.list.GroupBy(static entry => entry.word).ToDictionary(g => g.Key, g => g.First().defines) ?? [];
+        return data?.list.GroupBy(static entry => entry.word).ToDictionary(g => g.Key, g => g.First().defines)
+            ?? new Dictionary<string, List<string>>();
     }
 }

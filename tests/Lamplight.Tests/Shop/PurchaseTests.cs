@@ -95,6 +95,21 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void A_purchase_told_of_during_a_real_reload_is_paid_once_after_it()
+    {
+        using var game = Start();
+        var before = Coins;
+        Buy(game);
+        Lamplight.App.Startup.GameMgr.Inst.ReloadGame();
+        game.Step(1);
+        game.WaitUntil(() => !Lamplight.App.Startup.GameMgr.Inst.IsReloading, what: "the reload");
+        game.Step(5);
+
+        Assert.Equal(before + 240, Coins);
+        Assert.Equal(0, OpenInLedger(game));
+    }
+
+    [Fact]
     public void A_pending_purchase_is_not_paid_by_the_query_but_once_its_payment_comes_even_after_a_restart()
     {
         using var game = Start("Pending");

@@ -191,3 +191,28 @@ public class DailyLotteryTests
         Assert.Equal(2, LifeActivitiesDataManager.Instance.DailyLotteryCount);
     }
 }
+
+public class DailyGiftJourneys
+{
+    [Fact]
+    public void A_player_opens_the_days_gifts_from_home_once_free_and_once_for_an_ad()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        var wallet = UserPlayerDataManager.Instance;
+        var before = wallet.Coin;
+        game.Tap("ButtonLottery");
+        game.WaitUntil(() => game.IsOpen(UIType.DailyLottery));
+        game.Wait(1);
+        game.Tap("GiftButton1");
+        game.Wait(4);
+        Assert.Equal(before + 120, wallet.Coin);
+
+        game.Tap("Watch2");
+        game.WatchToTheEnd();
+        game.Wait(4);
+        Assert.Equal(before + 140, wallet.Coin);
+        game.Tap("Close");
+        game.WaitClosed(UIType.DailyLottery);
+    }
+}

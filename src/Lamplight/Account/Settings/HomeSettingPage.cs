@@ -28,7 +28,9 @@ sealed class HomeSettingUI : BaseUI
         width: Lamplight.App.UiKit.Dialog.InnerWidth,
         height: 120
     );
-    public readonly Label RewardLeftText = Kit.Text(Styles.Body, maxWidth: 600);
+    public readonly Label RewardLeftText = new Label(Styles.Body, "", TextSizing.Height)
+        .Aligned(Anchor.Right)
+        .Sized(520, 0);
     public readonly Node CoinGo = Kit.Icon("props/coin", 64);
     public readonly Label RewardCountText = Kit.Text(Styles.Amount);
     public readonly Stack RewardGo;

@@ -16,6 +16,8 @@ public class BundleUpdateTests
             ["Bundles:Host"] = host,
             ["Bundles:ProjectName"] = "p",
             ["Bundles:CheckRemoteBundleDelayTime"] = "-1",
+            // A machine busy with other tests may answer late; a time-out here would be a false failure.
+            ["Bundles:RequestTimeout"] = "30",
         };
 
     private static string Folder(TestGame game) => BundleDownloader.FolderOf(game.Scope);
