@@ -63,16 +63,15 @@ sealed class QuizTour : ITour
     /// <summary>A round on the level screen, its question on show.</summary>
     public static GameQuizPage Round(Player game, bool longest = false)
     {
+        // The level flow starts the round that level 2-2 is due, as it does in play.
         game.GoHome(2, 2);
-        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
-        game.Wait(1.5f);
         if (GameQuizLevel.Current.GetQuizAllLevelCount() == 0)
             game.GameQuizQuestions(QuizFixture.Questions);
         if (longest)
             UserPlayerDataManager.Instance.SetUnlockQuizLevelIndex(QuizFixture.Longest());
         StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizGuide = true;
-        GameQuizController.Instance.StartQuizLevel();
-        var page = game.Find<GameQuizPage>();
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        var page = game.WaitFor<GameQuizPage>();
         game.WaitUntil(() => page.Ui.Options.All(option => !option.Active || game.CanTap(option)), 5, "the options");
         game.Wait(1);
         return page;
