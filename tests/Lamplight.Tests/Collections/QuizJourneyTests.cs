@@ -118,3 +118,32 @@ public class QuizJourneyTests
         Assert.Equal(["Yes", "No"], page.Ui.Options.Where(option => option.Active).Select(option => option.Option));
     }
 }
+
+public class QuizPurseTests
+{
+    [Fact]
+    public void A_watched_video_triples_the_purse_taken_when_the_page_opened()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var settled = false;
+        // The purse in the save is already empty when its page opens.
+        game.Open(UIType.QuizLevelReward, new UICallbackListener(() => settled = true), 25);
+        var page = game.Find<QuizLevelRewardPage>();
+
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.WaitUntil(
+            () => game.Stage.Root.FindAll<PillButton>().Any(pill => pill.Text == "Collect" && game.CanTap(pill)),
+            40
+        );
+        game.Tap("Collect");
+        game.WaitUntil(() => page.Amount == 75, 5);
+        game.Tap(page.Ui.ButtonClaimUIButton);
+        game.WaitClosed(UIType.QuizLevelReward);
+        game.WaitClosed(UIType.CoinAnimation);
+
+        Assert.Equal(coins + 75, UserPlayerDataManager.Instance.Coin);
+        Assert.True(settled);
+    }
+}
