@@ -1,11 +1,13 @@
 using Lamplight.App.Addressing;
-using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.Collections.Bible;
 using Lamplight.Collections.Cards;
 using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Sound;
+using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Ads;
+using Lamplight.Platform.Analyze;
+using Lamplight.Shop.Rewards;
 
 namespace Lamplight.Result;
 
@@ -61,7 +63,7 @@ sealed class ResultPage : GamePage<ResultUI>
         Events
             .On(MessageCmd.OnLevelPass, () => OnLevelPass(ActivityType.None))
             .On(MessageCmd.OnSectionPass, OnSectionPass)
-            .On(MessageCmd.OnLevelPassVideoReward, () => Messager.Dispatch(MessageCmd.OnLevelPass))
+            .On(MessageCmd.OnLevelPassVideoReward, OnLevelPassVideoReward)
             .On<bool>(MessageCmd.OnSetResultRaycastEnable, enabled => Ui.Raycast.Active = enabled)
             .On<ActivityType>(MessageCmd.OnNextLevelFormActivity, OnNextLevelFormActivity);
 
@@ -253,18 +255,30 @@ sealed class ResultPage : GamePage<ResultUI>
         Messager.Dispatch(_outcome.IsSectionPass ? MessageCmd.OnSectionPass : MessageCmd.OnLevelPass);
     }
 
+    // The coins drawn when the offer was shown are the coins paid, whenever the video is watched.
     private void OnClickVideoButton() =>
         AdMgr.Inst?.ShowRewardAd(
             "level_pass",
             () =>
             {
-                Ui.ButtonVideo.Active = false;
+                if (AbTestMgr.Inst.IsRewardLevelAd)
+                    Ui.ButtonVideo.Active = false;
+                UIMgr.Inst.OpenPage(
+                    UIType.RewardOnlyClaim,
+                    RewardedVideoTriggerType.Type_LevelPassDialog,
+                    _rewardCount
+                );
                 LifeActivitiesDataManager.Instance.AddShowLevelPassVideoCount();
-                Player.GainCoinsTemp(_rewardCount);
-                DynamicEffectHandler.CollectCoinAni(_rewardCount, Ui.ButtonVideo.Center);
-                Messager.Dispatch(MessageCmd.OnLevelPassVideoReward);
+                AnalyzeMgr.SendCoinsChange(_rewardCount, "level_pass");
             }
         );
+
+    // The claim page has closed: on to the next level, unless the player is to stay and leave with Next.
+    private void OnLevelPassVideoReward()
+    {
+        if (!AbTestMgr.Inst.IsRewardLevelAd)
+            Messager.Dispatch(MessageCmd.OnLevelPass);
+    }
 
     private void OnNextLevelFormActivity(ActivityType activity)
     {

@@ -47,6 +47,40 @@ public class ResultPageTests
         Assert.True(Lamplight.Foundation.Store.StoreRoot.Inst.Guide.ShouldShowHomeDailyDialog);
     }
 
+    [Fact]
+    public void The_video_pays_the_coins_it_offered_and_leads_on()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        var restarts = 0;
+        var listen = new Subscriptions().On(MessageCmd.OnRestartNextGame, () => restarts++);
+        game.Open(UIType.Result, false);
+        var page = game.Find<ResultPage>();
+        // Past section 2 the result page starts with the interstitial's card.
+        game.Tap("Continue");
+        game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 15, "the Next button");
+        var offered = int.Parse(
+            page.Ui.ButtonVideo.Text.TrimStart('+'),
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        var coins = Wallet.Coin;
+
+        game.Tap(page.Ui.ButtonVideo);
+        game.WaitUntil(
+            () => game.Stage.Root.FindAll<PillButton>().Any(pill => pill.Text == "Collect" && game.CanTap(pill)),
+            40
+        );
+        game.Tap("Collect");
+        game.Tap("Claim");
+        game.WaitClosed(UIType.Result);
+        game.WaitClosed(UIType.CoinAnimation);
+        listen.Clear();
+
+        Assert.Contains(offered, new[] { 120, 80, 60, 40 });
+        Assert.Equal(coins + offered, Wallet.Coin);
+        Assert.Equal(1, restarts);
+    }
+
     [Theory]
     [InlineData("en", "Genesis 1:1 (KJV)")]
     [InlineData("es", "Genesis 1:1 (RV 1909)")]
