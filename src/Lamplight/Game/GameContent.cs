@@ -334,6 +334,8 @@ sealed class GameContent : Node
 
     private void OnGameComplete(float delay)
     {
+        var win = Butterfly.Board.LevelChrysalises.WinDelay;
+        Butterfly.Board.LevelChrysalises.LevelEnd();
         if (Streak.GameContinuousController.IsContinuousTest())
             Player.AddAccumulationLevelCount();
         WaitSecondsDo(
@@ -342,7 +344,7 @@ sealed class GameContent : Node
                 Letters.PlayHideBlockAni();
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },
-            delay + 0.8f
+            delay + win
         );
         if (Controller.CurrentLevelBean is { } won)
             Result.ResultRewards.OweLevel(won.answerList.Count, won.l.Length);
