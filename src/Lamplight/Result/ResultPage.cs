@@ -48,6 +48,7 @@ sealed class ResultPage : GamePage<ResultUI>
 
     protected override void Prepare(object?[] args)
     {
+        Ui.Chrysalis.Active = false;
         _isQuizResult = args is [bool quiz, ..] && quiz;
         _left = false;
         _isClickCollect = false;
@@ -158,7 +159,27 @@ sealed class ResultPage : GamePage<ResultUI>
             ShowBottomsOrReel();
     }
 
+    // Beside the result, the butterfly event's bar takes its time before the way on appears.
     private void ShowBottomsOrReel()
+    {
+        Ui.Chrysalis.Active = false;
+        if (_outcome.IsSectionPass)
+        {
+            if (Butterfly.ButterFlyController.Instance.IsShowResultProgress())
+                Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
+            GoOn();
+            return;
+        }
+        if (_isQuizResult || !Butterfly.ButterFlyController.Instance.IsShowResultProgress())
+        {
+            GoOn();
+            return;
+        }
+        Ui.Chrysalis.Active = true;
+        Tween.After(this, Ui.Chrysalis.PlayEntrance(), GoOn);
+    }
+
+    private void GoOn()
     {
         if (_outcome.IsSectionPass)
             ShowBibleContent();

@@ -14,6 +14,7 @@ sealed class ResultUI : BaseUI
     public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
     public readonly Label ReelTitleText = Kit.Title();
     public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
+    public readonly ResultChrysalisProgress Chrysalis = new();
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
 
     public Node LevelContent { get; private set; } = null!;
@@ -27,6 +28,6 @@ sealed class ResultUI : BaseUI
             .Named("LevelContent");
         Reel = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
             .Named("Reel");
-        return Kit.Screen(LevelContent, Reel, Raycast);
+        return Kit.Screen(LevelContent, Reel, Chrysalis.At(Anchor.Right, -190, -700), Raycast);
     }
 }

@@ -30,6 +30,22 @@ sealed class ResultTour : ITour
                 }
             ),
             new(
+                "Result-butterfly",
+                game =>
+                {
+                    game.GoHome(section: 6, level: 2);
+                    Lamplight.Game.GameControllers.Instance.OldChrysalisCount = 1;
+                    Lamplight.Butterfly.ButterFlyDataManager.Instance.LevelChrysalisCount = 2;
+                    Lamplight.Butterfly.ButterFlyController.Instance.CollectChrysalis(3);
+                    game.Open(UIType.Result, false);
+                    game.Tap("Continue");
+                    game.Wait(8);
+                }
+            )
+            {
+                Setup = new PlayerSetup { Now = new(2027, 3, 20, 10, 0, 0) },
+            },
+            new(
                 "Result-quiz",
                 game =>
                 {
