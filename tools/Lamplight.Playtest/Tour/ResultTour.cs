@@ -38,7 +38,7 @@ sealed class ResultTour : ITour
                     Lamplight.Butterfly.ButterFlyDataManager.Instance.LevelChrysalisCount = 2;
                     Lamplight.Butterfly.ButterFlyController.Instance.CollectChrysalis(3);
                     game.Open(UIType.Result, false);
-                    game.Tap("Continue");
+                    game.Tap("Common_Btn_Continue");
                     game.Wait(8);
                 }
             )
