@@ -1,3 +1,4 @@
+using Lamplight.Account.Personal;
 using Lamplight.App.Addressing;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
@@ -10,6 +11,8 @@ using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
 using Lamplight.Game.Wheel;
+using Lamplight.Platform.Analyze;
+using Lamplight.Shop.Packs;
 
 namespace Lamplight.Game;
 
@@ -129,15 +132,51 @@ sealed class GameContent : Node
             Letters.ClearLetterContent();
             return;
         }
+        AnalyzeMgr.LevelPassTimes(Controller.NowCurLevelName);
         Words.InitWordContent(bean);
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
         RefreshPrices();
         Bottle.Refresh();
         UpdateTreasureIcon();
-        if (Controller.IsOpenContinuousReward())
+        var streak = Controller.IsOpenContinuousReward();
+        if (streak)
             Controller.OpenContinuousReward();
         ShowSideButtons();
+        if (!streak)
+            ShowMainBibleNextDialog();
+        else if (SurveyController.Instance.IsAutoShowSurveyInGame())
+            SurveyController.Instance.ShowSurveyQueue(null);
+        LifeActivitiesDataManager.Instance.AddStartLevelCount();
+        AnalyzeMgr.StartLevelTimes();
         WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
+    }
+
+    /// <summary>
+    /// The first pop-up of a level start that is due, queued behind the level's lessons: the welcome gift on level 3-3,
+    /// the rescue when coins run short, the rating dialog, the survey, then a limited-time pack.
+    /// </summary>
+    public static void ShowMainBibleNextDialog()
+    {
+        var life = LifeActivitiesDataManager.Instance;
+        if (life.IsHaveNoviceReward && Player is { UnlockSectionIndex: 2, UnlockLevelIndex: 2 })
+            UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, false);
+        else if (life.IsHaveNoviceBankruptcy && Player.Coin < 100)
+            UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, true);
+        else if (GameplayController.Instance.ShouldShowRate)
+            UIMgr.Inst.OpenPage(UIType.RateIOS, UIPolicy.Queue);
+        else if (SurveyController.Instance.IsAutoShowSurveyInGame())
+            SurveyController.Instance.ShowSurveyQueue(null);
+        else
+        {
+            var packs = EnterShow.Instance;
+            var bonus = Controller.GetLevelHasBonus();
+            if (packs.CheckStarterPack(bonus))
+                packs.ShowLimitTimePackForName(EnterShow.StarterPack);
+            else if (packs.CheckDoubleCoins(bonus))
+                packs.ShowLimitTimePackForName(EnterShow.DoubleCoins);
+            else if (packs.CheckSurpriseSuperBundle(bonus))
+                packs.ShowLimitTimePackForName(EnterShow.SurpriseSuperBundle);
+        }
     }
 
     /// <summary>The wheel's order: as written on the first level, clockwise on early levels, mixed later.</summary>
@@ -170,6 +209,7 @@ sealed class GameContent : Node
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
+            .On(MessageCmd.OnShowMainBibleNextDialog, ShowMainBibleNextDialog)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
     }
 
