@@ -49,6 +49,8 @@ sealed class GameContent : Node
         TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
         ButtonTreasure.Face.Add(TreasureDot);
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
+        // In the shuffle's column, between it and the missions; out of sight past the left edge.
+        Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
         this.Stretch()
@@ -62,6 +64,7 @@ sealed class GameContent : Node
                 ButtonTreasure.At(-430, -505),
                 ButtonDictionary.At(430, -505),
                 ButtonFirework.At(430, -830),
+                Gift.At(Anchor.Left, -200, -342),
                 Toast.At(0, 80),
                 Flights
             );
@@ -80,7 +83,14 @@ sealed class GameContent : Node
         };
         Letters.Judged += (_, _) => Bottle.Refresh();
         this.ListenWhileLive(events =>
-            events.On(MessageCmd.OnGameHideToHomeBegin, LevelPassTime.Instance.TimingLeaveGameScene)
+            events.On(
+                MessageCmd.OnGameHideToHomeBegin,
+                () =>
+                {
+                    LevelPassTime.Instance.TimingLeaveGameScene();
+                    Messager.Dispatch(MessageCmd.OnHideSideButton);
+                }
+            )
         );
     }
 
@@ -98,6 +108,7 @@ sealed class GameContent : Node
     public ExtraBottle Bottle { get; }
     public RoundButton ButtonTreasure { get; }
     public RoundButton ButtonDictionary { get; }
+    public GiftButton Gift { get; }
     public Node TreasureDot { get; }
 
     /// <summary>The level at a position; by default the one the content bundles hold.</summary>
@@ -365,6 +376,7 @@ sealed class GameContent : Node
         WaitSecondsDo(
             () =>
             {
+                Messager.Dispatch(MessageCmd.OnHideSideButton);
                 Letters.PlayHideBlockAni();
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },

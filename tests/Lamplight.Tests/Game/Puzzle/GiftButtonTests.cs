@@ -1,0 +1,49 @@
+using Lamplight.App.Home;
+using Lamplight.Foundation.Store;
+using Lamplight.Game;
+using Lamplight.Tests.Shop;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class GiftButtonTests
+{
+    private static GameContent PlayFrom(Player game, int section, int level)
+    {
+        StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
+        game.GoHome(section, level);
+        game.TapAt(game.Find<HomeView>().Entrance.ButtonPlay.Center);
+        game.WaitUntil(() => game.Puzzle is not null);
+        game.Wait(3);
+        return game.Puzzle!;
+    }
+
+    [Fact]
+    public void The_coin_gift_slides_in_pays_forty_after_a_video_and_comes_back_when_it_closes()
+    {
+        using var game = Player.Start();
+        var gift = PlayFrom(game, 2, 4).Gift;
+        Assert.True(gift.IsShowingGift);
+        Assert.True(game.CanTap(gift.Button));
+
+        game.Tap(gift.Button);
+        Assert.False(gift.IsShowingGift);
+        game.WatchToTheEnd();
+        game.WaitUntil(() => game.IsOpen(UIType.RewardAgain) || game.IsOpen(UIType.RewardOnlyClaim));
+        Assert.Contains(game.OpenPages, page => page is UIType.RewardAgain or UIType.RewardOnlyClaim);
+        Assert.True(game.Sees("+40"));
+
+        game.Wait(3);
+        Assert.True(gift.IsShowingGift);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 5)]
+    public void The_coin_gift_waits_for_the_second_section(int section, int level)
+    {
+        using var game = Player.Start();
+        var gift = PlayFrom(game, section, level).Gift;
+        Assert.False(gift.IsShowingGift);
+        Assert.False(game.CanTap(gift.Button));
+    }
+}
