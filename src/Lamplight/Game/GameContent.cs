@@ -73,8 +73,10 @@ sealed class GameContent : Node
         ButtonFirework.Clicked += OnClickFireworkButton;
         ButtonDictionary.Clicked += () =>
         {
-            if (!Controller.IsGameComplete && !GameDataManager.Instance.IsInTheGuide)
-                UIMgr.Inst.OpenPage(UIType.GameDictionary);
+            if (Controller.IsGameComplete || GameDataManager.Instance.IsInTheGuide)
+                return;
+            AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
+            UIMgr.Inst.OpenPage(UIType.GameDictionary);
         };
         ButtonTreasure.Clicked += () =>
         {
@@ -341,6 +343,9 @@ sealed class GameContent : Node
             return;
         }
         Controller.NowCurLevelUseFireworkCount++;
+        // An owned firework is reported at its price as well.
+        AnalyzeMgr.SendPropUse("firework", Player.FireworkCount);
+        AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
         RefreshPrices();
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
