@@ -223,6 +223,8 @@ sealed class GameContent : Node
             .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On(MessageCmd.OnShowMainBibleNextDialog, ShowMainBibleNextDialog)
+            .On(MessageCmd.OnShowSideButton, ShowFirework)
+            .On(MessageCmd.OnHideSideButton, HideFirework)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
     }
 
@@ -271,6 +273,23 @@ sealed class GameContent : Node
             ButtonTreasure.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
         }
         TreasureDot.Active = finished;
+    }
+
+    // The fireworks button leaves past the right edge with a won level or on the way home, and slides back as the
+    // next level shows.
+    private const float FireworkX = 430;
+    private const float FireworkOutX = 760;
+
+    private void ShowFirework()
+    {
+        ButtonFirework.KillTweens();
+        ButtonFirework.SlideXTo(FireworkX, 0.5f).Eased(Ease.OutBack);
+    }
+
+    private void HideFirework()
+    {
+        ButtonFirework.KillTweens();
+        ButtonFirework.SlideXTo(FireworkOutX, 0.5f).Eased(Ease.InBack);
     }
 
     private void SetBottomButtonState(bool enabled)
@@ -407,6 +426,17 @@ sealed class GameContent : Node
             Player.SetUnlockSectionIndex(Player.CurrentSectionIndex);
             Player.SetUnlockLevelIndex(Player.CurrentLevelIndex);
         }
-        StartLevel();
+        // In the game view the view restarts with the next level, and its clip brings the side buttons back.
+        if (Parent is App.GameScreen.GameView { IsLive: true })
+        {
+            AnalyzeMgr.SendGameScrShow(
+                "mg_scr",
+                $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}",
+                "result_scr"
+            );
+            Messager.Dispatch(MessageCmd.OnRestartNextGame);
+        }
+        else
+            StartLevel();
     }
 }

@@ -34,6 +34,25 @@ public class GiftButtonTests
 
         game.Wait(3);
         Assert.True(gift.IsShowingGift);
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.Wait(2);
+    }
+
+    [Fact]
+    public void The_side_buttons_leave_with_a_won_level_and_come_back_with_the_next()
+    {
+        using var game = Player.Start();
+        var puzzle = PlayFrom(game, 2, 4);
+        var fireworkX = puzzle.ButtonFirework.X;
+        foreach (var word in GameControllers.Instance.CurrentLevelBean!.answerList.Where(w => w.Length > 1))
+            game.Swipe(word);
+        game.WaitUntil(() => !puzzle.Gift.IsShowingGift, 5);
+        game.Wait(1);
+        Assert.True(puzzle.ButtonFirework.X > fireworkX + 200);
+
+        game.WaitUntil(() => puzzle.Gift.IsShowingGift, 10);
+        game.Wait(1);
+        Assert.Equal(fireworkX, puzzle.ButtonFirework.X, tolerance: 1);
     }
 
     [Theory]
