@@ -10,29 +10,60 @@ sealed class DailyPrayerView : UIView
     /// <summary>Seconds from a switch to this view until its puzzle starts.</summary>
     public const float BeginDelay = 0.45f;
 
+    /// <summary>The night sky that the daily screens stand in.</summary>
+    public const string Sky = "scenery/night";
+
     public DailyPrayerView()
         : base(nameof(DailyPrayerView))
     {
         ShopButton = new ShopButton();
         Title = Kit.Heading();
         Title.Text = Tr("Home_Btn_DailyPrayer");
+        DateButton = Kit.Button(Tone.Quiet, 360, 104, icon: "props/star").Named("DateButton");
+        DateButton.Clicked += OnClickDateButton;
         var home = Kit.RoundButton("kit/back", 112).Named("ButtonHome");
         home.Clicked += () => MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
         this.With(
-            Kit.Scenery(),
+            Kit.Scenery(Sky),
             home.Dock(Anchor.TopLeft, 36, -44),
             ShopButton.Dock(Anchor.TopRight, -36, -44),
-            Title.At(Anchor.Top, 0, -260)
+            Title.At(Anchor.Top, 0, -260),
+            DateButton.Dock(Anchor.Top, 0, -380)
         );
     }
 
     public ShopButton ShopButton { get; }
     public Label Title { get; }
 
+    /// <summary>The selected day's date; it opens the calendar.</summary>
+    public PillButton DateButton { get; }
+
     public static DailyPrayerView Create(Node parent) =>
         Scope.Current.Find<DailyPrayerView>() is { IsDestroyed: false } live
             ? live
             : Scope.Current.Set(GameViewFactory.CreateDailyPrayerView(parent));
 
-    public void ShowDailyPrayerView(OpenDailyPrayerFrom from) => Show();
+    /// <summary>Shows the view for the selected day; the month is checked here, before any daily level begins.</summary>
+    public void ShowDailyPrayerView(OpenDailyPrayerFrom from)
+    {
+        var record = DailyRecordDataManager.Instance;
+        if (
+            record.CheckMonth()
+            || record.CurrentDailyDay < 1
+            || record.CurrentDailyDay > DailyRecordDataManager.SignToday
+        )
+            record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        DateButton.Text = DailyPrayerControllers.Instance.GetCurDailyName();
+        Show();
+    }
+
+    private void OnClickDateButton()
+    {
+        if (!DailyPrayerControllers.Instance.IsCanOperation())
+            return;
+        var record = DailyRecordDataManager.Instance;
+        record.DailySignBeforeCollectStar =
+            record.DailySignCollectStarRecord - record.GetCurrentDailyDayStarCollectNum();
+        UIMgr.Inst.OpenPage(UIType.DailySign);
+    }
 }

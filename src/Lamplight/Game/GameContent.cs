@@ -395,6 +395,8 @@ sealed class GameContent : Node
 
     private void OnGameComplete(float delay)
     {
+        var win = Butterfly.Board.LevelChrysalises.WinDelay;
+        Butterfly.Board.LevelChrysalises.LevelEnd();
         if (Streak.GameContinuousController.IsContinuousTest())
             Player.AddAccumulationLevelCount();
         WaitSecondsDo(
@@ -404,7 +406,7 @@ sealed class GameContent : Node
                 Letters.PlayHideBlockAni();
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },
-            delay + 0.8f
+            delay + win
         );
         WaitSecondsDo(NextLevel, delay + 2.6f);
     }

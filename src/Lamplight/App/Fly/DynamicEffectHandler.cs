@@ -61,7 +61,13 @@ static class DynamicEffectHandler
             data.ButterflyTokenEndPos,
             0,
             UILayer.Effect3,
-            _ => Messager.Dispatch(MessageCmd.OnUpdateButterflyToken)
+            _ =>
+            {
+                Messager.Dispatch(MessageCmd.OnUpdateButterflyToken);
+                Lamplight.Butterfly.ButterFlyController.Instance.CalculationChrysalisProgress(
+                    (Lamplight.Butterfly.ButterFlySpectacle)spectacle
+                );
+            }
         );
     }
 

@@ -38,7 +38,7 @@ sealed class GameView : UIView
                 levelPanel.At(Anchor.Top, 0, -100),
                 ShopButton.Dock(Anchor.TopRight, -36, -44)
             );
-        this.With(Scenery, Content, SlotCombo, TopBar);
+        this.With(Scenery, Content, SlotCombo, TopBar, new Lamplight.Butterfly.Indicators.ChrysalisProgress());
         AnimatorGame = Clips;
         GameClips.Add(this);
     }

@@ -91,6 +91,7 @@ sealed class Entrancepanel : Node
         CheckHomeDialyPoint();
         AnalyzeMgr.SendBtnClick("dc_btn", "home_scr");
         _isClickPlay = true;
+        Daily.DailyRecordDataManager.Instance.SelectToday();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
     }
 }

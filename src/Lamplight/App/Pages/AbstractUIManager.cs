@@ -25,6 +25,9 @@ abstract partial class AbstractUIManager : Component
     /// <summary>The open pages, oldest first.</summary>
     public IReadOnlyList<BasePage> OpenPages => _open;
 
+    /// <summary>Whether every page is being closed at once, as a reload does; close hooks must not carry a flow on.</summary>
+    public bool IsClosingAll => _closingAll;
+
     public void AddInfo(UIInfo info) => _infos.Add(info.UIType, info);
 
     /// <summary>Opens a page at once. A page that is already open stays as it is.</summary>

@@ -33,6 +33,8 @@ sealed class GameMgr : Component
 
     public static GameBible gameBible => Scope.Current.Get<GameBible>();
 
+    public static Daily.GameDailyPrayer gameDailyPrayer => Scope.Current.Get<Daily.GameDailyPrayer>();
+
     /// <summary>False until the start routine has finished; until then background, return and quit do nothing.</summary>
     public bool HasInit { get; private set; }
 

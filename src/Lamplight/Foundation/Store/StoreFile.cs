@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Lamplight.Foundation.Utils;
 using Newtonsoft.Json.Linq;
@@ -7,22 +8,32 @@ namespace Lamplight.Foundation.Store;
 /// <summary>
 /// Two alternating save files and a preference that names the one written last, so that a write cut off at any
 /// moment leaves the copy before it. Each write replaces its file whole; a damaged copy is set aside and the other
-/// one is read.
+/// one is read. Every write is numbered inside its seal, so the newest whole copy is known even when the preference
+/// is lost or a file's time was changed by a copy or by damage.
 /// </summary>
 sealed class StoreFile
 {
     public const string FolderName = "Store";
     public const string DamagedSuffix = ".damaged";
 
-    // The file leads with the digest of the save's text, as a member that every reader of a save ignores.
+    // The file leads with the digest of the rest of its text, then the number of the write, as members that every
+    // reader of a save ignores. Files sealed before writes were numbered lack the number; older ones lack the seal.
     private const string SealStart = "{\"Checksum\":\"";
+    private const string SerialStart = "{\"Serial\":";
     private const int DigestLength = 32;
+
+    // How far a copy can be trusted to be the newest: a numbered write beats one sealed without a number, which beats
+    // one without a seal, since every write of this game is sealed and numbered.
+    private const long Unsealed = -1;
+    private const long Unnumbered = 0;
 
     private readonly string? _secret;
     private readonly string _storePathA;
     private readonly string _storePathB;
     private readonly string _flagKey;
     private bool _isStoreA;
+    private long _serial;
+    private bool _loaded;
 
     public StoreFile(string fileName, string? secret)
     {
@@ -48,6 +59,8 @@ sealed class StoreFile
     /// <param name="isWhole">Whether a text is a save that can be read; another is a damaged copy.</param>
     public string? Load(Func<string, bool> isWhole)
     {
+        _loaded = true;
+        var copies = new List<(string Path, string Text, long Serial)>();
         foreach (var path in NewestFirst())
         {
             string scrambled;
@@ -64,15 +77,25 @@ sealed class StoreFile
                 continue;
             }
             // A save is never empty: an empty file is one whose write was cut off.
-            if (Unseal(Encrypt(scrambled)) is { Length: > 0 } text && isWhole(text))
-            {
-                // The next write goes to the other file, never over the copy just read.
-                _isStoreA = path != _storePathA;
-                return text;
-            }
-            SetAside(path);
+            if (Unseal(Encrypt(scrambled)) is ({ Length: > 0 } text, var serial) && isWhole(text))
+                copies.Add((path, text, serial));
+            else
+                SetAside(path, "is damaged");
         }
-        return null;
+        if (copies.Count == 0)
+            return null;
+        // The order above breaks a tie, which only copies without a number can be in.
+        var newest = copies.MaxBy(copy => copy.Serial);
+        foreach (var copy in copies)
+        {
+            // A copy without a seal beside a sealed one is from before it, or a sealed copy whose seal was damaged.
+            if (copy.Serial == Unsealed && newest.Serial > Unsealed)
+                SetAside(copy.Path, "has no seal beside a sealed copy");
+        }
+        // The next write goes to the other file, never over the copy just read.
+        _isStoreA = newest.Path != _storePathA;
+        _serial = Math.Max(newest.Serial, Unnumbered);
+        return newest.Text;
     }
 
     /// <summary>Writes the text over the older copy and names it the newest. A failure is logged and changes nothing.</summary>
@@ -83,6 +106,9 @@ sealed class StoreFile
             Log.Error("[StoreFile] Write data error, array is empty");
             return false;
         }
+        // Without knowing the copies on disk, a write could go over the newest one or be numbered below it.
+        if (!_loaded)
+            Load();
         if (Locked is not null)
         {
             Log.Error($"[StoreFile] Not saved: {Locked}.");
@@ -91,13 +117,14 @@ sealed class StoreFile
         var path = _isStoreA ? _storePathA : _storePathB;
         try
         {
-            AtomicFile.Write(path, Encrypt(Seal(json)));
+            AtomicFile.Write(path, Encrypt(Seal(json, _serial + 1)));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[StoreFile] cannot write {path}: {exception.Message}");
             return false;
         }
+        _serial++;
         Preferences.Current.SetInt(_flagKey, _isStoreA ? 1 : 0);
         _isStoreA = !_isStoreA;
         return Preferences.Current.Flush();
@@ -119,40 +146,56 @@ sealed class StoreFile
             : [_storePathB, _storePathA];
     }
 
-    private static void SetAside(string path)
+    private static void SetAside(string path, string why)
     {
         try
         {
             File.Move(path, path + DamagedSuffix, overwrite: true);
-            Log.Error($"[StoreFile] {path} is damaged; it is kept as {path + DamagedSuffix}.");
+            Log.Error($"[StoreFile] {path} {why}; it is kept as {path + DamagedSuffix}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[StoreFile] {path} is damaged and cannot be set aside: {exception.Message}");
+            Log.Error($"[StoreFile] {path} {why} and cannot be set aside: {exception.Message}");
         }
     }
 
-    private static string Seal(string json)
+    private static string Seal(string json, long serial)
     {
         if (!json.StartsWith('{'))
             return json;
-        var rest = json[1..];
-        var separator = rest.TrimStart().StartsWith('}') ? "" : ",";
-        return $"{SealStart}{MD5Util.GetStringMD5(json)}\"{separator}{rest}";
+        var numbered = SerialStart + serial.ToString(CultureInfo.InvariantCulture) + Rest(json);
+        return SealStart + MD5Util.GetStringMD5(numbered) + "\"" + Rest(numbered);
     }
 
-    // The text of a sealed file whose digest holds, or the text of an unsealed one; nothing for a broken seal.
-    private static string? Unseal(string text)
+    // The members after the opening brace, led by the comma that the member before them needs, if any.
+    private static string Rest(string json) => json[1..].TrimStart().StartsWith('}') ? json[1..] : "," + json[1..];
+
+    // The text of a sealed file whose digest holds and the number of its write, or the text of an unsealed one;
+    // nothing for a broken seal.
+    private static (string Text, long Serial)? Unseal(string text)
     {
         if (!text.StartsWith(SealStart, StringComparison.Ordinal))
-            return text;
+            return (text, Unsealed);
         var end = SealStart.Length + DigestLength;
         if (text.Length <= end || text[end] != '"')
             return null;
-        var rest = text[(end + 1)..];
-        var json = "{" + (rest.StartsWith(',') ? rest[1..] : rest);
-        return MD5Util.GetStringMD5(json) == text[SealStart.Length..end] ? json : null;
+        var json = Open(text[(end + 1)..]);
+        if (MD5Util.GetStringMD5(json) != text[SealStart.Length..end])
+            return null;
+        if (!json.StartsWith(SerialStart, StringComparison.Ordinal))
+            return (json, Unnumbered);
+        var digits = json.AsSpan(SerialStart.Length);
+        var length = digits.IndexOfAnyExceptInRange('0', '9');
+        if (
+            length <= 0
+            || !long.TryParse(digits[..length], NumberStyles.None, CultureInfo.InvariantCulture, out var serial)
+        )
+            return null;
+        return (Open(json[(SerialStart.Length + length)..]), serial);
     }
+
+    // An object's text again from the members after its opening brace.
+    private static string Open(string rest) => "{" + (rest.StartsWith(',') ? rest[1..] : rest);
 
     private static bool IsJsonObject(string text)
     {

@@ -118,7 +118,10 @@ sealed class LetterBox : Node
             delay = GiftDelay;
         }
         else if (IsShowChrysalis)
+        {
             HideChrysalisBox();
+            Butterfly.Board.LevelChrysalises.Collect(this);
+        }
         else if (isBonus)
         {
             _cross.ScaleTo(0, BonusTime);
@@ -143,7 +146,10 @@ sealed class LetterBox : Node
             wait += GiftDelay;
         }
         else if (IsShowChrysalis)
+        {
             HideChrysalisBox();
+            Butterfly.Board.LevelChrysalises.Collect(this);
+        }
         IsShowDove = false;
         Tween.After(
             this,

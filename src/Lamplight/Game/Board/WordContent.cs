@@ -116,6 +116,7 @@ sealed class WordContent : Node
         }
         wordAnswersCount = n;
         RestoreLevelProgress();
+        Butterfly.Board.LevelChrysalises.OnBoardBuilt(words);
     }
 
     public void ClearWordContent()
@@ -151,6 +152,7 @@ sealed class WordContent : Node
         if (Rules.Restorable() is not var (saved, progress))
         {
             ClearLevelProgress();
+            Butterfly.Board.LevelChrysalises.OnFreshLevel();
             return;
         }
         for (var i = 0; i < saved.Count && i < words.Count; i++)
@@ -180,7 +182,8 @@ sealed class WordContent : Node
             )
             .On<bool>(MessageCmd.SetBonusGuideWordsState, SetBonusGuideWordsState)
             .On<string>(MessageCmd.OnChangeToGuideCanvas, ChangeToGuideCanvas)
-            .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas);
+            .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas)
+            .On(MessageCmd.OnShowFromHomeCallBackChrysalis, () => Butterfly.Board.LevelChrysalises.Place(words));
 
     protected override void OnDisable()
     {

@@ -137,34 +137,71 @@ public class StoreFileTests
     }
 
     /// <summary>
-    /// Two saves, then damage to one file or to the flag: the game loads the newest copy that is whole, sets a
-    /// damaged one aside, and its next save is loaded after that.
+    /// Two saves, then damage to one file or to the flag, with file times that may lie as a copy or the damage leaves
+    /// them: the game loads the newest copy that is whole, sets a damaged one aside, and its next save is loaded after
+    /// that.
     /// </summary>
     [Fact]
     public void Any_damage_to_one_copy_or_the_flag_loads_the_newest_whole_state() =>
-        Gen.Select(Gen.Bool, Gen.Enum<Damage>(), Gen.Double[0, 1], Gen.Int[1, 64], Gen.Int[0, 2])
+        Gen.Select(Gen.Bool, Gen.Enum<Damage>(), Gen.Double[0, 1], Gen.Int[1, 64], Gen.Int[0, 3], Gen.Int[-1, 1])
             .Sample(
-                (newest, damage, where, length, flag) =>
+                (newest, damage, where, length, flag, minutes) =>
                 {
                     using var games = new Games();
                     SaveCoins(games, 100, 200);
-                    // The copies were written a minute apart, so their times tell them apart as well.
-                    File.SetLastWriteTimeUtc(games.PathA, File.GetLastWriteTimeUtc(games.PathB).AddMinutes(-1));
+                    File.SetLastWriteTimeUtc(games.PathA, File.GetLastWriteTimeUtc(games.PathB).AddMinutes(minutes));
                     var target = newest ? games.PathB : games.PathA;
+                    var before = File.ReadAllBytes(target);
                     DamageFile(target, damage, where, length);
                     DamageFlag(games, flag);
 
                     games.Launch("[StoreFile]", "[Preferences]");
-                    var whole = !newest || IsWhole(target);
+                    // A garbage byte may equal the one it replaced.
+                    var whole =
+                        !newest || File.Exists(target) && File.ReadAllBytes(target).AsSpan().SequenceEqual(before);
                     Assert.Equal(whole ? 200 : 100, StoreRoot.Inst.UserPlayer.Coin);
+                    Assert.Equal(StoreManager.Version, StoreRoot.Inst.Version);
+                    if (!whole && damage != Damage.Deleted)
+                        Assert.True(File.Exists(target + StoreFile.DamagedSuffix));
 
                     StoreRoot.Inst.UserPlayer.Coin = 300;
                     Assert.True(StoreManager.Instance!.Save());
                     games.Launch("[StoreFile]", "[Preferences]");
                     Assert.Equal(300, StoreRoot.Inst.UserPlayer.Coin);
                 },
-                iter: 150
+                iter: 200
             );
+
+    [Fact]
+    public void Copies_written_before_writes_were_numbered_or_sealed_still_load()
+    {
+        using var games = new Games();
+        games.Start();
+        var file = new StoreFile(StoreManager.FileName, GameHost.Settings<StoreSettings>("Store").Key);
+        string Coins(int coin) => $"{{\"Version\":3,\"UserPlayer\":{{\"Coin\":{coin}}}}}";
+        // A file of plain JSON; then one led by the digest of its text, without the number of the write.
+        File.WriteAllText(games.PathA, file.Encrypt(Coins(100)));
+        var digest = Lamplight.Foundation.Utils.MD5Util.GetStringMD5(Coins(200));
+        File.WriteAllText(games.PathB, file.Encrypt($"{{\"Checksum\":\"{digest}\",{Coins(200)[1..]}"));
+
+        // With the flag lost, only the sealed copy can be the newer one, whatever the files' times say.
+        File.SetLastWriteTimeUtc(games.PathA, File.GetLastWriteTimeUtc(games.PathB).AddMinutes(1));
+        games.Launch("[StoreFile]");
+        Assert.Equal(200, StoreRoot.Inst.UserPlayer.Coin);
+        Assert.True(File.Exists(games.PathA + StoreFile.DamagedSuffix));
+
+        StoreRoot.Inst.UserPlayer.Coin = 300;
+        StoreManager.Instance!.Save();
+        Assert.Equal(200, CoinsIn(games, games.PathB));
+        games.Launch();
+        Assert.Equal(300, StoreRoot.Inst.UserPlayer.Coin);
+
+        // A lone file of plain JSON is a save as well.
+        File.Delete(games.PathB);
+        File.WriteAllText(games.PathA, file.Encrypt(Coins(100)));
+        games.Launch();
+        Assert.Equal(100, StoreRoot.Inst.UserPlayer.Coin);
+    }
 
     [Fact]
     public void A_text_cut_off_at_any_point_is_never_taken_for_a_save()
@@ -227,21 +264,25 @@ public class StoreFileTests
         }
     }
 
-    // Whether damage left the file as it was: a garbage byte may equal the one it replaced.
-    private static bool IsWhole(string path) => File.Exists(path) && !File.Exists(path + StoreFile.DamagedSuffix);
-
-    // 0 leaves the flag, 1 garbles its value, 2 cuts the preferences file off.
+    // 0 leaves the flag, 1 garbles its value, 2 cuts the preferences file off, 3 names the copy before, as when the
+    // game stopped between writing the file and the flag.
     private static void DamageFlag(Games games, int how)
     {
         var path = Path.Combine(games.Folder, Preferences.FileName);
         var text = File.ReadAllText(path);
-        if (how == 2)
-            File.WriteAllText(path, text[..(text.Length / 2)]);
-        if (how != 1)
-            return;
-        File.WriteAllText(
-            path,
-            text.Replace($"\"{FlagKey}\": 0", $"\"{FlagKey}\": \"garbled\"", StringComparison.Ordinal)
-        );
+        var flag = $"\"{FlagKey}\": 0";
+        Assert.Contains(flag, text);
+        switch (how)
+        {
+            case 1:
+                File.WriteAllText(path, text.Replace(flag, $"\"{FlagKey}\": \"garbled\"", StringComparison.Ordinal));
+                break;
+            case 2:
+                File.WriteAllText(path, text[..(text.Length / 2)]);
+                break;
+            case 3:
+                File.WriteAllText(path, text.Replace(flag, $"\"{FlagKey}\": 1", StringComparison.Ordinal));
+                break;
+        }
     }
 }

@@ -1,0 +1,81 @@
+using Lamplight.App.Effects;
+using Lamplight.Game;
+using Lamplight.Game.Board;
+
+namespace Lamplight.Butterfly.Board;
+
+/// <summary>
+/// The event's part in a level: how many chrysalises it holds, where on the board they hide, what happens when a
+/// letter that holds one is revealed, and how they reach the pool when the level ends.
+/// </summary>
+static class LevelChrysalises
+{
+    public const float FlyScale = 0.53f;
+
+    private static ButterFlyDataManager Data => ButterFlyDataManager.Instance;
+    private static ButterFlyController Rules => ButterFlyController.Instance;
+
+    /// <summary>The board was built with this many words, after its saved progress was restored or dropped.</summary>
+    public static void OnBoardBuilt(IReadOnlyList<Word> words)
+    {
+        Rules.CalculationLevelChrysalisCount(words.Count);
+        // The board may be built after the side buttons came in; its chrysalises then hide at once.
+        Place(words);
+        Messager.Dispatch(MessageCmd.OnUpdateChrysalisState);
+    }
+
+    /// <summary>A level not resumed from saved progress starts with none collected.</summary>
+    public static void OnFreshLevel() => Data.ClearLevelChrysalisCount();
+
+    /// <summary>Hides what is still to find under hidden letters, one a word, while the event is open.</summary>
+    public static void Place(IReadOnlyList<Word> words)
+    {
+        if (!Rules.IsHasCollectChrysalis())
+        {
+            Data.LevelChrysalisMaxCount = 0;
+            return;
+        }
+        var missing = Data.LevelChrysalisMaxCount - Data.LevelChrysalisCount;
+        if (missing <= 0 || words.Any(word => word.letterBoxes.Any(box => box.IsShowChrysalis)))
+            return;
+        var open = words.Where(word => !word.isAnswered && word.IsHaveEmptyLetter()).ToList();
+        if (open.Count < missing)
+            return;
+        var dice = Dice.Rules;
+        for (var i = 0; i < missing; i++)
+        {
+            var word = open[dice.Next(open.Count)];
+            open.Remove(word);
+            var hidden = word.letterBoxes.Where(box => !box.isShow && !box.IsShowChrysalis && !box.IsShowGift).ToList();
+            if (hidden.Count > 0)
+                hidden[dice.Next(hidden.Count)].ShowChrysalisBox();
+        }
+    }
+
+    /// <summary>A letter that held a chrysalis was revealed: it counts, and flies to the level's counter.</summary>
+    public static void Collect(LetterBox box)
+    {
+        Data.AddLevelChrysalisCount();
+        PfxManager.Inst?.Show(
+            PfxType.Chrysalis,
+            box.Center,
+            Data.ChrysalisIconPos,
+            Vector2.One,
+            new Vector2(FlyScale),
+            UILayer.Effect1
+        );
+    }
+
+    /// <summary>The win waits longer while chrysalises fly.</summary>
+    public static float WinDelay => Rules.IsHaveCollectChrysalisAni() ? 1.3f : 0.8f;
+
+    /// <summary>The level is won: all of its chrysalises count, found or not, and join the pool.</summary>
+    public static void LevelEnd()
+    {
+        if (!Rules.IsHaveCollectChrysalisAni())
+            return;
+        Data.CollectLevelChrysalisCount();
+        GameControllers.Instance.OldChrysalisCount = Data.GetUnhatchedChrysalisCount();
+        Rules.CollectChrysalis(Data.LevelChrysalisCount);
+    }
+}

@@ -1,0 +1,183 @@
+using Lamplight.Butterfly.Art;
+
+namespace Lamplight.Butterfly.Pages;
+
+/// <summary>
+/// One album entry: the butterfly in colour with its name and stars once hatched, pale with "?" before. Its button
+/// unlocks it for 50 tokens, adds a star for 10, or gives way to a "max" mark at three stars.
+/// </summary>
+sealed class ButterFlyCollectionIcon : Node
+{
+    public const string UnHatchedName = "?";
+    public const float EntryWidth = 440;
+    public const float EntryHeight = 560;
+
+    private readonly Subscriptions _events = new();
+    private int _ratingNum;
+
+    public ButterFlyCollectionIcon()
+        : base(nameof(ButterFlyCollectionIcon))
+    {
+        Icon = new ButterFlyIcon(300) { BeatRate = 0.5f };
+        TextName = Kit.Text(Styles.Subtitle with { Size = 42, MinSize = 30 }, maxWidth: EntryWidth - 30);
+        TextNew = Kit.Text(Styles.Tag with { Size = 34 });
+        ObjNew = new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 3) }
+            .Sized(150, 60)
+            .With(TextNew.Stretch());
+        ObjMax = new Box(Palette.Gold, Box.Round).Sized(240, 96).With(Kit.Text(Styles.Button, "MAX").Stretch());
+        TextButton = Kit.Text(Styles.Button with { Size = 40 }, maxWidth: 220);
+        TextNum = Kit.Text(Styles.Number);
+        UIButtonCenter = Kit.Button(Tone.Primary, 320, 100).Named("EntryButton");
+        UIButtonCenter.Items.Add(Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, 56));
+        UIButtonCenter.Items.Add(TextNum);
+        UIButtonCenter.Clicked += OnClickCenterButton;
+        StarRatings = new Stars(54);
+        this.Sized(EntryWidth, EntryHeight)
+            .With(
+                Kit.Well().Stretch(),
+                Icon.At(Anchor.Top, 0, -175),
+                ObjNew.At(Anchor.TopRight, -80, -40),
+                Kit.Column(4, TextName, StarRatings).At(0, -92),
+                UIButtonCenter.At(Anchor.Bottom, 0, 70),
+                ObjMax.At(Anchor.Bottom, 0, 70)
+            );
+        TextNew.Text = Tr("Butterfly_Hatch_Context_New");
+    }
+
+    public ButterFlyIcon Icon { get; }
+    public Label TextName { get; }
+    public Label TextNew { get; }
+    public Node ObjNew { get; }
+    public Node ObjMax { get; }
+    public PillButton UIButtonCenter { get; }
+    public Label TextButton { get; }
+    public Label TextNum { get; }
+    public Stars StarRatings { get; }
+    public int ButterflyIndex { get; private set; }
+
+    private static ButterFlyDataManager Data => ButterFlyDataManager.Instance;
+    private static ButterFlyController Rules => ButterFlyController.Instance;
+
+    protected override void OnEnable() =>
+        _events
+            .On<int>(MessageCmd.OnUnlockButterFly, UnlockButterFly)
+            .On<int>(MessageCmd.OnUpgradeButterFly, UpgradeButterFly);
+
+    protected override void OnDisable() => _events.Clear();
+
+    public void CreateItem(int index) => ButterflyIndex = index;
+
+    public void OnClickCenterButton()
+    {
+        if (_ratingNum != 0)
+            Rules.UpgradeButterFly(ButterflyIndex);
+        else
+            Rules.UnlockButterFly(ButterflyIndex);
+    }
+
+    /// <summary>Fills the entry for list position <paramref name="index"/>; in the unlock guide the first unhatched butterfly trades places with entry 1.</summary>
+    public void UpdateItem(int index, int firstUnhatched)
+    {
+        ButterflyIndex = index;
+        Active = true;
+        ChangeOrder(false);
+        if (firstUnhatched >= 0)
+        {
+            if (index == 1)
+            {
+                ButterflyIndex = firstUnhatched;
+                if (Rules.CheckButterFlyUnlockInGuide())
+                    ChangeOrder(true);
+            }
+            else if (index == firstUnhatched)
+                ButterflyIndex = 1;
+        }
+        ObjNew.Active = Data.GetShownNewLabelList().Contains(ButterflyIndex);
+        _ratingNum = Data.GetButterFlyStarRatings(ButterflyIndex);
+        var hatched = Rules.IsHatchedButterFly(ButterflyIndex);
+        Icon.SetButterFlyIcon(ButterflyIndex, hatched);
+        TextName.Text = hatched ? Tr(Data.GetButterFlyName(ButterflyIndex)) : UnHatchedName;
+        CheckButterFlyStarRating();
+    }
+
+    public void CheckButterFlyStarRating()
+    {
+        StarRatings.Show(_ratingNum);
+        UpdateIconState();
+    }
+
+    /// <summary>
+    /// The button for what tokens buy next. An entry that showed three stars and is reused for another butterfly
+    /// gets its button back.
+    /// </summary>
+    public void UpdateIconState()
+    {
+        var max = _ratingNum >= ButterFlyController.MaxStars;
+        ObjMax.Active = max;
+        UIButtonCenter.Active = !max;
+        if (max)
+            return;
+        var price = _ratingNum > 0 ? ButterFlyController.UpgradeCost : ButterFlyController.UnlockCost;
+        TextNum.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UIButtonCenter.Text = Tr(_ratingNum > 0 ? "Common_Btn_Upgrade" : "Butterfly_Collection_Unlock");
+        UpdateButtonState(false);
+    }
+
+    public void UpdateButtonState(bool isMax)
+    {
+        if (isMax)
+            return;
+        var enough = _ratingNum > 0 ? Rules.IsCanUpgradeButterFly() : Rules.IsCanUnlockButterFly();
+        UIButtonCenter.Tone = enough ? Tone.Primary : Tone.Quiet;
+    }
+
+    private void UnlockButterFly(int index)
+    {
+        if (index != ButterflyIndex)
+        {
+            UpdateButtonState(Rules.IsMaxFromButterFlyStarRating(ButterflyIndex));
+            return;
+        }
+        _ratingNum = Data.GetButterFlyStarRatings(index);
+        if (Rules.CheckButterFlyUnlockInGuide())
+            ChangeOrder(false);
+        PlayUnlockAni();
+        TextName.Text = Tr(Data.GetButterFlyName(index));
+    }
+
+    private void UpgradeButterFly(int index)
+    {
+        if (index != ButterflyIndex)
+        {
+            UpdateButtonState(Rules.IsMaxFromButterFlyStarRating(ButterflyIndex));
+            return;
+        }
+        _ratingNum = Data.GetButterFlyStarRatings(index);
+        StarRatings.PlayCollectStarAni(Math.Clamp(_ratingNum - 1, 0, 2));
+        Icon.Scale = new(1.15f);
+        Icon.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
+        UpdateIconState();
+    }
+
+    private void PlayUnlockAni()
+    {
+        StarRatings.PlayCollectStarAni(Math.Clamp(_ratingNum - 1, 0, 2));
+        Icon.SetButterFlyIcon(ButterflyIndex, true);
+        Icon.Scale = new(0.6f);
+        Icon.ScaleTo(1, 0.5f).Eased(Ease.OutBack);
+        UpdateIconState();
+        ObjNew.Active = Data.GetButterFlyNewLabel(ButterflyIndex);
+        Data.AddShownNewLabelList(ButterflyIndex);
+        Data.SetButterFlyNewLabel(ButterflyIndex, false);
+        Messager.Dispatch(MessageCmd.OnUpdateButterFlyRedDot);
+    }
+
+    /// <summary>Lifts the entry above the unlock guide's shade, so that the hand points at something that can be tapped.</summary>
+    public void ChangeOrder(bool isHeight)
+    {
+        if (isHeight)
+            this.ChangeCanvasSorting((int)UILayer.Dialog2, raycaster: true);
+        else
+            RemoveCanvasSorting();
+    }
+}

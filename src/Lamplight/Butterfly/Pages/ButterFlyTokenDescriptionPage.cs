@@ -1,0 +1,94 @@
+using Lamplight.Butterfly.Art;
+using Lamplight.Platform.Analyze;
+
+namespace Lamplight.Butterfly.Pages;
+
+/// <summary>What tokens are for, shown on a sample butterfly that gains its third star. It closes on a tap once shown.</summary>
+[Page(UIType.ButterFlyTokenDescription, UILayer.Dialog1)]
+sealed class ButterFlyTokenDescriptionPage : GamePage<ButterFlyTokenDescriptionUI>
+{
+    public const int ButterflyIndex = 3;
+    public const float TimeDelay = 2.6f;
+    public const float TimeDelay2 = 1.2f;
+
+    private ButterFlySpectacle _spectacle;
+    private Sequence? _sequence;
+
+    public bool CanClose => Ui.Content.Interactable;
+
+    protected override void Init()
+    {
+        IsShowAnim = false;
+        Ui.ContentButton.Clicked += CloseUI;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextTitle.Text = Tr("Butterfly_Token_Title");
+        Ui.TextStep1.Text = Tr("Butterfly_Token_Context_1");
+        Ui.TextStep3.Text = Tr("Butterfly_Token_Context_2");
+        Ui.TextStep4.Text = Tr("Butterfly_Token_Context_3");
+        Ui.TextClose.Text = Tr("Common_Btn_TabToClose");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        var fromCollection = PageArgs.Get<bool>(args, 0);
+        _spectacle = ButterFlyDataManager.Instance.SelectSpectacle;
+        Ui.Icon.SetButterFlyIcon(ButterflyIndex, ButterFlyController.Instance.IsHatchedButterFly(ButterflyIndex));
+        Ui.SampleName.Text = Tr(ButterFlyDataManager.Instance.GetButterFlyName(ButterflyIndex));
+        Ui.Stars.Show(2);
+        AnalyzeMgr.SendActivDlgShow(
+            "butterflytoken_dlg",
+            fromCollection ? "butterfly_collection_scr" : "butterfly_scr",
+            "click"
+        );
+        Ui.ContentButton.Interactable = false;
+        Ui.TextClose.Alpha = 0;
+        _sequence?.Kill();
+        _sequence = new Sequence(this)
+            .AppendInterval(TimeDelay)
+            .AppendCallback(() => Ui.Stars.PlayCollectStarAni(2))
+            .AppendInterval(TimeDelay2)
+            .AppendCallback(() =>
+            {
+                Ui.ContentButton.Interactable = true;
+                Ui.TextClose.Alpha = 1;
+            });
+    }
+
+    protected override void Clear()
+    {
+        _sequence?.Kill();
+        if (!UIMgr.Inst.IsClosingAll)
+            ButterFlyController.Instance.CalculationChrysalisProgress(_spectacle);
+    }
+}
+
+sealed class ButterFlyTokenDescriptionUI : BaseUI
+{
+    public readonly Label TextTitle = Kit.Title();
+    public readonly Label TextStep1 = Kit.Body();
+    public readonly Label TextStep3 = Kit.Body();
+    public readonly Label TextStep4 = Kit.Body();
+    public readonly Label TextClose = Kit.Text(Styles.LightCaption);
+    public readonly Label SampleName = Kit.Text(Styles.Subtitle with { Size = 44 });
+    public readonly ButterFlyIcon Icon = new(240);
+    public readonly Stars Stars = new(56);
+    public UIButton ContentButton { get; private set; } = null!;
+
+    protected override Node Build()
+    {
+        var dialog = Kit.Dialog(
+            TextTitle,
+            Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, 90),
+            TextStep1,
+            Kit.Column(8, Icon, SampleName, Stars),
+            TextStep3,
+            TextStep4
+        );
+        ContentButton = Kit.Pressable(1080, 1920, Kit.Column(40, dialog, TextClose).At(0, 0)).Named("TapToClose");
+        ContentButton.GreysWhenDisabled = false;
+        return ContentButton;
+    }
+}

@@ -1,0 +1,75 @@
+using Lamplight.Butterfly.Widgets;
+
+namespace Lamplight.Butterfly.Pages;
+
+/// <summary>The first time the result page's chrysalis bar fills, this points at it; a tap opens the garden.</summary>
+[Page(UIType.ButterflyResultGuideEntrance, UILayer.Guide2)]
+sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEntranceUI>
+{
+    public const float Delay = 0.25f;
+
+    private Vector2 _chrysalisProgressPos;
+
+    protected override void Init()
+    {
+        CanPlaySound = true;
+        Ui.ProgressBar.Clicked += OnClickProgressButton;
+    }
+
+    protected override void LocaleTranslate() => Ui.Desc.Text = Tr("Butterfly_Guide_Context");
+
+    protected override void Prepare(object?[] args)
+    {
+        ButterFlyDataManager.Instance.SetShouldShowButterFlyGuide(false);
+        _chrysalisProgressPos = PageArgs.Get<Vector2>(args, 0);
+        Ui.ProgressBar.Active = false;
+        var rules = ButterFlyController.Instance;
+        var cost = rules.HatchNextButterFlyNeedChrysalis();
+        var pool = ButterFlyDataManager.Instance.GetUnhatchedChrysalisCount();
+        Ui.Bar.SliderProgress.Value = rules.GetCollectChrysalisProgress(0);
+        Ui.Bar.TextProgress.Text = $"{Math.Min(pool, cost)}/{cost}";
+        TimerEvent.remove(OnDelay);
+        TimerEvent.Add(Delay, OnDelay);
+    }
+
+    private void OnDelay()
+    {
+        Ui.ProgressBar.Active = true;
+        Ui.ProgressBar.Position = _chrysalisProgressPos;
+    }
+
+    public void OnClickProgressButton()
+    {
+        Ui.ProgressBar.Active = false;
+        ButterFlyController.Instance.ShowButterFly();
+        CloseUI();
+    }
+
+    protected override void Clear()
+    {
+        TimerEvent.remove(OnDelay);
+        if (!UIMgr.Inst.IsClosingAll)
+            Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
+    }
+}
+
+sealed class ButterflyResultGuideEntranceUI : BaseUI
+{
+    public readonly Label Desc = Kit.Paragraph(Styles.LightBody);
+    public readonly ButterFlyChrysalisProgress Bar = new();
+    public UIButton ProgressBar { get; private set; } = null!;
+
+    protected override Node Build()
+    {
+        // The bar is a slider, which would take the press itself: the button lies over it.
+        ProgressBar = Kit.Pressable(720, 110).Named("ChrysalisBar");
+        ProgressBar.With(Bar.At(0, 0), new UIButtonCover().Stretch(), GuideHand.Create().At(200, -30));
+        return Kit.Screen(GuideHand.Words(Desc).At(0, 320), ProgressBar);
+    }
+}
+
+/// <summary>A clear layer that keeps the pointer from the bar beneath it.</summary>
+sealed class UIButtonCover : Node
+{
+    public UIButtonCover() => HitTarget = true;
+}

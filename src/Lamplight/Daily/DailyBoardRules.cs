@@ -1,0 +1,74 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Game.Board;
+
+namespace Lamplight.Daily;
+
+/// <summary>
+/// The daily board's rules: its rows are saved in the daily record for the selected day, its bonus rows count on
+/// every level, and a level counts as passed the moment its last row is found.
+/// </summary>
+sealed class DailyBoardRules : BoardRules
+{
+    private static DailyRecordDataManager Record => DailyRecordDataManager.Instance;
+    private static DailyPrayerBean? Level => DailyPrayerDataManager.Instance.CurrentLevelBean;
+
+    public override bool IsBonus(int row)
+    {
+        var rows = Level?.answerList.Count ?? 0;
+        var bonus = Level?.HasBonusCount() ?? 0;
+        return bonus > 0 && row >= rows - bonus;
+    }
+
+    /// <summary>Combo coins are paid only while the player stands at the furthest main level reached.</summary>
+    public override int ComboCoins(int combo) =>
+        combo > 1 && UserPlayerDataManager.Instance.IsLast(-1, -1)
+            ? RewardDataManager.Instance.CalculateComboCoinNum(combo)
+            : 0;
+
+    public override void Save(IReadOnlyList<Word> rows)
+    {
+        Record.SaveDailyPrayerBoxProgress([.. rows.Select(static row => row.GetProgress())]);
+        Record.SaveDailyPrayerBoxProgressIsTest();
+        Record.SaveDailyPrayerBoxProgressTest([.. rows.Select(static row => row.word)]);
+    }
+
+    public override void ClearSave()
+    {
+        Record.SaveDailyPrayerBoxProgress(null);
+        Record.SaveDailyPrayerBoxProgressTest(null);
+        Record.SaveDailyRightAnswerList(null);
+    }
+
+    /// <summary>
+    /// The saved rows when they are the selected day's board of this month and fit the level: one word a row, each of
+    /// its row's length and of the wheel's letters. A word of another length would resize its row and leave the board
+    /// unfinishable, so such a save is left unused.
+    /// </summary>
+    public override (List<string> Words, List<string> Progress)? Restorable()
+    {
+        if (!Record.IsTodayDailyPrayerOpened() || !Record.GetDailyPrayerBoxProgressIsTest() || Level is not { } level)
+            return null;
+        var rows = level.answerList;
+        var words = Record.GetDailyPrayerBoxProgressTest();
+        var progress = Record.GetDailyPrayerBoxProgress();
+        if (words.Count == 0 || words.Count != rows.Count || progress.Count != rows.Count)
+            return null;
+        for (var i = 0; i < rows.Count; i++)
+            if (words[i] is not { } word || word.Length != rows[i].Length || !word.All(level.letters.Contains))
+                return null;
+        return ([.. words], [.. progress]);
+    }
+
+    public override void RowFound(Word row)
+    {
+        var found = Record.GetDailyRightAnswerList();
+        if (!found.Contains(row.word))
+            found.Add(row.word);
+    }
+
+    /// <summary>
+    /// The level is passed and its star earned here, once, before the saved rows are cleared: a game closed between
+    /// the last word and the result page keeps the level.
+    /// </summary>
+    public override void LevelComplete() => DailyPrayerControllers.Instance.GameComplete();
+}

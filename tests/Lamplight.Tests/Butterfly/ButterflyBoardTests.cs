@@ -1,0 +1,44 @@
+using Lamplight.Game.Board;
+using static Lamplight.Tests.Butterfly.Gardens;
+
+namespace Lamplight.Tests.Butterfly;
+
+public class ButterflyBoardTests
+{
+    private static readonly Lamplight.Game.Level.LevelBean s_stars = Player.Level(
+        "STRAP",
+        "RAT",
+        "TAR",
+        "STAR",
+        "RATS",
+        "STRAP"
+    );
+
+    private static void PastTheGate()
+    {
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(4);
+        player.SetUnlockLevelIndex(2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_friday_level_hides_a_chrysalis_that_the_win_adds_to_the_pool_and_a_wednesday_level_none(bool friday)
+    {
+        using var game = Player.Start(new() { Now = friday ? Friday : Wednesday });
+        game.PastTutorials();
+        PastTheGate();
+        var puzzle = game.ShowPuzzle(s_stars, s_stars);
+        Messager.Dispatch(MessageCmd.OnShowFromHomeCallBackChrysalis);
+        var held = game.Stage.Root.FindAll<LetterBox>().Count(box => box.IsLive && box.IsShowChrysalis);
+        Assert.Equal(friday ? 1 : 0, held);
+
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        game.Wait(1);
+
+        Assert.Equal(friday ? 1 : 0, Data.GetUnhatchedChrysalisCount());
+        Assert.Equal(friday ? 1 : 0, Data.LevelChrysalisMaxCount);
+    }
+}

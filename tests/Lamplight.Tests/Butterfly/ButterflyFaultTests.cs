@@ -1,0 +1,141 @@
+using Lamplight.Butterfly;
+using Lamplight.Butterfly.Garden;
+using Lamplight.Butterfly.Pages;
+using Lamplight.Butterfly.Widgets;
+using static Lamplight.Tests.Butterfly.Gardens;
+
+namespace Lamplight.Tests.Butterfly;
+
+public class ButterflyFaultTests
+{
+    private static ButterFlyPage OpenFirstGarden(Player game)
+    {
+        Data.ShowOldConversion(true);
+        Rules.ShowButterFly(ButterFlySpectacle.First);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.WaitUntil(() => !garden.IsPlaying);
+        return garden;
+    }
+
+    [Fact]
+    public void An_album_entry_reused_after_three_stars_gets_its_button_back()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.AddButterFlyStarRatings(0);
+        Data.AddButterFlyStarRatings(0);
+        var entry = new ButterFlyCollectionIcon();
+
+        entry.UpdateItem(0, -1);
+        Assert.Equal((false, true), (entry.UIButtonCenter.Active, entry.ObjMax.Active));
+        entry.UpdateItem(5, -1);
+        Assert.Equal((true, false), (entry.UIButtonCenter.Active, entry.ObjMax.Active));
+        Assert.Equal("?", entry.TextName.Text);
+    }
+
+    [Fact]
+    public void A_fill_that_does_not_move_the_bar_still_asks_for_the_next_step()
+    {
+        using var game = Open(Friday, expected: "进度条状态未匹配上");
+        var bar = new ButterFlyChrysalisProgress();
+        bar.SetChrysalisProgress(ButterFlySpectacle.First);
+        bar.SliderProgress.Value = 1;
+        Data.SetUnhatchedChrysalisCount(10);
+
+        bar.AddChrysalisProgress(1);
+
+        Assert.True(game.IsOpen(UIType.ButterFlyHatches));
+    }
+
+    [Fact]
+    public void A_reload_over_the_cleared_page_opens_no_garden_and_pays_nothing_twice()
+    {
+        using var game = Open(Friday);
+        var garden = OpenFirstGarden(game);
+        Hatch(Scene(1));
+        Rules.CalculationChrysalisProgress(ButterFlySpectacle.First);
+        Assert.True(game.IsOpen(UIType.ButterFlyCleared));
+
+        UIMgr.Inst.CloseAll();
+        game.Wait(1);
+
+        Assert.Empty(game.OpenPages);
+        Assert.Equal(1, Data.CollectButterFlyRewardStage);
+        Assert.True(UIMgr.Inst.IsShowingView());
+    }
+
+    [Fact]
+    public void A_garden_closed_during_its_fade_leaves_the_game_view_as_it_was()
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Rules.ShowButterFly(ButterFlySpectacle.First);
+        game.Step();
+        UIMgr.Inst.ClosePage(UIType.ButterFly);
+        Assert.True(UIMgr.Inst.IsShowingView());
+
+        var garden = OpenFirstGarden(game);
+        Assert.False(UIMgr.Inst.IsShowingView());
+        garden.CloseUI();
+        game.WaitClosed(UIType.ButterFly);
+        Assert.True(UIMgr.Inst.IsShowingView());
+    }
+
+    [Fact]
+    public void Two_gardens_overlap_in_a_switch_and_the_view_returns_when_the_last_closes()
+    {
+        using var game = Open(Friday);
+        Hatch(Scene(1));
+        Data.SetCollectButterFlyRewardStage(1);
+        OpenFirstGarden(game);
+        Rules.ShowButterFly(ButterFlySpectacle.Second);
+        game.Step();
+        Assert.Equal([UIType.ButterFly, UIType.ButterFlySecond], game.OpenPages);
+
+        game.WaitClosed(UIType.ButterFly);
+        Assert.False(UIMgr.Inst.IsShowingView());
+        game.Back();
+        game.WaitClosed(UIType.ButterFlySecond);
+        Assert.True(UIMgr.Inst.IsShowingView());
+    }
+
+    [Fact]
+    public void A_just_hatched_butterfly_starts_where_it_hatched_on_a_clean_spare_and_rests_in_time()
+    {
+        using var game = Open(Friday);
+        Hatch(0, 1);
+        var garden = OpenFirstGarden(game);
+        var first = garden.ShownButterflies[0];
+        first.OnClickButterFlyButton();
+        garden.UpdateRedDot();
+        Rules.EditDisplayButterFly(
+            ButterFlySpectacle.First,
+            Rules.GetSelectedButterFlyList(ButterFlySpectacle.First).IndexOf(0),
+            0
+        );
+        Assert.False(garden.ShownButterflies.ContainsKey(0));
+        StoreRoot.Inst.ButterFly.ButterFlyChooseIndex.Clear();
+        Data.ClearTempButterFlyChooseIndex();
+        Rules.HatchedChangeDisplayButterFly(ButterFlySpectacle.First, 1);
+
+        // The spare left by butterfly 0 comes back as the new arrival.
+        Hatch(2);
+        var from = new Vector2(0.5f, -1);
+        Messager.Dispatch(MessageCmd.OnCollectButterFly, 2, from);
+        var arrival = garden.ShownButterflies[2];
+        Assert.Same(first, arrival);
+        Assert.True(arrival.IsFlying);
+        Assert.True(arrival.CurrentWaypoint!.GetLockState());
+        game.Step();
+        Assert.True(Vector2.Distance(arrival.Position, from) < 0.2f);
+
+        // It arrives, takes its rest pose on the flying clip's beat, and does not fly on at once.
+        game.WaitUntil(() => !arrival.IsFlying, arrival.FlightTime + 1);
+        game.WaitUntil(
+            () => arrival.AnimationController.Current!.StartsWith("ButterFlyStop", StringComparison.Ordinal),
+            1
+        );
+        game.Wait(2);
+        Assert.False(arrival.IsFlying);
+    }
+}

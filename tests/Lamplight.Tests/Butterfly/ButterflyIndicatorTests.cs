@@ -1,0 +1,73 @@
+using Lamplight.Butterfly.Art;
+using Lamplight.Butterfly.Indicators;
+using Lamplight.Butterfly.Widgets;
+using static Lamplight.Tests.Butterfly.Gardens;
+
+namespace Lamplight.Tests.Butterfly;
+
+public class ButterflyIndicatorTests
+{
+    private static ChrysalisProgress Counter() =>
+        UIMgr.Inst.GetLayerTransform(UILayer.Layer1).Add(new ChrysalisProgress());
+
+    [Fact]
+    public void The_level_counter_slides_in_only_while_the_event_is_open_and_the_first_chrysalis_brings_the_help()
+    {
+        using (var wednesday = Open(Wednesday))
+        {
+            var closed = Counter();
+            Messager.Dispatch(MessageCmd.OnShowSideButton);
+            Assert.False(closed.ChrysalisContent.Active);
+        }
+        using var game = Open(Friday);
+        var counter = Counter();
+        game.Step();
+        Rules.CalculationLevelChrysalisCount(12);
+        Messager.Dispatch(MessageCmd.OnShowSideButton);
+        game.Wait(0.6f);
+        Assert.True(counter.ChrysalisContent.IsShown);
+        Assert.Equal(counter.TransformSlot.Center, Data.ChrysalisIconPos);
+
+        Data.AddLevelChrysalisCount();
+        Messager.Dispatch(MessageCmd.OnCollectChrysalis);
+        Assert.True(game.IsOpen(UIType.ButterFlyHelp));
+        UIMgr.Inst.ClosePage(UIType.ButterFlyHelp);
+        game.WaitClosed(UIType.ButterFlyHelp);
+        Data.AddLevelChrysalisCount();
+        Data.AddLevelChrysalisCount();
+        Messager.Dispatch(MessageCmd.OnCollectChrysalis);
+        Assert.False(game.IsOpen(UIType.ButterFlyHelp));
+        Assert.Equal("2/2", counter.TextProgress.Text);
+    }
+
+    [Fact]
+    public void The_token_counter_counts_to_the_new_balance_and_restarts_from_where_it_stands()
+    {
+        using var game = Open(Friday);
+        var token = UIMgr.Inst.GetLayerTransform(UILayer.Layer1).Add(new ButterFlyTokenContent());
+        token.Prepare(false);
+        token.AddEvent();
+        Data.SetButterFlyToken(100);
+        Messager.Dispatch(MessageCmd.OnUpdateButterflyToken);
+        game.Wait(0.4f);
+        var midway = token.Shown;
+        Assert.InRange(midway, 1, 99);
+        Data.SetButterFlyToken(50);
+        Messager.Dispatch(MessageCmd.OnUpdateButterflyToken);
+        game.Wait(1);
+        Assert.Equal(("50", 50), (token.TextToken.Text, token.Shown));
+        token.RemoveEvent();
+    }
+
+    [Fact]
+    public void Every_butterfly_has_its_own_look_and_a_garden_keeps_its_family()
+    {
+        var looks = Enumerable.Range(0, 48).Select(ButterflyLook.Of).ToList();
+        Assert.Equal(
+            48,
+            looks.Select(look => (look.Main, look.Pattern, look.TipReach, look.HindDrop, look.Tail)).Distinct().Count()
+        );
+        Assert.Single(looks.Take(12).Select(look => look.Edge).Distinct());
+        Assert.Equal(4, looks.Select(look => look.Edge).Distinct().Count());
+    }
+}

@@ -1,0 +1,157 @@
+using Lamplight.App.Home;
+using Lamplight.Butterfly;
+using Lamplight.Butterfly.Garden;
+using Lamplight.Butterfly.Pages;
+using static Lamplight.Tests.Butterfly.Gardens;
+
+namespace Lamplight.Tests.Butterfly;
+
+public class ButterflyJourneyTests
+{
+    // A level of twelve words holds two chrysalises, which its end hands to the pool.
+    private static void PlayLevel()
+    {
+        Rules.CalculationLevelChrysalisCount(12);
+        Data.ClearLevelChrysalisCount();
+        Data.AddLevelChrysalisCount();
+        Data.CollectLevelChrysalisCount();
+        Rules.CollectChrysalis(Data.LevelChrysalisCount);
+        Data.ClearLevelChrysalisCount();
+    }
+
+    [Fact]
+    public void A_friday_player_hatches_follows_the_guides_unlocks_upgrades_chooses_and_clears_a_garden()
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Data.ShowHelpGuide(true);
+        for (var level = 0; level < 5; level++)
+            PlayLevel();
+        Assert.Equal(10, Data.GetUnhatchedChrysalisCount());
+
+        // Home's button opens the first garden, whose bar fills and brings up the hatch.
+        game.GoHome(5, 3);
+        var side = game.Find<HomeSide>();
+        Assert.True(side.ButterFly.IsShown);
+        game.Tap(side.ButterFly);
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyHatches));
+        game.Tap("Hatch");
+        var hatched = game.WaitFor<ButterFlyHatchesPage>().ButterflyIndex;
+        game.WaitClosed(UIType.ButterFlyHatches);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.WaitUntil(() => garden.ShownButterflies.ContainsKey(hatched));
+        Assert.Equal((1, 1), (Data.GetHatchedButterFlyCount(), Data.GetButterFlyStarRatings(hatched)));
+
+        // With the pool spent, the guide points at the album; its gift pays for the unlock that the next guide asks for.
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyCollectionGuide));
+        game.Tap("AlbumEntrance");
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyUnlockGuide));
+        var album = game.WaitFor<ButterflyCollectionPage>();
+        var first = Rules.GetFirstUnhatchedButterFlyIndex();
+        var entry = album.Items.Single(item => item.ButterflyIndex == first);
+        game.Tap(entry.UIButtonCenter);
+        game.WaitClosed(UIType.ButterFlyUnlockGuide);
+        Assert.True(Rules.IsHatchedButterFly(first));
+        Assert.Equal((50, ButterFlyCollectGuideStep.End), (Data.ButterFlyToken, Data.GetButterFlyCollectGuideStep()));
+
+        // The first upgrade is explained once, and its button does it.
+        game.Tap(entry.UIButtonCenter);
+        game.Tap("Confirm");
+        game.WaitUntil(() => Data.GetButterFlyStarRatings(first) == 2);
+        Assert.Equal(40, Data.ButterFlyToken);
+        game.WaitUntil(() => entry.StarRatings.Shown == 2);
+        game.WaitClosed(UIType.ButterFlyUpgradeRating);
+        game.Wait(0.5f);
+        game.Back();
+        game.WaitClosed(UIType.ButterflyCollection);
+
+        // The player lets one butterfly go and brings it back.
+        game.Tap("Select");
+        game.Tap("ButterflyTab");
+        var select = game.WaitFor<ButterFlySelectPage>();
+        var shown = garden.ShownButterflies.Count;
+        game.Tap(select.Ui.Booths.First(booth => booth.ButterflyIndex >= 0).Delete);
+        game.WaitUntil(() => garden.ShownButterflies.Count == shown - 1);
+        game.Tap(select.Items.First(item => !item.IsSelect).UIButtonChoose);
+        game.WaitUntil(() => garden.ShownButterflies.Count == shown);
+        game.Tap("Confirm");
+        game.WaitClosed(UIType.ButterFlySelect);
+
+        // The last butterfly of the garden, bought in the album, clears it: 100 coins and the next garden.
+        Hatch(Scene(1).Where(index => !Rules.IsHatchedButterFly(index)).Skip(1));
+        Data.SetButterFlyToken(50);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Tap("Album");
+        album = game.WaitFor<ButterflyCollectionPage>();
+        var last = Scene(1).Single(index => !Rules.IsHatchedButterFly(index));
+        game.Wait(0.5f);
+        album.Ui.LoopView.SetCurIndex(last);
+        game.Wait(0.5f);
+        game.Tap(album.Items.Single(item => item.ButterflyIndex == last).UIButtonCenter);
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyCleared));
+        Assert.False(game.IsOpen(UIType.ButterflyCollection));
+        game.Tap("Claim");
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlySecond), 10);
+        game.WaitUntil(() => UserPlayerDataManager.Instance.Coin == coins + 100, 10);
+        Assert.Equal(1, Data.CollectButterFlyRewardStage);
+        game.WaitClosed(UIType.ButterFly);
+    }
+
+    [Fact]
+    public void On_a_wednesday_the_levels_hold_no_chrysalis_and_the_garden_counts_down_to_friday()
+    {
+        using var game = Open(Wednesday);
+        Rules.CalculationLevelChrysalisCount(12);
+        Assert.False(Rules.IsHasCollectChrysalis());
+        Assert.False(Rules.IsShowResultProgress());
+
+        var side = game.Find<HomeSide>();
+        Assert.Equal("in 1d", side.ButterFly.Text);
+        game.Tap(side.ButterFly);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.Wait(1);
+        Assert.False(garden.Ui.ContinueBtn.IsShown);
+        Assert.True(garden.Ui.BackHomeBtn.IsShown);
+        Assert.Equal("in 1d", garden.Ui.TimeTextText.Text);
+    }
+
+    [Fact]
+    public void The_link_opens_the_garden_for_a_player_who_has_reached_it()
+    {
+        using var game = Player.Start(new() { Now = Friday });
+        game.GoHome(5, 3);
+        game.Restart();
+        Assert.False(game.IsOpen(UIType.ButterFly));
+        game.Setup = game.Setup with { Link = "zel://activity?butterfly" };
+        game.Restart();
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFly));
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.WaitUntil(() => !garden.IsPlaying);
+        Assert.True(garden.CanBack, "canback");
+        game.Back();
+        game.WaitClosed(UIType.ButterFly);
+    }
+}
+
+public class ButterflyRepeatJourneyTests
+{
+    [Fact]
+    public void With_every_butterfly_home_a_hatch_is_a_repeat_whose_tokens_fly_to_the_counter()
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Hatch(Enumerable.Range(0, 48));
+        Data.SetCollectButterFlyRewardStage(4);
+        Data.SetUnhatchedChrysalisCount(80);
+        Rules.ShowButterFly();
+        var garden = game.WaitFor<ButterFlyFourthPage>();
+        game.Tap("Hatch");
+        game.WaitClosed(UIType.ButterFlyHatches);
+        game.WaitUntil(() => garden.Ui.Token.Shown == 15, 5);
+        Assert.Equal(
+            (15, 5, 48),
+            (Data.ButterFlyToken, Data.GetUnhatchedChrysalisCount(), Data.GetHatchedButterFlyCount())
+        );
+        Assert.True(garden.Ui.ChrysalisProgress.IsShown);
+    }
+}

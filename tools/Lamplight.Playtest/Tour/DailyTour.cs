@@ -1,0 +1,47 @@
+using Lamplight.Daily;
+using Lamplight.Playtest.Driver;
+
+namespace Lamplight.Playtest.Tour;
+
+sealed class DailyTour : ITour
+{
+    public IEnumerable<TourStop> Stops =>
+        [
+            new("DailySign", game => Calendar(game, passedToday: 1)),
+            new(
+                "DailySign-chest",
+                game =>
+                {
+                    // Eight stars over the month reach the first chest, which opens as the page's show ends.
+                    var record = DailyRecordDataManager.Instance;
+                    foreach (var day in new[] { 3, 5, 9 })
+                        Pass(day, day == 9 ? 2 : 3);
+                    record.SetDailySignBeforeCollectStarRecord(0);
+                    Calendar(game, passedToday: 0);
+                }
+            ),
+        ];
+
+    private static void Calendar(Player game, int passedToday)
+    {
+        game.GoHome();
+        Pass(DailyRecordDataManager.SignToday, passedToday);
+        var record = DailyRecordDataManager.Instance;
+        record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        record.DailySignBeforeCollectStar = record.DailySignCollectStarRecord;
+        game.Open(UIType.DailySign);
+        game.Wait(1);
+    }
+
+    private static void Pass(int day, int levels)
+    {
+        var record = DailyRecordDataManager.Instance;
+        record.CurrentDailyDay = day;
+        record.SetDailySignDefaultRecordFromDate();
+        for (var i = 0; i < levels; i++)
+        {
+            record.AddDailySignRecordFromDate();
+            record.AddDailySignCollectStarRecord();
+        }
+    }
+}
