@@ -1,3 +1,4 @@
+using Lamplight.Account.Personal;
 using Lamplight.App.Addressing;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
@@ -10,6 +11,8 @@ using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
 using Lamplight.Game.Wheel;
+using Lamplight.Platform.Analyze;
+using Lamplight.Shop.Packs;
 
 namespace Lamplight.Game;
 
@@ -46,6 +49,8 @@ sealed class GameContent : Node
         TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
         ButtonTreasure.Face.Add(TreasureDot);
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
+        // In the shuffle's column, between it and the missions; out of sight past the left edge.
+        Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
         this.Stretch()
@@ -59,6 +64,7 @@ sealed class GameContent : Node
                 ButtonTreasure.At(-430, -505),
                 ButtonDictionary.At(430, -505),
                 ButtonFirework.At(430, -830),
+                Gift.At(Anchor.Left, -200, -342),
                 Toast.At(0, 80),
                 Flights
             );
@@ -67,8 +73,10 @@ sealed class GameContent : Node
         ButtonFirework.Clicked += OnClickFireworkButton;
         ButtonDictionary.Clicked += () =>
         {
-            if (!Controller.IsGameComplete && !GameDataManager.Instance.IsInTheGuide)
-                UIMgr.Inst.OpenPage(UIType.GameDictionary);
+            if (Controller.IsGameComplete || GameDataManager.Instance.IsInTheGuide)
+                return;
+            AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
+            UIMgr.Inst.OpenPage(UIType.GameDictionary);
         };
         ButtonTreasure.Clicked += () =>
         {
@@ -77,7 +85,14 @@ sealed class GameContent : Node
         };
         Letters.Judged += (_, _) => Bottle.Refresh();
         this.ListenWhileLive(events =>
-            events.On(MessageCmd.OnGameHideToHomeBegin, LevelPassTime.Instance.TimingLeaveGameScene)
+            events.On(
+                MessageCmd.OnGameHideToHomeBegin,
+                () =>
+                {
+                    LevelPassTime.Instance.TimingLeaveGameScene();
+                    Messager.Dispatch(MessageCmd.OnHideSideButton);
+                }
+            )
         );
     }
 
@@ -95,6 +110,7 @@ sealed class GameContent : Node
     public ExtraBottle Bottle { get; }
     public RoundButton ButtonTreasure { get; }
     public RoundButton ButtonDictionary { get; }
+    public GiftButton Gift { get; }
     public Node TreasureDot { get; }
 
     /// <summary>The level at a position; by default the one the content bundles hold.</summary>
@@ -143,15 +159,51 @@ sealed class GameContent : Node
             Letters.ClearLetterContent();
             return;
         }
+        AnalyzeMgr.LevelPassTimes(Controller.NowCurLevelName);
         Words.InitWordContent(bean);
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
         RefreshPrices();
         Bottle.Refresh();
         UpdateTreasureIcon();
-        if (Controller.IsOpenContinuousReward())
+        var streak = Controller.IsOpenContinuousReward();
+        if (streak)
             Controller.OpenContinuousReward();
         ShowSideButtons();
+        if (!streak)
+            ShowMainBibleNextDialog();
+        else if (SurveyController.Instance.IsAutoShowSurveyInGame())
+            SurveyController.Instance.ShowSurveyQueue(null);
+        LifeActivitiesDataManager.Instance.AddStartLevelCount();
+        AnalyzeMgr.StartLevelTimes();
         WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
+    }
+
+    /// <summary>
+    /// The first pop-up of a level start that is due, queued behind the level's lessons: the welcome gift on level 3-3,
+    /// the rescue when coins run short, the rating dialog, the survey, then a limited-time pack.
+    /// </summary>
+    public static void ShowMainBibleNextDialog()
+    {
+        var life = LifeActivitiesDataManager.Instance;
+        if (life.IsHaveNoviceReward && Player is { UnlockSectionIndex: 2, UnlockLevelIndex: 2 })
+            UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, false);
+        else if (life.IsHaveNoviceBankruptcy && Player.Coin < 100)
+            UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, true);
+        else if (GameplayController.Instance.ShouldShowRate)
+            UIMgr.Inst.OpenPage(UIType.RateIOS, UIPolicy.Queue);
+        else if (SurveyController.Instance.IsAutoShowSurveyInGame())
+            SurveyController.Instance.ShowSurveyQueue(null);
+        else
+        {
+            var packs = EnterShow.Instance;
+            var bonus = Controller.GetLevelHasBonus();
+            if (packs.CheckStarterPack(bonus))
+                packs.ShowLimitTimePackForName(EnterShow.StarterPack);
+            else if (packs.CheckDoubleCoins(bonus))
+                packs.ShowLimitTimePackForName(EnterShow.DoubleCoins);
+            else if (packs.CheckSurpriseSuperBundle(bonus))
+                packs.ShowLimitTimePackForName(EnterShow.SurpriseSuperBundle);
+        }
     }
 
     /// <summary>The wheel's order: as written on the first level, clockwise on early levels, mixed later.</summary>
@@ -184,6 +236,9 @@ sealed class GameContent : Node
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
+            .On(MessageCmd.OnShowMainBibleNextDialog, ShowMainBibleNextDialog)
+            .On(MessageCmd.OnShowSideButton, ShowFirework)
+            .On(MessageCmd.OnHideSideButton, HideFirework)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
     }
 
@@ -232,6 +287,23 @@ sealed class GameContent : Node
             ButtonTreasure.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
         }
         TreasureDot.Active = finished;
+    }
+
+    // The fireworks button leaves past the right edge with a won level or on the way home, and slides back as the
+    // next level shows.
+    private const float FireworkX = 430;
+    private const float FireworkOutX = 760;
+
+    private void ShowFirework()
+    {
+        ButtonFirework.KillTweens();
+        ButtonFirework.SlideXTo(FireworkX, 0.5f).Eased(Ease.OutBack);
+    }
+
+    private void HideFirework()
+    {
+        ButtonFirework.KillTweens();
+        ButtonFirework.SlideXTo(FireworkOutX, 0.5f).Eased(Ease.InBack);
     }
 
     private void SetBottomButtonState(bool enabled)
@@ -304,6 +376,9 @@ sealed class GameContent : Node
             return;
         }
         Controller.NowCurLevelUseFireworkCount++;
+        // An owned firework is reported at its price as well.
+        AnalyzeMgr.SendPropUse("firework", Player.FireworkCount);
+        AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
         RefreshPrices();
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
@@ -341,6 +416,7 @@ sealed class GameContent : Node
         WaitSecondsDo(
             () =>
             {
+                Messager.Dispatch(MessageCmd.OnHideSideButton);
                 Letters.PlayHideBlockAni();
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },

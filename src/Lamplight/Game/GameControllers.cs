@@ -39,6 +39,9 @@ sealed class GameControllers : SingletonController<GameControllers>
     public bool IsCanOperation =>
         !IsGameComplete && !GameDataManager.Instance.IsInTheGuide && !GameDataManager.Instance.IsInPlayShowGameAni;
 
+    /// <summary>Rewarded videos are offered from the second section on.</summary>
+    public bool IsRewardAdStarted() => UserPlayerDataManager.Instance.UnlockSectionIndex >= 1;
+
     public bool IsInPlayShowGameAni => GameDataManager.Instance.IsInPlayShowGameAni;
 
     private static List<Word> Rows => GameDataManager.Instance.WordAnswers;

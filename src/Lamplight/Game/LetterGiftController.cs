@@ -1,5 +1,7 @@
 using Lamplight.Foundation.Data;
 using Lamplight.Game.Guide;
+using Lamplight.Platform.Analyze;
+using Lamplight.Shop.Rewards;
 
 namespace Lamplight.Game;
 
@@ -25,10 +27,7 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
     public bool IsGiftBoxCooling => Time.Now < _coolUntil;
 
     public const string AdPosition = "wrong_4times_gift";
-
-    /// <summary>Plays the rewarded video; the letter is given only when it was watched to its end.</summary>
-    public static void ShowRewardAd(Action watched) =>
-        Scope.Current.Find<Lamplight.Platform.Ads.AdMgr>()?.ShowRewardAd(AdPosition, watched);
+    private const string GiftButtonName = "wrong_reward_box";
 
     public bool IsHaveLetterGiftBox() =>
         !GuideDataManager.Instance.IsFirstLevel
@@ -41,6 +40,7 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
         IsHaveLetterGiftFromGame = true;
         // A box shown again takes taps again, whatever became of the one before.
         _isHideGifting = false;
+        RewardClaim.SendShown(GiftButtonName, AdPosition, AdPosition);
     }
 
     /// <summary>The gift box was tapped: the video, then the letter.</summary>
@@ -48,7 +48,22 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
     {
         if (_isHideGifting || !IsHaveLetterGiftFromGame || !GameControllers.Instance.IsCanOperation)
             return;
-        ShowRewardAd(() => Messager.Dispatch(MessageCmd.OnGiftBoxGiveFreeHint));
+        // Until the player asks not to be asked again, a page explains the offer and starts the video itself.
+        if (GuideDataManager.Instance.IsLetterGiftReconfirm)
+        {
+            UIMgr.Inst.OpenPage(UIType.FreeGiftReconfirm);
+            return;
+        }
+        RewardClaim.Watch(
+            GiftButtonName,
+            AdPosition,
+            AdPosition,
+            () =>
+            {
+                Messager.Dispatch(MessageCmd.OnGiftBoxGiveFreeHint);
+                AnalyzeMgr.SendCoinsChange(RewardDataManager.Instance.GetHintCost(), AdPosition);
+            }
+        );
     }
 
     /// <summary>The box's letter was revealed, by the gift or any other way: it counts and the rest begins.</summary>

@@ -30,6 +30,13 @@ public class ButterflyBoardTests
         game.PastTutorials();
         PastTheGate();
         var puzzle = game.ShowPuzzle(s_stars, s_stars);
+        // A player this far is offered the starter pack as the level begins; it is declined.
+        if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+        {
+            game.Wait(1);
+            game.Tap("Close");
+            game.WaitClosed(UIType.ShopActivity);
+        }
         Messager.Dispatch(MessageCmd.OnShowFromHomeCallBackChrysalis);
         var held = game.Stage.Root.FindAll<LetterBox>().Count(box => box.IsLive && box.IsShowChrysalis);
         Assert.Equal(friday ? 1 : 0, held);

@@ -163,6 +163,9 @@ public class NotificationTests
             Lamplight.Foundation.Store.StoreManager.Instance!.Save();
 
             game.Restart();
+            // The day's gift boxes come first in home's chain; the guide follows as they close.
+            game.WaitFor<Lamplight.Shop.Lottery.DailyLotteryPage>();
+            Lamplight.Tests.App.HomeChainTests.TakeTheFreeGift(game);
             game.WaitFor<PushGuideHomeAndroidPage>();
             Assert.Equal(1, PushDataManager.Instance.ShowPushGuideNum);
             Assert.True(PushDataManager.Instance.IsOpenPushGuide);

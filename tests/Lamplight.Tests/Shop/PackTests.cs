@@ -11,6 +11,8 @@ public class PackTests
     private static Player Veteran()
     {
         var game = Player.Start();
+        // Made a veteran once the first level has begun, so that its start offers no pack of its own.
+        game.WaitUntil(() => Lamplight.Game.GameControllers.Instance.CurrentLevelBean is not null);
         UserPlayerDataManager.Instance.SetUnlockSectionIndex(4);
         Lamplight.Foundation.Store.StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
         return game;

@@ -11,6 +11,17 @@ sealed class PuzzleTour : ITour
     public IEnumerable<TourStop> Stops =>
         [
             new(
+                "Game-coin-gift",
+                game =>
+                {
+                    StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
+                    game.GoHome(section: 2, level: 4);
+                    game.TapAt(game.Find<App.Home.HomeView>().Entrance.ButtonPlay.Center);
+                    game.WaitUntil(() => game.Puzzle is { Gift.IsShowingGift: true });
+                    game.Wait(1.5f);
+                }
+            ),
+            new(
                 "Game-board",
                 game =>
                 {

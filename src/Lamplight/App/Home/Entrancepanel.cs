@@ -2,6 +2,7 @@ using Lamplight.App.Addressing;
 using Lamplight.App.States;
 using Lamplight.Game;
 using Lamplight.Game.Guide;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.App.Home;
 
@@ -72,10 +73,14 @@ sealed class Entrancepanel : Node
     {
         if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
             return;
+        AnalyzeMgr.SendBtnClick("play_btn", "home_scr");
         if (!new GameLevel().IsFinishLocalLevel())
             StartGame();
         else
+        {
+            AnalyzeMgr.SendDlgShow("manual_dlg", "click", "home_scr");
             UIMgr.Inst.OpenPage(UIType.ManualLoading, UIPolicy.Queue, new UICallbackListener(StartGame));
+        }
     }
 
     private void OnDailyClick()
@@ -84,6 +89,7 @@ sealed class Entrancepanel : Node
             return;
         GuideDataManager.Instance.ShouldShowHomeDailyPoint = false;
         CheckHomeDialyPoint();
+        AnalyzeMgr.SendBtnClick("dc_btn", "home_scr");
         _isClickPlay = true;
         Daily.DailyRecordDataManager.Instance.SelectToday();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);

@@ -1,4 +1,10 @@
+using Lamplight.Account.Personal;
+using Lamplight.App.States;
 using Lamplight.Game;
+using Lamplight.Game.Guide;
+using Lamplight.Platform.Analyze;
+using Lamplight.Platform.Push;
+using Lamplight.Shop.Lottery;
 
 namespace Lamplight.App.Home;
 
@@ -13,6 +19,22 @@ sealed class HomeController : SingletonController<HomeController>
         EnvDataMgr.Instance?.UpdateDataFromDay();
     }
 
-    /// <summary>Offers the first pop-up that is due; the pop-ups of the chain call this again as they close.</summary>
-    public void CheckHomeShowEndProcess() { }
+    /// <summary>
+    /// Offers the first pop-up that is due; the pop-ups of the chain call this again as they close. Each is queued, so
+    /// that it waits for any page that the arrival at home brought up before it.
+    /// </summary>
+    public void CheckHomeShowEndProcess()
+    {
+        if (SurveyController.Instance.IsAutoShowSurveyInHome())
+            SurveyController.Instance.ShowSurveyQueue(CheckHomeShowEndProcess);
+        else if (GameControllers.Instance.ShouldShowDailyLottery())
+        {
+            AnalyzeMgr.SendDlgShow("dr_dlg", "auto");
+            UIMgr.Inst.OpenPage(UIType.DailyLottery, UIPolicy.Queue);
+        }
+        else if (GuideDataManager.Instance.ShouldShowHomeDailyDialog)
+            Messager.Dispatch(MessageCmd.OnCheckHomeDailyGuide);
+        else if (MainController.Instance.LastGameState == GameState.Loading && PushMgr.Inst.CheckPushGuide())
+            PushMgr.Inst.ShowPushGuide();
+    }
 }

@@ -1,4 +1,7 @@
+using Lamplight.Account.Personal;
 using Lamplight.App.Addressing;
+using Lamplight.Platform.Analyze;
+using Lamplight.Shop.Lottery;
 
 namespace Lamplight.App.Home;
 
@@ -37,6 +40,7 @@ sealed class HomeTopMenu : Node
         ButtonSetting.Clicked += OnClickSettingButton;
         ButtonPersonal.Clicked += OnClickPersonalButton;
         ButtonLottery.Clicked += OnClickLotteryButton;
+        ButtonSurvey.Clicked += OnClickSurveyButton;
     }
 
     public RoundButton ButtonSetting { get; }
@@ -50,7 +54,10 @@ sealed class HomeTopMenu : Node
     {
         var level = new GameLevel();
         ButtonLottery.Active = level.IsPassLevelForUnlockLevel(1, 2) || level.IsFinishLocalLevel();
-        AnimationLottery.Play("LotteryIconIdle");
+        // The icon wiggles while a box of today is still closed.
+        var progress = DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress();
+        var waiting = progress.Count > 0 && !progress.Contains(DailyLotteryDataManager.Off);
+        AnimationLottery.Play(waiting ? "LotteryIconDefault" : "LotteryIconIdle");
     }
 
     public void UpdateSurveyStatus(bool active) => ButtonSurvey.Active = active;
@@ -60,14 +67,30 @@ sealed class HomeTopMenu : Node
         _events
             .On<bool>(MessageCmd.OnUpdateSurveyState, UpdateSurveyStatus)
             .On(MessageCmd.OnUpdateLotteryState, UpdateLotteryState);
+        ButtonSurvey.Active = SurveyController.Instance.IsShowSurveyInHome();
         UpdateLotteryState();
     }
 
     protected override void OnDisable() => _events.Clear();
 
-    private static void OnClickPersonalButton() => UIMgr.Inst.OpenPage(UIType.PersonalInfo);
+    private static void OnClickPersonalButton()
+    {
+        AnalyzeMgr.SendBtnClick("faith_btn", "home_scr");
+        UIMgr.Inst.OpenPage(UIType.PersonalInfo);
+    }
 
-    private static void OnClickLotteryButton() => UIMgr.Inst.OpenPage(UIType.DailyLottery);
+    private static void OnClickLotteryButton()
+    {
+        AnalyzeMgr.SendBtnClick("dr_btn", "home_scr");
+        AnalyzeMgr.SendDlgShow("dr_dlg", "click");
+        UIMgr.Inst.OpenPage(UIType.DailyLottery);
+    }
 
-    private static void OnClickSettingButton() => UIMgr.Inst.OpenPage(UIType.HomeSetting);
+    private static void OnClickSettingButton()
+    {
+        AnalyzeMgr.SendBtnClick("menu_btn", "home_scr");
+        UIMgr.Inst.OpenPage(UIType.HomeSetting);
+    }
+
+    private static void OnClickSurveyButton() => SurveyController.Instance.ShowSurvey();
 }

@@ -125,8 +125,6 @@ sealed class GameMgr : Component
         IAPMgr.Inst.OnGameLoaded();
         LauncherDefine.StopTimeThread();
         HasInit = true;
-        if (PushMgr.Inst.CheckPushGuide())
-            PushMgr.Inst.ShowPushGuide();
     }
 
     private IEnumerator IEReloadGame()

@@ -9,6 +9,7 @@ using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
 using Lamplight.Game.Streak;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game.Board;
 
@@ -209,6 +210,7 @@ sealed class WordContent : Node
         if (row.isBonus)
         {
             LifeActivitiesDataManager.Instance.AddBonusWordsCount();
+            AnalyzeMgr.BonusWordsTimes();
             CollectBonusCoin(row);
             delay = 1;
         }
@@ -238,15 +240,20 @@ sealed class WordContent : Node
         ComboBanner.Show(FlightLayer, Controller.ComboPos, comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
+        {
             Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Controller.ComboPos, coins, 0.2f));
+            AnalyzeMgr.SendCoinsChange(coins, "combo");
+        }
     }
 
     private void CollectBonusCoin(Word row)
     {
         var boxes = row.letterBoxes;
         var coins = RewardDataManager.Instance.GetBonusCoinNum();
-        if (boxes.Count > 0)
-            CoinFlight.Pay(FlightLayer, boxes[^1].Center, coins, 0.3f);
+        if (boxes.Count == 0)
+            return;
+        CoinFlight.Pay(FlightLayer, boxes[^1].Center, coins, 0.3f);
+        AnalyzeMgr.SendCoinsChange(coins, "bonus_word");
     }
 
     /// <summary>Counts a completed row; the last one completes the level.</summary>
@@ -296,6 +303,7 @@ sealed class WordContent : Node
         if (continuousFailCount % 4 == 0)
             CheckLetterGiftBoxPos();
         allFailCount++;
+        AnalyzeMgr.FailTimes(allFailCount);
         Sound?.Play(AudioDefine.NewConnectFail);
     }
 
@@ -344,9 +352,13 @@ sealed class WordContent : Node
             ShortOfCoins(LifeActivitiesDataManager.Instance.IsHaveNoviceBankruptcy);
             return;
         }
+        // A free hint is reported at its price as well.
+        AnalyzeMgr.SendPropUse("hint", wallet.HintFreeStatus);
+        AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetHintCost(), "hint");
         LifeActivitiesDataManager.Instance.AddUseHintCount();
         GameRecordDataManager.Instance.AddCurrentWordUsedHints();
         Controller.NowCurLevelUseHintCount++;
+        AnalyzeMgr.HintTipsTimes();
         if (FindFirstNotFoundAnswer() is not { } row)
             return;
         Sound?.Play(AudioDefine.NewHint);

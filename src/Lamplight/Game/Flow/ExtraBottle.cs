@@ -5,6 +5,7 @@ using Lamplight.Foundation.Store.Records;
 using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game.Flow;
 
@@ -55,6 +56,7 @@ sealed class ExtraBottle : Node
             .OnComplete(() =>
             {
                 flying.Destroy();
+                AnalyzeMgr.ExtraWordsTimers();
                 Button.Scale = new Vector2(1.2f);
                 Button.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
                 Refresh();
@@ -64,8 +66,10 @@ sealed class ExtraBottle : Node
 
     private void Collect()
     {
-        if (GameControllers.Instance.IsCanOperation)
-            UIMgr.Inst.OpenPage(UIType.Extra);
+        if (!GameControllers.Instance.IsCanOperation)
+            return;
+        AnalyzeMgr.SendGameBtnClick("extra_word_btn", "");
+        UIMgr.Inst.OpenPage(UIType.Extra);
     }
 
     /// <summary>Shows the fill, and the bottle itself on the frontier once an extra word was ever found.</summary>

@@ -22,6 +22,15 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
         set => Record.ShouldShowHomeDailyPoint = value;
     }
 
+    /// <summary>Home's daily-prayer guide is due: raised when the first section is passed, lowered as it opens.</summary>
+    public bool ShouldShowHomeDailyDialog
+    {
+        get => Record.ShouldShowHomeDailyDialog;
+        set => Record.ShouldShowHomeDailyDialog = value;
+    }
+
+    public void SetShouldShowHomeDailyDialog(bool value) => ShouldShowHomeDailyDialog = value;
+
     public bool IsReconfirmWatchVideo
     {
         get => Record.IsReconfirmWatchVideo;

@@ -57,7 +57,12 @@ sealed class ContinuousRewardPage : GamePage<ContinuousRewardUI>
             });
     }
 
-    protected override void Clear() => GameContinuousController.Instance.Reset();
+    // The level's own pop-ups wait for the streak's and follow it.
+    protected override void Clear()
+    {
+        GameContinuousController.Instance.Reset();
+        Messager.Dispatch(MessageCmd.OnShowMainBibleNextDialog);
+    }
 
     // Grape, bread and wine from stage 3 down; bread alone at stage 1.
     private void ShowRewards(int stage)

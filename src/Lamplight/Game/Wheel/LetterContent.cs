@@ -7,6 +7,7 @@ using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game.Wheel;
 
@@ -133,6 +134,7 @@ sealed class LetterContent : Node
             return;
         GameControllers.Instance.NowCurLevelUseRefreshCount++;
         GameSoundMgr.Inst?.Play(AudioDefine.NewRefresh);
+        AnalyzeMgr.SendPropUse("refresh", 1);
         LetterOrder.Shuffle(_letterBlocks, Dice.Decor);
         canDraw = false;
         for (var i = 0; i < _letterBlocks.Count; i++)

@@ -106,6 +106,6 @@ sealed partial class PushMgr
         data.UpdateLastOpenTime();
         data.AddShowPushGuideNum();
         data.UpdateIsOpenPushGuide(true);
-        UIMgr.Inst.OpenPage(UIType.PushGuideHomeAndroid);
+        UIMgr.Inst.OpenPage(UIType.PushGuideHomeAndroid, UIPolicy.Queue);
     }
 }

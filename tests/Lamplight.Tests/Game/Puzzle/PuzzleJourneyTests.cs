@@ -236,10 +236,14 @@ public class PuzzleJourneyTests
             game.Swipe(miss);
         game.Wait(0.5f);
         Assert.True(gifts.IsHaveLetterGiftFromGame);
+        // The first gift is explained, with "don't ask again" ticked, and the page starts the video.
         game.Tap("LetterGift");
+        var explained = game.WaitFor<Lamplight.Shop.Rewards.FreeGiftReconfirmPage>();
+        game.Tap(explained.Ui.ButtonWatchUIButton);
         WatchAd(game);
         game.Wait(1.5f);
         Assert.Equal(["___", "___", "____", "____", "S____"], game.BoardRows()); // the longest open row's first cell
+        Assert.False(Lamplight.Game.Guide.GuideDataManager.Instance.IsLetterGiftReconfirm);
         Assert.Equal(1, gifts.ConsumedCount);
 
         // After the minute's rest the next run of misses brings a box again, and it answers a tap.
@@ -248,6 +252,7 @@ public class PuzzleJourneyTests
             game.Swipe(miss);
         game.Wait(0.5f);
         game.Tap("LetterGift");
+        Assert.False(game.IsOpen(UIType.FreeGiftReconfirm));
         WatchAd(game);
         game.Wait(1.5f);
         Assert.Equal(2, gifts.ConsumedCount);

@@ -1,0 +1,79 @@
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
+using Lamplight.Platform.Push;
+using Lamplight.Shop.Lottery;
+
+namespace Lamplight.Tests.App;
+
+public class HomeChainTests
+{
+    private static readonly UIType[] ChainPages =
+    [
+        UIType.Survey,
+        UIType.DailyLottery,
+        UIType.HomeDailyGuide,
+        UIType.PushGuideHomeAndroid,
+    ];
+
+    [Fact]
+    public void A_returning_player_sees_the_due_pop_ups_one_after_another_and_only_once()
+    {
+        var setup = new PlayerSetup().WithSetting("Services:NotificationsAllowed", "false");
+        using var game = Player.Start(setup);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(2);
+        player.SetUnlockLevelIndex(5);
+        (player.CurrentSectionIndex, player.CurrentLevelIndex) = (2, 5);
+        StoreManager.Instance!.Save();
+
+        game.Restart();
+        // The gift boxes come first; the permission guide waits for them to close.
+        game.WaitFor<DailyLotteryPage>();
+        game.Wait(1);
+        Assert.Equal([UIType.DailyLottery], game.OpenPages);
+        TakeTheFreeGift(game);
+        var guide = game.WaitFor<PushGuideHomeAndroidPage>();
+        Assert.Equal([UIType.PushGuideHomeAndroid], game.OpenPages);
+        game.Tap(guide.Ui.ButtonCloseUIButton);
+        game.WaitClosed(UIType.PushGuideHomeAndroid);
+        game.Wait(1);
+        Assert.Empty(game.OpenPages);
+
+        // Back from a level on the same day nothing is due: the boxes were offered, the guide follows loading only.
+        game.GoHome(3, 6, popUps: true);
+        game.Wait(1);
+        Assert.Empty(game.OpenPages);
+
+        // The next day's start offers the boxes again, and the guide waits out its interval.
+        game.Restart(TimeSpan.FromDays(1));
+        game.WaitFor<DailyLotteryPage>();
+        TakeTheFreeGift(game);
+        game.Wait(1);
+        Assert.Empty(game.OpenPages);
+        Assert.Equal(1, PushDataManager.Instance.ShowPushGuideNum);
+    }
+
+    [Fact]
+    public void A_new_player_in_the_first_level_and_at_home_is_offered_none()
+    {
+        var setup = new PlayerSetup().WithSetting("Services:NotificationsAllowed", "false");
+        using var game = Player.Start(setup);
+        game.Wait(2);
+        Assert.DoesNotContain(game.OpenPages, ChainPages.Contains);
+
+        game.GoHome(1, 1, popUps: true);
+        game.Wait(1);
+        Assert.DoesNotContain(game.OpenPages, ChainPages.Contains);
+        Assert.Empty(DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
+    }
+
+    /// <summary>Picks the free box, which shows the close button, and closes the page.</summary>
+    internal static void TakeTheFreeGift(Player game)
+    {
+        game.Wait(1);
+        game.Tap("GiftButton1");
+        game.Wait(4);
+        game.Tap("Close");
+        game.WaitClosed(UIType.DailyLottery);
+    }
+}

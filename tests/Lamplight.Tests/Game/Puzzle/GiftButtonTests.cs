@@ -1,0 +1,71 @@
+using Lamplight.App.Home;
+using Lamplight.Foundation.Store;
+using Lamplight.Game;
+using Lamplight.Tests.Shop;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class GiftButtonTests
+{
+    private static GameContent PlayFrom(Player game, int section, int level)
+    {
+        StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
+        game.GoHome(section, level);
+        Player.SkipQuiz();
+        game.TapAt(game.Find<HomeView>().Entrance.ButtonPlay.Center);
+        game.WaitUntil(() => game.Puzzle is not null);
+        game.Wait(3);
+        return game.Puzzle!;
+    }
+
+    [Fact]
+    public void The_coin_gift_slides_in_pays_forty_after_a_video_and_comes_back_when_it_closes()
+    {
+        using var game = Player.Start();
+        var gift = PlayFrom(game, 2, 4).Gift;
+        Assert.True(gift.IsShowingGift);
+        Assert.True(game.CanTap(gift.Button));
+
+        game.Tap(gift.Button);
+        Assert.False(gift.IsShowingGift);
+        game.WatchToTheEnd();
+        game.WaitUntil(() => game.IsOpen(UIType.RewardAgain) || game.IsOpen(UIType.RewardOnlyClaim));
+        Assert.Contains(game.OpenPages, page => page is UIType.RewardAgain or UIType.RewardOnlyClaim);
+        Assert.True(game.Sees("+40"));
+
+        game.Wait(3);
+        Assert.True(gift.IsShowingGift);
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.Wait(2);
+    }
+
+    [Fact]
+    public void The_side_buttons_leave_with_a_won_level_and_come_back_with_the_next()
+    {
+        using var game = Player.Start();
+        // In the middle of a section, so that no verse or quiz round comes between the two levels.
+        var puzzle = PlayFrom(game, 2, 2);
+        var fireworkX = puzzle.ButtonFirework.X;
+        foreach (var word in GameControllers.Instance.CurrentLevelBean!.answerList.Where(w => w.Length > 1))
+            game.Swipe(word);
+        game.WaitUntil(() => !puzzle.Gift.IsShowingGift, 5);
+        game.Wait(1);
+        Assert.True(puzzle.ButtonFirework.X > fireworkX + 200);
+        game.LeaveResult(skipQuiz: true);
+
+        game.WaitUntil(() => puzzle.Gift.IsShowingGift, 10);
+        game.Wait(1);
+        Assert.Equal(fireworkX, puzzle.ButtonFirework.X, tolerance: 1);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 5)]
+    public void The_coin_gift_waits_for_the_second_section(int section, int level)
+    {
+        using var game = Player.Start();
+        var gift = PlayFrom(game, section, level).Gift;
+        Assert.False(gift.IsShowingGift);
+        Assert.False(game.CanTap(gift.Button));
+    }
+}

@@ -1,0 +1,39 @@
+using Lamplight.Platform.Bridge;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class PuzzleReportTests
+{
+    private sealed class Recorder(INativeBridge inner) : INativeBridge
+    {
+        public readonly List<string> Pairs = [];
+
+        public object? Call(string className, string method, object?[] args)
+        {
+            if (method.StartsWith("addEventPair", StringComparison.Ordinal) && args.Length == 3)
+                Pairs.Add($"{args[1]}={args[2]}");
+            return inner.Call(className, method, args);
+        }
+    }
+
+    [Fact]
+    public void The_boosters_and_buttons_of_a_level_report_what_they_used()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.SetCoins(1000);
+        var puzzle = game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+        var bridge = new Recorder(NativeBridge.Current);
+        Scope.Current.Set<INativeBridge>(bridge);
+
+        game.Tap(puzzle.ButtonHint);
+        game.Tap(puzzle.ButtonShuffle);
+        game.Tap(puzzle.ButtonDictionary);
+        game.Wait(1);
+
+        Assert.Contains("prop_name=hint", bridge.Pairs);
+        Assert.Contains("change_num=-120", bridge.Pairs);
+        Assert.Contains("prop_name=refresh", bridge.Pairs);
+        Assert.Contains("btn_name=dictionary_btn", bridge.Pairs);
+    }
+}
