@@ -54,7 +54,7 @@ sealed class WordContent : Node
     /// <summary>The node under which flights are drawn, above everything of the board.</summary>
     public Node FlightLayer { get; set; }
 
-    public List<Word> words => GameDataManager.Instance.WordAnswers;
+    public List<Word> words => Rules.Rows;
     public int wordAnswersCount { get; private set; }
     public int answerCount { get; private set; }
     public int comboCount { get; private set; }
@@ -64,16 +64,17 @@ sealed class WordContent : Node
     /// <summary>The cell size of the last layout, in canvas units.</summary>
     public float CellSize { get; private set; }
 
-    private static GameControllers Controller => GameControllers.Instance;
     private static GameSoundMgr? Sound => GameSoundMgr.Inst;
 
     /// <summary>Builds the rows for the level and puts back its saved progress.</summary>
-    public void InitWordContent(LevelBean? bean)
+    public void InitWordContent(LevelBean? bean) => InitWordContent(bean?.answerList);
+
+    /// <summary>Builds one row per answer, shortest first as the level lists them, and puts back saved progress.</summary>
+    public void InitWordContent(IReadOnlyList<string>? answers)
     {
         ClearWordContent();
-        if (bean is not { answerList.Count: > 0 })
+        if (answers is not { Count: > 0 })
             return;
-        var answers = bean.answerList;
         var n = answers.Count;
         var columns =
             n < 5 ? 1
@@ -108,7 +109,7 @@ sealed class WordContent : Node
             row.size = d;
             row.spacing = letterRatioSpacing;
             row.Pivoted(Anchor.Left).At(Anchor.TopLeft, x, y);
-            Controller.AddWordAnswers(row);
+            Rules.AddRow(row);
             if (r == perColumn - 1)
                 shift +=
                     d * (wordHorizontalRatioSpacing + letterRatioSpacing * (longest[column] - 1) + longest[column]);
@@ -121,10 +122,6 @@ sealed class WordContent : Node
     public void ClearWordContent()
     {
         allFailCount = comboCount = continuousFailCount = answerCount = 0;
-        Controller.NowCurLevelMaxComboCount = 0;
-        Controller.NowCurLevelWrongCount = 0;
-        Controller.NowCurLevelUseHintCount = 0;
-        Controller.ClearGuideWords();
         DestroyBoxes();
     }
 
@@ -135,7 +132,7 @@ sealed class WordContent : Node
             row.Recycle();
             _rows.Recycle(row);
         }
-        Controller.ClearWordAnswers();
+        Rules.ClearRows();
         wordAnswersCount = 0;
     }
 
@@ -146,7 +143,7 @@ sealed class WordContent : Node
     public void RestoreLevelProgress()
     {
         // The dictionary's list is kept in the same record, so it is read before the list is emptied.
-        var found = GameRecordDataManager.Instance.GetGameRightAnswerList().ToList();
+        var found = Rules.FoundWords();
         GameDictionaryController.Instance.SetRightAnswer(null);
         if (Rules.Restorable() is not var (saved, progress))
         {
@@ -196,8 +193,8 @@ sealed class WordContent : Node
         if (continuousFailCount > 4)
         {
             comboCount++;
-            Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, comboCount);
-            ComboBanner.Show(FlightLayer, Controller.ComboPos, ComboBanner.YouMadeIt);
+            Rules.CountCombo(comboCount);
+            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt);
             Sound?.Play(AudioDefine.NewYouMadeIt);
         }
         else
@@ -213,7 +210,7 @@ sealed class WordContent : Node
             delay = 1;
         }
         else if (comboCount >= 2)
-            delay = Controller.IsFrontier() ? 1 : 0;
+            delay = Rules.AtFrontier ? 1 : 0;
         AddAnswerCount(row, delay);
         continuousFailCount = 0;
     }
@@ -221,7 +218,7 @@ sealed class WordContent : Node
     private void AddCombo()
     {
         comboCount++;
-        Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, comboCount);
+        Rules.CountCombo(comboCount);
         LifeActivitiesDataManager.Instance.AddCombos();
         if (_comboPending)
             return;
@@ -235,10 +232,10 @@ sealed class WordContent : Node
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);
-        ComboBanner.Show(FlightLayer, Controller.ComboPos, comboCount);
+        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
-            Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Controller.ComboPos, coins, 0.2f));
+            Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Rules.ComboPos, coins, 0.2f));
     }
 
     private void CollectBonusCoin(Word row)
@@ -262,9 +259,7 @@ sealed class WordContent : Node
         Rules.LevelComplete();
         ClearLevelProgress();
         if (words.Select(static w => w.word).Distinct().Count() < words.Count)
-            D.Error(
-                $"{Controller.NowCurLevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}"
-            );
+            D.Error($"{Rules.LevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}");
         Messager.Dispatch(MessageCmd.OnGameComplete, delay);
     }
 
@@ -291,7 +286,7 @@ sealed class WordContent : Node
     private void AnswerWrong(string word)
     {
         comboCount = 0;
-        Controller.NowCurLevelWrongCount++;
+        Rules.CountWrong();
         continuousFailCount++;
         if (continuousFailCount % 4 == 0)
             CheckLetterGiftBoxPos();
@@ -302,13 +297,15 @@ sealed class WordContent : Node
     /// <summary>A new word for a row about to be revealed, so that it holds a word not found elsewhere.</summary>
     public string? MatchAnswerForWord(Word row)
     {
-        var all = Controller.CurrentLevelBean?.AllAnswerList ?? [];
+        var all = Rules.AllAnswers;
         var len = row.word.Length;
         if (!row.IsAnswerAny())
-            return all.Find(w => w.Length == len && !words.Exists(other => other.IsAnswerAny() && other.word == w));
+            return all.FirstOrDefault(w =>
+                w.Length == len && !words.Exists(other => other.IsAnswerAny() && other.word == w)
+            );
         if (!words.Exists(other => other != row && other.isAnswered && other.word == row.word))
             return null;
-        return all.Find(w =>
+        return all.FirstOrDefault(w =>
             w.Length == len
             && !words.Exists(other => other.isAnswered && other.word == w)
             && row.CheckShowLettersFromAnswer(w)
@@ -332,7 +329,7 @@ sealed class WordContent : Node
     private void HintClick()
     {
         var wallet = UserPlayerDataManager.Instance;
-        if (Controller.IsGameComplete || Controller.CurrentLevelBean is null)
+        if (Rules.IsLevelOver)
             return;
         if (wallet.HintFreeStatus > 0)
         {
@@ -345,8 +342,7 @@ sealed class WordContent : Node
             return;
         }
         LifeActivitiesDataManager.Instance.AddUseHintCount();
-        GameRecordDataManager.Instance.AddCurrentWordUsedHints();
-        Controller.NowCurLevelUseHintCount++;
+        Rules.CountHint();
         if (FindFirstNotFoundAnswer() is not { } row)
             return;
         Sound?.Play(AudioDefine.NewHint);
@@ -367,7 +363,7 @@ sealed class WordContent : Node
 
     private void GetFireworkWords()
     {
-        GameRecordDataManager.Instance.AddCurrentWordUsedFireworks();
+        Rules.CountFirework();
         var chosen = new List<LetterBox>(5);
         for (var pass = 0; pass < 5 && chosen.Count < 5; pass++)
         {
