@@ -1,0 +1,54 @@
+using Lamplight.App.States;
+using Lamplight.Daily;
+
+namespace Lamplight.Tests.Daily;
+
+public class DailyPlayJourneyTests
+{
+    private static DailyPrayerContent FromCalendar(Player game)
+    {
+        game.GoHome();
+        game.Open(UIType.DailySign);
+        game.Wait(1);
+        game.Tap(game.Find<DailySignPage>().Ui.ContinueBtnUIButton);
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Daily, 6, "the daily view");
+        return game.WaitForDailyLevel();
+    }
+
+    [Fact]
+    public void The_calendars_continue_plays_a_day_level_to_its_pass_and_the_next_level_follows()
+    {
+        using var game = Player.Start();
+        var record = DailyRecordDataManager.Instance;
+        var level = FromCalendar(game);
+        var first = level.LevelBean!;
+        Assert.Equal("1/3", level.TextSignProgress.Text);
+
+        foreach (var word in first.answerList)
+            game.SwipeDaily(word);
+
+        Assert.True(DailyPrayerControllers.Instance.IsGameComplete);
+        Assert.Equal(1, record.GetCurrentDailyLevelIndex());
+        Assert.Equal(1, record.DailySignCollectStarRecord);
+        game.WaitUntil(() => level.LevelBean != first && level.IsBuilt, 8, "the day's second level");
+        Assert.Equal("2/3", level.TextSignProgress.Text);
+        Assert.All(DailyPrayerDataManager.Instance.WordAnswers, static row => Assert.False(row.isAnswered));
+    }
+
+    [Fact]
+    public void A_half_played_daily_board_survives_a_restart()
+    {
+        using var game = Player.Start();
+        var level = FromCalendar(game);
+        var word = level.LevelBean!.answerList[0];
+        game.SwipeDaily(word);
+        Assert.Equal(1, level.Words.answerCount);
+
+        game.Restart();
+        level = FromCalendar(game);
+
+        Assert.Equal(1, level.Words.answerCount);
+        Assert.Contains(DailyPrayerDataManager.Instance.WordAnswers, row => row.isAnswered && row.word == word);
+        Assert.Equal(0, DailyRecordDataManager.Instance.GetCurrentDailyLevelIndex());
+    }
+}
