@@ -29,13 +29,13 @@ sealed class DailyPrayerContent : Node
     {
         Flights = new Node("Flights").Stretch();
         Panel = new SelectedPanel();
-        Words = new WordContent(new DailyBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };
+        Words = new WordContent(new DailyBoardRules(), 1010, 480) { SelectedPanel = Panel, FlightLayer = Flights };
         Letters = new LetterContent(Panel, 640)
         {
             Check = static word => DailyPrayerControllers.Instance.CheckAnswer(word),
             IsComplete = static () => DailyPrayerControllers.Instance.IsGameComplete,
         };
-        TextSignProgress = Kit.Text(Styles.Title);
+        TextSignProgress = Kit.Text(Styles.LightBody);
         var wheel = new Node("Wheel")
             .Sized(640)
             .With(
@@ -59,8 +59,8 @@ sealed class DailyPrayerContent : Node
         };
         this.Stretch()
             .With(
-                TextSignProgress.At(Anchor.Top, 0, -470),
-                Words.At(Anchor.Top, 0, -560),
+                TextSignProgress.At(Anchor.Top, 0, -525),
+                Words.At(Anchor.Top, 0, -770),
                 wheel.At(0, -470),
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
