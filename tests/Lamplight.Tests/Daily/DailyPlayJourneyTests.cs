@@ -51,4 +51,23 @@ public class DailyPlayJourneyTests
         Assert.Contains(DailyPrayerDataManager.Instance.WordAnswers, row => row.isAnswered && row.word == word);
         Assert.Equal(0, DailyRecordDataManager.Instance.GetCurrentDailyLevelIndex());
     }
+
+    [Fact]
+    public void A_pause_in_mid_swipe_drops_the_selection_and_the_next_swipe_counts()
+    {
+        using var game = Player.Start();
+        var level = FromCalendar(game);
+        var word = level.LevelBean!.answerList[0];
+        game.SwipeDaily(word, release: false);
+        Assert.Equal(word.Length, level.Letters.selectedBlocks.Count);
+
+        game.Minimise(TimeSpan.FromSeconds(5));
+        game.Stage.Input.Release(level.Letters.letterBlocks[0].Position);
+        game.Step();
+
+        Assert.Empty(level.Letters.selectedBlocks);
+        Assert.Equal(0, level.Words.answerCount);
+        game.SwipeDaily(word);
+        Assert.Equal(1, level.Words.answerCount);
+    }
 }

@@ -17,8 +17,8 @@ partial class Player
         return DailyLevel!;
     }
 
-    /// <summary>Swipes the word across the daily wheel's blocks.</summary>
-    public void SwipeDaily(string word, int framesPerLeg = 2)
+    /// <summary>Swipes the word across the daily wheel's blocks; without the release the finger stays down.</summary>
+    public void SwipeDaily(string word, int framesPerLeg = 2, bool release = true)
     {
         var wheel = DailyLevel?.Letters ?? throw new PlaytestException("No daily level is shown.");
         var used = new HashSet<object>();
@@ -30,7 +30,7 @@ partial class Player
                 ?? throw new PlaytestException($"The daily wheel has no free \"{letter}\" for {word}.");
             points.Add(block.Position);
         }
-        Drag(points, framesPerLeg);
+        Drag(points, framesPerLeg, release);
         Wait(0.1f);
     }
 }
