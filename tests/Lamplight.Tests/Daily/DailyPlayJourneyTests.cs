@@ -70,4 +70,21 @@ public class DailyPlayJourneyTests
         game.SwipeDaily(word);
         Assert.Equal(1, level.Words.answerCount);
     }
+
+    [Fact]
+    public void Quitting_right_after_the_last_word_keeps_the_level_passed()
+    {
+        using var game = Player.Start();
+        var level = FromCalendar(game);
+        foreach (var word in level.LevelBean!.answerList)
+            game.SwipeDaily(word);
+
+        game.Restart();
+        level = FromCalendar(game);
+
+        var record = DailyRecordDataManager.Instance;
+        Assert.Equal((1, 1), (record.GetCurrentDailyLevelIndex(), record.DailySignCollectStarRecord));
+        Assert.Equal("2/3", level.TextSignProgress.Text);
+        Assert.Equal(0, level.Words.answerCount);
+    }
 }
