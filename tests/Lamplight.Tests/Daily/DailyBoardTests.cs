@@ -77,4 +77,14 @@ public class DailyBoardTests
         Assert.Empty(DailyRecordDataManager.Instance.GetDailyPrayerBoxProgress());
         Assert.Equal(0, GameControllers.Instance.NowCurLevelWrongCount);
     }
+
+    [Fact]
+    public void A_daily_board_leaves_the_main_levels_chrysalises_alone()
+    {
+        using var game = Today();
+        var butterflies = Lamplight.Butterfly.ButterFlyDataManager.Instance;
+        butterflies.LevelChrysalisCount = 2;
+        Board(game);
+        Assert.Equal(2, butterflies.LevelChrysalisCount);
+    }
 }

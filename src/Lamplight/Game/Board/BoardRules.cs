@@ -67,6 +67,12 @@ abstract class BoardRules
     public abstract void CountHint();
 
     public abstract void CountFirework();
+
+    /// <summary>The rows are laid out and their saved progress put back.</summary>
+    public virtual void BoardBuilt(IReadOnlyList<Word> rows) { }
+
+    /// <summary>The board starts with nothing saved.</summary>
+    public virtual void FreshBoard() { }
 }
 
 /// <summary>The main level board: saved in the game record, with bonus rows and combo coins on the frontier.</summary>
@@ -139,4 +145,9 @@ sealed class MainBoardRules : BoardRules
     }
 
     public override void CountFirework() => Record.AddCurrentWordUsedFireworks();
+
+    // Chrysalises hide on main levels only.
+    public override void BoardBuilt(IReadOnlyList<Word> rows) => Butterfly.Board.LevelChrysalises.OnBoardBuilt(rows);
+
+    public override void FreshBoard() => Butterfly.Board.LevelChrysalises.OnFreshLevel();
 }

@@ -116,7 +116,7 @@ sealed class WordContent : Node
         }
         wordAnswersCount = n;
         RestoreLevelProgress();
-        Butterfly.Board.LevelChrysalises.OnBoardBuilt(words);
+        Rules.BoardBuilt(words);
     }
 
     public void ClearWordContent()
@@ -148,7 +148,7 @@ sealed class WordContent : Node
         if (Rules.Restorable() is not var (saved, progress))
         {
             ClearLevelProgress();
-            Butterfly.Board.LevelChrysalises.OnFreshLevel();
+            Rules.FreshBoard();
             return;
         }
         for (var i = 0; i < saved.Count && i < words.Count; i++)
