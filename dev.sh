@@ -15,6 +15,8 @@ Usage: ./dev.sh VERB [OPTIONS]
   levels [xx ...]       generate the levels and daily puzzles of these languages (all when none is given)
   tour [--lang xx] [--out DIR] [--only TEXT] [--sheets]
                         write a picture of every view and page, and fail on what is missing or overflows
+  autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
+                        play N word levels by pointer, through every pop-up; the last line is JSON
 
 Verbs with options take --help.
 TEXT
@@ -50,7 +52,7 @@ case $verb in
     compile Debug tools/Lamplight.Content
     launch Debug Lamplight.Content levels "$@"
     ;;
-  tour)
+  tour | autoplay)
     quick_build
     launch Debug Lamplight.Playtest "$verb" "$@"
     ;;

@@ -1,6 +1,7 @@
 using System.CommandLine;
+using Lamplight.Playtest.Autoplay;
 using Lamplight.Playtest.Tour;
 
-return new RootCommand("Plays Lamplight without a window.") { TourCommand.Create() }
+return new RootCommand("Plays Lamplight without a window.") { TourCommand.Create(), AutoplayCommand.Create() }
     .Parse(args)
     .Invoke();

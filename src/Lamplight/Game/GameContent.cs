@@ -115,6 +115,20 @@ sealed class GameContent : Node
     public void StartLevel()
     {
         Controller.ClearGameView();
+        // A due quiz round takes the level's place; the word level of the same index follows it.
+        var quiz = Collections.Quiz.GameQuizController.Instance;
+        Controller.IsQuizRound = quiz.CanEntryQuizLevel();
+        if (Controller.IsQuizRound)
+        {
+            Words.ClearWordContent();
+            Letters.ClearLetterContent();
+            LevelName.Text = quiz.GetQuizLevelName();
+            LevelPassTime.Instance.TimingInGameStart();
+            quiz.StartQuizLevel();
+            return;
+        }
+        Messager.Dispatch(MessageCmd.OnCloseGameQuiz);
+        quiz.ClearQuizLevelData();
         Shop.ShopController.Instance.PlayLevel();
         var bean = LevelSource(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
         Controller.SetCurrentLevelBean(bean);
@@ -332,26 +346,8 @@ sealed class GameContent : Node
             },
             delay + win
         );
-        WaitSecondsDo(NextLevel, delay + 2.6f);
-    }
-
-    // Until the result page leads on, the won level simply gives way to the next one.
-    private void NextLevel()
-    {
-        var wasFrontier = Controller.IsFrontier();
-        var count = Math.Max(1, SectionLength(Player.CurrentSectionIndex));
-        if (Player.CurrentLevelIndex + 1 >= count)
-        {
-            Player.CurrentSectionIndex++;
-            Player.SetCurrentLevelIndex(0);
-        }
-        else
-            Player.SetCurrentLevelIndex(Player.CurrentLevelIndex + 1);
-        if (wasFrontier)
-        {
-            Player.SetUnlockSectionIndex(Player.CurrentSectionIndex);
-            Player.SetUnlockLevelIndex(Player.CurrentLevelIndex);
-        }
-        StartLevel();
+        if (Controller.CurrentLevelBean is { } won)
+            Result.ResultRewards.OweLevel(won.answerList.Count, won.l.Length);
+        WaitSecondsDo(() => UIMgr.Inst.OpenPage(UIType.Result, false), delay + 2.6f);
     }
 }

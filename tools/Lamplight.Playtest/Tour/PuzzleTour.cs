@@ -120,6 +120,7 @@ sealed class PuzzleTour : ITour
                     player.SetUnlockLevelIndex(3);
                     player.CurrentSectionIndex = 3;
                     player.SetCurrentLevelIndex(3);
+                    Player.SkipQuiz();
                     game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
                     game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
                     game.Wait(1);

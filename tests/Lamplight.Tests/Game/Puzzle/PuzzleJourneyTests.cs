@@ -160,6 +160,7 @@ public class PuzzleJourneyTests
         foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
             game.Swipe(word);
         Assert.True(GameControllers.Instance.IsGameComplete);
+        game.LeaveResult(skipQuiz: true);
         game.WaitUntil(() =>
             puzzle.Letters.letterBlocks.Count == 5 && puzzle.Letters.letterBlocks.Any(b => b.letter == 'G')
         );
@@ -203,6 +204,7 @@ public class PuzzleJourneyTests
         game.Swipe(second);
         game.WaitClosed(UIType.NewbieGuide);
         Assert.False(GameDataManager.Instance.IsInTheGuide);
+        game.LeaveResult(skipQuiz: true);
 
         // Level 2: the hand shows a word after a while, unless the player touches the wheel first.
         game.WaitUntil(() => puzzle.Letters.letterBlocks.Any(b => b.letter == 'E'));
@@ -210,6 +212,7 @@ public class PuzzleJourneyTests
         game.Swipe("ATE");
         game.Swipe("EAT");
         game.Swipe("TEA");
+        game.LeaveResult();
 
         // Level 3: the hint lesson gives a free hint and lifts the hint button above the dimmed screen.
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
@@ -317,6 +320,7 @@ public class PuzzleJourneyTests
         player.SetUnlockLevelIndex(3);
         player.CurrentSectionIndex = 3;
         player.SetCurrentLevelIndex(3);
+        Player.SkipQuiz();
         var coins = player.Coin;
         game.ShowPuzzle(s_stars);
 

@@ -1,0 +1,70 @@
+using Lamplight.App.Addressing;
+using Lamplight.App.Startup;
+
+namespace Lamplight.Collections.Bible;
+
+/// <summary>Where the book map's chests stand, and where a book's cover picture comes from.</summary>
+sealed class BibleController : SingletonController<BibleController>
+{
+    public const int CoinSmallCount = 50;
+    public const int CoinBigCount = 100;
+
+    /// <summary>
+    /// The chest of verse <paramref name="bibleIndex"/> (counted from 1) of book <paramref name="bookIndex"/>: every
+    /// third verse of the book being collected holds a small chest and its last verse the big one.
+    /// </summary>
+    public BibleChestType IsHaveChestForBible(int bibleIndex, int bookIndex)
+    {
+        var bible = GameMgr.gameBible;
+        var player = UserPlayerDataManager.Instance;
+        var current = bible.GetCurrentBibleSectionIndex(player.UnlockSectionIndex - 1);
+        if (bible.GetBibleSection(current) is { } shown && bible.GetBibleSection(bookIndex) is { } asked)
+        {
+            // A full book hands its chests over to the next one once that one is still empty.
+            if (bible.CollectCount(shown) == shown.maxCount && bible.CollectCount(asked) == 0)
+                current = bible.GetBibleSectionCount() is var count and > 0 ? (current + 1) % count : current + 1;
+        }
+        if (bookIndex != current || bible.GetBibleSection(bookIndex) is not { } book)
+            return BibleChestType.None;
+        return ChestOf(bibleIndex, bible.CollectCount(book), book.maxCount);
+    }
+
+    /// <summary>The chest rule for one verse of the book being collected.</summary>
+    public static BibleChestType ChestOf(int verse, int collected, int maxCount)
+    {
+        if (verse < collected)
+            return BibleChestType.None;
+        if (verse == maxCount)
+            return BibleChestType.BigChest;
+        return verse % 3 == 0 ? BibleChestType.SmallChest : BibleChestType.None;
+    }
+
+    /// <summary>The coins a chest pays; a mission chest pays what its mission says.</summary>
+    public static int ChestCoins(BibleChestType type) =>
+        type == BibleChestType.BigChest ? CoinBigCount : CoinSmallCount;
+
+    /// <summary>
+    /// Credits a chest at once. A reward shown but not yet landed keeps its booking on top, where a plain credit
+    /// would settle that booking in place of the chest.
+    /// </summary>
+    public static void PayChest(int coins)
+    {
+        var player = UserPlayerDataManager.Instance;
+        var pending = Math.Max(0, player.CoinTemp - player.Coin);
+        player.SetCoin(player.Coin + coins);
+        player.SetCoinTemp(pending > 0 ? player.Coin + pending : 0);
+        LifeActivitiesDataManager.Instance.AddGoldEarnedCount(coins);
+    }
+
+    /// <summary>The built-in cover of a book.</summary>
+    public string GetBibleSpriteName(string name) => "BibleCover/Pic" + Compact(name);
+
+    /// <summary>The book's cover on the picture server; empty when no server is set.</summary>
+    public string GetBibleCoverUrl(string name)
+    {
+        var host = BibleSettings.Current.CoverHost.TrimEnd('/');
+        return host.Length == 0 ? "" : host + string.Format("/kjv/plan/{0}.png", Uri.EscapeDataString(Compact(name)));
+    }
+
+    private static string Compact(string name) => name.Replace(" ", "", StringComparison.Ordinal);
+}

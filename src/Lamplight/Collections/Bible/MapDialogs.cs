@@ -1,0 +1,242 @@
+using Lamplight.App.Fly;
+using Lamplight.App.Startup;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Sound;
+using Lamplight.Platform.Analyze;
+
+namespace Lamplight.Collections.Bible;
+
+sealed class MapChestUI : BaseUI
+{
+    public readonly Label TitleText = Kit.Title();
+    public readonly Node BoxSmall = Kit.Prop("gift", 260);
+    public readonly Node BoxBig = Kit.Prop("gift", 340);
+    public readonly Label CountText = Kit.Text(Styles.Amount with { Size = 84 });
+    public readonly PillButton ClaimUIButton = Kit.Button(Tone.Primary);
+
+    protected override Node Build() => Kit.Dialog(TitleText, BoxSmall, BoxBig, CountText, ClaimUIButton);
+}
+
+/// <summary>The chest on a verse slot: its coins are credited as it opens, and Claim lets the map go on.</summary>
+[Page(UIType.MapChest, UILayer.Dialog1)]
+sealed class MapChestPage : GamePage<MapChestUI>
+{
+    private BibleChestType _type;
+    private int _reward;
+    private bool _claimed;
+
+    protected override void Init()
+    {
+        IsShowAnim = true;
+        Ui.ClaimUIButton.Clicked += OnClaim;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TitleText.Text = Tr("BibleBook_Title_Chest");
+        Ui.ClaimUIButton.Text = Tr("Common_Btn_Claim");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        _type = args is [BibleChestType type, ..] ? type : BibleChestType.SmallChest;
+        _claimed = false;
+        var big = _type is BibleChestType.BigChest or BibleChestType.MissionChest;
+        Ui.BoxBig.Active = big;
+        Ui.BoxSmall.Active = !big;
+        GameSoundMgr.Inst?.Play(AudioDefine.ChestOpen);
+        _reward = BibleController.ChestCoins(_type);
+        AnalyzeMgr.SendCoinsChange(_reward, _type == BibleChestType.MissionChest ? "activ_mission" : "verse_collect");
+        Ui.CountText.Text = $"+{_reward}";
+        if (_type == BibleChestType.MissionChest)
+            UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
+        else
+        {
+            BibleController.PayChest(_reward);
+            AnalyzeMgr.SendGoldEarnedCount();
+        }
+    }
+
+    private void OnClaim()
+    {
+        if (_claimed)
+            return;
+        _claimed = true;
+        Messager.Dispatch(MessageCmd.OnOpenChestCallback);
+        if (_type == BibleChestType.MissionChest)
+            DynamicEffectHandler.CollectCoinAni(_reward, Ui.CountText.Center);
+        CloseUI();
+        ConfigBundleDataManager.Instance.UpdateBibleConfig(UserPlayerDataManager.Instance.CurrentSectionIndex);
+    }
+}
+
+sealed class MainBibleBookFinishUI : BaseUI
+{
+    public readonly Label TextNameText = Kit.Title();
+    public readonly Label ContentMessageText = Kit.Body();
+    public readonly RoundButton ButtonCloseUIButton = Kit.CloseButton();
+    public readonly Node ImageCoin = Kit.Prop("coin", 240);
+    public readonly Label ClaimText = Kit.Text(Styles.Amount with { Size = 72 });
+    public readonly PillButton ButtonClaimUIButton = Kit.Button(Tone.Primary);
+    public readonly Node SpreadFlower = Kit.Sparkles(800, 500, 10);
+
+    protected override Node Build() =>
+        Kit.Dialog(TextNameText, ImageCoin, ClaimText, ContentMessageText, ButtonClaimUIButton)
+            .WithClose(ButtonCloseUIButton)
+            .With(SpreadFlower.At(0, 200));
+}
+
+/// <summary>
+/// The reward for a whole round of verses: 200 coins, booked as it opens and flown on Claim. The light that
+/// crowns it ends with its own event, and the map's next animation waits for the page to clear.
+/// </summary>
+[Page(UIType.MainBibleBookFinish, UILayer.Dialog1)]
+sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
+{
+    public const float LightAt = 0.6f;
+    private const string Ledger = "bible_round_reward";
+
+    private int _reward;
+    private bool _isCollect;
+
+    protected override void Init()
+    {
+        Ui.ButtonCloseUIButton.Clicked += OnClaim;
+        Ui.ButtonClaimUIButton.Clicked += OnClaim;
+        Ui.Content.Clips.Add(
+            "MainBibleBookFinishLight",
+            new Clip(LightAt + 0.1f)
+                .Scale(Ui.ImageCoin, 0.6f, 1, over: LightAt, ease: Ease.OutBack)
+                .Event(LightAt, () => Messager.Dispatch(MessageCmd.MainBibleBookFinishLightCallback))
+        );
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextNameText.Text = Tr("Common_Title_Congrats");
+        Ui.ButtonClaimUIButton.Text = Tr("Common_Btn_Claim");
+        Ui.ContentMessageText.Text = Tr("BibleBook_Context_Reward");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        Ui.SpreadFlower.Active = false;
+        _reward = RewardDataManager.Instance.GetMainBibleFinishRewardNum();
+        Ui.ClaimText.Text = $"+{_reward}";
+        UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
+        QuitLedger.Register(Ledger, UserPlayerDataManager.Instance.SettlePendingCoins);
+        _isCollect = false;
+        Ui.Content.Clips.Play("MainBibleBookFinishLight");
+    }
+
+    protected override void AddEvent() =>
+        Events.On(MessageCmd.MainBibleBookFinishLightCallback, () => Ui.SpreadFlower.Active = true);
+
+    private void OnClaim()
+    {
+        if (_isCollect)
+            return;
+        _isCollect = true;
+        QuitLedger.Unregister(Ledger);
+        AnalyzeMgr.SendCoinsChange(_reward, "bible_clear");
+        DynamicEffectHandler.CollectCoinAni(_reward, Ui.ImageCoin.Center, () => Tween.After(this, 1, CloseUI));
+    }
+
+    protected override void Clear()
+    {
+        Tween.KillAll(this);
+        Messager.Dispatch(MessageCmd.OnBibleFinishHideCallback);
+    }
+}
+
+sealed class MainBibleBookCollectUI : BaseUI
+{
+    public readonly Label TitleText = Kit.Title();
+    public readonly BibleCover Book = new(300, 380);
+    public readonly Label InfoText = Kit.Body();
+    public readonly PillButton CloseUIButton = Kit.Button(Tone.Primary);
+
+    protected override Node Build() => Kit.Dialog(TitleText, Book, InfoText, CloseUIButton);
+}
+
+/// <summary>A whole book collected: its cover, and Amen to go on.</summary>
+[Page(UIType.MainBibleBookCollect, UILayer.Dialog1)]
+sealed class MainBibleBookCollectPage : GamePage<MainBibleBookCollectUI>
+{
+    protected override void Init() => Ui.CloseUIButton.Clicked += CloseUI;
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TitleText.Text = Tr("BibleBook_Title_BookClear");
+        Ui.CloseUIButton.Text = Tr("BibleBook_Btn_Amen");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        var index = args is [int book, ..] ? book : 0;
+        var section = GameMgr.gameBible.GetBibleSection(index);
+        Ui.Book.Show(index);
+        Ui.Book.Locked = false;
+        Ui.InfoText.Text = Tr("BibleBook_Context_FinishedBook", section?.name ?? "Genesis");
+    }
+
+    protected override void OutAnimComplete() => Messager.Dispatch(MessageCmd.OnCollectAllVerseFromSection);
+}
+
+sealed class MainBibleBookCoverUI : BaseUI
+{
+    public readonly BibleCover Book = new(640, 820);
+    public readonly RoundButton CloseBtn = Kit.CloseButton();
+
+    protected override Node Build() =>
+        Kit.Screen(new Box(Palette.Night.WithAlpha(0.6f)).Stretch(), Book, CloseBtn.At(Anchor.TopRight, -60, -260));
+}
+
+/// <summary>An unlocked book's cover, large.</summary>
+[Page(UIType.MainBibleBookCover, UILayer.Dialog1)]
+sealed class MainBibleBookCoverPage : GamePage<MainBibleBookCoverUI>
+{
+    protected override void Init()
+    {
+        CanBack = true;
+        Ui.CloseBtn.Clicked += CloseUI;
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        Ui.Book.Show(args is [int book, ..] ? book : 0);
+        Ui.Book.Locked = false;
+    }
+}
+
+sealed class MainBibleContentUI : BaseUI
+{
+    public readonly Label TitleText = Kit.Title();
+    public readonly Label LetttersText = Kit.Verse();
+    public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
+    public readonly Node Stamp = Kit.Icon("props/dove", 120);
+    public readonly RoundButton CloseBtn = Kit.CloseButton();
+
+    protected override Node Build() =>
+        Kit.Dialog(TitleText, Kit.Prop("scroll", 200), LetttersText, ReferenceText, Stamp).WithClose(CloseBtn);
+}
+
+/// <summary>A collected verse on its open scroll.</summary>
+[Page(UIType.MainBibleContent, UILayer.Dialog1)]
+sealed class MainBibleContentPage : GamePage<MainBibleContentUI>
+{
+    protected override void Init()
+    {
+        CanBack = true;
+        Ui.CloseBtn.Clicked += CloseUI;
+    }
+
+    protected override void LocaleTranslate() => Ui.TitleText.Text = Tr("BibleBook_Title_Verse");
+
+    protected override void Prepare(object?[] args)
+    {
+        Ui.ReferenceText.Text = args is [string reference, ..] ? reference : "";
+        Ui.LetttersText.Text = args is [_, string verse, ..] ? verse : "";
+        Ui.Stamp.Active = args is [_, _, true, ..];
+    }
+}

@@ -1,0 +1,117 @@
+using Lamplight.App.Startup;
+using Lamplight.Foundation.Store;
+
+namespace Lamplight.Collections.Bible;
+
+sealed class MapReelGuideUI : BaseUI
+{
+    public readonly Node MaplevelCompleted = new Node("MaplevelCompleted")
+        .Sized(190)
+        .With(
+            new Box(Palette.Green, 95) { Border = Palette.GoldTrim(8) }.Stretch(),
+            Kit.Icon("kit/check", 80),
+            Kit.Glow(320, Palette.PaleGold.WithAlpha(0.5f))
+        );
+    public readonly Label TitleText = Kit.Title();
+    public readonly Label GuideInfoText = Kit.Body();
+    public readonly PillButton CloseBtn = Kit.Button(Tone.Primary);
+
+    protected override Node Build() =>
+        Kit.Screen(
+            new Box(Palette.Night.WithAlpha(0.7f)).Stretch(),
+            MaplevelCompleted,
+            Kit.Dialog(TitleText, GuideInfoText, CloseBtn).At(Anchor.Bottom, 0, 520)
+        );
+}
+
+/// <summary>Once: a collected slot of the map opens its verse.</summary>
+[Page(UIType.MapReelGuide, UILayer.Guide2)]
+sealed class MapReelGuidePage : GamePage<MapReelGuideUI>
+{
+    private int _book;
+    private int _verse;
+    private bool _click;
+
+    protected override void Init()
+    {
+        CanClickBack = true;
+        CanPlaySound = true;
+        IsDestroy = true;
+        Ui.CloseBtn.Clicked += () =>
+        {
+            _click = true;
+            CloseUI();
+        };
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TitleText.Text = Tr("BibleBook_Title_Verses");
+        Ui.GuideInfoText.Text = Tr("BibleBook_Guide_Context");
+        Ui.CloseBtn.Text = Tr("GameGuide_Btn_GotIt");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        _click = false;
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        if (args is [Vector2 at, ..])
+            Ui.MaplevelCompleted.Position = at;
+        _book = args is [_, int book, ..] ? book : 0;
+        _verse = args is [_, _, int verse, ..] ? verse : 0;
+    }
+
+    protected override void Clear()
+    {
+        if (!_click || GameMgr.gameBible.GetBibleSection(_book) is not { bibles.Count: > 0 } book)
+            return;
+        var verse = book.bibles[Math.Min(_verse, book.bibles.Count - 1)];
+        UIMgr.Inst.OpenPage(UIType.MainBibleContent, verse.reference, verse.bible, true);
+    }
+}
+
+sealed class VerseClickGuideUI : BaseUI
+{
+    public readonly Image ImageArrows = Kit.Icon("props/hand", 160);
+    public readonly Label TitleText = Kit.Title();
+    public readonly Label ContentMessageText = Kit.Body();
+    public readonly PillButton ButtonGotitUIButton = Kit.Button(Tone.Primary);
+
+    protected override Node Build() =>
+        Kit.Screen(
+            new Box(Palette.Night.WithAlpha(0.6f)).Stretch(),
+            ImageArrows.At(Anchor.TopLeft, 172, -250),
+            Kit.Dialog(TitleText, ContentMessageText, ButtonGotitUIButton)
+        );
+}
+
+/// <summary>After the first section: the book button of the level screen opens the verses collected.</summary>
+[Page(UIType.VerseClickGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
+sealed class VerseClickGuidePage : GamePage<VerseClickGuideUI>
+{
+    protected override void Init()
+    {
+        CanPlaySound = true;
+        IsDestroy = true;
+        Ui.ButtonGotitUIButton.Clicked += CloseUI;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TitleText.Text = Tr("BibleBook_Title_Verses");
+        Ui.ContentMessageText.Text = Tr("GameGuide_Verse_Context");
+        Ui.ButtonGotitUIButton.Text = Tr("GameGuide_Btn_GotIt");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        CanClickBack = true;
+        var arrow = Ui.ImageArrows;
+        Tween
+            .To(this, () => arrow.Y, v => arrow.Y = v, arrow.Y + 28, 0.5f)
+            .Eased(Ease.InQuad)
+            .Looped(Tween.Forever, LoopType.Yoyo);
+    }
+
+    protected override void Clear() => Tween.KillAll(this);
+}

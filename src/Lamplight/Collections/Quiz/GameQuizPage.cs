@@ -1,0 +1,252 @@
+using Lamplight.App.Effects;
+using Lamplight.Foundation.Sound;
+using Lamplight.Game;
+using Lamplight.Platform.Analyze;
+
+namespace Lamplight.Collections.Quiz;
+
+/// <summary>
+/// The screen of a quiz round: the question, its answers, the judged choice and the purse that fills with it. It
+/// stays open for the round, showing question after question, and hands every answer to the quiz controller.
+/// </summary>
+[Page(UIType.GameQuiz, UILayer.Layer1, CanvasScalerType.ViewCanvasScaler)]
+sealed class GameQuizPage : GamePage<GameQuizUI>
+{
+    public const float TimeAlpha = 0.46f;
+    public const float TimeDelay = 0.5f;
+    public const float TimeOptionAlpha = 0.15f;
+    public const float TimeWaitCombo = 0.6f;
+    public const float RightPause = 1f;
+    public const float WrongPause = 1.5f;
+
+    // The purse slides in from above the options.
+    private static readonly Vector2 PurseInside = new(0, -790);
+    private static readonly Vector2 PurseOutside = new(0, -650);
+
+    private QuizLevelBean? _question;
+    private bool _isOpen;
+    private bool _purseShown;
+
+    // The question on show has been answered: slots still fading in take no taps.
+    private bool _answered;
+    private int _shownCoins;
+
+    private static GameQuizDataManager Data => GameQuizDataManager.Instance;
+
+    protected override void Init()
+    {
+        IsShowAnim = false;
+        foreach (var option in Ui.Options)
+        {
+            var slot = option;
+            slot.Clicked += () => OnClickOption(slot);
+        }
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        _isOpen = true;
+        BeginGameQuiz();
+    }
+
+    protected override void AddEvent() =>
+        Events
+            .On(MessageCmd.OnBeginGameQuiz, BeginGameQuiz)
+            .On(MessageCmd.OnNextGameQuiz, NextGameQuiz)
+            .On(MessageCmd.OnCloseGameQuiz, CloseUI)
+            .On(MessageCmd.OnBackHomeClear, HideOptions)
+            .On(MessageCmd.OnGameQuizComplete, HideOptions)
+            .On(MessageCmd.OnHideSideButton, HidePurse)
+            .On(MessageCmd.OnCollectRightCoin, () => CollectCoin(RewardDataManager.Instance.GetQuizRightCoinNum()))
+            .On(
+                MessageCmd.OnCollectContinueCoin,
+                () =>
+                    Tween
+                        .After(
+                            this,
+                            TimeWaitCombo,
+                            () => CollectCoin(RewardDataManager.Instance.GetQuizContinueRightCoinNum())
+                        )
+                        .WithId(nameof(TimeWaitCombo))
+            );
+
+    // A pending end of question or coin collection dies with the page.
+    protected override void Clear()
+    {
+        Tween.KillAll(this);
+        Tween.KillAll(nameof(TimeWaitCombo));
+        _purseShown = false;
+        Ui.Purse.AnchoredPosition = PurseOutside;
+        Ui.Purse.Alpha = 0;
+    }
+
+    private void BeginGameQuiz()
+    {
+        InitQuizData();
+        if (_question is not null)
+            AnalyzeMgr.SendGameScrShow("quiz_reward_scr", "quiz_" + _question.id, Source());
+        StartGameQuiz(isRestart: false);
+        ShowPurse();
+    }
+
+    private void NextGameQuiz()
+    {
+        InitQuizData();
+        StartGameQuiz(isRestart: true);
+    }
+
+    private void InitQuizData()
+    {
+        GameQuizController.Instance.InitCurrentQuizLevelBean();
+        _question = Data.CurrentQuizLevelBean;
+    }
+
+    private static string Source() =>
+        GameQuizController.Instance.FromActivityType switch
+        {
+            ActivityType.Butterfly => "butterfly_scr",
+            ActivityType.BibleGarden => "plants_scr",
+            _ => "mg_scr",
+        };
+
+    private void StartGameQuiz(bool isRestart)
+    {
+        var question = _question ?? new QuizLevelBean();
+        if (isRestart && !_isOpen)
+        {
+            Tween
+                .To(this, () => Ui.TextQuiz.Alpha, v => Ui.TextQuiz.Alpha = v, 0, TimeAlpha)
+                .OnComplete(() => Ui.TextQuiz.Text = question.quizTitle);
+            Tween.To(this, () => Ui.TextQuiz.Alpha, v => Ui.TextQuiz.Alpha = v, 1, TimeAlpha).Delayed(TimeAlpha);
+        }
+        else
+        {
+            Ui.TextQuiz.Text = question.quizTitle;
+            Ui.TextQuiz.Alpha = 1;
+        }
+        _isOpen = false;
+        InitOptions(question);
+        _shownCoins = Data.PurseCoinNumber;
+        Ui.TextCoin.Text = $"{_shownCoins}";
+    }
+
+    // The answers fill the slots in order; slots beyond the answers stay hidden, so every question fits.
+    private void InitOptions(QuizLevelBean question)
+    {
+        var answers = question.quizAnswer;
+        if (answers.Count > Ui.Options.Length)
+            D.Error("QuizOptionContent InitContent 数据不匹配。。。 ");
+        var shown = Math.Min(answers.Count, Ui.Options.Length);
+        _answered = false;
+        var delay = TimeDelay;
+        for (var i = 0; i < Ui.Options.Length; i++)
+        {
+            var slot = Ui.Options[i];
+            slot.Active = false;
+            if (i >= shown)
+                continue;
+            slot.SetOption(answers[i]);
+            slot.CanOperation = false;
+            Tween.After(
+                this,
+                delay,
+                () =>
+                {
+                    slot.Alpha = 0;
+                    slot.Active = true;
+                    slot.CanOperation = !_answered;
+                    Tween.To(this, () => slot.Alpha, v => slot.Alpha = v, 1, TimeOptionAlpha);
+                }
+            );
+            delay += TimeOptionAlpha;
+        }
+        // More answers than slots: the right one takes the first slot, so the question can still be answered.
+        if (answers.Count > Ui.Options.Length)
+            Ui.Options[0].SetOption(question.rightAnswer);
+        Tween.After(this, delay, () => GameControllers.Instance.SetInPlayShowGameAni(false));
+    }
+
+    private void HideOptions()
+    {
+        foreach (var slot in Ui.Options.Reverse())
+        {
+            slot.CanOperation = false;
+            Tween.To(this, () => slot.Alpha, v => slot.Alpha = v, 0, 2 * TimeOptionAlpha);
+        }
+    }
+
+    private void OnClickOption(QuizOption chosen)
+    {
+        if (!chosen.CanOperation || _question is not { } question)
+            return;
+        _answered = true;
+        foreach (var slot in Ui.Options)
+            slot.CanOperation = false;
+        var right = GameQuizController.Instance.CheckSelectOptionIsRight(chosen.Option);
+        chosen.ShowState(right);
+        Messager.Dispatch(MessageCmd.OnPlayGameCompleteAni);
+        AnalyzeMgr.SendQuizRecord("quiz_" + question.id, right ? "right" : "wrong");
+        UserPlayerDataManager.Instance.AddShowQuizCount();
+        AnalyzeMgr.FinishQuizTimes();
+        Data.SetOptionPos(chosen.Center);
+        GameQuizController.Instance.CurQuizLevelSelectAnswer(right, question.id);
+        GameSoundMgr.Inst?.Play(right ? AudioDefine.QuizCorrect : AudioDefine.QuizError);
+        if (!right)
+        {
+            var answer = Data.GetQuizOptionRight();
+            Array.Find(Ui.Options, slot => answer.Length > 0 && slot.Option == answer)?.ShowState(true);
+        }
+        Tween.After(this, right ? RightPause : WrongPause, GameQuizController.Instance.FinishQuizLevel);
+    }
+
+    private void CollectCoin(int coins)
+    {
+        Data.CollectPurseCoin(coins);
+        GameSoundMgr.Inst?.Play(AudioDefine.Coins);
+        var from = _shownCoins;
+        _shownCoins += coins;
+        for (var i = 0; i < coins; i++)
+            PfxManager.Inst?.Show(PfxType.CollectCoin, Data.OptionPos, Ui.PurseCenter.Center, i * 0.12f);
+        var shown = from;
+        Tween
+            .Value(
+                this,
+                from,
+                _shownCoins,
+                1,
+                v =>
+                {
+                    var now = (int)MathF.Round(v);
+                    if (now != shown)
+                        Ui.TextCoin.Text = $"{shown = now}";
+                }
+            )
+            .Eased(Ease.OutCubic);
+        Tween
+            .To(this, () => Ui.PurseCenter.Scale.X, s => Ui.PurseCenter.Scale = new Vector2(s), 1.25f, 0.12f)
+            .Looped(2, LoopType.Yoyo);
+    }
+
+    private void ShowPurse()
+    {
+        if (_purseShown)
+            return;
+        _purseShown = true;
+        Ui.Purse.AnchoredPosition = PurseOutside;
+        Tween.To(this, () => Ui.Purse.Alpha, a => Ui.Purse.Alpha = a, 1, 0.3f);
+        Tween
+            .To(this, () => Ui.Purse.AnchoredPosition, p => Ui.Purse.AnchoredPosition = p, PurseInside, 0.5f)
+            .Eased(Ease.OutBack);
+    }
+
+    private void HidePurse()
+    {
+        if (!_purseShown)
+            return;
+        _purseShown = false;
+        Tween.To(this, () => Ui.Purse.Alpha, a => Ui.Purse.Alpha = a, 0, 0.5f);
+        Tween
+            .To(this, () => Ui.Purse.AnchoredPosition, p => Ui.Purse.AnchoredPosition = p, PurseOutside, 0.5f)
+            .Eased(Ease.InBack);
+    }
+}

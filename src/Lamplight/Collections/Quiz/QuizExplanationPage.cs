@@ -1,0 +1,67 @@
+using Lamplight.Platform.Analyze;
+
+namespace Lamplight.Collections.Quiz;
+
+/// <summary>The questions answered in the round, one card each, the newest first in view.</summary>
+[Page(UIType.QuizExplanation, UILayer.Dialog1)]
+sealed class QuizExplanationPage : GamePage<QuizExplanationUI>
+{
+    private List<QuizLevelBean> _answered = [];
+    private int _index;
+    private double _openedAt;
+
+    protected override void Init()
+    {
+        CanBack = true;
+        Ui.CloseUIButton.Clicked += CloseUI;
+        Ui.ButtonLeft.Clicked += () => ShowIndex(_index - 1);
+        Ui.ButtonRight.Clicked += () => ShowIndex(_index + 1);
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextNameText.Text = Tr("Quiz_Explanation_Title");
+        Ui.TextTipsText.Text = Tr("Quiz_NOExplanation");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        _openedAt = Time.Real;
+        _answered = GameQuizController.Instance.GetFinishedQuizConfig();
+        var empty = _answered.Count == 0;
+        Ui.TextTipsText.Active = empty;
+        Ui.Card.Active = !empty;
+        Ui.PageNoText.Text = "";
+        Ui.ButtonLeft.Active = Ui.ButtonRight.Active = false;
+        if (!empty)
+            ShowIndex(_answered.Count - 1);
+    }
+
+    public override void CloseUI()
+    {
+        var data = GameQuizDataManager.Instance;
+        if (data.IsFromQuizExplanationGuide)
+        {
+            data.UpdateIsFromQuizExplanationGuide(false);
+            GameQuizController.Instance.CheckOpenResult();
+        }
+        base.CloseUI();
+    }
+
+    protected override void Clear() => AnalyzeMgr.SendDlgClose("quiz_exp", $"{(int)(Time.Real - _openedAt) * 1000}");
+
+    private void ShowIndex(int index)
+    {
+        if (_answered.Count == 0)
+            return;
+        _index = Math.Clamp(index, 0, _answered.Count - 1);
+        var question = _answered[_index];
+        Ui.TitleText.Text = question.quizTitle;
+        Ui.AnswerText.Text = Tr("Quiz_Explanation_Text") + "<#4B8E29><u>" + question.rightAnswer + "</u></color>";
+        Ui.ExplanationText.Text = question.explanation;
+        Ui.SourceText.Text = question.source;
+        Ui.PageNoText.Text = $"{_index + 1}/{_answered.Count}";
+        Ui.ButtonLeft.Active = _index > 0;
+        Ui.ButtonRight.Active = _index + 1 < _answered.Count;
+    }
+}

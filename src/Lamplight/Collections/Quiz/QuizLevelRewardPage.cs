@@ -1,0 +1,127 @@
+using Lamplight.App.Fly;
+using Lamplight.App.Startup;
+using Lamplight.Platform.Ads;
+using Lamplight.Platform.Analyze;
+
+namespace Lamplight.Collections.Quiz;
+
+/// <summary>Pays a round's purse: the plain amount, or three times it for a watched video.</summary>
+[Page(UIType.QuizLevelReward, UILayer.Dialog1)]
+sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
+{
+    public const string AdPosition = "quiz_3x";
+    private const string Ledger = "quiz_purse_page";
+
+    private UICallbackListener? _listener;
+
+    // The purse as it stood when the page opened: the saved one is already empty by then.
+    private int _purse;
+    private int _shown;
+    private bool _isClaimed;
+    private bool _isAdUnderWay;
+
+    private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
+
+    protected override void Init()
+    {
+        ButtonClose.Clicked += OnClickClaim;
+        Ui.ButtonClaimUIButton.Clicked += OnClickClaim;
+        Ui.ButtonWatchAdUIButton.Clicked += OnClickWatchAd;
+    }
+
+    private RoundButton ButtonClose => Ui.ButtonCloseUIButton;
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TextNameText.Text = Tr("Quiz_Title_Congrats");
+        Ui.ButtonClaimUIButton.Text = Tr("Common_Btn_Claim");
+        Ui.ButtonWatchAdUIButton.Text = Tr("Quiz_Btn_3x");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        _listener = args is [UICallbackListener listener, ..] ? listener : null;
+        AnalyzeMgr.SendDlgShow("quiz_reward_clear", "auto", "result_scr");
+        AnalyzeMgr.SendAdShowTiming(AdPosition, "reward", AdPosition);
+        AnalyzeMgr.SendBtnShow(
+            AdPosition,
+            "quiz_reward",
+            AdMgr.Inst?.GetShowId(AdPosition) ?? "",
+            "reward",
+            AdPosition
+        );
+        _purse = args is [_, int purse, ..] ? purse : GameQuizDataManager.Instance.PurseCoinNumber;
+        AnalyzeMgr.SendCoinsChange(_purse, "quiz_reward");
+        Show(_purse);
+        Book(_purse);
+        _isClaimed = false;
+        _isAdUnderWay = false;
+        Ui.ButtonWatchAdUIButton.Active = true;
+    }
+
+    /// <summary>The purse this page pays, once its video may have tripled it.</summary>
+    public int Amount => _shown;
+
+    protected override void Clear() => Tween.KillAll(this);
+
+    private void Show(int amount)
+    {
+        _shown = amount;
+        Ui.CoinCountText.Text = $"+{amount}";
+    }
+
+    // Pending until the coins land; a quit before that still pays them.
+    private static void Book(int amount)
+    {
+        Player.GainCoinsTemp(amount);
+        QuitLedger.Register(Ledger, Player.SettlePendingCoins);
+    }
+
+    private void OnClickClaim()
+    {
+        if (_isClaimed)
+            return;
+        _isClaimed = true;
+        QuitLedger.Unregister(Ledger);
+        DynamicEffectHandler.CollectCoinAni(_shown, Ui.ImageCoin.Center);
+        CloseUI();
+    }
+
+    private void OnClickWatchAd()
+    {
+        if (_isAdUnderWay || _isClaimed)
+            return;
+        _isAdUnderWay = true;
+        AnalyzeMgr.SendBtnClick(
+            AdPosition,
+            "quiz_reward",
+            AdMgr.Inst?.GetShowId(AdPosition) ?? "",
+            "reward",
+            AdPosition
+        );
+        AdMgr.Inst?.ShowRewardAd(
+            AdPosition,
+            AdCallback,
+            state =>
+            {
+                if (state is AdShowType.Close or AdShowType.NotReady)
+                    _isAdUnderWay = false;
+            }
+        );
+    }
+
+    private void AdCallback()
+    {
+        var tripled = 3 * _purse;
+        var from = _shown;
+        _shown = tripled;
+        Tween
+            .Value(this, from, tripled, 1, v => Ui.CoinCountText.Text = $"+{(int)MathF.Round(v)}")
+            .Eased(Ease.OutQuart);
+        Ui.ButtonWatchAdUIButton.Active = false;
+        Book(tripled);
+        AnalyzeMgr.SendCoinsChange(tripled, AdPosition);
+    }
+
+    protected override void OutAnimComplete() => _listener?.OnAction1();
+}

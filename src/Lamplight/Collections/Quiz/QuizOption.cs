@@ -1,0 +1,57 @@
+namespace Lamplight.Collections.Quiz;
+
+/// <summary>One answer slot: its text on ivory, and once judged a green or wine frame with its mark.</summary>
+sealed class QuizOption : UIButton
+{
+    public const float SlotWidth = 920;
+    public const float SlotHeight = 168;
+
+    private readonly Box _plate;
+    private readonly Image _mark;
+
+    public QuizOption(int index)
+    {
+        Name = $"QuizOption{index + 1}";
+        Size = new Vector2(SlotWidth, SlotHeight);
+        _plate = new Box(Palette.Ivory, 44) { Border = Palette.GoldTrim(6), Shadow = Palette.Lift };
+        TextOption = new Label(Styles.Body with { Size = 46, MinSize = 34 }).Stretch(new Insets(56, 12, 110, 12));
+        _mark = Kit.Icon("kit/check", 72).At(Anchor.Right, -56, 0);
+        Face.With(_plate.Stretch(), TextOption, _mark);
+        _mark.Active = false;
+    }
+
+    public Label TextOption { get; }
+
+    /// <summary>The option's text; the player's choice is matched on it.</summary>
+    public string Option { get; private set; } = "";
+
+    /// <summary>Whether a tap is taken now.</summary>
+    public bool CanOperation { get; set; }
+
+    public void SetOption(string option)
+    {
+        Option = option;
+        TextOption.Text = option;
+        CanOperation = true;
+        ShowState(null);
+    }
+
+    /// <summary>Right, wrong, or back to unjudged.</summary>
+    /// <summary>Right, wrong, or not judged.</summary>
+    public bool? State { get; private set; }
+
+    public void ShowState(bool? right)
+    {
+        State = right;
+        _mark.Active = right is not null;
+        _plate.Fill = right switch
+        {
+            true => Palette.Green,
+            false => Palette.Wine,
+            null => Palette.Ivory,
+        };
+        TextOption.Style = TextOption.Style with { Brush = right is null ? Palette.Ink : Palette.Ivory };
+        if (right is { } judged)
+            _mark.SetSprite(judged ? "kit/check" : "kit/close");
+    }
+}

@@ -1,0 +1,149 @@
+using Lamplight.App.States;
+using Lamplight.Collections.Quiz;
+using Lamplight.Foundation.Store;
+using Lamplight.Result;
+
+namespace Lamplight.Tests.Collections;
+
+public class QuizJourneyTests
+{
+    private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
+
+    private static GameQuizPage StartRound(Player game)
+    {
+        game.GoHome(2, 2);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+        game.GameQuizQuestions(QuizFixture.Questions);
+        GameQuizController.Instance.StartQuizLevel();
+        game.Tap("Start");
+        return game.Find<GameQuizPage>();
+    }
+
+    private static void Answer(Player game, GameQuizPage page, bool right)
+    {
+        QuizOption? choice = null;
+        game.WaitUntil(
+            () =>
+                (
+                    choice = Array.Find(
+                        page.Ui.Options,
+                        option =>
+                            option.CanOperation
+                            && game.CanTap(option)
+                            && (option.Option == GameQuizDataManager.Instance.GetQuizOptionRight()) == right
+                    )
+                )
+                    is not null,
+            5,
+            "the options"
+        );
+        game.Tap(choice!);
+    }
+
+    [Fact]
+    public void Three_right_answers_fill_the_purse_with_25_and_the_round_leads_to_its_word_level()
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+        var coins = Wallet.Coin;
+        var faith = Math.Max(0, Wallet.GameScore);
+
+        Answer(game, page, right: true);
+        game.Tap("Got it");
+        Answer(game, page, right: true);
+        game.Wait(2);
+        Answer(game, page, right: true);
+        game.Wait(1);
+        Assert.Equal(25, GameQuizDataManager.Instance.PurseCoinNumber);
+
+        var purse = game.WaitFor<QuizLevelRewardPage>(15);
+        Assert.Equal(25, purse.Amount);
+        game.Tap("Claim");
+        game.WaitClosed(UIType.QuizLevelReward);
+        game.WaitClosed(UIType.CoinAnimation);
+        game.Tap(game.Find<ResultPage>().Ui.ButtonNext);
+        game.WaitClosed(UIType.Result);
+
+        Assert.Equal(coins + 25, Wallet.Coin);
+        Assert.Equal(faith + GameQuizController.QuizFaith(3), Wallet.GameScore);
+        Assert.Equal((1, 1), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
+        Assert.Equal("1_1", StoreRoot.Inst.GameRecord.LastEntryQuizLevel);
+        Assert.False(GameQuizController.Instance.CanEntryQuizLevel());
+    }
+
+    [Fact]
+    public void A_wrong_answer_shows_the_right_one_and_breaks_the_run()
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+
+        Answer(game, page, right: false);
+        var judged = page.Ui.Options.Select(option => option.State).Where(state => state is not null).ToList();
+        game.Tap("Got it");
+        Answer(game, page, right: true);
+        game.Wait(2);
+        Answer(game, page, right: true);
+        game.Wait(1);
+
+        Assert.Equal([false, true], judged.Order());
+        Assert.Equal(15, GameQuizDataManager.Instance.PurseCoinNumber);
+    }
+
+    [Fact]
+    public void A_question_with_fewer_answers_hides_its_spare_slots()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        game.GameQuizQuestions(
+            new QuizLevelsBean
+            {
+                quizLevels =
+                [
+                    new QuizLevelBean
+                    {
+                        id = "t",
+                        quizTitle = "True?",
+                        rightAnswer = "Yes",
+                        quizAnswer = ["Yes", "No"],
+                    },
+                ],
+            }
+        );
+        StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizGuide = true;
+        GameQuizController.Instance.StartQuizLevel();
+        var page = game.Find<GameQuizPage>();
+        game.Wait(2);
+
+        Assert.Equal(["Yes", "No"], page.Ui.Options.Where(option => option.Active).Select(option => option.Option));
+    }
+}
+
+public class QuizPurseTests
+{
+    [Fact]
+    public void A_watched_video_triples_the_purse_taken_when_the_page_opened()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var settled = false;
+        // The purse in the save is already empty when its page opens.
+        game.Open(UIType.QuizLevelReward, new UICallbackListener(() => settled = true), 25);
+        var page = game.Find<QuizLevelRewardPage>();
+
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.WaitUntil(
+            () => game.Stage.Root.FindAll<PillButton>().Any(pill => pill.Text == "Collect" && game.CanTap(pill)),
+            40
+        );
+        game.Tap("Collect");
+        game.WaitUntil(() => page.Amount == 75, 5);
+        game.Tap(page.Ui.ButtonClaimUIButton);
+        game.WaitClosed(UIType.QuizLevelReward);
+        game.WaitClosed(UIType.CoinAnimation);
+
+        Assert.Equal(coins + 75, UserPlayerDataManager.Instance.Coin);
+        Assert.True(settled);
+    }
+}

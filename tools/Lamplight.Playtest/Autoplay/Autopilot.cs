@@ -1,0 +1,257 @@
+using System.Diagnostics;
+using Lamplight.App.GameScreen;
+using Lamplight.App.Home;
+using Lamplight.App.States;
+using Lamplight.Collections.Quiz;
+using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Game;
+using Lamplight.Playtest.Driver;
+
+namespace Lamplight.Playtest.Autoplay;
+
+/// <summary>What a run of the autopilot came to.</summary>
+sealed record AutoplayReport(
+    int Levels,
+    int Section,
+    int Level,
+    int Coins,
+    IReadOnlyList<string> Errors,
+    double GameSeconds,
+    double WallSeconds,
+    IReadOnlyList<string> PagesSeen,
+    string? Stuck
+);
+
+/// <summary>
+/// Plays the road by pointer alone: the word levels, and every tutorial, quiz and pop-up on the way. It taps what
+/// a player would tap, the main button of each page, and swipes each level's words on the wheel.
+/// </summary>
+sealed class Autopilot(Player game)
+{
+    /// <summary>Game seconds without progress after which the run counts as stuck.</summary>
+    public const float Patience = 90;
+
+    private readonly HashSet<string> _pagesSeen = [];
+    private readonly HashSet<string> _swiped = [];
+    private int _levels;
+
+    private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
+
+    public AutoplayReport Play(int levels)
+    {
+        var clock = Stopwatch.StartNew();
+        string? stuck = null;
+        var start = game.GameSeconds;
+        var position = Position();
+        var lastProgress = game.GameSeconds;
+        while (_levels < levels && stuck is null)
+        {
+            Act();
+            game.Step(6);
+            foreach (var page in game.OpenPages)
+                _pagesSeen.Add(page.ToString());
+            if (Position() != position)
+            {
+                position = Position();
+                _levels++;
+                _swiped.Clear();
+                lastProgress = game.GameSeconds;
+            }
+            else if (game.GameSeconds - lastProgress > Patience)
+                stuck =
+                    $"no progress for {Patience} s at {Wallet.CurrentSectionIndex + 1}-{Wallet.CurrentLevelIndex + 1}";
+            else if (game.UnexpectedErrors.Count > 0)
+                stuck = "an error was logged";
+        }
+        return new AutoplayReport(
+            _levels,
+            Wallet.UnlockSectionIndex + 1,
+            Wallet.UnlockLevelIndex + 1,
+            Wallet.Coin,
+            [.. game.UnexpectedErrors],
+            game.GameSeconds - start,
+            clock.Elapsed.TotalSeconds,
+            [.. _pagesSeen.Order()],
+            stuck
+        );
+    }
+
+    /// <summary>Plays on for a while, whatever comes, and answers which pages it met.</summary>
+    public IReadOnlyCollection<string> Drive(float seconds)
+    {
+        var end = game.GameSeconds + seconds;
+        while (game.GameSeconds < end)
+        {
+            Act();
+            game.Step(6);
+            foreach (var page in game.OpenPages)
+                _pagesSeen.Add(page.ToString());
+        }
+        return _pagesSeen;
+    }
+
+    private static (int, int) Position() => (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex);
+
+    // One decision a few frames: the frontmost page first, then the view beneath it.
+    private void Act()
+    {
+        if (!game.Stage.Input.Enabled)
+            return;
+        // A card over everything that is no page, such as the stand-in for an ad, goes on by its button.
+        var overlay = game
+            .Stage.Root.FindAll<PillButton>()
+            .FirstOrDefault(pill =>
+                !IsUnder<HomeView>(pill) && !IsUnder<GameView>(pill) && !IsUnder<BaseUI>(pill) && game.CanTap(pill)
+            );
+        if (overlay is not null)
+        {
+            game.Tap(overlay);
+            return;
+        }
+        var front = Frontmost();
+        if (
+            front == UIType.GameQuiz
+            && game.Stage.Root.FindAll<GameQuizPage>().FirstOrDefault(page => page.IsOpening) is { } quiz
+        )
+        {
+            AnswerQuiz(quiz);
+            return;
+        }
+        if (front is { } top)
+        {
+            TapMainButton(top);
+            return;
+        }
+        switch (MainController.Instance.BibleGameState)
+        {
+            case GameState.Home:
+                TapFirst(game.Stage.Root.FindAll<HomeView>().SelectMany(home => home.FindAll<PillButton>()));
+                break;
+            case GameState.Game:
+                SwipeNextWord();
+                break;
+        }
+    }
+
+    // The right answer, by its slot: a player who knows the Bible.
+    private void AnswerQuiz(GameQuizPage page)
+    {
+        var right = GameQuizDataManager.Instance.GetQuizOptionRight();
+        var slot = Array.Find(page.Ui.Options, option => option.CanOperation && option.Option == right);
+        if (slot is not null && game.CanTap(slot))
+            game.Tap(slot);
+    }
+
+    private static bool IsUnder<T>(Node node)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            if (at is T)
+                return true;
+        }
+        return false;
+    }
+
+    // The open page drawn over the others: the highest layer, and of those the last opened.
+    private UIType? Frontmost()
+    {
+        var open = game.OpenPages;
+        if (open.Count == 0)
+            return null;
+        return open.Select((type, order) => (type, order))
+            .OrderBy(page => (int)(UIInfo.All.FirstOrDefault(info => info.UIType == page.type)?.Layer ?? 0))
+            .ThenBy(page => page.order)
+            .Last()
+            .type;
+    }
+
+    // A page's main button is its green one; else its only pill, else its close button.
+    private void TapMainButton(UIType top)
+    {
+        var page = game.Stage.Root.FindAll<BasePage>().LastOrDefault(open => open.UiType == top && open.IsOpening);
+        if (page is null)
+            return;
+        var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).ToList();
+        var main = pills.FirstOrDefault(pill => pill.Tone == Tone.Primary) ?? pills.FirstOrDefault();
+        if (main is not null)
+        {
+            game.Tap(main);
+            return;
+        }
+        var other = page.Node.FindAll<UIButton>().FirstOrDefault(game.CanTap);
+        if (other is not null)
+        {
+            game.Tap(other);
+            return;
+        }
+        // A lesson that lifts a control of the level screen above itself waits for a tap on that control.
+        var lifted = game
+            .Stage.Root.FindAll<UIButton>()
+            .Where(button => LessonControls.Contains(button.Name))
+            .FirstOrDefault(game.CanTap);
+        if (lifted is not null)
+            game.Tap(lifted);
+        else if (MainController.Instance.BibleGameState == GameState.Game)
+            SwipeNextWord();
+    }
+
+    private static readonly HashSet<string> LessonControls = ["ButtonHint", "ButtonFirework", "ButtonShuffle"];
+
+    private void TapFirst(IEnumerable<Node> buttons)
+    {
+        if (buttons.FirstOrDefault(game.CanTap) is { } button)
+            game.Tap(button);
+    }
+
+    // Each answer of the level, letter after letter through the wheel's tiles.
+    private void SwipeNextWord()
+    {
+        if (GameControllers.Instance.IsGameComplete)
+            return;
+        var bean = ConfigBundleDataManager.Instance.GetLevelBean(Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex);
+        if (bean is null)
+            return;
+        var tiles = game
+            .Stage.Root.FindAll<Node>()
+            .Where(node => node.GetType().Name == "LetterBlock" && node.IsShown)
+            .Select(node => (Node: node, Letter: node.FindAll<Label>().FirstOrDefault()?.Text ?? ""))
+            .Where(tile => tile.Letter.Length == 1)
+            .ToList();
+        if (tiles.Count == 0)
+            return;
+        // A lesson names the word it teaches; otherwise the level's words in turn.
+        var word = GameDataManager.Instance.GuideWords is { Count: > 0 } taught
+            ? taught[0]
+            : bean.answerList.FirstOrDefault(answer => answer is not ("b" or "e") && !_swiped.Contains(answer));
+        if (word is null)
+        {
+            _swiped.Clear();
+            return;
+        }
+        _swiped.Add(word);
+        var used = new HashSet<Node>();
+        var path = new List<Vector2>();
+        var middle = tiles.Aggregate(Vector2.Zero, (sum, t) => sum + t.Node.Center) / tiles.Count;
+        foreach (var letter in word)
+        {
+            // Of two tiles with the letter, the nearer one, so that the leg brushes no other tile.
+            var from = path.Count > 0 ? path[^1] : Vector2.Zero;
+            var tile = tiles
+                .Where(t =>
+                    !used.Contains(t.Node)
+                    && string.Equals(t.Letter, letter.ToString(), StringComparison.OrdinalIgnoreCase)
+                )
+                .OrderBy(t => Vector2.Distance(t.Node.Center, from))
+                .FirstOrDefault();
+            if (tile.Node is null)
+                return;
+            used.Add(tile.Node);
+            // Each leg bends through the wheel's empty middle, so that it brushes no tile on the ring.
+            if (path.Count > 0)
+                path.Add(middle);
+            path.Add(tile.Node.Center);
+        }
+        // Quick legs, as a sure hand swipes: slow ones brush the tiles they pass.
+        game.Drag(path, framesPerLeg: 2);
+    }
+}

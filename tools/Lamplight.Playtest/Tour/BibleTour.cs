@@ -1,0 +1,44 @@
+using Lamplight.Collections.Bible;
+using Lamplight.Foundation.Store;
+using Lamplight.Playtest.Driver;
+
+namespace Lamplight.Playtest.Tour;
+
+/// <summary>The book map, its dialogs and its guides.</summary>
+sealed class BibleTour : ITour
+{
+    public IEnumerable<TourStop> Stops =>
+        [
+            new(
+                nameof(UIType.MainBibleBook),
+                game =>
+                {
+                    game.GoHome(3, 2);
+                    StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+                    game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+                    game.Wait(3);
+                }
+            ),
+            new(
+                "MainBibleBook-new-verse",
+                game =>
+                {
+                    game.GoHome(2, 1);
+                    game.Open(UIType.MainBibleBook, BibleOpenFrom.FromResult);
+                    game.Wait(1.2f);
+                }
+            ),
+            TourStop.Page(UIType.MapChest, BibleChestType.BigChest),
+            TourStop.Page(UIType.MainBibleBookFinish),
+            TourStop.Page(UIType.MainBibleBookCollect, 0),
+            TourStop.Page(UIType.MainBibleBookCover, 4),
+            TourStop.Page(
+                UIType.MainBibleContent,
+                "Psalm 119:105",
+                "Thy word is a lamp unto my feet, and a light unto my path.",
+                true
+            ),
+            TourStop.Page(UIType.MapReelGuide, new Vector2(-1.6f, 1.4f), 0, 0),
+            TourStop.Page(UIType.VerseClickGuide),
+        ];
+}
