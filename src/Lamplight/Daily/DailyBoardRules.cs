@@ -70,5 +70,42 @@ sealed class DailyBoardRules : BoardRules
     /// The level is passed and its star earned here, once, before the saved rows are cleared: a game closed between
     /// the last word and the result page keeps the level.
     /// </summary>
-    public override void LevelComplete() => DailyPrayerControllers.Instance.GameComplete();
+    public override void LevelComplete() => Controller.GameComplete();
+
+    private static DailyPrayerControllers Controller => DailyPrayerControllers.Instance;
+    private static DailyPrayerDataManager Board => DailyPrayerDataManager.Instance;
+
+    public override List<Word> Rows => Board.WordAnswers;
+
+    public override IReadOnlyList<string> AllAnswers => Level?.AllAnswerList ?? [];
+
+    public override bool IsLevelOver => Controller.IsGameComplete || Level is null;
+
+    public override bool AtFrontier => UserPlayerDataManager.Instance.IsLast(-1, -1);
+
+    public override Vector2 ComboPos => Controller.ComboPos;
+
+    public override string LevelName => Controller.NowCurLevelName;
+
+    public override List<string> FoundWords() => [.. Record.GetDailyRightAnswerList()];
+
+    public override void AddRow(Word row) => Board.AddWordAnswers(row);
+
+    public override void ClearRows()
+    {
+        Controller.NowCurLevelMaxComboCount = 0;
+        Controller.NowCurLevelWrongCount = 0;
+        Controller.NowCurLevelUseHintCount = 0;
+        Board.ClearGuideWords();
+        Board.ClearWordAnswers();
+    }
+
+    public override void CountCombo(int combo) =>
+        Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, combo);
+
+    public override void CountWrong() => Controller.NowCurLevelWrongCount++;
+
+    public override void CountHint() => Controller.NowCurLevelUseHintCount++;
+
+    public override void CountFirework() => Controller.NowCurLevelUseFireworkCount++;
 }

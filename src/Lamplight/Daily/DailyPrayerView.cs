@@ -23,8 +23,10 @@ sealed class DailyPrayerView : UIView
         DateButton.Clicked += OnClickDateButton;
         var home = Kit.RoundButton("kit/back", 112).Named("ButtonHome");
         home.Clicked += () => MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        Content = new DailyPrayerContent();
         this.With(
             Kit.Scenery(Sky),
+            Content,
             home.Dock(Anchor.TopLeft, 36, -44),
             ShopButton.Dock(Anchor.TopRight, -36, -44),
             Title.At(Anchor.Top, 0, -260),
@@ -33,6 +35,9 @@ sealed class DailyPrayerView : UIView
     }
 
     public ShopButton ShopButton { get; }
+
+    /// <summary>The day's level: board, wheel and level counter.</summary>
+    public DailyPrayerContent Content { get; }
     public Label Title { get; }
 
     /// <summary>The selected day's date; it opens the calendar.</summary>
@@ -54,6 +59,7 @@ sealed class DailyPrayerView : UIView
         )
             record.CurrentDailyDay = DailyRecordDataManager.SignToday;
         DateButton.Text = DailyPrayerControllers.Instance.GetCurDailyName();
+        DailyPrayerControllers.Instance.ComboPos = Content.Panel.Center;
         Show();
     }
 

@@ -1,3 +1,4 @@
+using Lamplight.App.States;
 using Lamplight.Daily;
 using Lamplight.Playtest.Driver;
 
@@ -18,6 +19,18 @@ sealed class DailyTour : ITour
                         Pass(day, day == 9 ? 2 : 3);
                     record.SetDailySignBeforeCollectStarRecord(0);
                     Calendar(game, passedToday: 0);
+                }
+            ),
+            new(
+                "DailyPrayer-playing",
+                game =>
+                {
+                    game.GoHome();
+                    Pass(DailyRecordDataManager.SignToday, 1);
+                    MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+                    var level = game.WaitForDailyLevel();
+                    game.SwipeDaily(level.LevelBean!.answerList[0]);
+                    game.Wait(1.5f);
                 }
             ),
         ];

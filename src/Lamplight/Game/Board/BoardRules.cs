@@ -34,6 +34,45 @@ abstract class BoardRules
     public virtual void RowFound(Word row) { }
 
     public virtual void LevelComplete() { }
+
+    /// <summary>The board's rows, in the order they were laid out; the answer checks search the same list.</summary>
+    public abstract List<Word> Rows { get; }
+
+    /// <summary>Every word of the level the rows may hold, board and extra words alike.</summary>
+    public abstract IReadOnlyList<string> AllAnswers { get; }
+
+    /// <summary>The level is finished or missing: boosters do nothing.</summary>
+    public abstract bool IsLevelOver { get; }
+
+    /// <summary>Whether the player stands at the furthest level reached, where combos pause for their coins.</summary>
+    public abstract bool AtFrontier { get; }
+
+    /// <summary>Where combo banners and combo coins start.</summary>
+    public abstract Vector2 ComboPos { get; }
+
+    public abstract string LevelName { get; }
+
+    /// <summary>The words found on this level so far, as the dictionary lists them.</summary>
+    public abstract List<string> FoundWords();
+
+    public abstract void AddRow(Word row);
+
+    /// <summary>The rows, the guide's words and the level's counters back to empty.</summary>
+    public abstract void ClearRows();
+
+    public abstract void CountCombo(int combo);
+
+    public abstract void CountWrong();
+
+    public abstract void CountHint();
+
+    public abstract void CountFirework();
+
+    /// <summary>The rows are laid out and their saved progress put back.</summary>
+    public virtual void BoardBuilt(IReadOnlyList<Word> rows) { }
+
+    /// <summary>The board starts with nothing saved.</summary>
+    public virtual void FreshBoard() { }
 }
 
 /// <summary>The main level board: saved in the game record, with bonus rows and combo coins on the frontier.</summary>
@@ -68,4 +107,47 @@ sealed class MainBoardRules : BoardRules
     public override void RowFound(Word row) => Record.SaveCurrentWordRecord(row.word);
 
     public override void LevelComplete() => Controller.GameComplete();
+
+    public override List<Word> Rows => GameDataManager.Instance.WordAnswers;
+
+    public override IReadOnlyList<string> AllAnswers => Controller.CurrentLevelBean?.AllAnswerList ?? [];
+
+    public override bool IsLevelOver => Controller.IsGameComplete || Controller.CurrentLevelBean is null;
+
+    public override bool AtFrontier => Controller.IsFrontier();
+
+    public override Vector2 ComboPos => Controller.ComboPos;
+
+    public override string LevelName => Controller.NowCurLevelName;
+
+    public override List<string> FoundWords() => [.. Record.GetGameRightAnswerList()];
+
+    public override void AddRow(Word row) => Controller.AddWordAnswers(row);
+
+    public override void ClearRows()
+    {
+        Controller.NowCurLevelMaxComboCount = 0;
+        Controller.NowCurLevelWrongCount = 0;
+        Controller.NowCurLevelUseHintCount = 0;
+        Controller.ClearGuideWords();
+        Controller.ClearWordAnswers();
+    }
+
+    public override void CountCombo(int combo) =>
+        Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, combo);
+
+    public override void CountWrong() => Controller.NowCurLevelWrongCount++;
+
+    public override void CountHint()
+    {
+        Record.AddCurrentWordUsedHints();
+        Controller.NowCurLevelUseHintCount++;
+    }
+
+    public override void CountFirework() => Record.AddCurrentWordUsedFireworks();
+
+    // Chrysalises hide on main levels only.
+    public override void BoardBuilt(IReadOnlyList<Word> rows) => Butterfly.Board.LevelChrysalises.OnBoardBuilt(rows);
+
+    public override void FreshBoard() => Butterfly.Board.LevelChrysalises.OnFreshLevel();
 }

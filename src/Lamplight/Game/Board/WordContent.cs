@@ -55,7 +55,7 @@ sealed class WordContent : Node
     /// <summary>The node under which flights are drawn, above everything of the board.</summary>
     public Node FlightLayer { get; set; }
 
-    public List<Word> words => GameDataManager.Instance.WordAnswers;
+    public List<Word> words => Rules.Rows;
     public int wordAnswersCount { get; private set; }
     public int answerCount { get; private set; }
     public int comboCount { get; private set; }
@@ -65,16 +65,17 @@ sealed class WordContent : Node
     /// <summary>The cell size of the last layout, in canvas units.</summary>
     public float CellSize { get; private set; }
 
-    private static GameControllers Controller => GameControllers.Instance;
     private static GameSoundMgr? Sound => GameSoundMgr.Inst;
 
     /// <summary>Builds the rows for the level and puts back its saved progress.</summary>
-    public void InitWordContent(LevelBean? bean)
+    public void InitWordContent(LevelBean? bean) => InitWordContent(bean?.answerList);
+
+    /// <summary>Builds one row per answer, shortest first as the level lists them, and puts back saved progress.</summary>
+    public void InitWordContent(IReadOnlyList<string>? answers)
     {
         ClearWordContent();
-        if (bean is not { answerList.Count: > 0 })
+        if (answers is not { Count: > 0 })
             return;
-        var answers = bean.answerList;
         var n = answers.Count;
         var columns =
             n < 5 ? 1
@@ -109,23 +110,19 @@ sealed class WordContent : Node
             row.size = d;
             row.spacing = letterRatioSpacing;
             row.Pivoted(Anchor.Left).At(Anchor.TopLeft, x, y);
-            Controller.AddWordAnswers(row);
+            Rules.AddRow(row);
             if (r == perColumn - 1)
                 shift +=
                     d * (wordHorizontalRatioSpacing + letterRatioSpacing * (longest[column] - 1) + longest[column]);
         }
         wordAnswersCount = n;
         RestoreLevelProgress();
-        Butterfly.Board.LevelChrysalises.OnBoardBuilt(words);
+        Rules.BoardBuilt(words);
     }
 
     public void ClearWordContent()
     {
         allFailCount = comboCount = continuousFailCount = answerCount = 0;
-        Controller.NowCurLevelMaxComboCount = 0;
-        Controller.NowCurLevelWrongCount = 0;
-        Controller.NowCurLevelUseHintCount = 0;
-        Controller.ClearGuideWords();
         DestroyBoxes();
     }
 
@@ -136,7 +133,7 @@ sealed class WordContent : Node
             row.Recycle();
             _rows.Recycle(row);
         }
-        Controller.ClearWordAnswers();
+        Rules.ClearRows();
         wordAnswersCount = 0;
     }
 
@@ -147,12 +144,12 @@ sealed class WordContent : Node
     public void RestoreLevelProgress()
     {
         // The dictionary's list is kept in the same record, so it is read before the list is emptied.
-        var found = GameRecordDataManager.Instance.GetGameRightAnswerList().ToList();
+        var found = Rules.FoundWords();
         GameDictionaryController.Instance.SetRightAnswer(null);
         if (Rules.Restorable() is not var (saved, progress))
         {
             ClearLevelProgress();
-            Butterfly.Board.LevelChrysalises.OnFreshLevel();
+            Rules.FreshBoard();
             return;
         }
         for (var i = 0; i < saved.Count && i < words.Count; i++)
@@ -197,8 +194,8 @@ sealed class WordContent : Node
         if (continuousFailCount > 4)
         {
             comboCount++;
-            Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, comboCount);
-            ComboBanner.Show(FlightLayer, Controller.ComboPos, ComboBanner.YouMadeIt);
+            Rules.CountCombo(comboCount);
+            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt);
             Sound?.Play(AudioDefine.NewYouMadeIt);
         }
         else
@@ -215,7 +212,7 @@ sealed class WordContent : Node
             delay = 1;
         }
         else if (comboCount >= 2)
-            delay = Controller.IsFrontier() ? 1 : 0;
+            delay = Rules.AtFrontier ? 1 : 0;
         AddAnswerCount(row, delay);
         continuousFailCount = 0;
     }
@@ -223,7 +220,7 @@ sealed class WordContent : Node
     private void AddCombo()
     {
         comboCount++;
-        Controller.NowCurLevelMaxComboCount = Math.Max(Controller.NowCurLevelMaxComboCount, comboCount);
+        Rules.CountCombo(comboCount);
         LifeActivitiesDataManager.Instance.AddCombos();
         if (_comboPending)
             return;
@@ -237,11 +234,11 @@ sealed class WordContent : Node
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);
-        ComboBanner.Show(FlightLayer, Controller.ComboPos, comboCount);
+        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
         {
-            Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Controller.ComboPos, coins, 0.2f));
+            Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Rules.ComboPos, coins, 0.2f));
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
     }
@@ -269,9 +266,7 @@ sealed class WordContent : Node
         Rules.LevelComplete();
         ClearLevelProgress();
         if (words.Select(static w => w.word).Distinct().Count() < words.Count)
-            D.Error(
-                $"{Controller.NowCurLevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}"
-            );
+            D.Error($"{Rules.LevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}");
         Messager.Dispatch(MessageCmd.OnGameComplete, delay);
     }
 
@@ -298,7 +293,7 @@ sealed class WordContent : Node
     private void AnswerWrong(string word)
     {
         comboCount = 0;
-        Controller.NowCurLevelWrongCount++;
+        Rules.CountWrong();
         continuousFailCount++;
         if (continuousFailCount % 4 == 0)
             CheckLetterGiftBoxPos();
@@ -310,13 +305,15 @@ sealed class WordContent : Node
     /// <summary>A new word for a row about to be revealed, so that it holds a word not found elsewhere.</summary>
     public string? MatchAnswerForWord(Word row)
     {
-        var all = Controller.CurrentLevelBean?.AllAnswerList ?? [];
+        var all = Rules.AllAnswers;
         var len = row.word.Length;
         if (!row.IsAnswerAny())
-            return all.Find(w => w.Length == len && !words.Exists(other => other.IsAnswerAny() && other.word == w));
+            return all.FirstOrDefault(w =>
+                w.Length == len && !words.Exists(other => other.IsAnswerAny() && other.word == w)
+            );
         if (!words.Exists(other => other != row && other.isAnswered && other.word == row.word))
             return null;
-        return all.Find(w =>
+        return all.FirstOrDefault(w =>
             w.Length == len
             && !words.Exists(other => other.isAnswered && other.word == w)
             && row.CheckShowLettersFromAnswer(w)
@@ -340,7 +337,7 @@ sealed class WordContent : Node
     private void HintClick()
     {
         var wallet = UserPlayerDataManager.Instance;
-        if (Controller.IsGameComplete || Controller.CurrentLevelBean is null)
+        if (Rules.IsLevelOver)
             return;
         if (wallet.HintFreeStatus > 0)
         {
@@ -356,8 +353,7 @@ sealed class WordContent : Node
         AnalyzeMgr.SendPropUse("hint", wallet.HintFreeStatus);
         AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetHintCost(), "hint");
         LifeActivitiesDataManager.Instance.AddUseHintCount();
-        GameRecordDataManager.Instance.AddCurrentWordUsedHints();
-        Controller.NowCurLevelUseHintCount++;
+        Rules.CountHint();
         AnalyzeMgr.HintTipsTimes();
         if (FindFirstNotFoundAnswer() is not { } row)
             return;
@@ -379,7 +375,7 @@ sealed class WordContent : Node
 
     private void GetFireworkWords()
     {
-        GameRecordDataManager.Instance.AddCurrentWordUsedFireworks();
+        Rules.CountFirework();
         var chosen = new List<LetterBox>(5);
         for (var pass = 0; pass < 5 && chosen.Count < 5; pass++)
         {

@@ -1,0 +1,90 @@
+using Lamplight.Daily;
+using Lamplight.Foundation.Store;
+using Lamplight.Game;
+using Lamplight.Game.Board;
+
+namespace Lamplight.Tests.Daily;
+
+/// <summary>The main board class played with the daily rules: its rows, verdicts and saves stay on the daily side.</summary>
+public class DailyBoardTests
+{
+    private static readonly DailyPrayerBean s_level = new()
+    {
+        letters = "STAR",
+        bonus = ["ART"],
+        answers = ["RAT", "STAR"],
+    };
+
+    private static Player Today()
+    {
+        var game = Player.Start();
+        var record = DailyRecordDataManager.Instance;
+        record.SelectToday();
+        record.SetDailySignDefaultRecordFromDate();
+        record.SaveDailyPrayerOpenDate();
+        DailyPrayerDataManager.Instance.SetCurrentLevelBean(s_level);
+        DailyPrayerControllers.Instance.ResetLevelCounters();
+        return game;
+    }
+
+    private static WordContent Board(Player game)
+    {
+        var board = new WordContent(new DailyBoardRules(), 1010, 720);
+        game.Stage.Root.Add(board);
+        game.Step();
+        board.InitWordContent(s_level.answerList);
+        return board;
+    }
+
+    [Fact]
+    public void Words_found_on_a_daily_board_are_saved_for_the_day_and_come_back_on_a_new_board()
+    {
+        using var game = Today();
+        var board = Board(game);
+        Assert.Equal(3, DailyPrayerDataManager.Instance.WordAnswers.Count);
+        Assert.Empty(GameDataManager.Instance.WordAnswers);
+
+        Assert.Equal(CheckAnswerType.Answer, DailyPrayerControllers.Instance.CheckAnswer("RAT"));
+        game.Step();
+        Assert.Equal(1, board.answerCount);
+        Assert.Contains("RAT", DailyRecordDataManager.Instance.GetDailyPrayerBoxProgressTest());
+        Assert.Empty(StoreRoot.Inst.GameRecord.LevelBoxProgressTest);
+
+        game.Restart();
+        DailyRecordDataManager.Instance.SelectToday();
+        DailyPrayerDataManager.Instance.SetCurrentLevelBean(s_level);
+        var again = Board(game);
+        Assert.Equal(1, again.answerCount);
+        var row = DailyPrayerDataManager.Instance.WordAnswers.Single(static w => w.isAnswered);
+        Assert.Equal("RAT", row.word);
+        Assert.Equal(CheckAnswerType.ReAnswer, DailyPrayerControllers.Instance.CheckAnswer("RAT"));
+    }
+
+    [Fact]
+    public void The_last_word_passes_the_day_level_once_and_clears_its_save()
+    {
+        using var game = Today();
+        var board = Board(game);
+        foreach (var word in new[] { "RAT", "ART", "STAR" })
+        {
+            DailyPrayerControllers.Instance.CheckAnswer(word);
+            game.Step();
+        }
+
+        Assert.Equal(3, board.answerCount);
+        Assert.True(DailyPrayerControllers.Instance.IsGameComplete);
+        Assert.Equal(1, DailyRecordDataManager.Instance.GetCurrentDailyLevelIndex());
+        Assert.Empty(DailyRecordDataManager.Instance.GetDailyPrayerBoxProgress());
+        Assert.Equal(0, GameControllers.Instance.NowCurLevelWrongCount);
+    }
+
+    [Fact]
+    public void A_daily_board_leaves_the_main_levels_chrysalises_alone()
+    {
+        using var game = Today();
+        var butterflies = Lamplight.Butterfly.ButterFlyDataManager.Instance;
+        butterflies.LevelChrysalisCount = 2;
+        Board(game);
+        Assert.Equal(2, butterflies.LevelChrysalisCount);
+    }
+}

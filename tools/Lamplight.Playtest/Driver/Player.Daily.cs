@@ -1,0 +1,36 @@
+using Lamplight.Daily;
+
+namespace Lamplight.Playtest.Driver;
+
+// The daily level, played through the same wheel as the main one.
+partial class Player
+{
+    /// <summary>The daily level now shown, if any.</summary>
+    public DailyPrayerContent? DailyLevel =>
+        Stage.Root.FindAll<DailyPrayerContent>().LastOrDefault(static c => c.IsLive);
+
+    /// <summary>Waits until the daily screen has built the board and the wheel of its level.</summary>
+    public DailyPrayerContent WaitForDailyLevel()
+    {
+        WaitUntil(() => DailyLevel is { IsBuilt: true }, 6, "the daily level's board and wheel");
+        WaitUntil(() => !Lamplight.Game.GameControllers.Instance.IsInPlayShowGameAni, 5, "the daily wheel's opening");
+        return DailyLevel!;
+    }
+
+    /// <summary>Swipes the word across the daily wheel's blocks; without the release the finger stays down.</summary>
+    public void SwipeDaily(string word, int framesPerLeg = 2, bool release = true)
+    {
+        var wheel = DailyLevel?.Letters ?? throw new PlaytestException("No daily level is shown.");
+        var used = new HashSet<object>();
+        var points = new List<Vector2>();
+        foreach (var letter in word)
+        {
+            var block =
+                wheel.letterBlocks.FirstOrDefault(b => b.letter == letter && used.Add(b))
+                ?? throw new PlaytestException($"The daily wheel has no free \"{letter}\" for {word}.");
+            points.Add(block.Position);
+        }
+        Drag(points, framesPerLeg, release);
+        Wait(0.1f);
+    }
+}
