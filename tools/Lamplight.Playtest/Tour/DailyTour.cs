@@ -49,7 +49,9 @@ sealed class DailyTour : ITour
         game.WaitUntil(() => game.IsOpen(UIType.ResultDaily), 8, "the daily result page");
         game.Wait(wait);
         if (
-            game.Stage.Root.FindAll<PillButton>().FirstOrDefault(p => p.Text == "Continue" && game.CanTap(p)) is
+            game
+                .Stage.Root.FindAll<PillButton>()
+                .FirstOrDefault(p => p.Text == Tr("Common_Btn_Continue") && game.CanTap(p)) is
             { } card
         )
         {
