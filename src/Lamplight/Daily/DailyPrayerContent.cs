@@ -157,8 +157,8 @@ sealed class DailyPrayerContent : Node
     }
 
     /// <summary>
-    /// The last row was found and the level already passed in the record; the wheel empties, then the day goes on
-    /// with its next level, or the calendar opens when the day is done. A second call for the level does nothing.
+    /// The last row was found and the level already passed in the record; the wheel empties and the result page opens,
+    /// which leads on to the day's next level or the calendar. A second call for the level does nothing.
     /// </summary>
     private void GameComplete(float delay)
     {
@@ -175,10 +175,7 @@ sealed class DailyPrayerContent : Node
                 if (generation != _generation)
                     return;
                 GameSoundMgr.Inst?.PlayResult();
-                if (Record.IsAllPassLevelFromCurrentDay())
-                    UIMgr.Inst.OpenPage(UIType.DailySign);
-                else
-                    RestartNextGame();
+                UIMgr.Inst.OpenPage(UIType.ResultDaily);
             },
             delay + 1.6f
         );

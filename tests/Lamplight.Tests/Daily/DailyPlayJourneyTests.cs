@@ -30,6 +30,7 @@ public class DailyPlayJourneyTests
         Assert.True(DailyPrayerControllers.Instance.IsGameComplete);
         Assert.Equal(1, record.GetCurrentDailyLevelIndex());
         Assert.Equal(1, record.DailySignCollectStarRecord);
+        game.LeaveDailyResult();
         game.WaitUntil(() => level.LevelBean != first && level.IsBuilt, 8, "the day's second level");
         Assert.Equal("2/3", level.TextSignProgress.Text);
         Assert.All(DailyPrayerDataManager.Instance.WordAnswers, static row => Assert.False(row.isAnswered));

@@ -23,14 +23,45 @@ partial class Player
         var wheel = DailyLevel?.Letters ?? throw new PlaytestException("No daily level is shown.");
         var used = new HashSet<object>();
         var points = new List<Vector2>();
+        // Each leg bends through the wheel's middle, as a finger does, so that a chord never clips a neighbour.
+        var middle =
+            wheel.letterBlocks.Aggregate(Vector2.Zero, (sum, b) => sum + b.Position) / wheel.letterBlocks.Count;
         foreach (var letter in word)
         {
             var block =
                 wheel.letterBlocks.FirstOrDefault(b => b.letter == letter && used.Add(b))
                 ?? throw new PlaytestException($"The daily wheel has no free \"{letter}\" for {word}.");
+            if (points.Count > 0)
+                points.Add(middle);
             points.Add(block.Position);
         }
         Drag(points, framesPerLeg, release);
         Wait(0.1f);
+    }
+
+    /// <summary>
+    /// Waits for the daily result page and leaves it by Next, past an interstitial card and, at a day's end, the
+    /// verse's Collect; answers the coins the page showed.
+    /// </summary>
+    public int LeaveDailyResult()
+    {
+        WaitUntil(() => IsOpen(UIType.ResultDaily), 8, "the daily result page");
+        var page = Find<ResultDailyPage>();
+        WaitUntil(
+            () =>
+            {
+                if (Stage.Root.FindAll<PillButton>().FirstOrDefault(p => p.Text == "Continue" && CanTap(p)) is { } card)
+                    Tap(card);
+                else if (CanTap(page.Ui.ButtonCollect))
+                    Tap(page.Ui.ButtonCollect);
+                return CanTap(page.Ui.ButtonNext);
+            },
+            30,
+            "the daily result's Next button"
+        );
+        var reward = page.Reward;
+        Tap(page.Ui.ButtonNext);
+        WaitClosed(UIType.ResultDaily);
+        return reward;
     }
 }

@@ -33,7 +33,32 @@ sealed class DailyTour : ITour
                     game.Wait(1.5f);
                 }
             ),
+            new("ResultDaily", game => Result(game, passedBefore: 0, wait: 3.5f)),
+            new("ResultDaily-verse", game => Result(game, passedBefore: 2, wait: 9)),
         ];
+
+    // The day's level after those passed, solved, and its result page after the given seconds.
+    private static void Result(Player game, int passedBefore, float wait)
+    {
+        game.GoHome();
+        Pass(DailyRecordDataManager.SignToday, passedBefore);
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        foreach (var word in level.LevelBean!.answerList)
+            game.SwipeDaily(word);
+        game.WaitUntil(() => game.IsOpen(UIType.ResultDaily), 8, "the daily result page");
+        game.Wait(wait);
+        if (
+            game
+                .Stage.Root.FindAll<PillButton>()
+                .FirstOrDefault(p => p.Text == Tr("Common_Btn_Continue") && game.CanTap(p)) is
+            { } card
+        )
+        {
+            game.Tap(card);
+            game.Wait(wait);
+        }
+    }
 
     private static void Calendar(Player game, int passedToday)
     {

@@ -1,0 +1,292 @@
+using Lamplight.App.Fly;
+using Lamplight.App.Startup;
+using Lamplight.Foundation.Sound;
+using Lamplight.Platform.AbTest;
+using Lamplight.Platform.Ads;
+using Lamplight.Platform.Analyze;
+using Lamplight.Result;
+using Lamplight.Shop.Rewards;
+
+namespace Lamplight.Daily;
+
+/// <summary>
+/// Opens after every passed daily level, which the board has already counted: shows its coins and the day's markers,
+/// at the day's end the verse of its last level, and leads on once, to the day's next level or to the calendar.
+/// </summary>
+[Page(UIType.ResultDaily, UILayer.Result)]
+sealed class ResultDailyPage : GamePage<ResultDailyUI>
+{
+    public const float TimeAlpha = 0.5f;
+
+    /// <summary>Ledger name of the level's coins, owed on quit until Next flies them.</summary>
+    public const string CoinLedger = "result_daily_coins";
+
+    /// <summary>Most markers shown at once.</summary>
+    public const int MarkerCount = 5;
+
+    private int _reward;
+    private int _watchReward = 50;
+    private int _levelCount;
+    private int _passed;
+    private bool _isComplete;
+    private bool _isClickNext;
+    private bool _isClickCollect;
+    private bool _left;
+
+    private static DailyRecordDataManager Record => DailyRecordDataManager.Instance;
+    private static string ShowId => AdMgr.Inst?.GetShowId("level_pass") ?? "";
+
+    /// <summary>The markers' numbers for <paramref name="passed"/> of <paramref name="count"/> levels: up to five, ending at the level passed late in a long day.</summary>
+    public static (int First, int Count) MarkerRange(int passed, int count) =>
+        count < 1 ? (1, 0) : (passed <= MarkerCount ? 1 : passed - MarkerCount + 1, Math.Min(count, MarkerCount));
+
+    public IReadOnlyList<ResultDailyMarker> Markers => [.. Ui.Markers.Children.OfType<ResultDailyMarker>()];
+    public int Reward => _reward;
+
+    protected override void Init()
+    {
+        IsShowAnim = false;
+        Ui.ButtonNext.Clicked += OnClickNextButton;
+        Ui.ButtonVideo.Clicked += OnClickVideoButton;
+        Ui.ButtonCollect.Clicked += OnClickCollectButton;
+    }
+
+    protected override void LocaleTranslate()
+    {
+        Ui.TitleText.Text = Tr("Result_Title_LevelClear");
+        Ui.ReelTitleText.Text = Tr("Result_Title_ChapterClear");
+        Ui.ButtonNext.Text = Tr("Common_Btn_NextLevel");
+        Ui.ButtonCollect.Text = Tr("Common_Btn_Collect");
+    }
+
+    protected override void Prepare(object?[] args)
+    {
+        _left = false;
+        _isClickCollect = false;
+        AdMgr.Inst?.ShowInter("level_start", true);
+        Messager.Dispatch(MessageCmd.OnCloseOtherUI);
+        // The level itself was counted by the board with its last word, so that a quit before this page keeps it.
+        Messager.Dispatch(MessageCmd.OnLogEventFailCount);
+        _reward = Record.GetCurrentLevelReward();
+        var reward = _reward;
+        QuitLedger.Register(CoinLedger, () => UserPlayerDataManager.Instance.GainCoins(reward));
+        Ui.BibleContent.Active = false;
+        AnalyzeMgr.SendDlgShow("level_result_dlg", "auto");
+        StoreManager.Instance?.Save();
+        ShowLevelContent();
+        Ui.Animator.Alpha = 0;
+        Tween.To(this, () => Ui.Animator.Alpha, v => Ui.Animator.Alpha = v, 1, TimeAlpha);
+    }
+
+    protected override void AddEvent() =>
+        Events
+            .On(MessageCmd.OnLevelPass, OnLevelPass)
+            .On(MessageCmd.OnLevelPassVideoReward, OnLevelPassVideoReward)
+            .On(MessageCmd.OnShowResultBibleContent, ShowBibleContent)
+            .On(MessageCmd.OnCollectResultBible, OnCollectResultBible);
+
+    protected override void Clear() => Tween.KillAll(this);
+
+    private void ShowLevelContent()
+    {
+        Ui.LevelContent.Active = true;
+        Ui.LevelContent.Alpha = 1;
+        Ui.Markers.Active = false;
+        Ui.Bottoms.Active = false;
+        Ui.Raycast.Active = true;
+        PrepareBottoms();
+        Ui.RewardText.Text = $"+{_reward}";
+        _levelCount = GameMgr.gameDailyPrayer.GetDailyPrayerLevelCountBySignDate();
+        _passed = Record.GetCurrentDailyLevelIndex();
+        _isComplete = _passed == _levelCount;
+        Ui.Coin.Scale = new Vector2(0.3f);
+        Tween.To(this, () => Ui.Coin.Scale.X, v => Ui.Coin.Scale = new Vector2(v), 1, 0.6f).Eased(Ease.OutBack);
+        Tween.After(
+            this,
+            1.0f,
+            () =>
+            {
+                Ui.Markers.Active = true;
+                SetProgress(animate: true);
+                Tween.After(
+                    this,
+                    1.6f,
+                    () =>
+                    {
+                        if (_isComplete)
+                            Messager.Dispatch(MessageCmd.OnShowResultBibleContent);
+                        else
+                            ShowBottoms();
+                    }
+                );
+            }
+        );
+    }
+
+    private void SetProgress(bool animate)
+    {
+        Ui.Markers.DestroyChildren();
+        var (first, count) = MarkerRange(_passed, _levelCount);
+        for (var number = first; number < first + count; number++)
+        {
+            var marker = new ResultDailyMarker(number, number < _passed);
+            Ui.Markers.Add(marker);
+            if (number == _passed)
+                marker.PlayDone(animate);
+        }
+    }
+
+    private void PrepareBottoms()
+    {
+        _isClickNext = false;
+        AnalyzeMgr.SendAdShowTiming("level_pass", "reward", "level_pass");
+        AnalyzeMgr.SendBtnShow("watch", "level_pass", ShowId, "reward", "level_pass");
+        Ui.ButtonVideo.Active = true;
+        _watchReward = RewardDataManager.Instance.GetResultWatchAdCoinNum();
+        Ui.ButtonVideo.Text = $"+{_watchReward}";
+    }
+
+    private void ShowBottoms()
+    {
+        Ui.Bottoms.Active = true;
+        Ui.Bottoms.Alpha = 0;
+        Tween.To(this, () => Ui.Bottoms.Alpha, v => Ui.Bottoms.Alpha = v, 1, 0.3f);
+        Ui.Raycast.Active = false;
+    }
+
+    // The day is done: the scroll of its last level opens, its verse types itself out, glows, and waits for Collect.
+    private void ShowBibleContent()
+    {
+        GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollMove);
+        Fade(Ui.LevelContent, 1, 0, TimeAlpha, () => Ui.LevelContent.Active = false);
+        Ui.BibleContent.Active = true;
+        Ui.ButtonCollect.Active = false;
+        Ui.Raycast.Active = false;
+        GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollOpen);
+        Fade(Ui.BibleContent, 0, 1, TimeAlpha);
+        Ui.BibleContent.Scale = new Vector2(1, 0.08f);
+        Tween
+            .To(this, () => Ui.BibleContent.Scale.Y, v => Ui.BibleContent.Scale = new Vector2(1, v), 1, 0.8f)
+            .Eased(Ease.OutCubic);
+        var bean = GameMgr.gameDailyPrayer.GetDailyPrayerBeanBySignDate(_passed - 1);
+        Ui.ReferenceText.Text = bean is null ? "" : ResultPage.Reference(bean.reference);
+        Ui.VerseText.Text = "";
+        var verse = bean?.verse ?? "";
+        Tween.After(this, 1.0f, () => StartRoutine(TypeVerse(verse)));
+    }
+
+    private IEnumerator TypeVerse(string verse)
+    {
+        GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollType);
+        for (var shown = 0; shown < verse.Length; shown++)
+        {
+            Ui.VerseText.Text = verse[..(shown + 1)];
+            yield return null;
+        }
+        Tween.After(
+            this,
+            1.0f,
+            () =>
+            {
+                GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollLight);
+                Tween.After(this, 2.0f, () => Ui.ButtonCollect.Active = true);
+            }
+        );
+    }
+
+    private void OnClickCollectButton()
+    {
+        if (_isClickCollect)
+            return;
+        _isClickCollect = true;
+        Ui.ButtonCollect.Active = false;
+        Fade(Ui.BibleContent, 1, 0, TimeAlpha);
+        Tween.After(this, TimeAlpha + 0.2f, () => Messager.Dispatch(MessageCmd.OnCollectResultBible));
+    }
+
+    // Back from the verse: the level part again, with the day's markers as they stand and the way on.
+    private void OnCollectResultBible()
+    {
+        Ui.BibleContent.Active = false;
+        Ui.LevelContent.Active = true;
+        Ui.Markers.Active = true;
+        Fade(Ui.LevelContent, 0, 1, TimeAlpha);
+        SetProgress(animate: false);
+        Tween.After(
+            this,
+            0.8f,
+            () =>
+            {
+                PrepareBottoms();
+                ShowBottoms();
+            }
+        );
+    }
+
+    // Next flies the level's coins once; the page leaves when they have landed.
+    private void OnClickNextButton()
+    {
+        if (_isClickNext || _left)
+            return;
+        _isClickNext = true;
+        Messager.Dispatch(MessageCmd.OnLevelPassReward);
+        QuitLedger.Unregister(CoinLedger);
+        Ui.Raycast.Active = true;
+        DynamicEffectHandler.CollectCoinAni(_reward, Ui.Coin.Center, () => Messager.Dispatch(MessageCmd.OnLevelPass));
+        AnalyzeMgr.SendCoinsChange(_reward, "dc_scr");
+    }
+
+    private void OnClickVideoButton()
+    {
+        AnalyzeMgr.SendBtnClick("watch", "level_pass", ShowId, "reward", "level_pass");
+        var reward = _watchReward;
+        AdMgr.Inst?.ShowRewardAd(
+            "level_pass",
+            () =>
+            {
+                if (AbTestMgr.Inst.IsRewardLevelAd)
+                    Ui.ButtonVideo.Active = false;
+                UIMgr.Inst.OpenPage(UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_LevelPassDialog, reward);
+                LifeActivitiesDataManager.Instance.AddShowLevelPassVideoCount();
+                AnalyzeMgr.LevelPassVideoTimes();
+                AnalyzeMgr.SendCoinsChange(reward, "level_pass");
+            }
+        );
+    }
+
+    // The claim page has closed: on without the level's coins, unless the player is to stay and leave with Next.
+    private void OnLevelPassVideoReward()
+    {
+        if (!AbTestMgr.Inst.IsRewardLevelAd)
+        {
+            QuitLedger.Unregister(CoinLedger);
+            Messager.Dispatch(MessageCmd.OnLevelPass);
+        }
+    }
+
+    // The coin flight's end, the claim page and a stray dispatch may all arrive: the page leaves once.
+    private void OnLevelPass()
+    {
+        if (_left)
+            return;
+        _left = true;
+        Ui.Raycast.Active = true;
+        if (Record.IsAllPassLevelFromCurrentDay())
+        {
+            Record.DailySignBeforeCollectStar =
+                Record.DailySignCollectStarRecord - Record.GetCurrentDailyDayStarCollectNum();
+            UIMgr.Inst.OpenPage(UIType.DailySign);
+        }
+        else
+            Messager.Dispatch(MessageCmd.OnRestartNextGame);
+        Fade(Ui.Animator, 1, 0, TimeAlpha, CloseUI);
+    }
+
+    private void Fade(Node node, float from, float to, float over, Action? then = null)
+    {
+        node.Alpha = from;
+        var tween = Tween.To(this, () => node.Alpha, v => node.Alpha = v, to, over);
+        if (then is not null)
+            tween.OnComplete(then);
+    }
+}
