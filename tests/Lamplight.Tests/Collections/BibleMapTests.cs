@@ -1,5 +1,7 @@
+using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.Collections.Bible;
+using Lamplight.Playtest.Autoplay;
 using Lamplight.Result;
 
 namespace Lamplight.Tests.Collections;
@@ -38,6 +40,39 @@ public class BibleMapTests
         Assert.Equal(1, wins);
         Assert.True(UIMgr.Inst.IsShowingView());
         Assert.Equal((1, 0), (Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex));
+        Assert.False(BibleDataManager.Instance.IsExistCollectAni);
+    }
+
+    [Fact]
+    public void The_last_verse_of_a_round_pays_the_round_and_leads_back_to_the_first_book()
+    {
+        using var game = Player.Start();
+        var bible = GameMgr.gameBible;
+        var round = bible.GetSectionsCount();
+        Assert.True(round > 1);
+        game.GoHome(round, 1);
+        Player.SkipQuiz();
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        var pilot = new Autopilot(game);
+        var coins = Wallet.Coin;
+
+        // Plays the round's last section through, and the next round's first level.
+        var report = pilot.Play(1);
+        while (Wallet.UnlockSectionIndex < round && report.Stuck is null && report.Levels < 40)
+            report = pilot.Play(report.Levels + 1);
+        report = pilot.Play(report.Levels + 1);
+
+        Assert.Null(report.Stuck);
+        Assert.Contains("MainBibleBookFinish", report.PagesSeen);
+        Assert.Contains("MainBibleBookCollect", report.PagesSeen);
+        Assert.Equal((round, 1), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
+        Assert.Equal(1, BibleDataManager.Instance.LastShowFinishMainBibleIndex);
+        Assert.Equal(0, bible.GetLoopBibleIndex(Wallet.UnlockSectionIndex));
+        // The new round starts on the first book, with none of its verses and its chests ahead.
+        var first = bible.GetBibleSection(0)!;
+        Assert.Equal(0, bible.CollectCount(first));
+        Assert.Equal(BibleChestType.SmallChest, BibleController.Instance.IsHaveChestForBible(3, 0));
+        Assert.True(Wallet.Coin >= coins + 200);
         Assert.False(BibleDataManager.Instance.IsExistCollectAni);
     }
 

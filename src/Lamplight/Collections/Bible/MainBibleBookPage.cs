@@ -22,7 +22,9 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     public const float TimeDelayAni = 1.2f;
     public const float TimeDelaySlot = 1.3f;
     public const float TimeDelayEffect = 1.0f;
-    private const string BookPageFormat = " <#4c1600>{0}</color>";
+
+    // The book number stands out in gold against the night sky behind the map.
+    private static readonly string BookPageFormat = $" <{Palette.BrightGold.ToHex()}>{{0}}</color>";
 
     private Animator _content = null!;
     private BibleOpenFrom _openFrom;
