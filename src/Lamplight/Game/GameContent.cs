@@ -287,6 +287,15 @@ sealed class GameContent : Node
             ButtonTreasure.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
         }
         TreasureDot.Active = finished;
+        if (
+            finished
+            && StoreRoot.Inst.Treasure.ShouldShowTreasureGuide
+            && !Controller.IsGameComplete
+            && !Daily.DailyPrayerControllers.Instance.ShowGuide
+            && !UIMgr.Inst.IsOpen(UIType.WordTreasureEntranceGuide)
+            && !UIMgr.Inst.IsQueued(UIType.WordTreasureEntranceGuide)
+        )
+            UIMgr.Inst.OpenPage(UIType.WordTreasureEntranceGuide, UIPolicy.Queue, ButtonTreasure);
     }
 
     // The fireworks button leaves past the right edge with a won level or on the way home, and slides back as the

@@ -71,6 +71,9 @@ sealed class GameControllers : SingletonController<GameControllers>
 
     public void SetInPlayShowGameAni(bool playing) => GameDataManager.Instance.SetInPlayShowGameAni(playing);
 
+    public void UpdateEntranceGuideState(ActivityEntranceGuideState state) =>
+        GameDataManager.Instance.UpdateEntranceGuideState(state);
+
     /// <summary>Opens the level at the current position, or the download page when its content is not here.</summary>
     public void StartGame(OpenGameFrom from)
     {

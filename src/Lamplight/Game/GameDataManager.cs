@@ -25,6 +25,9 @@ sealed class GameDataManager : Singleton<GameDataManager>, IDataManager
 
     public Vector2 BiblePos { get; private set; }
 
+    /// <summary>The result-page guide showing now, so that two features' guides never stack.</summary>
+    public ActivityEntranceGuideState EntranceGuideState { get; private set; }
+
     public List<string>? GuideWords { get; private set; }
 
     /// <summary>A level start found the levels used up away from home, so home offers the download.</summary>
@@ -66,6 +69,8 @@ sealed class GameDataManager : Singleton<GameDataManager>, IDataManager
     public void SetInPlayShowGameAni(bool flag) => IsInPlayShowGameAni = flag;
 
     public void SetBiblePos(Vector2 point) => BiblePos = point;
+
+    public void UpdateEntranceGuideState(ActivityEntranceGuideState state) => EntranceGuideState = state;
 
     /// <summary>-1 without rows, else the number of rows not yet answered.</summary>
     public int GetUnfinishedAnswersNum() =>

@@ -62,9 +62,21 @@ sealed class ResultChrysalisProgress : UIButton
             {
                 Show(now, cost);
                 if (to >= 1)
-                    Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
+                    OnFull();
             });
         return duration + TimeProgress;
+    }
+
+    // The first full bar points the way to the garden, unless another feature's guide is showing already.
+    private void OnFull()
+    {
+        if (
+            ButterFlyController.Instance.ShouldShowResultEntranceGuide()
+            && GameDataManager.Instance.EntranceGuideState == ActivityEntranceGuideState.None
+        )
+            UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, Center);
+        else
+            Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
     }
 
     public static float FillOf(int count, int cost) => cost <= 0 ? 1 : Math.Min(1f, (float)count / cost);

@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.Startup;
+using Lamplight.Butterfly;
 using Lamplight.Collections.Bible;
 using Lamplight.Collections.Cards;
 using Lamplight.Collections.Quiz;

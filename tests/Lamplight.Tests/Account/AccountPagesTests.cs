@@ -3,6 +3,7 @@ using Lamplight.Account.Cloud;
 using Lamplight.Account.Login;
 using Lamplight.Account.Personal;
 using Lamplight.Account.Support;
+using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Data;
 
 namespace Lamplight.Tests.Account;
@@ -80,6 +81,35 @@ public sealed class AccountPagesTests
         Assert.InRange(player.UnlockSectionIndex, 0, 99_999);
         Assert.True(GameLevel().GetLevelCount(player.UnlockSectionIndex) > 0);
         Assert.Equal((0, 0), (player.UnlockLevelIndex, player.CurrentLevelIndex));
+    }
+
+    [Fact]
+    public void The_debug_quiz_slider_spans_the_questions_from_the_current_one()
+    {
+        using var game = Player.Start();
+        GameQuizLevel.Current.Use(
+            new() { quizLevels = [.. Enumerable.Range(0, 120).Select(i => new QuizLevelBean { id = $"{i}" })] }
+        );
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockQuizLevelIndex(5);
+        game.Open(UIType.Debug);
+        var quiz = game.Find<DebugPage>().Ui.ContentQuiz;
+        Assert.Equal(5, quiz.Value);
+
+        var plus = quiz.Children[3];
+        var list = quiz.FindAbove<ScrollView>()!;
+        list.JumpTo(list.OffsetOf(quiz));
+        game.Tap(plus);
+        game.Tap(plus);
+        Assert.Equal(7, player.UnlockQuizLevelIndex);
+
+        player.SetUnlockQuizLevelIndex(118);
+        UIMgr.Inst.ClosePage(UIType.Debug);
+        game.Open(UIType.Debug);
+        list.JumpTo(list.OffsetOf(quiz));
+        game.Tap(plus);
+        game.Tap(plus);
+        Assert.Equal(119, player.UnlockQuizLevelIndex);
     }
 
     [Fact]

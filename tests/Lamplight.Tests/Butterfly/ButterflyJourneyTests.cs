@@ -1,7 +1,9 @@
 using Lamplight.App.Home;
+using Lamplight.App.States;
 using Lamplight.Butterfly;
 using Lamplight.Butterfly.Garden;
 using Lamplight.Butterfly.Pages;
+using Lamplight.Game;
 using static Lamplight.Tests.Butterfly.Gardens;
 
 namespace Lamplight.Tests.Butterfly;
@@ -95,6 +97,41 @@ public class ButterflyJourneyTests
         game.WaitUntil(() => UserPlayerDataManager.Instance.Coin == coins + 100, 10);
         Assert.Equal(1, Data.CollectButterFlyRewardStage);
         game.WaitClosed(UIType.ButterFly);
+    }
+
+    [Fact]
+    public void Continue_from_the_garden_at_home_begins_a_due_quiz_round_as_led_there_by_the_event()
+    {
+        using var game = Open(Friday, 5, 2);
+        var quiz = Lamplight.Collections.Quiz.GameQuizController.Instance;
+        quiz.ReentryQuizLevel();
+        Assert.True(quiz.CanEntryQuizLevel());
+
+        game.Tap(game.Find<HomeSide>().ButterFly);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.Wait(1);
+        game.Tap(garden.Ui.ContinueBtn);
+
+        game.WaitClosed(UIType.ButterFly);
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Game, 10);
+        Assert.Equal(ActivityType.Butterfly, quiz.FromActivityType);
+        game.WaitUntil(() => GameControllers.Instance.IsQuizRound, 10, "the quiz round");
+    }
+
+    [Fact]
+    public void Continue_from_the_garden_over_a_won_level_moves_the_result_on()
+    {
+        using var game = Open(Friday, 5, 2);
+        Player.SkipQuiz();
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true, 10, "the level");
+        GameControllers.Instance.IsGameComplete = true;
+        game.Open(UIType.Result, false);
+        game.Wait(1);
+
+        ButterFlyContinue.PlayOn();
+
+        game.WaitClosed(UIType.Result);
     }
 
     [Fact]

@@ -28,4 +28,33 @@ public class ResultChrysalisTests
         Assert.Equal(ResultChrysalisProgress.FillOf(2, cost), bar.Fill, 3);
         Assert.Equal(0, data.LevelChrysalisCount);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)] // the cards' guide is showing
+    public void The_first_full_bar_opens_the_garden_guide_unless_another_guide_shows(int running, bool opens)
+    {
+        using var game = Player.Start(new PlayerSetup { Now = new(2027, 3, 20, 10, 0, 0) });
+        game.GoHome(6, 2);
+        var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
+        GameControllers.Instance.OldChrysalisCount = 0;
+        ButterFlyDataManager.Instance.LevelChrysalisCount = cost;
+        ButterFlyController.Instance.CollectChrysalis(cost);
+        GameControllers.Instance.UpdateEntranceGuideState((ActivityEntranceGuideState)running);
+
+        game.Open(UIType.Result, false);
+        var bar = game.Find<ResultPage>().Ui.Chrysalis;
+        game.WaitUntil(() => bar.Active, 15, "the chrysalis bar");
+        game.WaitUntil(() => bar.Fill >= 1, 5, "a full bar");
+        game.Wait(1);
+
+        Assert.Equal(opens, game.IsOpen(UIType.ButterflyResultGuideEntrance));
+        Assert.Equal(!opens, ButterFlyController.Instance.ShouldShowResultEntranceGuide());
+        if (!opens)
+            return;
+        Assert.Equal(ActivityEntranceGuideState.Butterfly, GameDataManager.Instance.EntranceGuideState);
+        UIMgr.Inst.ClosePage(UIType.ButterflyResultGuideEntrance);
+        game.WaitClosed(UIType.ButterflyResultGuideEntrance);
+        Assert.Equal(ActivityEntranceGuideState.None, GameDataManager.Instance.EntranceGuideState);
+    }
 }

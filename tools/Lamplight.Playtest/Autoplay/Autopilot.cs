@@ -195,7 +195,13 @@ sealed class Autopilot(Player game)
             SwipeNextWord();
     }
 
-    private static readonly HashSet<string> LessonControls = ["ButtonHint", "ButtonFirework", "ButtonShuffle"];
+    private static readonly HashSet<string> LessonControls =
+    [
+        "ButtonHint",
+        "ButtonFirework",
+        "ButtonShuffle",
+        "ButtonTreasure",
+    ];
 
     private void TapFirst(IEnumerable<Node> buttons)
     {

@@ -110,6 +110,32 @@ sealed class PuzzleTour : ITour
                 }
             ),
             new(
+                nameof(UIType.WordTreasureEntranceGuide),
+                game =>
+                {
+                    game.PastTutorials();
+                    var player = UserPlayerDataManager.Instance;
+                    player.SetUnlockSectionIndex(5);
+                    player.SetUnlockLevelIndex(1);
+                    player.CurrentSectionIndex = 5;
+                    player.SetCurrentLevelIndex(1);
+                    Player.SkipQuiz();
+                    game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
+                    if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+                    {
+                        game.Wait(1);
+                        game.Tap("Close");
+                        game.WaitClosed(UIType.ShopActivity);
+                    }
+                    var missions = TreasureController.Instance;
+                    missions.UpdateMissions();
+                    StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity - 1;
+                    missions.FinishWords();
+                    game.WaitUntil(() => game.IsOpen(UIType.WordTreasureEntranceGuide), 8);
+                    game.Wait(1);
+                }
+            ),
+            new(
                 nameof(UIType.GameDictionary),
                 game =>
                 {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lamplight.App.Startup;
+using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Bundles;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -26,6 +27,7 @@ sealed class DebugUI : BaseUI
     public readonly SliderPlus ContentFragment = new("Fragment");
     public readonly SliderPlus ContentButterFly = new("Butterfly");
     public readonly SliderPlus ContentLevel = new("Level");
+    public readonly SliderPlus ContentQuiz = new("Quiz");
     public readonly SliderPlus ContentAdShowTiming = new("Ad shows");
     public readonly SliderPlus ContentDlgShow = new("Dialogs");
     public readonly SliderPlus ContentComboShow = new("Combos");
@@ -52,6 +54,7 @@ sealed class DebugUI : BaseUI
             ContentFragment,
             ContentButterFly,
             ContentLevel,
+            ContentQuiz,
             ContentAdShowTiming,
             ContentDlgShow,
             ContentComboShow,
@@ -163,6 +166,12 @@ sealed class DebugPage : GamePage<DebugUI>
         Ui.ContentFragment.Init(0, 3000, v => StoreRoot.Inst.Cards.FragmentCount = v, root.Cards.FragmentCount);
         Ui.ContentButterFly.Init(0, 48, v => _butterFly = v, _butterFly);
         SetUpLevelSlider(player.UnlockLevelIndex + 1);
+        Ui.ContentQuiz.Init(
+            0,
+            GameQuizDataManager.Instance.GetQuizLevelCount() - 1,
+            player.SetUnlockQuizLevelIndex,
+            player.UnlockQuizLevelIndex
+        );
         var life = LifeActivitiesDataManager.Instance;
         Ui.ContentAdShowTiming.Init(0, 1000, life.SetAdShowTimingCount, life.AdShowTimingCount);
         Ui.ContentDlgShow.Init(0, 1000, life.SetDlaShowCount, life.DlgShowCount);

@@ -144,7 +144,7 @@ abstract partial class AbstractUIManager : Component
         PollBackKey();
     }
 
-    private bool IsQueued(UIType type) => _queue.Any(waiting => waiting.Info.UIType == type);
+    public bool IsQueued(UIType type) => _queue.Any(waiting => waiting.Info.UIType == type);
 
     private UIInfo? FindInfo(UIType type)
     {

@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.States;
+using Lamplight.Collections.Quiz;
 using Lamplight.Game;
 using Lamplight.Platform.Device;
 
@@ -17,10 +18,18 @@ static class ButterFlyContinue
             return;
         }
         DeepLinkingMgr.Inst?.ResetDeepLink();
+        // A quiz round that is due comes before the next level, and remembers that the garden led to it.
+        var quiz = GameQuizController.Instance;
         switch (MainController.Instance.BibleGameState)
         {
+            case GameState.Home when quiz.CanEntryQuizLevel():
+                quiz.StartGame(OpenGameFrom.IsHome, ActivityType.Butterfly);
+                break;
             case GameState.Home:
                 controllers.StartGame(OpenGameFrom.IsHome);
+                break;
+            case GameState.Game when controllers.IsGameComplete && quiz.CanEntryQuizLevel():
+                quiz.NextLevel(ActivityType.Butterfly);
                 break;
             case GameState.Game when controllers.IsGameComplete:
                 Messager.Dispatch(MessageCmd.OnNextLevelFormActivity, ActivityType.Butterfly);

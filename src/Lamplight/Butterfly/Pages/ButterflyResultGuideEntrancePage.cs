@@ -1,4 +1,5 @@
 using Lamplight.Butterfly.Widgets;
+using Lamplight.Game;
 
 namespace Lamplight.Butterfly.Pages;
 
@@ -30,6 +31,7 @@ sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEnt
         Ui.Bar.TextProgress.Text = $"{Math.Min(pool, cost)}/{cost}";
         TimerEvent.remove(OnDelay);
         TimerEvent.Add(Delay, OnDelay);
+        GameControllers.Instance.UpdateEntranceGuideState(ActivityEntranceGuideState.Butterfly);
     }
 
     private void OnDelay()
@@ -48,6 +50,7 @@ sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEnt
     protected override void Clear()
     {
         TimerEvent.remove(OnDelay);
+        GameControllers.Instance.UpdateEntranceGuideState(ActivityEntranceGuideState.None);
         if (!UIMgr.Inst.IsClosingAll)
             Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
     }

@@ -1,4 +1,5 @@
 using Lamplight.Foundation.Config;
+using Lamplight.Game;
 
 namespace Lamplight.Collections.Cards;
 
@@ -260,6 +261,13 @@ sealed class BibleCardResultGuideEntrancePage : CardPointingGuide<BibleCardResul
         Ui.DescText.Text = Tr("BibleCard_Guide_CollectCards");
         SetProgress(0);
         PointLater();
+        GameControllers.Instance.UpdateEntranceGuideState(ActivityEntranceGuideState.Card);
+    }
+
+    protected override void Clear()
+    {
+        base.Clear();
+        GameControllers.Instance.UpdateEntranceGuideState(ActivityEntranceGuideState.None);
     }
 
     /// <summary>The copy of the bar: faith against the next cost, 0 meaning the faith now held; a free draw is full.</summary>

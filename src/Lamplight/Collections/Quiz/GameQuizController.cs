@@ -2,6 +2,7 @@ using Lamplight.App.Addressing;
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
+using Lamplight.Butterfly;
 using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;

@@ -1,4 +1,5 @@
 using Lamplight.App.Effects;
+using Lamplight.Butterfly;
 using Lamplight.Foundation.Sound;
 using Lamplight.Game;
 using Lamplight.Platform.Analyze;

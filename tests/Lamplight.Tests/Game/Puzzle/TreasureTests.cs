@@ -73,5 +73,41 @@ public class TreasureTests
             Assert.InRange(missions.GetMissionIndexForIndex(k), k * third, (k + 1) * third - 1);
     }
 
+    [Fact]
+    public void The_first_finished_mission_points_at_the_button_once_and_its_tap_opens_the_missions()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.PastTutorials();
+        AtLevel6_2();
+        Player.SkipQuiz();
+        game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
+        // A player this far is offered the starter pack as the level begins; it is declined.
+        if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+        {
+            game.Wait(1);
+            game.Tap("Close");
+            game.WaitClosed(UIType.ShopActivity);
+        }
+        var missions = TreasureController.Instance;
+        missions.UpdateMissions();
+        StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity - 1;
+        Assert.False(game.IsOpen(UIType.WordTreasureEntranceGuide));
+
+        missions.FinishWords();
+        game.WaitUntil(() => game.IsOpen(UIType.WordTreasureEntranceGuide));
+        Assert.False(StoreRoot.Inst.Treasure.ShouldShowTreasureGuide);
+        game.Tap("ButtonTreasure");
+        game.WaitClosed(UIType.WordTreasureEntranceGuide);
+        game.WaitUntil(() => game.IsOpen(UIType.WordTreasure));
+        UIMgr.Inst.ClosePage(UIType.WordTreasure);
+        game.Wait(1);
+
+        StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity - 1;
+        missions.FinishWords();
+        game.Wait(1);
+        Assert.False(game.IsOpen(UIType.WordTreasureEntranceGuide));
+    }
+
     private static int ConfMissionItemCount() => Lamplight.Foundation.Config.ConfMissionItem.Data.Count;
 }
