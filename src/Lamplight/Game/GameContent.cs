@@ -239,7 +239,15 @@ sealed class GameContent : Node
             .On(MessageCmd.OnShowMainBibleNextDialog, ShowMainBibleNextDialog)
             .On(MessageCmd.OnShowSideButton, ShowFirework)
             .On(MessageCmd.OnHideSideButton, HideFirework)
+            .On(MessageCmd.OnNextGameQuiz, RefreshQuizName)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
+    }
+
+    // The title counts the round's questions, so it moves on with each one.
+    private void RefreshQuizName()
+    {
+        if (Controller.IsQuizRound)
+            LevelName.Text = Collections.Quiz.GameQuizController.Instance.GetQuizLevelName();
     }
 
     protected override void OnDisable()

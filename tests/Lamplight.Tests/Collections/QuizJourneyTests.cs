@@ -49,10 +49,14 @@ public class QuizJourneyTests
         var coins = Wallet.Coin;
         var faith = Math.Max(0, Wallet.GameScore);
 
+        // The level's title counts the questions as they come.
+        Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "1/3")));
         Answer(game, page, right: true);
         game.Tap("Got it");
+        game.WaitUntil(() => game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")), 5, "the second question's title");
         Answer(game, page, right: true);
         game.Wait(2);
+        Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "3/3")));
         Answer(game, page, right: true);
         game.Wait(1);
         Assert.Equal(25, GameQuizDataManager.Instance.PurseCoinNumber);
