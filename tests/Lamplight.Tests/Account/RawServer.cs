@@ -1,6 +1,6 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Lamplight.Tests.Foundation;
 
 namespace Lamplight.Tests.Account;
 
@@ -8,22 +8,9 @@ namespace Lamplight.Tests.Account;
 /// A server on 127.0.0.1 that answers every request with the same raw bytes, or with nothing at all, and keeps the
 /// requests it read. It serves only while the test holds it.
 /// </summary>
-sealed class RawServer : IDisposable
+sealed class RawServer(string? answer) : LocalTcpServer
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task _serving;
-    private readonly byte[]? _answer;
-
-    /// <summary>With no answer the server reads the request and stays silent.</summary>
-    public RawServer(string? answer)
-    {
-        _answer = answer is null ? null : Encoding.UTF8.GetBytes(answer);
-        _listener.Start();
-        _serving = Task.Run(Serve);
-    }
-
-    public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
+    private readonly byte[]? _answer = answer is null ? null : Encoding.UTF8.GetBytes(answer);
 
     public List<string> Requests { get; } = [];
 
@@ -31,62 +18,31 @@ sealed class RawServer : IDisposable
     public static string Reply(string body, int status = 200) =>
         $"HTTP/1.1 {status} X\r\nContent-Type: application/json\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\nConnection: close\r\n\r\n{body}";
 
-    public void Dispose()
+    protected override async Task Answer(NetworkStream stream)
     {
-        _stop.Cancel();
-        _listener.Stop();
-        _serving.Wait(TimeSpan.FromSeconds(5));
-    }
-
-    private async Task Serve()
-    {
-        while (!_stop.IsCancellationRequested)
+        var head = new StringBuilder();
+        var buffer = new byte[1];
+        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(buffer) == 1)
+            head.Append((char)buffer[0]);
+        var length = head.ToString()
+            .Split("\r\n")
+            .Where(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
+            .Select(line => int.Parse(line[15..].Trim(), System.Globalization.CultureInfo.InvariantCulture))
+            .FirstOrDefault();
+        var body = new byte[length];
+        for (var read = 0; read < length; )
+            read += await stream.ReadAsync(body.AsMemory(read));
+        lock (Requests)
+            Requests.Add(head + Encoding.UTF8.GetString(body));
+        if (_answer is null)
         {
-            TcpClient client;
             try
             {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                await Task.Delay(Timeout.Infinite, Stop.Token);
             }
-            catch (Exception exception)
-                when (exception is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(client));
+            catch (OperationCanceledException) { }
+            return;
         }
-    }
-
-    private async Task Answer(TcpClient client)
-    {
-        using (client)
-        {
-            var stream = client.GetStream();
-            var head = new StringBuilder();
-            var buffer = new byte[1];
-            while (
-                !head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(buffer) == 1
-            )
-                head.Append((char)buffer[0]);
-            var length = head.ToString()
-                .Split("\r\n")
-                .Where(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
-                .Select(line => int.Parse(line[15..].Trim(), System.Globalization.CultureInfo.InvariantCulture))
-                .FirstOrDefault();
-            var body = new byte[length];
-            for (var read = 0; read < length; )
-                read += await stream.ReadAsync(body.AsMemory(read));
-            lock (Requests)
-                Requests.Add(head + Encoding.UTF8.GetString(body));
-            if (_answer is null)
-            {
-                try
-                {
-                    await Task.Delay(Timeout.Infinite, _stop.Token);
-                }
-                catch (OperationCanceledException) { }
-                return;
-            }
-            await stream.WriteAsync(_answer);
-        }
+        await stream.WriteAsync(_answer);
     }
 }

@@ -8,20 +8,9 @@ namespace Lamplight.Tests.Foundation;
 /// A small HTTP server on 127.0.0.1 for the tests of downloads. Each path answers with its bytes, and can be told to
 /// break off halfway. It serves only while the test holds it.
 /// </summary>
-sealed class LoopbackServer : IDisposable
+sealed class LoopbackServer : LocalTcpServer
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, (byte[] Body, bool CutOff)> _files = [];
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task _serving;
-
-    public LoopbackServer()
-    {
-        _listener.Start();
-        _serving = Task.Run(Serve);
-    }
-
-    public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
 
     public List<string> Requests { get; } = [];
 
@@ -43,57 +32,28 @@ sealed class LoopbackServer : IDisposable
         return address;
     }
 
-    public void Dispose()
+    protected override async Task Answer(NetworkStream stream)
     {
-        _stop.Cancel();
-        _listener.Stop();
-        _serving.Wait(TimeSpan.FromSeconds(5));
-    }
-
-    private async Task Serve()
-    {
-        while (!_stop.IsCancellationRequested)
+        var reader = new StreamReader(stream, Encoding.ASCII);
+        var request = await reader.ReadLineAsync() ?? "";
+        while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
+        var path = request.Split(' ') is [_, var target, ..] ? Uri.UnescapeDataString(target) : "";
+        (byte[] Body, bool CutOff) file;
+        bool found;
+        lock (_files)
         {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception exception)
-                when (exception is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(client));
+            Requests.Add(path);
+            found = _files.TryGetValue(path, out file);
         }
-    }
-
-    private async Task Answer(TcpClient client)
-    {
-        using (client)
+        if (!found)
         {
-            var stream = client.GetStream();
-            var reader = new StreamReader(stream, Encoding.ASCII);
-            var request = await reader.ReadLineAsync() ?? "";
-            while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
-            var path = request.Split(' ') is [_, var target, ..] ? Uri.UnescapeDataString(target) : "";
-            (byte[] Body, bool CutOff) file;
-            bool found;
-            lock (_files)
-            {
-                Requests.Add(path);
-                found = _files.TryGetValue(path, out file);
-            }
-            if (!found)
-            {
-                await stream.WriteAsync(
-                    Encoding.ASCII.GetBytes("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")
-                );
-                return;
-            }
-            var head = $"HTTP/1.1 200 OK\r\nContent-Length: {file.Body.Length}\r\nConnection: close\r\n\r\n";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-            await stream.WriteAsync(file.CutOff ? file.Body.AsMemory(0, file.Body.Length / 2) : file.Body);
+            await stream.WriteAsync(
+                Encoding.ASCII.GetBytes("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")
+            );
+            return;
         }
+        var head = $"HTTP/1.1 200 OK\r\nContent-Length: {file.Body.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await stream.WriteAsync(file.CutOff ? file.Body.AsMemory(0, file.Body.Length / 2) : file.Body);
     }
 }
