@@ -9,6 +9,26 @@ namespace Lamplight.Tests.App;
 
 public class StartupTests
 {
+    [Theory]
+    [InlineData(2048, 30)]
+    [InlineData(16384, 60)]
+    public void A_machine_of_the_low_memory_class_draws_at_30(long megabytes, int rate)
+    {
+        using var game = Player.Bare();
+        Scope.Current.Set(
+            new Lamplight.Platform.Device.DeviceDefine.Facts(
+                Lamplight.Platform.Device.DeviceDefine.LevelOf(megabytes),
+                false,
+                0
+            )
+        );
+        LauncherDefine.Init();
+
+        LauncherDefine.ChangeGraphic();
+
+        Assert.Equal(rate, game.Stage.TargetFrameRate);
+    }
+
     [Fact]
     public void A_new_player_starts_in_the_first_level_and_start_up_leaves_no_thread()
     {

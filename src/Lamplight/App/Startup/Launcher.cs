@@ -76,6 +76,7 @@ sealed class Launcher : Component
         GameMgr.Create(Node);
         yield return null;
 
+        LauncherDefine.ChangeGraphic();
         GameMgr.Inst.SetUp();
     }
 }

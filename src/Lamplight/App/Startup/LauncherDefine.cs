@@ -22,6 +22,13 @@ static class LauncherDefine
         InitCultureInfo();
     }
 
+    /// <summary>A machine of the low memory class draws 30 pictures a second; any other keeps 60.</summary>
+    public static void ChangeGraphic()
+    {
+        if (Platform.Device.DeviceDefine.GetDeviceLevel() == Platform.Device.DeviceLevel.Low)
+            Stage.Current.TargetFrameRate = 30;
+    }
+
     /// <summary>Numbers and dates of the game follow "en-US", whatever the system's language.</summary>
     public static void InitCultureInfo()
     {
