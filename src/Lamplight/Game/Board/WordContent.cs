@@ -238,7 +238,7 @@ sealed class WordContent : Node
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
         {
-            Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Rules.ComboPos, coins, 0.2f));
+            DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, 0.8f);
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
     }
@@ -249,7 +249,7 @@ sealed class WordContent : Node
         var coins = RewardDataManager.Instance.GetBonusCoinNum();
         if (boxes.Count == 0)
             return;
-        CoinFlight.Pay(FlightLayer, boxes[^1].Center, coins, 0.3f);
+        DynamicEffectHandler.CollectCoinAni(coins, boxes[^1].Center, 0.3f);
         AnalyzeMgr.SendCoinsChange(coins, "bonus_word");
     }
 
