@@ -479,15 +479,11 @@ sealed class WordContent : Node
         }
     }
 
-    /// <summary>Lifts the row that holds the lesson's word above the dimmed screen.</summary>
+    /// <summary>Lights the row that holds the lesson's word, and tells the lesson where to open its shade.</summary>
     public void ChangeToGuideCanvas(string word)
     {
         var row = words.Find(w => w.word == word);
-        if (row is not null)
-        {
-            row.ChangeToGuideCanvas();
-            row.ChangeToGuideBox(true);
-        }
+        row?.ChangeToGuideBox(true);
         Messager.Dispatch(MessageCmd.OnCreateGuideMask, row);
     }
 
@@ -500,15 +496,14 @@ sealed class WordContent : Node
         }
     }
 
-    /// <summary>Lifts the bonus rows above the bonus-word lesson's dimmed screen, or lets them down.</summary>
+    /// <summary>Lights the bonus rows for the bonus-word lesson, which opens its shade around them, or dims them.</summary>
     public void SetBonusGuideWordsState(bool isGuide)
     {
         foreach (var row in GetBonusGuideWords())
         {
-            if (isGuide)
-                row.ChangeToGuideCanvas(3500);
             row.ChangeToGuideBox(isGuide);
-            Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
+            if (isGuide)
+                Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
         }
     }
 

@@ -69,6 +69,9 @@ sealed class LetterContent : Node
 
     public bool IsHandMoving => _guideTween is { IsPlaying: true };
 
+    /// <summary>The hand that shows a lesson word's swipe.</summary>
+    public Node Hand => _hand;
+
     /// <summary>Raised with each word the wheel judged, and its outcome.</summary>
     public event Action<string, CheckAnswerType>? Judged;
 
@@ -171,22 +174,13 @@ sealed class LetterContent : Node
         _events
             .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
             .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
-            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni())
-            .On<bool>(MessageCmd.OnChangeLetterGuide, OnChangeLetterGuide);
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni());
 
     protected override void OnDisable()
     {
         _events.Clear();
         CancelSwipe();
         StopHand();
-    }
-
-    private void OnChangeLetterGuide(bool isGuide)
-    {
-        if (isGuide)
-            ChangeCanvasSorting(3500);
-        else
-            RemoveCanvasSorting();
     }
 
     private void KeyButtonClick(Action? then)
@@ -259,7 +253,8 @@ sealed class LetterContent : Node
         );
     }
 
-    // The hand swipes the first lesson word across the wheel, leaving a trail.
+    // The hand swipes the first lesson word across the wheel, leaving a trail. It glides on a spline through the
+    // letters, as a finger would, rather than turning sharp corners on them.
     private void StartShowGuide(float delay, float stepSeconds, Action? onComplete)
     {
         if (GameDataManager.Instance.GuideWords is not [var word, ..] || isDragging || !canDraw || IsComplete())
@@ -280,7 +275,7 @@ sealed class LetterContent : Node
             {
                 _hand.Active = true;
                 _guideTween = _hand
-                    .MoveAlong(path.Skip(1), stepSeconds * (path.Count - 1))
+                    .MoveAlong(path.Skip(1), stepSeconds * (path.Count - 1), curved: true)
                     .Eased(Ease.Linear)
                     .OnUpdate(() => _guideLine.AddPoint(_hand.Position))
                     .OnComplete(() =>
