@@ -109,6 +109,12 @@ sealed class GuideShade : Graphic
             area = round
                 ? Rect.Around(area.Center, new Vector2(MathF.Max(area.Width, area.Height) + 2 * Pad))
                 : Rect.Around(area.Center, area.Size + new Vector2(2 * Pad));
+            if (!round)
+            {
+                // A row at the edge keeps its whole rim on screen.
+                var inner = Rect.Around(Rect.Center, Rect.Size - new Vector2(RimWidth));
+                area = Rect.Between(Vector2.Max(area.Min, inner.Min), Vector2.Min(area.Max, inner.Max));
+            }
             holes.Add((area, round));
         }
         if (holes.SequenceEqual(_holes))
