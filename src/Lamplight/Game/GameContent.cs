@@ -49,6 +49,7 @@ sealed class GameContent : Node
         TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
         ButtonTreasure.Face.Add(TreasureDot);
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
+        ButtonQuizExplain = Kit.RoundButton("kit/help", 96).Named("ButtonQuizExplain").Hidden();
         // In the shuffle's column, between it and the missions; out of sight past the left edge.
         Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
@@ -66,6 +67,8 @@ sealed class GameContent : Node
                 ButtonFirework.At(430, -830),
                 Gift.At(Anchor.Left, -200, -342),
                 Toast.At(0, 80),
+                // In the top bar, after the settings and the book.
+                ButtonQuizExplain.Dock(Anchor.TopLeft, 296, -52),
                 Flights
             );
         ButtonShuffle.Clicked += OnClickShuffleButton;
@@ -78,6 +81,9 @@ sealed class GameContent : Node
             AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
             UIMgr.Inst.OpenPage(UIType.GameDictionary);
         };
+        ButtonQuizExplain.Clicked += OnClickQuizExplain;
+        // A round's page dims the level screen; this button stands above it, below every dialog.
+        ButtonQuizExplain.ChangeCanvasSorting((int)UILayer.Layer1 + 500, raycaster: true);
         ButtonTreasure.Clicked += () =>
         {
             if (Controller.IsCanOperation)
@@ -110,6 +116,9 @@ sealed class GameContent : Node
     public ExtraBottle Bottle { get; }
     public RoundButton ButtonTreasure { get; }
     public RoundButton ButtonDictionary { get; }
+
+    /// <summary>Opens the explanations of a quiz round's answers; shown to English players during a round.</summary>
+    public RoundButton ButtonQuizExplain { get; }
     public GiftButton Gift { get; }
     public Node TreasureDot { get; }
 
@@ -140,9 +149,11 @@ sealed class GameContent : Node
             Letters.ClearLetterContent();
             LevelName.Text = quiz.GetQuizLevelName();
             LevelPassTime.Instance.TimingInGameStart();
+            RefreshQuizExplain();
             quiz.StartQuizLevel();
             return;
         }
+        RefreshQuizExplain();
         Messager.Dispatch(MessageCmd.OnCloseGameQuiz);
         quiz.ClearQuizLevelData();
         Shop.ShopController.Instance.PlayLevel();
@@ -241,6 +252,25 @@ sealed class GameContent : Node
             .On(MessageCmd.OnHideSideButton, HideFirework)
             .On(MessageCmd.OnNextGameQuiz, RefreshQuizName)
             .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
+    }
+
+    private void RefreshQuizExplain()
+    {
+        ButtonQuizExplain.Active = Controller.IsQuizRound && LocaleManager.LanguageIsEnglish();
+        Collections.Quiz.GameQuizController.Instance.DoSetGuideArrowPos(
+            ButtonQuizExplain.Active ? ButtonQuizExplain : null
+        );
+    }
+
+    private static void OnClickQuizExplain()
+    {
+        if (GameDataManager.Instance.IsInTheGuide)
+            return;
+        AnalyzeMgr.SendGameBtnClick(
+            "quiz_exp_btn",
+            Collections.Quiz.GameQuizDataManager.Instance.IsInQuizGame ? "mg_scr" : "result_dlg"
+        );
+        UIMgr.Inst.OpenPage(UIType.QuizExplanation);
     }
 
     // The title counts the round's questions, so it moves on with each one.
