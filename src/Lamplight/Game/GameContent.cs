@@ -190,13 +190,16 @@ sealed class GameContent : Node
     }
 
     /// <summary>
-    /// The first pop-up of a level start that is due, queued behind the level's lessons: the welcome gift on level 3-3,
-    /// the rescue when coins run short, the rating dialog, the survey, then a limited-time pack.
+    /// The first pop-up of a level start that is due, queued behind the level's lessons: on the level after the first
+    /// section, where its verse is read; the welcome gift on level 3-3, the rescue when coins run short, the rating
+    /// dialog, the survey, then a limited-time pack.
     /// </summary>
     public static void ShowMainBibleNextDialog()
     {
         var life = LifeActivitiesDataManager.Instance;
-        if (life.IsHaveNoviceReward && Player is { UnlockSectionIndex: 2, UnlockLevelIndex: 2 })
+        if (!new GameBible().IsDataEmpty() && Player is { UnlockSectionIndex: 1, UnlockLevelIndex: 0 })
+            UIMgr.Inst.OpenPage(UIType.VerseClickGuide, UIPolicy.Queue);
+        else if (life.IsHaveNoviceReward && Player is { UnlockSectionIndex: 2, UnlockLevelIndex: 2 })
             UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, false);
         else if (life.IsHaveNoviceBankruptcy && Player.Coin < 100)
             UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, true);

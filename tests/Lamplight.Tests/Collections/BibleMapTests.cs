@@ -41,6 +41,11 @@ public class BibleMapTests
         Assert.True(UIMgr.Inst.IsShowingView());
         Assert.Equal((1, 0), (Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex));
         Assert.False(BibleDataManager.Instance.IsExistCollectAni);
+
+        // The level after the first section shows where its verse can be read again.
+        game.WaitUntil(() => game.IsOpen(UIType.VerseClickGuide), 5);
+        game.Tap("Got it");
+        game.WaitClosed(UIType.VerseClickGuide);
     }
 
     [Fact]
