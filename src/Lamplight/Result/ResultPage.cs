@@ -57,8 +57,20 @@ sealed class ResultPage : GamePage<ResultUI>
         Messager.Dispatch(MessageCmd.OnLogEventFailCount);
         _outcome = ResultRewards.Settle(_isQuizResult);
         StoreManager.Instance?.Save();
-        AdMgr.Inst?.ShowInter("level_start", false);
+        AdMgr.Inst?.ShowInter("level_start", false, OnInterState);
+        AnalyzeMgr.SendDlgShow("level_result_dlg", "auto");
+        AnalyzeMgr.ChapterFinishTimes();
         ShowLevelContent(isChapter: false);
+    }
+
+    // A closed interstitial is followed by the offer to be rid of them, but not in the middle of a quiz round.
+    private static void OnInterState(AdShowType state)
+    {
+        if (state != AdShowType.Close || GameQuizDataManager.Instance.IsExistQuizFormCurLevel)
+            return;
+        var packs = Shop.Packs.EnterShow.Instance;
+        if (packs.CheckRemoveAdsBundle(false))
+            packs.ShowLimitTimePackForName(Shop.Packs.EnterShow.RemoveAdsBundle);
     }
 
     protected override void AddEvent() =>
@@ -326,6 +338,23 @@ sealed class ResultPage : GamePage<ResultUI>
     {
         if (!Leave())
             return;
+        // Past the levels on this machine, the level flow offers their download instead.
+        if (new GameLevel().IsFinishLocalLevel())
+        {
+            Game.GameControllers.Instance.StartGame(App.States.OpenGameFrom.IsOther);
+            return;
+        }
+        if (!GameQuizController.Instance.CanEntryQuizLevel())
+            AnalyzeMgr.SendGameScrShow(
+                "mg_scr",
+                new GameLevel().GetCurrentLevelName(),
+                activity switch
+                {
+                    ActivityType.BibleGarden => "plants_scr",
+                    ActivityType.Butterfly => "butterfly_scr",
+                    _ => "result_scr",
+                }
+            );
         Messager.Dispatch(MessageCmd.OnRestartNextGame);
     }
 
@@ -335,6 +364,7 @@ sealed class ResultPage : GamePage<ResultUI>
             return;
         ResultRewards.FinishSection();
         StoreManager.Instance?.Save();
+        Account.Cloud.CloudStoreDataManager.Instance?.TryUploadStoreData(Account.Cloud.AuthUserType.Default);
         if (UIInfo.All.Any(info => info.UIType == UIType.MainBibleBook))
             UIMgr.Inst.OpenPage(UIType.MainBibleBook, BibleOpenFrom.FromResult);
         else
