@@ -20,6 +20,7 @@ namespace Lamplight.Result;
 sealed class ResultPage : GamePage<ResultUI>
 {
     public const float TimeAlpha = 0.5f;
+    private const string VideoPosition = "level_pass";
 
     /// <summary>Seconds a verse types one letter; a frame at 60 a second is longer, so it types a letter a frame.</summary>
     public const float TypeInterval = 0.01f;
@@ -29,6 +30,7 @@ sealed class ResultPage : GamePage<ResultUI>
     private bool _left;
     private bool _isClickCollect;
     private int _rewardCount;
+    private double _reelShownAt;
 
     private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
 
@@ -209,6 +211,14 @@ sealed class ResultPage : GamePage<ResultUI>
         var canVideo = !_outcome.IsSectionPass && !_isQuizResult && Player.IsLast(-1, -1) && IsRewardAdStarted();
         if (!canVideo)
             return;
+        AnalyzeMgr.SendAdShowTiming(VideoPosition, "reward", VideoPosition);
+        AnalyzeMgr.SendBtnShow(
+            "watch",
+            VideoPosition,
+            AdMgr.Inst?.GetShowId(VideoPosition) ?? "",
+            "reward",
+            VideoPosition
+        );
         _rewardCount = RewardDataManager.Instance.GetResultWatchAdCoinNum();
         Ui.ButtonVideo.Text = $"+{_rewardCount}";
         Ui.ButtonVideo.Active = true;
@@ -257,6 +267,8 @@ sealed class ResultPage : GamePage<ResultUI>
             () =>
             {
                 GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollLight);
+                // The player's time on the verse counts from when it has finished glowing.
+                _reelShownAt = Time.Real + 2.25;
                 Tween.After(this, 2.0f, () => GameSoundMgr.Inst?.Play(AudioDefine.VerseStamp));
                 Tween.After(this, 3.0f, () => Ui.ButtonCollect.Active = true);
             }
@@ -269,6 +281,7 @@ sealed class ResultPage : GamePage<ResultUI>
             return;
         _isClickCollect = true;
         Ui.ButtonCollect.Active = false;
+        AnalyzeMgr.SendActivScrClose("verse_scr", (int)Math.Max(0, Time.Real - _reelShownAt) * 1000);
         Fade(Ui.Reel, 1, 0, TimeAlpha);
         Tween.After(
             this,
@@ -290,9 +303,17 @@ sealed class ResultPage : GamePage<ResultUI>
     }
 
     // The coins drawn when the offer was shown are the coins paid, whenever the video is watched.
-    private void OnClickVideoButton() =>
+    private void OnClickVideoButton()
+    {
+        AnalyzeMgr.SendBtnClick(
+            "watch",
+            VideoPosition,
+            AdMgr.Inst?.GetShowId(VideoPosition) ?? "",
+            "reward",
+            VideoPosition
+        );
         AdMgr.Inst?.ShowRewardAd(
-            "level_pass",
+            VideoPosition,
             () =>
             {
                 if (AbTestMgr.Inst.IsRewardLevelAd)
@@ -303,9 +324,11 @@ sealed class ResultPage : GamePage<ResultUI>
                     _rewardCount
                 );
                 LifeActivitiesDataManager.Instance.AddShowLevelPassVideoCount();
-                AnalyzeMgr.SendCoinsChange(_rewardCount, "level_pass");
+                AnalyzeMgr.LevelPassVideoTimes();
+                AnalyzeMgr.SendCoinsChange(_rewardCount, VideoPosition);
             }
         );
+    }
 
     // The claim page has closed: on to the next level, unless the player is to stay and leave with Next.
     private void OnLevelPassVideoReward()
