@@ -1,6 +1,7 @@
 using Lamplight.Butterfly;
 using Lamplight.Foundation.Sound;
 using Lamplight.Game;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Result;
 
@@ -83,5 +84,9 @@ sealed class ResultChrysalisProgress : UIButton
 
     private void Show(int count, int cost) => _bar.Show(Math.Min(count, Math.Max(cost, 0)), cost);
 
-    private void OnClickProgressButton() => ButterFlyController.Instance.ShowButterFly();
+    private void OnClickProgressButton()
+    {
+        AnalyzeMgr.SendActivScrShow("butterfly_scr", "level_result_dlg");
+        ButterFlyController.Instance.ShowButterFly();
+    }
 }
