@@ -156,6 +156,7 @@ public class PuzzleJourneyTests
     {
         using var game = Player.Start();
         game.PastTutorials();
+        var next = UserPlayerDataManager.Instance.CurrentLevelIndex + 1;
         var puzzle = game.ShowPuzzle(s_stars, s_next);
         foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
             game.Swipe(word);
@@ -165,7 +166,7 @@ public class PuzzleJourneyTests
             puzzle.Letters.letterBlocks.Count == 5 && puzzle.Letters.letterBlocks.Any(b => b.letter == 'G')
         );
         Assert.Equal(
-            (1, 1),
+            (next, next),
             (UserPlayerDataManager.Instance.CurrentLevelIndex, UserPlayerDataManager.Instance.UnlockLevelIndex)
         );
         Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
