@@ -197,8 +197,16 @@ sealed class GameContent : Node
     public static void ShowMainBibleNextDialog()
     {
         var life = LifeActivitiesDataManager.Instance;
-        if (!new GameBible().IsDataEmpty() && Player is { UnlockSectionIndex: 1, UnlockLevelIndex: 0 })
+        var data = GameDataManager.Instance;
+        if (
+            !data.HasShownVerseClickGuide
+            && !new GameBible().IsDataEmpty()
+            && Player is { UnlockSectionIndex: 1, UnlockLevelIndex: 0 }
+        )
+        {
+            data.HasShownVerseClickGuide = true;
             UIMgr.Inst.OpenPage(UIType.VerseClickGuide, UIPolicy.Queue);
+        }
         else if (life.IsHaveNoviceReward && Player is { UnlockSectionIndex: 2, UnlockLevelIndex: 2 })
             UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, false);
         else if (life.IsHaveNoviceBankruptcy && Player.Coin < 100)

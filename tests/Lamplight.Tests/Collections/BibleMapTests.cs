@@ -46,6 +46,10 @@ public class BibleMapTests
         game.WaitUntil(() => game.IsOpen(UIType.VerseClickGuide), 5);
         game.Tap("Got it");
         game.WaitClosed(UIType.VerseClickGuide);
+        // The level starts again after a visit to the book; the hint is not shown twice.
+        Lamplight.Game.GameContent.ShowMainBibleNextDialog();
+        game.Wait(0.5f);
+        Assert.False(game.IsOpen(UIType.VerseClickGuide));
     }
 
     [Fact]
