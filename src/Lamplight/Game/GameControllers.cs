@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -8,6 +9,7 @@ using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game;
 
@@ -204,11 +206,40 @@ sealed class GameControllers : SingletonController<GameControllers>
         IsGameComplete = true;
         if (IsFrontier())
         {
+            // The report reads the level's word records, so it goes before they are cleared.
+            ReportLevelCounts();
+            AnalyzeMgr.SendLevelClearRecord(LevelPassTime.Instance.TimingStop());
             GameRecordDataManager.Instance.ClearGameLevelWordRecordDatas();
             LifeActivitiesDataManager.Instance.AddLevelPassCount();
+            AnalyzeMgr.LevelPassCountTimes();
         }
         TreasureController.Instance.FinishLevels();
         ExtraWordDataManager.Instance.ClearWords();
+    }
+
+    // What the level-clear report reads: the boosters, mistakes and longest run, and each word's eight characters.
+    private void ReportLevelCounts()
+    {
+        var analyze = AnalyzeMgr.Inst;
+        analyze.LevelCounts = (
+            NowCurLevelUseHintCount,
+            NowCurLevelUseRefreshCount,
+            NowCurLevelUseFireworkCount,
+            NowCurLevelWrongCount,
+            NowCurLevelMaxComboCount,
+            Shop.ShopController.Instance.NowCurLevelPurchaseCount
+        );
+        var text = new System.Text.StringBuilder(8);
+        analyze.LevelWordRecords =
+        [
+            .. GameRecordDataManager.Instance.GameLevelWordRecordDatas.Select(record =>
+            {
+                text.Clear();
+                record.ToStringForAnalyze(text);
+                return text.ToString();
+            }),
+        ];
+        analyze.ExtraWordNum = ExtraWordDataManager.Instance.Words.Count;
     }
 
     public void ClearGameView()

@@ -1,4 +1,6 @@
+using Lamplight.App.States;
 using Lamplight.Platform.Bridge;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.Game.Puzzle;
 
@@ -35,5 +37,22 @@ public class PuzzleReportTests
         Assert.Contains("change_num=-120", bridge.Pairs);
         Assert.Contains("prop_name=refresh", bridge.Pairs);
         Assert.Contains("btn_name=dictionary_btn", bridge.Pairs);
+    }
+
+    [Fact]
+    public void A_won_level_on_the_frontier_reports_its_clear_once_with_its_words()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        MainController.Instance.BibleGameState = GameState.Game;
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP"));
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        game.Wait(1);
+
+        var clear = Assert.Single(Sink.Named(game, "level_clear_record"));
+        // Five words in a row, each with its index and time, none with a hint or a firework.
+        Assert.Contains("max_combo_num=5", Sink.Params(clear));
+        Assert.Matches(@"level_detail_1=(\d{6}00){5}( |$)", Sink.Params(clear));
     }
 }
