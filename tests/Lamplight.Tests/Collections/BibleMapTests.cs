@@ -44,7 +44,8 @@ public class BibleMapTests
 
         // The level after the first section shows where its verse can be read again.
         game.WaitUntil(() => game.IsOpen(UIType.VerseClickGuide), 5);
-        game.Tap("Got it");
+        game.Wait(1);
+        game.TapAt(new Vector2(0, -4.2f)); // on the shade, below its words
         game.WaitClosed(UIType.VerseClickGuide);
         // The level starts again after a visit to the book; the hint is not shown twice.
         Lamplight.Game.GameContent.ShowMainBibleNextDialog();

@@ -111,7 +111,8 @@ sealed class VerseClickGuidePage : GamePage<VerseClickGuideUI>
 
     protected override void Prepare(object?[] args)
     {
-        CanClickBack = true;
+        // From now on a tap beside the book closes the hint too.
+        Ui.Shade.Tapped = CloseUI;
         Ui.ImageArrows.Active = false;
     }
 

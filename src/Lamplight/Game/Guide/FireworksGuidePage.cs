@@ -51,7 +51,7 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
     protected override void Init()
     {
         IsDestroy = true;
-        CanClickBack = true;
+        Ui.Shade.Tapped = CloseUI;
         Ui.ButtonGotit.Clicked += CloseUI;
     }
 

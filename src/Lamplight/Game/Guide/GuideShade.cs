@@ -7,7 +7,7 @@ namespace Lamplight.Game.Guide;
 /// and the pointer passes through them to what lies beneath; elsewhere the shade stops it only while
 /// <see cref="Node.HitTarget"/> is set.
 /// </summary>
-sealed class GuideShade : Graphic
+sealed class GuideShade : Graphic, IPressHandler
 {
     private const float Pad = 18;
     private const float Corner = 36;
@@ -28,6 +28,9 @@ sealed class GuideShade : Graphic
         get;
         set => Change(ref field, value);
     } = Palette.Night.WithAlpha(BaseUI.BackdropAlpha);
+
+    /// <summary>Hears a tap on the shade itself, beside the cut-outs; a lesson that a tap outside closes sets it.</summary>
+    public Action? Tapped { get; set; }
 
     /// <summary>The areas left open, in the shade's own space; refreshed every frame.</summary>
     public IReadOnlyList<(Rect Area, bool Round)> Holes => _holes;
@@ -54,6 +57,12 @@ sealed class GuideShade : Graphic
     }
 
     protected override void LateUpdate() => Refresh();
+
+    void IPressHandler.OnPointerClick(PointerEvent pointer)
+    {
+        if (pointer.Pressed == this && pointer.Hit == this)
+            Tapped?.Invoke();
+    }
 
     protected override bool Contains(Vector2 local) =>
         base.Contains(local) && !_holes.Exists(hole => InHole(hole, local));
