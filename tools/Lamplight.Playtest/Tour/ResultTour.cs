@@ -37,6 +37,7 @@ sealed class ResultTour : ITour
                     Lamplight.Game.GameControllers.Instance.OldChrysalisCount = 1;
                     Lamplight.Butterfly.ButterFlyDataManager.Instance.LevelChrysalisCount = 2;
                     Lamplight.Butterfly.ButterFlyController.Instance.CollectChrysalis(3);
+                    CardsTour.DeclineAdFreeOffer();
                     game.Open(UIType.Result, false);
                     game.Tap("Common_Btn_Continue");
                     game.Wait(8);
