@@ -157,6 +157,7 @@ sealed class DailyPrayerContent : Node
     public void ClearDailyPrayerView()
     {
         LetterGiftController.Instance.ClearLetterGiftCount();
+        Shop.ShopController.Instance.NowCurLevelPurchaseCount = 0;
         Words.ClearWordContent();
         Letters.ClearLetterContent();
         Controller.IsGameComplete = false;
