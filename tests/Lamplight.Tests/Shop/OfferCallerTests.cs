@@ -3,7 +3,9 @@ using Lamplight.App.Stopwatch;
 using Lamplight.Daily;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Platform.Ads;
 using Lamplight.Shop;
+using Lamplight.Shop.Packs;
 
 namespace Lamplight.Tests.Shop;
 
@@ -41,6 +43,21 @@ public class OfferCallerTests
 
         UIType[] offers = [UIType.NoviceReward, UIType.RateIOS, UIType.ShopActivity];
         Assert.Single(offers, game.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(AdShowType.Close, false, true)]
+    [InlineData(AdShowType.Close, true, false)] // a quiz round follows the level and is not kept waiting
+    [InlineData(AdShowType.Show, false, false)] // only once the ad has closed
+    [InlineData(AdShowType.NotReady, false, false)]
+    internal void The_ad_free_offer_follows_a_closed_level_pass_ad(AdShowType state, bool quizFollows, bool offered)
+    {
+        using var game = Player.Start();
+        game.GoHome(5, 1);
+        StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
+        EnterShow.AfterLevelPassAd(quizFollows)(state);
+        game.Step(3);
+        Assert.Equal(offered, game.IsOpen(UIType.ShopActivity));
     }
 
     [Theory]

@@ -90,7 +90,7 @@ sealed class ResultFaithsProgress : UIButton
             {
                 Badge.Show(now, cost);
                 if (to >= 1)
-                    OnFull();
+                    OnFull(filledNow: from < 1);
             });
         return TimeEnter + TimeProgress;
     }
@@ -121,9 +121,10 @@ sealed class ResultFaithsProgress : UIButton
     }
 
     // The first full bar of a player without cards points the way to the draw, unless another guide is showing.
-    private void OnFull()
+    private static void OnFull(bool filledNow)
     {
-        GameSoundMgr.Inst?.Play(AudioDefine.CardCompleteOpen);
+        if (filledNow)
+            GameSoundMgr.Inst?.Play(AudioDefine.CardCompleteOpen);
         if (GameDataManager.Instance.EntranceGuideState == ActivityEntranceGuideState.None)
             CardsController.Instance.CheckIsInEntranceGuide();
     }
