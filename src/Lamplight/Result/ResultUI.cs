@@ -32,8 +32,8 @@ sealed class ResultUI : BaseUI
         return Kit.Screen(
             LevelContent,
             Reel,
-            Chrysalis.At(Anchor.Right, -190, -700),
-            Faith.At(Anchor.Left, 190, -700),
+            Chrysalis.At(Anchor.Right, -190, -760),
+            Faith.At(Anchor.Left, 190, -760),
             Raycast
         );
     }
