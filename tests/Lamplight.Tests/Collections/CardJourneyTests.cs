@@ -194,13 +194,18 @@ public class CardJourneyTests
         Assert.Equal(page < 2, detail.Ui.ButtonRight.Active);
     }
 
-    // Past the second section the result starts with the interstitial's card; its ad-free offer is declined.
+    // Past the second section the result starts with the interstitial's card; its ad-free offer is declined once the
+    // faith bar has come in, and a guide the bar opens waits for it.
     private static Lamplight.Result.ResultPage OpenResult(Player game)
     {
         game.Open(UIType.Result, false);
         game.Tap(Tr("Common_Btn_Continue"));
-        game.Tap(game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton);
-        return game.Find<Lamplight.Result.ResultPage>();
+        var offer = game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>();
+        var page = game.Find<Lamplight.Result.ResultPage>();
+        game.WaitUntil(() => page.Ui.Bottoms.Active, 15, "the way on");
+        Assert.False(game.IsOpen(UIType.BibleCardResultGuideEntrance));
+        game.Tap(offer.Ui.CloseUIButton);
+        return page;
     }
 
     private static DrawCardInfo Reveal(Player game)
