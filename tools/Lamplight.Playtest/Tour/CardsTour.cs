@@ -95,30 +95,13 @@ sealed class CardsTour : ITour
                 "BibleCardResultGuideEntrance",
                 game =>
                 {
-                    // A player without cards wins the first level of the fourth section: the faith bar fills and
-                    // points the way to the first draw.
+                    // The guide points at the result page's faith bar wherever that stands.
                     game.GoHome(4, 1);
-                    DeclineAdFreeOffer();
-                    game.Open(UIType.Result, false);
-                    game.Tap("Common_Btn_Continue");
-                    game.WaitFor<BibleCardResultGuideEntrancePage>(12);
-                    game.Wait(1);
+                    var bar = new Node("FaithBar").Sized(10).At(0, -300);
+                    UIMgr.Inst.Root.Add(bar);
+                    UIMgr.Inst.AddTransform(BibleCardResultGuideEntrancePage.ResultFaithIconTrans, bar);
+                    Show(game, UIType.BibleCardResultGuideEntrance);
                 }
-            ),
-            new(
-                "Result-faith",
-                game =>
-                    Collector(
-                        game,
-                        () =>
-                        {
-                            CardsDataManager.Instance.SetCardFaith(40);
-                            DeclineAdFreeOffer();
-                            game.Open(UIType.Result, false);
-                            game.Tap("Common_Btn_Continue");
-                            game.Wait(8);
-                        }
-                    )
             ),
             new("UnlockCardGuide", game => Collector(game, () => Show(game, UIType.UnlockCardGuide, 12))),
             TourStop.Page(UIType.BibleCardsDescription),

@@ -36,7 +36,7 @@ sealed class FaithBadge : Node
 }
 
 /// <summary>
-/// The cards' faith bar beside the level result, once the collection is open to the player: it fills from the faith
+/// The cards' faith bar beside the level result, when its gate lets it show: it fills from the faith
 /// before the level to the faith now, and the first time it is full for a player without cards it opens the guide to
 /// the first draw. A tap opens the card sets.
 /// </summary>
@@ -58,8 +58,11 @@ sealed class ResultFaithsProgress : UIButton
 
     public FaithBadge Badge { get; } = new();
 
-    /// <summary>Whether the bar belongs beside a result: once the collection is open, as its home entrance is.</summary>
-    public static bool IsOpenToPlayer() => CardsController.Instance.ShowActivityFromHome();
+    /// <summary>
+    /// Whether the bar belongs beside a result. The result page's gate keeps it away: a new player's way to the cards
+    /// is the home entrance, which opens at the fourth section.
+    /// </summary>
+    public static bool IsOpenToPlayer() => CardsController.Instance.ShowActivityFromResult();
 
     /// <summary>Comes in and fills when the collection is open, and answers how long that takes; else 0.</summary>
     public float PlayEntrance()
