@@ -1,3 +1,4 @@
+using Lamplight.Daily.Doves;
 using Lamplight.Foundation.Data;
 using Lamplight.Game.Board;
 
@@ -83,6 +84,9 @@ sealed class DailyBoardRules : BoardRules
 
     public override bool AtFrontier => UserPlayerDataManager.Instance.IsLast(-1, -1);
 
+    /// <summary>Extra words fill the shared bottle only while the player stands at the main frontier.</summary>
+    public override bool ExtraWordsAllowed => AtFrontier;
+
     public override Vector2 ComboPos => Controller.ComboPos;
 
     public override string LevelName => Controller.NowCurLevelName;
@@ -108,4 +112,11 @@ sealed class DailyBoardRules : BoardRules
     public override void CountHint() => Controller.NowCurLevelUseHintCount++;
 
     public override void CountFirework() => Controller.NowCurLevelUseFireworkCount++;
+
+    /// <summary>The doves of the board, which hear of taken words and revealed cells.</summary>
+    public DailyDoveBoard? Doves { get; set; }
+
+    public override void WordTaken() => Doves?.WordTaken();
+
+    public override void CellRevealed(LetterBox box) => Doves?.CellRevealed(box);
 }

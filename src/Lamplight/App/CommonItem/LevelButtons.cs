@@ -19,8 +19,14 @@ sealed class SettingButton : RoundButton
 
     private static void OpenSettings()
     {
-        var state = MainController.Instance.BibleGameState;
-        if (state is States.GameState.Game or States.GameState.Daily && GameControllers.Instance.IsCanOperation)
+        // Each board answers for itself: a daily level asks the daily controller, not the main level's.
+        var open = MainController.Instance.BibleGameState switch
+        {
+            States.GameState.Game => GameControllers.Instance.IsCanOperation,
+            States.GameState.Daily => Daily.DailyPrayerControllers.Instance.IsCanOperation(),
+            _ => false,
+        };
+        if (open)
             UIMgr.Inst.OpenPage(UIType.Setting);
     }
 }
