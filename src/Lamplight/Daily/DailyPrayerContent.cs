@@ -2,6 +2,7 @@ using System.Globalization;
 using Lamplight.App.Startup;
 using Lamplight.App.Stopwatch;
 using Lamplight.Daily.Doves;
+using Lamplight.Daily.Guide;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Locale;
 using Lamplight.Foundation.Sound;
@@ -54,10 +55,17 @@ sealed class DailyPrayerContent : Node
         {
             Check = static word => DailyPrayerControllers.Instance.CheckAnswer(word),
             IsComplete = static () => DailyPrayerControllers.Instance.IsGameComplete,
+            MainLessons = false,
+            LessonWord = static () =>
+                DailyPrayerDataManager.Instance.IsInTheGuide
+                && DailyPrayerDataManager.Instance.GetGuideWord(0) is { Length: > 0 } word
+                    ? word
+                    : null,
         };
         Doves = new DailyPrayerDoves(Letters, Panel);
         DoveBoard = new DailyDoveBoard(Words, Doves);
         _rules.Doves = DoveBoard;
+        Guide = new DailyWheelGuide(Letters, () => DoveBoard.DoveLetter);
         TextSignProgress = Kit.Text(Styles.LightBody);
         var wheel = new Node("Wheel")
             .Sized(640)
@@ -99,6 +107,7 @@ sealed class DailyPrayerContent : Node
                 ButtonFirework.At(430, BottomY),
                 Gift.At(Anchor.Left, -200, -342),
                 Doves.Stretch(),
+                Guide.Stretch(),
                 Flights
             );
     }
@@ -109,6 +118,9 @@ sealed class DailyPrayerContent : Node
     public Node Flights { get; }
     public DailyPrayerDoves Doves { get; }
     public DailyDoveBoard DoveBoard { get; }
+
+    /// <summary>The hand that traces the first-word guide's word on the wheel.</summary>
+    public DailyWheelGuide Guide { get; }
     public RoundButton ButtonShuffle { get; }
     public RoundButton ButtonHint { get; }
     public RoundButton ButtonFirework { get; }
@@ -209,6 +221,7 @@ sealed class DailyPrayerContent : Node
             LetterOrder.Shuffle(order, Dice.Rules);
         Letters.InitLetterContent(level.letters, order);
         DoveBoard.BoardBuilt();
+        Guide.WheelBuilt();
         LevelPassTime.Instance.TimingInGameStart();
         RefreshPrices();
         Bottle.Refresh();
@@ -247,6 +260,7 @@ sealed class DailyPrayerContent : Node
     public void ClearDailyPrayerView()
     {
         DoveBoard.Clear();
+        Guide.ClearGuide();
         Words.ClearWordContent();
         Letters.ClearLetterContent();
         Controller.IsGameComplete = false;

@@ -41,6 +41,7 @@ public class DailyDoveTests
     {
         var game = Player.Start();
         game.GoHome();
+        game.PassDailyGuide();
         GameMgr.gameDailyPrayer.Init(Content());
         DailyRecordDataManager.Instance.SelectToday();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);

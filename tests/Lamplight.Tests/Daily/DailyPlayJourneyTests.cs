@@ -8,6 +8,7 @@ public class DailyPlayJourneyTests
     private static DailyPrayerContent FromCalendar(Player game)
     {
         game.GoHome();
+        game.PassDailyGuide();
         game.Open(UIType.DailySign);
         game.Wait(1);
         game.Tap(game.Find<DailySignPage>().Ui.ContinueBtnUIButton);

@@ -12,6 +12,7 @@ public class ResultDailyTests
     {
         game.GoHome();
         Record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        game.PassDailyGuide();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         return game.WaitForDailyLevel();
     }

@@ -9,6 +9,9 @@ partial class Player
     public DailyPrayerContent? DailyLevel =>
         Stage.Root.FindAll<DailyPrayerContent>().LastOrDefault(static c => c.IsLive);
 
+    /// <summary>Marks the daily board's first-word guide as seen, for journeys that play on past it.</summary>
+    public void PassDailyGuide() => Lamplight.Foundation.Store.StoreRoot.Inst.Guide.IsDailyNewGuide = false;
+
     /// <summary>Waits until the daily screen has built the board and the wheel of its level.</summary>
     public DailyPrayerContent WaitForDailyLevel()
     {
