@@ -1,5 +1,8 @@
 using Lamplight.App.States;
 using Lamplight.Daily;
+using Lamplight.Daily.Guide;
+using Lamplight.Foundation.Data;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.Tests.Daily;
 
@@ -15,6 +18,79 @@ public class DailyPlayJourneyTests
         game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Daily, 6, "the daily view");
         return game.WaitForDailyLevel();
     }
+
+    [Fact]
+    public void From_the_home_guide_a_day_of_three_levels_leads_to_the_calendar_and_a_paid_chest()
+    {
+        using var game = Player.Start();
+        var record = DailyRecordDataManager.Instance;
+        // Five stars of other days, paid up: this day's three reach the first chest.
+        foreach (var (day, levels) in new[] { (3, 3), (5, 2) })
+        {
+            record.CurrentDailyDay = day;
+            record.SetDailySignDefaultRecordFromDate();
+            for (var i = 0; i < levels; i++)
+            {
+                record.AddDailySignRecordFromDate();
+                record.AddDailySignCollectStarRecord();
+            }
+        }
+        record.SetDailySignBeforeCollectStarRecord(5);
+        GuideDataManager.Instance.SetShouldShowHomeDailyDialog(true);
+        game.GoHome();
+
+        game.WaitUntil(() => game.IsOpen(UIType.HomeDailyGuide), 3, "the home daily guide");
+        game.Tap(game.Find<HomeDailyGuidePage>().Ui.ButtonGotitUIButton);
+        game.WaitClosed(UIType.HomeDailyGuide);
+        Assert.False(GuideDataManager.Instance.ShouldShowHomeDailyDialog);
+
+        game.Tap("ObjDaily");
+        var level = game.WaitForDailyLevel();
+        // The first board teaches one word; only that word counts until it is swiped.
+        game.WaitUntil(() => game.IsOpen(UIType.DailyGuide), 3, "the first-word guide");
+        var taught = DailyPrayerDataManager.Instance.GetGuideWord(0);
+        var other = level.LevelBean!.answerList.First(w => w != taught);
+        game.SwipeDaily(other);
+        Assert.Equal(0, level.Words.answerCount);
+        game.SwipeDaily(taught);
+        game.WaitClosed(UIType.DailyGuide);
+        Assert.Equal(1, level.Words.answerCount);
+
+        var paid = 0;
+        var coins = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            level = game.WaitForDailyLevel();
+            foreach (var word in level.LevelBean!.answerList)
+                if (!DailyPrayerDataManager.Instance.WordAnswers.Exists(row => row.isAnswered && row.word == word))
+                    game.SwipeDaily(word);
+            game.WaitUntil(() => game.IsOpen(UIType.ResultDaily), 6, "the daily result page");
+            coins = UserPlayerDataManager.Instance.Coin;
+            paid += game.LeaveDailyResult();
+        }
+
+        // The last level's coins, then the first chest's as the calendar's show ends.
+        game.WaitUntil(() => game.IsOpen(UIType.DailySign), 4, "the calendar after the day's last level");
+        game.WaitUntil(() => record.DailySignIsCanOperate, 6, "the calendar's show");
+        Assert.Equal(10 + 20 + 30, paid);
+        var wallet = UserPlayerDataManager.Instance;
+        game.WaitUntil(() => wallet.Coin == coins + 30 + DailyStarChests.Coins(0), 10, "the first chest's coins");
+        game.Wait(2);
+        Assert.Equal(coins + 30 + DailyStarChests.Coins(0), wallet.Coin);
+        Assert.Equal(
+            (3, 8, 8),
+            (
+                record.GetCurrentDailyLevelIndex(),
+                record.DailySignCollectStarRecord,
+                record.DailySignBeforeCollectStarRecord
+            )
+        );
+        Assert.True(DailyStarChests.IsOpen(0));
+        Assert.False(StoreRootGuide().IsDailyNewGuide);
+    }
+
+    private static Lamplight.Foundation.Store.Records.GuideData StoreRootGuide() =>
+        Lamplight.Foundation.Store.StoreRoot.Inst.Guide;
 
     [Fact]
     public void The_calendars_continue_plays_a_day_level_to_its_pass_and_the_next_level_follows()

@@ -54,6 +54,23 @@ sealed class DailyTour : ITour
                     game.Wait(1.4f);
                 }
             ),
+            new(
+                "DailyPrayer-dove",
+                game =>
+                {
+                    // A word with the dove's letter sends the dove off to a hidden cell of it.
+                    game.GoHome();
+                    game.PassDailyGuide();
+                    MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+                    var level = game.WaitForDailyLevel();
+                    game.WaitUntil(() => level.Doves.Dove is not null, 2, "the dove");
+                    var letter = level.DoveBoard.DoveLetter;
+                    game.SwipeDaily(
+                        level.LevelBean!.answerList.First(w => w.Contains(letter, StringComparison.Ordinal))
+                    );
+                    game.Wait(1.1f);
+                }
+            ),
             new("ResultDaily", game => Result(game, passedBefore: 0, wait: 3.5f)),
             new("ResultDaily-verse", game => Result(game, passedBefore: 2, wait: 9)),
         ];
