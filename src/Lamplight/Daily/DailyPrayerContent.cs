@@ -161,7 +161,6 @@ sealed class DailyPrayerContent : Node
             .On(MessageCmd.OnHideSideButton, HideFirework)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
-            .On<int>(MessageCmd.OnChangeDictionaryButtonState, ChangeDictionaryButtonState)
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
                 boxes => GameContent.FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
@@ -401,17 +400,6 @@ sealed class DailyPrayerContent : Node
             return;
         AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
         UIMgr.Inst.OpenPage(UIType.GameDictionary);
-    }
-
-    // The result pages lift the dictionary above themselves, and let it down as they close.
-    private void ChangeDictionaryButtonState(int order)
-    {
-        if (!ButtonDictionary.Active)
-            return;
-        if (order > 0)
-            ButtonDictionary.ChangeCanvasSorting(order, raycaster: true);
-        else
-            ButtonDictionary.RemoveCanvasSorting();
     }
 
     private void RefreshPrices()

@@ -95,6 +95,11 @@ sealed class DailyTour : ITour
         )
         {
             game.Tap(card);
+            if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+            {
+                game.Tap("Close");
+                game.WaitClosed(UIType.ShopActivity);
+            }
             game.Wait(wait);
         }
     }
