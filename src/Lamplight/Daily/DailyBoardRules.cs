@@ -1,5 +1,6 @@
 using Lamplight.Daily.Doves;
 using Lamplight.Foundation.Data;
+using Lamplight.Game;
 using Lamplight.Game.Board;
 
 namespace Lamplight.Daily;
@@ -71,7 +72,13 @@ sealed class DailyBoardRules : BoardRules
     /// The level is passed and its star earned here, once, before the saved rows are cleared: a game closed between
     /// the last word and the result page keeps the level.
     /// </summary>
-    public override void LevelComplete() => Controller.GameComplete();
+    public override void LevelComplete()
+    {
+        if (!Controller.GameComplete())
+            return;
+        TreasureController.Instance.FinishLevels();
+        ExtraWordDataManager.Instance.ClearWords();
+    }
 
     private static DailyPrayerControllers Controller => DailyPrayerControllers.Instance;
     private static DailyPrayerDataManager Board => DailyPrayerDataManager.Instance;

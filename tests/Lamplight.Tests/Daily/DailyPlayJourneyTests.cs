@@ -165,4 +165,37 @@ public class DailyPlayJourneyTests
         Assert.Equal("2/3", level.TextSignProgress.Text);
         Assert.Equal(0, level.Words.answerCount);
     }
+
+    [Fact]
+    public void The_daily_gear_opens_the_settings_whatever_the_main_level_left_behind()
+    {
+        using var game = Player.Start();
+        var level = FromCalendar(game);
+        // A main level won before leaving for the daily must not lock the daily board's settings.
+        Lamplight.Game.GameControllers.Instance.IsGameComplete = true;
+        game.Tap(game.Find<DailyPrayerView>().SettingButton);
+        game.WaitUntil(() => game.IsOpen(UIType.Setting), 2, "the settings");
+        Assert.True(level.IsBuilt);
+    }
+
+    [Fact]
+    public void The_home_daily_button_on_a_finished_day_opens_the_calendar()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var record = DailyRecordDataManager.Instance;
+        record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        record.SetDailySignDefaultRecordFromDate();
+        for (var i = 0; i < 3; i++)
+        {
+            record.AddDailySignRecordFromDate();
+            record.AddDailySignCollectStarRecord();
+        }
+
+        game.Tap("ObjDaily");
+
+        game.WaitUntil(() => game.IsOpen(UIType.DailySign), 2, "the calendar");
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.Equal(0, record.DailySignBeforeCollectStar);
+    }
 }
