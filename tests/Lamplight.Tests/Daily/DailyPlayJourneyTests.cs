@@ -49,6 +49,9 @@ public class DailyPlayJourneyTests
         // The first board teaches one word; only that word counts until it is swiped.
         game.WaitUntil(() => game.IsOpen(UIType.DailyGuide), 3, "the first-word guide");
         var taught = DailyPrayerDataManager.Instance.GetGuideWord(0);
+        // The guide lets the swipe through to the wheel, but not a press of the shop.
+        game.Tap(game.Find<DailyPrayerView>().ShopButton.ButtonShop);
+        Assert.False(game.IsOpen(UIType.Shop));
         var other = level.LevelBean!.answerList.First(w => w != taught);
         game.SwipeDaily(other);
         Assert.Equal(0, level.Words.answerCount);
@@ -167,14 +170,19 @@ public class DailyPlayJourneyTests
     }
 
     [Fact]
-    public void The_daily_gear_opens_the_settings_whatever_the_main_level_left_behind()
+    public void The_daily_gear_and_shop_open_whatever_the_main_level_left_behind()
     {
         using var game = Player.Start();
         var level = FromCalendar(game);
         // A main level won before leaving for the daily must not lock the daily board's settings.
         Lamplight.Game.GameControllers.Instance.IsGameComplete = true;
-        game.Tap(game.Find<DailyPrayerView>().SettingButton);
+        var view = game.Find<DailyPrayerView>();
+        game.Tap(view.SettingButton);
         game.WaitUntil(() => game.IsOpen(UIType.Setting), 2, "the settings");
+        game.Tap(game.Find<Lamplight.Account.Settings.SettingPage>().Ui.CloseUIButton);
+        game.WaitClosed(UIType.Setting);
+        game.Tap(view.ShopButton.ButtonShop);
+        game.WaitUntil(() => game.IsOpen(UIType.Shop), 2, "the shop");
         Assert.True(level.IsBuilt);
     }
 
