@@ -17,6 +17,8 @@ sealed class DailyDoveBoard(WordContent board, DailyPrayerDoves doves)
     /// <summary>Seconds from a build or a taken word to the next choice of the dove letter.</summary>
     public const float ChooseDelay = 0.5f;
 
+    // The cells doves are flying to, with the board each set off from.
+    private readonly Dictionary<LetterBox, int> _flights = [];
     private Tween? _pending;
 
     // Each board counts one up, so that a dove landing on a board since torn down does nothing there.
@@ -125,8 +127,6 @@ sealed class DailyDoveBoard(WordContent board, DailyPrayerDoves doves)
             board.SaveLevelProgress();
         _flights[box] = generation;
     }
-
-    private readonly Dictionary<LetterBox, int> _flights = [];
 
     // The dove has landed: the cell shows its letter, and a row it completed is announced.
     private void ShowHintWordFromDove(LetterBox box)

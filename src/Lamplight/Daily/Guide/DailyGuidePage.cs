@@ -66,18 +66,17 @@ sealed class DailyGuidePage : GamePage<DailyGuideUI>
 /// <summary>The first-word guide: a parchment at the top of the dimmed screen with the word to swipe.</summary>
 sealed class DailyGuideUI : BaseUI
 {
-    public readonly Label DescText = new Label(Styles.Body with { Size = 46, MinSize = 34 }, sizing: TextSizing.Hug)
+    public readonly Label DescText = new Label(Styles.Body with { Size = 46, MinSize = 34 }, "", TextSizing.Height)
     {
         Markup = true,
-    }.Hugging(620);
+    }.Sized(600, 0);
 
-    public readonly Node Desc = new("Desc");
+    public Node Desc { get; private set; } = null!;
 
+    // The parchment grows with the text, which takes more lines in some languages.
     protected override Node Build()
     {
-        Desc.Sized(860, 230)
-            .At(Anchor.Top, 0, -330)
-            .With(Kit.Parchment(40).Stretch(), Kit.Row(24, Kit.Prop("dove", 130), DescText));
-        return Kit.Screen(Desc);
+        Desc = Kit.Row(24, Kit.Prop("dove", 130), DescText).On(Kit.Parchment(40), 44, 28).Named("Desc");
+        return Kit.Screen(Desc.Dock(Anchor.Top, 0, -250));
     }
 }

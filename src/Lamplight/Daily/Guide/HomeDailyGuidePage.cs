@@ -75,13 +75,10 @@ sealed class HomeDailyGuideUI : BaseUI
         DailyTrans.Add(Progress.At(330, 40));
         // The hand points up at the entrance from below it, clear of the play button above.
         ArrowsTrans.Sized(160, 160).At(60, -850).With(Kit.Icon("props/hand", 150));
-        var paper = new Node("Paper")
-            .Sized(880, 500)
-            .At(0, -120)
-            .With(
-                Kit.Parchment(40).Stretch(),
-                Kit.Column(30, Kit.Row(20, Kit.Prop("dove", 150), ContentMessageText), ButtonGotitUIButton)
-            );
-        return Kit.Screen(paper, ArrowsTrans, DailyTrans.At(0, -730));
+        // The note grows upwards with its text, which takes more lines in some languages.
+        var paper = Kit.Column(30, Kit.Row(20, Kit.Prop("dove", 150), ContentMessageText), ButtonGotitUIButton)
+            .On(Kit.Parchment(40), 50, 40)
+            .Named("Paper");
+        return Kit.Screen(paper.Dock(Anchor.Bottom, 0, 600), ArrowsTrans, DailyTrans.At(0, -730));
     }
 }
