@@ -83,8 +83,12 @@ sealed class DailyDoveBoard(WordContent board, DailyPrayerDoves doves)
         doves.Place(DoveLetter);
     }
 
-    /// <summary>The wheel went back to its places after a shuffle: the dove sits down again.</summary>
-    public void Shuffled() => doves.Place(DoveLetter);
+    /// <summary>The wheel went back to its places after a shuffle: the dove sits down again, unless the level ended meanwhile.</summary>
+    public void Shuffled()
+    {
+        if (!DailyPrayerControllers.Instance.IsGameComplete)
+            doves.Place(DoveLetter);
+    }
 
     /// <summary>A right answer or a new extra word: the dove may fly, and a new letter follows.</summary>
     public void WordTaken()
