@@ -139,4 +139,22 @@ public class DailyDoveTests
         Assert.Empty(record.GetDailyPrayerBoxProgress());
         Assert.False(game.IsOpen(UIType.ResultDaily));
     }
+
+    [Fact]
+    public void A_firework_on_the_daily_board_is_paid_once_and_lights_five_cells_from_the_last_row()
+    {
+        var (game, level) = Daily();
+        using var _ = game;
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        var wallet = UserPlayerDataManager.Instance;
+        var (coins, owned) = (wallet.Coin, wallet.FireworkCount);
+
+        game.Tap(level.ButtonFirework);
+        game.Wait(2);
+
+        Assert.Equal(owned > 0 ? (coins, owned - 1) : (coins - 380, 0), (wallet.Coin, wallet.FireworkCount));
+        Assert.Equal(1, DailyPrayerControllers.Instance.NowCurLevelUseFireworkCount);
+        Assert.Equal(["100", "110", "110"], DailyRecordDataManager.Instance.GetDailyPrayerBoxProgress());
+        Assert.Equal('S', level.DoveBoard.DoveLetter);
+    }
 }
