@@ -77,6 +77,6 @@ sealed class DailyGuideUI : BaseUI
     protected override Node Build()
     {
         Desc = Kit.Row(24, Kit.Prop("dove", 130), DescText).On(Kit.Parchment(40), 44, 28).Named("Desc");
-        return Kit.Screen(Desc.Dock(Anchor.Top, 0, -250));
+        return Kit.Screen(Desc.Dock(Anchor.Top, 0, -190));
     }
 }
