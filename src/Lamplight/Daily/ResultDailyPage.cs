@@ -5,6 +5,7 @@ using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
 using Lamplight.Result;
+using Lamplight.Shop.Packs;
 using Lamplight.Shop.Rewards;
 
 namespace Lamplight.Daily;
@@ -87,6 +88,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
 
     protected override void Clear() => Tween.KillAll(this);
 
+    // After the interstitial, the offer to be rid of ads for good.
     private void ShowLevelContent()
     {
         Ui.LevelContent.Active = true;

@@ -15,6 +15,7 @@ public class ManualLoadingTests
         var listener = new UICallbackListener(() => started++);
         var asked = ManualLoadingPage.Download.Begin();
 
+        game.PassDailyGuide();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         game.Wait(3);
         ManualLoadingPage.OnDownloaded(asked, success: true, listener);

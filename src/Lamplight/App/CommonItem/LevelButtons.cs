@@ -22,9 +22,22 @@ sealed class SettingButton : RoundButton
     private static void OpenSettings()
     {
         var state = MainController.Instance.BibleGameState;
-        if (state is States.GameState.Game or States.GameState.Daily && GameControllers.Instance.IsCanOperation)
+        if (state is States.GameState.Game or States.GameState.Daily && LevelScreen.CanOperate())
             UIMgr.Inst.OpenPage(UIType.Setting);
     }
+}
+
+/// <summary>Whether the board in front takes presses now; away from the boards, always.</summary>
+static class LevelScreen
+{
+    // Each board answers for itself: a daily level asks the daily controller, not the main level's.
+    public static bool CanOperate() =>
+        MainController.Instance.BibleGameState switch
+        {
+            States.GameState.Game => GameControllers.Instance.IsCanOperation,
+            States.GameState.Daily => Daily.DailyPrayerControllers.Instance.IsCanOperation(),
+            _ => true,
+        };
 }
 
 /// <summary>The level screen's way to the Bible-book map.</summary>
