@@ -103,6 +103,25 @@ sealed class ButterflyTour : ITour
                 Setup = s_friday,
             },
             new(
+                "Result-chrysalis-arrival",
+                game =>
+                {
+                    // Mid-way through the second of three chrysalises falling onto the result's bar.
+                    game.GoHome(6, 2);
+                    Lamplight.Game.GameControllers.Instance.OldChrysalisCount = 1;
+                    ButterFlyDataManager.Instance.LevelChrysalisCount = 3;
+                    ButterFlyController.Instance.CollectChrysalis(4);
+                    game.Open(UIType.Result, false);
+                    game.Tap("Common_Btn_Continue");
+                    var bar = game.Find<Lamplight.Result.ResultPage>().Ui.Chrysalis;
+                    game.WaitUntil(() => bar.Active, 20, "the chrysalis bar");
+                    game.Wait(0.8f);
+                }
+            )
+            {
+                Setup = s_friday,
+            },
+            new(
                 "Home-butterfly",
                 game =>
                 {
