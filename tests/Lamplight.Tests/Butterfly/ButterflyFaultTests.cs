@@ -17,6 +17,36 @@ public class ButterflyFaultTests
         return garden;
     }
 
+    // The guide over the result's full bar opens the garden and, as it closes, asks it for a hatch: asked during the
+    // garden's fade, a quick hatch flew in before the display was drawn, which then showed it a second time.
+    [Fact]
+    public void A_hatch_asked_for_while_the_garden_fades_in_waits_for_the_fade_and_shows_once()
+    {
+        using var game = Open(Friday, 6, 2);
+        Data.ShowOldConversion(true);
+        var cost = Rules.HatchNextButterFlyNeedChrysalis();
+        Rules.CollectChrysalis(cost - 2);
+        Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
+        Data.LevelChrysalisCount = 2;
+        Rules.CollectChrysalis(2);
+
+        game.Open(UIType.Result, false);
+        game.Tap("Common_Btn_Continue");
+        game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 15);
+        game.Tap("ChrysalisBar");
+        var garden = game.WaitFor<ButterFlyPage>();
+        Assert.False(game.IsOpen(UIType.ButterFlyHatches));
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyHatches), 10);
+        Assert.False(garden.IsPlaying);
+        game.Tap("Hatch");
+        var hatched = game.WaitFor<ButterFlyHatchesPage>().ButterflyIndex;
+        game.WaitClosed(UIType.ButterFlyHatches);
+        game.Wait(3);
+
+        Assert.Equal(1, Data.GetHatchedButterFlyCount());
+        Assert.Equal([hatched], garden.ShownButterflies.Keys);
+    }
+
     [Fact]
     public void An_album_entry_reused_after_three_stars_gets_its_button_back()
     {
