@@ -157,6 +157,8 @@ sealed class HomeSettingPage : GamePage<HomeSettingUI>
         Ui.LoginAppleUIButton.Active = false;
         Ui.LoginFacebookUIButton.Active = !IsLoginInApple;
         Ui.RewardLeftText.Text = Tr(signedIn ? "Auth_Context_Account" : "Auth_Context_RewardTips");
+        // Beside the reward the text leans on the coin; alone it stands in the middle.
+        Ui.RewardLeftText.Align = signedIn ? Anchor.Center : Anchor.Right;
         Ui.CoinGo.Active = !signedIn;
         Ui.RewardCountText.Active = !signedIn;
         Ui.DeleteUIButton.Active = IsLoginInFacebook;
