@@ -66,7 +66,8 @@ sealed class HomeSettingUI : BaseUI
                 LoginAppleUIButton,
                 SyncUIButton,
                 Kit.Row(ContactBtn),
-                Kit.Row(48, PrivacyPolicyBtn, DeleteUIButton)
+                // One above the other: side by side, the two links overflow the dialog in longer languages.
+                Kit.Column(8, PrivacyPolicyBtn, DeleteUIButton)
             )
             .WithClose(CloseUIButton);
     }
