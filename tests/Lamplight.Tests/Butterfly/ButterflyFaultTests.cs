@@ -33,6 +33,11 @@ public class ButterflyFaultTests
         game.Open(UIType.Result, false);
         game.Tap("Common_Btn_Continue");
         game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 15);
+        // Its copy of the bar lies exactly over the result's own, and the same size: not a garden's bar off the screen.
+        game.Wait(ButterflyResultGuideEntrancePage.Delay + 0.1f);
+        var copy = game.Find<ButterflyResultGuideEntrancePage>().Ui.ProgressBar;
+        var real = game.Find<Lamplight.Result.ResultPage>().Ui.Chrysalis;
+        Assert.Equal((real.Center, real.Size), (copy.Center, copy.Size));
         game.Tap("ChrysalisBar");
         var garden = game.WaitFor<ButterFlyPage>();
         Assert.False(game.IsOpen(UIType.ButterFlyHatches));

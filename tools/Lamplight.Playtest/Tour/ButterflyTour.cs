@@ -80,8 +80,16 @@ sealed class ButterflyTour : ITour
                 nameof(UIType.ButterflyResultGuideEntrance),
                 game =>
                 {
-                    Progress(game);
-                    UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, new Vector2(0, 1.5f));
+                    // The first level that fills the bar on the result page, where the guide points at it.
+                    game.GoHome(6, 2);
+                    var rules = ButterFlyController.Instance;
+                    var cost = rules.HatchNextButterFlyNeedChrysalis();
+                    rules.CollectChrysalis(cost);
+                    Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
+                    ButterFlyDataManager.Instance.LevelChrysalisCount = 2;
+                    game.Open(UIType.Result, false);
+                    game.Tap("Common_Btn_Continue");
+                    game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 20, "the guide");
                     game.Wait(1.5f);
                 }
             )
