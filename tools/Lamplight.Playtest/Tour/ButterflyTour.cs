@@ -104,6 +104,13 @@ sealed class ButterflyTour : ITour
                     ButterFlyDataManager.Instance.ShowHelpGuide(true);
                     Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
                     game.Tap(game.Find<Lamplight.App.Home.Entrancepanel>().ButtonPlay);
+                    // A player this far is offered the starter pack as the level begins; it is declined.
+                    if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+                    {
+                        game.Wait(1);
+                        game.Tap("Close");
+                        game.WaitClosed(UIType.ShopActivity);
+                    }
                     game.Wait(3);
                 }
             )
