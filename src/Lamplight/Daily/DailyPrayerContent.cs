@@ -145,10 +145,19 @@ sealed class DailyPrayerContent : Node
         // Saved after the board's restore, which compared the saved rows with the day they were begun on.
         Record.SaveDailyPrayerOpenDate();
         LifeActivitiesDataManager.Instance.AddShowDailyCount();
+        // One pop-up at the level's start: the rescue when coins run short, else the rating dialog, else a pack.
+        if (LifeActivitiesDataManager.Instance.IsHaveNoviceBankruptcy && UserPlayerDataManager.Instance.Coin < 100)
+            UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, true);
+        else if (GameplayController.Instance.ShouldShowRate)
+            UIMgr.Inst.OpenPage(UIType.RateIOS, UIPolicy.Queue);
+        else
+            Shop.Packs.EnterShow.Instance.CheckAndShowLimitTimePack(level.HasBonus());
     }
 
     public void ClearDailyPrayerView()
     {
+        LetterGiftController.Instance.ClearLetterGiftCount();
+        Shop.ShopController.Instance.NowCurLevelPurchaseCount = 0;
         Words.ClearWordContent();
         Letters.ClearLetterContent();
         Controller.IsGameComplete = false;

@@ -63,7 +63,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     {
         _left = false;
         _isClickCollect = false;
-        AdMgr.Inst?.ShowInter("level_start", true);
+        AdMgr.Inst?.ShowInter("level_start", true, Shop.Packs.EnterShow.AfterLevelPassAd(quizFollows: false));
         Messager.Dispatch(MessageCmd.OnCloseOtherUI);
         // The level itself was counted by the board with its last word, so that a quit before this page keeps it.
         Messager.Dispatch(MessageCmd.OnLogEventFailCount);

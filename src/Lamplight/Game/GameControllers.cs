@@ -215,6 +215,7 @@ sealed class GameControllers : SingletonController<GameControllers>
     {
         IsGameComplete = false;
         NowCurLevelUseFireworkCount = 0;
+        Shop.ShopController.Instance.NowCurLevelPurchaseCount = 0;
         GameDataManager.Instance.IsNeedManualLoad = false;
     }
 

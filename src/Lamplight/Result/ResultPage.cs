@@ -50,6 +50,7 @@ sealed class ResultPage : GamePage<ResultUI>
     protected override void Prepare(object?[] args)
     {
         Ui.Chrysalis.Active = false;
+        Ui.Faith.Active = false;
         _isQuizResult = args is [bool quiz, ..] && quiz;
         _left = false;
         _isClickCollect = false;
@@ -57,7 +58,8 @@ sealed class ResultPage : GamePage<ResultUI>
         Messager.Dispatch(MessageCmd.OnLogEventFailCount);
         _outcome = ResultRewards.Settle(_isQuizResult);
         StoreManager.Instance?.Save();
-        AdMgr.Inst?.ShowInter("level_start", false);
+        var quizFollows = GameQuizDataManager.Instance.IsExistQuizFormCurLevel;
+        AdMgr.Inst?.ShowInter("level_start", false, Shop.Packs.EnterShow.AfterLevelPassAd(quizFollows));
         ShowLevelContent(isChapter: false);
     }
 
@@ -171,13 +173,15 @@ sealed class ResultPage : GamePage<ResultUI>
             GoOn();
             return;
         }
+        // The cards' faith bar comes in on the left while the collection is open.
+        var faith = Ui.Faith.PlayEntrance();
         if (_isQuizResult || !Butterfly.ButterFlyController.Instance.IsShowResultProgress())
         {
-            GoOn();
+            Tween.After(this, faith, GoOn);
             return;
         }
         Ui.Chrysalis.Active = true;
-        Tween.After(this, Ui.Chrysalis.PlayEntrance(), GoOn);
+        Tween.After(this, Math.Max(faith, Ui.Chrysalis.PlayEntrance()), GoOn);
     }
 
     private void GoOn()

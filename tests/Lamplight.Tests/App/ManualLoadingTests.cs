@@ -31,12 +31,16 @@ public class ManualLoadingTests
     }
 
     [Fact]
-    public void The_download_page_closes_only_by_its_own_buttons()
+    public void The_download_page_reports_its_showing_and_closes_only_by_its_own_buttons()
     {
-        using var game = Player.Start();
-        game.GoHome();
+        using var game = Player.Start(new() { Language = "fr" });
+        game.GoHome(7, 2);
         game.Open(UIType.ManualLoading);
         var page = game.WaitFor<ManualLoadingPage>();
+        Assert.Equal(
+            "section=6 language=fr",
+            Lamplight.Tests.Platform.Sink.Params(Lamplight.Tests.Platform.Sink.Named(game, "manual_dlg_show").Single())
+        );
 
         game.Back();
         game.TapAt(Stage.ScreenToWorld(new Vector2(20, 20)));

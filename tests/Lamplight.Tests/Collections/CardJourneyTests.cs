@@ -124,6 +124,90 @@ public class CardJourneyTests
         Assert.Equal(hints + 3, UserPlayerDataManager.Instance.HintFreeStatus);
     }
 
+    [Theory]
+    [InlineData(3, 2, false)]
+    [InlineData(4, 1, true)]
+    public void The_result_pages_faith_bar_comes_with_the_collection(int section, int level, bool shown)
+    {
+        using var game = Player.Start();
+        game.GoHome(section, level);
+        var page = OpenResult(game);
+        game.WaitUntil(() => page.Ui.Bottoms.Active, 15, "the way on");
+        Assert.Equal(shown, page.Ui.Faith.Active);
+        Assert.Equal(shown, UIMgr.Inst.HasTransform(ResultFaithsProgress.ResultFaithIconTrans));
+    }
+
+    [Fact]
+    public void A_player_without_cards_is_led_from_the_result_pages_faith_bar_to_the_first_draw()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        var page = OpenResult(game);
+
+        // The first draw is free, so the bar of a player without cards is full, and its guide points at it.
+        var guide = game.WaitFor<BibleCardResultGuideEntrancePage>(15);
+        Assert.Equal((1f, "0/0"), (page.Ui.Faith.Badge.Bar.Value, page.Ui.Faith.Badge.Bar.Label.Text));
+        game.Wait(0.5f);
+        Assert.True(Vector2.Distance(page.Ui.Faith.Center, guide.Ui.ProgressUIButton.Center) < 0.1f);
+        game.Tap(guide.Ui.ProgressUIButton);
+        game.WaitClosed(UIType.BibleCardResultGuideEntrance);
+
+        var first = Reveal(game);
+        Assert.Equal((1, true), (first.CardId, first.IsNew));
+        game.WaitFor<CardSetGuidePage>();
+        Assert.Equal(CardsGuideStep.CardsInfo, CardsDataManager.Instance.CardGuideStep);
+
+        // Back on the result, the bar shows the next draw's cost, and the result leads on as before.
+        UIMgr.Inst.ClosePage(UIType.CardSetGuide);
+        game.Tap(game.WaitFor<CardSetsPage>().Ui.CloseButton);
+        game.WaitClosed(UIType.CardSets);
+        Assert.Equal($"0/{CardsController.Instance.NextDrawNeedFaith()}", page.Ui.Faith.Badge.Bar.Label.Text);
+        game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 15, "the Next button");
+        game.Tap(page.Ui.ButtonNext);
+        game.WaitClosed(UIType.Result);
+        Assert.False(game.IsOpen(UIType.BibleCardResultGuideEntrance));
+    }
+
+    [Theory]
+    [InlineData(1, -2.0f, 1)] // a drag to the left turns to the next verse
+    [InlineData(1, -0.25f, 0)] // less than a sixteenth of a page springs back
+    [InlineData(1, 2.0f, 0)] // there is no page before the first
+    [InlineData(3, 2.0f, 1)] // a gold card opens on its last verse and turns back
+    [InlineData(3, -2.0f, 2)]
+    public void The_verse_pages_turn_under_a_drag(int stars, float drag, int page)
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        CardsDataManager.Instance.CardStarRatings[1] = stars;
+        CardsDataManager.Instance.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardDetail, 1);
+        var detail = game.WaitFor<CardDetailPage>();
+        game.Wait(1);
+
+        var from = detail.Ui.Pager.Center;
+        game.Drag([from, from + new Vector2(drag / 2, 0), from + new Vector2(drag, 0)]);
+        game.Wait(0.5f);
+
+        Assert.Equal(page, detail.PageIndex);
+        Assert.Equal(0, detail.Ui.Pager.Page.AnchoredPosition.X, 1);
+        Assert.Equal(page < 2, detail.Ui.ButtonRight.Active);
+    }
+
+    // Past the second section the result starts with the interstitial's card; its ad-free offer is declined once the
+    // faith bar has come in, and a guide the bar opens waits for it.
+    private static Lamplight.Result.ResultPage OpenResult(Player game)
+    {
+        game.Open(UIType.Result, false);
+        game.Tap(Tr("Common_Btn_Continue"));
+        var offer = game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>();
+        var page = game.Find<Lamplight.Result.ResultPage>();
+        game.WaitUntil(() => page.Ui.Bottoms.Active, 15, "the way on");
+        Assert.False(game.IsOpen(UIType.BibleCardResultGuideEntrance));
+        game.Tap(offer.Ui.CloseUIButton);
+        return page;
+    }
+
     private static DrawCardInfo Reveal(Player game)
     {
         var page = game.WaitFor<CardDrawProcessPage>();

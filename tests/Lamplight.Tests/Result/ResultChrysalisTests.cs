@@ -36,6 +36,8 @@ public class ResultChrysalisTests
     {
         using var game = Player.Start(new PlayerSetup { Now = new(2027, 3, 20, 10, 0, 0) });
         game.GoHome(6, 2);
+        // A player this far has drawn a card, so the cards' first guide is behind them.
+        Lamplight.Collections.Cards.CardsController.Instance.AcquireCard(1);
         var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
         GameControllers.Instance.OldChrysalisCount = 0;
         ButterFlyDataManager.Instance.LevelChrysalisCount = cost;

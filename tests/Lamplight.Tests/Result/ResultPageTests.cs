@@ -56,8 +56,9 @@ public class ResultPageTests
         var listen = new Subscriptions().On(MessageCmd.OnRestartNextGame, () => restarts++);
         game.Open(UIType.Result, false);
         var page = game.Find<ResultPage>();
-        // Past section 2 the result page starts with the interstitial's card.
+        // Past section 2 the result page starts with the interstitial's card, and the first one ends in the ad-free offer.
         game.Tap("Continue");
+        game.Tap(game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton);
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 15, "the Next button");
         var offered = int.Parse(
             page.Ui.ButtonVideo.Text.TrimStart('+'),

@@ -95,12 +95,30 @@ sealed class CardsTour : ITour
                 "BibleCardResultGuideEntrance",
                 game =>
                 {
+                    // A player without cards wins the first level of the fourth section: the faith bar fills and
+                    // points the way to the first draw.
                     game.GoHome(4, 1);
-                    var bar = new Node("FaithBar").Sized(10).At(0, -300);
-                    UIMgr.Inst.Root.Add(bar);
-                    UIMgr.Inst.AddTransform(BibleCardResultGuideEntrancePage.ResultFaithIconTrans, bar);
-                    Show(game, UIType.BibleCardResultGuideEntrance);
+                    DeclineAdFreeOffer();
+                    game.Open(UIType.Result, false);
+                    game.Tap("Common_Btn_Continue");
+                    game.WaitFor<BibleCardResultGuideEntrancePage>(12);
+                    game.Wait(1);
                 }
+            ),
+            new(
+                "Result-faith",
+                game =>
+                    Collector(
+                        game,
+                        () =>
+                        {
+                            CardsDataManager.Instance.SetCardFaith(40);
+                            DeclineAdFreeOffer();
+                            game.Open(UIType.Result, false);
+                            game.Tap("Common_Btn_Continue");
+                            game.Wait(8);
+                        }
+                    )
             ),
             new("UnlockCardGuide", game => Collector(game, () => Show(game, UIType.UnlockCardGuide, 12))),
             TourStop.Page(UIType.BibleCardsDescription),
@@ -133,6 +151,17 @@ sealed class CardsTour : ITour
         data.CardGuideStep = CardsGuideStep.End;
         data.AlreadyShowUnlockGuide = false;
         then();
+    }
+
+    /// <summary>The ad-free bundle offered after a level-pass ad was seen twice, so a result shows for itself.</summary>
+    public static void DeclineAdFreeOffer()
+    {
+        Lamplight.Shop.ShopDataManager.Instance.AddPackageShowTimeForName(
+            Lamplight.Shop.Packs.EnterShow.RemoveAdsBundle
+        );
+        Lamplight.Shop.ShopDataManager.Instance.AddPackageShowTimeForName(
+            Lamplight.Shop.Packs.EnterShow.RemoveAdsBundle
+        );
     }
 
     private static void Show(Player game, UIType type, params object?[] args)

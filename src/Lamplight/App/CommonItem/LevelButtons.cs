@@ -1,6 +1,8 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.States;
+using Lamplight.Collections.Bible;
 using Lamplight.Game;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.App.CommonItem;
 
@@ -28,17 +30,16 @@ sealed class SettingButton : RoundButton
 /// <summary>The level screen's way to the Bible-book map.</summary>
 sealed class BibleButton : RoundButton
 {
-    /// <summary>Where the map is opened from, as the map's page reads it.</summary>
-    public const int FromGame = 1;
-
     public BibleButton()
         : base("props/book", 112, Palette.Blue)
     {
         Name = nameof(BibleButton);
         Clicked += () =>
         {
-            if (!new GameBible().IsDataEmpty() && !GameControllers.Instance.IsGameComplete)
-                UIMgr.Inst.OpenPage(UIType.MainBibleBook, FromGame);
+            if (new GameBible().IsDataEmpty() || GameControllers.Instance.IsGameComplete)
+                return;
+            AnalyzeMgr.SendGameBtnClick("bible_btn", "");
+            UIMgr.Inst.OpenPage(UIType.MainBibleBook, BibleOpenFrom.FromGame);
         };
     }
 }

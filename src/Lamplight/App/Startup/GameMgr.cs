@@ -11,6 +11,7 @@ using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Resources;
 using Lamplight.Platform;
+using Lamplight.Platform.Device;
 using Lamplight.Platform.Push;
 using Lamplight.Shop;
 
@@ -125,6 +126,7 @@ sealed class GameMgr : Component
         yield return null;
         PlatformLaunch.AllowAds();
         yield return MainController.Instance.InitAssets();
+        DeviceDefine.AliveEnable(true);
         IAPMgr.Inst.OnGameLoaded();
         LauncherDefine.StopTimeThread();
         HasInit = true;

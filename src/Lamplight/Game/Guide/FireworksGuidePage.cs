@@ -63,5 +63,9 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 
     protected override void AddEvent() => Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
 
-    protected override void Clear() => Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, false);
+    protected override void Clear()
+    {
+        Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, false);
+        Shop.Packs.EnterShow.Instance.CheckAndShowLimitTimePack();
+    }
 }
