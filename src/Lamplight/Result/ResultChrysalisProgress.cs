@@ -82,7 +82,7 @@ sealed class ResultChrysalisProgress : UIButton
             && GameDataManager.Instance.EntranceGuideState == ActivityEntranceGuideState.None;
         EffectFull.Active = !guide;
         if (guide)
-            UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, Center);
+            UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, UIPolicy.Queue, Center);
         else if (check)
             Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
     }

@@ -24,6 +24,9 @@ public class ButterflyFaultTests
     {
         using var game = Open(Friday, 6, 2);
         Data.ShowOldConversion(true);
+        Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
+            Lamplight.Collections.Cards.CardsGuideStep.End
+        );
         var cost = Rules.HatchNextButterFlyNeedChrysalis();
         Rules.CollectChrysalis(cost - 2);
         Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
@@ -32,6 +35,11 @@ public class ButterflyFaultTests
 
         game.Open(UIType.Result, false);
         game.Tap("Common_Btn_Continue");
+        // The ad-free offer that follows the ad's card comes first: the guide waits until it is declined.
+        var offer = game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>();
+        game.Wait(3);
+        Assert.False(game.IsOpen(UIType.ButterflyResultGuideEntrance));
+        game.Tap(offer.Ui.CloseUIButton);
         game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 15);
         // Its copy of the bar lies exactly over the result's own, and the same size: not a garden's bar off the screen.
         game.Wait(ButterflyResultGuideEntrancePage.Delay + 0.1f);

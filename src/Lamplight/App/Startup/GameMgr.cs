@@ -119,7 +119,7 @@ sealed class GameMgr : Component
         if (AiHelpMgr.IsAppStartInit())
         {
             AiHelpMgr.Create().Init(false);
-            Lamplight.Platform.Analyze.AnalyzeMgr.SendPerfMonitor(PlatformLaunch.LoadTime, "ai_help");
+            Lamplight.Platform.Analyze.AnalyzeMgr.SendPerfMonitor(LauncherDefine.LoadTime, "ai_help");
         }
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
