@@ -117,6 +117,12 @@ sealed class Autopilot(Player game)
             AnswerQuiz(quiz);
             return;
         }
+        // The album is for browsing: the player looks and leaves, unless its lesson holds an entry up.
+        if (front == UIType.ButterflyCollection)
+        {
+            game.Back();
+            return;
+        }
         if (front is { } top)
         {
             TapMainButton(top);
@@ -222,6 +228,7 @@ sealed class Autopilot(Player game)
         "ButtonFirework",
         "ButtonShuffle",
         "ButtonTreasure",
+        "EntryButton", // the album entry that the unlock lesson lifts
     ];
 
     private void TapFirst(IEnumerable<Node> buttons)

@@ -117,7 +117,10 @@ sealed class GameMgr : Component
         yield return null;
         DataManager.Instance.Init();
         if (AiHelpMgr.IsAppStartInit())
+        {
             AiHelpMgr.Create().Init(false);
+            Lamplight.Platform.Analyze.AnalyzeMgr.SendPerfMonitor(LauncherDefine.LoadTime, "ai_help");
+        }
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;
