@@ -243,16 +243,7 @@ sealed class DailyPrayerContent : Node
         else if (frontier && GameplayController.Instance.ShouldShowRate)
             UIMgr.Inst.OpenPage(UIType.RateIOS, UIPolicy.Queue);
         else
-        {
-            var packs = EnterShow.Instance;
-            var bonus = level.HasBonus();
-            if (packs.CheckStarterPack(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.StarterPack);
-            else if (packs.CheckDoubleCoins(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.DoubleCoins);
-            else if (packs.CheckSurpriseSuperBundle(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.SurpriseSuperBundle);
-        }
+            EnterShow.Instance.CheckAndShowLimitTimePack(level.HasBonus());
     }
 
     public void ClearDailyPrayerView()
