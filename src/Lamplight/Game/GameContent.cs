@@ -262,7 +262,10 @@ sealed class GameContent : Node
             .On(MessageCmd.OnShowSideButton, ShowFirework)
             .On(MessageCmd.OnHideSideButton, HideFirework)
             .On(MessageCmd.OnNextGameQuiz, RefreshQuizName)
-            .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
+            .On<List<LetterBox>>(
+                MessageCmd.OnFireworkLetterFly,
+                boxes => FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
+            );
     }
 
     private void RefreshQuizExplain()
@@ -441,12 +444,12 @@ sealed class GameContent : Node
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
 
-    // The rocket bursts over the board, and its letters fly out, the first chosen landing last.
-    private void FireworkLetterFly(List<LetterBox> boxes)
+    /// <summary>The rocket bursts over the board, and its letters fly out, the first chosen landing last.</summary>
+    public static void FireworkLetterFly(Node flights, Node button, Node board, List<LetterBox> boxes)
     {
-        var rocket = Flights.Add(Kit.Icon("props/fireworks", 150));
-        rocket.Position = ButtonFirework.Center;
-        var burstAt = Words.Center;
+        var rocket = flights.Add(Kit.Icon("props/fireworks", 150));
+        rocket.Position = button.Center;
+        var burstAt = board.Center;
         GameSoundMgr.Inst?.Play(AudioDefine.FireWork);
         rocket
             .MoveTo(burstAt, 0.75f)
@@ -454,14 +457,14 @@ sealed class GameContent : Node
             .OnComplete(() =>
             {
                 rocket.Destroy();
-                var burst = Flights.Add(Kit.Burst(30, 800));
+                var burst = flights.Add(Kit.Burst(30, 800));
                 burst.Position = burstAt;
                 Tween.After(burst, 1.5f, burst.Destroy);
             });
         for (var i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            HintFlight.Fly(Flights, burstAt, box.SlotDove, 0.8f + 0.1f * (2 - i), 0.6f, box.PlayShow);
+            HintFlight.Fly(flights, burstAt, box.SlotDove, 0.8f + 0.1f * (2 - i), 0.6f, box.PlayShow);
         }
     }
 

@@ -207,7 +207,6 @@ sealed class GameControllers : SingletonController<GameControllers>
         if (IsFrontier())
         {
             // The report reads the level's word records, so it goes before they are cleared.
-            ReportLevelCounts();
             AnalyzeMgr.SendLevelClearRecord(LevelPassTime.Instance.TimingStop());
             GameRecordDataManager.Instance.ClearGameLevelWordRecordDatas();
             LifeActivitiesDataManager.Instance.AddLevelPassCount();
@@ -217,35 +216,11 @@ sealed class GameControllers : SingletonController<GameControllers>
         ExtraWordDataManager.Instance.ClearWords();
     }
 
-    // What the level-clear report reads: the boosters, mistakes and longest run, and each word's eight characters.
-    private void ReportLevelCounts()
-    {
-        var analyze = AnalyzeMgr.Inst;
-        analyze.LevelCounts = (
-            NowCurLevelUseHintCount,
-            NowCurLevelUseRefreshCount,
-            NowCurLevelUseFireworkCount,
-            NowCurLevelWrongCount,
-            NowCurLevelMaxComboCount,
-            Shop.ShopController.Instance.NowCurLevelPurchaseCount
-        );
-        var text = new System.Text.StringBuilder(8);
-        analyze.LevelWordRecords =
-        [
-            .. GameRecordDataManager.Instance.GameLevelWordRecordDatas.Select(record =>
-            {
-                text.Clear();
-                record.ToStringForAnalyze(text);
-                return text.ToString();
-            }),
-        ];
-        analyze.ExtraWordNum = ExtraWordDataManager.Instance.Words.Count;
-    }
-
     public void ClearGameView()
     {
         IsGameComplete = false;
         NowCurLevelUseFireworkCount = 0;
+        Shop.ShopController.Instance.NowCurLevelPurchaseCount = 0;
         GameDataManager.Instance.IsNeedManualLoad = false;
     }
 

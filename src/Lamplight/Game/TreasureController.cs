@@ -77,6 +77,15 @@ sealed class TreasureController : Singleton<TreasureController>
         _oldMissionChestProgress = GetNowMissionChestProgress();
     }
 
+    /// <summary>At start-up and on a reload, once missions run: the table, and the progress as it shows now.</summary>
+    public void InitMissionData()
+    {
+        if (!TreasureActivityIsOpen())
+            return;
+        Items();
+        UpdateOldProgress();
+    }
+
     public bool CheckHaveFinishMission() =>
         Enumerable.Range(0, MissionsCount).Any(k => GetNowMissionProgressForIndex(k) >= 1)
         || GetNowMissionChestProgress() >= 1;

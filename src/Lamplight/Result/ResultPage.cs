@@ -52,6 +52,7 @@ sealed class ResultPage : GamePage<ResultUI>
     protected override void Prepare(object?[] args)
     {
         Ui.Chrysalis.Active = false;
+        Ui.Faith.Active = false;
         _isQuizResult = args is [bool quiz, ..] && quiz;
         _left = false;
         _isClickCollect = false;
@@ -59,20 +60,11 @@ sealed class ResultPage : GamePage<ResultUI>
         Messager.Dispatch(MessageCmd.OnLogEventFailCount);
         _outcome = ResultRewards.Settle(_isQuizResult);
         StoreManager.Instance?.Save();
-        AdMgr.Inst?.ShowInter("level_start", false, OnInterState);
+        var quizFollows = GameQuizDataManager.Instance.IsExistQuizFormCurLevel;
+        AdMgr.Inst?.ShowInter("level_start", false, Shop.Packs.EnterShow.AfterLevelPassAd(quizFollows));
         AnalyzeMgr.SendDlgShow("level_result_dlg", "auto");
         AnalyzeMgr.ChapterFinishTimes();
         ShowLevelContent(isChapter: false);
-    }
-
-    // A closed interstitial is followed by the offer to be rid of them, but not in the middle of a quiz round.
-    private static void OnInterState(AdShowType state)
-    {
-        if (state != AdShowType.Close || GameQuizDataManager.Instance.IsExistQuizFormCurLevel)
-            return;
-        var packs = Shop.Packs.EnterShow.Instance;
-        if (packs.CheckRemoveAdsBundle(false))
-            packs.ShowLimitTimePackForName(Shop.Packs.EnterShow.RemoveAdsBundle);
     }
 
     protected override void AddEvent() =>
@@ -185,13 +177,15 @@ sealed class ResultPage : GamePage<ResultUI>
             GoOn();
             return;
         }
+        // The cards' faith bar comes in on the left while the collection is open.
+        var faith = Ui.Faith.PlayEntrance();
         if (_isQuizResult || !Butterfly.ButterFlyController.Instance.IsShowResultProgress())
         {
-            GoOn();
+            Tween.After(this, faith, GoOn);
             return;
         }
         Ui.Chrysalis.Active = true;
-        Tween.After(this, Ui.Chrysalis.PlayEntrance(), GoOn);
+        Tween.After(this, Math.Max(faith, Ui.Chrysalis.PlayEntrance()), GoOn);
     }
 
     private void GoOn()

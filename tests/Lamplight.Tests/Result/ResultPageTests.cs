@@ -60,13 +60,9 @@ public class ResultPageTests
         var listen = new Subscriptions().On(MessageCmd.OnRestartNextGame, () => restarts++);
         game.Open(UIType.Result, false);
         var page = game.Find<ResultPage>();
-        // Past section 2 the result page starts with the interstitial's card, and its close with the ad-free offer.
+        // Past section 2 the result page starts with the interstitial's card, and the first one ends in the ad-free offer.
         game.Tap("Continue");
-        game.WaitUntil(() => game.IsOpen(UIType.ShopActivity), 5, "the ad-free pack");
-        Assert.Equal(1, Lamplight.Shop.ShopDataManager.Instance.GetPackageShowTimeForName("63"));
-        game.Wait(1);
-        game.Tap("Close");
-        game.WaitClosed(UIType.ShopActivity);
+        game.Tap(game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton);
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 15, "the Next button");
         var offered = int.Parse(
             page.Ui.ButtonVideo.Text.TrimStart('+'),

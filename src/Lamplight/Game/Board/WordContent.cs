@@ -215,6 +215,7 @@ sealed class WordContent : Node
             delay = Rules.AtFrontier ? 1 : 0;
         AddAnswerCount(row, delay);
         continuousFailCount = 0;
+        Rules.WordTaken();
     }
 
     private void AddCombo()
@@ -253,8 +254,11 @@ sealed class WordContent : Node
         AnalyzeMgr.SendCoinsChange(coins, "bonus_word");
     }
 
-    /// <summary>Counts a completed row; the last one completes the level.</summary>
-    public void AddAnswerCount(Word row, float delay)
+    /// <summary>
+    /// Counts a completed row; the last one completes the level, and announces it unless <paramref name="announce"/>
+    /// is false, as for a letter still on its way to the board.
+    /// </summary>
+    public void AddAnswerCount(Word row, float delay, bool announce = true)
     {
         answerCount++;
         Rules.RowFound(row);
@@ -267,7 +271,8 @@ sealed class WordContent : Node
         ClearLevelProgress();
         if (words.Select(static w => w.word).Distinct().Count() < words.Count)
             D.Error($"{Rules.LevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}");
-        Messager.Dispatch(MessageCmd.OnGameComplete, delay);
+        if (announce)
+            Messager.Dispatch(MessageCmd.OnGameComplete, delay);
     }
 
     private void AnswerRepeat(Word row)
@@ -287,6 +292,7 @@ sealed class WordContent : Node
         {
             Messager.Dispatch(MessageCmd.OnAddExtraWord, word, SelectedPanel?.Center ?? Center);
             Sound?.Play(AudioDefine.NewButton);
+            Rules.WordTaken();
         }
     }
 
@@ -337,7 +343,8 @@ sealed class WordContent : Node
     private void HintClick()
     {
         var wallet = UserPlayerDataManager.Instance;
-        if (Rules.IsLevelOver)
+        // With every row found, as while the last letter is still flying in, a hint would be paid for nothing.
+        if (Rules.IsLevelOver || !words.Exists(static w => !w.isAnswered))
             return;
         if (wallet.HintFreeStatus > 0)
         {
@@ -359,8 +366,10 @@ sealed class WordContent : Node
             return;
         Sound?.Play(AudioDefine.NewHint);
         var start = HintButton?.Center ?? Center;
-        row.ShowHint(start, 0.4f, 0, FlightLayer);
+        var box = row.ShowHint(start, 0.4f, 0, FlightLayer);
         AfterReveal(row);
+        if (box is not null)
+            Rules.CellRevealed(box);
     }
 
     /// <summary>Too few coins: the one-time rescue for a new player when it is still there, else the shop.</summary>
@@ -385,9 +394,12 @@ sealed class WordContent : Node
                 if (row.isAnswered)
                     continue;
                 Rematch(row);
-                if (row.GetFireworkLetter() is { } box)
+                var box = row.GetFireworkLetter();
+                if (box is not null)
                     chosen.Add(box);
                 AfterReveal(row);
+                if (box is not null)
+                    Rules.CellRevealed(box);
             }
         }
         Messager.Dispatch(MessageCmd.OnFireworkLetterFly, chosen);
@@ -400,8 +412,10 @@ sealed class WordContent : Node
             return;
         Rematch(row);
         Sound?.Play(AudioDefine.NewHint);
-        row.ShowFreeHint();
+        var box = row.ShowFreeHint();
         AfterReveal(row);
+        if (box is not null)
+            Rules.CellRevealed(box);
     }
 
     /// <summary>A reveal by a booster: a row it completes counts as found, and the board is saved.</summary>

@@ -75,5 +75,6 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
     {
         Ui.Shade.Clear();
         Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, false);
+        Shop.Packs.EnterShow.Instance.CheckAndShowLimitTimePack();
     }
 }

@@ -61,6 +61,16 @@ sealed class LetterContent : Node
     /// <summary>Judges a word; the daily screen has its own check.</summary>
     public Func<string, CheckAnswerType> Check { get; set; } = GameControllers.Instance.CheckAnswer;
 
+    /// <summary>The word a running lesson asks for, or none; only that word is judged while there is one.</summary>
+    public Func<string?> LessonWord { get; set; } =
+        static () =>
+            GameDataManager.Instance.IsInTheGuide && GameControllers.Instance.CheckHaveGuideWord()
+                ? GameDataManager.Instance.GuideWords![0]
+                : null;
+
+    /// <summary>Whether the main levels' lessons run on this wheel; the daily screen teaches its own.</summary>
+    public bool MainLessons { get; set; } = true;
+
     /// <summary>The player touched the wheel, the hint or the shuffle on level 1-2, which ends its demonstration.</summary>
     public bool IsKeyButtonClick { get; private set; }
 
@@ -202,7 +212,7 @@ sealed class LetterContent : Node
     /// <summary>Shows the lesson that the level is due: the first level's page, level 1-2's hand or level 1-3's hint.</summary>
     public void ShowGuide(float delay)
     {
-        if (!inited || IsHandMoving)
+        if (!inited || IsHandMoving || !MainLessons)
             return;
         var guide = GuideDataManager.Instance;
         var controller = GameControllers.Instance;
@@ -416,10 +426,10 @@ sealed class LetterContent : Node
             foreach (var block in _selectedBlocks)
                 block.DoScaleNormal();
         }
-        else if (GameDataManager.Instance.IsInTheGuide && GameControllers.Instance.CheckHaveGuideWord())
+        else if (LessonWord() is { } lesson)
         {
             // In the lesson only the word it asks for counts.
-            var outcome = word == GameDataManager.Instance.GuideWords![0] ? Check(word) : CheckAnswerType.Wrong;
+            var outcome = word == lesson ? Check(word) : CheckAnswerType.Wrong;
             Messager.Dispatch(MessageCmd.OnCheckGuideWordAnswers, outcome);
             selectedPanel.RemoveAll(outcome);
             Judged?.Invoke(word, outcome);
