@@ -11,6 +11,7 @@ using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
 using Lamplight.Game.Wheel;
+using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
 using Lamplight.Shop.Packs;
 
@@ -151,6 +152,7 @@ sealed class GameContent : Node
             LevelPassTime.Instance.TimingInGameStart();
             RefreshQuizExplain();
             quiz.StartQuizLevel();
+            ShowBanner();
             return;
         }
         RefreshQuizExplain();
@@ -176,6 +178,7 @@ sealed class GameContent : Node
         RefreshPrices();
         Bottle.Refresh();
         UpdateTreasureIcon();
+        ShowBanner();
         var streak = Controller.IsOpenContinuousReward();
         if (streak)
             Controller.OpenContinuousReward();
@@ -248,6 +251,12 @@ sealed class GameContent : Node
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(MessageCmd.OnUpdateFireworkCount, RefreshPrices)
+            .On(MessageCmd.OnShowBanner, ShowBanner)
+            .On(MessageCmd.OnHideBanner, HideBanner)
+            .On(MessageCmd.OnPrepareLeaveGameScene, PrepareLeaveGameScene)
+            .On(MessageCmd.OnLogEventFailCount, LogEventFailCount)
+            .On(MessageCmd.OnDoChapterWin, DoChapterWin)
             .On(
                 MessageCmd.OnRefreshFirework,
                 () =>
@@ -468,12 +477,52 @@ sealed class GameContent : Node
         }
     }
 
+    /// <summary>The banner shows under a level that runs, while no full-screen page covers the view.</summary>
+    public static void ShowBanner()
+    {
+        if (!Controller.IsGameComplete && UIMgr.Inst.IsShowingView())
+            AdMgr.Inst?.ShowBanner();
+    }
+
+    public static void HideBanner() => AdMgr.Inst?.HideBanner();
+
+    // Leaving for home from the settings: the stopwatch stops, the letters go, and a round no longer hangs on it.
+    private void PrepareLeaveGameScene()
+    {
+        LevelPassTime.Instance.TimingLeaveGameScene();
+        Messager.Dispatch(MessageCmd.OnPlayHideBlockAni, Controller.IsGameComplete);
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
+        Collections.Quiz.GameQuizDataManager.Instance.SetExistQuizFormCurLevel(false);
+    }
+
+    // After a section's map: the next level, or the download offer once the levels on this machine are used up.
+    private static void DoChapterWin()
+    {
+        if (new App.Addressing.GameLevel().IsFinishLocalLevel())
+        {
+            Controller.StartGame(App.States.OpenGameFrom.IsOther);
+            return;
+        }
+        AnalyzeMgr.SendGameScrShow("mg_scr", new App.Addressing.GameLevel().GetCurrentLevelName(), "result_scr");
+        Messager.Dispatch(MessageCmd.OnRestartNextGame);
+    }
+
+    // The level's wrong answers join the lifetime count, as long as the player stands at the frontier.
+    private void LogEventFailCount()
+    {
+        if (Words.allFailCount > 0 && Player.IsLast(-1, -1))
+            LifeActivitiesDataManager.Instance.AddFailCountCurLevel(Words.allFailCount);
+    }
+
     private void OnGameComplete(float delay)
     {
+        HideBanner();
         var win = Butterfly.Board.LevelChrysalises.WinDelay;
         Butterfly.Board.LevelChrysalises.LevelEnd();
         if (Streak.GameContinuousController.IsContinuousTest())
             Player.AddAccumulationLevelCount();
+        if (SurveyController.Instance.IsArriveShowSurveyBySectionLevel())
+            Account.Personal.SurveyDataManager.Instance.AddLevelCount();
         WaitSecondsDo(
             () =>
             {

@@ -56,3 +56,33 @@ public class PuzzleReportTests
         Assert.Matches(@"level_detail_1=(\d{6}00){5}( |$)", Sink.Params(clear));
     }
 }
+
+public class LevelBannerTests
+{
+    [Fact]
+    public void The_banner_stands_under_a_running_level_and_leaves_under_a_covering_page_and_at_the_end()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        UserPlayerDataManager.Instance.CurrentSectionIndex = 3;
+        MainController.Instance.BibleGameState = GameState.Game;
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP"));
+        game.Wait(1);
+        bool Shown() => game.Stage.Root.FindAll<Lamplight.Services.Platform.Ads.HouseBanner>().Any(b => b.IsLive);
+        Assert.True(Shown());
+
+        // What a covering page, such as the shop or the map, tells the level screen as it opens and closes.
+        Messager.Dispatch(MessageCmd.OnHideBanner);
+        game.Wait(0.2f);
+        Assert.False(Shown());
+        Messager.Dispatch(MessageCmd.OnShowBanner);
+        game.Wait(0.2f);
+        Assert.True(Shown());
+
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        game.WaitUntil(() => Lamplight.Game.GameControllers.Instance.IsGameComplete, 5, "the level's end");
+        game.Wait(0.2f);
+        Assert.False(Shown());
+    }
+}
