@@ -219,16 +219,7 @@ sealed class GameContent : Node
         else if (SurveyController.Instance.IsAutoShowSurveyInGame())
             SurveyController.Instance.ShowSurveyQueue(null);
         else
-        {
-            var packs = EnterShow.Instance;
-            var bonus = Controller.GetLevelHasBonus();
-            if (packs.CheckStarterPack(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.StarterPack);
-            else if (packs.CheckDoubleCoins(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.DoubleCoins);
-            else if (packs.CheckSurpriseSuperBundle(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.SurpriseSuperBundle);
-        }
+            EnterShow.Instance.CheckAndShowLimitTimePack(Controller.GetLevelHasBonus());
     }
 
     /// <summary>The wheel's order: as written on the first level, clockwise on early levels, mixed later.</summary>

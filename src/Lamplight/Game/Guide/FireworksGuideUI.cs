@@ -5,14 +5,7 @@ sealed class FireworksGuideUI : BaseUI
 {
     public readonly GuideShade Shade = new() { HitTarget = true };
 
-    public readonly Label DescText = new Label(
-        Styles.Body with
-        {
-            Size = 44,
-            MinSize = 34,
-        },
-        sizing: TextSizing.Hug
-    ).Hugging(660);
+    public readonly Label DescText = Kit.LessonText();
     public readonly PillButton ButtonGotIt = Kit.Button(Tone.Primary, width: 360, height: 120);
     public readonly Image Hand = Kit.Icon("props/hand", 150);
     public readonly Node GuideContent = new("GuideContent");
@@ -35,14 +28,7 @@ sealed class BonusWordGuideUI : BaseUI
 {
     public readonly GuideShade Shade = new() { HitTarget = true };
 
-    public readonly Label ContentText = new Label(
-        Styles.Body with
-        {
-            Size = 44,
-            MinSize = 34,
-        },
-        sizing: TextSizing.Hug
-    ).Hugging(660);
+    public readonly Label ContentText = Kit.LessonText();
     public readonly PillButton ButtonGotit = Kit.Button(Tone.Primary, width: 360, height: 120);
 
     protected override bool HasBackdrop => false;

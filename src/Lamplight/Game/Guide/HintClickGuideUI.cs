@@ -5,14 +5,7 @@ sealed class HintClickGuideUI : BaseUI
 {
     public readonly GuideShade Shade = new() { HitTarget = true };
 
-    public readonly Label infoText = new Label(
-        Styles.Body with
-        {
-            Size = 44,
-            MinSize = 34,
-        },
-        sizing: TextSizing.Hug
-    ).Hugging(660);
+    public readonly Label infoText = Kit.LessonText();
     public readonly Image Hand = Kit.Icon("props/hand", 150);
 
     protected override bool HasBackdrop => false;
