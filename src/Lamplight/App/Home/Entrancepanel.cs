@@ -64,6 +64,8 @@ sealed class Entrancepanel : Node
         if (open)
             CheckHomeDialyPoint();
         SignProgress.SetDailySignProgress(StarBoxProgress, StoreRoot.Inst.DailyRecord.DailySignCollectStarRecord);
+        // The chests' count belongs to the daily prayer's button, and waits with it until the prayer opens.
+        SignProgress.Active &= open;
         ButtonPlay.Text = Tr("Home_Btn_Play", LevelNames.Current());
     }
 
