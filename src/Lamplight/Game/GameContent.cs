@@ -62,10 +62,10 @@ sealed class GameContent : Node
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
-                Bottle.At(-430, -830),
+                Bottle.At(-430, -750),
                 ButtonTreasure.At(-430, -505),
                 ButtonDictionary.At(430, -505),
-                ButtonFirework.At(430, -830),
+                ButtonFirework.At(430, -750),
                 Gift.At(Anchor.Left, -200, -342),
                 Toast.At(0, 80),
                 // In the top bar, after the settings and the book.
