@@ -17,6 +17,7 @@ Usage: ./dev.sh VERB [OPTIONS]
                         write a picture of every view and page, and fail on what is missing or overflows
   autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
                         play N word levels by pointer, through every pop-up; the last line is JSON
+  bench [--short]       measure the window of the build that run.sh plays beside a bare one; the last line is JSON
 
 Verbs with options take --help.
 TEXT
@@ -55,6 +56,11 @@ case $verb in
   tour | autoplay)
     quick_build
     launch Debug Lamplight.Playtest "$verb" "$@"
+    ;;
+  bench)
+    set_up test
+    build Release tools/Lamplight.Bench
+    launch Release Lamplight.Bench "$@"
     ;;
   -h | --help) usage ;;
   *) fail "There is no verb \"$verb\"; ./dev.sh --help lists them." ;;

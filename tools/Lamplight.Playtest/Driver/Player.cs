@@ -48,6 +48,9 @@ sealed partial class Player : IDisposable
     public List<string> SoundsHeard { get; } = [];
     public List<Uri> OpenedUrls { get; } = [];
 
+    /// <summary>Raised after every step, such as to show the frame in a window.</summary>
+    public event Action? Stepped;
+
     /// <summary>The time played, over all launches.</summary>
     public double GameSeconds { get; private set; }
 
@@ -90,6 +93,7 @@ sealed partial class Player : IDisposable
             Calendar.Advance(s_frame);
             GameSeconds += s_frame.TotalSeconds;
             stage.Step();
+            Stepped?.Invoke();
             ThrowOnErrors();
         }
     }

@@ -1,0 +1,143 @@
+using Lamplight.Butterfly;
+using Lamplight.Desktop;
+using Lamplight.Playtest.Tour;
+using Newtonsoft.Json.Linq;
+using SDL;
+using static SDL.SDL3;
+
+namespace Lamplight.Bench;
+
+/// <summary>The game in its window: start-up, swiping on the largest board, a result page and a full garden.</summary>
+static class GameProbe
+{
+    // Fourteen rows on seven letters, the most that a board holds.
+    private static readonly string[] s_words =
+    [
+        "ART",
+        "TAN",
+        "NET",
+        "SAT",
+        "RAG",
+        "TEA",
+        "SEAT",
+        "RATE",
+        "GATE",
+        "NEST",
+        "RANGE",
+        "GRANT",
+        "STRANGE",
+        "GARNETS",
+    ];
+
+    public static JObject Run(BenchLength length)
+    {
+        // A Friday, so that the garden is open.
+        using var game = Player.StartCold(new PlayerSetup { Now = ButterflyTour.Friday });
+        using var window = new GameWindow(software: false);
+        using var speaker = new Speaker(game.Stage.Mixer);
+        using var shown = new WindowedPlayer(game, window);
+        game.WaitUntilReady();
+        var start = ProcessFigures.SecondsSinceLaunch();
+
+        var swiping = Swipe(game, shown, length);
+        var all = new FrameTimes();
+        all.AddRange(swiping);
+        var (idleBytes, minimisedPercent) = Idle(game, window, length);
+        all.AddRange(Watch(game, shown, length, ResultPage));
+        all.AddRange(Watch(game, shown, length, FullGarden));
+        return new JObject
+        {
+            ["start_s"] = start,
+            ["frame_ms"] = swiping.Median,
+            ["frame_p99_ms"] = all.Percentile(99),
+            ["idle_alloc_bytes"] = idleBytes,
+            ["minimised_cpu_percent"] = minimisedPercent,
+            ["peak_mb"] = ProcessFigures.PeakResidentMegabytes(),
+        };
+    }
+
+    // Swipes all words but the last, so that the level stays on the screen.
+    private static FrameTimes Swipe(Player game, WindowedPlayer shown, BenchLength length)
+    {
+        shown.RealTime = false;
+        game.PastTutorials();
+        game.SetCoins(1240);
+        game.ShowPuzzle(Player.Level("STRANGE", s_words));
+        game.Wait(1);
+        shown.RealTime = true;
+        var frames = new FrameTimes();
+        shown.Timed = frames;
+        foreach (var word in s_words.Take(Math.Min(length.SwipedWords, s_words.Length - 1)))
+            game.Swipe(word, framesPerLeg: 6);
+        shown.Timed = null;
+        return frames;
+    }
+
+    /// <summary>The memory taken a frame on the waiting level, and the processor's share while minimised.</summary>
+    private static unsafe (double Bytes, double Percent) Idle(Player game, GameWindow window, BenchLength length)
+    {
+        game.Wait(2);
+        // From here on the window's own loop runs the game.
+        var stage = game.Stage;
+        var loop = new GameLoop(stage, window);
+        for (var frame = Time.Frame + 60; Time.Frame < frame; )
+            loop.Turn();
+        var firstFrame = Time.Frame;
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        while (Time.Frame - firstFrame < length.IdleFrames)
+            loop.Turn();
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)(Time.Frame - firstFrame);
+
+        var windows = SdlWindows();
+        foreach (var hidden in windows)
+            SDL_HideWindow(hidden);
+        var pace = new Pace();
+        while (!stage.IsPaused && pace.Elapsed.TotalSeconds < 5)
+            loop.Turn();
+        if (!stage.IsPaused)
+            throw new InvalidOperationException("The game went on when its window was hidden.");
+        var processor = ProcessFigures.ProcessorTime();
+        var since = pace.Elapsed;
+        while (pace.Elapsed - since < length.Minimised)
+            loop.Turn();
+        var percent = (ProcessFigures.ProcessorTime() - processor) / (pace.Elapsed - since) * 100;
+        foreach (var hidden in windows)
+            SDL_ShowWindow(hidden);
+        while (stage.IsPaused && pace.Elapsed.TotalSeconds < 30)
+            loop.Turn();
+        return (bytes, percent);
+    }
+
+    private static FrameTimes Watch(Player game, WindowedPlayer shown, BenchLength length, Action<Player> open)
+    {
+        shown.RealTime = false;
+        var frames = new FrameTimes();
+        open(game);
+        shown.RealTime = true;
+        shown.Timed = frames;
+        game.Wait(length.PageSeconds);
+        shown.Timed = null;
+        return frames;
+    }
+
+    private static void ResultPage(Player game)
+    {
+        game.GoHome(section: 1, level: 3);
+        UIMgr.Inst.OpenPage(UIType.Result, false);
+    }
+
+    private static void FullGarden(Player game)
+    {
+        ButterflyTour.Progress(game);
+        ButterFlyController.Instance.ShowButterFly(ButterFlySpectacle.First);
+    }
+
+    private static unsafe SDL_Window*[] SdlWindows()
+    {
+        using var windows = SDL_GetWindows();
+        var all = new SDL_Window*[windows?.Count ?? 0];
+        for (var i = 0; i < all.Length; i++)
+            all[i] = windows![i];
+        return all;
+    }
+}
