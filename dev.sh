@@ -17,6 +17,8 @@ Usage: ./dev.sh VERB [OPTIONS]
                         write a picture of every view and page, and fail on what is missing or overflows
   autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
                         play N word levels by pointer, through every pop-up; the last line is JSON
+  publish RID           a self-contained folder of the game, with its content and credits, in artifacts/publish/RID
+                        (RID is linux-x64, win-x64 or osx-arm64)
   bench [--short]       measure the window of the build that run.sh plays beside a bare one; the last line is JSON
 
 Verbs with options take --help.
@@ -62,6 +64,7 @@ case $verb in
     build Release tools/Lamplight.Bench
     launch Release Lamplight.Bench "$@"
     ;;
+  publish) exec "$ROOT/scripts/publish.sh" "$@" ;;
   -h | --help) usage ;;
   *) fail "There is no verb \"$verb\"; ./dev.sh --help lists them." ;;
 esac
