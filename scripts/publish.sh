@@ -16,11 +16,14 @@ set_up
 compile Release tools/Lamplight.Content
 launch Release Lamplight.Content build >&2
 
+# Its own build folders, so that the build that run.sh plays keeps its runtime and native libraries.
 say "Publishing for $rid..."
 rm -rf "$out"
 dotnet publish "$ROOT/src/Lamplight.Desktop" -c Release -r "$rid" --self-contained -o "$out" \
-  -p:UseCurrentRuntimeIdentifier=false -p:DebugType=none -v minimal -tl:off -clp:NoSummary >&2 ||
+  -p:UseCurrentRuntimeIdentifier=false -p:ArtifactsPivots=release-"$rid" -p:DebugType=none -v minimal -tl:off -clp:NoSummary >&2 ||
   fail "Publishing for $rid failed."
+# Native libraries' debugging symbols only weigh the folder down.
+find "$out" -name '*.pdb' -delete
 cp -R "$ROOT/artifacts/content" "$out/content"
 
 # The licences of what the folder carries: the packaged fonts, texts and icons, then every NuGet package.
