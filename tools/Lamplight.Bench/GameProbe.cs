@@ -1,3 +1,4 @@
+using Lamplight.App.Startup;
 using Lamplight.Butterfly;
 using Lamplight.Desktop;
 using Lamplight.Playtest.Tour;
@@ -35,21 +36,28 @@ static class GameProbe
         using var game = Player.StartCold(new PlayerSetup { Now = ButterflyTour.Friday });
         using var window = new GameWindow(software: false);
         using var speaker = new Speaker(game.Stage.Mixer);
-        using var shown = new WindowedPlayer(game, window);
-        game.WaitUntilReady();
+        // The window's own loop loads the game, as it does for the player.
+        var loop = new GameLoop(game.Stage, window);
+        while (!Launcher.IsReady)
+            loop.Turn();
         var start = ProcessFigures.SecondsSinceLaunch();
 
+        using var shown = new WindowedPlayer(game, window);
         var swiping = Swipe(game, shown, length);
+        var (idleBytes, minimisedPercent) = Idle(game, loop, length);
+        var result = Watch(game, shown, length, ResultPage);
+        var garden = Watch(game, shown, length, FullGarden);
         var all = new FrameTimes();
-        all.AddRange(swiping);
-        var (idleBytes, minimisedPercent) = Idle(game, window, length);
-        all.AddRange(Watch(game, shown, length, ResultPage));
-        all.AddRange(Watch(game, shown, length, FullGarden));
+        foreach (var part in new[] { swiping, result, garden })
+            all.AddRange(part);
         return new JObject
         {
             ["start_s"] = start,
             ["frame_ms"] = swiping.Median,
             ["frame_p99_ms"] = all.Percentile(99),
+            ["swipe_p99_ms"] = swiping.Percentile(99),
+            ["result_p99_ms"] = result.Percentile(99),
+            ["garden_p99_ms"] = garden.Percentile(99),
             ["idle_alloc_bytes"] = idleBytes,
             ["minimised_cpu_percent"] = minimisedPercent,
             ["peak_mb"] = ProcessFigures.PeakResidentMegabytes(),
@@ -74,12 +82,10 @@ static class GameProbe
     }
 
     /// <summary>The memory taken a frame on the waiting level, and the processor's share while minimised.</summary>
-    private static unsafe (double Bytes, double Percent) Idle(Player game, GameWindow window, BenchLength length)
+    private static unsafe (double Bytes, double Percent) Idle(Player game, GameLoop loop, BenchLength length)
     {
         game.Wait(2);
-        // From here on the window's own loop runs the game.
         var stage = game.Stage;
-        var loop = new GameLoop(stage, window);
         for (var frame = Time.Frame + 60; Time.Frame < frame; )
             loop.Turn();
         var firstFrame = Time.Frame;
