@@ -16,10 +16,11 @@ set_up
 compile Release tools/Lamplight.Content
 launch Release Lamplight.Content build >&2
 
-# Its own build folders, so that the build that run.sh plays keeps its runtime and native libraries.
 say "Publishing for $rid..."
 rm -rf "$out"
-dotnet publish "$ROOT/src/Lamplight.Desktop" -c Release -r "$rid" --self-contained -o "$out" \
+# Compiled ahead for the platform, so that the game starts without waiting on the JIT; in build folders of its own,
+# so that the build that run.sh plays keeps its own runtime and native libraries.
+dotnet publish "$ROOT/src/Lamplight.Desktop" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -o "$out" \
   -p:UseCurrentRuntimeIdentifier=false -p:ArtifactsPivots=release-"$rid" -p:DebugType=none -v minimal -tl:off -clp:NoSummary >&2 ||
   fail "Publishing for $rid failed."
 # Native libraries' debugging symbols only weigh the folder down.
