@@ -12,7 +12,7 @@ static class FloorProbe
         try
         {
             using var scope = new Scope(AssetLibrary.Locate(), data.FullName, TimeProvider.System, 1);
-            using var window = new GameWindow(software: false);
+            using var window = BenchWindow.Open();
             var stage = scope.Stage;
             stage.Root.With(Kit.Scenery());
             stage.Step();

@@ -3,8 +3,6 @@ using Lamplight.Butterfly;
 using Lamplight.Desktop;
 using Lamplight.Playtest.Tour;
 using Newtonsoft.Json.Linq;
-using SDL;
-using static SDL.SDL3;
 
 namespace Lamplight.Bench;
 
@@ -34,7 +32,7 @@ static class GameProbe
     {
         // A Friday, so that the garden is open.
         using var game = Player.StartCold(new PlayerSetup { Now = ButterflyTour.Friday });
-        using var window = new GameWindow(software: false);
+        using var window = BenchWindow.Open();
         using var speaker = new Speaker(game.Stage.Mixer);
         // The window's own loop loads the game, as it does for the player.
         var loop = new GameLoop(game.Stage, window);
@@ -82,7 +80,7 @@ static class GameProbe
     }
 
     /// <summary>The memory taken a frame on the waiting level, and the processor's share while minimised.</summary>
-    private static unsafe (double Bytes, double Percent) Idle(Player game, GameLoop loop, BenchLength length)
+    private static (double Bytes, double Percent) Idle(Player game, GameLoop loop, BenchLength length)
     {
         game.Wait(2);
         var stage = game.Stage;
@@ -94,9 +92,7 @@ static class GameProbe
             loop.Turn();
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)(Time.Frame - firstFrame);
 
-        var windows = SdlWindows();
-        foreach (var hidden in windows)
-            SDL_HideWindow(hidden);
+        BenchWindow.Hide(true);
         var pace = new Pace();
         while (!stage.IsPaused && pace.Elapsed.TotalSeconds < 5)
             loop.Turn();
@@ -107,8 +103,7 @@ static class GameProbe
         while (pace.Elapsed - since < length.Minimised)
             loop.Turn();
         var percent = (ProcessFigures.ProcessorTime() - processor) / (pace.Elapsed - since) * 100;
-        foreach (var hidden in windows)
-            SDL_ShowWindow(hidden);
+        BenchWindow.Hide(false);
         while (stage.IsPaused && pace.Elapsed.TotalSeconds < 30)
             loop.Turn();
         return (bytes, percent);
@@ -136,14 +131,5 @@ static class GameProbe
     {
         ButterflyTour.Progress(game);
         ButterFlyController.Instance.ShowButterFly(ButterFlySpectacle.First);
-    }
-
-    private static unsafe SDL_Window*[] SdlWindows()
-    {
-        using var windows = SDL_GetWindows();
-        var all = new SDL_Window*[windows?.Count ?? 0];
-        for (var i = 0; i < all.Length; i++)
-            all[i] = windows![i];
-        return all;
     }
 }

@@ -1,4 +1,3 @@
-using Lamplight.Desktop;
 using Lamplight.Playtest.Autoplay;
 using Newtonsoft.Json.Linq;
 
@@ -13,7 +12,7 @@ static class HeapProbe
     public static JObject Run(BenchLength length)
     {
         using var game = Player.Start();
-        using var window = new GameWindow(software: false);
+        using var window = BenchWindow.Open();
         using var shown = new WindowedPlayer(game, window) { RealTime = false, DrawEvery = DrawEvery };
         var pilot = new Autopilot(game);
         var early = Play(pilot, length.Levels / 3);
