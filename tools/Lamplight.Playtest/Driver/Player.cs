@@ -29,8 +29,7 @@ sealed partial class Player : IDisposable
         Setup = setup;
         DataFolder = setup.DataFolder ?? Directory.CreateTempSubdirectory("lamplight-").FullName;
         Calendar = new FakeTimeProvider(new DateTimeOffset(setup.Now, TimeSpan.Zero));
-        // A page type whose feature has not registered its page yet logs this line when something opens it.
-        _expectedErrors = [.. setup.ExpectedErrors, "[UIManager] Info is null"];
+        _expectedErrors = [.. setup.ExpectedErrors];
         // A build without level content has no content index, and says so at every start.
         if (!HasContentBundles)
             _expectedErrors.AddRange(["ConfigInfo/configbundleinfo", "InitConfig infoTextAsset is null"]);
