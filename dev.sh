@@ -17,6 +17,9 @@ Usage: ./dev.sh VERB [OPTIONS]
                         write a picture of every view and page, and fail on what is missing or overflows
   autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
                         play N word levels by pointer, through every pop-up; the last line is JSON
+  publish RID           a self-contained folder of the game, with its content and credits, in artifacts/publish/RID
+                        (RID is linux-x64, win-x64 or osx-arm64)
+  bench [--short]       measure the window of the build that run.sh plays beside a bare one; the last line is JSON
 
 Verbs with options take --help.
 TEXT
@@ -56,6 +59,12 @@ case $verb in
     quick_build
     launch Debug Lamplight.Playtest "$verb" "$@"
     ;;
+  bench)
+    set_up test
+    build Release tools/Lamplight.Bench
+    launch Release Lamplight.Bench "$@"
+    ;;
+  publish) exec "$ROOT/scripts/publish.sh" "$@" ;;
   -h | --help) usage ;;
   *) fail "There is no verb \"$verb\"; ./dev.sh --help lists them." ;;
 esac

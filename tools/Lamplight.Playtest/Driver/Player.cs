@@ -47,6 +47,9 @@ sealed partial class Player : IDisposable
     public List<string> SoundsHeard { get; } = [];
     public List<Uri> OpenedUrls { get; } = [];
 
+    /// <summary>Raised after every step, such as to show the frame in a window.</summary>
+    public event Action? Stepped;
+
     /// <summary>The time played, over all launches.</summary>
     public double GameSeconds { get; private set; }
 
@@ -89,6 +92,7 @@ sealed partial class Player : IDisposable
             Calendar.Advance(s_frame);
             GameSeconds += s_frame.TotalSeconds;
             stage.Step();
+            Stepped?.Invoke();
             ThrowOnErrors();
         }
     }
