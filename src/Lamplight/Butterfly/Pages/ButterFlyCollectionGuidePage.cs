@@ -49,5 +49,9 @@ sealed class ButterFlyCollectionGuideUI : BaseUI
     public readonly Label TextGuide = Kit.Paragraph(Styles.LightBody);
 
     protected override Node Build() =>
-        Kit.Screen(GuideHand.Words(TextGuide).At(0, -120), CollectEntrace.With(GuideHand.Create().At(60, -40)));
+        Kit.Screen(
+            GuideHand.Words(TextGuide).At(0, -120),
+            // The hand's fingertip rests on the album's lower half, clear of the button below it.
+            CollectEntrace.With(new Node("HandHolder").At(36, 110).With(GuideHand.Create()))
+        );
 }
