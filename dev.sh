@@ -17,6 +17,8 @@ Usage: ./dev.sh VERB [OPTIONS]
                         write a picture of every view and page, and fail on what is missing or overflows
   autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
                         play N word levels by pointer, through every pop-up; the last line is JSON
+  monkey [--seeds N] [--minutes M] [--first-seed S]
+                        play M game minutes of random moves per seed and fail on any fault; the last line is JSON
 
 Verbs with options take --help.
 TEXT
@@ -55,6 +57,10 @@ case $verb in
   tour | autoplay)
     quick_build
     launch Debug Lamplight.Playtest "$verb" "$@"
+    ;;
+  monkey)
+    quick_build
+    launch Debug Lamplight.Playtest monkey "$@"
     ;;
   -h | --help) usage ;;
   *) fail "There is no verb \"$verb\"; ./dev.sh --help lists them." ;;

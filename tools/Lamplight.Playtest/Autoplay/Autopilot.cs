@@ -32,12 +32,17 @@ sealed class Autopilot(Player game)
     public const float Patience = 90;
 
     private readonly HashSet<string> _pagesSeen = [];
+    /// <summary>Game seconds that a page may stay in front under taps of one button before the next one is tried.</summary>
+    private const float StubbornPage = 4;
+
     private readonly HashSet<string> _swiped = [];
     private int _levels;
+    private UIType? _front;
+    private double _frontSince;
 
     private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
 
-    public AutoplayReport Play(int levels)
+    public AutoplayReport Play(int levels, float patience = Patience)
     {
         var clock = Stopwatch.StartNew();
         string? stuck = null;
@@ -57,9 +62,9 @@ sealed class Autopilot(Player game)
                 _swiped.Clear();
                 lastProgress = game.GameSeconds;
             }
-            else if (game.GameSeconds - lastProgress > Patience)
+            else if (game.GameSeconds - lastProgress > patience)
                 stuck =
-                    $"no progress for {Patience} s at {Wallet.CurrentSectionIndex + 1}-{Wallet.CurrentLevelIndex + 1}";
+                    $"no progress for {patience} s at {Wallet.CurrentSectionIndex + 1}-{Wallet.CurrentLevelIndex + 1}";
             else if (game.UnexpectedErrors.Count > 0)
                 stuck = "an error was logged";
         }
@@ -122,6 +127,7 @@ sealed class Autopilot(Player game)
             TapMainButton(top);
             return;
         }
+        _front = null;
         switch (MainController.Instance.BibleGameState)
         {
             case GameState.Home:
@@ -165,23 +171,23 @@ sealed class Autopilot(Player game)
             .type;
     }
 
-    // A page's main button is its green one; else its only pill, else its close button.
+    // A page's main button is its green one, then its other pills, then its other buttons. A page that stays in front
+    // for a while, as when an ad fails or a picked box has nothing more to give, gets the next button in turn.
     private void TapMainButton(UIType top)
     {
         var page = game.Stage.Root.FindAll<BasePage>().LastOrDefault(open => open.UiType == top && open.IsOpening);
         if (page is null)
             return;
-        var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).ToList();
-        var main = pills.FirstOrDefault(pill => pill.Tone == Tone.Primary) ?? pills.FirstOrDefault();
-        if (main is not null)
+        if (_front != top)
+            (_front, _frontSince) = (top, game.GameSeconds);
+        var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).OrderBy(pill => pill.Tone != Tone.Primary);
+        var buttons = pills
+            .Concat(page.Node.FindAll<UIButton>().Where(button => button is not PillButton && game.CanTap(button)))
+            .ToList();
+        if (buttons.Count > 0)
         {
-            game.Tap(main);
-            return;
-        }
-        var other = page.Node.FindAll<UIButton>().FirstOrDefault(game.CanTap);
-        if (other is not null)
-        {
-            game.Tap(other);
+            var turn = (int)((game.GameSeconds - _frontSince) / StubbornPage);
+            game.Tap(buttons[turn % buttons.Count]);
             return;
         }
         // A lesson that lifts a control of the level screen above itself waits for a tap on that control.
