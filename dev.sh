@@ -19,6 +19,8 @@ Usage: ./dev.sh VERB [OPTIONS]
                         play N word levels by pointer, through every pop-up; the last line is JSON
   monkey [--seeds N] [--minutes M] [--first-seed S]
                         play M game minutes of random moves per seed and fail on any fault; the last line is JSON
+  crash [--kills N] [--seed S]
+                        kill a playing process N times with SIGKILL and fail when a restart lost a save; JSON last
 
 Verbs with options take --help.
 TEXT
@@ -61,6 +63,10 @@ case $verb in
   monkey)
     quick_build
     launch Debug Lamplight.Playtest monkey "$@"
+    ;;
+  crash)
+    quick_build
+    launch Debug Lamplight.Playtest crash "$@"
     ;;
   -h | --help) usage ;;
   *) fail "There is no verb \"$verb\"; ./dev.sh --help lists them." ;;
