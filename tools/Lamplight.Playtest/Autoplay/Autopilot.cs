@@ -32,6 +32,7 @@ sealed class Autopilot(Player game)
     public const float Patience = 90;
 
     private readonly HashSet<string> _pagesSeen = [];
+
     /// <summary>Game seconds that a page may stay in front under taps of one button before the next one is tried.</summary>
     private const float StubbornPage = 4;
 

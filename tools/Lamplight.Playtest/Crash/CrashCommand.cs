@@ -99,7 +99,14 @@ static class CrashCommand
                 using var player = PlayerProcess.Start(folder, seed * 1000 + done, hours: done);
                 // Most kills come during play, from the first frames to a few hundred levels in; some during loading.
                 if (dice.Next(5) > 0 && !player.WaitLoaded(StartPatience))
-                    return new CrashChain(seed, done, lost, $"Start {done + 1} did not load. {player.Tail()}", saves, Passed());
+                    return new CrashChain(
+                        seed,
+                        done,
+                        lost,
+                        $"Start {done + 1} did not load. {player.Tail()}",
+                        saves,
+                        Passed()
+                    );
                 Thread.Sleep(dice.Next(0, 1500));
                 player.Kill();
                 if (player.Failure is { } failure)

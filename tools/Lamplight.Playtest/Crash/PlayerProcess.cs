@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Lamplight.Playtest.Crash;
 
@@ -29,15 +28,18 @@ sealed class PlayerProcess : IDisposable
 
     public static PlayerProcess Start(string dataFolder, int seed, int hours)
     {
+        // The player is this program, run by the host that runs this process, or the one that the tests were run by.
+        var host =
+            Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet"
+                ? Environment.ProcessPath!
+                : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo
         {
-            FileName = Environment.ProcessPath!,
+            FileName = host,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        // Run as "dotnet Lamplight.Playtest.dll", the program's own file comes first.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+        start.ArgumentList.Add(typeof(PlayerProcess).Assembly.Location);
         foreach (
             var argument in new[]
             {

@@ -13,8 +13,7 @@ readonly record struct SavedProgress(int Section, int Level, int Passed)
     public bool Holds(SavedProgress other) =>
         (Section, Level).CompareTo((other.Section, other.Level)) >= 0 && Passed >= other.Passed;
 
-    public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"{Section} {Level} {Passed}");
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Section} {Level} {Passed}");
 
     public static SavedProgress? Parse(string text) =>
         text.Split(' ') is [var section, var level, var passed]

@@ -25,7 +25,10 @@ static class MonkeyCommand
             Description = "Seeds played side by side",
             DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount / 2, 1, 4),
         };
-        var command = new Command("monkey", "Plays random seeds carelessly and fails on a fault that any of them finds.")
+        var command = new Command(
+            "monkey",
+            "Plays random seeds carelessly and fails on a fault that any of them finds."
+        )
         {
             seeds,
             minutes,
