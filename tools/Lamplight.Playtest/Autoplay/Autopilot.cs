@@ -36,10 +36,16 @@ sealed class Autopilot(Player game)
     /// <summary>Game seconds that a page may stay in front under taps of one button before the next one is tried.</summary>
     private const float StubbornPage = 4;
 
+    /// <summary>Times that a page may come to the front at one place on the road before its next button is tried.</summary>
+    private const int StubbornReturns = 3;
+
     private readonly HashSet<string> _swiped = [];
     private int _levels;
+    private readonly Dictionary<UIType, int> _returns = [];
+    private (int, int) _returnsAt;
     private UIType? _front;
     private double _frontSince;
+    private readonly HashSet<UIType> _wentAway = [];
 
     private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
 
@@ -100,6 +106,14 @@ sealed class Autopilot(Player game)
 
     // One decision a few frames: the frontmost page first, then the view beneath it.
     private void Act()
+    {
+        var open = game.OpenPages;
+        foreach (var type in _returns.Keys.Where(type => !open.Contains(type)))
+            _wentAway.Add(type);
+        Decide();
+    }
+
+    private void Decide()
     {
         if (!game.Stage.Input.Enabled)
             return;
@@ -173,21 +187,35 @@ sealed class Autopilot(Player game)
     }
 
     // A page's main button is its green one, then its other pills, then its other buttons. A page that stays in front
-    // for a while, as when an ad fails or a picked box has nothing more to give, gets the next button in turn.
+    // for a while, as when an ad fails or a picked box has nothing more to give, or that keeps coming back at one place
+    // on the road, as when a retry fails again, gets its next button in turn.
     private void TapMainButton(UIType top)
     {
         var page = game.Stage.Root.FindAll<BasePage>().LastOrDefault(open => open.UiType == top && open.IsOpening);
         if (page is null)
             return;
+        if (_returnsAt != Position())
+        {
+            _returnsAt = Position();
+            _returns.Clear();
+            _wentAway.Clear();
+        }
         if (_front != top)
+        {
             (_front, _frontSince) = (top, game.GameSeconds);
+            // Only a page that closed comes back; one that a page over it uncovered was there all along.
+            if (_wentAway.Remove(top) || !_returns.ContainsKey(top))
+                _returns[top] = _returns.GetValueOrDefault(top) + 1;
+        }
         var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).OrderBy(pill => pill.Tone != Tone.Primary);
         var buttons = pills
             .Concat(page.Node.FindAll<UIButton>().Where(button => button is not PillButton && game.CanTap(button)))
             .ToList();
         if (buttons.Count > 0)
         {
-            var turn = (int)((game.GameSeconds - _frontSince) / StubbornPage);
+            var turn =
+                (int)((game.GameSeconds - _frontSince) / StubbornPage)
+                + Math.Max(_returns.GetValueOrDefault(top) - StubbornReturns, 0);
             game.Tap(buttons[turn % buttons.Count]);
             return;
         }
