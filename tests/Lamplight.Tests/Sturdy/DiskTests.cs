@@ -51,6 +51,41 @@ public class DiskTests
         Assert.Equal((4, 0), Progress());
     }
 
+    /// <summary>A folder where nothing that the game writes at start-up can be written: it still plays.</summary>
+    [Fact]
+    public void A_game_whose_every_file_is_refused_from_the_start_loads_and_plays()
+    {
+        var folder = Directory.CreateTempSubdirectory("lamplight-refused-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, StoreFile.FolderName));
+            string[] files =
+            [
+                "Store/AStoreData.tmp",
+                "Store/BStoreData.tmp",
+                "preferences.json.tmp",
+                "notifications.json.tmp",
+                "ids.json.tmp",
+                "analytics.jsonl",
+                "goals.jsonl",
+            ];
+            foreach (var file in files)
+                File.CreateSymbolicLink(Path.Combine(folder, file), "/sys/lamplight-refused");
+            using var game = Player.Start(new PlayerSetup { DataFolder = folder, ExpectedErrors = ["cannot"] });
+
+            new Lamplight.Playtest.Autoplay.Autopilot(game).Drive(30);
+            game.Minimise();
+            game.Restart();
+
+            Assert.Contains(game.Errors, line => line.Contains("[StoreFile]"));
+            Assert.Contains(game.Errors, line => line.Contains("[Notifications]"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_lock_that_cannot_be_written_lets_the_game_start_and_a_held_one_still_stops_a_second_game()
     {

@@ -24,6 +24,34 @@ public class RoadTests
         Assert.Equal(last + 2, report.Section);
     }
 
+    /// <summary>
+    /// The board of a level is saved as it stands; the move to the next level is saved when the result page opens.
+    /// Between the two, a saved board with every word found must not leave a level that cannot be finished.
+    /// </summary>
+    [Fact]
+    public void A_kill_after_the_last_word_of_a_level_and_a_save_in_the_background_leaves_a_level_to_play()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 2, level: 3);
+        game.Tap("ButtonPlay");
+        game.WaitUntil(() => game.Puzzle is { } level && level.Letters.inited, what: "the level");
+        var bean = ConfigBundleDataManager.Instance.GetLevelBean(1, 2)!;
+        foreach (var word in bean.answerList.TakeWhile(answer => answer is not ("b" or "e")))
+        {
+            game.WaitUntil(() => !Lamplight.Game.GameControllers.Instance.IsInPlayShowGameAni, what: "the wheel");
+            game.Swipe(word);
+        }
+        game.WaitUntil(() => Lamplight.Game.GameControllers.Instance.IsGameComplete, 5, "the level's end");
+        game.Minimise();
+        game.KillAndRestart();
+        var player = UserPlayerDataManager.Instance;
+        Assert.True((player.UnlockSectionIndex, player.UnlockLevelIndex).CompareTo((1, 2)) >= 0);
+
+        var report = new Autopilot(game).Play(1);
+
+        Assert.Null(report.Stuck);
+    }
+
     private static int FirstSectionOf(ConfigBundleDataManager bundles, int bundle)
     {
         var section = 0;
