@@ -31,21 +31,23 @@ sealed class Autopilot(Player game)
     /// <summary>Game seconds without progress after which the run counts as stuck.</summary>
     public const float Patience = 90;
 
-    private readonly HashSet<string> _pagesSeen = [];
-
     /// <summary>Game seconds that a page may stay in front under taps of one button before the next one is tried.</summary>
     private const float StubbornPage = 4;
 
     /// <summary>Times that a page may come to the front at one place on the road before its next button is tried.</summary>
     private const int StubbornReturns = 3;
 
+    private readonly HashSet<string> _pagesSeen = [];
     private readonly HashSet<string> _swiped = [];
     private int _levels;
+
+    // The page in front and since when; how often each page came to the front at one position, and which of them
+    // have closed since they were last in front.
     private readonly Dictionary<UIType, int> _returns = [];
+    private readonly HashSet<UIType> _wentAway = [];
     private (int, int) _returnsAt;
     private UIType? _front;
     private double _frontSince;
-    private readonly HashSet<UIType> _wentAway = [];
 
     private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
 
@@ -108,13 +110,7 @@ sealed class Autopilot(Player game)
     private void Act()
     {
         var open = game.OpenPages;
-        foreach (var type in _returns.Keys.Where(type => !open.Contains(type)))
-            _wentAway.Add(type);
-        Decide();
-    }
-
-    private void Decide()
-    {
+        _wentAway.UnionWith(_returns.Keys.Where(type => !open.Contains(type)));
         if (!game.Stage.Input.Enabled)
             return;
         // A card over everything that is no page, such as the stand-in for an ad, goes on by its button.
