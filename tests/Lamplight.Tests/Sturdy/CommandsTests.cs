@@ -9,7 +9,7 @@ public class CommandsTests
     [Fact]
     public void A_short_monkey_run_plays_from_a_new_and_an_advanced_save_and_reports_its_seeds()
     {
-        // Seed 1 starts as a new player and seed 2 from a save further on; both meet ads that do not come.
+        // Seed 1 meets ads that never come, seed 2 ads that fail; a seed starts new or from a save further on.
         var runs = MonkeyCommand.Run(firstSeed: 1, seeds: 2, minutes: 1, jobs: 2);
         var json = JObject.Parse(MonkeyCommand.Json(runs, 0));
 
