@@ -19,9 +19,13 @@ public class CommandsTests
         Assert.NotEmpty(json["pages_seen"]!);
     }
 
-    /// <summary>Seeds on which the monkey once found a fault: 38 saw a hatched butterfly fly into a garden twice.</summary>
+    /// <summary>
+    /// Seeds on which the monkey once found a fault: 38 saw a hatched butterfly fly into a garden twice, 99 the gift
+    /// boxes queued over themselves when a new day came while they stood open.
+    /// </summary>
     [Theory]
     [InlineData(38, 3)]
+    [InlineData(99, 5)]
     public void A_seed_that_found_a_fault_now_plays_through(int seed, float minutes) =>
         Assert.Null(new Monkey(seed).Run(minutes).Failure);
 

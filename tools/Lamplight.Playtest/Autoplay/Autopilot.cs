@@ -224,6 +224,12 @@ sealed class Autopilot(Player game)
             game.Tap(lifted);
         else if (MainController.Instance.BibleGameState == GameState.Game)
             SwipeNextWord();
+        // Elsewhere a lesson lifts the one control that it teaches, and nothing else is within reach; a page without
+        // any button, such as a card that says "Tap to claim", goes on by a tap anywhere.
+        else if (game.Stage.Root.FindAll<UIButton>().FirstOrDefault(game.CanTap) is { } taught)
+            game.Tap(taught);
+        else
+            game.TapAt(page.Node.Center);
     }
 
     private static readonly HashSet<string> LessonControls =
