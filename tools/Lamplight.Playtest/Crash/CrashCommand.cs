@@ -71,6 +71,7 @@ static class CrashCommand
         JsonConvert.SerializeObject(
             new
             {
+                seed = chains.Count > 0 ? chains.Min(chain => chain.Seed) : 0,
                 kills = chains.Sum(chain => chain.Kills),
                 lost = chains.Sum(chain => chain.Lost.Count),
                 saves = chains.Sum(chain => chain.Saves),

@@ -69,6 +69,7 @@ static class MonkeyCommand
         JsonConvert.SerializeObject(
             new
             {
+                first_seed = runs.Count > 0 ? runs.Min(run => run.Seed) : 0,
                 seeds = runs.Count,
                 failures = runs.Count(run => run.Failure is not null),
                 failing_seeds = runs.Where(run => run.Failure is not null).Select(run => run.Seed),
