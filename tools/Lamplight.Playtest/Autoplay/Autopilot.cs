@@ -183,8 +183,8 @@ sealed class Autopilot(Player game)
     }
 
     // A page's main button is its green one, then its other pills, then its other buttons. A page that stays in front
-    // for a while, as when an ad fails or a picked box has nothing more to give, or that keeps coming back at one place
-    // on the road, as when a retry fails again, gets its next button in turn.
+    // for a while, as when an ad fails, a picked box has nothing more to give or a lesson waits for another control,
+    // or that keeps coming back at one place on the road, as when a retry fails again, gets its next button in turn.
     private void TapMainButton(UIType top)
     {
         var page = game.Stage.Root.FindAll<BasePage>().LastOrDefault(open => open.UiType == top && open.IsOpening);
@@ -203,15 +203,15 @@ sealed class Autopilot(Player game)
             if (_wentAway.Remove(top) || !_returns.ContainsKey(top))
                 _returns[top] = _returns.GetValueOrDefault(top) + 1;
         }
+        var turn =
+            (int)((game.GameSeconds - _frontSince) / StubbornPage)
+            + Math.Max(_returns.GetValueOrDefault(top) - StubbornReturns, 0);
         var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).OrderBy(pill => pill.Tone != Tone.Primary);
         var buttons = pills
             .Concat(page.Node.FindAll<UIButton>().Where(button => button is not PillButton && game.CanTap(button)))
             .ToList();
         if (buttons.Count > 0)
         {
-            var turn =
-                (int)((game.GameSeconds - _frontSince) / StubbornPage)
-                + Math.Max(_returns.GetValueOrDefault(top) - StubbornReturns, 0);
             game.Tap(buttons[turn % buttons.Count]);
             return;
         }
@@ -221,15 +221,33 @@ sealed class Autopilot(Player game)
             .Where(button => LessonControls.Contains(button.Name))
             .FirstOrDefault(game.CanTap);
         if (lifted is not null)
+        {
             game.Tap(lifted);
-        else if (MainController.Instance.BibleGameState == GameState.Game)
+            return;
+        }
+        if (MainController.Instance.BibleGameState == GameState.Game)
+        {
             SwipeNextWord();
-        // Elsewhere a lesson lifts the one control that it teaches, and nothing else is within reach; a page without
-        // any button, such as a card that says "Tap to claim", goes on by a tap anywhere.
-        else if (game.Stage.Root.FindAll<UIButton>().FirstOrDefault(game.CanTap) is { } taught)
-            game.Tap(taught);
+            return;
+        }
+        // Elsewhere a lesson lets taps through to the control that it teaches, which is one of those within reach.
+        var reachable = game.Stage.Root.FindAll<UIButton>().Where(game.CanTap).ToList();
+        if (reachable.Count > 0)
+            game.Tap(reachable[turn % reachable.Count]);
         else
-            game.TapAt(page.Node.Center);
+            TapAnywhere(page);
+    }
+
+    // A page without a button of its own, such as help that says "Tap to close", goes on by a tap on its open space.
+    private void TapAnywhere(BasePage page)
+    {
+        var backs = page.Node.FindAll<Button>().ToList();
+        Vector2[] spots = [page.Node.Center, new(0, -4.2f), new(0, 4.2f)];
+        var spot = spots.FirstOrDefault(
+            at => game.Stage.Input.HitAt(at) is { } hit && backs.Exists(hit.IsWithin),
+            page.Node.Center
+        );
+        game.TapAt(spot);
     }
 
     private static readonly HashSet<string> LessonControls =
