@@ -21,6 +21,9 @@ Usage: ./dev.sh VERB [OPTIONS]
                         play M game minutes of random moves per seed and fail on any fault; the last line is JSON
   crash [--kills N] [--seed S]
                         kill a playing process N times with SIGKILL and fail when a restart lost a save; JSON last
+  publish RID           a self-contained folder of the game, with its content and credits, in artifacts/publish/RID
+                        (RID is linux-x64, win-x64 or osx-arm64)
+  bench [--short]       measure the window of the build that run.sh plays beside a bare one; the last line is JSON
 
 Verbs with options take --help.
 TEXT
@@ -68,6 +71,12 @@ case $verb in
     quick_build
     launch Debug Lamplight.Playtest crash "$@"
     ;;
+  bench)
+    set_up test
+    build Release tools/Lamplight.Bench
+    launch Release Lamplight.Bench "$@"
+    ;;
+  publish) exec "$ROOT/scripts/publish.sh" "$@" ;;
   -h | --help) usage ;;
   *) fail "There is no verb \"$verb\"; ./dev.sh --help lists them." ;;
 esac

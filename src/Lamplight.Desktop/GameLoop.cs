@@ -21,19 +21,23 @@ sealed class GameLoop(Stage stage, GameWindow window)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         while (!stage.QuitRequested)
-        {
-            _events.Pump(stage.IsPaused ? 1000 : (int)Math.Ceiling(Math.Max(0, _pacer.NextStep - Now) * 1000));
-            if (stage.IsPaused)
-            {
-                _pacer.Restart(Now);
-                continue;
-            }
-            for (var due = _pacer.Due(Now); due > 0 && !stage.QuitRequested; due--)
-                stage.Step();
-            window.SetTextInput(stage.Input.Focus is not null);
-            Draw();
-        }
+            Turn();
         stage.Quit();
+    }
+
+    /// <summary>One turn of the loop: waits for an event or the next step, steps what is due and draws.</summary>
+    public void Turn()
+    {
+        _events.Pump(stage.IsPaused ? 1000 : (int)Math.Ceiling(Math.Max(0, _pacer.NextStep - Now) * 1000));
+        if (stage.IsPaused)
+        {
+            _pacer.Restart(Now);
+            return;
+        }
+        for (var due = _pacer.Due(Now); due > 0 && !stage.QuitRequested; due--)
+            stage.Step();
+        window.SetTextInput(stage.Input.Focus is not null);
+        Draw();
     }
 
     private static unsafe void RequestQuit(PosixSignalContext signal)

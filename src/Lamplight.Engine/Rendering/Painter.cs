@@ -17,6 +17,7 @@ public sealed class Painter : IDisposable
     private readonly NativeCache<float, SKMaskFilter> _blurs = new(sigma =>
         SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma)
     );
+    private readonly ShadowPictures _shadows = new();
     private readonly NativeCache<(SKColor Tint, bool Grey), SKColorFilter> _filters = new(key =>
         CreateFilter(key.Tint, key.Grey)
     );
@@ -54,6 +55,15 @@ public sealed class Painter : IDisposable
         return _paint;
     }
 
+    /// <summary>The shadow of a rounded rectangle; the caller applies its drop.</summary>
+    public void DrawShadow(SKRect area, float corner, Shadow shadow)
+    {
+        var color = shadow.Color * _tint;
+        var paint = Prepare(Color.White.WithAlpha(color.A), color);
+        if (shadow.Blur <= 0 || !_shadows.TryDraw(Canvas, area, corner, MathF.Round(shadow.Blur) / 2, paint))
+            Canvas.DrawRoundRect(area, corner, corner, Fill(shadow));
+    }
+
     public void DrawSprite(Sprite sprite, SKRect target, Color color) =>
         DrawSprite(sprite, sprite.Source, target, color);
 
@@ -62,6 +72,7 @@ public sealed class Painter : IDisposable
         _paint.Dispose();
         _shaders.Dispose();
         _blurs.Dispose();
+        _shadows.Dispose();
         _filters.Dispose();
     }
 

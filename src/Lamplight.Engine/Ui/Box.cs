@@ -38,15 +38,14 @@ public class Box(Brush? fill = null, float radius = 0) : Graphic
             return;
         var corner = Math.Min(Radius, Math.Min(area.Width, area.Height) / 2);
         if (Shadow is { } shadow)
-            painter.Canvas.DrawRoundRect(
+            painter.DrawShadow(
                 area with
                 {
                     Top = area.Top + shadow.Drop,
                     Bottom = area.Bottom + shadow.Drop,
                 },
                 corner,
-                corner,
-                painter.Fill(shadow)
+                shadow
             );
         if (Fill is not null)
             painter.Canvas.DrawRoundRect(area, corner, corner, painter.Fill(Fill, area));

@@ -1,4 +1,6 @@
+using Lamplight.Daily.Doves;
 using Lamplight.Foundation.Data;
+using Lamplight.Game;
 using Lamplight.Game.Board;
 
 namespace Lamplight.Daily;
@@ -70,7 +72,13 @@ sealed class DailyBoardRules : BoardRules
     /// The level is passed and its star earned here, once, before the saved rows are cleared: a game closed between
     /// the last word and the result page keeps the level.
     /// </summary>
-    public override void LevelComplete() => Controller.GameComplete();
+    public override void LevelComplete()
+    {
+        if (!Controller.GameComplete())
+            return;
+        TreasureController.Instance.FinishLevels();
+        ExtraWordDataManager.Instance.ClearWords();
+    }
 
     private static DailyPrayerControllers Controller => DailyPrayerControllers.Instance;
     private static DailyPrayerDataManager Board => DailyPrayerDataManager.Instance;
@@ -82,6 +90,9 @@ sealed class DailyBoardRules : BoardRules
     public override bool IsLevelOver => Controller.IsGameComplete || Level is null;
 
     public override bool AtFrontier => UserPlayerDataManager.Instance.IsLast(-1, -1);
+
+    /// <summary>Extra words fill the shared bottle only while the player stands at the main frontier.</summary>
+    public override bool ExtraWordsAllowed => AtFrontier;
 
     public override Vector2 ComboPos => Controller.ComboPos;
 
@@ -108,4 +119,11 @@ sealed class DailyBoardRules : BoardRules
     public override void CountHint() => Controller.NowCurLevelUseHintCount++;
 
     public override void CountFirework() => Controller.NowCurLevelUseFireworkCount++;
+
+    /// <summary>The doves of the board, which hear of taken words and revealed cells.</summary>
+    public DailyDoveBoard? Doves { get; set; }
+
+    public override void WordTaken() => Doves?.WordTaken();
+
+    public override void CellRevealed(LetterBox box) => Doves?.CellRevealed(box);
 }

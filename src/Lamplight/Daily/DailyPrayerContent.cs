@@ -1,24 +1,45 @@
 using System.Globalization;
 using Lamplight.App.Startup;
 using Lamplight.App.Stopwatch;
+using Lamplight.Daily.Doves;
+using Lamplight.Daily.Guide;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Locale;
 using Lamplight.Foundation.Sound;
 using Lamplight.Game;
 using Lamplight.Game.Board;
+using Lamplight.Game.Flow;
+using Lamplight.Game.Guide;
 using Lamplight.Game.Wheel;
+using Lamplight.Platform.Ads;
+using Lamplight.Platform.Analyze;
+using Lamplight.Shop.Packs;
+using Lamplight.Shop.Rewards;
 
 namespace Lamplight.Daily;
 
 /// <summary>
-/// One daily level on the daily screen: the main board and wheel with the daily rules plugged in, the day's level
-/// counter, and what follows the last word: the day's next level, or the calendar once the day is done.
+/// One daily level on the daily screen: the main board and wheel with the daily rules plugged in, the doves, the
+/// boosters around the wheel, the day's level counter, and what follows the last word: the day's next level, or the
+/// calendar once the day is done.
 /// </summary>
 sealed class DailyPrayerContent : Node
 {
     /// <summary>Seconds from a level's beginning until its board and wheel are built.</summary>
     public const float BuildDelay = 0.45f;
 
+    /// <summary>Seconds from the last word until the wheel empties and the side buttons leave.</summary>
+    public const float HideDelay = 0.8f;
+
+    // The fireworks button leaves past the right edge with a won level, as on the main board.
+    private const float FireworkX = 430;
+    private const float FireworkOutX = 760;
+
+    // The bottom pair stands clear of the banner along the screen's foot.
+    private const float BottomY = -750;
+
     private readonly Subscriptions _events = new();
+    private readonly DailyBoardRules _rules = new();
 
     // Each begin counts one up, so that a build or a level end scheduled for an earlier level does nothing.
     private int _generation;
@@ -29,12 +50,22 @@ sealed class DailyPrayerContent : Node
     {
         Flights = new Node("Flights").Stretch();
         Panel = new SelectedPanel();
-        Words = new WordContent(new DailyBoardRules(), 1010, 480) { SelectedPanel = Panel, FlightLayer = Flights };
+        Words = new WordContent(_rules, 1010, 480) { SelectedPanel = Panel, FlightLayer = Flights };
         Letters = new LetterContent(Panel, 640)
         {
             Check = static word => DailyPrayerControllers.Instance.CheckAnswer(word),
             IsComplete = static () => DailyPrayerControllers.Instance.IsGameComplete,
+            MainLessons = false,
+            LessonWord = static () =>
+                DailyPrayerDataManager.Instance.IsInTheGuide
+                && DailyPrayerDataManager.Instance.GetGuideWord(0) is { Length: > 0 } word
+                    ? word
+                    : null,
         };
+        Doves = new DailyPrayerDoves(Letters, Panel);
+        DoveBoard = new DailyDoveBoard(Words, Doves);
+        _rules.Doves = DoveBoard;
+        Guide = new DailyWheelGuide(Letters, () => DoveBoard.DoveLetter);
         TextSignProgress = Kit.Text(Styles.LightBody);
         var wheel = new Node("Wheel")
             .Sized(640)
@@ -45,18 +76,23 @@ sealed class DailyPrayerContent : Node
             );
         ButtonShuffle = Kit.RoundButton("kit/shuffle", 124).Named("ButtonShuffle");
         ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
+        ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
+        ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
+        ButtonTreasure = Kit.RoundButton("props/star", 124).Named("ButtonTreasure");
+        Bottle = new ExtraBottle(Flights);
+        Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
-        ButtonShuffle.Clicked += () =>
+        ButtonShuffle.Clicked += OnClickShuffleButton;
+        ButtonHint.Clicked += OnClickHintButton;
+        ButtonFirework.Clicked += OnClickFireworkButton;
+        ButtonDictionary.Clicked += OnClickDictionary;
+        ButtonTreasure.Clicked += () =>
         {
-            if (DailyPrayerControllers.Instance.IsCanOperation())
-                Letters.Shuffle();
+            if (Controller.IsCanOperation())
+                UIMgr.Inst.OpenPage(UIType.WordTreasure);
         };
-        ButtonHint.Clicked += () =>
-        {
-            if (DailyPrayerControllers.Instance.IsCanOperation())
-                Messager.Dispatch(MessageCmd.OnGameHintClick);
-        };
+        Letters.Judged += (_, _) => Bottle.Refresh();
         this.Stretch()
             .With(
                 TextSignProgress.At(Anchor.Top, 0, -525),
@@ -65,6 +101,13 @@ sealed class DailyPrayerContent : Node
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
+                ButtonTreasure.At(-430, -505),
+                ButtonDictionary.At(430, -505),
+                Bottle.At(-430, BottomY),
+                ButtonFirework.At(430, BottomY),
+                Gift.At(Anchor.Left, -200, -342),
+                Doves.Stretch(),
+                Guide.Stretch(),
                 Flights
             );
     }
@@ -73,8 +116,20 @@ sealed class DailyPrayerContent : Node
     public LetterContent Letters { get; }
     public SelectedPanel Panel { get; }
     public Node Flights { get; }
+    public DailyPrayerDoves Doves { get; }
+    public DailyDoveBoard DoveBoard { get; }
+
+    /// <summary>The hand that traces the first-word guide's word on the wheel.</summary>
+    public DailyWheelGuide Guide { get; }
     public RoundButton ButtonShuffle { get; }
     public RoundButton ButtonHint { get; }
+    public RoundButton ButtonFirework { get; }
+
+    /// <summary>The word dictionary, offered in English only.</summary>
+    public RoundButton ButtonDictionary { get; }
+    public RoundButton ButtonTreasure { get; }
+    public ExtraBottle Bottle { get; }
+    public GiftButton Gift { get; }
 
     /// <summary>The day's level counter, as "2/3".</summary>
     public Label TextSignProgress { get; }
@@ -87,6 +142,7 @@ sealed class DailyPrayerContent : Node
 
     private static DailyPrayerControllers Controller => DailyPrayerControllers.Instance;
     private static DailyRecordDataManager Record => DailyRecordDataManager.Instance;
+    private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
 
     protected override void OnEnable()
     {
@@ -94,7 +150,22 @@ sealed class DailyPrayerContent : Node
         _events
             .On<float>(MessageCmd.OnGameComplete, GameComplete)
             .On<float>(MessageCmd.OnBeginDailyPrayer, BeginDailyPrayer)
-            .On(MessageCmd.OnRestartNextGame, RestartNextGame);
+            .On(MessageCmd.OnRestartNextGame, RestartNextGame)
+            .On(MessageCmd.OnShowBanner, ShowBanner)
+            .On(MessageCmd.OnHideBanner, HideBanner)
+            .On(MessageCmd.OnPrepareLeaveGameScene, PrepareLeaveGameScene)
+            .On(MessageCmd.OnLogEventFailCount, LogEventFailCount)
+            .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(MessageCmd.OnRefreshFirework, RefreshPrices)
+            .On(MessageCmd.OnShowSideButton, ShowFirework)
+            .On(MessageCmd.OnHideSideButton, HideFirework)
+            .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
+            .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
+            .On<List<LetterBox>>(
+                MessageCmd.OnFireworkLetterFly,
+                boxes => GameContent.FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
+            );
+        ButtonDictionary.Active = LocaleManager.GetCurLanguage() == LocaleE.EnglishUs;
         BeginDailyPrayer(BuildDelay);
     }
 
@@ -103,7 +174,9 @@ sealed class DailyPrayerContent : Node
         _events.Clear();
         UIMgr.Inst.RemoveBackExternal(OnBack);
         _generation++;
+        DoveBoard.Clear();
         Controller.IsGameComplete = false;
+        HideBanner();
     }
 
     /// <summary>Clears the screen and begins the selected day's next level; its board follows after the delay.</summary>
@@ -131,7 +204,10 @@ sealed class DailyPrayerContent : Node
         );
     }
 
-    /// <summary>Builds the board, with its saved progress, and the wheel for the level begun.</summary>
+    /// <summary>
+    /// Builds the board, with its saved progress, and the wheel for the level begun; the side buttons come in, and
+    /// at most one pop-up is offered.
+    /// </summary>
     public void InitGame()
     {
         if (LevelBean is not { } level)
@@ -139,20 +215,49 @@ sealed class DailyPrayerContent : Node
         Shop.ShopController.Instance.PlayLevel();
         Words.InitWordContent(level.answerList);
         var order = level.letters.ToCharArray();
-        LetterOrder.Shuffle(order, Dice.Rules);
+        if (!GuideDataManager.Instance.IsFirstLevel)
+            LetterOrder.Shuffle(order, Dice.Rules);
         Letters.InitLetterContent(level.letters, order);
+        DoveBoard.BoardBuilt();
+        Guide.WheelBuilt();
         LevelPassTime.Instance.TimingInGameStart();
+        RefreshPrices();
+        Bottle.Refresh();
+        UpdateTreasureIcon();
+        ShowBanner();
+        Messager.Dispatch(MessageCmd.OnShowSideButton);
+        Messager.Dispatch(MessageCmd.OnShowSideButtonGift);
+        ShowLevelStartDialog(level);
         // Saved after the board's restore, which compared the saved rows with the day they were begun on.
         Record.SaveDailyPrayerOpenDate();
         LifeActivitiesDataManager.Instance.AddShowDailyCount();
+        AnalyzeMgr.DailyShowTimes();
+    }
+
+    /// <summary>The first pop-up a daily level start is due: the rescue, the rating dialog, then a limited-time pack.</summary>
+    private static void ShowLevelStartDialog(DailyPrayerBean level)
+    {
+        var frontier = Player.IsLast(-1, -1);
+        if (frontier && LifeActivitiesDataManager.Instance.IsHaveNoviceBankruptcy && Player.Coin < 100)
+            UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, true);
+        else if (frontier && GameplayController.Instance.ShouldShowRate)
+            UIMgr.Inst.OpenPage(UIType.RateIOS, UIPolicy.Queue);
+        else
+            EnterShow.Instance.CheckAndShowLimitTimePack(level.HasBonus());
     }
 
     public void ClearDailyPrayerView()
     {
+        LetterGiftController.Instance.ClearLetterGiftCount();
+        Shop.ShopController.Instance.NowCurLevelPurchaseCount = 0;
+        DoveBoard.Clear();
+        Guide.ClearGuide();
         Words.ClearWordContent();
         Letters.ClearLetterContent();
         Controller.IsGameComplete = false;
         Controller.NowCurLevelUseFireworkCount = 0;
+        Shop.ShopController.Instance.NowCurLevelPurchaseCount = 0;
+        FreeGiftReconfirmController.Instance.ClearLetterGiftCount();
         _ended = false;
     }
 
@@ -165,10 +270,20 @@ sealed class DailyPrayerContent : Node
         if (_ended || LevelBean is null)
             return;
         _ended = true;
+        Controller.IsGameComplete = true;
+        HideBanner();
         var generation = _generation;
-        LevelPassTime.Instance.TimingStop();
+        AnalyzeMgr.SendLevelClearRecord(LevelPassTime.Instance.TimingStop());
         LifeActivitiesDataManager.Instance.AddLevelPassCount();
-        WaitSecondsDo(() => Letters.PlayHideBlockAni(), 0.8f);
+        AnalyzeMgr.LevelPassCountTimes();
+        WaitSecondsDo(
+            () =>
+            {
+                Messager.Dispatch(MessageCmd.OnPlayHideBlockAni, true);
+                Messager.Dispatch(MessageCmd.OnHideSideButton);
+            },
+            HideDelay
+        );
         WaitSecondsDo(
             () =>
             {
@@ -177,17 +292,115 @@ sealed class DailyPrayerContent : Node
                 GameSoundMgr.Inst?.PlayResult();
                 UIMgr.Inst.OpenPage(UIType.ResultDaily);
             },
-            delay + 1.6f
+            delay + 2 * HideDelay
         );
     }
 
     private static void RestartNextGame() => Messager.Dispatch(MessageCmd.OnBeginDailyPrayer, BuildDelay);
+
+    // The settings page's way home: the stopwatch stops counting, the wheel empties and the side buttons leave.
+    private void PrepareLeaveGameScene()
+    {
+        LevelPassTime.Instance.TimingLeaveGameScene();
+        Messager.Dispatch(MessageCmd.OnPlayHideBlockAni, Controller.IsGameComplete);
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
+    }
+
+    // The level's wrong answers join the lifetime count, as long as the player stands at the main frontier.
+    private void LogEventFailCount()
+    {
+        if (Words.allFailCount > 0 && Player.IsLast(-1, -1))
+            LifeActivitiesDataManager.Instance.AddFailCountCurLevel(Words.allFailCount);
+    }
 
     // The back key brings up the settings while the level runs and nothing else is open.
     private static void OnBack()
     {
         if (UIMgr.Inst.GetPageOpenCount() == 0 && !Controller.IsGameComplete)
             UIMgr.Inst.OpenPage(UIType.Setting);
+    }
+
+    /// <summary>The banner shows under a running level while no page covers the view.</summary>
+    public static void ShowBanner()
+    {
+        if (!Controller.IsGameComplete && UIMgr.Inst.IsShowingView())
+            AdMgr.Inst?.ShowBanner();
+    }
+
+    public static void HideBanner() => AdMgr.Inst?.HideBanner();
+
+    private void OnClickShuffleButton()
+    {
+        if (!Controller.IsCanOperation() || LevelBean is null)
+            return;
+        Letters.Shuffle();
+        if (Letters.canDraw)
+            return;
+        Controller.NowCurLevelUseRefreshCount++;
+        // The dove leaves its letter while the letters change places, and sits down again where its letter lands.
+        Doves.Remove();
+        Tween.After(Doves, 0.5f, DoveBoard.Shuffled);
+    }
+
+    private void OnClickHintButton()
+    {
+        if (!Controller.IsCanOperation())
+            return;
+        Messager.Dispatch(MessageCmd.OnGameHintClick);
+        RefreshPrices();
+    }
+
+    // A firework is paid only while a row is still open, so that one fired as the last letter flies in costs nothing.
+    private void OnClickFireworkButton()
+    {
+        if (!GuideDataManager.Instance.HasShowFireworkGuide)
+            return;
+        if (!Controller.IsCanOperation() || !Words.words.Exists(static row => !row.isAnswered))
+            return;
+        if (Player.FireworkCount > 0)
+            Player.ReduceFireworkCount(1);
+        else if (!Player.CostCoins(RewardDataManager.Instance.GetFireworkCost()))
+        {
+            WordContent.ShortOfCoins(rescue: false);
+            return;
+        }
+        AnalyzeMgr.SendPropUse("firework", Player.FireworkCount);
+        AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
+        RefreshPrices();
+        Messager.Dispatch(MessageCmd.OnFireworkArrive);
+    }
+
+    private void OnClickDictionary()
+    {
+        if (DailyPrayerDataManager.Instance.IsInTheGuide)
+            return;
+        AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
+        UIMgr.Inst.OpenPage(UIType.GameDictionary);
+    }
+
+    private void RefreshPrices()
+    {
+        var free = Player.HintFreeStatus;
+        ButtonHint.Text = free > 0 ? $"{free}" : $"{RewardDataManager.Instance.GetHintCost()}";
+        var owned = Player.FireworkCount;
+        ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
+        ButtonFirework.Icon.SetSprite(
+            GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
+        );
+    }
+
+    private void UpdateTreasureIcon() => ButtonTreasure.Active = TreasureController.TreasureActivityIsOpen();
+
+    private void ShowFirework()
+    {
+        ButtonFirework.KillTweens();
+        ButtonFirework.SlideXTo(FireworkX, 0.5f).Eased(Ease.OutBack);
+    }
+
+    private void HideFirework()
+    {
+        ButtonFirework.KillTweens();
+        ButtonFirework.SlideXTo(FireworkOutX, 0.5f).Eased(Ease.InBack);
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -21,13 +21,12 @@ sealed class DailyPrayerView : UIView
         Title.Text = Tr("Home_Btn_DailyPrayer");
         DateButton = Kit.Button(Tone.Quiet, 360, 104, icon: "props/star").Named("DateButton");
         DateButton.Clicked += OnClickDateButton;
-        var home = Kit.RoundButton("kit/back", 112).Named("ButtonHome");
-        home.Clicked += () => MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        SettingButton = new SettingButton();
         Content = new DailyPrayerContent();
         this.With(
             Kit.Scenery(Sky),
             Content,
-            home.Dock(Anchor.TopLeft, 36, -44),
+            SettingButton.Dock(Anchor.TopLeft, 36, -44),
             ShopButton.Dock(Anchor.TopRight, -36, -44),
             Title.At(Anchor.Top, 0, -260),
             DateButton.Dock(Anchor.Top, 0, -380)
@@ -35,6 +34,9 @@ sealed class DailyPrayerView : UIView
     }
 
     public ShopButton ShopButton { get; }
+
+    /// <summary>The settings, whose menu also leads home.</summary>
+    public SettingButton SettingButton { get; }
 
     /// <summary>The day's level: board, wheel and level counter.</summary>
     public DailyPrayerContent Content { get; }

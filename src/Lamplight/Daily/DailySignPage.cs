@@ -1,3 +1,4 @@
+using Lamplight.App.Addressing;
 using Lamplight.App.Effects;
 using Lamplight.App.States;
 using Lamplight.Platform.Analyze;
@@ -48,6 +49,8 @@ sealed class DailySignPage : GamePage<DailySignUI>
             record.CurrentDailyDay = DailyRecordDataManager.SignToday;
         record.DailySignIsOpened = true;
         record.DailySignIsCanOperate = false;
+        Messager.Dispatch(MessageCmd.OnHideBanner);
+        UIMgr.Inst.SetGameCanvasVisible(false);
         UpdateStarProgress(record.DailySignBeforeCollectStar);
         UpdateCalendarInfos();
         SelectSignDay(record.CurrentDailyDay);
@@ -65,10 +68,13 @@ sealed class DailySignPage : GamePage<DailySignUI>
         Tween.KillAll(this);
         Record.DailySignIsOpened = false;
         Record.DailySignIsCanOperate = false;
+        UIMgr.Inst.SetGameCanvasVisible(true);
+        Messager.Dispatch(MessageCmd.OnShowBanner);
     }
 
     public override bool OnBack()
     {
+        Messager.Dispatch(MessageCmd.OnBackHomeClear);
         MainController.Instance.OpenHome(OpenHomeFrom.IsDailySign);
         return base.OnBack();
     }
@@ -168,14 +174,18 @@ sealed class DailySignPage : GamePage<DailySignUI>
         Record.DailySignIsCanOperate = false;
         if (Record.IsAllPassLevelFromCurrentDay())
         {
+            // The main game goes on, or, when its next levels are not here yet, the way to their download.
+            if (!new GameLevel().IsFinishLocalLevel())
+                AnalyzeMgr.SendGameScrShow("mg_scr", new GameLevel().GetCurrentLevelName(), "dcc_scr");
+            Game.GameControllers.Instance.StartGame(OpenGameFrom.IsDailySign);
             AnalyzeMgr.SendBtnClick("continue_btn", "dcc_scr");
-            MainController.Instance.OpenGame(OpenGameFrom.IsDailySign);
         }
         else
         {
-            AnalyzeMgr.SendBtnClick("play_btn", "dcc_scr");
+            AnalyzeMgr.SendGameScrShow("dc_scr", DailyPrayerControllers.Instance.GetCurDailyLevel(), "dcc_scr");
             Messager.Dispatch(MessageCmd.OnBackHomeClear);
             MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsDailySign);
+            AnalyzeMgr.SendBtnClick("play_btn", "dcc_scr");
         }
         CloseUI();
     }

@@ -31,7 +31,7 @@ sealed class DailySignUI : BaseUI
 
     protected override Node Build()
     {
-        var bar = new Node("StarProgress").Sized(860, 200).With(StarProgress.At(Anchor.Bottom, 0, 30));
+        var bar = new Node("StarProgress").Sized(860, 236).With(StarProgress.At(Anchor.Bottom, 0, 30));
         for (var i = 0; i < StarBoxs.Length; i++)
             bar.Add(StarBoxs[i].At(Anchor.Bottom, BoxX(i), 140));
         var heads = Kit.Row(8, TextWeeks);

@@ -5,6 +5,7 @@ using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
 using Lamplight.Result;
+using Lamplight.Shop.Packs;
 using Lamplight.Shop.Rewards;
 
 namespace Lamplight.Daily;
@@ -63,7 +64,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     {
         _left = false;
         _isClickCollect = false;
-        AdMgr.Inst?.ShowInter("level_start", true);
+        AdMgr.Inst?.ShowInter("level_start", true, Shop.Packs.EnterShow.AfterLevelPassAd(quizFollows: false));
         Messager.Dispatch(MessageCmd.OnCloseOtherUI);
         // The level itself was counted by the board with its last word, so that a quit before this page keeps it.
         Messager.Dispatch(MessageCmd.OnLogEventFailCount);
@@ -87,6 +88,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
 
     protected override void Clear() => Tween.KillAll(this);
 
+    // After the interstitial, the offer to be rid of ads for good.
     private void ShowLevelContent()
     {
         Ui.LevelContent.Active = true;

@@ -11,6 +11,7 @@ using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
 using Lamplight.Game.Wheel;
+using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
 using Lamplight.Shop.Packs;
 
@@ -49,6 +50,7 @@ sealed class GameContent : Node
         TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
         ButtonTreasure.Face.Add(TreasureDot);
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
+        ButtonQuizExplain = Kit.RoundButton("kit/help", 96).Named("ButtonQuizExplain").Hidden();
         // In the shuffle's column, between it and the missions; out of sight past the left edge.
         Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
@@ -60,12 +62,14 @@ sealed class GameContent : Node
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
-                Bottle.At(-430, -830),
+                Bottle.At(-430, -750),
                 ButtonTreasure.At(-430, -505),
                 ButtonDictionary.At(430, -505),
-                ButtonFirework.At(430, -830),
+                ButtonFirework.At(430, -750),
                 Gift.At(Anchor.Left, -200, -342),
                 Toast.At(0, 80),
+                // In the top bar, after the settings and the book.
+                ButtonQuizExplain.Dock(Anchor.TopLeft, 296, -52),
                 Flights
             );
         ButtonShuffle.Clicked += OnClickShuffleButton;
@@ -78,6 +82,9 @@ sealed class GameContent : Node
             AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
             UIMgr.Inst.OpenPage(UIType.GameDictionary);
         };
+        ButtonQuizExplain.Clicked += OnClickQuizExplain;
+        // A round's page dims the level screen; this button stands above it, below every dialog.
+        ButtonQuizExplain.ChangeCanvasSorting((int)UILayer.Layer1 + 500, raycaster: true);
         ButtonTreasure.Clicked += () =>
         {
             if (Controller.IsCanOperation)
@@ -110,6 +117,9 @@ sealed class GameContent : Node
     public ExtraBottle Bottle { get; }
     public RoundButton ButtonTreasure { get; }
     public RoundButton ButtonDictionary { get; }
+
+    /// <summary>Opens the explanations of a quiz round's answers; shown to English players during a round.</summary>
+    public RoundButton ButtonQuizExplain { get; }
     public GiftButton Gift { get; }
     public Node TreasureDot { get; }
 
@@ -140,9 +150,12 @@ sealed class GameContent : Node
             Letters.ClearLetterContent();
             LevelName.Text = quiz.GetQuizLevelName();
             LevelPassTime.Instance.TimingInGameStart();
+            RefreshQuizExplain();
             quiz.StartQuizLevel();
+            ShowBanner();
             return;
         }
+        RefreshQuizExplain();
         Messager.Dispatch(MessageCmd.OnCloseGameQuiz);
         quiz.ClearQuizLevelData();
         Shop.ShopController.Instance.PlayLevel();
@@ -165,6 +178,7 @@ sealed class GameContent : Node
         RefreshPrices();
         Bottle.Refresh();
         UpdateTreasureIcon();
+        ShowBanner();
         var streak = Controller.IsOpenContinuousReward();
         if (streak)
             Controller.OpenContinuousReward();
@@ -179,13 +193,24 @@ sealed class GameContent : Node
     }
 
     /// <summary>
-    /// The first pop-up of a level start that is due, queued behind the level's lessons: the welcome gift on level 3-3,
-    /// the rescue when coins run short, the rating dialog, the survey, then a limited-time pack.
+    /// The first pop-up of a level start that is due, queued behind the level's lessons: on the level after the first
+    /// section, where its verse is read; the welcome gift on level 3-3, the rescue when coins run short, the rating
+    /// dialog, the survey, then a limited-time pack.
     /// </summary>
     public static void ShowMainBibleNextDialog()
     {
         var life = LifeActivitiesDataManager.Instance;
-        if (life.IsHaveNoviceReward && Player is { UnlockSectionIndex: 2, UnlockLevelIndex: 2 })
+        var data = GameDataManager.Instance;
+        if (
+            !data.HasShownVerseClickGuide
+            && !new GameBible().IsDataEmpty()
+            && Player is { UnlockSectionIndex: 1, UnlockLevelIndex: 0 }
+        )
+        {
+            data.HasShownVerseClickGuide = true;
+            UIMgr.Inst.OpenPage(UIType.VerseClickGuide, UIPolicy.Queue);
+        }
+        else if (life.IsHaveNoviceReward && Player is { UnlockSectionIndex: 2, UnlockLevelIndex: 2 })
             UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, false);
         else if (life.IsHaveNoviceBankruptcy && Player.Coin < 100)
             UIMgr.Inst.OpenPage(UIType.NoviceReward, UIPolicy.Queue, true);
@@ -194,16 +219,7 @@ sealed class GameContent : Node
         else if (SurveyController.Instance.IsAutoShowSurveyInGame())
             SurveyController.Instance.ShowSurveyQueue(null);
         else
-        {
-            var packs = EnterShow.Instance;
-            var bonus = Controller.GetLevelHasBonus();
-            if (packs.CheckStarterPack(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.StarterPack);
-            else if (packs.CheckDoubleCoins(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.DoubleCoins);
-            else if (packs.CheckSurpriseSuperBundle(bonus))
-                packs.ShowLimitTimePackForName(EnterShow.SurpriseSuperBundle);
-        }
+            EnterShow.Instance.CheckAndShowLimitTimePack(Controller.GetLevelHasBonus());
     }
 
     /// <summary>The wheel's order: as written on the first level, clockwise on early levels, mixed later.</summary>
@@ -226,6 +242,12 @@ sealed class GameContent : Node
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(MessageCmd.OnUpdateFireworkCount, RefreshPrices)
+            .On(MessageCmd.OnShowBanner, ShowBanner)
+            .On(MessageCmd.OnHideBanner, HideBanner)
+            .On(MessageCmd.OnPrepareLeaveGameScene, PrepareLeaveGameScene)
+            .On(MessageCmd.OnLogEventFailCount, LogEventFailCount)
+            .On(MessageCmd.OnDoChapterWin, DoChapterWin)
             .On(
                 MessageCmd.OnRefreshFirework,
                 () =>
@@ -240,7 +262,29 @@ sealed class GameContent : Node
             .On(MessageCmd.OnShowSideButton, ShowFirework)
             .On(MessageCmd.OnHideSideButton, HideFirework)
             .On(MessageCmd.OnNextGameQuiz, RefreshQuizName)
-            .On<List<LetterBox>>(MessageCmd.OnFireworkLetterFly, FireworkLetterFly);
+            .On<List<LetterBox>>(
+                MessageCmd.OnFireworkLetterFly,
+                boxes => FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
+            );
+    }
+
+    private void RefreshQuizExplain()
+    {
+        ButtonQuizExplain.Active = Controller.IsQuizRound && LocaleManager.LanguageIsEnglish();
+        Collections.Quiz.GameQuizController.Instance.DoSetGuideArrowPos(
+            ButtonQuizExplain.Active ? ButtonQuizExplain : null
+        );
+    }
+
+    private static void OnClickQuizExplain()
+    {
+        if (GameDataManager.Instance.IsInTheGuide)
+            return;
+        AnalyzeMgr.SendGameBtnClick(
+            "quiz_exp_btn",
+            Collections.Quiz.GameQuizDataManager.Instance.IsInQuizGame ? "mg_scr" : "result_dlg"
+        );
+        UIMgr.Inst.OpenPage(UIType.QuizExplanation);
     }
 
     // The title counts the round's questions, so it moves on with each one.
@@ -400,12 +444,12 @@ sealed class GameContent : Node
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
 
-    // The rocket bursts over the board, and its letters fly out, the first chosen landing last.
-    private void FireworkLetterFly(List<LetterBox> boxes)
+    /// <summary>The rocket bursts over the board, and its letters fly out, the first chosen landing last.</summary>
+    public static void FireworkLetterFly(Node flights, Node button, Node board, List<LetterBox> boxes)
     {
-        var rocket = Flights.Add(Kit.Icon("props/fireworks", 150));
-        rocket.Position = ButtonFirework.Center;
-        var burstAt = Words.Center;
+        var rocket = flights.Add(Kit.Icon("props/fireworks", 150));
+        rocket.Position = button.Center;
+        var burstAt = board.Center;
         GameSoundMgr.Inst?.Play(AudioDefine.FireWork);
         rocket
             .MoveTo(burstAt, 0.75f)
@@ -413,23 +457,63 @@ sealed class GameContent : Node
             .OnComplete(() =>
             {
                 rocket.Destroy();
-                var burst = Flights.Add(Kit.Burst(30, 800));
+                var burst = flights.Add(Kit.Burst(30, 800));
                 burst.Position = burstAt;
                 Tween.After(burst, 1.5f, burst.Destroy);
             });
         for (var i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            HintFlight.Fly(Flights, burstAt, box.SlotDove, 0.8f + 0.1f * (2 - i), 0.6f, box.PlayShow);
+            HintFlight.Fly(flights, burstAt, box.SlotDove, 0.8f + 0.1f * (2 - i), 0.6f, box.PlayShow);
         }
+    }
+
+    /// <summary>The banner shows under a level that runs, while no full-screen page covers the view.</summary>
+    public static void ShowBanner()
+    {
+        if (!Controller.IsGameComplete && UIMgr.Inst.IsShowingView())
+            AdMgr.Inst?.ShowBanner();
+    }
+
+    public static void HideBanner() => AdMgr.Inst?.HideBanner();
+
+    // Leaving for home from the settings: the stopwatch stops, the letters go, and a round no longer hangs on it.
+    private void PrepareLeaveGameScene()
+    {
+        LevelPassTime.Instance.TimingLeaveGameScene();
+        Messager.Dispatch(MessageCmd.OnPlayHideBlockAni, Controller.IsGameComplete);
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
+        Collections.Quiz.GameQuizDataManager.Instance.SetExistQuizFormCurLevel(false);
+    }
+
+    // After a section's map: the next level, or the download offer once the levels on this machine are used up.
+    private static void DoChapterWin()
+    {
+        if (new App.Addressing.GameLevel().IsFinishLocalLevel())
+        {
+            Controller.StartGame(App.States.OpenGameFrom.IsOther);
+            return;
+        }
+        AnalyzeMgr.SendGameScrShow("mg_scr", new App.Addressing.GameLevel().GetCurrentLevelName(), "result_scr");
+        Messager.Dispatch(MessageCmd.OnRestartNextGame);
+    }
+
+    // The level's wrong answers join the lifetime count, as long as the player stands at the frontier.
+    private void LogEventFailCount()
+    {
+        if (Words.allFailCount > 0 && Player.IsLast(-1, -1))
+            LifeActivitiesDataManager.Instance.AddFailCountCurLevel(Words.allFailCount);
     }
 
     private void OnGameComplete(float delay)
     {
+        HideBanner();
         var win = Butterfly.Board.LevelChrysalises.WinDelay;
         Butterfly.Board.LevelChrysalises.LevelEnd();
         if (Streak.GameContinuousController.IsContinuousTest())
             Player.AddAccumulationLevelCount();
+        if (SurveyController.Instance.IsArriveShowSurveyBySectionLevel())
+            Account.Personal.SurveyDataManager.Instance.AddLevelCount();
         WaitSecondsDo(
             () =>
             {

@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.States;
+using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -8,6 +9,7 @@ using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game;
 
@@ -204,8 +206,11 @@ sealed class GameControllers : SingletonController<GameControllers>
         IsGameComplete = true;
         if (IsFrontier())
         {
+            // The report reads the level's word records, so it goes before they are cleared.
+            AnalyzeMgr.SendLevelClearRecord(LevelPassTime.Instance.TimingStop());
             GameRecordDataManager.Instance.ClearGameLevelWordRecordDatas();
             LifeActivitiesDataManager.Instance.AddLevelPassCount();
+            AnalyzeMgr.LevelPassCountTimes();
         }
         TreasureController.Instance.FinishLevels();
         ExtraWordDataManager.Instance.ClearWords();
@@ -215,6 +220,7 @@ sealed class GameControllers : SingletonController<GameControllers>
     {
         IsGameComplete = false;
         NowCurLevelUseFireworkCount = 0;
+        Shop.ShopController.Instance.NowCurLevelPurchaseCount = 0;
         GameDataManager.Instance.IsNeedManualLoad = false;
     }
 

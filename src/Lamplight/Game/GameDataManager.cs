@@ -33,6 +33,10 @@ sealed class GameDataManager : Singleton<GameDataManager>, IDataManager
     /// <summary>A level start found the levels used up away from home, so home offers the download.</summary>
     public bool IsNeedManualLoad { get; set; }
 
+    /// <summary>Whether the hint on where verses are read was shown in this run; a visit to the book and back
+    /// starts the level again, and does not bring it back.</summary>
+    public bool HasShownVerseClickGuide { get; set; }
+
     public void Init() { }
 
     public void Release() => ClearInstance();

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Lamplight.App.States;
 using Lamplight.Game.Dictionary;
 using Newtonsoft.Json;
 
@@ -33,7 +34,7 @@ sealed class GameDictionaryController : Singleton<GameDictionaryController>, IDi
         _rightAnswers.Clear();
         if (copy is not null)
             _rightAnswers.AddRange(copy);
-        GameRecordDataManager.Instance.SaveGameRightAnswerList(_rightAnswers);
+        Save();
     }
 
     public void AddRightAnswer(string? word)
@@ -41,7 +42,21 @@ sealed class GameDictionaryController : Singleton<GameDictionaryController>, IDi
         if (string.IsNullOrEmpty(word) || _rightAnswers.Contains(word))
             return;
         _rightAnswers.Add(word);
-        GameRecordDataManager.Instance.SaveGameRightAnswerList(_rightAnswers);
+        Save();
+    }
+
+    // Each board keeps its found words in its own record: the daily board's never overwrite the level's.
+    private void Save()
+    {
+        switch (MainController.Instance.BibleGameState)
+        {
+            case GameState.Game:
+                GameRecordDataManager.Instance.SaveGameRightAnswerList(_rightAnswers);
+                break;
+            case GameState.Daily:
+                Daily.DailyRecordDataManager.Instance.SaveDailyRightAnswerList([.. _rightAnswers]);
+                break;
+        }
     }
 
     /// <summary>The definitions of a found word, matched in lower case; nothing when the reply has none.</summary>

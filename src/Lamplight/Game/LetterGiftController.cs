@@ -1,3 +1,4 @@
+using Lamplight.App.States;
 using Lamplight.Foundation.Data;
 using Lamplight.Game.Guide;
 using Lamplight.Platform.Analyze;
@@ -6,38 +7,39 @@ using Lamplight.Shop.Rewards;
 namespace Lamplight.Game;
 
 /// <summary>
-/// The letter gift of a run of wrong answers: one gift box at a time, at most two consumed a level, and a minute's
-/// rest after each. Watching the offered video to the end reveals the letter under the box.
+/// The board's side of the letter gift of a run of wrong answers: one gift box at a time, on the main or the daily
+/// board. How many a level may have and the rest after each are the reward offers' rules, which keep the counts.
+/// Watching the offered video to the end reveals the letter under the box.
 /// </summary>
 sealed class LetterGiftController : Singleton<LetterGiftController>
 {
-    public const int MaxPerLevel = 2;
-    public const float CoolSeconds = 60;
-
-    private double _coolUntil = double.NegativeInfinity;
-    private string? _levelKey;
-    private bool _isHideGifting;
-
-    /// <summary>Gift boxes consumed on the level of <see cref="LevelKey"/>.</summary>
-    public int ConsumedCount { get; private set; }
-
-    /// <summary>A gift box is on the main board.</summary>
-    public bool IsHaveLetterGiftFromGame { get; private set; }
-
-    public bool IsGiftBoxCooling => Time.Now < _coolUntil;
+    public static readonly int MaxPerLevel = FreeGiftReconfirmController.GetLetterGiftBoxMaxCount();
+    public const float CoolSeconds = FreeGiftReconfirmController.CoolingSeconds;
 
     public const string AdPosition = "wrong_4times_gift";
     private const string GiftButtonName = "wrong_reward_box";
 
+    private bool _isHideGifting;
+
+    private static FreeGiftReconfirmController Rules => FreeGiftReconfirmController.Instance;
+
+    private static bool IsDaily => MainController.Instance.BibleGameState == GameState.Daily;
+
+    /// <summary>Gift boxes consumed on the level now played.</summary>
+    public int ConsumedCount =>
+        IsDaily ? Rules.IsAppearedLetterGiftFromDailyCount : Rules.IsAppearedLetterGiftFromGameCount;
+
+    /// <summary>A gift box is on the board now.</summary>
+    public bool IsHaveLetterGiftFromGame => IsDaily ? Rules.IsHaveLetterGiftFromDaily : Rules.IsHaveLetterGiftFromGame;
+
+    public bool IsGiftBoxCooling => Rules.IsGiftBoxCooling;
+
     public bool IsHaveLetterGiftBox() =>
-        !GuideDataManager.Instance.IsFirstLevel
-        && !IsHaveLetterGiftFromGame
-        && !IsGiftBoxCooling
-        && ConsumedCount < MaxPerLevel;
+        !GuideDataManager.Instance.IsFirstLevel && !IsHaveLetterGiftFromGame && Rules.IsHaveLetterGiftBox();
 
     public void ShowLetterGift()
     {
-        IsHaveLetterGiftFromGame = true;
+        SetShown(true);
         // A box shown again takes taps again, whatever became of the one before.
         _isHideGifting = false;
         RewardClaim.SendShown(GiftButtonName, AdPosition, AdPosition);
@@ -71,23 +73,28 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
     {
         if (!IsHaveLetterGiftFromGame)
             return;
-        IsHaveLetterGiftFromGame = false;
         if (!consumed)
+        {
+            SetShown(false);
             return;
+        }
         _isHideGifting = true;
-        var key = GameControllers.Instance.NowCurLevelName;
-        ConsumedCount = _levelKey == key ? ConsumedCount + 1 : 1;
-        _levelKey = key;
-        _coolUntil = Time.Now + CoolSeconds;
+        Rules.OnLetterGiftClosed();
     }
 
     /// <summary>A new level: the count starts again when the level changed, and the rest ends.</summary>
     public void ClearLetterGiftCount()
     {
-        if (_levelKey != GameControllers.Instance.NowCurLevelName)
-            ConsumedCount = 0;
-        _coolUntil = double.NegativeInfinity;
-        IsHaveLetterGiftFromGame = false;
+        Rules.ClearLetterGiftCount();
+        SetShown(false);
         _isHideGifting = false;
+    }
+
+    private static void SetShown(bool shown)
+    {
+        if (IsDaily)
+            Rules.IsHaveLetterGiftFromDaily = shown;
+        else
+            Rules.IsHaveLetterGiftFromGame = shown;
     }
 }

@@ -2,6 +2,7 @@ using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game;
 
@@ -76,19 +77,27 @@ sealed class TreasureController : Singleton<TreasureController>
         _oldMissionChestProgress = GetNowMissionChestProgress();
     }
 
+    /// <summary>At start-up and on a reload, once missions run: the table, and the progress as it shows now.</summary>
+    public void InitMissionData()
+    {
+        if (!TreasureActivityIsOpen())
+            return;
+        Items();
+        UpdateOldProgress();
+    }
+
     public bool CheckHaveFinishMission() =>
         Enumerable.Range(0, MissionsCount).Any(k => GetNowMissionProgressForIndex(k) >= 1)
         || GetNowMissionChestProgress() >= 1;
 
     /// <summary>
-    /// Pays mission k, books its coins on top of any still flying so that two missions paid together are both paid,
-    /// and draws the next row of its group. Answers the coins.
+    /// Closes mission k and draws the next row of its group. Answers its coins, which the caller sends through the
+    /// coin flight: that flight is the booking, so two missions paid together are each paid once.
     /// </summary>
     public int FinishMissionForIndex(int k)
     {
         var reward = GetMissionRewardForIndex(k);
-        var wallet = UserPlayerDataManager.Instance;
-        wallet.GainCoinsTemp(Math.Max(wallet.CoinTemp - wallet.Coin, 0) + reward);
+        AnalyzeMgr.SendCoinsChange(reward, "activ_mission");
         Record.MissionProgress[$"i_{k}"] = -1;
         Record.MissionProgress[$"f_{k}"] = 0;
         Record.MissionsChestProgress++;
@@ -98,18 +107,18 @@ sealed class TreasureController : Singleton<TreasureController>
         return reward;
     }
 
-    /// <summary>Closes the full chest and answers its coins, booked like a mission's.</summary>
-    public int FinishMissionChest()
+    /// <summary>Closes the full chest; extra finished missions are dropped. The chest dialog pays it.</summary>
+    public void FinishMissionChest()
     {
         Record.FinishMissionsChestCount++;
         Record.MissionsChestProgress = 0;
         _oldMissionChestProgress = 0;
-        var reward = RewardDataManager.Instance.GetMissionTreasureCoinNum(Record.FinishMissionsChestCount);
-        var wallet = UserPlayerDataManager.Instance;
-        wallet.GainCoinsTemp(Math.Max(wallet.CoinTemp - wallet.Coin, 0) + reward);
         Messager.Dispatch(MessageCmd.OnUpdateTreasureIcon);
-        return reward;
     }
+
+    /// <summary>The coins of the chest just closed: 60 for the first, then 30 to 60 in tens.</summary>
+    public int GetMissionChestReward() =>
+        RewardDataManager.Instance.GetMissionTreasureCoinNum(Record.FinishMissionsChestCount);
 
     public void FinishWords() => Advance(0);
 

@@ -1,3 +1,4 @@
+using Lamplight.App.Startup;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Platform.AbTest;
@@ -11,13 +12,13 @@ using Lamplight.Platform.Push;
 namespace Lamplight.Platform;
 
 /// <summary>
-/// The platform's steps of the start-up, one a frame, in the order the launcher takes them; after each service that
-/// starts, the start-up's timing so far is reported.
+/// The platform's steps of the start-up, one a frame, in the order the launcher takes them: the services before the
+/// content, and the consent after purchases. After each service that starts, the start-up's timing so far is reported.
 /// </summary>
 static class PlatformLaunch
 {
-    /// <summary>The start-up's time so far, in milliseconds.</summary>
-    public static int LoadTime => (int)(Time.Real * 1000);
+    /// <summary>The start-up's time so far, in milliseconds, as the launcher's thread counts it.</summary>
+    private static int LoadTime => LauncherDefine.LoadTime;
 
     public static IEnumerator Run()
     {
@@ -47,6 +48,12 @@ static class PlatformLaunch
         yield return null;
         PushMgr.Inst.InitNotification();
         AnalyzeMgr.SendPerfMonitor(LoadTime, "notification");
+    }
+
+    /// <summary>Once purchases stand: the privacy check, which may show the policy page, then the consent.</summary>
+    public static IEnumerator Consent()
+    {
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "iap");
         yield return null;
         yield return PrivacyPolicyMgr.CheckCustomPolicy();
         AnalyzeMgr.SendPerfMonitor(LoadTime, "privacypolicy");

@@ -1,6 +1,7 @@
 using Lamplight.Butterfly;
-using Lamplight.Foundation.Sound;
+using Lamplight.Butterfly.Indicators;
 using Lamplight.Game;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Result;
 
@@ -11,9 +12,11 @@ namespace Lamplight.Result;
 sealed class ResultChrysalisProgress : UIButton
 {
     public const float TimeProgress = 0.6f;
-    private static readonly float[] AniTimes = [0.84f, 1.17f, 1.5f];
 
     private readonly Bar _bar = new(300, 56, Palette.Gold);
+    private readonly ChrysalisArrival _arrival;
+    private readonly Subscriptions _events = new();
+    private (int Count, int Cost) _shown;
 
     public ResultChrysalisProgress()
     {
@@ -21,10 +24,13 @@ sealed class ResultChrysalisProgress : UIButton
         Size = new Vector2(340, 200);
         Icon = Kit.Icon("props/butterfly", 120);
         Face.With(Kit.Plate(48).Stretch(), Icon.At(Anchor.Top, 0, -10), _bar.At(Anchor.Bottom, 0, 40));
+        _arrival = new ChrysalisArrival(this, Face, Icon, () => Show(_shown.Count + 1, _shown.Cost, fill: false));
         Clicked += OnClickProgressButton;
     }
 
     public Image Icon { get; }
+
+    public Image EffectFull => _arrival.EffectFull;
 
     /// <summary>The fill shown, from 0 to 1.</summary>
     public float Fill => _bar.Value;
@@ -38,22 +44,23 @@ sealed class ResultChrysalisProgress : UIButton
         var cost = controller.HatchNextButterFlyNeedChrysalis();
         var now = data.GetUnhatchedChrysalisCount();
         Tween.KillAll(this);
+        var duration = _arrival.Play(dropped);
         if (dropped <= 0)
         {
-            Show(now, cost);
-            return 0.4f;
+            SetProgress();
+            return duration;
         }
         // The pool before the level, taken as it was: an empty pool is an empty bar, not the pool now.
         var old = GameControllers.Instance.OldChrysalisCount;
         var from = FillOf(old, cost);
-        var duration = AniTimes[(dropped - 1) % AniTimes.Length];
         Show(old, cost);
-        Icon.Scale = new Vector2(0.6f);
-        Tween.To(this, () => Icon.Scale.X, v => Icon.Scale = new Vector2(v), 1, duration).Eased(Ease.OutBack);
-        GameSoundMgr.Inst?.Play(AudioDefine.ButterflyRewardCollect);
+        EffectFull.Active = false;
         data.ClearLevelChrysalisCount();
         if (from >= 1)
+        {
+            Tween.After(this, duration, () => OnFull(check: false));
             return duration;
+        }
         var to = FillOf(now, cost);
         Tween
             .Value(this, from, to, TimeProgress, v => _bar.Value = v)
@@ -62,26 +69,56 @@ sealed class ResultChrysalisProgress : UIButton
             {
                 Show(now, cost);
                 if (to >= 1)
-                    OnFull();
+                    OnFull(check: true);
             });
         return duration + TimeProgress;
     }
 
     // The first full bar points the way to the garden, unless another feature's guide is showing already.
-    private void OnFull()
+    private void OnFull(bool check)
     {
-        if (
+        var guide =
             ButterFlyController.Instance.ShouldShowResultEntranceGuide()
-            && GameDataManager.Instance.EntranceGuideState == ActivityEntranceGuideState.None
-        )
-            UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, Center);
-        else
+            && GameDataManager.Instance.EntranceGuideState == ActivityEntranceGuideState.None;
+        EffectFull.Active = !guide;
+        if (guide)
+            UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, UIPolicy.Queue, Center);
+        else if (check)
             Messager.Dispatch(MessageCmd.OnCheckHaveCanCollectButterFly);
+    }
+
+    /// <summary>Shows the pool against the next hatch, glowing when it is ready.</summary>
+    public void SetProgress()
+    {
+        var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
+        var pool = ButterFlyDataManager.Instance.GetUnhatchedChrysalisCount();
+        Show(pool, cost);
+        EffectFull.Active = FillOf(pool, cost) >= 1;
+    }
+
+    protected override void OnEnable() => _events.On(MessageCmd.OnHatchedButterfly, SetProgress);
+
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        Tween.KillAll(this);
     }
 
     public static float FillOf(int count, int cost) => cost <= 0 ? 1 : Math.Min(1f, (float)count / cost);
 
-    private void Show(int count, int cost) => _bar.Show(Math.Min(count, Math.Max(cost, 0)), cost);
+    private void Show(int count, int cost, bool fill = true)
+    {
+        _shown = (count, cost);
+        var value = _bar.Value;
+        _bar.Show(Math.Min(count, Math.Max(cost, 0)), cost);
+        if (!fill)
+            _bar.Value = value;
+    }
 
-    private void OnClickProgressButton() => ButterFlyController.Instance.ShowButterFly();
+    private void OnClickProgressButton()
+    {
+        EffectFull.Active = false;
+        AnalyzeMgr.SendActivScrShow("butterfly_scr", "level_result_dlg");
+        ButterFlyController.Instance.ShowButterFly();
+    }
 }

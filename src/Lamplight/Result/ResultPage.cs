@@ -21,6 +21,7 @@ namespace Lamplight.Result;
 sealed class ResultPage : GamePage<ResultUI>
 {
     public const float TimeAlpha = 0.5f;
+    private const string VideoPosition = "level_pass";
 
     /// <summary>Seconds a verse types one letter; a frame at 60 a second is longer, so it types a letter a frame.</summary>
     public const float TypeInterval = 0.01f;
@@ -30,6 +31,7 @@ sealed class ResultPage : GamePage<ResultUI>
     private bool _left;
     private bool _isClickCollect;
     private int _rewardCount;
+    private double _reelShownAt;
 
     private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
 
@@ -51,6 +53,7 @@ sealed class ResultPage : GamePage<ResultUI>
     protected override void Prepare(object?[] args)
     {
         Ui.Chrysalis.Active = false;
+        Ui.Faith.Active = false;
         _isQuizResult = args is [bool quiz, ..] && quiz;
         _left = false;
         _isClickCollect = false;
@@ -58,7 +61,10 @@ sealed class ResultPage : GamePage<ResultUI>
         Messager.Dispatch(MessageCmd.OnLogEventFailCount);
         _outcome = ResultRewards.Settle(_isQuizResult);
         StoreManager.Instance?.Save();
-        AdMgr.Inst?.ShowInter("level_start", false);
+        var quizFollows = GameQuizDataManager.Instance.IsExistQuizFormCurLevel;
+        AdMgr.Inst?.ShowInter("level_start", false, Shop.Packs.EnterShow.AfterLevelPassAd(quizFollows));
+        AnalyzeMgr.SendDlgShow("level_result_dlg", "auto");
+        AnalyzeMgr.ChapterFinishTimes();
         ShowLevelContent(isChapter: false);
     }
 
@@ -172,13 +178,15 @@ sealed class ResultPage : GamePage<ResultUI>
             GoOn();
             return;
         }
+        // The cards' faith bar comes in on the left while the collection is open.
+        var faith = Ui.Faith.PlayEntrance();
         if (_isQuizResult || !Butterfly.ButterFlyController.Instance.IsShowResultProgress())
         {
-            GoOn();
+            Tween.After(this, faith, GoOn);
             return;
         }
         Ui.Chrysalis.Active = true;
-        Tween.After(this, Ui.Chrysalis.PlayEntrance(), GoOn);
+        Tween.After(this, Math.Max(faith, Ui.Chrysalis.PlayEntrance()), GoOn);
     }
 
     private void GoOn()
@@ -198,6 +206,14 @@ sealed class ResultPage : GamePage<ResultUI>
         var canVideo = !_outcome.IsSectionPass && !_isQuizResult && Player.IsLast(-1, -1) && IsRewardAdStarted();
         if (!canVideo)
             return;
+        AnalyzeMgr.SendAdShowTiming(VideoPosition, "reward", VideoPosition);
+        AnalyzeMgr.SendBtnShow(
+            "watch",
+            VideoPosition,
+            AdMgr.Inst?.GetShowId(VideoPosition) ?? "",
+            "reward",
+            VideoPosition
+        );
         _rewardCount = RewardDataManager.Instance.GetResultWatchAdCoinNum();
         Ui.ButtonVideo.Text = $"+{_rewardCount}";
         Ui.ButtonVideo.Active = true;
@@ -255,6 +271,8 @@ sealed class ResultPage : GamePage<ResultUI>
             () =>
             {
                 GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollLight);
+                // The player's time on the verse counts from when it has finished glowing.
+                _reelShownAt = Time.Real + 2.25;
                 Tween.After(this, 2.0f, () => GameSoundMgr.Inst?.Play(AudioDefine.VerseStamp));
                 Tween.After(this, 3.0f, () => Ui.ButtonCollect.Active = true);
             }
@@ -267,6 +285,7 @@ sealed class ResultPage : GamePage<ResultUI>
             return;
         _isClickCollect = true;
         Ui.ButtonCollect.Active = false;
+        AnalyzeMgr.SendActivScrClose("verse_scr", (int)Math.Max(0, Time.Real - _reelShownAt) * 1000);
         Fade(Ui.Reel, 1, 0, TimeAlpha);
         Tween.After(
             this,
@@ -288,9 +307,17 @@ sealed class ResultPage : GamePage<ResultUI>
     }
 
     // The coins drawn when the offer was shown are the coins paid, whenever the video is watched.
-    private void OnClickVideoButton() =>
+    private void OnClickVideoButton()
+    {
+        AnalyzeMgr.SendBtnClick(
+            "watch",
+            VideoPosition,
+            AdMgr.Inst?.GetShowId(VideoPosition) ?? "",
+            "reward",
+            VideoPosition
+        );
         AdMgr.Inst?.ShowRewardAd(
-            "level_pass",
+            VideoPosition,
             () =>
             {
                 if (AbTestMgr.Inst.IsRewardLevelAd)
@@ -301,9 +328,11 @@ sealed class ResultPage : GamePage<ResultUI>
                     _rewardCount
                 );
                 LifeActivitiesDataManager.Instance.AddShowLevelPassVideoCount();
-                AnalyzeMgr.SendCoinsChange(_rewardCount, "level_pass");
+                AnalyzeMgr.LevelPassVideoTimes();
+                AnalyzeMgr.SendCoinsChange(_rewardCount, VideoPosition);
             }
         );
+    }
 
     // The claim page has closed: on to the next level, unless the player is to stay and leave with Next.
     private void OnLevelPassVideoReward()
@@ -336,6 +365,23 @@ sealed class ResultPage : GamePage<ResultUI>
     {
         if (!Leave())
             return;
+        // Past the levels on this machine, the level flow offers their download instead.
+        if (new GameLevel().IsFinishLocalLevel())
+        {
+            Game.GameControllers.Instance.StartGame(App.States.OpenGameFrom.IsOther);
+            return;
+        }
+        if (!GameQuizController.Instance.CanEntryQuizLevel())
+            AnalyzeMgr.SendGameScrShow(
+                "mg_scr",
+                new GameLevel().GetCurrentLevelName(),
+                activity switch
+                {
+                    ActivityType.BibleGarden => "plants_scr",
+                    ActivityType.Butterfly => "butterfly_scr",
+                    _ => "result_scr",
+                }
+            );
         Messager.Dispatch(MessageCmd.OnRestartNextGame);
     }
 
@@ -345,6 +391,7 @@ sealed class ResultPage : GamePage<ResultUI>
             return;
         ResultRewards.FinishSection();
         StoreManager.Instance?.Save();
+        Account.Cloud.CloudStoreDataManager.Instance?.TryUploadStoreData(Account.Cloud.AuthUserType.Default);
         if (UIInfo.All.Any(info => info.UIType == UIType.MainBibleBook))
             UIMgr.Inst.OpenPage(UIType.MainBibleBook, BibleOpenFrom.FromResult);
         else

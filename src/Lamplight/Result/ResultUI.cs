@@ -15,6 +15,7 @@ sealed class ResultUI : BaseUI
     public readonly Label ReelTitleText = Kit.Title();
     public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
     public readonly ResultChrysalisProgress Chrysalis = new();
+    public readonly Collections.Cards.ResultFaithsProgress Faith = new();
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
 
     public Node LevelContent { get; private set; } = null!;
@@ -28,6 +29,12 @@ sealed class ResultUI : BaseUI
             .Named("LevelContent");
         Reel = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
             .Named("Reel");
-        return Kit.Screen(LevelContent, Reel, Chrysalis.At(Anchor.Right, -190, -700), Raycast);
+        return Kit.Screen(
+            LevelContent,
+            Reel,
+            Chrysalis.At(Anchor.Right, -190, -760),
+            Faith.At(Anchor.Left, 190, -760),
+            Raycast
+        );
     }
 }

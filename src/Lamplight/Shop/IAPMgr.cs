@@ -126,6 +126,24 @@ sealed class ShopSettings
     /// <summary>The game's production id for the platform's purchase class.</summary>
     public string ProductionId { get; set; } = "";
 
-    /// <summary>The store page where the game is rated.</summary>
-    public string RateUsUrl { get; set; } = "";
+    /// <summary>Where the game is rated: a web address, or the name of a page that ships with the game.</summary>
+    public string RateUsUrl { get; set; } = RatePage;
+
+    public const string RatePage = "rate.html";
+
+    /// <summary>
+    /// The link the rating dialog opens. Only a web address or a plain page name is taken, so a setting can never
+    /// make the dialog open a file or start a program; anything else falls back to the page that ships with the game.
+    /// </summary>
+    public static Uri RateLink(string setting)
+    {
+        if (Uri.TryCreate(setting, UriKind.Absolute, out var uri))
+            return uri.Scheme is "http" or "https" ? uri : Pages(RatePage);
+        var page = setting.Trim();
+        var plain =
+            page.Length > 0 && Path.GetFileName(page) == page && page.EndsWith(".html", StringComparison.Ordinal);
+        return Pages(plain ? page : RatePage);
+    }
+
+    private static Uri Pages(string page) => Lamplight.Platform.PrivacyPolicy.PrivacyPolicyMgr.PageUrl(page);
 }

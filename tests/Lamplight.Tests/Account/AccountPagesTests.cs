@@ -5,6 +5,7 @@ using Lamplight.Account.Personal;
 using Lamplight.Account.Support;
 using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Data;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.Account;
 
@@ -150,6 +151,29 @@ public sealed class AccountPagesTests
         Assert.Single(game.Find<HelpDeskPage>().Ui.Conversation.Children);
         Assert.False(AiHelpMgr.Inst!.HasUnreadMessage());
         Assert.Empty(Directory.GetFiles(Path.Combine(game.DataFolder, "support", "outbox")));
+    }
+
+    [Fact]
+    public void A_desk_opened_in_the_last_five_days_starts_with_the_game_and_reports_its_start_up_step()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        static int DeskSteps(Player game) =>
+            Sink.Named(game, "perf_monitor").Count(line => (string?)line["params"]!["step"] == "ai_help");
+        Assert.Equal(0, DeskSteps(game));
+        Assert.Null(AiHelpMgr.Inst);
+
+        game.Open(UIType.HomeSetting);
+        game.Tap("Settings_Btn_Help");
+        game.Restart(TimeSpan.FromDays(1));
+        Assert.Equal(1, DeskSteps(game));
+        Assert.NotNull(AiHelpMgr.Inst);
+        var steps = Sink.Named(game, "perf_monitor").Select(line => (string)line["params"]!["step"]!).ToList();
+        Assert.Equal("ai_help", steps[^1]);
+
+        // Five whole days on, the desk waits for the settings again.
+        game.Restart(TimeSpan.FromDays(5));
+        Assert.Equal(1, DeskSteps(game));
     }
 
     private static Lamplight.App.Addressing.GameLevel GameLevel() => Lamplight.App.Startup.GameMgr.gameLevel;

@@ -15,6 +15,7 @@ public class ManualLoadingTests
         var listener = new UICallbackListener(() => started++);
         var asked = ManualLoadingPage.Download.Begin();
 
+        game.PassDailyGuide();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         game.Wait(3);
         ManualLoadingPage.OnDownloaded(asked, success: true, listener);
@@ -31,12 +32,16 @@ public class ManualLoadingTests
     }
 
     [Fact]
-    public void The_download_page_closes_only_by_its_own_buttons()
+    public void The_download_page_reports_its_showing_and_closes_only_by_its_own_buttons()
     {
-        using var game = Player.Start();
-        game.GoHome();
+        using var game = Player.Start(new() { Language = "fr" });
+        game.GoHome(7, 2);
         game.Open(UIType.ManualLoading);
         var page = game.WaitFor<ManualLoadingPage>();
+        Assert.Equal(
+            "section=6 language=fr",
+            Lamplight.Tests.Platform.Sink.Params(Lamplight.Tests.Platform.Sink.Named(game, "manual_dlg_show").Single())
+        );
 
         game.Back();
         game.TapAt(Stage.ScreenToWorld(new Vector2(20, 20)));

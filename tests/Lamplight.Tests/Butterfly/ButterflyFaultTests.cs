@@ -17,6 +17,49 @@ public class ButterflyFaultTests
         return garden;
     }
 
+    // The guide over the result's full bar opens the garden and, as it closes, asks it for a hatch: asked during the
+    // garden's fade, a quick hatch flew in before the display was drawn, which then showed it a second time.
+    [Fact]
+    public void A_hatch_asked_for_while_the_garden_fades_in_waits_for_the_fade_and_shows_once()
+    {
+        using var game = Open(Friday, 6, 2);
+        Data.ShowOldConversion(true);
+        Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
+            Lamplight.Collections.Cards.CardsGuideStep.End
+        );
+        var cost = Rules.HatchNextButterFlyNeedChrysalis();
+        Rules.CollectChrysalis(cost - 2);
+        Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
+        Data.LevelChrysalisCount = 2;
+        Rules.CollectChrysalis(2);
+
+        game.Open(UIType.Result, false);
+        game.Tap("Common_Btn_Continue");
+        // The ad-free offer that follows the ad's card comes first: the guide waits until it is declined.
+        var offer = game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>();
+        game.Wait(3);
+        Assert.False(game.IsOpen(UIType.ButterflyResultGuideEntrance));
+        game.Tap(offer.Ui.CloseUIButton);
+        game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 15);
+        // Its copy of the bar lies exactly over the result's own, and the same size: not a garden's bar off the screen.
+        game.Wait(ButterflyResultGuideEntrancePage.Delay + 0.1f);
+        var copy = game.Find<ButterflyResultGuideEntrancePage>().Ui.ProgressBar;
+        var real = game.Find<Lamplight.Result.ResultPage>().Ui.Chrysalis;
+        Assert.Equal((real.Center, real.Size), (copy.Center, copy.Size));
+        game.Tap("ChrysalisBar");
+        var garden = game.WaitFor<ButterFlyPage>();
+        Assert.False(game.IsOpen(UIType.ButterFlyHatches));
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyHatches), 10);
+        Assert.False(garden.IsPlaying);
+        game.Tap("Hatch");
+        var hatched = game.WaitFor<ButterFlyHatchesPage>().ButterflyIndex;
+        game.WaitClosed(UIType.ButterFlyHatches);
+        game.Wait(3);
+
+        Assert.Equal(1, Data.GetHatchedButterFlyCount());
+        Assert.Equal([hatched], garden.ShownButterflies.Keys);
+    }
+
     [Fact]
     public void An_album_entry_reused_after_three_stars_gets_its_button_back()
     {

@@ -4,6 +4,7 @@ using Lamplight.Butterfly;
 using Lamplight.Butterfly.Garden;
 using Lamplight.Butterfly.Pages;
 using Lamplight.Game;
+using Lamplight.Tests.Platform;
 using static Lamplight.Tests.Butterfly.Gardens;
 
 namespace Lamplight.Tests.Butterfly;
@@ -116,6 +117,26 @@ public class ButterflyJourneyTests
         game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Game, 10);
         Assert.Equal(ActivityType.Butterfly, quiz.FromActivityType);
         game.WaitUntil(() => GameControllers.Instance.IsQuizRound, 10, "the quiz round");
+    }
+
+    [Fact]
+    public void Continue_from_the_garden_at_home_starts_the_next_level_reported_as_led_there_by_the_event()
+    {
+        using var game = Open(Friday, 5, 3);
+        Player.SkipQuiz();
+
+        game.Tap(game.Find<HomeSide>().ButterFly);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.Wait(1);
+        game.Tap(garden.Ui.ContinueBtn);
+
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Game, 10);
+        var shows = Sink.Named(game, "game_scr_show").Select(Sink.Params);
+        Assert.Contains(shows, show => show.Contains("source=butterfly_scr") && show.Contains("cur_level=5-3"));
+        Assert.Contains(
+            Sink.Named(game, "activ_scr_show").Select(Sink.Params),
+            show => show == "scr_name=butterfly_scr source=home_scr"
+        );
     }
 
     [Fact]

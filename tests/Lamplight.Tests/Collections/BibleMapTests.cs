@@ -1,6 +1,8 @@
+using Lamplight.App.CommonItem;
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.Collections.Bible;
+using Lamplight.Foundation.Store;
 using Lamplight.Playtest.Autoplay;
 using Lamplight.Result;
 
@@ -41,6 +43,41 @@ public class BibleMapTests
         Assert.True(UIMgr.Inst.IsShowingView());
         Assert.Equal((1, 0), (Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex));
         Assert.False(BibleDataManager.Instance.IsExistCollectAni);
+
+        // The level after the first section shows where its verse can be read again.
+        game.WaitUntil(() => game.IsOpen(UIType.VerseClickGuide), 5);
+        game.Wait(1);
+        game.TapAt(new Vector2(0, -4.2f)); // on the shade, below its words
+        game.WaitClosed(UIType.VerseClickGuide);
+        // The level starts again after a visit to the book; the hint is not shown twice.
+        Lamplight.Game.GameContent.ShowMainBibleNextDialog();
+        game.Wait(0.5f);
+        Assert.False(game.IsOpen(UIType.VerseClickGuide));
+    }
+
+    [Fact]
+    public void The_book_button_of_a_level_opens_the_map_and_leaves_the_level_as_it_was()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+        var wins = 0;
+        var listen = new Subscriptions().On(MessageCmd.OnDoChapterWin, () => wins++);
+
+        game.Tap(game.Find<BibleButton>());
+        game.WaitFor<MainBibleBookPage>();
+        game.Wait(2);
+        game.Back();
+        game.WaitClosed(UIType.MainBibleBook);
+        game.Wait(1);
+        listen.Clear();
+
+        Assert.Equal(0, wins);
+        Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
+        Assert.Equal((2, 1), (Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex));
     }
 
     [Fact]

@@ -124,6 +124,32 @@ public class CardJourneyTests
         Assert.Equal(hints + 3, UserPlayerDataManager.Instance.HintFreeStatus);
     }
 
+    [Theory]
+    [InlineData(1, -2.0f, 1)] // a drag to the left turns to the next verse
+    [InlineData(1, -0.25f, 0)] // less than a sixteenth of a page springs back
+    [InlineData(1, 2.0f, 0)] // there is no page before the first
+    [InlineData(3, 2.0f, 1)] // a gold card opens on its last verse and turns back
+    [InlineData(3, -2.0f, 2)]
+    public void The_verse_pages_turn_under_a_drag(int stars, float drag, int page)
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        CardsDataManager.Instance.CardStarRatings[1] = stars;
+        CardsDataManager.Instance.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardDetail, 1);
+        var detail = game.WaitFor<CardDetailPage>();
+        game.Wait(1);
+
+        var from = detail.Ui.Pager.Center;
+        game.Drag([from, from + new Vector2(drag / 2, 0), from + new Vector2(drag, 0)]);
+        game.Wait(0.5f);
+
+        Assert.Equal(page, detail.PageIndex);
+        Assert.Equal(0, detail.Ui.Pager.Page.AnchoredPosition.X, 1);
+        Assert.Equal(page < 2, detail.Ui.ButtonRight.Active);
+    }
+
     private static DrawCardInfo Reveal(Player game)
     {
         var page = game.WaitFor<CardDrawProcessPage>();

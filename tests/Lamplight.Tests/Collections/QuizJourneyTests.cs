@@ -77,6 +77,45 @@ public class QuizJourneyTests
     }
 
     [Fact]
+    public void The_explanation_guide_points_at_the_top_bar_button_and_the_cards_turn_by_drag()
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+        var button = game.Puzzle!.ButtonQuizExplain;
+        Answer(game, page, right: true);
+
+        // The guide lays its copy on the real button and keeps its words clear of it.
+        var guide = game.WaitFor<QuizExplanationGuidePage>(5);
+        game.Wait(1);
+        Assert.True(Vector2.Distance(button.Center, guide.Ui.ButtonQuizExplainUIButton.Center) < 0.01f);
+        Assert.False(guide.Ui.EntrancePanel.WorldBounds.Overlaps(button.WorldBounds));
+        game.Tap("Got it");
+        game.Wait(2.5f);
+        Answer(game, page, right: true);
+        game.Wait(1);
+
+        game.Tap(button);
+        var cards = game.WaitFor<QuizExplanationPage>(5).Ui.Card;
+        game.Wait(0.5f);
+        void DragBy(float canvasUnits)
+        {
+            var from = cards.Center;
+            game.Drag([from, from + new Vector2(canvasUnits / 192, 0)]);
+            game.Wait(0.5f);
+        }
+        Assert.True(game.Sees("2/2"));
+        DragBy(cards.Pitch / 20); // too short: springs back
+        Assert.True(game.Sees("2/2"));
+        Assert.Equal(0, cards.Shift, tolerance: 1);
+        DragBy(cards.Pitch * 2); // far, but one card only
+        Assert.True(game.Sees("1/2"));
+        DragBy(cards.Pitch / 4); // nothing before the first
+        Assert.True(game.Sees("1/2"));
+        DragBy(-cards.Pitch / 4);
+        Assert.True(game.Sees("2/2"));
+    }
+
+    [Fact]
     public void A_wrong_answer_shows_the_right_one_and_breaks_the_run()
     {
         using var game = Player.Start();

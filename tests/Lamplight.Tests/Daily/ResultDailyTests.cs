@@ -12,6 +12,7 @@ public class ResultDailyTests
     {
         game.GoHome();
         Record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        game.PassDailyGuide();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         return game.WaitForDailyLevel();
     }
@@ -74,6 +75,9 @@ public class ResultDailyTests
         );
         if (!game.CanTap(page.Ui.ButtonNext))
             game.Tap("Continue");
+        // After the interstitial, once, the offer to be rid of ads.
+        game.WaitUntil(() => game.IsOpen(UIType.ShopActivity), 2, "the no-ads pack");
+        game.Tap("Close");
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 15, "the Next button");
 
         game.Tap(page.Ui.ButtonNext);

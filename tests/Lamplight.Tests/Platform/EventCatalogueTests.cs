@@ -1,4 +1,5 @@
 using System.Reflection;
+using Lamplight.Foundation.Store.Records;
 using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Tests.Platform;
@@ -95,7 +96,15 @@ public class EventCatalogueTests
     public void Word_records_fill_two_details_of_twelve(int words, int first, int second, bool logged)
     {
         using var game = Player.Bare(new() { ExpectedErrors = ["more than 24 words"] });
-        var records = Enumerable.Range(1, words).Select(i => $"{i:000}010a0").ToList();
+        var records = Enumerable
+            .Range(1, words)
+            .Select(i => new LevelWordRecordData
+            {
+                WordIndex = i,
+                UsedSeconds = 10,
+                UsedHints = 1,
+            })
+            .ToList();
 
         var (one, two) = AnalyzeMgr.LevelDetails(records, "3-4");
 

@@ -9,7 +9,7 @@ public class StartupEventsTests
 
         var steps = Sink.Named(game, "perf_monitor").Select(line => (string)line["params"]!["step"]!).ToList();
         Assert.Equal(
-            ["analyze", "orvid", "abtest", "adsdk", "adtracker", "push", "notification", "privacypolicy"],
+            ["analyze", "orvid", "abtest", "adsdk", "adtracker", "push", "notification", "iap", "privacypolicy"],
             steps
         );
         var first = Sink.Named(game, "perf_monitor")[0]["params"]!;

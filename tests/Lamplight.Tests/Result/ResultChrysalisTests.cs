@@ -36,6 +36,8 @@ public class ResultChrysalisTests
     {
         using var game = Player.Start(new PlayerSetup { Now = new(2027, 3, 20, 10, 0, 0) });
         game.GoHome(6, 2);
+        // A player this far has drawn a card, so the cards' first guide is behind them.
+        Lamplight.Collections.Cards.CardsController.Instance.AcquireCard(1);
         var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
         GameControllers.Instance.OldChrysalisCount = 0;
         ButterFlyDataManager.Instance.LevelChrysalisCount = cost;
@@ -57,4 +59,45 @@ public class ResultChrysalisTests
         game.WaitClosed(UIType.ButterflyResultGuideEntrance);
         Assert.Equal(ActivityEntranceGuideState.None, GameDataManager.Instance.EntranceGuideState);
     }
+
+    // Two chrysalises from an empty pool land one after the other, each one more on the count, before the bar fills; a
+    // bar that was full already only glows once the clip of the remainder has played.
+    [Theory]
+    [InlineData(0, 2, "ResultChrysalisProgressAdd_2")]
+    [InlineData(-1, 4, "ResultChrysalisProgressAdd_1")]
+    public void The_dropped_chrysalises_arrive_one_by_one_and_a_full_bar_glows(int old, int dropped, string clip)
+    {
+        using var game = Player.Start(new PlayerSetup { Now = new(2027, 3, 20, 10, 0, 0) });
+        game.GoHome(6, 2);
+        var rules = ButterFlyController.Instance;
+        var cost = rules.HatchNextButterFlyNeedChrysalis();
+        var full = old < 0;
+        old = full ? cost : old;
+        ButterFlyDataManager.Instance.SetShouldShowButterFlyGuide(false);
+        rules.CollectChrysalis(old);
+        GameControllers.Instance.OldChrysalisCount = old;
+        ButterFlyDataManager.Instance.LevelChrysalisCount = dropped;
+        rules.CollectChrysalis(dropped);
+
+        game.Open(UIType.Result, false);
+        var bar = game.Find<ResultPage>().Ui.Chrysalis;
+        game.WaitUntil(() => bar.Active, 15, "the chrysalis bar");
+        Assert.Equal(clip, bar.Clips.Current);
+        var counts = new List<string>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Step();
+            if (counts.Count == 0 || counts[^1] != Label(bar))
+                counts.Add(Label(bar));
+        }
+
+        string[] seen = full ? [$"{cost} / {cost}"] : [$"0 / {cost}", $"1 / {cost}", $"2 / {cost}"];
+        Assert.Equal(seen, counts);
+        Assert.Equal(ResultChrysalisProgress.FillOf(old + dropped, cost), bar.Fill, 3);
+        Assert.Equal(old + dropped >= cost, bar.EffectFull.Active);
+        Assert.False(game.IsOpen(UIType.ButterflyResultGuideEntrance));
+    }
+
+    private static string Label(ResultChrysalisProgress bar) =>
+        bar.FindAll<Label>().First(label => label.Text.Contains(" / ", StringComparison.Ordinal)).Text;
 }

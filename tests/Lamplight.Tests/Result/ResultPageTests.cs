@@ -1,5 +1,6 @@
 using Lamplight.App.Startup;
 using Lamplight.Result;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.Result;
 
@@ -25,6 +26,9 @@ public class ResultPageTests
         listen.Clear();
         Assert.Equal(1, restarts);
         Assert.Equal((1, 2), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
+        // The page reports its showing, and the way on reports the level screen of the next level, once.
+        Assert.Contains(Sink.Named(game, "dlg_show"), e => Sink.Params(e).Contains("dlg_name=level_result_dlg"));
+        Assert.Single(Sink.Named(game, "game_scr_show"), e => Sink.Params(e).Contains("cur_level=2-3"));
     }
 
     [Fact]
@@ -56,8 +60,9 @@ public class ResultPageTests
         var listen = new Subscriptions().On(MessageCmd.OnRestartNextGame, () => restarts++);
         game.Open(UIType.Result, false);
         var page = game.Find<ResultPage>();
-        // Past section 2 the result page starts with the interstitial's card.
+        // Past section 2 the result page starts with the interstitial's card, and the first one ends in the ad-free offer.
         game.Tap("Continue");
+        game.Tap(game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton);
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 15, "the Next button");
         var offered = int.Parse(
             page.Ui.ButtonVideo.Text.TrimStart('+'),

@@ -59,6 +59,27 @@ public class PurchaseTests
         Assert.Equal(0, OpenInLedger(game));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void A_stop_at_any_frame_from_buy_to_consumption_ends_in_one_grant(int frames)
+    {
+        using var game = Start();
+        var before = Coins;
+        Buy(game);
+        game.Step(frames);
+        game.KillAndRestart();
+        game.Step(10);
+        game.KillAndRestart();
+        game.Step(10);
+
+        Assert.Equal(before + 240, Coins);
+        Assert.Equal(0, OpenInLedger(game));
+    }
+
     [Fact]
     public void A_stop_after_the_grant_was_saved_but_before_the_store_used_it_up_pays_nothing_more()
     {

@@ -39,41 +39,23 @@ sealed class DailySource : IContentSource, IContentCheck, IPlainContent
         );
     }
 
-    public IEnumerable<string> Faults(ContentPaths paths)
+    public IEnumerable<string> Faults(ContentPaths paths) =>
+        LanguageFiles.Faults(
+            paths,
+            "daily",
+            DailyPuzzle.ReadFile,
+            (language, puzzles) => Faults(paths, language, puzzles)
+        );
+
+    private static IEnumerable<string> Faults(ContentPaths paths, string language, IReadOnlyList<DailyPuzzle> puzzles)
     {
-        foreach (var language in LanguageCode.Short)
-        {
-            var file = paths.Source($"daily/{language}.tsv");
-            var shown = paths.Show(file);
-            if (!File.Exists(file))
-            {
-                yield return $"{shown} is missing: ./dev.sh levels {language} generates it.";
-                continue;
-            }
-            IReadOnlyList<DailyPuzzle> puzzles = [];
-            string? unread = null;
-            try
-            {
-                puzzles = DailyPuzzle.ReadFile(file, shown);
-            }
-            catch (ContentException exception)
-            {
-                unread = exception.Message;
-            }
-            if (unread is not null)
-            {
-                yield return unread;
-                continue;
-            }
-            var alphabet = Alphabet.For(language);
-            var blocked = Lexicon.Blocked(paths, language, alphabet);
-            foreach (var fault in Run(puzzles, alphabet, blocked))
-                yield return $"{shown}: {fault}";
-            var pool = Verses(paths, language);
-            if (pool.Count > 0)
-                foreach (var puzzle in puzzles.Where(puzzle => puzzle.Verse >= pool.Count))
-                    yield return $"{shown}: {puzzle}: the verse pool has {pool.Count} verses, not {puzzle.Verse + 1}.";
-        }
+        var alphabet = Alphabet.For(language);
+        foreach (var fault in Run(puzzles, alphabet, Lexicon.Blocked(paths, language, alphabet)))
+            yield return fault;
+        var pool = Verses(paths, language);
+        if (pool.Count > 0)
+            foreach (var puzzle in puzzles.Where(puzzle => puzzle.Verse >= pool.Count))
+                yield return $"{puzzle}: the verse pool has {pool.Count} verses, not {puzzle.Verse + 1}.";
     }
 
     /// <summary>What is wrong with a language's year of daily levels, each fault naming its level.</summary>

@@ -9,40 +9,17 @@ namespace Lamplight.Content.Levels;
 /// <summary>The rules of content/levels, checked for every language whose file is there.</summary>
 sealed class LevelCheck : IContentCheck, IPlainContent
 {
-    public IEnumerable<string> Faults(ContentPaths paths)
+    public IEnumerable<string> Faults(ContentPaths paths) =>
+        LanguageFiles.Faults(paths, "levels", Level.ReadFile, (language, levels) => Faults(paths, language, levels));
+
+    private static IEnumerable<string> Faults(ContentPaths paths, string language, IReadOnlyList<Level> levels)
     {
-        foreach (var language in LanguageCode.Short)
-        {
-            var file = paths.Source($"levels/{language}.tsv");
-            var shown = paths.Show(file);
-            if (!File.Exists(file))
-            {
-                yield return $"{shown} is missing: ./dev.sh levels {language} generates it.";
-                continue;
-            }
-            IReadOnlyList<Level> levels = [];
-            string? unread = null;
-            try
-            {
-                levels = Level.ReadFile(file, shown);
-            }
-            catch (ContentException exception)
-            {
-                unread = exception.Message;
-            }
-            if (unread is not null)
-            {
-                yield return unread;
-                continue;
-            }
-            var alphabet = Alphabet.For(language);
-            // The full word lists are installed only where levels are generated; elsewhere fairness goes unchecked.
-            var lexicon = Lexicon.Installed(language) ? new Spelling(Lexicon.Load(paths, language).Accepted) : null;
-            var blocked = Lexicon.Blocked(paths, language, alphabet);
-            var offBoard = Lexicon.ReadOwn(paths, language, "offboard", alphabet);
-            foreach (var fault in Run(levels, language, alphabet, blocked, offBoard, lexicon))
-                yield return $"{shown}: {fault}";
-        }
+        var alphabet = Alphabet.For(language);
+        // The full word lists are installed only where levels are generated; elsewhere fairness goes unchecked.
+        var lexicon = Lexicon.Installed(language) ? new Spelling(Lexicon.Load(paths, language).Accepted) : null;
+        var blocked = Lexicon.Blocked(paths, language, alphabet);
+        var offBoard = Lexicon.ReadOwn(paths, language, "offboard", alphabet);
+        return Run(levels, language, alphabet, blocked, offBoard, lexicon);
     }
 
     /// <summary>What is wrong with a language's run of levels, each fault naming its level.</summary>

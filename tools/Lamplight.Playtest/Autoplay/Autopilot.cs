@@ -133,6 +133,12 @@ sealed class Autopilot(Player game)
             AnswerQuiz(quiz);
             return;
         }
+        // The album is for browsing: the player looks and leaves, unless its lesson holds an entry up.
+        if (front == UIType.ButterflyCollection)
+        {
+            game.Back();
+            return;
+        }
         if (front is { } top)
         {
             TapMainButton(top);
@@ -190,6 +196,16 @@ sealed class Autopilot(Player game)
         var page = game.Stage.Root.FindAll<BasePage>().LastOrDefault(open => open.UiType == top && open.IsOpening);
         if (page is null)
             return;
+        // A collection the player was led into is looked at and left: its way back, once its own show has ended.
+        if (
+            Browsed.Contains(top)
+            && page.Node.FindAll<RoundButton>().FirstOrDefault(b => b.Name is "Back" or "Close" && game.CanTap(b))
+                is { } back
+        )
+        {
+            game.Tap(back);
+            return;
+        }
         if (_returnsAt != Position())
         {
             _returnsAt = Position();
@@ -208,11 +224,17 @@ sealed class Autopilot(Player game)
             + Math.Max(_returns.GetValueOrDefault(top) - StubbornReturns, 0);
         var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).OrderBy(pill => pill.Tone != Tone.Primary);
         var buttons = pills
-            .Concat(page.Node.FindAll<UIButton>().Where(button => button is not PillButton && game.CanTap(button)))
+            .Concat(page.Node.FindAll<Button>().Where(button => button is not PillButton && game.CanTap(button)))
             .ToList();
         if (buttons.Count > 0)
         {
             game.Tap(buttons[turn % buttons.Count]);
+            return;
+        }
+        // A guide whose copy lies under the real control it points at, lifted above the guide, is answered there.
+        if (page.Node.FindAll<Button>().FirstOrDefault(button => button.IsShown) is { } copy && IsGuide(top))
+        {
+            game.TapAt(copy.Center);
             return;
         }
         // A lesson that lifts a control of the level screen above itself waits for a tap on that control.
@@ -250,12 +272,18 @@ sealed class Autopilot(Player game)
         game.TapAt(spot);
     }
 
+    private static bool IsGuide(UIType type) =>
+        UIInfo.All.FirstOrDefault(info => info.UIType == type)?.Layer is UILayer.Guide1 or UILayer.Guide2;
+
+    private static readonly HashSet<UIType> Browsed = [UIType.CardSets, UIType.CardCollection, UIType.CardDetail];
+
     private static readonly HashSet<string> LessonControls =
     [
         "ButtonHint",
         "ButtonFirework",
         "ButtonShuffle",
         "ButtonTreasure",
+        "EntryButton", // the album entry that the unlock lesson lifts
     ];
 
     private void TapFirst(IEnumerable<Node> buttons)

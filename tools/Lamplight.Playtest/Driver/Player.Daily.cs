@@ -9,6 +9,9 @@ partial class Player
     public DailyPrayerContent? DailyLevel =>
         Stage.Root.FindAll<DailyPrayerContent>().LastOrDefault(static c => c.IsLive);
 
+    /// <summary>Marks the daily board's first-word guide as seen, for journeys that play on past it.</summary>
+    public void PassDailyGuide() => Lamplight.Foundation.Store.StoreRoot.Inst.Guide.IsDailyNewGuide = false;
+
     /// <summary>Waits until the daily screen has built the board and the wheel of its level.</summary>
     public DailyPrayerContent WaitForDailyLevel()
     {
@@ -40,8 +43,8 @@ partial class Player
     }
 
     /// <summary>
-    /// Waits for the daily result page and leaves it by Next, past an interstitial card and, at a day's end, the
-    /// verse's Collect; answers the coins the page showed.
+    /// Waits for the daily result page and leaves it by Next, past an interstitial card, the pack offered after it
+    /// and, at a day's end, the verse's Collect; answers the coins the page showed.
     /// </summary>
     public int LeaveDailyResult()
     {
@@ -52,6 +55,8 @@ partial class Player
             {
                 if (Stage.Root.FindAll<PillButton>().FirstOrDefault(p => p.Text == "Continue" && CanTap(p)) is { } card)
                     Tap(card);
+                else if (IsOpen(UIType.ShopActivity) && Candidates("Close").LastOrDefault(CanTap) is { } close)
+                    Tap(close);
                 else if (CanTap(page.Ui.ButtonCollect))
                     Tap(page.Ui.ButtonCollect);
                 return CanTap(page.Ui.ButtonNext);

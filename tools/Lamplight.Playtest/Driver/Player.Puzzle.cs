@@ -10,14 +10,15 @@ partial class Player
     /// <summary>The level screen now shown, if any.</summary>
     public GameContent? Puzzle => Stage.Root.FindAll<GameContent>().LastOrDefault(static c => c.IsLive);
 
-    /// <summary>Moves the player past the first levels' lessons, to the first level of section 2.</summary>
+    /// <summary>Moves the player past the lessons of the first levels, to level 2-3.</summary>
     public void PastTutorials()
     {
         var player = UserPlayerDataManager.Instance;
+        // Level 2-3: past the first section, the book's hint on 2-1 and the quiz round before 2-2.
         player.SetUnlockSectionIndex(1);
-        player.SetUnlockLevelIndex(0);
+        player.SetUnlockLevelIndex(2);
         player.CurrentSectionIndex = 1;
-        player.SetCurrentLevelIndex(0);
+        player.SetCurrentLevelIndex(2);
         Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
         Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
     }

@@ -29,8 +29,7 @@ sealed partial class Player : IDisposable
         Setup = setup;
         DataFolder = setup.DataFolder ?? Directory.CreateTempSubdirectory("lamplight-").FullName;
         Calendar = new FakeTimeProvider(new DateTimeOffset(setup.Now, TimeSpan.Zero));
-        // A page type whose feature has not registered its page yet logs this line when something opens it.
-        _expectedErrors = [.. setup.ExpectedErrors, "[UIManager] Info is null"];
+        _expectedErrors = [.. setup.ExpectedErrors];
         // A build without level content has no content index, and says so at every start.
         if (!HasContentBundles)
             _expectedErrors.AddRange(["ConfigInfo/configbundleinfo", "InitConfig infoTextAsset is null"]);
@@ -47,6 +46,9 @@ sealed partial class Player : IDisposable
     public List<string> Errors { get; } = [];
     public List<string> SoundsHeard { get; } = [];
     public List<Uri> OpenedUrls { get; } = [];
+
+    /// <summary>Raised after every step, such as to show the frame in a window.</summary>
+    public event Action? Stepped;
 
     /// <summary>The time played, over all launches.</summary>
     public double GameSeconds { get; private set; }
@@ -90,6 +92,7 @@ sealed partial class Player : IDisposable
             Calendar.Advance(s_frame);
             GameSeconds += s_frame.TotalSeconds;
             stage.Step();
+            Stepped?.Invoke();
             ThrowOnErrors();
         }
     }

@@ -11,6 +11,7 @@ sealed class AccountTour : ITour
     public IEnumerable<TourStop> Stops =>
         [
             TourStop.Page(UIType.HomeSetting),
+            new("HomeSetting-profile", SignedIn),
             TourStop.Page(UIType.Setting),
             TourStop.Page(UIType.SignOut, ELoginType.Facebook),
             TourStop.Page(UIType.SignLoading, 20f, ELoginType.Facebook, true),
@@ -34,6 +35,24 @@ sealed class AccountTour : ITour
             TourStop.Page(UIType.Survey),
             TourStop.Page(UIType.Debug),
         ];
+
+    // Signed in with a profile: the reward line gives way to where the progress is kept, and deletion is offered.
+    private static void SignedIn(Player game)
+    {
+        game.GoHome();
+        game.Open(UIType.HomeSetting);
+        game.Tap("Auth_Btn_SignInFacebook");
+        game.WaitUntil(() => game.IsOpen(UIType.ProfileChooser));
+        game.Tap("ProfileName");
+        game.Type("Ruth");
+        game.Tap("Auth_Btn_NewProfile");
+        game.WaitUntil(() => game.IsOpen(UIType.SignInReward), what: "the sign-in reward");
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.WaitClosed(UIType.SignInReward);
+        game.WaitUntil(() => game.Stage.Input.Enabled && !game.IsOpen(UIType.CoinAnimation), 10, "the coins");
+        game.Open(UIType.HomeSetting);
+        game.Wait(1);
+    }
 
     private static void Chooser(Player game, params string[] names)
     {

@@ -1,3 +1,4 @@
+using Lamplight.App.Startup;
 using Lamplight.Collections.Bible;
 using Lamplight.Foundation.Store;
 using Lamplight.Playtest.Driver;
@@ -32,11 +33,15 @@ sealed class BibleTour : ITour
             TourStop.Page(UIType.MainBibleBookFinish),
             TourStop.Page(UIType.MainBibleBookCollect, 0),
             TourStop.Page(UIType.MainBibleBookCover, 4),
-            TourStop.Page(
-                UIType.MainBibleContent,
-                "Psalm 119:105",
-                "Thy word is a lamp unto my feet, and a light unto my path.",
-                true
+            new(
+                nameof(UIType.MainBibleContent),
+                game =>
+                {
+                    // A verse of the first book, in the language of the tour.
+                    var verse = GameMgr.gameBible.GetBibleSection(0)!.bibles[0];
+                    game.Open(UIType.MainBibleContent, verse.reference, verse.bible, true);
+                    game.Wait(1);
+                }
             ),
             TourStop.Page(UIType.MapReelGuide, new Vector2(-1.6f, 1.4f), 0, 0),
             TourStop.Page(UIType.VerseClickGuide),

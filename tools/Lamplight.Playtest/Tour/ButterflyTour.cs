@@ -80,8 +80,21 @@ sealed class ButterflyTour : ITour
                 nameof(UIType.ButterflyResultGuideEntrance),
                 game =>
                 {
-                    Progress(game);
-                    UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, new Vector2(0, 1.5f));
+                    // The first level that fills the bar on the result page, where the guide points at it; the cards'
+                    // guide has had its turn.
+                    game.GoHome(6, 2);
+                    Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
+                        Lamplight.Collections.Cards.CardsGuideStep.End
+                    );
+                    var rules = ButterFlyController.Instance;
+                    var cost = rules.HatchNextButterFlyNeedChrysalis();
+                    rules.CollectChrysalis(cost);
+                    Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
+                    ButterFlyDataManager.Instance.LevelChrysalisCount = 2;
+                    game.Open(UIType.Result, false);
+                    game.Tap("Common_Btn_Continue");
+                    DeclineOffer(game);
+                    game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 20, "the guide");
                     game.Wait(1.5f);
                 }
             )
@@ -96,7 +109,28 @@ sealed class ButterflyTour : ITour
                     ButterFlyDataManager.Instance.ShowHelpGuide(true);
                     Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
                     game.Tap(game.Find<Lamplight.App.Home.Entrancepanel>().ButtonPlay);
+                    DeclineOffer(game);
                     game.Wait(3);
+                }
+            )
+            {
+                Setup = s_friday,
+            },
+            new(
+                "Result-chrysalis-arrival",
+                game =>
+                {
+                    // Mid-way through the second of three chrysalises falling onto the result's bar.
+                    game.GoHome(6, 2);
+                    Lamplight.Game.GameControllers.Instance.OldChrysalisCount = 1;
+                    ButterFlyDataManager.Instance.LevelChrysalisCount = 3;
+                    ButterFlyController.Instance.CollectChrysalis(4);
+                    game.Open(UIType.Result, false);
+                    game.Tap("Common_Btn_Continue");
+                    DeclineOffer(game);
+                    var bar = game.Find<Lamplight.Result.ResultPage>().Ui.Chrysalis;
+                    game.WaitUntil(() => bar.Active, 20, "the chrysalis bar");
+                    game.Wait(0.8f);
                 }
             )
             {
@@ -132,6 +166,16 @@ sealed class ButterflyTour : ITour
         {
             Setup = s_friday,
         };
+
+    // A player this far is offered a pack as a level begins or after the ad's card on a result; it is declined.
+    private static void DeclineOffer(Player game)
+    {
+        if (!game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+            return;
+        game.Wait(1);
+        game.Tap(game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton);
+        game.WaitClosed(UIType.ShopActivity);
+    }
 
     private static void Pool(Player game, int count)
     {

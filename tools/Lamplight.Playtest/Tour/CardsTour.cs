@@ -95,6 +95,7 @@ sealed class CardsTour : ITour
                 "BibleCardResultGuideEntrance",
                 game =>
                 {
+                    // The guide points at the result page's faith bar wherever that stands.
                     game.GoHome(4, 1);
                     var bar = new Node("FaithBar").Sized(10).At(0, -300);
                     UIMgr.Inst.Root.Add(bar);
@@ -133,6 +134,17 @@ sealed class CardsTour : ITour
         data.CardGuideStep = CardsGuideStep.End;
         data.AlreadyShowUnlockGuide = false;
         then();
+    }
+
+    /// <summary>The ad-free bundle offered after a level-pass ad was seen twice, so a result shows for itself.</summary>
+    public static void DeclineAdFreeOffer()
+    {
+        Lamplight.Shop.ShopDataManager.Instance.AddPackageShowTimeForName(
+            Lamplight.Shop.Packs.EnterShow.RemoveAdsBundle
+        );
+        Lamplight.Shop.ShopDataManager.Instance.AddPackageShowTimeForName(
+            Lamplight.Shop.Packs.EnterShow.RemoveAdsBundle
+        );
     }
 
     private static void Show(Player game, UIType type, params object?[] args)

@@ -26,11 +26,49 @@ sealed class DailyTour : ITour
                 game =>
                 {
                     game.GoHome();
+                    game.PassDailyGuide();
                     Pass(DailyRecordDataManager.SignToday, 1);
                     MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
                     var level = game.WaitForDailyLevel();
                     game.SwipeDaily(level.LevelBean!.answerList[0]);
                     game.Wait(1.5f);
+                }
+            ),
+            new(
+                "HomeDailyGuide",
+                game =>
+                {
+                    game.GoHome();
+                    game.Open(UIType.HomeDailyGuide);
+                    game.Wait(0.6f);
+                }
+            ),
+            new(
+                "DailyGuide",
+                game =>
+                {
+                    // A first daily board names one word, which the hand traces on the wheel.
+                    game.GoHome();
+                    MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+                    game.WaitUntil(() => game.IsOpen(UIType.DailyGuide), 4, "the daily guide");
+                    game.Wait(1.4f);
+                }
+            ),
+            new(
+                "DailyPrayer-dove",
+                game =>
+                {
+                    // A word with the dove's letter sends the dove off to a hidden cell of it.
+                    game.GoHome();
+                    game.PassDailyGuide();
+                    MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+                    var level = game.WaitForDailyLevel();
+                    game.WaitUntil(() => level.Doves.Dove is not null, 2, "the dove");
+                    var letter = level.DoveBoard.DoveLetter;
+                    game.SwipeDaily(
+                        level.LevelBean!.answerList.First(w => w.Contains(letter, StringComparison.Ordinal))
+                    );
+                    game.Wait(1.1f);
                 }
             ),
             new("ResultDaily", game => Result(game, passedBefore: 0, wait: 3.5f)),
@@ -41,6 +79,7 @@ sealed class DailyTour : ITour
     private static void Result(Player game, int passedBefore, float wait)
     {
         game.GoHome();
+        game.PassDailyGuide();
         Pass(DailyRecordDataManager.SignToday, passedBefore);
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         var level = game.WaitForDailyLevel();
@@ -56,6 +95,11 @@ sealed class DailyTour : ITour
         )
         {
             game.Tap(card);
+            if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+            {
+                game.Tap("Close");
+                game.WaitClosed(UIType.ShopActivity);
+            }
             game.Wait(wait);
         }
     }

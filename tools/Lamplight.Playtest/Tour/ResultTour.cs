@@ -37,6 +37,9 @@ sealed class ResultTour : ITour
                     Lamplight.Game.GameControllers.Instance.OldChrysalisCount = 1;
                     Lamplight.Butterfly.ButterFlyDataManager.Instance.LevelChrysalisCount = 2;
                     Lamplight.Butterfly.ButterFlyController.Instance.CollectChrysalis(3);
+                    CardsTour.DeclineAdFreeOffer();
+                    Lamplight.Collections.Cards.CardsController.Instance.AcquireCard(1);
+                    Lamplight.Collections.Cards.CardsDataManager.Instance.AddDrawCardTotalFrequency();
                     game.Open(UIType.Result, false);
                     game.Tap("Common_Btn_Continue");
                     game.Wait(8);

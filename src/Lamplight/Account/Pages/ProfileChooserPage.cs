@@ -17,7 +17,15 @@ sealed class ProfileChooserUI : BaseUI
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
 
     protected override Node Build() =>
-        Kit.Dialog(TitleText, InfoText, EmptyText, ProfileList, Kit.Row(24, NameInput, CreateUIButton), CancelUIButton)
+        Kit.Dialog(
+                TitleText,
+                Kit.Prop("dove", 200),
+                InfoText,
+                EmptyText,
+                ProfileList,
+                Kit.Row(24, NameInput, CreateUIButton),
+                CancelUIButton
+            )
             .WithClose(CloseUIButton);
 
     /// <summary>A profile to pick: its name on a button as wide as the list.</summary>

@@ -91,8 +91,11 @@ sealed class SyncLoadingPage : GamePage<AccountLoadingUI>
 
     protected override void Clear() => Ui.LoadingItemGo.Active = false;
 
+    // The seconds left stand out in the dialog's own red, which reads on parchment.
     private void ShowTime() =>
-        Ui.InfoText.Text = _info + string.Format(CultureInfo.InvariantCulture, " <color=#FFFFFF>{0}</color>s", _time);
+        Ui.InfoText.Text =
+            _info
+            + string.Format(CultureInfo.InvariantCulture, " <color={0}>{1}</color>s", Palette.Crimson.ToHex(), _time);
 
     private void OnGetStoreSuccess(StoreData data, string authorization)
     {

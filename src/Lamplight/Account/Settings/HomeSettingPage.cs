@@ -66,7 +66,8 @@ sealed class HomeSettingUI : BaseUI
                 LoginAppleUIButton,
                 SyncUIButton,
                 Kit.Row(ContactBtn),
-                Kit.Row(48, PrivacyPolicyBtn, DeleteUIButton)
+                // One above the other: side by side, the two links overflow the dialog in longer languages.
+                Kit.Column(8, PrivacyPolicyBtn, DeleteUIButton)
             )
             .WithClose(CloseUIButton);
     }
@@ -157,6 +158,8 @@ sealed class HomeSettingPage : GamePage<HomeSettingUI>
         Ui.LoginAppleUIButton.Active = false;
         Ui.LoginFacebookUIButton.Active = !IsLoginInApple;
         Ui.RewardLeftText.Text = Tr(signedIn ? "Auth_Context_Account" : "Auth_Context_RewardTips");
+        // Beside the reward the text leans on the coin; alone it stands in the middle.
+        Ui.RewardLeftText.Align = signedIn ? Anchor.Center : Anchor.Right;
         Ui.CoinGo.Active = !signedIn;
         Ui.RewardCountText.Active = !signedIn;
         Ui.DeleteUIButton.Active = IsLoginInFacebook;

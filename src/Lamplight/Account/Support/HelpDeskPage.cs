@@ -15,7 +15,7 @@ sealed class HelpDeskUI : BaseUI
     public readonly Stack Conversation = Kit.Column(16);
     public readonly TextInput MessageInput = Kit.Input(lines: 3);
     public readonly Label OutboxText = Kit.Caption();
-    public readonly PillButton SendUIButton = Kit.Button(Tone.Primary, width: 360);
+    public readonly PillButton SendUIButton = Kit.Button(Tone.Primary);
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
 
     protected override Node Build() =>

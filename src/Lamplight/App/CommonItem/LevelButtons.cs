@@ -1,6 +1,8 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.States;
+using Lamplight.Collections.Bible;
 using Lamplight.Game;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.App.CommonItem;
 
@@ -20,25 +22,37 @@ sealed class SettingButton : RoundButton
     private static void OpenSettings()
     {
         var state = MainController.Instance.BibleGameState;
-        if (state is States.GameState.Game or States.GameState.Daily && GameControllers.Instance.IsCanOperation)
+        if (state is States.GameState.Game or States.GameState.Daily && LevelScreen.CanOperate())
             UIMgr.Inst.OpenPage(UIType.Setting);
     }
+}
+
+/// <summary>Whether the board in front takes presses now; away from the boards, always.</summary>
+static class LevelScreen
+{
+    // Each board answers for itself: a daily level asks the daily controller, not the main level's.
+    public static bool CanOperate() =>
+        MainController.Instance.BibleGameState switch
+        {
+            States.GameState.Game => GameControllers.Instance.IsCanOperation,
+            States.GameState.Daily => Daily.DailyPrayerControllers.Instance.IsCanOperation(),
+            _ => true,
+        };
 }
 
 /// <summary>The level screen's way to the Bible-book map.</summary>
 sealed class BibleButton : RoundButton
 {
-    /// <summary>Where the map is opened from, as the map's page reads it.</summary>
-    public const int FromGame = 1;
-
     public BibleButton()
         : base("props/book", 112, Palette.Blue)
     {
         Name = nameof(BibleButton);
         Clicked += () =>
         {
-            if (!new GameBible().IsDataEmpty() && !GameControllers.Instance.IsGameComplete)
-                UIMgr.Inst.OpenPage(UIType.MainBibleBook, FromGame);
+            if (new GameBible().IsDataEmpty() || GameControllers.Instance.IsGameComplete)
+                return;
+            AnalyzeMgr.SendGameBtnClick("bible_btn", "");
+            UIMgr.Inst.OpenPage(UIType.MainBibleBook, BibleOpenFrom.FromGame);
         };
     }
 }

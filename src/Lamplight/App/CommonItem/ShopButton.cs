@@ -45,10 +45,8 @@ sealed class ShopButton : Node
 
     private void OnClick()
     {
-        var state = MainController.Instance.BibleGameState;
-        if (state is States.GameState.Game or States.GameState.Daily && !Game.GameControllers.Instance.IsCanOperation)
-            return;
-        UIMgr.Inst.OpenPage(UIType.Shop);
+        if (LevelScreen.CanOperate())
+            UIMgr.Inst.OpenPage(UIType.Shop);
     }
 }
 

@@ -1,3 +1,6 @@
+using Lamplight.Collections.Quiz;
+using Lamplight.Platform.Analyze;
+
 namespace Lamplight.App.Effects;
 
 /// <summary>The praise banner of a run of right words; <see cref="PfxInfo.arg0"/> is the run's length.</summary>
@@ -12,7 +15,19 @@ sealed class ComboPfx(Label words) : AnimationPfx
     public override void OnEnter(PfxInfo info)
     {
         Combo = info.arg0;
+        if (Combo != MadeIt && !GameQuizDataManager.Instance.IsExistQuizFormCurLevel)
+            AnalyzeMgr.SendComboShow(
+                Combo switch
+                {
+                    1 => "amen",
+                    2 => "glory",
+                    3 => "faithful",
+                    _ => "god_be_with_you",
+                },
+                Combo
+            );
         LifeActivitiesDataManager.Instance.AddComboShowCount();
+        AnalyzeMgr.ComboShowTimes();
         base.OnEnter(info);
     }
 }

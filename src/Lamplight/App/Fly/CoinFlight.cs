@@ -1,4 +1,5 @@
 using Lamplight.App.Startup;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.App.Fly;
 
@@ -46,6 +47,7 @@ sealed class CoinFlight
             Messager.Dispatch(MessageCmd.OnCoinChangeNotify);
             UserPlayerDataManager.Instance.GainCoins(Args.Amount);
             LifeActivitiesDataManager.Instance.AddGoldEarnedCount(Args.Amount);
+            AnalyzeMgr.SendGoldEarnedCount();
         }
         Log.Guard(Args.CallbackListener, this);
         return true;

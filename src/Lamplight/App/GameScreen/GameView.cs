@@ -93,7 +93,6 @@ sealed class GameView : UIView
             .On(MessageCmd.OnPlayGameCompleteAni, PlayGameCompleteAni)
             .On<float>(MessageCmd.OnBeginGame, BeginGame)
             .On(MessageCmd.OnRestartNextGame, RestartNextGame)
-            .On(MessageCmd.OnDoChapterWin, RestartNextGame)
             .On(MessageCmd.OnGameHideToHomeCallBack, () => Active = false)
             .On(MessageCmd.OnGameShowFromHomeCallBack, () => GameControllers.Instance.SetInPlayShowGameAni(false));
         Content.BeginGame(BeginDelay);

@@ -43,8 +43,8 @@ sealed class Entrancepanel : Node
     public Node TransformFrame { get; }
     public HomeDailySignProgress SignProgress { get; }
 
-    /// <summary>The star counts of the daily calendar's chests, from its table; none until that table is here.</summary>
-    public IReadOnlyList<int> StarBoxProgress { get; set; } = [];
+    /// <summary>The star counts of the daily calendar's chests.</summary>
+    public IReadOnlyList<int> StarBoxProgress { get; set; } = Daily.DailyRecordDataManager.StarBoxProgress;
 
     public void StartGame()
     {
@@ -64,6 +64,8 @@ sealed class Entrancepanel : Node
         if (open)
             CheckHomeDialyPoint();
         SignProgress.SetDailySignProgress(StarBoxProgress, StoreRoot.Inst.DailyRecord.DailySignCollectStarRecord);
+        // The chests' count belongs to the daily prayer's button, and waits with it until the prayer opens.
+        SignProgress.Active &= open;
         ButtonPlay.Text = Tr("Home_Btn_Play", LevelNames.Current());
     }
 
@@ -91,7 +93,17 @@ sealed class Entrancepanel : Node
         CheckHomeDialyPoint();
         AnalyzeMgr.SendBtnClick("dc_btn", "home_scr");
         _isClickPlay = true;
-        Daily.DailyRecordDataManager.Instance.SelectToday();
+        var record = Daily.DailyRecordDataManager.Instance;
+        record.SelectToday();
+        // A day played to its end has no level left: the calendar opens instead, with its stars still to show.
+        if (record.IsAllPassLevelFromCurrentDay())
+        {
+            _isClickPlay = false;
+            record.DailySignBeforeCollectStar =
+                record.DailySignCollectStarRecord - record.GetCurrentDailyDayStarCollectNum();
+            UIMgr.Inst.OpenPage(UIType.DailySign);
+            return;
+        }
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
     }
 }

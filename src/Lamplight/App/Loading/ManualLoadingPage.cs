@@ -1,7 +1,9 @@
+using System.Globalization;
 using Lamplight.App.Addressing;
 using Lamplight.App.Effects;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Utils;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.App.Loading;
 
@@ -30,8 +32,22 @@ sealed class ManualLoadingPage : GamePage<ManualLoadingUI>
         Ui.InfoText.Text = Tr("Bundle_Context_Retry");
     }
 
-    protected override void Prepare(object?[] args) =>
+    protected override void Prepare(object?[] args)
+    {
         _listener = GlobalMethods.GetBaseVale<UICallbackListener>(args, 0);
+        var section = UserPlayerDataManager.Instance.UnlockSectionIndex.ToString(CultureInfo.InvariantCulture);
+        AnalyzeMgr.SendManualDlgShow(
+            section,
+            LocaleManager.GetCurLanguage() switch
+            {
+                LocaleE.Portuguese => "Pt",
+                LocaleE.Spanish => "Es",
+                LocaleE.French => "Fr",
+                LocaleE.Russian => "Ru",
+                _ => "En",
+            }
+        );
+    }
 
     private void OnClickRetryButton()
     {

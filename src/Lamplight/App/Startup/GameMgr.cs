@@ -11,6 +11,7 @@ using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Resources;
 using Lamplight.Platform;
+using Lamplight.Platform.Device;
 using Lamplight.Platform.Push;
 using Lamplight.Shop;
 
@@ -116,12 +117,16 @@ sealed class GameMgr : Component
         yield return null;
         DataManager.Instance.Init();
         if (AiHelpMgr.IsAppStartInit())
+        {
             AiHelpMgr.Create().Init(false);
+            Lamplight.Platform.Analyze.AnalyzeMgr.SendPerfMonitor(LauncherDefine.LoadTime, "ai_help");
+        }
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;
         PlatformLaunch.AllowAds();
         yield return MainController.Instance.InitAssets();
+        DeviceDefine.AliveEnable(true);
         IAPMgr.Inst.OnGameLoaded();
         LauncherDefine.StopTimeThread();
         HasInit = true;

@@ -71,6 +71,7 @@ sealed class Launcher : Component
         yield return null;
 
         IAPMgr.Create(false);
+        yield return PlatformLaunch.Consent();
         yield return null;
 
         GameMgr.Create(Node);

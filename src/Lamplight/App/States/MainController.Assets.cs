@@ -1,5 +1,7 @@
 using Lamplight.Account.Login;
 using Lamplight.App.Addressing;
+using Lamplight.App.Startup;
+using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Sound;
@@ -33,7 +35,9 @@ partial class MainController
         yield return null;
         ConfigBundleDataManager.Instance.InitBibleConfig(player.CurrentSectionIndex);
         yield return null;
+        GameQuizLevel.Load();
         yield return null;
+        GameMgr.gameDailyPrayer.Init();
         yield return null;
         InitGame();
         LoginMgr.Inst?.UpdateBeginGame();
@@ -46,7 +50,7 @@ partial class MainController
     }
 
     /// <summary>The word-treasure missions of the level ahead.</summary>
-    public static void InitGame() { }
+    public static void InitGame() => TreasureController.Instance.InitMissionData();
 
     public void GameLoadingEnd()
     {

@@ -26,6 +26,10 @@ static partial class Kit
 
     public static Label Caption() => Paragraph(Styles.Caption);
 
+    /// <summary>The words of a lesson: as wide as they are up to 660, shrinking before they pass that.</summary>
+    public static Label LessonText() =>
+        new Label(Styles.Body with { Size = 44, MinSize = 34 }, sizing: TextSizing.Hug).Hugging(660);
+
     public static Stack Row(params IEnumerable<Node> items) => Row(Gap, items);
 
     public static Stack Row(float spacing, params IEnumerable<Node> items) =>

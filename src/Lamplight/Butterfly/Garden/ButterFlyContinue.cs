@@ -2,6 +2,7 @@ using Lamplight.App.Addressing;
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
 using Lamplight.Game;
+using Lamplight.Platform.Analyze;
 using Lamplight.Platform.Device;
 
 namespace Lamplight.Butterfly.Garden;
@@ -12,8 +13,13 @@ static class ButterFlyContinue
     public static void PlayOn()
     {
         var controllers = GameControllers.Instance;
-        if (new GameLevel().IsFinishLocalLevel())
+        var level = new GameLevel();
+        if (level.IsFinishLocalLevel())
         {
+            // The levels on this machine are used up: the download is offered at home, or home is the way to it.
+            AnalyzeMgr.SendDlgShow("manual_dlg", "click", "activ_scr");
+            if (MainController.Instance.BibleGameState != GameState.Home)
+                Messager.Dispatch(MessageCmd.OnBackHomeClear);
             controllers.StartGame(OpenGameFrom.IsHome);
             return;
         }
@@ -26,6 +32,7 @@ static class ButterFlyContinue
                 quiz.StartGame(OpenGameFrom.IsHome, ActivityType.Butterfly);
                 break;
             case GameState.Home:
+                AnalyzeMgr.SendGameScrShow("mg_scr", level.GetCurrentLevelName(), "butterfly_scr");
                 controllers.StartGame(OpenGameFrom.IsHome);
                 break;
             case GameState.Game when controllers.IsGameComplete && quiz.CanEntryQuizLevel():

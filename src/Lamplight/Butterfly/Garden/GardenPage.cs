@@ -25,6 +25,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     private ButterFlySpectacle _spectacle;
     private bool _isSelectButterfly;
     private bool _gameCanvasHidden;
+    private bool _isReady;
     private Sequence? _flyIn;
 
     private static ButterFlyController Rules => ButterFlyController.Instance;
@@ -60,6 +61,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         ButterFlyTimeDownController.Instance.StartTimeDown(UpdateTimeText);
         _spectacle = Ui.Garden.Scene;
         _isSelectButterfly = false;
+        _isReady = false;
         Data.UpdateIsPlayingAniState(false);
         GameSoundMgr.Inst?.PlayButterFly();
         UpdateRedDot();
@@ -90,7 +92,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
             .On<ButterFlySpectacle, int, int>(MessageCmd.OnChooseButterFly, ChooseButterFly)
             .On<ButterFlySpectacle, int>(MessageCmd.OnCancelChooseButterFly, CancelChooseButterFly)
             .On<ButterFlySpectacle>(MessageCmd.OnSelectShowButterFly, SelectShowButterFly)
-            .On(MessageCmd.OnCheckHaveCanCollectButterFly, () => Rules.CheckHaveCanHatchButterFly(_spectacle))
+            .On(MessageCmd.OnCheckHaveCanCollectButterFly, OnCheckHaveCanCollectButterFly)
             .On(MessageCmd.OnUpdateButterFlyRedDot, UpdateRedDot);
         Ui.ChrysalisProgress.AddEvent();
         Ui.Token.AddEvent();
@@ -102,8 +104,17 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         Ui.Token.RemoveEvent();
     }
 
+    // A garden still fading in takes its first step when the fade ends: a hatch that came sooner would fly in before
+    // the displayed butterflies, which then include it, and show it twice.
+    private void OnCheckHaveCanCollectButterFly()
+    {
+        if (_isReady)
+            Rules.CheckHaveCanHatchButterFly(_spectacle);
+    }
+
     protected override void InAnimComplete()
     {
+        _isReady = true;
         ReadyFly();
         Rules.CheckButterFlySceneState(_spectacle);
     }
@@ -112,6 +123,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     {
         ButterFlyTimeDownController.Instance.PauseCountDown(UpdateTimeText);
         TimerEvent.remove(CloseUI);
+        _isReady = false;
         Ui.EffectTheme.Active = false;
         _flyIn?.Kill();
         Data.UpdateIsPlayingAniState(false);

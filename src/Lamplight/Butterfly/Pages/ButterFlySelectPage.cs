@@ -47,7 +47,7 @@ sealed class ButterFlySelectPage : GamePage<ButterFlySelectUI>
             var slot = k;
             Ui.Booths[k].Delete.Clicked += () => OnClickDeleteButton(slot);
         }
-        Ui.LoopView.SetParameter(3, 40);
+        Ui.LoopView.SetParameter(3, 20);
     }
 
     protected override void LocaleTranslate()
@@ -271,8 +271,9 @@ sealed class ButterFlyChoose : Node
                 Kit.Well().Stretch(),
                 _icon.At(0, 40),
                 _stars.At(Anchor.Bottom, 0, 40),
-                UIButtonChoose.At(Anchor.TopRight, -10, -10),
-                _select.At(Anchor.TopRight, -16, -16)
+                // Inside the card's corner, so that the list's edge never cuts them.
+                UIButtonChoose.At(Anchor.TopRight, -52, -52),
+                _select.At(Anchor.TopRight, -48, -48)
             );
     }
 
@@ -312,9 +313,10 @@ sealed class ButterFlySelectUI : BaseUI
     public readonly ButterFlyBooth[] Booths = [new(), new(), new(), new()];
     public readonly UIVerticalArrangeLoopView LoopView = new UIVerticalArrangeLoopView
     {
-        ItemSize = new(280, 300),
-        ItemSpace = 30,
-    }.Sized(920, 660);
+        // Three cards of 230, a column every 270 units, fit the list's 780 units across.
+        ItemSize = new(250, 300),
+        ItemSpace = 20,
+    }.Sized(780, 600);
     public readonly Node ObjEmpty = new Node("Empty").Sized(800, 300);
     public readonly Label TextEmptyTips = Kit.Body();
     public Node SceneOptionContentGo { get; private set; } = null!;

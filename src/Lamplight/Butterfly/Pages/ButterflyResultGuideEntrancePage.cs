@@ -1,5 +1,5 @@
-using Lamplight.Butterfly.Widgets;
 using Lamplight.Game;
+using Lamplight.Result;
 
 namespace Lamplight.Butterfly.Pages;
 
@@ -24,11 +24,7 @@ sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEnt
         ButterFlyDataManager.Instance.SetShouldShowButterFlyGuide(false);
         _chrysalisProgressPos = PageArgs.Get<Vector2>(args, 0);
         Ui.ProgressBar.Active = false;
-        var rules = ButterFlyController.Instance;
-        var cost = rules.HatchNextButterFlyNeedChrysalis();
-        var pool = ButterFlyDataManager.Instance.GetUnhatchedChrysalisCount();
-        Ui.Bar.SliderProgress.Value = rules.GetCollectChrysalisProgress(0);
-        Ui.Bar.TextProgress.Text = $"{Math.Min(pool, cost)}/{cost}";
+        Ui.Bar.SetProgress();
         TimerEvent.remove(OnDelay);
         TimerEvent.Add(Delay, OnDelay);
         GameControllers.Instance.UpdateEntranceGuideState(ActivityEntranceGuideState.Butterfly);
@@ -59,14 +55,17 @@ sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEnt
 sealed class ButterflyResultGuideEntranceUI : BaseUI
 {
     public readonly Label Desc = Kit.Paragraph(Styles.LightBody);
-    public readonly ButterFlyChrysalisProgress Bar = new();
+    public readonly ResultChrysalisProgress Bar = new();
     public UIButton ProgressBar { get; private set; } = null!;
 
     protected override Node Build()
     {
-        // The bar is a slider, which would take the press itself: the button lies over it.
-        ProgressBar = Kit.Pressable(720, 110).Named("ChrysalisBar");
-        ProgressBar.With(Bar.At(0, 0), new UIButtonCover().Stretch(), GuideHand.Create().At(200, -30));
+        // A copy of the result's bar, shown exactly over it; a cover keeps the press from the copy's own button, so
+        // that the guide answers it.
+        ProgressBar = Kit.Pressable(Bar.Size.X, Bar.Size.Y).Named("ChrysalisBar");
+        // The hand bobs below its holder; held high, its finger rests on the bar and it stays on the screen's bottom.
+        var hand = new Node("HandHolder").At(60, 90).With(GuideHand.Create());
+        ProgressBar.With(Bar.At(0, 0), new UIButtonCover().Stretch(), hand);
         return Kit.Screen(GuideHand.Words(Desc).At(0, 320), ProgressBar);
     }
 }

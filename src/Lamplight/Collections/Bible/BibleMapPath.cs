@@ -99,8 +99,9 @@ sealed class MapSlot : UIButton
         Name = $"MapLevel{position + 1}";
         Size = new Vector2(190);
         _disc = new Box(Palette.Parchment, 95) { Border = Palette.GoldTrim(8), Shadow = Palette.Lift };
-        TextLevelNo = Kit.Text(Styles.Subtitle with { Size = 64 }, maxWidth: 150);
-        Mark = Kit.Icon("kit/check", 70).At(Anchor.Bottom, 0, -6);
+        TextLevelNo = Kit.Text(Styles.Subtitle with { Size = 64 }, maxWidth: 150).At(0, 12);
+        // Inside the disc, under the number: hanging below it, the mark would touch the chest of the row beneath.
+        Mark = Kit.Icon("kit/check", 60).At(Anchor.Bottom, 0, 40);
         Chest = Kit.Icon("props/gift", 130).At(Anchor.Top, 60, 20);
         Face.With(_disc.Stretch(), TextLevelNo, Mark, Chest);
     }

@@ -2,6 +2,7 @@ using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Sound;
+using Lamplight.Game;
 using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Collections.Bible;
@@ -21,6 +22,8 @@ sealed class MapChestUI : BaseUI
 [Page(UIType.MapChest, UILayer.Dialog1)]
 sealed class MapChestPage : GamePage<MapChestUI>
 {
+    private const string MissionChestDebt = "MissionChest";
+
     private BibleChestType _type;
     private int _reward;
     private bool _claimed;
@@ -45,11 +48,15 @@ sealed class MapChestPage : GamePage<MapChestUI>
         Ui.BoxBig.Active = big;
         Ui.BoxSmall.Active = !big;
         GameSoundMgr.Inst?.Play(AudioDefine.ChestOpen);
-        _reward = BibleController.ChestCoins(_type);
+        _reward =
+            _type == BibleChestType.MissionChest
+                ? TreasureController.Instance.GetMissionChestReward()
+                : BibleController.ChestCoins(_type);
         AnalyzeMgr.SendCoinsChange(_reward, _type == BibleChestType.MissionChest ? "activ_mission" : "verse_collect");
         Ui.CountText.Text = $"+{_reward}";
+        // The mission chest's coins are owed from here; its flight books them at the claim.
         if (_type == BibleChestType.MissionChest)
-            UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
+            QuitLedger.Register(MissionChestDebt, PayMissionChest);
         else
         {
             BibleController.PayChest(_reward);
@@ -64,9 +71,18 @@ sealed class MapChestPage : GamePage<MapChestUI>
         _claimed = true;
         Messager.Dispatch(MessageCmd.OnOpenChestCallback);
         if (_type == BibleChestType.MissionChest)
+        {
+            QuitLedger.Unregister(MissionChestDebt);
             DynamicEffectHandler.CollectCoinAni(_reward, Ui.CountText.Center);
+        }
         CloseUI();
         ConfigBundleDataManager.Instance.UpdateBibleConfig(UserPlayerDataManager.Instance.CurrentSectionIndex);
+    }
+
+    private void PayMissionChest()
+    {
+        UserPlayerDataManager.Instance.GainCoins(_reward);
+        LifeActivitiesDataManager.Instance.AddGoldEarnedCount(_reward);
     }
 }
 

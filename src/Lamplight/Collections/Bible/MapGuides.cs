@@ -1,3 +1,4 @@
+using Lamplight.App.CommonItem;
 using Lamplight.App.Startup;
 using Lamplight.Foundation.Store;
 
@@ -72,16 +73,19 @@ sealed class MapReelGuidePage : GamePage<MapReelGuideUI>
 
 sealed class VerseClickGuideUI : BaseUI
 {
-    public readonly Image ImageArrows = Kit.Icon("props/hand", 160);
+    public readonly Image ImageArrows = Kit.Icon("props/hand", 150);
     public readonly Label TitleText = Kit.Title();
     public readonly Label ContentMessageText = Kit.Body();
     public readonly PillButton ButtonGotitUIButton = Kit.Button(Tone.Primary);
+    public readonly Game.Guide.GuideShade Shade = new() { HitTarget = true };
+
+    protected override bool HasBackdrop => false;
 
     protected override Node Build() =>
         Kit.Screen(
-            new Box(Palette.Night.WithAlpha(0.6f)).Stretch(),
+            Shade,
             ImageArrows.At(Anchor.TopLeft, 172, -250),
-            Kit.Dialog(TitleText, ContentMessageText, ButtonGotitUIButton)
+            Kit.Dialog(TitleText, Kit.Prop("scroll", 200), ContentMessageText, ButtonGotitUIButton)
         );
 }
 
@@ -89,6 +93,8 @@ sealed class VerseClickGuideUI : BaseUI
 [Page(UIType.VerseClickGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class VerseClickGuidePage : GamePage<VerseClickGuideUI>
 {
+    private BibleButton? _book;
+
     protected override void Init()
     {
         CanPlaySound = true;
@@ -105,13 +111,36 @@ sealed class VerseClickGuidePage : GamePage<VerseClickGuideUI>
 
     protected override void Prepare(object?[] args)
     {
-        CanClickBack = true;
+        // From now on a tap beside the book closes the hint too.
+        Ui.Shade.Tapped = CloseUI;
+        Ui.ImageArrows.Active = false;
+    }
+
+    // Once laid out, the shade opens around the level screen's book button, and the hand bounces under it.
+    protected override void InAnimComplete()
+    {
         var arrow = Ui.ImageArrows;
+        arrow.Active = true;
+        if (Stage.Current.Root.FindAll<BibleButton>().Find(static button => button.IsShown) is { } book)
+        {
+            _book = book;
+            // A press of the book itself, through the cut-out, is as good as got it.
+            book.Clicked += CloseUI;
+            Ui.Shade.Cut(book, round: true);
+            arrow.Position = book.Center + new Vector2(0.2f, -0.62f);
+        }
         Tween
             .To(this, () => arrow.Y, v => arrow.Y = v, arrow.Y + 28, 0.5f)
             .Eased(Ease.InQuad)
             .Looped(Tween.Forever, LoopType.Yoyo);
     }
 
-    protected override void Clear() => Tween.KillAll(this);
+    protected override void Clear()
+    {
+        Tween.KillAll(this);
+        Ui.Shade.Clear();
+        if (_book is not null)
+            _book.Clicked -= CloseUI;
+        _book = null;
+    }
 }

@@ -24,6 +24,8 @@ sealed class CardDetailUI : BaseUI
     public readonly PillButton UpgradeBtnUIButton = Kit.Button(Tone.Primary, 520, 136, "props/puzzle");
     public readonly RoundButton CloseBtnUIButton = Kit.CloseButton();
 
+    public VersePager Pager { get; private set; } = null!;
+
     protected override Node Build()
     {
         IconNew.With(TextNewText.Stretch());
@@ -31,9 +33,10 @@ sealed class CardDetailUI : BaseUI
             .Sized(560, 560 * CardArt.Ratio)
             .With(CardImageImg, IconNew.Dock(Anchor.TopRight, 40, 16).Rotated(-10), StarUIParticle.At(0, 0));
         var verse = Kit.Column(10, VerseContent, Source, Kit.Row(18, LightPoints)).On(Kit.Parchment(44), 40, 26);
-        var pager = new Node("Pager")
-            .Sized(1000, 520)
-            .With(verse.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
+        Pager = new VersePager(verse, VersePager.Pitch, 520);
+        var pager = new Node("Verses")
+            .Sized(VersePager.Pitch, 520)
+            .With(Pager.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
         return Kit.Screen(
             card.Dock(Anchor.Top, 0, -230),
             CardNameText.Dock(Anchor.Top, 0, -945),
@@ -69,8 +72,19 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
     {
         Ui.UpgradeBtnUIButton.Clicked += OnUpgradeRequest;
         Ui.CloseBtnUIButton.Clicked += CloseUI;
-        Ui.ButtonLeft.Clicked += () => MoveTo(_page - 1);
-        Ui.ButtonRight.Clicked += () => MoveTo(_page + 1);
+        Ui.ButtonLeft.Clicked += () => Turn(-1);
+        Ui.ButtonRight.Clicked += () => Turn(1);
+        Ui.Pager.CanTurn = direction => _page + direction is >= 0 and < ItemNum;
+        Ui.Pager.Turned += direction => MoveTo(_page + direction);
+    }
+
+    // An arrow turns as a drag would: the page beside slides in from its side.
+    private void Turn(int direction)
+    {
+        if (!Ui.Pager.CanTurn(direction))
+            return;
+        MoveTo(_page + direction);
+        Ui.Pager.SlideIn(direction * VersePager.Pitch * 0.5f);
     }
 
     protected override void LocaleTranslate() => Ui.TextNewText.Text = Tr("Butterfly_Hatch_Context_New");
@@ -89,6 +103,7 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         Ui.CardImageImg.Scale = Vector2.One;
         RefreshView();
         RefreshButton();
+        Ui.Pager.Settle();
         var step = CardsDataManager.Instance.CardGuideStep;
         var start = _cardRating - 1;
         if (step == CardsGuideStep.CardsInfoUpgrade && Cards.CanUpgradeCard() && _cardRating < ItemNum)

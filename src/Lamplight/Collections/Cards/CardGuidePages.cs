@@ -60,17 +60,13 @@ sealed class CardDetailUpgradeGuideUI : CardGuideUI
 
 sealed class BibleCardResultGuideEntranceUI : CardGuideUI
 {
-    public readonly UIButton ProgressUIButton = Kit.Pressable(640, 120, Kit.Plate().Stretch());
-    public readonly Bar ImageProgress = new(460, 60, Palette.Amber);
-    public readonly Image EffectFull = Kit.Glow(360, Palette.BrightGold);
+    /// <summary>A copy of the result page's faith bar, laid over it.</summary>
+    public readonly FaithBadge Progress = new();
+    public readonly UIButton ProgressUIButton = Kit.Pressable(FaithBadge.BadgeWidth, FaithBadge.BadgeHeight);
 
     protected override Node Build()
     {
-        ProgressUIButton.Face.With(
-            EffectFull.Dock(Anchor.Right, 60, 0),
-            Kit.Icon("kit/cards", 100).Dock(Anchor.Left, 10),
-            ImageProgress.Dock(Anchor.Right, -20, 0)
-        );
+        ProgressUIButton.Face.With(Progress.Stretch());
         return Overlay(ProgressUIButton.Hidden());
     }
 }
@@ -271,16 +267,11 @@ sealed class BibleCardResultGuideEntrancePage : CardPointingGuide<BibleCardResul
     }
 
     /// <summary>The copy of the bar: faith against the next cost, 0 meaning the faith now held; a free draw is full.</summary>
-    public void SetProgress(int faith)
-    {
-        var cost = CardsController.Instance.NextDrawNeedFaith();
-        if (faith < 1)
-            faith = CardsDataManager.Instance.CardFaith;
-        var progress = new CardsFaithProgress(faith, cost);
-        Ui.ImageProgress.Value = progress.Progress;
-        Ui.ImageProgress.Label.Text = $"{faith}/{cost}";
-        Ui.EffectFull.Active = MathF.Abs(progress.Progress - 1) < 1e-4f;
-    }
+    public void SetProgress(int faith) =>
+        Ui.Progress.Show(
+            faith < 1 ? CardsDataManager.Instance.CardFaith : faith,
+            CardsController.Instance.NextDrawNeedFaith()
+        );
 }
 
 sealed class UnlockCardGuideUI : BaseUI

@@ -34,7 +34,7 @@ sealed class CardItem : Node
         this.Sized(TileWidth, TileHeight)
             .With(
                 Kit.Parchment(36).Stretch(),
-                Kit.Column(4, CardButton, NameText, UpgradeText).Dock(Anchor.Top, 0, -14),
+                Kit.Column(14, CardButton, NameText, UpgradeText).Dock(Anchor.Top, 0, -14),
                 StarRow.Dock(Anchor.Top, 0, -ArtWidth * CardArt.Ratio + 20),
                 UpgradeButton.Dock(Anchor.Bottom, 0, 14),
                 CompletedTick.Dock(Anchor.Bottom, 0, 18),

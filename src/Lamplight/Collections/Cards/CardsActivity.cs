@@ -16,7 +16,12 @@ sealed class CardsActivity : Component
 
     public UIButton UIButtonActivity { get; }
 
-    protected override void OnEnable() => _button.Active = CardsController.Instance.ShowActivityFromHome();
+    protected override void OnEnable()
+    {
+        _button.Active = CardsController.Instance.ShowActivityFromHome();
+        if (_button is RoundButton round)
+            round.Text = Tr("BibleCard_Home_Tag");
+    }
 
     private static void OnClick()
     {

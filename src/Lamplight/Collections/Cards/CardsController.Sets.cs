@@ -195,12 +195,15 @@ sealed partial class CardsController
             Data.SetCardGuideStep(lastStep + 1);
     }
 
-    /// <summary>The result page's faith bar has filled: a new player is shown the way to the first draw.</summary>
+    /// <summary>
+    /// The result page's faith bar has filled: a new player is shown the way to the first draw, once any offer queued
+    /// over the result has closed.
+    /// </summary>
     public bool CheckIsInEntranceGuide()
     {
         if (Data.CardGuideStep != CardsGuideStep.None || !CanDrawCard() || GetCardNum() > 0)
             return false;
-        UIMgr.Inst.OpenPage(UIType.BibleCardResultGuideEntrance);
+        UIMgr.Inst.OpenPage(UIType.BibleCardResultGuideEntrance, UIPolicy.Queue);
         return true;
     }
 

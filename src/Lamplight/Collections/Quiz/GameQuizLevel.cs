@@ -10,11 +10,12 @@ sealed class GameQuizLevel
     private QuizLevelsBean? _levels;
 
     /// <summary>The questions of this run; the first use loads them.</summary>
-    public static GameQuizLevel Current => Scope.Current.Find<GameQuizLevel>() ?? Loaded();
+    public static GameQuizLevel Current => Scope.Current.Find<GameQuizLevel>() ?? Load();
 
     public QuizLevelBean? LastHandedOut { get; private set; }
 
-    private static GameQuizLevel Loaded()
+    /// <summary>Loads the questions of this run, as the start-up does.</summary>
+    public static GameQuizLevel Load()
     {
         var levels = Scope.Current.Set(new GameQuizLevel());
         levels.Init();

@@ -27,6 +27,22 @@ sealed class QuizExplanationGuidePage : GamePage<QuizExplanationGuideUI>
     {
         _gotIt = true;
         GameQuizController.Instance.DoUpdateIsAlreadyShowQuizExplanationGuide(true);
+        Ui.ButtonQuizExplainUIButton.Active = false;
+        Ui.ArrowsImg.Active = false;
+    }
+
+    // The copy lands on the real button, so that the player learns where it is.
+    protected override void InAnimComplete()
+    {
+        if (GameQuizDataManager.Instance.QuizExplainTrans is not { IsShown: true } target)
+            return;
+        var copy = Ui.ButtonQuizExplainUIButton;
+        copy.Active = true;
+        copy.Position = target.Center;
+        var hand = Ui.ArrowsImg;
+        hand.Active = true;
+        hand.Position = target.Center + new Vector2(0.2f, -0.62f);
+        hand.SlideYTo(hand.Y - 24, 0.5f).Looped(type: LoopType.Yoyo);
     }
 
     private void OnClickGotIt()
@@ -37,7 +53,10 @@ sealed class QuizExplanationGuidePage : GamePage<QuizExplanationGuideUI>
 
     private void OnClickQuizExplain()
     {
-        if (MainController.Instance.BibleGameState == GameState.Game)
+        var inGame = MainController.Instance.BibleGameState == GameState.Game;
+        if (inGame && Game.GameDataManager.Instance.IsInTheGuide)
+            return;
+        if (inGame)
             AnalyzeMgr.SendGameBtnClick(
                 "quiz_exp_btn",
                 GameQuizDataManager.Instance.IsInQuizGame ? "mg_scr" : "result_dlg"

@@ -14,8 +14,9 @@ sealed class QuizExplanationPage : GamePage<QuizExplanationUI>
     {
         CanBack = true;
         Ui.CloseUIButton.Clicked += CloseUI;
-        Ui.ButtonLeft.Clicked += () => ShowIndex(_index - 1);
-        Ui.ButtonRight.Clicked += () => ShowIndex(_index + 1);
+        Ui.ButtonLeft.Clicked += () => Turn(-1, slide: true);
+        Ui.ButtonRight.Clicked += () => Turn(1, slide: true);
+        Ui.Card.Turn = step => Turn(step, slide: false);
     }
 
     protected override void LocaleTranslate()
@@ -28,6 +29,7 @@ sealed class QuizExplanationPage : GamePage<QuizExplanationUI>
     {
         _openedAt = Time.Real;
         _answered = GameQuizController.Instance.GetFinishedQuizConfig();
+        Ui.Card.Shift = 0;
         var empty = _answered.Count == 0;
         Ui.TextTipsText.Active = empty;
         Ui.Card.Active = !empty;
@@ -49,6 +51,18 @@ sealed class QuizExplanationPage : GamePage<QuizExplanationUI>
     }
 
     protected override void Clear() => AnalyzeMgr.SendDlgClose("quiz_exp", $"{(int)(Time.Real - _openedAt) * 1000}");
+
+    /// <summary>Moves one card on or back; answers false at either end of the list.</summary>
+    private bool Turn(int step, bool slide)
+    {
+        var next = _index + step;
+        if (next < 0 || next >= _answered.Count)
+            return false;
+        ShowIndex(next);
+        if (slide)
+            Ui.Card.SlideIn(step);
+        return true;
+    }
 
     private void ShowIndex(int index)
     {

@@ -13,13 +13,16 @@ sealed class QuizExplanationUI : BaseUI
     public readonly RoundButton ButtonLeft = Kit.RoundButton("kit/back", 110);
     public readonly RoundButton ButtonRight = Kit.RoundButton("kit/next", 110);
 
-    public Node Card { get; private set; } = null!;
+    public QuizExplanationCard Card { get; private set; } = null!;
 
     protected override Node Build()
     {
-        Card = Kit.Column(20, TitleText, AnswerText, Kit.Divider(), ExplanationText, SourceText)
-            .Wide(Dialog.InnerWidth)
-            .Named("BibleContent");
+        Card = new QuizExplanationCard(
+            Dialog.InnerWidth,
+            Kit.Column(20, TitleText, AnswerText, Kit.Divider(), ExplanationText, SourceText)
+                .Wide(Dialog.InnerWidth)
+                .Named("Sheet")
+        );
         return Kit.Dialog(TextNameText, Card, TextTipsText, Kit.Row(ButtonLeft, PageNoText, ButtonRight))
             .WithClose(CloseUIButton);
     }

@@ -14,7 +14,8 @@ sealed class QuizOption : UIButton
         Name = $"QuizOption{index + 1}";
         Size = new Vector2(SlotWidth, SlotHeight);
         _plate = new Box(Palette.Ivory, 44) { Border = Palette.GoldTrim(6), Shadow = Palette.Lift };
-        TextOption = new Label(Styles.Body with { Size = 46, MinSize = 34 }).Stretch(new Insets(56, 12, 110, 12));
+        // Even margins, wide enough for the mark, keep the text centred in its slot.
+        TextOption = new Label(Styles.Body with { Size = 46, MinSize = 34 }).Stretch(new Insets(110, 12, 110, 12));
         _mark = Kit.Icon("kit/check", 72).At(Anchor.Right, -56, 0);
         Face.With(_plate.Stretch(), TextOption, _mark);
         _mark.Active = false;
@@ -36,7 +37,6 @@ sealed class QuizOption : UIButton
         ShowState(null);
     }
 
-    /// <summary>Right, wrong, or back to unjudged.</summary>
     /// <summary>Right, wrong, or not judged.</summary>
     public bool? State { get; private set; }
 

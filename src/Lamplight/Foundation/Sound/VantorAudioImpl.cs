@@ -39,7 +39,9 @@ sealed class VantorAudioImpl(float maxMusicVolume) : IAudioImpl
         }
         if (ConfSound.Get(index) is not { } row)
         {
-            D.Error("[VantorAudioImpl] Sound config is null, Key : {0}", index);
+            // A page of the start-up, such as the privacy policy, can click before the app root loads the tables.
+            if (ConfSound.Data.Count > 0)
+                D.Error("[VantorAudioImpl] Sound config is null, Key : {0}", index);
             return 0;
         }
         if (Load(row) is not { } clip)

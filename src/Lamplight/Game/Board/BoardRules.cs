@@ -73,6 +73,12 @@ abstract class BoardRules
 
     /// <summary>The board starts with nothing saved.</summary>
     public virtual void FreshBoard() { }
+
+    /// <summary>A right answer or a new extra word was taken; the daily board's doves may fly.</summary>
+    public virtual void WordTaken() { }
+
+    /// <summary>A hint, firework or gift revealed this cell.</summary>
+    public virtual void CellRevealed(LetterBox box) { }
 }
 
 /// <summary>The main level board: saved in the game record, with bonus rows and combo coins on the frontier.</summary>

@@ -19,7 +19,7 @@ sealed class LetterBox : Node
     private readonly Tile _block = new();
     private readonly Image _cross = new Image("kit/close").Sized(70).Faded(0.55f);
     private readonly UIButton _gift = Kit.Pressable(190, 190, Kit.Icon("props/gift", 170)).Named("LetterGift");
-    private readonly Node _chrysalis = new Image("props/butterfly").Sized(130);
+    private readonly Node _chrysalis = new Image("props/caterpillar").Sized(130);
     private Tween? _shake;
 
     public LetterBox()

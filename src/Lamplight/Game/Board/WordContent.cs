@@ -215,6 +215,7 @@ sealed class WordContent : Node
             delay = Rules.AtFrontier ? 1 : 0;
         AddAnswerCount(row, delay);
         continuousFailCount = 0;
+        Rules.WordTaken();
     }
 
     private void AddCombo()
@@ -238,7 +239,7 @@ sealed class WordContent : Node
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
         {
-            Tween.After(this, 0.6f, () => CoinFlight.Pay(FlightLayer, Rules.ComboPos, coins, 0.2f));
+            DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, 0.8f);
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
     }
@@ -249,12 +250,15 @@ sealed class WordContent : Node
         var coins = RewardDataManager.Instance.GetBonusCoinNum();
         if (boxes.Count == 0)
             return;
-        CoinFlight.Pay(FlightLayer, boxes[^1].Center, coins, 0.3f);
+        DynamicEffectHandler.CollectCoinAni(coins, boxes[^1].Center, 0.3f);
         AnalyzeMgr.SendCoinsChange(coins, "bonus_word");
     }
 
-    /// <summary>Counts a completed row; the last one completes the level.</summary>
-    public void AddAnswerCount(Word row, float delay)
+    /// <summary>
+    /// Counts a completed row; the last one completes the level, and announces it unless <paramref name="announce"/>
+    /// is false, as for a letter still on its way to the board.
+    /// </summary>
+    public void AddAnswerCount(Word row, float delay, bool announce = true)
     {
         answerCount++;
         Rules.RowFound(row);
@@ -267,7 +271,8 @@ sealed class WordContent : Node
         ClearLevelProgress();
         if (words.Select(static w => w.word).Distinct().Count() < words.Count)
             D.Error($"{Rules.LevelName} 出现谜面区存在相同答案: {string.Concat(words.Select(w => ", " + w.word))}");
-        Messager.Dispatch(MessageCmd.OnGameComplete, delay);
+        if (announce)
+            Messager.Dispatch(MessageCmd.OnGameComplete, delay);
     }
 
     private void AnswerRepeat(Word row)
@@ -287,6 +292,7 @@ sealed class WordContent : Node
         {
             Messager.Dispatch(MessageCmd.OnAddExtraWord, word, SelectedPanel?.Center ?? Center);
             Sound?.Play(AudioDefine.NewButton);
+            Rules.WordTaken();
         }
     }
 
@@ -337,7 +343,8 @@ sealed class WordContent : Node
     private void HintClick()
     {
         var wallet = UserPlayerDataManager.Instance;
-        if (Rules.IsLevelOver)
+        // With every row found, as while the last letter is still flying in, a hint would be paid for nothing.
+        if (Rules.IsLevelOver || !words.Exists(static w => !w.isAnswered))
             return;
         if (wallet.HintFreeStatus > 0)
         {
@@ -359,8 +366,10 @@ sealed class WordContent : Node
             return;
         Sound?.Play(AudioDefine.NewHint);
         var start = HintButton?.Center ?? Center;
-        row.ShowHint(start, 0.4f, 0, FlightLayer);
+        var box = row.ShowHint(start, 0.4f, 0, FlightLayer);
         AfterReveal(row);
+        if (box is not null)
+            Rules.CellRevealed(box);
     }
 
     /// <summary>Too few coins: the one-time rescue for a new player when it is still there, else the shop.</summary>
@@ -385,9 +394,12 @@ sealed class WordContent : Node
                 if (row.isAnswered)
                     continue;
                 Rematch(row);
-                if (row.GetFireworkLetter() is { } box)
+                var box = row.GetFireworkLetter();
+                if (box is not null)
                     chosen.Add(box);
                 AfterReveal(row);
+                if (box is not null)
+                    Rules.CellRevealed(box);
             }
         }
         Messager.Dispatch(MessageCmd.OnFireworkLetterFly, chosen);
@@ -400,8 +412,10 @@ sealed class WordContent : Node
             return;
         Rematch(row);
         Sound?.Play(AudioDefine.NewHint);
-        row.ShowFreeHint();
+        var box = row.ShowFreeHint();
         AfterReveal(row);
+        if (box is not null)
+            Rules.CellRevealed(box);
     }
 
     /// <summary>A reveal by a booster: a row it completes counts as found, and the board is saved.</summary>
@@ -479,15 +493,11 @@ sealed class WordContent : Node
         }
     }
 
-    /// <summary>Lifts the row that holds the lesson's word above the dimmed screen.</summary>
+    /// <summary>Lights the row that holds the lesson's word, and tells the lesson where to open its shade.</summary>
     public void ChangeToGuideCanvas(string word)
     {
         var row = words.Find(w => w.word == word);
-        if (row is not null)
-        {
-            row.ChangeToGuideCanvas();
-            row.ChangeToGuideBox(true);
-        }
+        row?.ChangeToGuideBox(true);
         Messager.Dispatch(MessageCmd.OnCreateGuideMask, row);
     }
 
@@ -500,15 +510,14 @@ sealed class WordContent : Node
         }
     }
 
-    /// <summary>Lifts the bonus rows above the bonus-word lesson's dimmed screen, or lets them down.</summary>
+    /// <summary>Lights the bonus rows for the bonus-word lesson, which opens its shade around them, or dims them.</summary>
     public void SetBonusGuideWordsState(bool isGuide)
     {
         foreach (var row in GetBonusGuideWords())
         {
-            if (isGuide)
-                row.ChangeToGuideCanvas(3500);
             row.ChangeToGuideBox(isGuide);
-            Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
+            if (isGuide)
+                Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
         }
     }
 

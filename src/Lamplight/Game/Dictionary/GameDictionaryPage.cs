@@ -1,3 +1,5 @@
+using Lamplight.App.States;
+
 namespace Lamplight.Game.Dictionary;
 
 enum DictionaryStatus
@@ -45,12 +47,23 @@ sealed class GameDictionaryPage : GamePage<GameDictionaryUI>
     public void UpdateWords()
     {
         SetDictionaryStatus(DictionaryStatus.Loading);
-        var controller = GameControllers.Instance;
-        var words = controller.CurrentLevelBean?.AllAnswerList;
+        var (words, level) = LevelWords();
         if (words is { Count: > 0 } && Dictionary.RightAnswers.Count > 0)
-            Dictionary.RequestWordData(controller.NowCurLevelName, words);
+            Dictionary.RequestWordData(level, words);
         else
             EmptyWords("Dictionary_Tips_FinishWords");
+    }
+
+    // The daily puzzle is named by its own date, so that a reply is never taken for another day's puzzle.
+    private static (List<string>? Words, string Level) LevelWords()
+    {
+        if (MainController.Instance.BibleGameState == GameState.Daily)
+            return (
+                Daily.DailyPrayerDataManager.Instance.CurrentLevelBean?.AllAnswerList,
+                Daily.DailyPrayerControllers.Instance.GetCurDailyLevel()
+            );
+        var controller = GameControllers.Instance;
+        return (controller.CurrentLevelBean?.AllAnswerList, controller.NowCurLevelName);
     }
 
     public void SetDictionaryStatus(DictionaryStatus status)

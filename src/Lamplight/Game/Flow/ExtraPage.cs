@@ -1,4 +1,4 @@
-using Lamplight.Game.Board;
+using Lamplight.App.Fly;
 
 namespace Lamplight.Game.Flow;
 
@@ -50,7 +50,7 @@ sealed class ExtraPage : GamePage<ExtraUI>
             return;
         }
         _paying = true;
-        CoinFlight.Pay(Ui, Ui.ImageCoin.Center, coins, 0, CloseUI);
+        DynamicEffectHandler.CollectCoinAni(coins, Ui.ImageCoin.Center, CloseUI);
         Messager.Dispatch(MessageCmd.OnRefreshBottleProgress);
     }
 }

@@ -7,7 +7,8 @@ namespace Lamplight.Game.Flow;
 
 /// <summary>
 /// The level's coin gift: a side button that slides in from the edge and offers 40 coins for a rewarded video,
-/// from the second section on. It slides out while the video plays and comes back when it closes.
+/// from the second section on. It slides out while the video plays and comes back when it closes. The main and the
+/// daily views each hold one, and call it in with <c>OnShowSideButtonGift</c> when a level is built.
 /// </summary>
 sealed class GiftButton : Node
 {
@@ -81,9 +82,14 @@ sealed class GiftButton : Node
         AnchoredPosition = _outSidePos;
     }
 
-    // A won level offers nothing more.
+    // A won level, main or daily, offers nothing more.
     private static bool IsCanOperation() =>
-        MainController.Instance.BibleGameState != GameState.Game || !GameControllers.Instance.IsGameComplete;
+        MainController.Instance.BibleGameState switch
+        {
+            GameState.Game => !GameControllers.Instance.IsGameComplete,
+            GameState.Daily => !Daily.DailyPrayerControllers.Instance.IsGameComplete,
+            _ => true,
+        };
 
     private void ShowGiftButton()
     {

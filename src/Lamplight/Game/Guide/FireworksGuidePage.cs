@@ -1,7 +1,9 @@
+using Lamplight.Game.Board;
+
 namespace Lamplight.Game.Guide;
 
 /// <summary>
-/// Unlocks the fireworks booster with one free firework. Pressing the lifted booster fires it at once; the button
+/// Unlocks the fireworks booster with one free firework. Pressing the booster in the cut-out fires it at once; the button
 /// below the words only closes the lesson.
 /// </summary>
 [Page(UIType.FireworksGuide, UILayer.Guide1)]
@@ -25,7 +27,7 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         Ui.Hand.Active = _button is not null;
         if (_button is null)
             return;
-        _button.ChangeCanvasSorting(3500, raycaster: true);
+        Ui.Shade.Cut(_button, round: true);
         _button.Clicked += CloseUI;
         Ui.Hand.Position = _button.Center + new Vector2(-0.3f, 0.5f);
         Ui.Hand.Rotation = 180;
@@ -37,7 +39,7 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         if (_button is null)
             return;
         _button.Clicked -= CloseUI;
-        _button.RemoveCanvasSorting();
+        Ui.Shade.Clear();
         _button = null;
     }
 }
@@ -49,7 +51,7 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
     protected override void Init()
     {
         IsDestroy = true;
-        CanClickBack = true;
+        Ui.Shade.Tapped = CloseUI;
         Ui.ButtonGotit.Clicked += CloseUI;
     }
 
@@ -61,7 +63,18 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 
     protected override void Prepare(object?[] args) => GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
 
-    protected override void AddEvent() => Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
+    protected override void AddEvent()
+    {
+        Events.On<Word>(MessageCmd.CreateBonusGuideMasks, row => Ui.Shade.Cut(row));
+        Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
+    }
 
-    protected override void Clear() => Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, false);
+    protected override void RemoveEvent() => Events.Clear();
+
+    protected override void Clear()
+    {
+        Ui.Shade.Clear();
+        Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, false);
+        Shop.Packs.EnterShow.Instance.CheckAndShowLimitTimePack();
+    }
 }

@@ -3,7 +3,7 @@ using Lamplight.Foundation.Data;
 namespace Lamplight.Game.Guide;
 
 /// <summary>
-/// Level 1-3's lesson: a free hint, and the hint button lifted above the dimmed screen until the player presses it.
+/// Level 1-3's lesson: a free hint, and the shade open around the hint button until the player presses it.
 /// </summary>
 [Page(UIType.HintClickGuide, UILayer.Guide1)]
 sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
@@ -21,7 +21,7 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
         Messager.Dispatch(MessageCmd.OnUpdateHintCount);
         if (_button is null)
             return;
-        _button.ChangeCanvasSorting(3500, raycaster: true);
+        Ui.Shade.Cut(_button, round: true);
         _button.Clicked += OnHintPressed;
         Ui.Hand.Position = _button.Center + new Vector2(-0.25f, -0.55f);
         Ui.Hand.SlideYTo(Ui.Hand.Y + 30, 0.5f).Looped(type: LoopType.Yoyo);
@@ -32,7 +32,7 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
         if (_button is null)
             return;
         _button.Clicked -= OnHintPressed;
-        _button.RemoveCanvasSorting();
+        Ui.Shade.Clear();
         _button = null;
     }
 

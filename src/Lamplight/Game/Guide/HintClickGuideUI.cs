@@ -1,20 +1,18 @@
 namespace Lamplight.Game.Guide;
 
-/// <summary>The hint lesson: a dimmed screen, a word of advice and a hand pointing at the hint button.</summary>
+/// <summary>The hint lesson: a shade open around the hint button, a word of advice and a hand pointing at it.</summary>
 sealed class HintClickGuideUI : BaseUI
 {
-    public readonly Label infoText = new Label(
-        Styles.Body with
-        {
-            Size = 44,
-            MinSize = 34,
-        },
-        sizing: TextSizing.Hug
-    ).Hugging(660);
+    public readonly GuideShade Shade = new() { HitTarget = true };
+
+    public readonly Label infoText = Kit.LessonText();
     public readonly Image Hand = Kit.Icon("props/hand", 150);
+
+    protected override bool HasBackdrop => false;
 
     protected override Node Build() =>
         Kit.Screen(
+            Shade,
             new Node("Center").Sized(720, 196).At(0, -872).With(Kit.Parchment(40).Stretch(), infoText),
             Hand.At(330, -330)
         );

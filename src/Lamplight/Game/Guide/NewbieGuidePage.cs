@@ -1,10 +1,13 @@
 using Lamplight.Foundation.Sound;
+using Lamplight.Game.Board;
+using Lamplight.Game.Wheel;
 
 namespace Lamplight.Game.Guide;
 
 /// <summary>
 /// Walks a new player through the words of the first level, one highlighted row at a time, while a hand shows the
-/// swipe on the wheel. The dimmed backdrop lets the pointer through, so the wheel beneath takes the swipes.
+/// swipe on the wheel. The shade is open around the row and the wheel, and lets the pointer through everywhere, so
+/// the wheel beneath takes every swipe.
 /// </summary>
 [Page(UIType.NewbieGuide, UILayer.Guide1)]
 sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
@@ -28,7 +31,9 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
 
     protected override void AddEvent()
     {
-        Events.On<CheckAnswerType>(MessageCmd.OnCheckGuideWordAnswers, OnCheckGuideWordAnswers);
+        Events
+            .On<CheckAnswerType>(MessageCmd.OnCheckGuideWordAnswers, OnCheckGuideWordAnswers)
+            .On<Word?>(MessageCmd.OnCreateGuideMask, OnCreateGuideMask);
         Messager.Dispatch(MessageCmd.OnChangeLetterGuide, true);
         RaiseFirstWord();
     }
@@ -40,7 +45,22 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
         Messager.Dispatch(MessageCmd.OnHideGuideCanvas);
     }
 
-    protected override void Clear() => GameControllers.Instance.SetInTheGuide(false);
+    protected override void Clear()
+    {
+        Ui.Shade.Clear();
+        GameControllers.Instance.SetInTheGuide(false);
+    }
+
+    // One row is open at a time, with the wheel that spells it.
+    private void OnCreateGuideMask(Word? row)
+    {
+        if (row is null)
+            return;
+        Ui.Shade.Clear();
+        Ui.Shade.Cut(row);
+        if (Stage.Current.Root.FindAll<LetterContent>().Find(static wheel => wheel.IsShown) is { } wheel)
+            Ui.Shade.Cut(wheel, round: true);
+    }
 
     private void Show(string lead) =>
         Ui.infoText.Text = lead + string.Format(ContentFormat, Words.FirstOrDefault()?.ToUpperInvariant() ?? "");

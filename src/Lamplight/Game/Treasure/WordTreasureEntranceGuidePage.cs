@@ -43,14 +43,7 @@ sealed class WordTreasureEntranceGuidePage : GamePage<WordTreasureEntranceGuideU
 /// <summary>The missions guide: a word on the chest, and a hand on the lifted button.</summary>
 sealed class WordTreasureEntranceGuideUI : BaseUI
 {
-    public readonly Label Guide = new Label(
-        Styles.Body with
-        {
-            Size = 44,
-            MinSize = 34,
-        },
-        sizing: TextSizing.Hug
-    ).Hugging(660);
+    public readonly Label Guide = Kit.LessonText();
     public readonly Image Hand = Kit.Icon("props/hand", 150);
 
     protected override Node Build() =>

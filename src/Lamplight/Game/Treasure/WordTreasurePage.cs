@@ -1,4 +1,5 @@
-using Lamplight.Game.Board;
+using Lamplight.App.Fly;
+using Lamplight.Collections.Bible;
 
 namespace Lamplight.Game.Treasure;
 
@@ -44,30 +45,25 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
             if (now < 1)
                 continue;
             var index = k;
+            // The flight is asked for now, so that it is booked before anything can end the game.
             var coins = Missions.FinishMissionForIndex(k);
-            Tween.After(
-                row,
-                0.5f + delay,
-                () =>
-                {
-                    CoinFlight.Fly(Ui, row.Icon.Center, coins, 0);
-                    row.FadeTo(0.3f, 0.25f).OnComplete(() => ShowItem(index, 0)).Delayed(0.8f);
-                    row.FadeTo(1, 0.25f).Delayed(1.3f);
-                }
-            );
+            DynamicEffectHandler.CollectCoinAni(coins, row.Icon.Center, 0.5f + delay);
+            row.FadeTo(0.3f, 0.25f).OnComplete(() => ShowItem(index, 0)).Delayed(1.3f + delay);
+            row.FadeTo(1, 0.25f).Delayed(1.8f + delay);
             delay += 0.4f;
         }
         var chest = Missions.GetNowMissionChestProgress();
         Ui.TotalItem.SliderProgress.ValueTo(chest, 0.5f).Delayed(0.5f + delay);
         if (chest < 1)
             return;
-        var reward = Missions.FinishMissionChest();
+        // The chest closes as its dialog opens: a game ended before that finds it still full.
         Tween.After(
             Ui.TotalItem,
             1.2f + delay,
             () =>
             {
-                CoinFlight.Fly(Ui, Ui.TotalItem.Icon.Center, reward, 0);
+                Missions.FinishMissionChest();
+                UIMgr.Inst.OpenPage(UIType.MapChest, BibleChestType.MissionChest);
                 ShowChest(0);
             }
         );

@@ -61,6 +61,16 @@ sealed class LetterContent : Node
     /// <summary>Judges a word; the daily screen has its own check.</summary>
     public Func<string, CheckAnswerType> Check { get; set; } = GameControllers.Instance.CheckAnswer;
 
+    /// <summary>The word a running lesson asks for, or none; only that word is judged while there is one.</summary>
+    public Func<string?> LessonWord { get; set; } =
+        static () =>
+            GameDataManager.Instance.IsInTheGuide && GameControllers.Instance.CheckHaveGuideWord()
+                ? GameDataManager.Instance.GuideWords![0]
+                : null;
+
+    /// <summary>Whether the main levels' lessons run on this wheel; the daily screen teaches its own.</summary>
+    public bool MainLessons { get; set; } = true;
+
     /// <summary>The player touched the wheel, the hint or the shuffle on level 1-2, which ends its demonstration.</summary>
     public bool IsKeyButtonClick { get; private set; }
 
@@ -68,6 +78,9 @@ sealed class LetterContent : Node
     public UIButton? HintButton { get; set; }
 
     public bool IsHandMoving => _guideTween is { IsPlaying: true };
+
+    /// <summary>The hand that shows a lesson word's swipe.</summary>
+    public Node Hand => _hand;
 
     /// <summary>Raised with each word the wheel judged, and its outcome.</summary>
     public event Action<string, CheckAnswerType>? Judged;
@@ -171,22 +184,13 @@ sealed class LetterContent : Node
         _events
             .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
             .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
-            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni())
-            .On<bool>(MessageCmd.OnChangeLetterGuide, OnChangeLetterGuide);
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni());
 
     protected override void OnDisable()
     {
         _events.Clear();
         CancelSwipe();
         StopHand();
-    }
-
-    private void OnChangeLetterGuide(bool isGuide)
-    {
-        if (isGuide)
-            ChangeCanvasSorting(3500);
-        else
-            RemoveCanvasSorting();
     }
 
     private void KeyButtonClick(Action? then)
@@ -208,7 +212,7 @@ sealed class LetterContent : Node
     /// <summary>Shows the lesson that the level is due: the first level's page, level 1-2's hand or level 1-3's hint.</summary>
     public void ShowGuide(float delay)
     {
-        if (!inited || IsHandMoving)
+        if (!inited || IsHandMoving || !MainLessons)
             return;
         var guide = GuideDataManager.Instance;
         var controller = GameControllers.Instance;
@@ -259,7 +263,8 @@ sealed class LetterContent : Node
         );
     }
 
-    // The hand swipes the first lesson word across the wheel, leaving a trail.
+    // The hand swipes the first lesson word across the wheel, leaving a trail. It glides on a spline through the
+    // letters, as a finger would, rather than turning sharp corners on them.
     private void StartShowGuide(float delay, float stepSeconds, Action? onComplete)
     {
         if (GameDataManager.Instance.GuideWords is not [var word, ..] || isDragging || !canDraw || IsComplete())
@@ -280,7 +285,7 @@ sealed class LetterContent : Node
             {
                 _hand.Active = true;
                 _guideTween = _hand
-                    .MoveAlong(path.Skip(1), stepSeconds * (path.Count - 1))
+                    .MoveAlong(path.Skip(1), stepSeconds * (path.Count - 1), curved: true)
                     .Eased(Ease.Linear)
                     .OnUpdate(() => _guideLine.AddPoint(_hand.Position))
                     .OnComplete(() =>
@@ -421,10 +426,10 @@ sealed class LetterContent : Node
             foreach (var block in _selectedBlocks)
                 block.DoScaleNormal();
         }
-        else if (GameDataManager.Instance.IsInTheGuide && GameControllers.Instance.CheckHaveGuideWord())
+        else if (LessonWord() is { } lesson)
         {
             // In the lesson only the word it asks for counts.
-            var outcome = word == GameDataManager.Instance.GuideWords![0] ? Check(word) : CheckAnswerType.Wrong;
+            var outcome = word == lesson ? Check(word) : CheckAnswerType.Wrong;
             Messager.Dispatch(MessageCmd.OnCheckGuideWordAnswers, outcome);
             selectedPanel.RemoveAll(outcome);
             Judged?.Invoke(word, outcome);

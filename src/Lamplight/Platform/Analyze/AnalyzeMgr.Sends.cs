@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Text;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
+using Lamplight.Daily;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Store.Records;
+using Lamplight.Game;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Device;
 using Lamplight.Platform.Push;
@@ -22,20 +25,41 @@ sealed partial class AnalyzeMgr
     private static string Currency => $"coin_{Player.Coin}";
     private static string LevelName => $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
 
-    /// <summary>The name of the daily level in play; the daily challenge sets it.</summary>
-    public string DailyLevelName { get; set; } = "";
+    /// <summary>The name of the daily level in play.</summary>
+    private static string DailyLevelName => DailyPrayerControllers.Instance.NowCurLevelName;
 
-    /// <summary>The number of answers still open on the board in play; the boards set it.</summary>
-    public int RemainAnswers { get; set; }
+    /// <summary>The number of answers still open on the board in play: the daily one or the main one.</summary>
+    private static int RemainAnswers =>
+        State == GameState.Daily
+            ? DailyPrayerDataManager.Instance.GetUnfinishedAnswersNum()
+            : GameDataManager.Instance.GetUnfinishedAnswersNum();
 
-    /// <summary>This level's counts of boosters, mistakes, the longest combo and purchases; the levels set them.</summary>
-    public (int Hints, int Shuffles, int Fireworks, int Wrong, int MaxCombo, int Purchases) LevelCounts { get; set; }
-
-    /// <summary>This level's word records, 8 characters each; the main level sets them.</summary>
-    public IReadOnlyList<string> LevelWordRecords { get; set; } = [];
-
-    /// <summary>The extra words found in this level.</summary>
-    public int ExtraWordNum { get; set; }
+    /// <summary>The counts of boosters, mistakes, the longest combo and purchases of the daily or the main level.</summary>
+    private static (int Hints, int Shuffles, int Fireworks, int Wrong, int MaxCombo, int Purchases) LevelCounts()
+    {
+        var purchases = ShopController.Instance.NowCurLevelPurchaseCount;
+        if (State == GameState.Daily)
+        {
+            var daily = DailyPrayerControllers.Instance;
+            return (
+                daily.NowCurLevelUseHintCount,
+                daily.NowCurLevelUseRefreshCount,
+                daily.NowCurLevelUseFireworkCount,
+                daily.NowCurLevelWrongCount,
+                daily.NowCurLevelMaxComboCount,
+                purchases
+            );
+        }
+        var level = GameControllers.Instance;
+        return (
+            level.NowCurLevelUseHintCount,
+            level.NowCurLevelUseRefreshCount,
+            level.NowCurLevelUseFireworkCount,
+            level.NowCurLevelWrongCount,
+            level.NowCurLevelMaxComboCount,
+            purchases
+        );
+    }
 
     private static Vocab StateSource(bool home = true) =>
         State switch
@@ -50,7 +74,7 @@ sealed partial class AnalyzeMgr
     private static (Vocab Source, string? Level) PlayPlace() =>
         State switch
         {
-            GameState.Daily => ("dc_scr", Inst.DailyLevelName),
+            GameState.Daily => ("dc_scr", DailyLevelName),
             GameState.Game => ("mg_scr", LevelName),
             _ => (null, null),
         };
@@ -239,12 +263,12 @@ sealed partial class AnalyzeMgr
             Source = source,
             CurLevel = level,
             CurCurrency = Currency,
-            ExtraWordNum = Inst.ExtraWordNum.ToString(CultureInfo.InvariantCulture),
+            ExtraWordNum = StoreRoot.Inst.ExtraWord.ExtraWord.Count.ToString(CultureInfo.InvariantCulture),
             PassTime = time.ToString(CultureInfo.InvariantCulture),
         };
         if (State is GameState.Game or GameState.Daily)
         {
-            var counts = Inst.LevelCounts;
+            var counts = LevelCounts();
             record.HintNum = Decimal(counts.Hints);
             record.RefreshNum = Decimal(counts.Shuffles);
             record.FireworkNum = Decimal(counts.Fireworks);
@@ -253,12 +277,18 @@ sealed partial class AnalyzeMgr
             record.MaxComboNum = Decimal(counts.MaxCombo);
         }
         if (State == GameState.Game)
-            (record.LevelDetail1, record.LevelDetail2) = LevelDetails(Inst.LevelWordRecords, LevelName);
+            (record.LevelDetail1, record.LevelDetail2) = LevelDetails(
+                GameRecordDataManager.Instance.GameLevelWordRecordDatas,
+                LevelName
+            );
         Send(record);
     }
 
     /// <summary>The word records 1 to 12 and 13 to 24, joined; further records are dropped with an error line.</summary>
-    internal static (string? First, string? Second) LevelDetails(IReadOnlyList<string> records, string levelName)
+    internal static (string? First, string? Second) LevelDetails(
+        IReadOnlyList<LevelWordRecordData> records,
+        string levelName
+    )
     {
         if (records.Count > MaxDetailWords)
             D.Error("level_clear_record has more than {0} words in level {1}!", MaxDetailWords, levelName);
@@ -267,7 +297,7 @@ sealed partial class AnalyzeMgr
         {
             builder.Clear();
             for (var i = from; i < Math.Min(records.Count, Math.Min(from + WordsPerDetail, MaxDetailWords)); i++)
-                builder.Append(records[i]);
+                records[i].ToStringForAnalyze(builder);
             return builder.Length == 0 ? null : builder.ToString();
         }
         return (Join(0), Join(WordsPerDetail));
@@ -318,7 +348,7 @@ sealed partial class AnalyzeMgr
                 PropLeft = LeftCount,
                 CurLevel = level,
                 CurCurrency = Currency,
-                CurRemainAnswers = source.Value is null ? null : Decimal(Inst.RemainAnswers),
+                CurRemainAnswers = source.Value is null ? null : Decimal(RemainAnswers),
             }
         );
     }

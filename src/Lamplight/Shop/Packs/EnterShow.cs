@@ -2,6 +2,7 @@ using Lamplight.App.Addressing;
 using Lamplight.App.States;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Platform.Ads;
 
 namespace Lamplight.Shop.Packs;
 
@@ -74,13 +75,24 @@ sealed class EnterShow : Singleton<EnterShow>
     public void ShowLimitTimePackForName(string name) => UIMgr.Inst.OpenPage(UIType.ShopActivity, UIPolicy.Queue, name);
 
     /// <summary>Offers the first of the starter, double-coins and surprise packs that is due, if any.</summary>
-    public void CheckAndShowLimitTimePack()
+    public void CheckAndShowLimitTimePack(bool levelHasBonus = false)
     {
-        if (CheckStarterPack(false))
+        if (CheckStarterPack(levelHasBonus))
             ShowLimitTimePackForName(StarterPack);
-        else if (CheckDoubleCoins(false))
+        else if (CheckDoubleCoins(levelHasBonus))
             ShowLimitTimePackForName(DoubleCoins);
-        else if (CheckSurpriseSuperBundle(false))
+        else if (CheckSurpriseSuperBundle(levelHasBonus))
             ShowLimitTimePackForName(SurpriseSuperBundle);
     }
+
+    /// <summary>
+    /// What a result page hands the level-pass interstitial: once it has closed, the ad-free bundle when it is due.
+    /// A main level that a quiz round follows offers nothing, so that the round is not kept waiting.
+    /// </summary>
+    public static Action<AdShowType> AfterLevelPassAd(bool quizFollows) =>
+        state =>
+        {
+            if (state == AdShowType.Close && !quizFollows && Instance.CheckRemoveAdsBundle(false))
+                Instance.ShowLimitTimePackForName(RemoveAdsBundle);
+        };
 }

@@ -12,7 +12,7 @@ sealed class AdOfferUI : BaseUI
     public readonly Label AmountText = Kit.Text(Styles.Subtitle);
     public readonly Label TipsText = Kit.Body();
     public readonly UIToggle ToggleToggle = new();
-    public readonly Label ToggleText = Kit.Caption();
+    public readonly Label ToggleText = Kit.Text(Styles.Caption, maxWidth: Dialog.InnerWidth - 200);
     public readonly Stack ToggleRow;
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
     public readonly PillButton ButtonWatchUIButton = Kit.Button(Tone.Offer, icon: "kit/next");

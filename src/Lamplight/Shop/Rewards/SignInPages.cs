@@ -167,14 +167,9 @@ sealed class RateIOSPage : GamePage<RateIOSUI>
     {
         RateUsDataManager.Instance.SetRate(true);
         ShopEvents.SendBtnClick("allow_btn", "rate_dlg");
-        if (
-            Uri.TryCreate(
-                GameHost.Settings<ShopSettings>(ShopSettings.Section).RateUsUrl,
-                UriKind.Absolute,
-                out var link
-            )
-        )
-            GameHost.Current.OpenUrl(link);
+        GameHost.Current.OpenUrl(
+            ShopSettings.RateLink(GameHost.Settings<ShopSettings>(ShopSettings.Section).RateUsUrl)
+        );
         _isRate = true;
         CloseUI();
     }

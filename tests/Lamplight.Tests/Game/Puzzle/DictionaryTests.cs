@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Lamplight.App.States;
 using Lamplight.Game;
 using Lamplight.Game.Dictionary;
 using Lamplight.Game.Level;
@@ -100,6 +101,23 @@ public class DictionaryTests
         Assert.Equal([true], answers);
         Assert.Null(dictionary.FindDefinesFromWord("old"));
         Assert.Equal(["new!"], dictionary.FindDefinesFromWord("NEW"));
+    }
+
+    [Fact]
+    public void The_daily_boards_found_words_are_kept_apart_from_the_levels()
+    {
+        using var game = Player.Start();
+        var dictionary = GameDictionaryController.Instance;
+        MainController.Instance.BibleGameState = GameState.Game;
+        dictionary.SetRightAnswer(["RAT", "TAR"]);
+
+        // The daily board starts afresh and finds a word of its own.
+        MainController.Instance.BibleGameState = GameState.Daily;
+        dictionary.SetRightAnswer(null);
+        dictionary.AddRightAnswer("DOVE");
+
+        Assert.Equal(["RAT", "TAR"], GameRecordDataManager.Instance.GetGameRightAnswerList());
+        Assert.Equal(["DOVE"], Lamplight.Daily.DailyRecordDataManager.Instance.GetDailyRightAnswerList());
     }
 
     [Fact]

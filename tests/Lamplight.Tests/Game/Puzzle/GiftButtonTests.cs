@@ -1,4 +1,5 @@
 using Lamplight.App.Home;
+using Lamplight.App.States;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Tests.Shop;
@@ -67,5 +68,22 @@ public class GiftButtonTests
         var gift = PlayFrom(game, section, level).Gift;
         Assert.False(gift.IsShowingGift);
         Assert.False(game.CanTap(gift.Button));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)] // a won daily level offers nothing more
+    public void The_daily_view_calls_its_gift_in_while_its_level_runs(bool dailyWon, bool shown)
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 4);
+        var gift = Stage.Current.Root.Add(new Lamplight.Game.Flow.GiftButton(new(110, -342), new(-200, -342)));
+        MainController.Instance.BibleGameState = GameState.Daily;
+        Lamplight.Daily.DailyPrayerControllers.Instance.IsGameComplete = dailyWon;
+
+        Messager.Dispatch(MessageCmd.OnShowSideButtonGift);
+        game.Wait(1);
+
+        Assert.Equal(shown, gift.IsShowingGift);
     }
 }

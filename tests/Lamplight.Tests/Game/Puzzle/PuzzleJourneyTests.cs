@@ -156,6 +156,7 @@ public class PuzzleJourneyTests
     {
         using var game = Player.Start();
         game.PastTutorials();
+        var next = UserPlayerDataManager.Instance.CurrentLevelIndex + 1;
         var puzzle = game.ShowPuzzle(s_stars, s_next);
         foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
             game.Swipe(word);
@@ -165,7 +166,7 @@ public class PuzzleJourneyTests
             puzzle.Letters.letterBlocks.Count == 5 && puzzle.Letters.letterBlocks.Any(b => b.letter == 'G')
         );
         Assert.Equal(
-            (1, 1),
+            (next, next),
             (UserPlayerDataManager.Instance.CurrentLevelIndex, UserPlayerDataManager.Instance.UnlockLevelIndex)
         );
         Assert.Equal(["___", "___", "____", "____", "_____"], game.BoardRows());
@@ -214,14 +215,49 @@ public class PuzzleJourneyTests
         game.Swipe("TEA");
         game.LeaveResult();
 
-        // Level 3: the hint lesson gives a free hint and lifts the hint button above the dimmed screen.
+        // Level 3: the hint lesson gives a free hint, and its shade is open around the hint button alone.
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+        game.Wait(0.5f);
+        Assert.False(game.CanTap(puzzle.ButtonShuffle));
         var coins = UserPlayerDataManager.Instance.Coin;
         game.Tap("ButtonHint");
         game.WaitClosed(UIType.HintClickGuide);
         game.Wait(1);
         Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
         Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
+
+    [Fact]
+    public void The_lesson_hand_glides_through_each_letter_without_corners()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.WaitUntil(() => puzzle.Letters.IsHandMoving, 8);
+        var word = GameDataManager.Instance.GuideWords![0];
+        var trail = new List<Vector2>();
+        while (puzzle.Letters.IsHandMoving)
+        {
+            trail.Add(puzzle.Letters.Hand.Position);
+            game.Step(1);
+        }
+
+        foreach (var letter in word)
+        {
+            var block = puzzle.Letters.letterBlocks.First(b => b.letter == letter);
+            Assert.True(trail.Min(p => Vector2.Distance(p, block.Position)) < 0.05f, $"the hand misses {letter}");
+        }
+        var sharpest = 0f;
+        for (var i = 2; i < trail.Count; i++)
+        {
+            var (a, b) = (trail[i - 1] - trail[i - 2], trail[i] - trail[i - 1]);
+            if (a.Length() > 1e-4f && b.Length() > 1e-4f)
+                sharpest = MathF.Max(
+                    sharpest,
+                    MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)), -1, 1))
+                );
+        }
+        Assert.InRange(sharpest * 180 / MathF.PI, 0, 45); // a straight path turns on each letter at once
     }
 
     [Fact]

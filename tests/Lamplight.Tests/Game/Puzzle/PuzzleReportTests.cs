@@ -1,4 +1,6 @@
+using Lamplight.App.States;
 using Lamplight.Platform.Bridge;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.Game.Puzzle;
 
@@ -35,5 +37,52 @@ public class PuzzleReportTests
         Assert.Contains("change_num=-120", bridge.Pairs);
         Assert.Contains("prop_name=refresh", bridge.Pairs);
         Assert.Contains("btn_name=dictionary_btn", bridge.Pairs);
+    }
+
+    [Fact]
+    public void A_won_level_on_the_frontier_reports_its_clear_once_with_its_words()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        MainController.Instance.BibleGameState = GameState.Game;
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP"));
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        game.Wait(1);
+
+        var clear = Assert.Single(Sink.Named(game, "level_clear_record"));
+        // Five words in a row, each with its index and time, none with a hint or a firework.
+        Assert.Contains("max_combo_num=5", Sink.Params(clear));
+        Assert.Matches(@"level_detail_1=(\d{6}00){5}( |$)", Sink.Params(clear));
+    }
+}
+
+public class LevelBannerTests
+{
+    [Fact]
+    public void The_banner_stands_under_a_running_level_and_leaves_under_a_covering_page_and_at_the_end()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        UserPlayerDataManager.Instance.CurrentSectionIndex = 3;
+        MainController.Instance.BibleGameState = GameState.Game;
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP"));
+        game.Wait(1);
+        bool Shown() => game.Stage.Root.FindAll<Lamplight.Services.Platform.Ads.HouseBanner>().Any(b => b.IsLive);
+        Assert.True(Shown());
+
+        // What a covering page, such as the shop or the map, tells the level screen as it opens and closes.
+        Messager.Dispatch(MessageCmd.OnHideBanner);
+        game.Wait(0.2f);
+        Assert.False(Shown());
+        Messager.Dispatch(MessageCmd.OnShowBanner);
+        game.Wait(0.2f);
+        Assert.True(Shown());
+
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        game.WaitUntil(() => Lamplight.Game.GameControllers.Instance.IsGameComplete, 5, "the level's end");
+        game.Wait(0.2f);
+        Assert.False(Shown());
     }
 }

@@ -16,8 +16,10 @@ public class TreasureTests
         player.SetCurrentLevelIndex(1);
     }
 
-    [Fact]
-    public void Missions_finished_together_are_each_paid_once_and_the_fifth_opens_the_chest()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the game ends while the coins are in the air
+    public void Missions_finished_together_are_each_paid_once_and_the_fifth_opens_the_chest(bool restart)
     {
         using var game = Player.Start();
         AtLevel6_2();
@@ -32,7 +34,15 @@ public class TreasureTests
         var coins = UserPlayerDataManager.Instance.Coin;
 
         game.Open(UIType.WordTreasure);
-        game.Wait(5);
+        game.WaitUntil(() => game.IsOpen(UIType.MapChest));
+        if (restart)
+            game.Restart();
+        else
+        {
+            game.Wait(1);
+            game.Tap("Common_Btn_Claim");
+            game.Wait(3);
+        }
 
         Assert.Equal(coins + due, UserPlayerDataManager.Instance.Coin);
         Assert.Equal((0, 0), (missions.GetFinishQuantityForIndex(0), missions.GetFinishQuantityForIndex(2)));

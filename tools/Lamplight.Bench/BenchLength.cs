@@ -1,0 +1,16 @@
+namespace Lamplight.Bench;
+
+/// <summary>How long each part of the bench goes on: in full, or short enough to prove that it runs.</summary>
+sealed record BenchLength(
+    int FloorFrames,
+    int SwipedWords,
+    int IdleFrames,
+    TimeSpan Minimised,
+    float PageSeconds,
+    int Levels
+)
+{
+    public static readonly BenchLength Full = new(600, 13, 300, TimeSpan.FromSeconds(5), 6, 300);
+
+    public static readonly BenchLength Short = new(30, 2, 30, TimeSpan.FromSeconds(1.5), 1, 3);
+}

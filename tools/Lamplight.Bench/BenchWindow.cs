@@ -1,0 +1,39 @@
+using Lamplight.Desktop;
+using SDL;
+using static SDL.SDL3;
+
+namespace Lamplight.Bench;
+
+/// <summary>The game's own window, at the size that the figures are measured at whatever the display.</summary>
+static unsafe class BenchWindow
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    public static GameWindow Open()
+    {
+        var window = new GameWindow(software: false);
+        foreach (var each in All())
+        {
+            SDL_SetWindowSize(each, Width, Height);
+            SDL_SyncWindow(each);
+        }
+        return window;
+    }
+
+    /// <summary>Hides the window, as a minimised one is hidden, or shows it again.</summary>
+    public static void Hide(bool hidden)
+    {
+        foreach (var each in All())
+            _ = hidden ? SDL_HideWindow(each) : SDL_ShowWindow(each);
+    }
+
+    private static SDL_Window*[] All()
+    {
+        using var windows = SDL_GetWindows();
+        var all = new SDL_Window*[windows?.Count ?? 0];
+        for (var i = 0; i < all.Length; i++)
+            all[i] = windows![i];
+        return all;
+    }
+}

@@ -1,0 +1,3 @@
+using Lamplight.Bench;
+
+return BenchCommand.Create().Parse(args).Invoke();
