@@ -17,6 +17,10 @@ Usage: ./dev.sh VERB [OPTIONS]
                         write a picture of every view and page, and fail on what is missing or overflows
   autoplay --levels N [--lang xx] [--seed S] [--date YYYY-MM-DD] [--data-dir DIR]
                         play N word levels by pointer, through every pop-up; the last line is JSON
+  monkey [--seeds N] [--minutes M] [--first-seed S]
+                        play M game minutes of random moves per seed and fail on any fault; the last line is JSON
+  crash [--kills N] [--seed S]
+                        kill a playing process N times with SIGKILL and fail when a restart lost a save; JSON last
   publish RID           a self-contained folder of the game, with its content and credits, in artifacts/publish/RID
                         (RID is linux-x64, win-x64 or osx-arm64)
   bench [--short]       measure the window of the build that run.sh plays beside a bare one; the last line is JSON
@@ -58,6 +62,14 @@ case $verb in
   tour | autoplay)
     quick_build
     launch Debug Lamplight.Playtest "$verb" "$@"
+    ;;
+  monkey)
+    quick_build
+    launch Debug Lamplight.Playtest monkey "$@"
+    ;;
+  crash)
+    quick_build
+    launch Debug Lamplight.Playtest crash "$@"
     ;;
   bench)
     set_up test

@@ -86,7 +86,10 @@ sealed class ProtectedVault : ICredentialVault
             Directory.CreateDirectory(folder);
             return;
         }
-        Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        Directory.CreateDirectory(folder, ownerOnly);
+        // A folder that is right already is left alone, so that a read-only data folder still opens.
+        if (File.GetUnixFileMode(folder) != ownerOnly)
+            File.SetUnixFileMode(folder, ownerOnly);
     }
 }

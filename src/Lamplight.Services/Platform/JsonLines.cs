@@ -18,7 +18,7 @@ sealed class JsonLines(string fileName)
                 File.Move(Path, Path + ".1", overwrite: true);
             File.AppendAllText(Path, text);
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[JsonLines] cannot write {fileName}: {exception.Message}");
         }

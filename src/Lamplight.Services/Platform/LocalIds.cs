@@ -30,7 +30,14 @@ sealed class LocalIds
             Log.Warning($"[LocalIds] new ids, the old cannot be read: {exception.Message}");
         }
         var created = new LocalIds();
-        AtomicFile.Write(path, JsonConvert.SerializeObject(created, Formatting.Indented));
+        try
+        {
+            AtomicFile.Write(path, JsonConvert.SerializeObject(created, Formatting.Indented));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[LocalIds] the new ids cannot be kept: {exception.Message}");
+        }
         return created;
     }
 }

@@ -4,6 +4,7 @@ using Lamplight.Butterfly;
 using Lamplight.Collections.Bible;
 using Lamplight.Collections.Cards;
 using Lamplight.Collections.Quiz;
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Ads;
@@ -237,7 +238,16 @@ sealed class ResultPage : GamePage<ResultUI>
         Ui.ReferenceText.Text = Reference(bible.GetReference(bible.GetLoopBibleIndex(Player.CurrentSectionIndex - 1)));
         var verse = bible.GetBible(bible.GetLoopBibleIndex(Player.UnlockSectionIndex) - 1);
         Ui.VerseText.Text = "";
-        Tween.After(this, 1.0f, () => StartRoutine(TypeVerse(verse)));
+        Tween.After(
+            this,
+            1.0f,
+            () =>
+            {
+                // The next section's levels are read now, or its first level would find nothing to show.
+                ConfigBundleDataManager.Instance.UpdateLevelConfig(Player.UnlockSectionIndex);
+                StartRoutine(TypeVerse(verse));
+            }
+        );
     }
 
     /// <summary>The reference with the translation's label of the language, when it has one.</summary>

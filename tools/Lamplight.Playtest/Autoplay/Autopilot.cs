@@ -31,13 +31,27 @@ sealed class Autopilot(Player game)
     /// <summary>Game seconds without progress after which the run counts as stuck.</summary>
     public const float Patience = 90;
 
+    /// <summary>Game seconds that a page may stay in front under taps of one button before the next one is tried.</summary>
+    private const float StubbornPage = 4;
+
+    /// <summary>Times that a page may come to the front at one place on the road before its next button is tried.</summary>
+    private const int StubbornReturns = 3;
+
     private readonly HashSet<string> _pagesSeen = [];
     private readonly HashSet<string> _swiped = [];
     private int _levels;
 
+    // The page in front and since when; how often each page came to the front at one position, and which of them
+    // have closed since they were last in front.
+    private readonly Dictionary<UIType, int> _returns = [];
+    private readonly HashSet<UIType> _wentAway = [];
+    private (int, int) _returnsAt;
+    private UIType? _front;
+    private double _frontSince;
+
     private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
 
-    public AutoplayReport Play(int levels)
+    public AutoplayReport Play(int levels, float patience = Patience)
     {
         var clock = Stopwatch.StartNew();
         string? stuck = null;
@@ -57,9 +71,9 @@ sealed class Autopilot(Player game)
                 _swiped.Clear();
                 lastProgress = game.GameSeconds;
             }
-            else if (game.GameSeconds - lastProgress > Patience)
+            else if (game.GameSeconds - lastProgress > patience)
                 stuck =
-                    $"no progress for {Patience} s at {Wallet.CurrentSectionIndex + 1}-{Wallet.CurrentLevelIndex + 1}";
+                    $"no progress for {patience} s at {Wallet.CurrentSectionIndex + 1}-{Wallet.CurrentLevelIndex + 1}";
             else if (game.UnexpectedErrors.Count > 0)
                 stuck = "an error was logged";
         }
@@ -95,6 +109,8 @@ sealed class Autopilot(Player game)
     // One decision a few frames: the frontmost page first, then the view beneath it.
     private void Act()
     {
+        var open = game.OpenPages;
+        _wentAway.UnionWith(_returns.Keys.Where(type => !open.Contains(type)));
         if (!game.Stage.Input.Enabled)
             return;
         // A card over everything that is no page, such as the stand-in for an ad, goes on by its button.
@@ -128,6 +144,7 @@ sealed class Autopilot(Player game)
             TapMainButton(top);
             return;
         }
+        _front = null;
         switch (MainController.Instance.BibleGameState)
         {
             case GameState.Home:
@@ -171,7 +188,9 @@ sealed class Autopilot(Player game)
             .type;
     }
 
-    // A page's main button is its green one; else its only pill, else its close button.
+    // A page's main button is its green one, then its other pills, then its other buttons. A page that stays in front
+    // for a while, as when an ad fails, a picked box has nothing more to give or a lesson waits for another control,
+    // or that keeps coming back at one place on the road, as when a retry fails again, gets its next button in turn.
     private void TapMainButton(UIType top)
     {
         var page = game.Stage.Root.FindAll<BasePage>().LastOrDefault(open => open.UiType == top && open.IsOpening);
@@ -187,17 +206,29 @@ sealed class Autopilot(Player game)
             game.Tap(back);
             return;
         }
-        var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).ToList();
-        var main = pills.FirstOrDefault(pill => pill.Tone == Tone.Primary) ?? pills.FirstOrDefault();
-        if (main is not null)
+        if (_returnsAt != Position())
         {
-            game.Tap(main);
-            return;
+            _returnsAt = Position();
+            _returns.Clear();
+            _wentAway.Clear();
         }
-        var other = page.Node.FindAll<Button>().FirstOrDefault(game.CanTap);
-        if (other is not null)
+        if (_front != top)
         {
-            game.Tap(other);
+            (_front, _frontSince) = (top, game.GameSeconds);
+            // Only a page that closed comes back; one that a page over it uncovered was there all along.
+            if (_wentAway.Remove(top) || !_returns.ContainsKey(top))
+                _returns[top] = _returns.GetValueOrDefault(top) + 1;
+        }
+        var turn =
+            (int)((game.GameSeconds - _frontSince) / StubbornPage)
+            + Math.Max(_returns.GetValueOrDefault(top) - StubbornReturns, 0);
+        var pills = page.Node.FindAll<PillButton>().Where(game.CanTap).OrderBy(pill => pill.Tone != Tone.Primary);
+        var buttons = pills
+            .Concat(page.Node.FindAll<Button>().Where(button => button is not PillButton && game.CanTap(button)))
+            .ToList();
+        if (buttons.Count > 0)
+        {
+            game.Tap(buttons[turn % buttons.Count]);
             return;
         }
         // A guide whose copy lies under the real control it points at, lifted above the guide, is answered there.
@@ -212,9 +243,33 @@ sealed class Autopilot(Player game)
             .Where(button => LessonControls.Contains(button.Name))
             .FirstOrDefault(game.CanTap);
         if (lifted is not null)
+        {
             game.Tap(lifted);
-        else if (MainController.Instance.BibleGameState == GameState.Game)
+            return;
+        }
+        if (MainController.Instance.BibleGameState == GameState.Game)
+        {
             SwipeNextWord();
+            return;
+        }
+        // Elsewhere a lesson lets taps through to the control that it teaches, which is one of those within reach.
+        var reachable = game.Stage.Root.FindAll<UIButton>().Where(game.CanTap).ToList();
+        if (reachable.Count > 0)
+            game.Tap(reachable[turn % reachable.Count]);
+        else
+            TapAnywhere(page);
+    }
+
+    // A page without a button of its own, such as help that says "Tap to close", goes on by a tap on its open space.
+    private void TapAnywhere(BasePage page)
+    {
+        var backs = page.Node.FindAll<Button>().ToList();
+        Vector2[] spots = [page.Node.Center, new(0, -4.2f), new(0, 4.2f)];
+        var spot = spots.FirstOrDefault(
+            at => game.Stage.Input.HitAt(at) is { } hit && backs.Exists(hit.IsWithin),
+            page.Node.Center
+        );
+        game.TapAt(spot);
     }
 
     private static bool IsGuide(UIType type) =>

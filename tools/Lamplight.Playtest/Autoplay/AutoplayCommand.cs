@@ -46,8 +46,14 @@ static class AutoplayCommand
             var (report, picture) = Run(setup, options.GetValue(levels));
             if (report.Stuck is { } stuck)
                 Console.Error.WriteLine($"Stuck: {stuck}; the picture is {picture}");
-            Console.WriteLine(Json(report));
-            return report.Stuck is null && report.Errors.Count == 0 ? 0 : 1;
+            var failed = report.Stuck is not null || report.Errors.Count > 0;
+            if (failed)
+                Console.Error.WriteLine(
+                    $"  Repeat it with: ./dev.sh autoplay --levels {options.GetValue(levels)} --lang {setup.Language} --seed {setup.Seed}"
+                        + (options.GetValue(date) is { } start ? $" --date {start}" : "")
+                );
+            Console.WriteLine(Json(report, setup.Seed));
+            return failed ? 1 : 0;
         });
         return command;
     }
@@ -69,10 +75,11 @@ static class AutoplayCommand
         return (report, picture);
     }
 
-    public static string Json(AutoplayReport report) =>
+    public static string Json(AutoplayReport report, int seed = 1) =>
         JsonConvert.SerializeObject(
             new
             {
+                seed,
                 levels = report.Levels,
                 section = report.Section,
                 level = report.Level,

@@ -55,6 +55,6 @@ partial class Player
         ThrowOnErrors();
     }
 
-    private string Describe() =>
+    public string Describe() =>
         $"Open pages: [{string.Join(", ", OpenPages)}]. Input is {(Stage.Input.Enabled ? "on" : "off")}. On screen: {string.Join(" | ", Texts.TakeLast(30))}";
 }

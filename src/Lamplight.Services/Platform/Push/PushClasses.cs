@@ -164,8 +164,18 @@ sealed class PushClass : NativeClass
         }
     }
 
-    private void Save() =>
-        AtomicFile.Write(PathOf(), JsonConvert.SerializeObject(new Stored(_active, _alarms), Formatting.Indented));
+    // A disk that is full or read-only keeps the alarms of this run in memory; the game goes on.
+    private void Save()
+    {
+        try
+        {
+            AtomicFile.Write(PathOf(), JsonConvert.SerializeObject(new Stored(_active, _alarms), Formatting.Indented));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Notifications] {FileName} cannot be written: {exception.Message}");
+        }
+    }
 
     private sealed record Stored(bool Active, List<Alarm> Alarms);
 

@@ -27,7 +27,8 @@ sealed class HomeController : SingletonController<HomeController>
     {
         if (SurveyController.Instance.IsAutoShowSurveyInHome())
             SurveyController.Instance.ShowSurveyQueue(CheckHomeShowEndProcess);
-        else if (GameControllers.Instance.ShouldShowDailyLottery())
+        // The gift boxes that the player opened by hand are not queued again over themselves.
+        else if (!UIMgr.Inst.IsOpen(UIType.DailyLottery) && GameControllers.Instance.ShouldShowDailyLottery())
         {
             AnalyzeMgr.SendDlgShow("dr_dlg", "auto");
             UIMgr.Inst.OpenPage(UIType.DailyLottery, UIPolicy.Queue);

@@ -244,7 +244,12 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     /// <summary>A new butterfly from the hatch page flies in from where it hatched, and a light flies to the album.</summary>
     private void CollectButterFly(int index, Vector2 beginPos)
     {
-        if (!Rules.IsEditedShowButterFly(_spectacle) && ButterFlyController.IsBelongFromScene(_spectacle, index))
+        // One that flies here already, as when the garden was built again while the hatch page stood open, stays.
+        if (
+            !Rules.IsEditedShowButterFly(_spectacle)
+            && ButterFlyController.IsBelongFromScene(_spectacle, index)
+            && !_showButterflies.ContainsKey(index)
+        )
         {
             MakeRoom(Rules.HatchedChangeDisplayButterFly(_spectacle, index));
             CreateButterFly(index, true, beginPos);

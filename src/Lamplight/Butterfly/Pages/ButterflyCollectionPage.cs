@@ -76,6 +76,9 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
     protected override void Clear()
     {
         _sequence?.Kill();
+        // The unlock hand points into the album: left before the unlock, the lesson comes again with the album.
+        if (_isUnlockGuideState && UIMgr.Inst.IsOpen(UIType.ButterFlyUnlockGuide))
+            UIMgr.Inst.ClosePage(UIType.ButterFlyUnlockGuide);
         Ui.LoopView.DeInitialize();
         foreach (var item in _items.ToList())
             OnDeleteItem(new LoopViewItem(item));
