@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using Lamplight.App.CommonItem;
 using Lamplight.App.GameScreen;
 using Lamplight.App.Home;
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
+using Lamplight.Daily;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Game;
 using Lamplight.Playtest.Driver;
@@ -117,7 +119,11 @@ sealed class Autopilot(Player game)
         var overlay = game
             .Stage.Root.FindAll<PillButton>()
             .FirstOrDefault(pill =>
-                !IsUnder<HomeView>(pill) && !IsUnder<GameView>(pill) && !IsUnder<BaseUI>(pill) && game.CanTap(pill)
+                !IsUnder<HomeView>(pill)
+                && !IsUnder<GameView>(pill)
+                && !IsUnder<DailyPrayerView>(pill)
+                && !IsUnder<BaseUI>(pill)
+                && game.CanTap(pill)
             );
         if (overlay is not null)
         {
@@ -139,6 +145,16 @@ sealed class Autopilot(Player game)
             game.Back();
             return;
         }
+        // The first daily board's lesson names a word and lets only that word through.
+        if (
+            front is null or UIType.DailyGuide
+            && MainController.Instance.BibleGameState == GameState.Daily
+            && DailyPrayerDataManager.Instance.GuideWords is { Count: > 0 }
+        )
+        {
+            SwipeNextWord();
+            return;
+        }
         if (front is { } top)
         {
             TapMainButton(top);
@@ -152,6 +168,10 @@ sealed class Autopilot(Player game)
                 break;
             case GameState.Game:
                 SwipeNextWord();
+                break;
+            // The road runs through the main levels: a daily board is left by its settings' way home.
+            case GameState.Daily:
+                TapFirst(game.Stage.Root.FindAll<DailyPrayerView>().SelectMany(view => view.FindAll<SettingButton>()));
                 break;
         }
     }
@@ -295,10 +315,15 @@ sealed class Autopilot(Player game)
     // Each answer of the level, letter after letter through the wheel's tiles.
     private void SwipeNextWord()
     {
-        if (GameControllers.Instance.IsGameComplete)
+        var daily = MainController.Instance.BibleGameState == GameState.Daily;
+        if (daily ? DailyPrayerControllers.Instance.IsGameComplete : GameControllers.Instance.IsGameComplete)
             return;
-        var bean = ConfigBundleDataManager.Instance.GetLevelBean(Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex);
-        if (bean is null)
+        var answers = daily
+            ? DailyPrayerDataManager.Instance.CurrentLevelBean?.answers
+            : ConfigBundleDataManager
+                .Instance.GetLevelBean(Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex)
+                ?.answerList;
+        if (answers is null)
             return;
         var tiles = game
             .Stage.Root.FindAll<Node>()
@@ -309,9 +334,10 @@ sealed class Autopilot(Player game)
         if (tiles.Count == 0)
             return;
         // A lesson names the word it teaches; otherwise the level's words in turn.
-        var word = GameDataManager.Instance.GuideWords is { Count: > 0 } taught
+        var guideWords = daily ? DailyPrayerDataManager.Instance.GuideWords : GameDataManager.Instance.GuideWords;
+        var word = guideWords is { Count: > 0 } taught
             ? taught[0]
-            : bean.answerList.FirstOrDefault(answer => answer is not ("b" or "e") && !_swiped.Contains(answer));
+            : answers.FirstOrDefault(answer => answer is not ("b" or "e") && !_swiped.Contains(answer));
         if (word is null)
         {
             _swiped.Clear();
