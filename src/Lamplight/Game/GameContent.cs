@@ -28,7 +28,8 @@ sealed class GameContent : Node
     public GameContent()
         : base(nameof(GameContent))
     {
-        LevelName = Kit.Text(Styles.Title);
+        // Between the top bar's buttons on the left and the coins on the right; a longer name shrinks.
+        LevelName = Kit.Text(Styles.Title, maxWidth: 320);
         Flights = new Node("Flights").Stretch();
         Toast = new BoardToast();
         Panel = new SelectedPanel();

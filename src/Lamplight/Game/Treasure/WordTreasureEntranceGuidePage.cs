@@ -49,7 +49,7 @@ sealed class WordTreasureEntranceGuideUI : BaseUI
     protected override Node Build() =>
         Kit.Screen(
             new Node("GuideWords")
-                .Sized(760, 300)
+                .Sized(760, 360)
                 .At(0, 80)
                 .With(Kit.Parchment(40).Stretch(), Kit.Column(24, Kit.Prop("star", 130), Guide)),
             Hand
