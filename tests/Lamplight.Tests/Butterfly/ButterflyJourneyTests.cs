@@ -50,6 +50,10 @@ public class ButterflyJourneyTests
         game.Tap("AlbumEntrance");
         game.WaitUntil(() => game.IsOpen(UIType.ButterFlyUnlockGuide));
         var album = game.WaitFor<ButterflyCollectionPage>();
+        // The album covers the garden: its open space takes a tap, never the garden beneath it.
+        game.WaitClosed(UIType.ButterFlyCollectionGuide);
+        var hit = game.Stage.Input.HitAt(new Vector2(0, 3.6f));
+        Assert.True(hit is not null && hit.IsWithin(album.Node), $"hit {hit?.Name} under {hit?.Parent?.Name}");
         var first = Rules.GetFirstUnhatchedButterFlyIndex();
         var entry = album.Items.Single(item => item.ButterflyIndex == first);
         game.Tap(entry.UIButtonCenter);

@@ -158,7 +158,8 @@ sealed class ButterFlyCollectionUI : BaseUI
     protected override Node Build() =>
         Kit.Screen(
             Kit.Scenery(),
-            new Box(Palette.Night.WithAlpha(0.45f)).Stretch(),
+            // The album covers the garden: a tap on its open space goes nowhere, even while its lesson is up.
+            new Box(Palette.Night.WithAlpha(0.45f)) { HitTarget = true }.Stretch(),
             Title.At(Anchor.Top, 0, -250),
             LoopView.Dock(Anchor.Bottom, 0, 40),
             // Over the list's second entry, where the unlock guide's hand points.
