@@ -9,25 +9,6 @@ namespace Lamplight.Bench;
 /// <summary>The game in its window: start-up, swiping on the largest board, a result page and a full garden.</summary>
 static class GameProbe
 {
-    // Fourteen rows on seven letters, the most that a board holds.
-    private static readonly string[] s_words =
-    [
-        "ART",
-        "TAN",
-        "NET",
-        "SAT",
-        "RAG",
-        "TEA",
-        "SEAT",
-        "RATE",
-        "GATE",
-        "NEST",
-        "RANGE",
-        "GRANT",
-        "STRANGE",
-        "GARNETS",
-    ];
-
     public static JObject Run(BenchLength length)
     {
         // A Friday, so that the garden is open.
@@ -68,12 +49,14 @@ static class GameProbe
         shown.RealTime = false;
         game.PastTutorials();
         game.SetCoins(1240);
-        game.ShowPuzzle(Player.Level("STRANGE", s_words));
+        game.ShowPuzzle(Player.LargestBoard());
         game.Wait(1);
         shown.RealTime = true;
         var frames = new FrameTimes();
         shown.Timed = frames;
-        foreach (var word in s_words.Take(Math.Min(length.SwipedWords, s_words.Length - 1)))
+        foreach (
+            var word in Player.LargestBoardWords.Take(Math.Min(length.SwipedWords, Player.LargestBoardWords.Count - 1))
+        )
             game.Swipe(word, framesPerLeg: 6);
         shown.Timed = null;
         return frames;

@@ -77,6 +77,27 @@ partial class Player
 
     public static LevelBean Level(string letters, params string[] answers) => new() { l = letters, a = [.. answers] };
 
+    /// <summary>The words of the largest board: fourteen rows on the seven letters of STRANGE.</summary>
+    public static readonly IReadOnlyList<string> LargestBoardWords =
+    [
+        "ART",
+        "TAN",
+        "NET",
+        "SAT",
+        "RAG",
+        "TEA",
+        "SEAT",
+        "RATE",
+        "GATE",
+        "NEST",
+        "RANGE",
+        "GRANT",
+        "STRANGE",
+        "GARNETS",
+    ];
+
+    public static LevelBean LargestBoard() => Level("STRANGE", [.. LargestBoardWords]);
+
     private static LevelBean Copy(LevelBean level)
     {
         var copy = new LevelBean();

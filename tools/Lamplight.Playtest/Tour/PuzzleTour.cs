@@ -42,25 +42,7 @@ sealed class PuzzleTour : ITour
                 game =>
                 {
                     game.PastTutorials();
-                    game.ShowPuzzle(
-                        Player.Level(
-                            "STRANGE",
-                            "ART",
-                            "TAN",
-                            "NET",
-                            "SAT",
-                            "RAG",
-                            "TEA",
-                            "SEAT",
-                            "RATE",
-                            "GATE",
-                            "NEST",
-                            "RANGE",
-                            "GRANT",
-                            "STRANGE",
-                            "GARNETS"
-                        )
-                    );
+                    game.ShowPuzzle(Player.LargestBoard());
                     game.Swipe("ART");
                     game.Swipe("STRANGE");
                     game.SetCoins(500);
