@@ -35,6 +35,9 @@ public sealed class Painter : IDisposable
 
     public SKPaint Fill(Color color) => Prepare(color * _tint, Color.White);
 
+    /// <summary>How much the canvas enlarges, where it neither turns, skews nor scales one way more than the other.</summary>
+    internal float? UniformScale() => UniformScale(Canvas.TotalMatrix);
+
     /// <summary>A paint whose gradient spans <paramref name="area"/>.</summary>
     public SKPaint Fill(Brush brush, SKRect area)
     {
@@ -51,7 +54,7 @@ public sealed class Painter : IDisposable
     /// <summary>A paint for a shadow; the caller applies its drop.</summary>
     public SKPaint Fill(Shadow shadow)
     {
-        Fill(shadow.Color).MaskFilter = shadow.Blur > 0 ? _blurs[MathF.Round(shadow.Blur) / 2] : null;
+        Fill(shadow.Color).MaskFilter = shadow.Blur > 0 ? _blurs[Sigma(shadow)] : null;
         return _paint;
     }
 
@@ -60,7 +63,7 @@ public sealed class Painter : IDisposable
     {
         var color = shadow.Color * _tint;
         var paint = Prepare(Color.White.WithAlpha(color.A), color);
-        if (shadow.Blur <= 0 || !_shadows.TryDraw(Canvas, area, corner, MathF.Round(shadow.Blur) / 2, paint))
+        if (shadow.Blur <= 0 || !_shadows.TryDraw(Canvas, area, corner, Sigma(shadow), paint))
             Canvas.DrawRoundRect(area, corner, corner, Fill(shadow));
     }
 
@@ -88,6 +91,22 @@ public sealed class Painter : IDisposable
         Bounds = new SKRect(rect.X, -rect.Max.Y, rect.Max.X, -rect.Y);
         (_tint, _grey, _additive) = (tint, grey, additive);
     }
+
+    internal static float? UniformScale(SKMatrix matrix)
+    {
+        var scale = MathF.Abs(matrix.ScaleX);
+        var even =
+            matrix.SkewX == 0
+            && matrix.SkewY == 0
+            && matrix.Persp0 == 0
+            && matrix.Persp1 == 0
+            && scale >= 0.001f
+            && MathF.Abs(MathF.Abs(matrix.ScaleY) - scale) <= scale * 0.001f;
+        return even ? scale : null;
+    }
+
+    /// <summary>The blur of a shadow, in canvas units.</summary>
+    internal static float Sigma(Shadow shadow) => MathF.Round(shadow.Blur) / 2;
 
     private SKPaint Prepare(Color color, Color filter)
     {

@@ -23,27 +23,44 @@ sealed class ShadowPictures : IDisposable
 
     /// <summary>
     /// Draws the shadow of a rounded rectangle, blurred by <paramref name="sigma"/>, with the paint's alpha and colour
-    /// filter. It answers false, and draws nothing, where the canvas turns, skews or unevenly scales it.
+    /// filter. Where the canvas turns, skews or unevenly scales it, the picture is made at the canvas's mean scale and
+    /// turns with the rectangle. It answers false, and draws nothing, only where the canvas is in perspective.
     /// </summary>
     public bool TryDraw(SKCanvas canvas, SKRect area, float corner, float sigma, SKPaint paint)
     {
         var matrix = canvas.TotalMatrix;
-        var scale = MathF.Abs(matrix.ScaleX);
-        if (
-            matrix.SkewX != 0
-            || matrix.SkewY != 0
-            || matrix.Persp0 != 0
-            || matrix.Persp1 != 0
-            || scale < 0.001f
-            || MathF.Abs(MathF.Abs(matrix.ScaleY) - scale) > scale * 0.001f
-        )
+        if (Painter.UniformScale(matrix) is { } scale)
+        {
+            // Square to the screen: drawn pixel for pixel.
+            var device = matrix.MapRect(area);
+            var (picture, margin) = Picture(device.Size, corner * scale, sigma * scale);
+            canvas.Save();
+            canvas.ResetMatrix();
+            DrawStretched(canvas, picture, SKRect.Inflate(device, margin, margin), paint);
+            canvas.Restore();
+            return true;
+        }
+        var mean = MathF.Sqrt(MathF.Abs(matrix.ScaleX * matrix.ScaleY - matrix.SkewX * matrix.SkewY));
+        if (matrix.Persp0 != 0 || matrix.Persp1 != 0 || mean < 0.001f)
             return false;
-        var device = matrix.MapRect(area);
-        var key = new Key((int)MathF.Ceiling(corner * scale), MathF.Round(sigma * scale, 1), 0, 0);
+        // Turned: drawn in units of the picture's pixels, which the canvas turns.
+        var pixels = new SKRect(area.Left * mean, area.Top * mean, area.Right * mean, area.Bottom * mean);
+        var (turned, turnedMargin) = Picture(pixels.Size, corner * mean, sigma * mean);
+        canvas.Save();
+        canvas.Scale(1 / mean);
+        DrawStretched(canvas, turned, SKRect.Inflate(pixels, turnedMargin, turnedMargin), paint);
+        canvas.Restore();
+        return true;
+    }
+
+    /// <summary>The picture for a rectangle of this many pixels, and its margin beyond the rectangle in pixels.</summary>
+    private (SKImage Picture, int Margin) Picture(SKSize size, float corner, float sigma)
+    {
+        var key = new Key((int)MathF.Ceiling(corner), MathF.Round(sigma, 1), 0, 0);
         key = key with
         {
-            Width = device.Width >= key.Stretched - 2 * key.Margin ? 0 : (int)MathF.Round(device.Width),
-            Height = device.Height >= key.Stretched - 2 * key.Margin ? 0 : (int)MathF.Round(device.Height),
+            Width = size.Width >= key.Stretched - 2 * key.Margin ? 0 : (int)MathF.Round(size.Width),
+            Height = size.Height >= key.Stretched - 2 * key.Margin ? 0 : (int)MathF.Round(size.Height),
         };
         if (!_pictures.TryGetValue(key, out var picture))
         {
@@ -51,18 +68,13 @@ sealed class ShadowPictures : IDisposable
                 Dispose();
             picture = _pictures[key] = Blur(key);
         }
+        return (picture, key.Margin);
+    }
+
+    private static void DrawStretched(SKCanvas canvas, SKImage picture, SKRect target, SKPaint paint)
+    {
         var center = new SKRectI(picture.Width / 2, picture.Height / 2, picture.Width / 2 + 1, picture.Height / 2 + 1);
-        canvas.Save();
-        canvas.ResetMatrix();
-        canvas.DrawImageNinePatch(
-            picture,
-            center,
-            SKRect.Inflate(device, key.Margin, key.Margin),
-            SKFilterMode.Linear,
-            paint
-        );
-        canvas.Restore();
-        return true;
+        canvas.DrawImageNinePatch(picture, center, target, SKFilterMode.Linear, paint);
     }
 
     public void Dispose()

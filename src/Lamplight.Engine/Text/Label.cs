@@ -21,6 +21,8 @@ public class Label : Graphic
     private TextLayout? _layout;
     private Vector2? _fittedTo;
     private List<GlyphRun>? _runs;
+    private BlurredText? _blurredGlow;
+    private BlurredText? _blurredShadow;
 
     public Label(TextStyle style, string text = "", TextSizing sizing = TextSizing.Box)
     {
@@ -160,8 +162,8 @@ public class Label : Graphic
     protected internal override void Draw(Painter painter)
     {
         var runs = _runs ??= GlyphRun.Build(Fitted, painter.Bounds, Align, VisibleCharacters);
-        DrawShadow(painter, runs, Glow);
-        DrawShadow(painter, runs, Style.Shadow);
+        DrawShadow(painter, runs, Glow, ref _blurredGlow);
+        DrawShadow(painter, runs, Style.Shadow, ref _blurredShadow);
         if (Style.Outline is { } outline)
             foreach (var run in runs)
                 painter.Canvas.DrawText(
@@ -187,9 +189,17 @@ public class Label : Graphic
         }
     }
 
-    private static void DrawShadow(Painter painter, List<GlyphRun> runs, Shadow? shadow)
+    private static void DrawShadow(Painter painter, List<GlyphRun> runs, Shadow? shadow, ref BlurredText? blurred)
     {
-        if (shadow is { Color.A: > 0 } cast)
+        if (shadow is not { Color.A: > 0 } cast)
+            return;
+        var picture =
+            cast.Blur > 0 && painter.UniformScale() is { } scale
+                ? blurred = BlurredText.For(blurred, runs, Painter.Sigma(cast), scale)
+                : null;
+        if (picture is not null)
+            picture.Draw(painter.Canvas, cast.Drop, painter.Fill(cast.Color));
+        else
             foreach (var run in runs)
                 painter.Canvas.DrawText(run.Blob, 0, cast.Drop, painter.Fill(cast));
     }
@@ -212,5 +222,8 @@ public class Label : Graphic
     {
         _runs?.ForEach(static run => run.Blob.Dispose());
         _runs = null;
+        _blurredGlow?.Dispose();
+        _blurredShadow?.Dispose();
+        (_blurredGlow, _blurredShadow) = (null, null);
     }
 }

@@ -4,15 +4,17 @@ namespace Lamplight.Engine.Tests.Rendering;
 
 public class ShadowPicturesTests
 {
-    // Shadows that stretch both ways, a pill whose height is kept exact, a small disc kept exact both ways, and one
-    // drawn mirrored and enlarged, as a node's matrix may.
-    public static TheoryData<SKRect, float, float, float> Shapes =>
+    // Shadows that stretch both ways, a pill whose height is kept exact, a small disc kept exact both ways, one drawn
+    // mirrored and enlarged, as a node's matrix may, and turned ones, as a tilted card and a rocking button are.
+    public static TheoryData<SKRect, float, float, float, float> Shapes =>
         new()
         {
-            { SKRect.Create(40, 60, 300, 180), 24, 8, 1 },
-            { SKRect.Create(40, 100, 320, 80), 40, 6, 1 },
-            { SKRect.Create(120, 120, 60, 60), 30, 5, 1 },
-            { SKRect.Create(30, 30, 150, 90), 20, 4, -1.5f },
+            { SKRect.Create(40, 60, 300, 180), 24, 8, 1, 0 },
+            { SKRect.Create(40, 100, 320, 80), 40, 6, 1, 0 },
+            { SKRect.Create(120, 120, 60, 60), 30, 5, 1, 0 },
+            { SKRect.Create(30, 30, 150, 90), 20, 4, -1.5f, 0 },
+            { SKRect.Create(100, 80, 300, 180), 24, 8, 1, 10 },
+            { SKRect.Create(60, 60, 140, 90), 20, 4, 1.5f, -35 },
         };
 
     [Theory]
@@ -21,12 +23,14 @@ public class ShadowPicturesTests
         SKRect area,
         float corner,
         float sigma,
-        float scale
+        float scale,
+        float degrees
     )
     {
         using var shadows = new ShadowPictures();
         using var blurred = Draw(
             scale,
+            degrees,
             (canvas, paint) =>
             {
                 using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
@@ -36,6 +40,7 @@ public class ShadowPicturesTests
         );
         using var stretched = Draw(
             scale,
+            degrees,
             (canvas, paint) => Assert.True(shadows.TryDraw(canvas, area, corner, sigma, paint))
         );
 
@@ -45,21 +50,21 @@ public class ShadowPicturesTests
             worst = Math.Max(worst, Math.Abs(blurred.GetPixel(x, y).Alpha - stretched.GetPixel(x, y).Alpha));
         Assert.True(worst <= 6, $"The shadows differ by {worst} of 255 in some pixel.");
         // Drawn twice, it is blurred only once.
-        using var again = Draw(scale, (canvas, paint) => shadows.TryDraw(canvas, area, corner, sigma, paint));
+        using var again = Draw(scale, degrees, (canvas, paint) => shadows.TryDraw(canvas, area, corner, sigma, paint));
         Assert.Equal(stretched.Bytes, again.Bytes);
     }
 
     [Fact]
-    public void A_turned_shadow_is_left_to_the_blur()
+    public void A_shadow_in_perspective_is_left_to_the_blur()
     {
         using var shadows = new ShadowPictures();
         using var surface = SKSurface.Create(new SKImageInfo(64, 64));
         using var paint = new SKPaint();
-        surface.Canvas.RotateDegrees(10);
+        surface.Canvas.Concat(new SKMatrix(1, 0, 0, 0, 1, 0, 0.001f, 0, 1));
         Assert.False(shadows.TryDraw(surface.Canvas, SKRect.Create(10, 10, 40, 40), 8, 4, paint));
     }
 
-    private static SKBitmap Draw(float scale, Action<SKCanvas, SKPaint> draw)
+    private static SKBitmap Draw(float scale, float degrees, Action<SKCanvas, SKPaint> draw)
     {
         var bitmap = new SKBitmap(new SKImageInfo(560, 400, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -72,6 +77,7 @@ public class ShadowPicturesTests
         }
         else
             canvas.Scale(scale);
+        canvas.RotateDegrees(degrees, 200, 150);
         draw(canvas, paint);
         return bitmap;
     }
