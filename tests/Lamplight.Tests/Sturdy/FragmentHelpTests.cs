@@ -45,7 +45,7 @@ public class FragmentHelpTests
                 game.Tap(draw.Ui.TapArea);
                 game.Tap(counter);
                 Assert.True(game.IsOpen(UIType.CardFragmentsDescription));
-                // The next draw that starts closes the help over the bar.
+                // The draw that starts next closes the help.
                 game.WaitClosed(UIType.CardDrawProcess);
                 game.WaitUntil(() => game.IsOpen(UIType.CardDrawProcess), 5, "the next draw");
                 Assert.False(game.IsOpen(UIType.CardFragmentsDescription));
