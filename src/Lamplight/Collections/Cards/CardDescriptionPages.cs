@@ -2,6 +2,7 @@ namespace Lamplight.Collections.Cards;
 
 sealed class CardDescriptionUI : BaseUI
 {
+    /// <summary>Lies over the whole page, the words included, so that a tap anywhere closes it.</summary>
     public readonly Button ContentUIButton = new Button().Named("ContentButton").Stretch();
     public readonly Label TextTitleText = Kit.Title();
     public readonly Label TextFaith = new Label(Styles.Heading with { Size = 110 }) { Wraps = false }.Boxed(700, 130);
@@ -10,7 +11,7 @@ sealed class CardDescriptionUI : BaseUI
 
     protected override Node Build()
     {
-        var lines = Steps.Select(
+        var rows = Steps.Select(
             (step, i) =>
                 (Node)
                     Kit.Row(
@@ -19,19 +20,37 @@ sealed class CardDescriptionUI : BaseUI
                         step.Boxed(720, 150)
                     )
         );
-        var dialog = Kit.Dialog(TextTitleText, [TextFaith, .. lines]);
-        return Kit.Screen(ContentUIButton, dialog.At(0, 60), TextCloseText.Dock(Anchor.Bottom, 0, 160));
+        Lines = [TextFaith, .. rows];
+        Dialog = Kit.Dialog(TextTitleText, Lines);
+        return Kit.Screen(Dialog.At(0, 60), TextCloseText.Dock(Anchor.Bottom, 0, 160), ContentUIButton);
     }
+
+    public Dialog Dialog { get; private set; } = null!;
+
+    /// <summary>The faith word and the numbered rows, in the order they come in.</summary>
+    public Node[] Lines { get; private set; } = [];
 }
 
-/// <summary>A help page of the collection: a title, four numbered lines, and a tap anywhere closes it.</summary>
+/// <summary>
+/// A help page of the collection: a title, four numbered lines, and a tap anywhere closes it at once, also while it
+/// is still coming in, so its show never holds the input.
+/// </summary>
 abstract class CardDescriptionPage : GamePage<CardDescriptionUI>
 {
+    public const float ShowTime = 0.3f;
+    public const float StepDelay = 0.12f;
+
+    private Sequence? _sequence;
+
     protected abstract string Prefix { get; }
     protected abstract string StepPrefix { get; }
     protected virtual bool ShowsFaith => false;
 
-    protected override void Init() => Ui.ContentUIButton.Clicked += CloseUI;
+    protected override void Init()
+    {
+        IsShowAnim = false;
+        Ui.ContentUIButton.Clicked += CloseUI;
+    }
 
     protected override void LocaleTranslate()
     {
@@ -43,7 +62,32 @@ abstract class CardDescriptionPage : GamePage<CardDescriptionUI>
         Ui.TextFaith.Active = ShowsFaith;
     }
 
-    protected override void Prepare(object?[] args) => CanClickBack = true;
+    protected override void Prepare(object?[] args)
+    {
+        CanClickBack = true;
+        Show();
+    }
+
+    protected override void Clear() => _sequence?.Kill();
+
+    // The dim comes up and the dialog pops in, then its lines follow one another and the invitation to close.
+    private void Show()
+    {
+        _sequence?.Kill();
+        var dialog = Ui.Dialog;
+        Node[] lines = [.. Ui.Lines, Ui.TextCloseText];
+        Ui.Tint = Color.White.WithAlpha(0);
+        dialog.Scale = new Vector2(0.6f);
+        dialog.Alpha = 0;
+        foreach (var line in lines)
+            line.Alpha = 0;
+        _sequence = new Sequence(this)
+            .Append(Tween.Value(this, 0, BaseUI.BackdropAlpha, ShowTime, a => Ui.Tint = Color.White.WithAlpha(a)))
+            .Join(Tween.Value(this, 0.6f, 1, ShowTime, x => dialog.Scale = new Vector2(x)).Eased(Ease.OutBack))
+            .Join(Tween.Value(this, 0, 1, ShowTime / 2, a => dialog.Alpha = a));
+        foreach (var (i, line) in lines.Index())
+            _sequence.Insert(ShowTime / 2 + i * StepDelay, Tween.Value(this, 0, 1, ShowTime, a => line.Alpha = a));
+    }
 }
 
 [Page(UIType.BibleCardsDescription, UILayer.Dialog1)]

@@ -4,6 +4,7 @@ sealed class CardDrawProcessUI : BaseUI
 {
     public const float CardWidth = 560;
 
+    /// <summary>Lies over the card and its verse, so that a tap anywhere claims it.</summary>
     public readonly Button TapArea = new Button().Named("Tap").Stretch();
     public readonly Box IconNew = new Box(Palette.Wine, 24) { Shadow = Palette.Lift }.Sized(260, 70);
     public readonly Image Rays = Kit.Rays(1500, Palette.PaleGold);
@@ -39,7 +40,6 @@ sealed class CardDrawProcessUI : BaseUI
         var verse = Kit.Column(10, TextBible, TextSource).On(Kit.Parchment(40), 40, 26);
         Words.With(Kit.Column(8, TextName, TextSetName, verse).Dock(Anchor.Bottom, 0, 230)).Stretch();
         return Kit.Screen(
-            TapArea,
             Glow.At(0, 230),
             Rays.At(0, 230),
             ExchangeCardContent.At(0, 230),
@@ -49,6 +49,7 @@ sealed class CardDrawProcessUI : BaseUI
             Words,
             TextClaim.Dock(Anchor.Bottom, 0, 110),
             CarBackPos,
+            TapArea,
             UIRaycast.Hidden()
         );
     }
