@@ -13,37 +13,47 @@ sealed class ShadowPictures : IDisposable
     private readonly Dictionary<Key, SKImage> _pictures = [];
 
     /// <summary>A length of 0 stretches; any other is the shadow's exact length along that side, without margins.</summary>
-    private readonly record struct Key(int Corner, float Sigma, int Width, int Height)
+    private readonly record struct Key(int CornerX, int CornerY, float Sigma, int Width, int Height)
     {
         public int Margin => (int)MathF.Ceiling(3 * Sigma);
 
         // The straight part between the corners must be at least a blur wide, so that its middle is even.
-        public int Stretched => 2 * (Corner + 2 * Margin) + 1;
+        public int StretchedWidth => 2 * (CornerX + 2 * Margin) + 1;
+        public int StretchedHeight => 2 * (CornerY + 2 * Margin) + 1;
     }
 
     /// <summary>
     /// Draws the shadow of a rounded rectangle, blurred by <paramref name="sigma"/>, with the paint's alpha and colour
-    /// filter. It answers false, and draws nothing, where the canvas turns, skews or unevenly scales it.
+    /// filter. It answers false, and draws nothing, where the canvas turns or skews it. A rectangle stretched more one
+    /// way than the other, as a panel that unrolls, has corners stretched alike and a blur of their mean scale.
     /// </summary>
     public bool TryDraw(SKCanvas canvas, SKRect area, float corner, float sigma, SKPaint paint)
     {
         var matrix = canvas.TotalMatrix;
-        var scale = MathF.Abs(matrix.ScaleX);
+        var (scaleX, scaleY) = (MathF.Abs(matrix.ScaleX), MathF.Abs(matrix.ScaleY));
         if (
             matrix.SkewX != 0
             || matrix.SkewY != 0
             || matrix.Persp0 != 0
             || matrix.Persp1 != 0
-            || scale < 0.001f
-            || MathF.Abs(MathF.Abs(matrix.ScaleY) - scale) > scale * 0.001f
+            || scaleX < 0.001f
+            || scaleY < 0.001f
         )
             return false;
         var device = matrix.MapRect(area);
-        var key = new Key((int)MathF.Ceiling(corner * scale), MathF.Round(sigma * scale, 1), 0, 0);
+        if (MathF.Abs(scaleY - scaleX) <= scaleX * 0.001f)
+            scaleY = scaleX;
+        var key = new Key(
+            (int)MathF.Ceiling(corner * scaleX),
+            (int)MathF.Ceiling(corner * scaleY),
+            MathF.Round(sigma * MathF.Sqrt(scaleX * scaleY), 1),
+            0,
+            0
+        );
         key = key with
         {
-            Width = device.Width >= key.Stretched - 2 * key.Margin ? 0 : (int)MathF.Round(device.Width),
-            Height = device.Height >= key.Stretched - 2 * key.Margin ? 0 : (int)MathF.Round(device.Height),
+            Width = device.Width >= key.StretchedWidth - 2 * key.Margin ? 0 : (int)MathF.Round(device.Width),
+            Height = device.Height >= key.StretchedHeight - 2 * key.Margin ? 0 : (int)MathF.Round(device.Height),
         };
         if (!_pictures.TryGetValue(key, out var picture))
         {
@@ -75,8 +85,8 @@ sealed class ShadowPictures : IDisposable
     private static SKImage Blur(Key key)
     {
         var margin = key.Margin;
-        var width = key.Width > 0 ? key.Width + 2 * margin : key.Stretched;
-        var height = key.Height > 0 ? key.Height + 2 * margin : key.Stretched;
+        var width = key.Width > 0 ? key.Width + 2 * margin : key.StretchedWidth;
+        var height = key.Height > 0 ? key.Height + 2 * margin : key.StretchedHeight;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, key.Sigma);
         using var paint = new SKPaint
@@ -87,8 +97,8 @@ sealed class ShadowPictures : IDisposable
         };
         surface.Canvas.DrawRoundRect(
             SKRect.Create(margin, margin, width - 2 * margin, height - 2 * margin),
-            key.Corner,
-            key.Corner,
+            key.CornerX,
+            key.CornerY,
             paint
         );
         return surface.Snapshot();

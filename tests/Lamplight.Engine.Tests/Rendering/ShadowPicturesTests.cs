@@ -4,15 +4,18 @@ namespace Lamplight.Engine.Tests.Rendering;
 
 public class ShadowPicturesTests
 {
-    // Shadows that stretch both ways, a pill whose height is kept exact, a small disc kept exact both ways, and one
-    // drawn mirrored and enlarged, as a node's matrix may.
-    public static TheoryData<SKRect, float, float, float> Shapes =>
+    // Shadows that stretch both ways, a pill whose height is kept exact, a small disc kept exact both ways, one drawn
+    // mirrored and enlarged, as a node's matrix may, and panels squeezed in height, as they are while they unroll. The
+    // squeezed ones round their corners a little more than the blur does, for the few frames that a panel unrolls.
+    public static TheoryData<SKRect, float, float, float, float, int> Shapes =>
         new()
         {
-            { SKRect.Create(40, 60, 300, 180), 24, 8, 1 },
-            { SKRect.Create(40, 100, 320, 80), 40, 6, 1 },
-            { SKRect.Create(120, 120, 60, 60), 30, 5, 1 },
-            { SKRect.Create(30, 30, 150, 90), 20, 4, -1.5f },
+            { SKRect.Create(40, 60, 300, 180), 24, 8, 1, 1, 6 },
+            { SKRect.Create(40, 100, 320, 80), 40, 6, 1, 1, 6 },
+            { SKRect.Create(120, 120, 60, 60), 30, 5, 1, 1, 6 },
+            { SKRect.Create(30, 30, 150, 90), 20, 4, -1.5f, 1, 6 },
+            { SKRect.Create(40, 60, 460, 600), 56, 8, 1, 0.4f, 10 },
+            { SKRect.Create(40, 60, 460, 600), 56, 8, 1, 0.15f, 40 },
         };
 
     [Theory]
@@ -21,12 +24,15 @@ public class ShadowPicturesTests
         SKRect area,
         float corner,
         float sigma,
-        float scale
+        float scale,
+        float squeeze,
+        int tolerance
     )
     {
         using var shadows = new ShadowPictures();
         using var blurred = Draw(
             scale,
+            squeeze,
             (canvas, paint) =>
             {
                 using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
@@ -36,6 +42,7 @@ public class ShadowPicturesTests
         );
         using var stretched = Draw(
             scale,
+            squeeze,
             (canvas, paint) => Assert.True(shadows.TryDraw(canvas, area, corner, sigma, paint))
         );
 
@@ -43,9 +50,9 @@ public class ShadowPicturesTests
         for (var y = 0; y < blurred.Height; y++)
         for (var x = 0; x < blurred.Width; x++)
             worst = Math.Max(worst, Math.Abs(blurred.GetPixel(x, y).Alpha - stretched.GetPixel(x, y).Alpha));
-        Assert.True(worst <= 6, $"The shadows differ by {worst} of 255 in some pixel.");
+        Assert.True(worst <= tolerance, $"The shadows differ by {worst} of 255 in some pixel.");
         // Drawn twice, it is blurred only once.
-        using var again = Draw(scale, (canvas, paint) => shadows.TryDraw(canvas, area, corner, sigma, paint));
+        using var again = Draw(scale, squeeze, (canvas, paint) => shadows.TryDraw(canvas, area, corner, sigma, paint));
         Assert.Equal(stretched.Bytes, again.Bytes);
     }
 
@@ -59,7 +66,7 @@ public class ShadowPicturesTests
         Assert.False(shadows.TryDraw(surface.Canvas, SKRect.Create(10, 10, 40, 40), 8, 4, paint));
     }
 
-    private static SKBitmap Draw(float scale, Action<SKCanvas, SKPaint> draw)
+    private static SKBitmap Draw(float scale, float squeeze, Action<SKCanvas, SKPaint> draw)
     {
         var bitmap = new SKBitmap(new SKImageInfo(560, 400, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -68,10 +75,10 @@ public class ShadowPicturesTests
         if (scale < 0)
         {
             canvas.Translate(bitmap.Width, 0);
-            canvas.Scale(scale, -scale);
+            canvas.Scale(scale, -scale * squeeze);
         }
         else
-            canvas.Scale(scale);
+            canvas.Scale(scale, scale * squeeze);
         draw(canvas, paint);
         return bitmap;
     }
