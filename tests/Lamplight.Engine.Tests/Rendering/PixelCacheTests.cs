@@ -69,6 +69,11 @@ public class PixelCacheTests
     }
 
     /// <summary>Sky, hills and a scatter of flowers, with and without keeping its pixels.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage(
+        "Design",
+        "CA1001",
+        Justification = "The pixels go when the meadow leaves the scene."
+    )]
     private sealed class Meadow(bool keeps) : Graphic
     {
         private readonly PixelCache _pixels = new();
