@@ -11,6 +11,13 @@ sealed unsafe class GlSurface : IWindowSurface
 
     private const uint Rgba8 = 0x8058;
 
+    // A picture file is decoded only to make its texture; the decoded copy need not stay once that is made.
+    private const long DecodedPictureBytes = 2 << 20;
+
+    // Room for the content's textures, and for this many layers the size of the window.
+    private const long TextureBytes = 30 << 20;
+    private const int WindowLayers = 8;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
@@ -27,6 +34,7 @@ sealed unsafe class GlSurface : IWindowSurface
     /// <summary>Null where there is no usable OpenGL.</summary>
     public static GlSurface? TryCreate(SDL_Window* window)
     {
+        SystemMemory.ReturnLargeBlocks();
         var context = SDL_GL_CreateContext(window);
         if (context is null)
             return null;
@@ -34,6 +42,7 @@ sealed unsafe class GlSurface : IWindowSurface
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
             SDL_GL_SetSwapInterval(1);
+            SKGraphics.SetResourceCacheTotalByteLimit(DecodedPictureBytes);
             return new GlSurface(window, context, skia);
         }
         SDL_GL_DestroyContext(context);
@@ -47,6 +56,8 @@ sealed unsafe class GlSurface : IWindowSurface
             ReleaseTarget();
             _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            // Textures that no frame has drawn for a while make way for new ones, rather than piling up.
+            _skia.SetResourceCacheLimit(TextureBytes + WindowLayers * 4L * width * height);
         }
         return _surface.Canvas;
     }

@@ -1,16 +1,24 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Lamplight.Engine.Audio;
 
-/// <summary>A 16-bit PCM WAV file, mono or stereo. Its samples are read when it is first heard.</summary>
+/// <summary>
+/// A 16-bit PCM WAV file, mono or stereo. Its samples stay in the file: each voice reads the stretch it is playing,
+/// so that a long piece of music costs no more memory than a click.
+/// </summary>
 public sealed class Sound
 {
-    private readonly Lazy<short[]> _samples;
+    private readonly string _path;
+    private readonly long _dataStart;
+    private readonly Lazy<SafeFileHandle?> _file;
 
     /// <exception cref="InvalidDataException">The file is not such a WAV file.</exception>
     public Sound(string path)
     {
         Name = Path.GetFileNameWithoutExtension(path);
+        _path = path;
+        _file = new(Open);
         using var reader = new BinaryReader(File.OpenRead(path));
         var stream = reader.BaseStream;
         var bits = 0;
@@ -28,7 +36,7 @@ public sealed class Sound
             if (chunk.AsSpan().SequenceEqual("data"u8) && Channels is 1 or 2 && SampleRate > 0 && bits == 16)
             {
                 Frames = length / 2 / Channels;
-                _samples = new(() => ReadSamples(path, start, Frames * Channels));
+                _dataStart = start;
                 return;
             }
             stream.Position = start + length + length % 2;
@@ -42,13 +50,40 @@ public sealed class Sound
     public int Frames { get; }
     public float Seconds => (float)Frames / SampleRate;
 
-    internal short[] Samples => _samples.Value;
-
-    private static short[] ReadSamples(string path, long offset, int count)
+    /// <summary>
+    /// Reads interleaved samples from a frame on, as many whole frames as fit. Any thread may call this. Returns the
+    /// frames read: none past the end, nor when the file can no longer be read.
+    /// </summary>
+    internal int Read(int frame, Span<short> samples)
     {
-        var samples = new short[count];
-        using var file = File.OpenHandle(path);
-        RandomAccess.Read(file, MemoryMarshal.AsBytes(samples.AsSpan()), offset);
-        return samples;
+        var frames = Math.Min(samples.Length / Channels, Frames - frame);
+        if (frames <= 0 || _file.Value is not { } file)
+            return 0;
+        var bytes = MemoryMarshal.AsBytes(samples[..(frames * Channels)]);
+        var offset = _dataStart + (long)frame * Channels * sizeof(short);
+        var read = 0;
+        try
+        {
+            for (int got; read < bytes.Length; read += got)
+                if ((got = RandomAccess.Read(file, bytes[read..], offset + read)) == 0)
+                    break;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+        return read / sizeof(short) / Channels;
+    }
+
+    private SafeFileHandle? Open()
+    {
+        try
+        {
+            return File.OpenHandle(_path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -78,6 +78,54 @@ public class MixerTests
         Assert.Equal(0.5f + 31 * 0.01f, Mix(mixer, 1)[0], 2);
     }
 
+    [Fact]
+    public void A_long_sound_is_heard_whole_across_its_stretches_and_loops_back_to_its_start()
+    {
+        using var game = new TestGame();
+        var mixer = new Mixer { HasDevice = true };
+        var music = new AudioChannel(mixer);
+        const int Frames = 10_000;
+        music.Play(Ramp(game, "theme", Frames));
+
+        var stereo = new float[Frames * 5 / 2 * 2];
+        mixer.Read(stereo);
+
+        for (var frame = 0; frame < stereo.Length / 2; frame++)
+        {
+            var expected = RampAt(frame % Frames);
+            Assert.Equal(expected, stereo[frame * 2], 5);
+            Assert.Equal(-expected, stereo[frame * 2 + 1], 5);
+        }
+    }
+
+    [Fact]
+    public void A_slowed_sound_glides_between_frames_over_its_stretches_and_ends()
+    {
+        using var game = new TestGame();
+        var mixer = new Mixer { HasDevice = true };
+        const int Frames = 9_000;
+        mixer.Play(Ramp(game, "bell", Frames), pitch: 0.5f);
+
+        var heard = Mix(mixer, Frames * 2 + 100);
+
+        for (var frame = 0; frame < Frames * 2 - 2; frame++)
+            Assert.Equal(RampAt(frame / 2f), heard[frame], 5);
+        Assert.Equal(0, heard[^1]);
+    }
+
+    [Fact]
+    public void A_sound_whose_file_is_gone_is_heard_as_silence()
+    {
+        using var game = new TestGame();
+        var mixer = new Mixer { HasDevice = true };
+        var gone = Ramp(game, "gone", 100);
+        File.Delete(Path.Combine(game.DataFolder, "gone.wav"));
+
+        mixer.Play(gone);
+
+        Assert.All(Mix(mixer, 200), sample => Assert.Equal(0, sample));
+    }
+
     public static TheoryData<string, byte[]> Unplayable =>
         new()
         {
@@ -113,6 +161,19 @@ public class MixerTests
         File.WriteAllBytes(path, Wave(1, 16, [.. Enumerable.Range(0, frames).SelectMany(_ => sample)]));
         return new Sound(path);
     }
+
+    /// <summary>A stereo sound that climbs on the left and falls on the right, one step a frame.</summary>
+    private static Sound Ramp(TestGame game, string name, int frames)
+    {
+        var path = Path.Combine(game.DataFolder, name + ".wav");
+        var data = Enumerable
+            .Range(0, frames)
+            .SelectMany(frame => BitConverter.GetBytes((short)frame).Concat(BitConverter.GetBytes((short)-frame)));
+        File.WriteAllBytes(path, Wave(2, 16, [.. data]));
+        return new Sound(path);
+    }
+
+    private static float RampAt(float frame) => frame / 32768;
 
     private static byte[] Wave(short channels, short bits, byte[] data)
     {
