@@ -12,10 +12,11 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
 {
     // Some four hundred shapes that never move: kept as pixels while the garden is open.
     private readonly PixelCache _pixels = new();
+    private Action<Painter>? _drawScene;
 
     protected override bool IsOpaque => garden.SkyTop.A >= 1 && garden.SkyBottom.A >= 1;
 
-    protected override void Draw(Painter painter) => _pixels.Draw(painter, DrawScene);
+    protected override void Draw(Painter painter) => _pixels.Draw(painter, _drawScene ??= DrawScene);
 
     protected override void OnDisable() => _pixels.Dispose();
 
