@@ -20,5 +20,8 @@ public abstract class Graphic : Node
     /// <summary>False for a graphic that reaches far outside its rectangle, so that it is never skipped as off-screen.</summary>
     protected internal virtual bool StaysNearRect => true;
 
+    /// <summary>True for a graphic that covers every point of its rectangle with opaque colour, hiding what lies beneath.</summary>
+    protected internal virtual bool IsOpaque => false;
+
     protected internal abstract void Draw(Painter painter);
 }

@@ -38,7 +38,8 @@ public sealed class Renderer : IDisposable
         canvas.ClipRect(screen);
         var unmasked = canvas.Save();
         var mask = DisplayList.NoMask;
-        foreach (ref readonly var item in list.Items)
+        var items = list.Items;
+        foreach (ref readonly var item in items[FirstUncovered(items, stage.Root.WorldBounds)..])
         {
             if (!item.IsDrawn)
                 continue;
@@ -56,6 +57,34 @@ public sealed class Renderer : IDisposable
     }
 
     public void Dispose() => _painter.Dispose();
+
+    // Nothing beneath an opaque graphic that fills the whole screen can be seen, and drawing it would cost as much as
+    // the picture on top.
+    private static int FirstUncovered(ReadOnlySpan<DisplayList.Item> items, Rect screen)
+    {
+        for (var i = items.Length - 1; i > 0; i--)
+        {
+            var (node, state, _, drawn) = items[i];
+            if (drawn && state.Mask == DisplayList.NoMask && node is Graphic graphic && Covers(graphic, state, screen))
+                return i;
+        }
+        return 0;
+    }
+
+    private static bool Covers(Graphic graphic, in DisplayList.State state, Rect screen)
+    {
+        if (!graphic.IsOpaque || graphic.Additive || graphic.Tint.A * state.Alpha < 1)
+            return false;
+        var matrix = state.Matrix;
+        if (matrix.M12 != 0 || matrix.M21 != 0)
+            return false;
+        const float Slack = 1e-3f;
+        var area = graphic.Rect.Transformed(matrix);
+        return area.X <= screen.X + Slack
+            && area.Y <= screen.Y + Slack
+            && area.Max.X >= screen.Max.X - Slack
+            && area.Max.Y >= screen.Max.Y - Slack;
+    }
 
     private void DrawItem(in DisplayList.Item item, Matrix3x2 view)
     {

@@ -5,16 +5,20 @@ namespace Lamplight.Engine.Tests.Rendering;
 public class ShadowPicturesTests
 {
     // Shadows that stretch both ways, a pill whose height is kept exact, a small disc kept exact both ways, one drawn
-    // mirrored and enlarged, as a node's matrix may, and turned ones, as a tilted card and a rocking button are.
-    public static TheoryData<SKRect, float, float, float, float> Shapes =>
+    // mirrored and enlarged, as a node's matrix may, panels squeezed in height, as they are while they unroll, and
+    // turned ones, as a tilted card and a rocking button are. The squeezed ones round their corners a little more than
+    // the blur does, for the few frames that a panel unrolls.
+    public static TheoryData<SKRect, float, float, float, float, float, int> Shapes =>
         new()
         {
-            { SKRect.Create(40, 60, 300, 180), 24, 8, 1, 0 },
-            { SKRect.Create(40, 100, 320, 80), 40, 6, 1, 0 },
-            { SKRect.Create(120, 120, 60, 60), 30, 5, 1, 0 },
-            { SKRect.Create(30, 30, 150, 90), 20, 4, -1.5f, 0 },
-            { SKRect.Create(100, 80, 300, 180), 24, 8, 1, 10 },
-            { SKRect.Create(60, 60, 140, 90), 20, 4, 1.5f, -35 },
+            { SKRect.Create(40, 60, 300, 180), 24, 8, 1, 1, 0, 6 },
+            { SKRect.Create(40, 100, 320, 80), 40, 6, 1, 1, 0, 6 },
+            { SKRect.Create(120, 120, 60, 60), 30, 5, 1, 1, 0, 6 },
+            { SKRect.Create(30, 30, 150, 90), 20, 4, -1.5f, 1, 0, 6 },
+            { SKRect.Create(40, 60, 460, 600), 56, 8, 1, 0.4f, 0, 10 },
+            { SKRect.Create(40, 60, 460, 600), 56, 8, 1, 0.15f, 0, 40 },
+            { SKRect.Create(100, 80, 300, 180), 24, 8, 1, 1, 10, 6 },
+            { SKRect.Create(60, 60, 140, 90), 20, 4, 1.5f, 1, -35, 6 },
         };
 
     [Theory]
@@ -24,12 +28,15 @@ public class ShadowPicturesTests
         float corner,
         float sigma,
         float scale,
-        float degrees
+        float squeeze,
+        float degrees,
+        int tolerance
     )
     {
         using var shadows = new ShadowPictures();
         using var blurred = Draw(
             scale,
+            squeeze,
             degrees,
             (canvas, paint) =>
             {
@@ -40,6 +47,7 @@ public class ShadowPicturesTests
         );
         using var stretched = Draw(
             scale,
+            squeeze,
             degrees,
             (canvas, paint) => Assert.True(shadows.TryDraw(canvas, area, corner, sigma, paint))
         );
@@ -48,9 +56,14 @@ public class ShadowPicturesTests
         for (var y = 0; y < blurred.Height; y++)
         for (var x = 0; x < blurred.Width; x++)
             worst = Math.Max(worst, Math.Abs(blurred.GetPixel(x, y).Alpha - stretched.GetPixel(x, y).Alpha));
-        Assert.True(worst <= 6, $"The shadows differ by {worst} of 255 in some pixel.");
+        Assert.True(worst <= tolerance, $"The shadows differ by {worst} of 255 in some pixel.");
         // Drawn twice, it is blurred only once.
-        using var again = Draw(scale, degrees, (canvas, paint) => shadows.TryDraw(canvas, area, corner, sigma, paint));
+        using var again = Draw(
+            scale,
+            squeeze,
+            degrees,
+            (canvas, paint) => shadows.TryDraw(canvas, area, corner, sigma, paint)
+        );
         Assert.Equal(stretched.Bytes, again.Bytes);
     }
 
@@ -64,7 +77,7 @@ public class ShadowPicturesTests
         Assert.False(shadows.TryDraw(surface.Canvas, SKRect.Create(10, 10, 40, 40), 8, 4, paint));
     }
 
-    private static SKBitmap Draw(float scale, float degrees, Action<SKCanvas, SKPaint> draw)
+    private static SKBitmap Draw(float scale, float squeeze, float degrees, Action<SKCanvas, SKPaint> draw)
     {
         var bitmap = new SKBitmap(new SKImageInfo(560, 400, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -73,10 +86,10 @@ public class ShadowPicturesTests
         if (scale < 0)
         {
             canvas.Translate(bitmap.Width, 0);
-            canvas.Scale(scale, -scale);
+            canvas.Scale(scale, -scale * squeeze);
         }
         else
-            canvas.Scale(scale);
+            canvas.Scale(scale, scale * squeeze);
         canvas.RotateDegrees(degrees, 200, 150);
         draw(canvas, paint);
         return bitmap;

@@ -6,12 +6,28 @@ namespace Lamplight.Butterfly.Art;
 /// One wing pair of a butterfly, the fore and the hind wing of its left side, drawn from its look. The body is on the
 /// rectangle's right edge; a mirrored wing makes the right side.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The shapes go when the wing leaves the scene or changes its look."
+)]
 sealed class WingGraphic : Graphic
 {
+    private const float MarginWidth = 0.06f;
+    private const float RimWidth = 0.035f;
+    private const float VeinWidth = 0.018f;
+
+    // The shapes of a look are worked out once, in the unit square, and only filled while the wings beat.
+    private (Wing Hind, Wing Fore)? _shapes;
+
     public ButterflyLook Look
     {
         get;
-        set => Change(ref field, value);
+        set
+        {
+            if (Change(ref field, value))
+                DropShapes();
+        }
     }
 
     public bool Mirrored
@@ -35,95 +51,194 @@ sealed class WingGraphic : Graphic
         }
         // A unit square: x from the tip (0) to the body (1), y from the top (0) to the bottom (1).
         canvas.Scale(area.Width, area.Height);
-        var look = Look;
-        using var fore = ForeWing(look);
-        using var hind = HindWing(look);
-        canvas.DrawPath(hind, painter.Fill(Color.Lerp(look.Main, look.Second, 0.35f)));
-        DrawPattern(canvas, painter, hind, look, hindWing: true);
-        canvas.DrawPath(hind, painter.Stroke(look.Edge, 0.035f));
-        canvas.DrawPath(fore, painter.Fill(look.Main));
-        DrawPattern(canvas, painter, fore, look, hindWing: false);
-        canvas.DrawPath(fore, painter.Stroke(look.Edge, 0.035f));
+        var (hind, fore) = _shapes ??= (Wing.Hind(Look), Wing.Fore(Look));
+        hind.Draw(canvas, painter);
+        fore.Draw(canvas, painter);
         canvas.Restore();
     }
 
-    private static SKPath ForeWing(ButterflyLook look)
+    protected override void OnDestroy() => DropShapes();
+
+    private void DropShapes()
     {
-        using var path = new SKPathBuilder();
-        var tipX = 0.04f - look.TipReach * 0.2f;
-        var tipY = 0.06f + look.TipReach * 0.1f;
-        path.MoveTo(0.98f, 0.5f);
-        path.CubicTo(0.8f, 0.2f, 0.45f, 0.02f, tipX + 0.1f, tipY);
-        path.QuadTo(tipX, tipY + 0.02f, tipX + 0.04f, tipY + 0.12f);
-        path.CubicTo(0.12f, 0.38f, 0.3f, 0.52f, 0.98f, 0.56f);
-        path.Close();
-        return path.Detach();
+        if (_shapes is { } shapes)
+        {
+            shapes.Hind.Dispose();
+            shapes.Fore.Dispose();
+        }
+        _shapes = null;
     }
 
-    private static SKPath HindWing(ButterflyLook look)
+    /// <summary>
+    /// One wing: its fill, its pattern cut to its outline, and its dark edge, a margin inside the outline with a rim
+    /// over it. Cut once, they need no clip at each drawing, which costs far more than the shapes where OpenGL runs on
+    /// the processor. A shape that could not be cut is drawn inside a clip of the outline.
+    /// </summary>
+    private sealed class Wing : IDisposable
     {
-        using var path = new SKPathBuilder();
-        var drop = look.HindDrop;
-        path.MoveTo(0.98f, 0.54f);
-        path.CubicTo(0.55f, 0.5f, 0.2f, 0.6f, 0.22f, 0.76f + drop * 0.5f);
-        if (look.Tail > 0)
-        {
-            path.CubicTo(0.3f, 0.9f + drop, 0.5f, 0.92f, 0.6f, 0.86f + drop * 0.4f);
-            path.LineTo(0.56f + look.Tail * 0.2f, 0.99f);
-            path.LineTo(0.7f, 0.84f);
-        }
-        else
-            path.CubicTo(0.3f, 0.94f + drop * 0.3f, 0.62f, 0.96f, 0.74f, 0.82f);
-        path.CubicTo(0.86f, 0.72f, 0.95f, 0.64f, 0.98f, 0.6f);
-        path.Close();
-        return path.Detach();
-    }
+        private readonly SKPath _outline;
+        private readonly Color _fill;
+        private readonly Color _edge;
+        private readonly List<(SKPath Shape, Color Color, bool Clipped)> _pattern = [];
+        private readonly SKPath? _edgeBand;
 
-    private static void DrawPattern(SKCanvas canvas, Painter painter, SKPath wing, ButterflyLook look, bool hindWing)
-    {
-        canvas.Save();
-        canvas.ClipPath(wing, antialias: true);
-        switch (look.Pattern)
+        private Wing(SKPath outline, Color fill, ButterflyLook look, IEnumerable<(SKPath, Color)> pattern)
         {
-            case WingPattern.Spots:
-                for (var i = 0; i < look.Spots; i++)
-                {
-                    var t = (i + 0.5f) / look.Spots;
-                    var (x, y) = hindWing
-                        ? (0.3f + t * 0.3f, 0.76f + t * 0.04f)
-                        : (0.16f + t * 0.18f, 0.18f + t * 0.1f);
-                    canvas.DrawCircle(x, y, 0.045f, painter.Fill(look.Second));
-                }
-                break;
-            case WingPattern.Band:
-                canvas.DrawRect(
-                    hindWing ? new SKRect(0, 0.68f, 1, 0.74f) : new SKRect(0.3f, 0, 0.42f, 1),
-                    painter.Fill(look.Second)
-                );
-                break;
-            case WingPattern.Eyes:
-                var (cx, cy) = hindWing ? (0.5f, 0.76f) : (0.3f, 0.26f);
-                canvas.DrawCircle(cx, cy, 0.09f, painter.Fill(look.Edge));
-                canvas.DrawCircle(cx, cy, 0.065f, painter.Fill(look.Second));
-                canvas.DrawCircle(cx, cy, 0.03f, painter.Fill(look.Edge));
-                break;
-            case WingPattern.Veins:
-                var vein = painter.Stroke(look.Edge.WithAlpha(0.7f), 0.018f);
-                for (var i = 0; i < 4; i++)
-                {
-                    var t = i / 3f;
-                    canvas.DrawLine(
-                        0.98f,
-                        hindWing ? 0.57f : 0.53f,
-                        hindWing ? 0.25f + t * 0.5f : 0.05f + t * 0.25f,
-                        hindWing ? 0.85f : 0.1f + t * 0.3f,
-                        vein
-                    );
-                }
-                break;
+            (_outline, _fill, _edge) = (outline, fill, look.Edge);
+            foreach (var (shape, color) in pattern)
+                _pattern.Add(Cut(shape, color));
+            using var margin = Stroked(outline, MarginWidth);
+            using var inner = margin.Op(outline, SKPathOp.Intersect);
+            using var rim = Stroked(outline, RimWidth);
+            _edgeBand = inner?.Op(rim, SKPathOp.Union);
         }
-        // Every wing has a darker margin with pale dots along it.
-        canvas.DrawPath(wing, painter.Stroke(look.Edge, 0.06f));
-        canvas.Restore();
+
+        public static Wing Fore(ButterflyLook look) =>
+            new(ForeOutline(look), look.Main, look, Pattern(look, hindWing: false));
+
+        public static Wing Hind(ButterflyLook look) =>
+            new(HindOutline(look), Color.Lerp(look.Main, look.Second, 0.35f), look, Pattern(look, hindWing: true));
+
+        public void Draw(SKCanvas canvas, Painter painter)
+        {
+            canvas.DrawPath(_outline, painter.Fill(_fill));
+            foreach (var (shape, color, clipped) in _pattern)
+            {
+                if (clipped)
+                {
+                    canvas.Save();
+                    canvas.ClipPath(_outline, antialias: true);
+                }
+                canvas.DrawPath(shape, painter.Fill(color));
+                if (clipped)
+                    canvas.Restore();
+            }
+            if (_edgeBand is not null)
+            {
+                canvas.DrawPath(_edgeBand, painter.Fill(_edge));
+                return;
+            }
+            canvas.Save();
+            canvas.ClipPath(_outline, antialias: true);
+            canvas.DrawPath(_outline, painter.Stroke(_edge, MarginWidth));
+            canvas.Restore();
+            canvas.DrawPath(_outline, painter.Stroke(_edge, RimWidth));
+        }
+
+        public void Dispose()
+        {
+            _outline.Dispose();
+            _edgeBand?.Dispose();
+            foreach (var (shape, _, _) in _pattern)
+                shape.Dispose();
+        }
+
+        // A shape wholly inside the outline stays as it is, so that a round spot is still drawn as a circle.
+        private (SKPath, Color, bool) Cut(SKPath shape, Color color)
+        {
+            using var outside = shape.Op(_outline, SKPathOp.Difference);
+            if (outside is { IsEmpty: true })
+                return (shape, color, false);
+            if ((outside is null ? null : shape.Op(_outline, SKPathOp.Intersect)) is not { } cut)
+                return (shape, color, true);
+            shape.Dispose();
+            return (cut, color, false);
+        }
+
+        private static SKPath Stroked(SKPath path, float width)
+        {
+            using var paint = new SKPaint
+            {
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = width,
+                StrokeJoin = SKStrokeJoin.Round,
+                StrokeCap = SKStrokeCap.Round,
+            };
+            // Curves are split as finely as for a wing some hundreds of pixels wide.
+            return paint.GetFillPath(path, 512);
+        }
+
+        private static IEnumerable<(SKPath, Color)> Pattern(ButterflyLook look, bool hindWing)
+        {
+            switch (look.Pattern)
+            {
+                case WingPattern.Spots:
+                    for (var i = 0; i < look.Spots; i++)
+                    {
+                        var t = (i + 0.5f) / look.Spots;
+                        var (x, y) = hindWing
+                            ? (0.3f + t * 0.3f, 0.76f + t * 0.04f)
+                            : (0.16f + t * 0.18f, 0.18f + t * 0.1f);
+                        yield return (Circle(x, y, 0.045f), look.Second);
+                    }
+                    break;
+                case WingPattern.Band:
+                    using (var band = new SKPathBuilder())
+                    {
+                        band.AddRect(hindWing ? new SKRect(0, 0.68f, 1, 0.74f) : new SKRect(0.3f, 0, 0.42f, 1));
+                        yield return (band.Detach(), look.Second);
+                    }
+                    break;
+                case WingPattern.Eyes:
+                    var (cx, cy) = hindWing ? (0.5f, 0.76f) : (0.3f, 0.26f);
+                    yield return (Circle(cx, cy, 0.09f), look.Edge);
+                    yield return (Circle(cx, cy, 0.065f), look.Second);
+                    yield return (Circle(cx, cy, 0.03f), look.Edge);
+                    break;
+                case WingPattern.Veins:
+                    for (var i = 0; i < 4; i++)
+                    {
+                        var t = i / 3f;
+                        using var line = new SKPathBuilder();
+                        line.MoveTo(0.98f, hindWing ? 0.57f : 0.53f);
+                        line.LineTo(
+                            hindWing ? 0.25f + t * 0.5f : 0.05f + t * 0.25f,
+                            hindWing ? 0.85f : 0.1f + t * 0.3f
+                        );
+                        using var path = line.Detach();
+                        yield return (Stroked(path, VeinWidth), look.Edge.WithAlpha(0.7f));
+                    }
+                    break;
+            }
+        }
+
+        private static SKPath Circle(float x, float y, float radius)
+        {
+            using var builder = new SKPathBuilder();
+            builder.AddCircle(x, y, radius);
+            return builder.Detach();
+        }
+
+        private static SKPath ForeOutline(ButterflyLook look)
+        {
+            using var path = new SKPathBuilder();
+            var tipX = 0.04f - look.TipReach * 0.2f;
+            var tipY = 0.06f + look.TipReach * 0.1f;
+            path.MoveTo(0.98f, 0.5f);
+            path.CubicTo(0.8f, 0.2f, 0.45f, 0.02f, tipX + 0.1f, tipY);
+            path.QuadTo(tipX, tipY + 0.02f, tipX + 0.04f, tipY + 0.12f);
+            path.CubicTo(0.12f, 0.38f, 0.3f, 0.52f, 0.98f, 0.56f);
+            path.Close();
+            return path.Detach();
+        }
+
+        private static SKPath HindOutline(ButterflyLook look)
+        {
+            using var path = new SKPathBuilder();
+            var drop = look.HindDrop;
+            path.MoveTo(0.98f, 0.54f);
+            path.CubicTo(0.55f, 0.5f, 0.2f, 0.6f, 0.22f, 0.76f + drop * 0.5f);
+            if (look.Tail > 0)
+            {
+                path.CubicTo(0.3f, 0.9f + drop, 0.5f, 0.92f, 0.6f, 0.86f + drop * 0.4f);
+                path.LineTo(0.56f + look.Tail * 0.2f, 0.99f);
+                path.LineTo(0.7f, 0.84f);
+            }
+            else
+                path.CubicTo(0.3f, 0.94f + drop * 0.3f, 0.62f, 0.96f, 0.74f, 0.82f);
+            path.CubicTo(0.86f, 0.72f, 0.95f, 0.64f, 0.98f, 0.6f);
+            path.Close();
+            return path.Detach();
+        }
     }
 }

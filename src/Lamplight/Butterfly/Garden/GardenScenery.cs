@@ -3,9 +3,26 @@ using SkiaSharp;
 namespace Lamplight.Butterfly.Garden;
 
 /// <summary>A garden's picture: sky, two ranges of hills, the ground and the garden's own plants.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "The pixels go when the scenery leaves the scene."
+)]
 sealed class GardenScenery(GardenDescription garden) : Graphic
 {
-    protected override void Draw(Painter painter)
+    // Some four hundred shapes that never move: kept as pixels while the garden is open.
+    private readonly PixelCache _pixels = new();
+    private Action<Painter>? _drawScene;
+
+    protected override bool IsOpaque => garden.SkyTop.A >= 1 && garden.SkyBottom.A >= 1;
+
+    protected override void Draw(Painter painter) => _pixels.Draw(painter, _drawScene ??= DrawScene);
+
+    protected override void OnDisable() => _pixels.Dispose();
+
+    protected override void OnDestroy() => _pixels.Dispose();
+
+    private void DrawScene(Painter painter)
     {
         var area = painter.Bounds;
         var canvas = painter.Canvas;

@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace Lamplight.Engine.Rendering;
+
+/// <summary>
+/// Keeps what a graphic of many shapes draws as pixels of the surface that shows it, and shows those again while the
+/// graphic keeps its place: where OpenGL runs on the processor, hundreds of shapes cost more than a whole frame ought
+/// to. The pixels are drawn by the same surface at the same place, so they match a drawing afresh. A faded, tinted,
+/// greyed or added graphic is drawn afresh each time, since its shapes would then blend with each other differently.
+/// Only what falls inside the graphic's rectangle is kept.
+/// </summary>
+public sealed class PixelCache : IDisposable
+{
+    private SKImage? _pixels;
+    private SKMatrix _placed;
+    private SKRectI _area;
+    private IntPtr _context;
+
+    /// <summary>Draws with <paramref name="draw"/> once, and then from the kept pixels while nothing has moved.</summary>
+    public void Draw(Painter painter, Action<Painter> draw)
+    {
+        var canvas = painter.Canvas;
+        var matrix = canvas.TotalMatrix;
+        if (!painter.IsPlain || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+        {
+            draw(painter);
+            return;
+        }
+        var seen = matrix.MapRect(painter.Bounds);
+        if (!seen.IntersectsWith(canvas.DeviceClipBounds))
+            return;
+        seen.Intersect(canvas.DeviceClipBounds);
+        var area = SKRectI.Round(SKRect.Inflate(seen, 0.5f, 0.5f));
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+        var placed = matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top));
+        var context = canvas.Context?.Handle ?? IntPtr.Zero;
+        if (_pixels is null || area != _area || placed != _placed || context != _context)
+        {
+            Dispose();
+            _pixels = Render(painter, canvas, area, placed, draw);
+            (_area, _placed, _context) = (area, placed, context);
+        }
+        if (_pixels is null)
+        {
+            draw(painter);
+            return;
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(_pixels, area.Left, area.Top, SKSamplingOptions.Default);
+        canvas.Restore();
+    }
+
+    /// <summary>Lets the pixels go; the next drawing makes them anew.</summary>
+    public void Dispose()
+    {
+        _pixels?.Dispose();
+        _pixels = null;
+    }
+
+    private static SKImage? Render(
+        Painter painter,
+        SKCanvas canvas,
+        SKRectI area,
+        SKMatrix placed,
+        Action<Painter> draw
+    )
+    {
+        var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = canvas.Context is { } gpu ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        if (surface is null)
+            return null;
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.SetMatrix(placed);
+        painter.Canvas = surface.Canvas;
+        try
+        {
+            draw(painter);
+        }
+        finally
+        {
+            painter.Canvas = canvas;
+        }
+        return surface.Snapshot();
+    }
+}

@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Lamplight.Engine.Tests.Rendering;
+
+public class PixelCacheTests
+{
+    [Fact]
+    public void Kept_pixels_match_a_fresh_drawing_and_follow_the_graphic_when_it_moves()
+    {
+        using var kept = new TestGame();
+        using var fresh = new TestGame();
+        var meadow = kept.Add(new Meadow(keeps: true).Sized(700, 900).At(30, -50));
+        var plain = fresh.Add(new Meadow(keeps: false).Sized(700, 900).At(30, -50));
+
+        AssertSamePicture(kept, fresh);
+        AssertSamePicture(kept, fresh);
+        Assert.Equal(1, meadow.Drawings);
+
+        meadow.At(-120, 80);
+        plain.At(-120, 80);
+        AssertSamePicture(kept, fresh);
+        Assert.Equal(2, meadow.Drawings);
+    }
+
+    [Fact]
+    public void A_faded_graphic_is_drawn_afresh_each_time()
+    {
+        using var kept = new TestGame();
+        using var fresh = new TestGame();
+        var meadow = kept.Add(new Meadow(keeps: true).Sized(700, 900));
+        fresh.Add(new Meadow(keeps: false).Sized(700, 900)).Alpha = 0.5f;
+        meadow.Alpha = 0.5f;
+
+        AssertSamePicture(kept, fresh);
+        AssertSamePicture(kept, fresh);
+        Assert.Equal(2, meadow.Drawings);
+    }
+
+    // Beneath a cover of the whole screen nothing is drawn; beneath one that is faded, or leaves an edge free, it is.
+    [Theory]
+    [InlineData(1080, 1920, 1, false)]
+    [InlineData(1080, 1920, 0.5f, true)]
+    [InlineData(1000, 1920, 1, true)]
+    public void Only_what_an_opaque_cover_of_the_screen_hides_is_left_undrawn(
+        float width,
+        float height,
+        float alpha,
+        bool beneathDrawn
+    )
+    {
+        using var game = new TestGame();
+        var beneath = game.Add(new Meadow(keeps: false).Sized(300, 300));
+        game.Add(new Cover().Sized(width, height)).Alpha = alpha;
+        var above = game.Add(new Meadow(keeps: false).Sized(300, 300).At(0, 400));
+
+        using var picture = Renderer.Capture(game.Stage, 108, 192);
+
+        Assert.Equal(beneathDrawn ? 1 : 0, beneath.Drawings);
+        Assert.Equal(1, above.Drawings);
+    }
+
+    // Blending onto kept pixels may round a channel apart from blending onto the screen, and by no more.
+    private static void AssertSamePicture(TestGame kept, TestGame fresh)
+    {
+        using var a = Renderer.Capture(kept.Stage, 270, 480);
+        using var b = Renderer.Capture(fresh.Stage, 270, 480);
+        var worst = a.Bytes.Zip(b.Bytes, (x, y) => Math.Abs(x - y)).Max();
+        Assert.True(worst <= 6, $"The pictures differ by {worst} of 255 in some channel.");
+    }
+
+    /// <summary>Sky, hills and a scatter of flowers, with and without keeping its pixels.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage(
+        "Design",
+        "CA1001",
+        Justification = "The pixels go when the meadow leaves the scene."
+    )]
+    private sealed class Meadow(bool keeps) : Graphic
+    {
+        private readonly PixelCache _pixels = new();
+
+        public int Drawings { get; private set; }
+
+        protected internal override void Draw(Painter painter)
+        {
+            if (keeps)
+                _pixels.Draw(painter, Scene);
+            else
+                Scene(painter);
+        }
+
+        protected override void OnDestroy() => _pixels.Dispose();
+
+        private void Scene(Painter painter)
+        {
+            Drawings++;
+            var area = painter.Bounds;
+            painter.Canvas.DrawRect(
+                area,
+                painter.Fill(Brush.Vertical(new(0.5f, 0.7f, 0.9f), new(1, 0.9f, 0.7f)), area)
+            );
+            painter.Canvas.DrawOval(
+                SKRect.Create(area.Left, area.MidY, area.Width, area.Height / 2),
+                painter.Fill(new Color(0.3f, 0.6f, 0.3f))
+            );
+            for (var i = 0; i < 60; i++)
+                painter.Canvas.DrawCircle(
+                    area.Left + 20 + (area.Width - 40) * (i * 37 % 100) / 100f,
+                    area.MidY + (area.Height / 2 - 20) * (i * 53 % 100) / 100f,
+                    6 + i % 9,
+                    painter.Fill(new Color(1, 0.95f, 0.8f, 0.8f))
+                );
+        }
+    }
+
+    private sealed class Cover : Graphic
+    {
+        protected internal override bool IsOpaque => true;
+
+        protected internal override void Draw(Painter painter) =>
+            painter.Canvas.DrawRect(painter.Bounds, painter.Fill(new Color(0.2f, 0.3f, 0.5f)));
+    }
+}
