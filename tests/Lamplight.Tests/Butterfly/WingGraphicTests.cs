@@ -55,8 +55,8 @@ public class WingGraphicTests
                 canvas.Scale(-1, 1);
             }
             canvas.Scale(area.Width, area.Height);
-            using var fore = Fore();
-            using var hind = Hind();
+            using var fore = WingGraphic.ForeOutline(look);
+            using var hind = WingGraphic.HindOutline(look);
             canvas.DrawPath(hind, painter.Fill(Color.Lerp(look.Main, look.Second, 0.35f)));
             Pattern(canvas, painter, hind, hindWing: true);
             canvas.DrawPath(hind, painter.Stroke(look.Edge, 0.035f));
@@ -64,37 +64,6 @@ public class WingGraphicTests
             Pattern(canvas, painter, fore, hindWing: false);
             canvas.DrawPath(fore, painter.Stroke(look.Edge, 0.035f));
             canvas.Restore();
-        }
-
-        private SKPath Fore()
-        {
-            using var path = new SKPathBuilder();
-            var (tipX, tipY) = (0.04f - look.TipReach * 0.2f, 0.06f + look.TipReach * 0.1f);
-            path.MoveTo(0.98f, 0.5f);
-            path.CubicTo(0.8f, 0.2f, 0.45f, 0.02f, tipX + 0.1f, tipY);
-            path.QuadTo(tipX, tipY + 0.02f, tipX + 0.04f, tipY + 0.12f);
-            path.CubicTo(0.12f, 0.38f, 0.3f, 0.52f, 0.98f, 0.56f);
-            path.Close();
-            return path.Detach();
-        }
-
-        private SKPath Hind()
-        {
-            using var path = new SKPathBuilder();
-            var drop = look.HindDrop;
-            path.MoveTo(0.98f, 0.54f);
-            path.CubicTo(0.55f, 0.5f, 0.2f, 0.6f, 0.22f, 0.76f + drop * 0.5f);
-            if (look.Tail > 0)
-            {
-                path.CubicTo(0.3f, 0.9f + drop, 0.5f, 0.92f, 0.6f, 0.86f + drop * 0.4f);
-                path.LineTo(0.56f + look.Tail * 0.2f, 0.99f);
-                path.LineTo(0.7f, 0.84f);
-            }
-            else
-                path.CubicTo(0.3f, 0.94f + drop * 0.3f, 0.62f, 0.96f, 0.74f, 0.82f);
-            path.CubicTo(0.86f, 0.72f, 0.95f, 0.64f, 0.98f, 0.6f);
-            path.Close();
-            return path.Detach();
         }
 
         private void Pattern(SKCanvas canvas, Painter painter, SKPath wing, bool hindWing)

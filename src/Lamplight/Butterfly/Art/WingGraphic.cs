@@ -69,6 +69,40 @@ sealed class WingGraphic : Graphic
         _shapes = null;
     }
 
+    /// <summary>The fore wing's outline, in the unit square that a wing is drawn in.</summary>
+    internal static SKPath ForeOutline(ButterflyLook look)
+    {
+        using var path = new SKPathBuilder();
+        var tipX = 0.04f - look.TipReach * 0.2f;
+        var tipY = 0.06f + look.TipReach * 0.1f;
+        path.MoveTo(0.98f, 0.5f);
+        path.CubicTo(0.8f, 0.2f, 0.45f, 0.02f, tipX + 0.1f, tipY);
+        path.QuadTo(tipX, tipY + 0.02f, tipX + 0.04f, tipY + 0.12f);
+        path.CubicTo(0.12f, 0.38f, 0.3f, 0.52f, 0.98f, 0.56f);
+        path.Close();
+        return path.Detach();
+    }
+
+    /// <summary>The hind wing's outline, in the unit square that a wing is drawn in.</summary>
+    internal static SKPath HindOutline(ButterflyLook look)
+    {
+        using var path = new SKPathBuilder();
+        var drop = look.HindDrop;
+        path.MoveTo(0.98f, 0.54f);
+        path.CubicTo(0.55f, 0.5f, 0.2f, 0.6f, 0.22f, 0.76f + drop * 0.5f);
+        if (look.Tail > 0)
+        {
+            path.CubicTo(0.3f, 0.9f + drop, 0.5f, 0.92f, 0.6f, 0.86f + drop * 0.4f);
+            path.LineTo(0.56f + look.Tail * 0.2f, 0.99f);
+            path.LineTo(0.7f, 0.84f);
+        }
+        else
+            path.CubicTo(0.3f, 0.94f + drop * 0.3f, 0.62f, 0.96f, 0.74f, 0.82f);
+        path.CubicTo(0.86f, 0.72f, 0.95f, 0.64f, 0.98f, 0.6f);
+        path.Close();
+        return path.Detach();
+    }
+
     /// <summary>
     /// One wing: its fill, its pattern cut to its outline, and its dark edge, a margin inside the outline with a rim
     /// over it. Cut once, they need no clip at each drawing, which costs far more than the shapes where OpenGL runs on
@@ -207,38 +241,6 @@ sealed class WingGraphic : Graphic
             using var builder = new SKPathBuilder();
             builder.AddCircle(x, y, radius);
             return builder.Detach();
-        }
-
-        private static SKPath ForeOutline(ButterflyLook look)
-        {
-            using var path = new SKPathBuilder();
-            var tipX = 0.04f - look.TipReach * 0.2f;
-            var tipY = 0.06f + look.TipReach * 0.1f;
-            path.MoveTo(0.98f, 0.5f);
-            path.CubicTo(0.8f, 0.2f, 0.45f, 0.02f, tipX + 0.1f, tipY);
-            path.QuadTo(tipX, tipY + 0.02f, tipX + 0.04f, tipY + 0.12f);
-            path.CubicTo(0.12f, 0.38f, 0.3f, 0.52f, 0.98f, 0.56f);
-            path.Close();
-            return path.Detach();
-        }
-
-        private static SKPath HindOutline(ButterflyLook look)
-        {
-            using var path = new SKPathBuilder();
-            var drop = look.HindDrop;
-            path.MoveTo(0.98f, 0.54f);
-            path.CubicTo(0.55f, 0.5f, 0.2f, 0.6f, 0.22f, 0.76f + drop * 0.5f);
-            if (look.Tail > 0)
-            {
-                path.CubicTo(0.3f, 0.9f + drop, 0.5f, 0.92f, 0.6f, 0.86f + drop * 0.4f);
-                path.LineTo(0.56f + look.Tail * 0.2f, 0.99f);
-                path.LineTo(0.7f, 0.84f);
-            }
-            else
-                path.CubicTo(0.3f, 0.94f + drop * 0.3f, 0.62f, 0.96f, 0.74f, 0.82f);
-            path.CubicTo(0.86f, 0.72f, 0.95f, 0.64f, 0.98f, 0.6f);
-            path.Close();
-            return path.Detach();
         }
     }
 }
