@@ -20,10 +20,18 @@ public sealed class Font
     private readonly HarfBuzzSharp.Font _shaper;
     private readonly float _unitsPerEm;
 
+    // The file as the typeface maps it, which the shaper reads too rather than a copy of its own.
+    private readonly SKStreamAsset _file;
+
     internal Font(string path)
     {
-        Typeface = SKTypeface.FromFile(path);
-        using var blob = Blob.FromFile(path);
+        Typeface = SKTypeface.FromFile(path) ?? throw new InvalidDataException($"{path} is not a font.");
+        _file = Typeface.OpenStream();
+        var mapped = _file.GetMemoryBase();
+        using var blob =
+            mapped == IntPtr.Zero
+                ? Blob.FromFile(path)
+                : new Blob(mapped, checked((int)_file.Length), MemoryMode.ReadOnly, _file.Dispose);
         using var face = new Face(blob, 0);
         _shaper = new HarfBuzzSharp.Font(face);
         _unitsPerEm = face.UnitsPerEm;

@@ -129,8 +129,17 @@ sealed class GameMgr : Component
         DeviceDefine.AliveEnable(true);
         IAPMgr.Inst.OnGameLoaded();
         LauncherDefine.StopTimeThread();
+        SweepLoadingGarbage();
         HasInit = true;
     }
+
+    /// <summary>
+    /// Reading the content leaves most of what the game ever allocates behind as garbage. It is swept while the
+    /// loading screen still stands, and its memory handed back to the system; otherwise it would stay resident
+    /// until the collector next runs, which in a game that allocates little may be never.
+    /// </summary>
+    private static void SweepLoadingGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private IEnumerator IEReloadGame()
     {
@@ -162,6 +171,7 @@ sealed class GameMgr : Component
         main.Reload();
         // The views that were destroyed midway through a clip never handed input back.
         UIMgr.Inst.SetInputActive(true);
+        SweepLoadingGarbage();
         IsReloading = false;
         IAPMgr.Inst.OnGameLoaded();
     }
