@@ -64,6 +64,8 @@ public class FragmentHelpTests
                     );
                 }
                 game.Wait(1);
+                // Its invitation and the card's own are not written over each other.
+                Assert.False(help.Ui.TextCloseText.WorldBounds.Overlaps(draw.Ui.TextClaim.WorldBounds));
                 // "Tap to close" holds for its words as well.
                 game.TapAt(help.Ui.Steps[1].Center);
                 Assert.False(game.IsOpen(UIType.CardFragmentsDescription));

@@ -17,15 +17,23 @@ sealed class CardDescriptionUI : BaseUI
                     Kit.Row(
                         24,
                         new Box(Palette.Gold, Box.Round).Sized(84).With(new Label(Styles.Number, $"{i + 1}").Stretch()),
-                        step.Boxed(720, 150)
+                        StepLine(step)
                     )
         );
         Lines = [TextFaith, .. rows];
         Dialog = Kit.Dialog(TextTitleText, Lines);
-        return Kit.Screen(Dialog.At(0, 60), TextCloseText.Dock(Anchor.Bottom, 0, 160), ContentUIButton);
+        // The invitation sits under the dialog, clear of whatever the page beneath says at the foot of the screen.
+        return Kit.Screen(Kit.Column(40, Dialog, TextCloseText).At(0, 60), ContentUIButton);
     }
 
     public Dialog Dialog { get; private set; } = null!;
+
+    // As tall as its text, up to three lines, and only then smaller.
+    private static Label StepLine(Label step)
+    {
+        (step.FillsAcross, step.Limit) = (false, new Vector2(720, 210));
+        return step.Sized(720, 0);
+    }
 
     /// <summary>The faith word and the numbered rows, in the order they come in.</summary>
     public Node[] Lines { get; private set; } = [];
@@ -56,7 +64,11 @@ abstract class CardDescriptionPage : GamePage<CardDescriptionUI>
     {
         Ui.TextTitleText.Text = Tr($"{Prefix}_Title");
         for (var i = 0; i < Ui.Steps.Length; i++)
-            Ui.Steps[i].Text = Tr($"{StepPrefix}_{i + 1}");
+            (Ui.Steps[i].Style, Ui.Steps[i].Text) = (Styles.Body, Tr($"{StepPrefix}_{i + 1}"));
+        // The numbered lines read as one list: each takes the size of the one that had to shrink most.
+        var size = Ui.Steps.Min(step => step.FontSize);
+        foreach (var step in Ui.Steps)
+            step.Style = Styles.Body with { Size = size };
         Ui.TextCloseText.Text = Tr("Common_Btn_TabToClose");
         Ui.TextFaith.Text = Tr("BibleCard_Faith");
         Ui.TextFaith.Active = ShowsFaith;
