@@ -16,6 +16,7 @@ sealed class PuzzleTour : ITour
                 {
                     StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
                     game.GoHome(section: 2, level: 4);
+                    Player.SkipQuiz();
                     game.TapAt(game.Find<App.Home.HomeView>().Entrance.ButtonPlay.Center);
                     game.WaitUntil(() => game.Puzzle is { Gift.IsShowingGift: true });
                     game.Wait(1.5f);
@@ -87,6 +88,7 @@ sealed class PuzzleTour : ITour
                     StoreRoot.Inst.Treasure.MissionProgress["f_0"] = 7;
                     StoreRoot.Inst.Treasure.MissionsChestProgress = 2;
                     TreasureController.Instance.UpdateOldProgress();
+                    Player.SkipQuiz();
                     game.Open(UIType.WordTreasure);
                     game.Wait(1);
                 }

@@ -18,7 +18,7 @@ sealed class NewbieGuideUI : BaseUI
 
     protected override Node Build()
     {
-        CenterTrans.Sized(720, 196).At(0, -872).With(Kit.Parchment(40).Stretch(), infoText);
+        CenterTrans.Sized(720, 176).At(0, -856).With(Kit.Parchment(40).Stretch(), infoText);
         return Kit.Screen(Shade, CenterTrans);
     }
 }
