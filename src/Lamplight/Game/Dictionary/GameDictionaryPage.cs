@@ -112,5 +112,6 @@ sealed class GameDictionaryPage : GamePage<GameDictionaryUI>
             Ui.Cells[i].Active = true;
             Ui.Cells[i].Text = $"{i + 1}.{defines[i]}";
         }
+        Ui.Defines.JumpTo(0);
     }
 }

@@ -5,6 +5,9 @@ sealed class GameDictionaryUI : BaseUI
 {
     public const int MostDefines = 3;
 
+    // What the body leaves under the word, its number and the divider.
+    private const float DefinesHeight = 360;
+
     public readonly Label TextNameText = Kit.Title();
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
     public readonly Label TextLoadingText = Kit.Body();
@@ -19,6 +22,9 @@ sealed class GameDictionaryUI : BaseUI
             .Range(0, MostDefines)
             .Select(_ => new Label(Styles.Body, sizing: TextSizing.Height).Sized(Dialog.InnerWidth - 40, 0)),
     ];
+
+    /// <summary>The definitions, which scroll when they are longer than the page.</summary>
+    public ScrollView Defines { get; private set; } = null!;
     public readonly Node Loading = new("Loading");
     public readonly Node Tips = new("Tips");
     public readonly Node WordContent = new("DictionaryWordContent");
@@ -27,16 +33,11 @@ sealed class GameDictionaryUI : BaseUI
     {
         Loading.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Spinner(120, Palette.DeepGold), TextLoadingText));
         Tips.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Prop("book", 200), TextTipsText));
+        Defines = Kit.List(Dialog.InnerWidth - 40, DefinesHeight, Cells);
         WordContent
             .Sized(Dialog.InnerWidth, 640)
             .With(
-                Kit.Column(
-                        20,
-                        Kit.Row(30, ButtonLeft, TextWord, ButtonRight),
-                        TextMark,
-                        Kit.Divider(),
-                        Kit.Column(16, Cells)
-                    )
+                Kit.Column(20, Kit.Row(30, ButtonLeft, TextWord, ButtonRight), TextMark, Kit.Divider(), Defines)
                     .At(Anchor.Top, 0, -20)
                     .Pivoted(Anchor.Top)
             );

@@ -70,6 +70,37 @@ public class DictionaryTests
     }
 
     [Fact]
+    public void Long_definitions_scroll_within_the_page_and_each_word_opens_at_its_top()
+    {
+        var lengthy = string.Join(' ', Enumerable.Repeat("a state of being given freely and without measure", 5));
+        using var server = new LoopbackServer();
+        server.Put(
+            GameDictionaryController.ServicePath,
+            Reply(("tar", [lengthy, lengthy, lengthy]), ("rat", ["A small animal"]))
+        );
+        using var game = Player.Start(new PlayerSetup().WithSetting("Dictionary:Host", server.Address));
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        game.Swipe("TAR");
+        game.Tap("ButtonDictionary");
+        var page = game.WaitFor<GameDictionaryPage>();
+        game.WaitUntil(() => page.Status == DictionaryStatus.Normal);
+        game.Wait(1);
+
+        var view = page.Ui.Defines;
+        Assert.True(view.WorldBounds.Y >= page.Ui.WordContent.WorldBounds.Y, "the definitions end within the page");
+        Assert.True(page.Ui.Cells[2].WorldBounds.Y < view.WorldBounds.Y, "the third lies below, to scroll to");
+        var middle = view.Center;
+        game.Drag([middle, middle + new Vector2(0, 0.5f), middle + new Vector2(0, 1)]);
+        game.Wait(0.5f);
+        Assert.True(view.Offset > 0);
+
+        game.Tap("ButtonLeft");
+        Assert.Equal(("RAT", 0f), (page.Ui.TextWord.Text, view.Offset));
+    }
+
+    [Fact]
     public void A_failed_request_shows_the_network_tip_and_the_next_open_asks_again()
     {
         using var game = Player.Start(new PlayerSetup().WithSetting("Dictionary:Host", LoopbackServer.Closed()));
