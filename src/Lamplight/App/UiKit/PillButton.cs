@@ -13,10 +13,11 @@ sealed class PillButton : UIButton
         Tone = tone;
         Icon = icon is null ? null : Kit.Icon(icon, height * 0.56f);
         var room = width - height * 0.5f - (Icon is null ? 0 : Icon.Width + 14);
-        Label = new Label(Styles.Button with { Size = Math.Max(Styles.Button.MinSize, height * 0.41f) }).Hugging(
-            room,
-            height * 0.72f
-        );
+        // One line, which shrinks to fit: a label broken in two reads as two buttons' worth.
+        Label = new Label(Styles.Button with { Size = Math.Max(Styles.Button.MinSize, height * 0.41f) })
+        {
+            Wraps = false,
+        }.Hugging(room, height * 0.72f);
         Items = Kit.Row(14, Icon is null ? [Label] : [Icon, Label]);
         var gloss = new Box(Color.White.WithAlpha(0.2f), Box.Round).Stretch(
             new Insets(height * 0.2f, height * 0.07f, height * 0.2f, height * 0.52f)
