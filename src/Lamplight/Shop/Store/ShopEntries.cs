@@ -26,20 +26,24 @@ abstract class ShopEntry : Stack
 /// <summary>A pack: its picture, title, rewards, label and price; a limited pack also counts its time down.</summary>
 sealed class ShopPackEntry : ShopEntry
 {
+    // The row less its padding, picture, price and the gaps between them.
+    private const float DetailsWidth = 920 - 2 * 20 - 116 - 230 - 2 * 16;
+
     public ShopPackEntry(ConfProduct row, long secondsLeft, bool limited)
         : base(limited ? "ShopLimitTimePackage" : "ShopFixedPackage")
     {
         ProductId = row.ProductId;
-        var title = Kit.Text(Styles.Subtitle, ShopController.GetCompatibilityLanguage(row.Name), 360);
-        var rewards = Kit.Row(12, RewardLines.Of(row));
+        var title = Kit.Text(Styles.Subtitle, ShopController.GetCompatibilityLanguage(row.Name), DetailsWidth);
+        var rewards = Kit.Row(8, RewardLines.Of(row));
         BuyButton = Kit.Button(limited ? Tone.Primary : Tone.Offer, 230, 108).Named("Buy");
         BuyButton.Text = ShopPictures.Price(row);
         var label = limited
             ? Kit.Text(Styles.Strong with { Brush = Palette.Wine }, $"{Tr("Shop_Label_5")} {row.Desc}")
             : Kit.Text(Styles.Strong with { Brush = Palette.Wine }, row.Desc.Length > 0 ? Tr(row.Desc) : "");
         label.Active = limited || row.Desc.Length > 0;
-        var details = Kit.Column(10, title, label, rewards);
-        var body = Kit.Row(20, Kit.Icon(ShopPictures.Of(row.Name), 124), details, BuyButton)
+        // A column of one width in every row, so that the prices line up down the list.
+        var details = Kit.Column(10, title, label, rewards).Wide(DetailsWidth);
+        var body = Kit.Row(16, Kit.Icon(ShopPictures.Of(row.Name), 116), details, BuyButton)
             .On(Kit.Well(40), 20, 20)
             .Wide(920);
         if (limited)
@@ -65,6 +69,8 @@ sealed class ShopPackEntry : ShopEntry
 /// <summary>A single item: a pile of coins, or the end of ads.</summary>
 sealed class ShopItemEntry : ShopEntry
 {
+    private const float TextWidth = 920 - 2 * 24 - 130 - 250 - 2 * 24;
+
     public ShopItemEntry(ConfProduct row)
         : base("ShopItem")
     {
@@ -86,14 +92,15 @@ sealed class ShopItemEntry : ShopEntry
                 row.Desc.Length > 0 ? Tr("Shop_Label_3", row.Desc) : ""
             );
             desc.Active = row.Desc.Length > 0;
-            text = Kit.Column(4, count, desc);
+            text = Kit.Column(4, count, desc).Wide(TextWidth);
         }
         else
             text = Kit.Column(
-                4,
-                Kit.Text(Styles.Subtitle, Tr("Shop_ItemName_3001")),
-                Kit.Text(Styles.Caption, Tr("Shop_Label_2"), 420)
-            );
+                    4,
+                    Kit.Text(Styles.Subtitle, Tr("Shop_ItemName_3001"), TextWidth),
+                    Kit.Text(Styles.Caption, Tr("Shop_Label_2"), TextWidth)
+                )
+                .Wide(TextWidth);
         this.With(
                 Kit.Row(24, Kit.Icon(ShopPictures.Of(row.Name), 130), text, BuyButton)
                     .On(Kit.Well(40), 24, 16)
@@ -134,7 +141,7 @@ static class RewardLines
 
     public static Node Line(PropType kind, int count) =>
         Kit.Row(
-            6,
+            4,
             Kit.Icon(
                 kind switch
                 {
@@ -142,7 +149,7 @@ static class RewardLines
                     PropType.Firework => "props/fireworks",
                     _ => "props/coin",
                 },
-                kind == PropType.Hint ? 58 : 64
+                kind == PropType.Hint ? 52 : 58
             ),
             Kit.Text(Styles.Strong, "+" + count.ToString(System.Globalization.CultureInfo.InvariantCulture))
         );
