@@ -30,6 +30,15 @@ public class ShopJourneys
         game.Wait(1.5f);
         Assert.Equal(1 + 4 + 7, shop.Entries.Count());
         Assert.DoesNotContain(shop.Entries, entry => entry is ShopMoreOffersEntry);
+
+        // The richest pack's price stays on its row, and the prices of each kind of row stand in one column.
+        foreach (var entry in shop.Entries)
+        {
+            var (row, price) = (entry.WorldBounds, entry.BuyButton!.WorldBounds);
+            Assert.True(price.X >= row.X && price.Max.X <= row.Max.X, $"the price of {entry.ProductId} leaves its row");
+        }
+        foreach (var kind in shop.Entries.GroupBy(entry => entry.GetType()))
+            Assert.Single(kind.Select(entry => MathF.Round(entry.BuyButton!.WorldBounds.Max.X, 3)).Distinct());
     }
 
     [Fact]
