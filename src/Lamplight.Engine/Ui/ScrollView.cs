@@ -12,6 +12,7 @@ public class ScrollView : Node, IDragHandler, IScrollHandler
     private float _lastOffset;
     private float? _dragOrigin;
     private float? _wheelTarget;
+    private Node? _indicator;
 
     /// <param name="content">Spans the view across the axis, and keeps its own length along it.</param>
     public ScrollView(Axis axis, Node content)
@@ -27,6 +28,26 @@ public class ScrollView : Node, IDragHandler, IScrollHandler
     }
 
     public Node Content { get; }
+
+    /// <summary>
+    /// A thumb along the view's far edge (the right, or the bottom) that shows how much of the content is in sight
+    /// and where; hidden while all of it fits.
+    /// </summary>
+    public Node? Indicator
+    {
+        get => _indicator;
+        set
+        {
+            _indicator?.Destroy();
+            _indicator = value is null ? null : Add(value);
+            if (value is null)
+                return;
+            var vertical = _axis == Axis.Vertical;
+            value.AnchorMin = value.AnchorMax = value.Pivot = vertical ? Anchor.TopRight : Anchor.BottomLeft;
+            value.HitTarget = false;
+            PlaceIndicator(value);
+        }
+    }
 
     /// <summary>How far the content has moved from its start (the top, or the left).</summary>
     public float Offset
@@ -93,6 +114,23 @@ public class ScrollView : Node, IDragHandler, IScrollHandler
             Offset += _velocity * Time.Step;
         }
         _lastOffset = offset;
+        if (_indicator is { } indicator)
+            PlaceIndicator(indicator);
+    }
+
+    private void PlaceIndicator(Node indicator)
+    {
+        const float MinLength = 48;
+        var along = (int)_axis;
+        var (length, content) = (Size[along], Content.Size[along]);
+        indicator.Active = content > length + 0.5f;
+        if (!indicator.Active)
+            return;
+        var thumb = Math.Max(MinLength, length * length / content);
+        var at = (length - thumb) * Math.Clamp(Offset / MaxOffset, 0, 1);
+        var thickness = indicator.SizeDelta[1 - along];
+        indicator.SizeDelta = _axis == Axis.Vertical ? new Vector2(thickness, thumb) : new Vector2(thumb, thickness);
+        indicator.AnchoredPosition = _axis == Axis.Vertical ? new Vector2(0, -at) : new Vector2(at, 0);
     }
 
     private float Forward(Vector2 shift) => _axis == Axis.Vertical ? shift.Y : -shift.X;

@@ -63,6 +63,28 @@ public class ScrollViewTests
         Assert.Equal(0, view.Offset);
     }
 
+    [Fact]
+    public void The_thumb_shows_the_part_in_sight_and_hides_when_everything_fits()
+    {
+        using var game = new TestGame();
+        var view = List(game);
+        var thumb = new Box(Color.White).Sized(10, 0);
+        view.Indicator = thumb;
+        game.Step();
+        // 600 of 2000 in sight: the thumb is 30% of the view, at its top.
+        Assert.Equal(180, thumb.Height, 0.5f);
+        Assert.Equal(view.Rect.Max.Y, view.ToLocal(thumb.WorldBounds.Max).Y, 0.5f);
+
+        view.JumpTo(view.MaxOffset);
+        game.Step();
+        Assert.Equal(view.Rect.Y, view.ToLocal(new Vector2(thumb.WorldBounds.X, thumb.WorldBounds.Y)).Y, 0.5f);
+        Assert.Equal(view.Rect.Max.X, view.ToLocal(thumb.WorldBounds.Max).X, 0.5f);
+
+        view.Height = 2400;
+        game.Step();
+        Assert.False(thumb.Active);
+    }
+
     private static ScrollView List(TestGame game)
     {
         var items = new Stack(Axis.Vertical).With(
