@@ -14,7 +14,7 @@ sealed class CardDetailUI : BaseUI
     public readonly Box IconNew = new Box(Palette.Wine, 24) { Shadow = Palette.Lift }.Sized(240, 66);
     public readonly Label TextNewText = new Label(Styles.Tag with { Size = 40 }) { Wraps = false };
     public readonly Label Source = new Label(Styles.Reference) { Wraps = false }.Boxed(860, 60);
-    public readonly Label VerseContent = new Label(Styles.Verse).Boxed(860, 330);
+    public readonly Label VerseContent = new Label(Styles.Verse).Boxed(760, 330);
     public readonly RoundButton ButtonLeft = Kit.RoundButton("kit/back", 96);
     public readonly RoundButton ButtonRight = Kit.RoundButton("kit/next", 96);
     public readonly Box[] LightPoints =
@@ -43,7 +43,7 @@ sealed class CardDetailUI : BaseUI
             Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1045),
             pager.Dock(Anchor.Top, 0, -1150),
             UpgradeBtnUIButton.Dock(Anchor.Bottom, 0, 70),
-            CloseBtnUIButton.Dock(Anchor.TopRight, -40, -60)
+            CloseBtnUIButton.Dock(Anchor.TopRight, -40, -170)
         );
     }
 }
