@@ -122,15 +122,21 @@ sealed class ATTLaunchGuide1Page : GamePage<ATTLaunchGuide1UI>
 sealed class ATTLaunchGuide2UI : BaseUI
 {
     public readonly Label GameLogoText = Kit.Text(Styles.Display);
-    public readonly Label Text01Text = Kit.Text(Styles.LightBody, maxWidth: 940);
-    public readonly Label Text02Text = Kit.Paragraph(Styles.LightBody);
-    public readonly Label Text03Text = Kit.Paragraph(Styles.LightBody);
+    public readonly Label Text01Text = Kit.Paragraph(Styles.Subtitle);
+    public readonly Label Text02Text = Kit.Body();
+    public readonly Label Text03Text = Kit.Body();
     public readonly PillButton ContinueBtn = Kit.Button(Tone.Primary);
 
+    // The words stand on parchment, since the open sky behind them is too bright for light text.
     protected override Node Build() =>
         Kit.Screen(
             Kit.Scenery(),
-            Kit.Column(GameLogoText, Text01Text, Text02Text, Text03Text, ContinueBtn).Named("Root")
+            Kit.Column(
+                    GameLogoText,
+                    Kit.Column(16, Text01Text, Text02Text, Text03Text).Wide(900).On(Kit.Parchment(44), 48, 36),
+                    ContinueBtn
+                )
+                .Named("Root")
         );
 }
 
