@@ -230,14 +230,15 @@ sealed class ButterFlySelectPage : GamePage<ButterFlySelectUI>
 /// <summary>One of a garden's four places for a butterfly, with a button to let it go.</summary>
 sealed class ButterFlyBooth : Node
 {
-    private readonly ButterFlyIcon _icon = new(170) { BeatRate = 0.6f };
+    private readonly ButterFlyIcon _icon = new(150) { BeatRate = 0.6f };
     private readonly Image _hold = Kit.Icon("props/butterfly", 90);
 
     public ButterFlyBooth()
         : base(nameof(ButterFlyBooth))
     {
-        Delete = Kit.CloseButton();
-        this.Sized(172, 172).With(Kit.Well().Stretch(), _hold, _icon, Delete.At(Anchor.TopRight, 6, 6));
+        // A small cross within the corner, so that it never lies over the next place.
+        Delete = new RoundButton("kit/close", 64, Palette.Wine, iconShare: 0.5f).Named("Close");
+        this.Sized(172, 172).With(Kit.Well().Stretch(), _hold, _icon, Delete.At(Anchor.TopRight, -22, -22));
         _hold.Alpha = 0.25f;
     }
 
