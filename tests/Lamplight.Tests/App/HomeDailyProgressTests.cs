@@ -31,4 +31,15 @@ public class HomeDailyProgressTests
         progress.SetDailySignProgress([], 3);
         Assert.False(progress.Active);
     }
+
+    [Fact]
+    public void The_locked_daily_button_stands_apart_from_the_play_button()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 1, level: 2);
+        var entrance = game.Find<Lamplight.App.Home.HomeView>().Entrance;
+        Assert.True(entrance.TransformFrame.Active);
+        var locked = entrance.TransformFrame.Children.OfType<PillButton>().Single();
+        Assert.False(locked.WorldBounds.Overlaps(entrance.ButtonPlay.WorldBounds));
+    }
 }

@@ -28,7 +28,7 @@ sealed class Entrancepanel : Node
         TransformFrame = new Node("TransformFrame")
             .Sized(640, 190)
             .With(
-                locked.At(Anchor.Top, 0, 0),
+                locked.At(Anchor.Top, 0, 0).Pivoted(Anchor.Top),
                 Kit.Text(Styles.LightCaption, Tr("Home_Tips_DailyLocked"), 900).At(Anchor.Bottom, 0, 0)
             );
         this.Stretch()
