@@ -17,7 +17,8 @@ sealed class QuizTour : ITour
                 game =>
                 {
                     var page = Round(game);
-                    game.Tap(page.Ui.Options[0]);
+                    var right = GameQuizDataManager.Instance.CurrentQuizLevelBean!.rightAnswer;
+                    game.Tap(page.Ui.Options.First(option => option.Active && option.Option != right));
                     game.Wait(0.8f);
                 }
             ),
