@@ -11,6 +11,9 @@ sealed class ButterFlyCollectionIcon : Node
     public const string UnHatchedName = "?";
     public const float EntryWidth = 440;
     public const float EntryHeight = 560;
+    private const float ButtonWidth = 410;
+    private const float PriceWidth = 64;
+    private const float TokenSize = 48;
 
     private readonly Subscriptions _events = new();
     private int _ratingNum;
@@ -27,9 +30,12 @@ sealed class ButterFlyCollectionIcon : Node
         ObjMax = new Box(Palette.Gold, Box.Round).Sized(240, 96).With(Kit.Text(Styles.Button, "MAX").Stretch());
         TextButton = Kit.Text(Styles.Button with { Size = 40 }, maxWidth: 220);
         TextNum = Kit.Text(Styles.Number);
-        UIButtonCenter = Kit.Button(Tone.Primary, 320, 100).Named("EntryButton");
-        UIButtonCenter.Items.Add(Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, 56));
+        UIButtonCenter = Kit.Button(Tone.Primary, ButtonWidth, 100).Named("EntryButton");
+        UIButtonCenter.Items.Add(Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, TokenSize));
         UIButtonCenter.Items.Add(TextNum);
+        // The word shrinks into what the token and its price leave of the button.
+        UIButtonCenter.Label.Hugging(ButtonWidth - 50 - TokenSize - 2 * 14 - PriceWidth, 72);
+        TextNum.Limit = new Vector2(PriceWidth, 72);
         UIButtonCenter.Clicked += OnClickCenterButton;
         StarRatings = new Stars(54);
         this.Sized(EntryWidth, EntryHeight)
