@@ -96,7 +96,7 @@ sealed class DailyPrayerContent : Node
         this.Stretch()
             .With(
                 TextSignProgress.At(Anchor.Top, 0, -525),
-                Words.At(Anchor.Top, 0, -770),
+                Words.At(Anchor.Top, 0, -810),
                 wheel.At(0, -470),
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
