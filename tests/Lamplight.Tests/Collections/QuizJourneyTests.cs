@@ -1,9 +1,9 @@
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
-using Lamplight.Platform.Ads;
-using Lamplight.Tests.Shop;
 using Lamplight.Foundation.Store;
+using Lamplight.Platform.Ads;
 using Lamplight.Result;
+using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Collections;
 
