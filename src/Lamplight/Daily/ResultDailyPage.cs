@@ -171,45 +171,74 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
             .To(this, () => Ui.BibleContent.Scale.Y, v => Ui.BibleContent.Scale = new Vector2(1, v), 1, 0.8f)
             .Eased(Ease.OutCubic);
         var bean = GameMgr.gameDailyPrayer.GetDailyPrayerBeanBySignDate(_passed - 1);
-        Ui.ReferenceText.Text = bean is null ? "" : ResultPage.Reference(bean.reference);
-        Ui.VerseText.Text = "";
+        Ui.EffectVersesLight.Active = false;
+        Ui.VerseContent.ResetMaterial();
+        Ui.ReferenceContent.ResetMaterial();
+        Ui.VerseContent.SetVerseContent("");
+        Ui.ReferenceContent.SetReferenceContent("");
+        Ui.Letters.Alpha = 0;
         var verse = bean?.verse ?? "";
-        Tween.After(this, 1.0f, () => StartRoutine(TypeVerse(verse)));
+        Tween.After(
+            this,
+            2.5f,
+            () =>
+            {
+                Ui.Letters.Alpha = 1;
+                Ui.ReferenceContent.SetReferenceContent(bean is null ? "" : ResultPage.Reference(bean.reference));
+                StartRoutine(Ui.VerseContent.ShowContent(verse, AfterTyping));
+            }
+        );
     }
 
-    private IEnumerator TypeVerse(string verse)
-    {
-        GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollType);
-        for (var shown = 0; shown < verse.Length; shown++)
-        {
-            Ui.VerseText.Text = verse[..(shown + 1)];
-            yield return null;
-        }
+    // Written: the verse and its reference glow, and Collect comes.
+    private void AfterTyping() =>
         Tween.After(
             this,
             1.0f,
             () =>
             {
                 GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollLight);
+                Ui.EffectVersesLight.Active = true;
+                Ui.ReferenceContent.DoTextAnim();
+                Ui.VerseContent.DoTextAnim();
                 Tween.After(this, 2.0f, () => Ui.ButtonCollect.Active = true);
             }
         );
-    }
 
     private void OnClickCollectButton()
     {
+        Ui.EffectVersesLight.Active = false;
         if (_isClickCollect)
             return;
         _isClickCollect = true;
         Ui.ButtonCollect.Active = false;
-        Fade(Ui.BibleContent, 1, 0, TimeAlpha);
-        Tween.After(this, TimeAlpha + 0.2f, () => Messager.Dispatch(MessageCmd.OnCollectResultBible));
+        Fade(
+            Ui.Letters,
+            1,
+            0,
+            TimeAlpha,
+            () =>
+            {
+                Fade(Ui.BibleContent, 1, 0, TimeAlpha);
+                // The scroll rolls up as it fades.
+                Tween
+                    .To(
+                        this,
+                        () => Ui.BibleContent.Scale.Y,
+                        v => Ui.BibleContent.Scale = new Vector2(1, v),
+                        0.08f,
+                        TimeAlpha
+                    )
+                    .Eased(Ease.InCubic);
+                Tween.After(this, 0.2f, () => Messager.Dispatch(MessageCmd.OnCollectResultBible));
+            }
+        );
     }
 
     // Back from the verse: the level part again, with the day's markers as they stand and the way on.
     private void OnCollectResultBible()
     {
-        Ui.BibleContent.Active = false;
+        Tween.After(this, 1.0f, () => Ui.BibleContent.Active = false);
         Ui.LevelContent.Active = true;
         Ui.Markers.Active = true;
         Fade(Ui.LevelContent, 0, 1, TimeAlpha);

@@ -9,8 +9,9 @@ sealed class ResultDailyUI : BaseUI
     public readonly Stack Markers = Kit.Row(18);
     public readonly PillButton ButtonNext = Kit.Button(Tone.Primary);
     public readonly PillButton ButtonVideo = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
-    public readonly Label VerseText = Kit.Verse();
-    public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
+    public readonly Result.ResultBibleVerseContent VerseContent = new();
+    public readonly Result.ResultBibleReferenceContent ReferenceContent = new();
+    public readonly Node EffectVersesLight = new Node("EffectVersesLight").Stretch().Hidden();
     public readonly Label ReelTitleText = Kit.Title();
     public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
@@ -19,13 +20,29 @@ sealed class ResultDailyUI : BaseUI
     public Node LevelContent { get; private set; } = null!;
     public Node Bottoms { get; private set; } = null!;
     public Node BibleContent { get; private set; } = null!;
+    public Node Letters { get; private set; } = null!;
+
+    /// <summary>The verse's text in use.</summary>
+    public Label VerseText => VerseContent.Current;
 
     protected override Node Build()
     {
         Bottoms = Kit.Column(ButtonNext, ButtonVideo).Named("Bottoms");
         LevelContent = Kit.Dialog(TitleText, Coin, RewardText, Markers, Bottoms).Named("LevelContent");
-        BibleContent = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
-            .Named("BibleContent");
+        EffectVersesLight.With(Kit.Glow(900, Palette.BrightGold.WithAlpha(0.55f)), Kit.Sparkles(760, 420, 12));
+        Letters = new Node("Letters")
+            .Sized(Dialog.InnerWidth, 520)
+            .With(
+                EffectVersesLight,
+                Kit.Column(
+                    24,
+                    VerseContent.Sized(Dialog.InnerWidth, 400),
+                    ReferenceContent.Sized(Dialog.InnerWidth, 80)
+                )
+            );
+        // The button keeps its room while hidden, so that the scroll keeps its shape.
+        var collect = new Node("Collect").Sized(Dialog.InnerWidth, 136).With(ButtonCollect);
+        BibleContent = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 200), Letters, collect).Named("BibleContent");
         Animator = Kit.Screen(LevelContent, BibleContent).Named("Animator");
         return Kit.Screen(Animator, Raycast);
     }
