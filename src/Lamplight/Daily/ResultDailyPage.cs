@@ -72,6 +72,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         var reward = _reward;
         QuitLedger.Register(CoinLedger, () => UserPlayerDataManager.Instance.GainCoins(reward));
         Ui.BibleContent.Active = false;
+        Ui.Reel.Active = false;
         AnalyzeMgr.SendDlgShow("level_result_dlg", "auto");
         StoreManager.Instance?.Save();
         ShowLevelContent();
@@ -127,6 +128,18 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
 
     private void SetProgress(bool animate)
     {
+        // The first build brings the little scroll to its place beside the markers.
+        if (animate)
+            Tween.After(
+                this,
+                0.03f,
+                () =>
+                {
+                    Ui.Reel.Active = true;
+                    Ui.Reel.Position = Ui.ReelBegin;
+                    Ui.Reel.Scale = Vector2.One;
+                }
+            );
         Ui.Markers.DestroyChildren();
         var (first, count) = MarkerRange(_passed, _levelCount);
         for (var number = first; number < first + count; number++)
@@ -160,6 +173,15 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     private void ShowBibleContent()
     {
         GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollMove);
+        Ui.Reel.Active = true;
+        Ui.Reel.Position = Ui.ReelBegin;
+        Ui.Reel.ScaleTo(2, TimeAlpha);
+        Ui.Reel.MoveTo(ResultDailyUI.ReelEnd, TimeAlpha).OnComplete(OpenBibleContent);
+    }
+
+    private void OpenBibleContent()
+    {
+        Ui.Reel.Active = false;
         Fade(Ui.LevelContent, 1, 0, TimeAlpha, () => Ui.LevelContent.Active = false);
         Ui.BibleContent.Active = true;
         Ui.ButtonCollect.Active = false;

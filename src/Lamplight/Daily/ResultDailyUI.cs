@@ -16,11 +16,20 @@ sealed class ResultDailyUI : BaseUI
     public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
 
+    /// <summary>The little scroll beside the markers, which flies to the verse when the day is done.</summary>
+    public readonly Image Reel = Kit.Icon("props/scroll", 84).Named("Reel");
+
     public Node Animator { get; private set; } = null!;
     public Node LevelContent { get; private set; } = null!;
     public Node Bottoms { get; private set; } = null!;
     public Node BibleContent { get; private set; } = null!;
     public Node Letters { get; private set; } = null!;
+
+    /// <summary>Where the little scroll rests: just past the last marker.</summary>
+    public Vector2 ReelBegin => Markers.Center + new Vector2((Markers.Size.X / 2 + 70) / Stage.UnitsPerWorld, 0);
+
+    /// <summary>Where it lands: the scroll at the head of the verse reel.</summary>
+    public static readonly Vector2 ReelEnd = Result.ResultUI.ReelSlot;
 
     /// <summary>The verse's text in use.</summary>
     public Label VerseText => VerseContent.Current;
@@ -28,7 +37,15 @@ sealed class ResultDailyUI : BaseUI
     protected override Node Build()
     {
         Bottoms = Kit.Column(ButtonNext, ButtonVideo).Named("Bottoms");
-        LevelContent = Kit.Dialog(TitleText, Coin, RewardText, Markers, Bottoms).Named("LevelContent");
+        // The markers and the buttons keep their room while hidden, so that the dialog never changes its shape.
+        LevelContent = Kit.Dialog(
+                TitleText,
+                Coin,
+                RewardText,
+                new Node("MarkersHolder").Sized(Dialog.InnerWidth, ResultDailyMarker.Side).With(Markers),
+                new Node("BottomsHolder").Sized(Dialog.InnerWidth, 136 * 2 + Kit.Gap).With(Bottoms)
+            )
+            .Named("LevelContent");
         EffectVersesLight.With(Kit.Glow(900, Palette.BrightGold.WithAlpha(0.55f)), Kit.Sparkles(760, 420, 12));
         Letters = new Node("Letters")
             .Sized(Dialog.InnerWidth, 520)
@@ -43,7 +60,7 @@ sealed class ResultDailyUI : BaseUI
         // The button keeps its room while hidden, so that the scroll keeps its shape.
         var collect = new Node("Collect").Sized(Dialog.InnerWidth, 136).With(ButtonCollect);
         BibleContent = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 200), Letters, collect).Named("BibleContent");
-        Animator = Kit.Screen(LevelContent, BibleContent).Named("Animator");
+        Animator = Kit.Screen(LevelContent, BibleContent, Reel.Hidden()).Named("Animator");
         return Kit.Screen(Animator, Raycast);
     }
 }
