@@ -67,12 +67,17 @@ sealed class DailySignPage : GamePage<DailySignUI>
             .On(MessageCmd.OnDailySignShowCallback, DailySignShowCallback)
             .On(MessageCmd.OnCloseDailySign, CloseUI)
             .On<StarFlight>(MessageCmd.OnPlayCollectStarsAnimator, Ui.FlyingStars.PlayCollectStarsAnimator)
-            .On<bool>(MessageCmd.OnPlayCollectStarsAnimatorEnd, PlayCollectStarsAnimatorEnd);
+            .On<bool>(MessageCmd.OnPlayCollectStarsAnimatorEnd, PlayCollectStarsAnimatorEnd)
+            .On<RewardTip>(MessageCmd.OnShowRewardTips, Ui.Bubble.ShowRewardTips)
+            .On(MessageCmd.OnHideRewardTips, Ui.Bubble.HideRewardTips);
 
     protected override void Clear()
     {
         Tween.KillAll(this);
         Tween.KillAll(Ui.StarProgress);
+        foreach (var box in Ui.StarBoxs)
+            Tween.KillAll(box);
+        Ui.Bubble.HideRewardTips();
         Record.DailySignIsOpened = false;
         Record.DailySignIsCanOperate = false;
         UIMgr.Inst.SetGameCanvasVisible(true);
@@ -108,7 +113,13 @@ sealed class DailySignPage : GamePage<DailySignUI>
     {
         var paid = Record.DailySignBeforeCollectStarRecord;
         for (var i = 0; i < Ui.StarBoxs.Length; i++)
-            Ui.StarBoxs[i].SetBoxInfo(DailyStarChests.Threshold(i), paid >= DailyStarChests.Threshold(i), i + 1);
+            Ui.StarBoxs[i]
+                .SetBoxInfo(
+                    DailyStarChests.Coins(i),
+                    DailyStarChests.Threshold(i),
+                    paid >= DailyStarChests.Threshold(i),
+                    i + 1
+                );
         _shownStars = Record.DailySignBeforeCollectStar;
         ShowStarCount(_shownStars);
         Ui.StarProgress.Value = Math.Min(1, _shownStars / (float)DailyStarChests.MaxStarCount);

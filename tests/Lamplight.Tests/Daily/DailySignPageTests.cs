@@ -77,4 +77,29 @@ public class DailySignPageTests
         game.Wait(4);
         Assert.Equal(coins + DailyStarChests.Coins(0), UserPlayerDataManager.Instance.Coin);
     }
+
+    [Fact]
+    public void A_closed_chest_tells_its_coins_and_the_next_press_hides_them_and_still_counts()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        Pass(3, 3);
+        var record = DailyRecordDataManager.Instance;
+        record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        record.SynchronizationDailySignRecord();
+        record.DailySignBeforeCollectStar = record.DailySignCollectStarRecord;
+        game.Open(UIType.DailySign);
+        var page = game.Find<DailySignPage>();
+        game.WaitUntil(() => record.DailySignIsCanOperate, 5, "the calendar's taps");
+
+        game.Tap(page.Ui.StarBoxs[1].Button);
+        Assert.False(page.Ui.Bubble.BubbleReward.Active);
+        game.Wait(DailySignStarBox.TipDelay + 0.1f);
+        Assert.True(page.Ui.Bubble.BubbleReward.Active);
+        Assert.Equal($"+{DailyStarChests.Coins(1)}", page.Ui.Bubble.CoinTextText.Text);
+
+        game.Tap(page.Ui.Days.First(cell => cell.Cell.Day == 3).DayButton);
+        Assert.False(page.Ui.Bubble.BubbleReward.Active);
+        Assert.Equal(3, record.CurrentDailyDay);
+    }
 }
