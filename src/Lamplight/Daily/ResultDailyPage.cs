@@ -41,7 +41,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     public static (int First, int Count) MarkerRange(int passed, int count) =>
         count < 1 ? (1, 0) : (passed <= MarkerCount ? 1 : passed - MarkerCount + 1, Math.Min(count, MarkerCount));
 
-    public IReadOnlyList<ResultDailyMarker> Markers => [.. Ui.Markers.Children.OfType<ResultDailyMarker>()];
+    public IReadOnlyList<DailyProgressBarItem> Markers => [.. Ui.Markers.Children.OfType<DailyProgressBarItem>()];
     public int Reward => _reward;
 
     protected override void Init()
@@ -85,7 +85,18 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
             .On(MessageCmd.OnLevelPass, OnLevelPass)
             .On(MessageCmd.OnLevelPassVideoReward, OnLevelPassVideoReward)
             .On(MessageCmd.OnShowResultBibleContent, ShowBibleContent)
-            .On(MessageCmd.OnCollectResultBible, OnCollectResultBible);
+            .On(MessageCmd.OnCollectResultBible, OnCollectResultBible)
+            .On(MessageCmd.OnProgressIncrease, OnProgressIncrease);
+
+    // A level rung on a day still going: the little scroll gives a nudge, as if the level were written into it.
+    private void OnProgressIncrease()
+    {
+        if (_isComplete || !Ui.Reel.Active)
+            return;
+        Ui.Reel.KillTweens();
+        Ui.Reel.Scale = new Vector2(1.25f);
+        Ui.Reel.ScaleTo(1, 0.35f).Eased(Ease.OutBack);
+    }
 
     protected override void Clear() => Tween.KillAll(this);
 
@@ -144,10 +155,10 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         var (first, count) = MarkerRange(_passed, _levelCount);
         for (var number = first; number < first + count; number++)
         {
-            var marker = new ResultDailyMarker(number, number < _passed);
-            Ui.Markers.Add(marker);
+            var marker = Ui.Markers.Add(new DailyProgressBarItem());
+            marker.SetProgress(number, _passed, isLast: number == _passed);
             if (number == _passed)
-                marker.PlayDone(animate);
+                marker.PlayProgressDoneAni(isExist: !animate);
         }
     }
 

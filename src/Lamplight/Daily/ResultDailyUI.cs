@@ -42,7 +42,7 @@ sealed class ResultDailyUI : BaseUI
                 TitleText,
                 Coin,
                 RewardText,
-                new Node("MarkersHolder").Sized(Dialog.InnerWidth, ResultDailyMarker.Side).With(Markers),
+                new Node("MarkersHolder").Sized(Dialog.InnerWidth, DailyProgressBarItem.Side).With(Markers),
                 new Node("BottomsHolder").Sized(Dialog.InnerWidth, 136 * 2 + Kit.Gap).With(Bottoms)
             )
             .Named("LevelContent");
@@ -62,39 +62,5 @@ sealed class ResultDailyUI : BaseUI
         BibleContent = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 200), Letters, collect).Named("BibleContent");
         Animator = Kit.Screen(LevelContent, BibleContent, Reel.Hidden()).Named("Animator");
         return Kit.Screen(Animator, Raycast);
-    }
-}
-
-/// <summary>One level of the day on the result page: its number, gold once passed.</summary>
-sealed class ResultDailyMarker : Node
-{
-    public const float Side = 96;
-
-    private readonly Box _face = new(Palette.Ivory.WithAlpha(0.3f), Box.Round) { Border = Palette.GoldTrim(5) };
-    private readonly Label _number = new(Styles.Number);
-
-    public ResultDailyMarker(int number, bool isDone)
-        : base(nameof(ResultDailyMarker))
-    {
-        Number = number;
-        IsDone = isDone;
-        _number.Text = $"{number}";
-        this.Sized(Side).With(_face.Stretch(), _number.Boxed(Side, Side));
-        if (isDone)
-            _face.Fill = Palette.Gold;
-    }
-
-    public int Number { get; }
-    public bool IsDone { get; private set; }
-
-    /// <summary>The level just passed turns gold, with a small bounce when <paramref name="animate"/>.</summary>
-    public void PlayDone(bool animate)
-    {
-        IsDone = true;
-        _face.Fill = Palette.Gold;
-        if (!animate)
-            return;
-        Scale = new Vector2(0.4f);
-        Tween.To(this, () => Scale.X, v => Scale = new Vector2(v), 1, 0.45f).Eased(Ease.OutBack);
     }
 }
