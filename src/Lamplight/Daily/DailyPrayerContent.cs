@@ -161,6 +161,7 @@ sealed class DailyPrayerContent : Node
             .On(MessageCmd.OnHideSideButton, HideFirework)
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
+            .On<int>(MessageCmd.OnChangeDictionaryButtonState, ChangeDictionaryButtonState)
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
                 boxes => GameContent.FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
@@ -376,6 +377,17 @@ sealed class DailyPrayerContent : Node
             return;
         AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
         UIMgr.Inst.OpenPage(UIType.GameDictionary);
+    }
+
+    // The result page lifts the dictionary above itself while it shows, in English, where the dictionary is.
+    private void ChangeDictionaryButtonState(int order)
+    {
+        if (LocaleManager.GetCurLanguage() != LocaleE.EnglishUs)
+            return;
+        if (order > 0)
+            ButtonDictionary.ChangeCanvasSorting(order, raycaster: true);
+        else
+            ButtonDictionary.RemoveCanvasSorting();
     }
 
     private void RefreshPrices()

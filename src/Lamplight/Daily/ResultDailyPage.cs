@@ -98,7 +98,15 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         Ui.Reel.ScaleTo(1, 0.35f).Eased(Ease.OutBack);
     }
 
-    protected override void Clear() => Tween.KillAll(this);
+    protected override void Clear()
+    {
+        Tween.KillAll(this);
+        Messager.Dispatch(MessageCmd.OnChangeDictionaryButtonState, 0);
+    }
+
+    // The daily board's dictionary stays above the page, so that the day's words can still be looked up.
+    protected override void SortingLayer(int order) =>
+        Messager.Dispatch(MessageCmd.OnChangeDictionaryButtonState, order);
 
     // After the interstitial, the offer to be rid of ads for good.
     private void ShowLevelContent()

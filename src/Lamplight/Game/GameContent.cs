@@ -93,15 +93,30 @@ sealed class GameContent : Node
         };
         Letters.Judged += (_, _) => Bottle.Refresh();
         this.ListenWhileLive(events =>
-            events.On(
-                MessageCmd.OnGameHideToHomeBegin,
-                () =>
-                {
-                    LevelPassTime.Instance.TimingLeaveGameScene();
-                    Messager.Dispatch(MessageCmd.OnHideSideButton);
-                }
-            )
+            events
+                .On(
+                    MessageCmd.OnGameHideToHomeBegin,
+                    () =>
+                    {
+                        LevelPassTime.Instance.TimingLeaveGameScene();
+                        Messager.Dispatch(MessageCmd.OnHideSideButton);
+                    }
+                )
+                .On<int>(MessageCmd.OnChangeDictionaryButtonState, ChangeDictionaryButtonState)
         );
+    }
+
+    // The result page lifts the dictionary and the round's explanations above itself, and puts them back as it goes.
+    private void ChangeDictionaryButtonState(int order)
+    {
+        if (order > 0)
+        {
+            ButtonDictionary.ChangeCanvasSorting(order, raycaster: true);
+            ButtonQuizExplain.ChangeCanvasSorting(order, raycaster: true);
+            return;
+        }
+        ButtonDictionary.RemoveCanvasSorting();
+        ButtonQuizExplain.ChangeCanvasSorting((int)UILayer.Layer1 + 500, raycaster: true);
     }
 
     public Label LevelName { get; }

@@ -116,6 +116,26 @@ public class ResultPageTests
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button after the purse");
     }
 
+    [Fact]
+    public void A_quiz_result_keeps_the_round_explanations_within_reach_above_itself()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 3);
+        Lamplight.App.States.MainController.Instance.OpenGame(Lamplight.App.States.OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle is not null, 5);
+        game.Wait(1.5f);
+        var explain = game.Puzzle!.ButtonQuizExplain;
+        explain.Active = true;
+        GameQuizDataManager.Instance.SetExistQuizFormCurLevel(true);
+
+        game.Open(UIType.Result, true);
+        var page = game.Find<ResultPage>();
+        game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button");
+        Assert.True(game.CanTap(explain));
+        game.Tap(explain);
+        game.WaitUntil(() => game.IsOpen(UIType.QuizExplanation), 3, "the explanations");
+    }
+
     [Theory]
     [InlineData(5.9, 5000)]
     [InlineData(0.4, 0)]
