@@ -154,4 +154,22 @@ public class RewardedAdTests
         Assert.Equal(phases, string.Join(' ', offer.Phases));
         Assert.False(AdMgr.Inst.IsRewardBusy);
     }
+
+    [Theory]
+    [InlineData("isReady", "NotReady")]
+    [InlineData("show", "BeforeShow Error")]
+    public void An_interstitial_whose_module_never_answers_still_ends(string unanswered, string phases)
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 1);
+        Scope.Current.Set<Lamplight.Platform.Bridge.INativeBridge>(
+            new Mute(Lamplight.Platform.Bridge.NativeBridge.Current, unanswered)
+        );
+        var heard = new List<AdShowType>();
+        Assert.Equal(AdState.Success, AdMgr.Inst.IsInterShow("level_start", false));
+        AdMgr.Inst.ShowInter("level_start", false, heard.Add);
+        game.Wait(AdMgr.AnswerTimeout + 1);
+
+        Assert.Equal(phases, string.Join(' ', heard));
+    }
 }

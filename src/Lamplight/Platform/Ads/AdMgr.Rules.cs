@@ -66,28 +66,50 @@ sealed partial class AdMgr
         if (IsInterShow(position, isDaily) != AdState.Success)
             return;
         AnalyzeMgr.SendAdShowTiming(position, "interstitial", "level_start");
+        // A module that never answers has nothing to show; the caller hears so, once.
+        var answered = false;
+        var deadline = Tween
+            .After(
+                null,
+                AnswerTimeout,
+                () =>
+                {
+                    if (answered)
+                        return;
+                    answered = true;
+                    callback?.Invoke(AdShowType.NotReady);
+                }
+            )
+            .InRealTime();
         IsReady(
             InterPlacement,
             position,
             ready =>
             {
-                if (!ready)
+                if (answered)
+                    return;
+                answered = true;
+                deadline.Kill();
+                if (!ready || !_hasInitInter)
                 {
                     callback?.Invoke(AdShowType.NotReady);
                     return;
                 }
-                if (!_hasInitInter)
-                    return;
                 callback?.Invoke(AdShowType.BeforeShow);
                 _onInterCallback = callback;
+                _interDeadline?.Kill();
+                _interDeadline = Tween.After(null, AnswerTimeout, () => EndInter(AdShowType.Error)).InRealTime();
                 ZorvakAd.Get().Show(InterPlacement, position, GetShowId(position));
                 RemoveShowId(position);
             }
         );
     }
 
+    private Tween? _interDeadline;
+
     private void OnInterShow()
     {
+        _interDeadline?.Kill();
         PauseForAd();
         _onInterCallback?.Invoke(AdShowType.Show);
     }
@@ -107,6 +129,7 @@ sealed partial class AdMgr
 
     private void EndInter(AdShowType type)
     {
+        _interDeadline?.Kill();
         var callback = _onInterCallback;
         _onInterCallback = null;
         callback?.Invoke(type);
