@@ -136,6 +136,26 @@ public class ResultPageTests
         game.WaitUntil(() => game.IsOpen(UIType.QuizExplanation), 3, "the explanations");
     }
 
+    [Fact]
+    public void The_book_flies_out_of_the_level_screens_Bible_which_comes_back_with_the_next_level()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 3);
+        Lamplight.App.States.MainController.Instance.OpenGame(Lamplight.App.States.OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle is not null, 5);
+        game.Wait(1.5f);
+        var bible = game.Find<Lamplight.App.GameScreen.GameView>().BibleButton;
+        game.Open(UIType.Result, false);
+        var page = game.Find<ResultPage>();
+        var flying = page.Ui.BookAni.TransformBook;
+
+        Assert.True(flying.Active);
+        Assert.Equal(bible.Center.X, flying.Center.X, 0.3f);
+        Assert.Equal(0, bible.Face.Alpha);
+        game.LeaveResult(skipQuiz: true);
+        game.WaitUntil(() => bible.Face.Alpha == 1, 5, "the Bible back on the level screen");
+    }
+
     [Theory]
     [InlineData(5.9, 5000)]
     [InlineData(0.4, 0)]

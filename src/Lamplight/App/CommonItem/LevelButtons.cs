@@ -58,7 +58,7 @@ sealed class BibleButton : RoundButton
         this.ListenWhileLive(events =>
             events
                 .On<bool>(MessageCmd.OnSetGameBibleIconState, shown => Face.Alpha = shown ? 1 : 0)
-                .On(MessageCmd.OnRestartNextGame, () => Face.Alpha = 1)
+                .On<float>(MessageCmd.OnBeginGame, _ => Face.Alpha = 1)
         );
     }
 
