@@ -121,6 +121,10 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         _levelCount = GameMgr.gameDailyPrayer.GetDailyPrayerLevelCountBySignDate();
         _passed = Record.GetCurrentDailyLevelIndex();
         _isComplete = _passed == _levelCount;
+        // The title springs up under its sparkles as the coin comes.
+        Ui.EffectTitle.Active = true;
+        Ui.TitleText.Scale = new Vector2(0.5f);
+        Ui.TitleText.ScaleTo(1, 0.5f).Eased(Ease.OutBack);
         Ui.Coin.Scale = new Vector2(0.3f);
         Tween.To(this, () => Ui.Coin.Scale.X, v => Ui.Coin.Scale = new Vector2(v), 1, 0.6f).Eased(Ease.OutBack);
         Tween.After(
@@ -280,6 +284,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     private void OnCollectResultBible()
     {
         Tween.After(this, 1.0f, () => Ui.BibleContent.Active = false);
+        Ui.EffectTitle.Active = false;
         Ui.LevelContent.Active = true;
         Ui.Markers.Active = true;
         Fade(Ui.LevelContent, 0, 1, TimeAlpha);

@@ -13,6 +13,7 @@ sealed class ResultDailyUI : BaseUI
     public readonly Result.ResultBibleReferenceContent ReferenceContent = new();
     public readonly Node EffectVersesLight = new Node("EffectVersesLight").Stretch().Hidden();
     public readonly Label ReelTitleText = Kit.Title();
+    public readonly Node EffectTitle = Kit.Sparkles(760, 200, 10).Named("EffectTitle");
     public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
 
@@ -45,6 +46,7 @@ sealed class ResultDailyUI : BaseUI
                 new Node("MarkersHolder").Sized(Dialog.InnerWidth, DailyProgressBarItem.Side).With(Markers),
                 new Node("BottomsHolder").Sized(Dialog.InnerWidth, 136 * 2 + Kit.Gap).With(Bottoms)
             )
+            .With(EffectTitle.At(Anchor.Top, 0, -60).Hidden())
             .Named("LevelContent");
         EffectVersesLight.With(Kit.Glow(900, Palette.BrightGold.WithAlpha(0.55f)), Kit.Sparkles(760, 420, 12));
         Letters = new Node("Letters")
