@@ -78,7 +78,8 @@ sealed class GameContent : Node
         ButtonFirework.Clicked += OnClickFireworkButton;
         ButtonDictionary.Clicked += () =>
         {
-            if (Controller.IsGameComplete || GameDataManager.Instance.IsInTheGuide)
+            // Also over the result page, which lifts it: the level's words can still be looked up there.
+            if (GameDataManager.Instance.IsInTheGuide)
                 return;
             AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
             UIMgr.Inst.OpenPage(UIType.GameDictionary);

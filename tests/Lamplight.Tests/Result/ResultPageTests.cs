@@ -137,6 +137,24 @@ public class ResultPageTests
     }
 
     [Fact]
+    public void The_dictionary_stands_above_a_level_result_and_opens_from_there()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 3);
+        Lamplight.App.States.MainController.Instance.OpenGame(Lamplight.App.States.OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle is not null, 5);
+        game.Wait(1.5f);
+        var dictionary = game.Puzzle!.ButtonDictionary;
+        Assert.True(dictionary.Active);
+
+        game.Open(UIType.Result, false);
+        var page = game.Find<ResultPage>();
+        game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button");
+        game.Tap(dictionary);
+        game.WaitUntil(() => game.IsOpen(UIType.GameDictionary), 3, "the dictionary");
+    }
+
+    [Fact]
     public void The_book_flies_out_of_the_level_screens_Bible_which_comes_back_with_the_next_level()
     {
         using var game = Player.Start();
