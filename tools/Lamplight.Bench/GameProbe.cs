@@ -1,3 +1,4 @@
+using Lamplight.App.Startup;
 using Lamplight.Butterfly;
 using Lamplight.Collections.Bible;
 using Lamplight.Desktop;
@@ -35,8 +36,14 @@ static class GameProbe
         // The window's own loop loads the game and brings home, as it does for the player.
         var loop = new GameLoop(game.Stage, window);
         var pace = new Pace();
+        double? loaded = null,
+            home = null;
         while (!game.HomeTakesInput)
         {
+            if (loaded is null && Launcher.IsReady)
+                loaded = ProcessFigures.SecondsSinceLaunch();
+            if (home is null && game.Stage.Root.FindAll<Lamplight.App.Home.HomeView>().Any(view => view.IsLive))
+                home = ProcessFigures.SecondsSinceLaunch();
             if (pace.Elapsed.TotalSeconds > 60)
                 throw new InvalidOperationException($"Home took no input within a minute. {game.Describe()}");
             loop.Turn();
@@ -62,6 +69,8 @@ static class GameProbe
         var figures = new JObject
         {
             ["start_s"] = start,
+            ["loaded_s"] = loaded ?? start,
+            ["home_shown_s"] = home ?? start,
             ["idle_alloc_bytes"] = idleBytes,
             ["minimised_cpu_percent"] = minimisedPercent,
             ["peak_mb"] = ProcessFigures.PeakResidentMegabytes(),
