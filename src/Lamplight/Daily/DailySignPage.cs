@@ -125,12 +125,7 @@ sealed class DailySignPage : GamePage<DailySignUI>
             cell.SelectSignDay(day);
         var passed = Record.GetCurrentDailyLevelIndex(day);
         var levels = App.Startup.GameMgr.gameDailyPrayer.GetDailyPrayerLevelCountBySignDate();
-        var month = Record.CurrentMonth - 1;
-        var name =
-            month >= 0 && month < DailyRecordDataManager.DateMonths.Length
-                ? Tr(DailyRecordDataManager.DateMonths[month])
-                : "";
-        Ui.DayText.Text = $"{name} {day}";
+        Ui.DayText.Text = Record.CurrentMonth is >= 1 and <= 12 ? LocaleForms.DayOfMonth(Record.CurrentMonth, day) : "";
         for (var i = 0; i < Ui.DayStars.Length; i++)
         {
             Ui.DayStars[i].Active = i < Math.Max(levels, 1);
