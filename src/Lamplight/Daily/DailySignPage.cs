@@ -33,8 +33,11 @@ sealed class DailySignPage : GamePage<DailySignUI>
     protected override void LocaleTranslate()
     {
         Ui.TitleText.Text = Tr("Dc_Title_CalendarPage");
+        var first = (int)LocaleForms.FirstDayOfWeek();
         for (var i = 0; i < Ui.TextWeeks.Length; i++)
-            Ui.TextWeeks[i].Text = Tr(DailyRecordDataManager.DateWeeks[i]);
+            Ui.TextWeeks[i].Text = Tr(
+                DailyRecordDataManager.DateWeeks[(first + i) % DailyRecordDataManager.DateWeeks.Length]
+            );
     }
 
     protected override void Prepare(object?[] args)

@@ -41,6 +41,11 @@ static class LocaleForms
     public static string ShortDayOfMonth(int month, int day) =>
         ShortDayOfMonth(month, day, LocaleManager.GetCurLanguage());
 
+    /// <summary>The day a week starts on in the language's calendars: Sunday in en and pt, Monday in es, fr and ru.</summary>
+    public static DayOfWeek FirstDayOfWeek(LocaleE language) => Culture(language).DateTimeFormat.FirstDayOfWeek;
+
+    public static DayOfWeek FirstDayOfWeek() => FirstDayOfWeek(LocaleManager.GetCurLanguage());
+
     /// <summary>A whole number with the language's digit groups: "12,500", "12 500", "12.500".</summary>
     public static string Count(long number, LocaleE language) => number.ToString("N0", Culture(language));
 
