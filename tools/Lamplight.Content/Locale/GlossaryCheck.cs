@@ -6,7 +6,7 @@ using Newtonsoft.Json;
 namespace Lamplight.Content.Locale;
 
 /// <summary>
-/// Keeps the game's texts and quiz questions to one word a thing in each language: no text may hold a form that
+/// Keeps the game's texts, book descriptions and quiz questions to one word a thing in each language: no text may hold a form that
 /// locale/glossary.tsv leaves out, such as a "bottle" for the jar of extra words.
 /// </summary>
 sealed class GlossaryCheck : IContentCheck
@@ -36,7 +36,7 @@ sealed class GlossaryCheck : IContentCheck
                 yield return $"{where} ({language}): \"{match.Value}\" is not the glossary's word: {rule.Instead}.";
     }
 
-    /// <summary>Every text of the locale files and of the written quiz questions, with where it stands.</summary>
+    /// <summary>Every text of the locale files, the books' descriptions and the written quiz questions, with where it stands.</summary>
     private static IEnumerable<(string Where, string Language, string Text)> Texts(ContentPaths paths)
     {
         foreach (var file in Directory.GetFiles(paths.Source("locale"), "*.json").Order(StringComparer.Ordinal))
@@ -58,6 +58,10 @@ sealed class GlossaryCheck : IContentCheck
         }
         foreach (var language in LanguageCode.Short)
         {
+            var books = paths.Source($"verses/books/{language}.tsv");
+            if (File.Exists(books))
+                foreach (var (line, fields) in Tsv.Read(books).Where(row => row.Fields.Length > 3))
+                    yield return ($"{paths.Show(books)}: line {line}", language, fields[3]);
             var file = paths.Source($"quiz/{language}.tsv");
             if (!File.Exists(file))
                 continue;
