@@ -125,5 +125,5 @@ sealed class CoinText : Component
             .Eased(Ease.OutCubic);
     }
 
-    private static string Format(int coins) => coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Format(int coins) => LocaleForms.Count(coins);
 }
