@@ -31,7 +31,6 @@ sealed class GameContent : Node
         // Between the top bar's buttons on the left and the coins on the right; a longer name shrinks.
         LevelName = Kit.Text(Styles.Title, maxWidth: 320);
         Flights = new Node("Flights").Stretch();
-        Toast = new BoardToast();
         Panel = new SelectedPanel();
         Words = new WordContent(new MainBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };
         Letters = new LetterContent(Panel, 640);
@@ -68,7 +67,6 @@ sealed class GameContent : Node
                 ButtonDictionary.At(430, -505),
                 ButtonFirework.At(430, -750),
                 Gift.At(Anchor.Left, -200, -342),
-                Toast.At(0, 80),
                 // In the top bar, after the settings and the book.
                 ButtonQuizExplain.Dock(Anchor.TopLeft, 296, -52),
                 Flights
@@ -110,7 +108,6 @@ sealed class GameContent : Node
     public WordContent Words { get; }
     public LetterContent Letters { get; }
     public SelectedPanel Panel { get; }
-    public BoardToast Toast { get; }
     public Node Flights { get; }
     public RoundButton ButtonShuffle { get; }
     public RoundButton ButtonHint { get; }

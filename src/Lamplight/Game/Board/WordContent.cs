@@ -1,4 +1,5 @@
 using System.Collections;
+using Lamplight.App.Effects;
 using Lamplight.App.Fly;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
@@ -279,15 +280,15 @@ sealed class WordContent : Node
     {
         row.Shake();
         Sound?.Play(AudioDefine.WordRepeat);
-        BoardToast.Show(Tr("Common_Tips_ReAnswer"));
+        PfxManager.Inst?.ShowToast(Tr("Common_Tips_ReAnswer"));
     }
 
     private void AnswerExtra(string word)
     {
         if (!Rules.ExtraWordsAllowed)
-            BoardToast.Show(ExtraNotAvailable);
+            PfxManager.Inst?.ShowToast(ExtraNotAvailable);
         else if (ExtraWordDataManager.Instance.IsWordExist(word))
-            BoardToast.Show(Tr("Common_Tips_ReExtra"));
+            PfxManager.Inst?.ShowToast(Tr("Common_Tips_ReExtra"));
         else
         {
             Messager.Dispatch(MessageCmd.OnAddExtraWord, word, SelectedPanel?.Center ?? Center);
@@ -379,7 +380,7 @@ sealed class WordContent : Node
         if (UIInfo.All.Any(info => info.UIType == type))
             UIMgr.Inst.OpenPage(type, rescue ? [true] : []);
         else
-            BoardToast.Show(Tr("Puzzle_Toast_NoCoins"));
+            PfxManager.Inst?.ShowToast(Tr("Puzzle_Toast_NoCoins"));
     }
 
     private void GetFireworkWords()
