@@ -364,6 +364,7 @@ public class PuzzleJourneyTests
         Player.SkipQuiz();
         var coins = player.Coin;
         game.ShowPuzzle(s_stars);
+        Messager.Dispatch(MessageCmd.OnShowSideButton); // as the level screen's opening does
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
         Assert.Equal(1, player.FireworkCount);
@@ -374,6 +375,26 @@ public class PuzzleJourneyTests
         Assert.Equal((0, coins), (player.FireworkCount, player.Coin));
         Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
         Assert.True(Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide);
+    }
+
+    [Fact]
+    public void Before_its_lesson_the_fireworks_button_stays_out_of_sight()
+    {
+        using var game = Player.Start(); // a new player, straight into the first level
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1.5f);
+        var button = game.Puzzle!.ButtonFirework;
+        var edge = 1080f / 2 / 192;
+        Assert.True(button.Center.X - button.Size.X / 2 / 192 > edge, $"the button stands at {button.Center.X}");
+
+        // On a later level, short of 4-4, the side buttons come in and it still waits.
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = false;
+        game.ShowPuzzle(s_stars);
+        Messager.Dispatch(MessageCmd.OnShowSideButton);
+        game.Wait(1);
+        Assert.True(button.Center.X - button.Size.X / 2 / 192 > edge);
+        Assert.Equal(0, UserPlayerDataManager.Instance.FireworkCount);
     }
 
     [Fact]
