@@ -398,6 +398,26 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void The_hint_lesson_gives_no_hint_to_a_player_who_holds_one()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockLevelIndex(2);
+        player.SetCurrentLevelIndex(2);
+        player.AddHintFreeStatus(1);
+        var coins = player.Coin;
+        var puzzle = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
+
+        game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+        Assert.Equal(1, player.HintFreeStatus);
+        game.Tap(puzzle.ButtonHint);
+        game.WaitClosed(UIType.HintClickGuide);
+
+        Assert.Equal((0, coins), (player.HintFreeStatus, player.Coin));
+    }
+
+    [Fact]
     public void A_bonus_row_pays_its_coins_on_the_frontier()
     {
         using var game = Player.Start();
