@@ -118,6 +118,8 @@ sealed class WordContent : Node
         }
         wordAnswersCount = n;
         RestoreLevelProgress();
+        // The board may be built after it appeared; a pending gift box then comes back at once.
+        CheckLetterGift();
         Rules.BoardBuilt(words);
     }
 
@@ -181,7 +183,7 @@ sealed class WordContent : Node
             .On<bool>(MessageCmd.SetBonusGuideWordsState, SetBonusGuideWordsState)
             .On<string>(MessageCmd.OnChangeToGuideCanvas, ChangeToGuideCanvas)
             .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas)
-            .On(MessageCmd.OnShowFromHomeCallBackChrysalis, () => Butterfly.Board.LevelChrysalises.Place(words));
+            .On(MessageCmd.OnShowFromHomeCallBackChrysalis, CheckChrysalisBox);
 
     protected override void OnDisable()
     {
@@ -433,10 +435,27 @@ sealed class WordContent : Node
             SaveLevelProgress();
     }
 
-    /// <summary>Puts the letter gift on the longest row still open.</summary>
-    public void CheckLetterGiftBoxPos()
+    // The board has appeared: the pending gift box comes back, then the chrysalises hide.
+    private void CheckChrysalisBox()
     {
-        if (words.Count == 0 || !LetterGiftController.Instance.IsHaveLetterGiftBox())
+        CheckLetterGift();
+        Butterfly.Board.LevelChrysalises.Place(words);
+    }
+
+    /// <summary>A gift box that was on the board when the player went away goes back on the rebuilt board.</summary>
+    public void CheckLetterGift()
+    {
+        if (!words.Exists(static w => w.WordIsContainLetterGiftBox() is not null))
+            CheckLetterGiftBoxPos(again: true);
+    }
+
+    /// <summary>
+    /// Puts the letter gift on the longest row still open; <paramref name="again"/> puts back the one still pending.
+    /// </summary>
+    public void CheckLetterGiftBoxPos(bool again = false)
+    {
+        var gifts = LetterGiftController.Instance;
+        if (words.Count == 0 || !(again ? gifts.MayPlaceAgain() : gifts.IsHaveLetterGiftBox()))
             return;
         var candidate = words[0];
         foreach (var row in words.Skip(1))

@@ -297,6 +297,47 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void A_gift_letter_left_on_the_board_is_back_on_it_when_the_level_shows_again()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.IsLetterGiftReconfirm = false;
+        game.ShowPuzzle(s_stars);
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        game.Wait(0.5f);
+        Assert.True(LetterGiftController.Instance.IsHaveLetterGiftFromGame);
+
+        game.GoHome(2, 3);
+        game.Tap("ButtonPlay");
+        game.WaitUntil(() =>
+            game.Puzzle is { } shown && shown.Letters.inited && !GameControllers.Instance.IsInPlayShowGameAni
+        );
+        game.Wait(1);
+        var gift = GameDataManager
+            .Instance.WordAnswers.SelectMany(row => row.letterBoxes)
+            .Single(box => box.IsShowGift);
+
+        game.Tap("LetterGift");
+        WatchAd(game);
+        game.Wait(1.5f);
+
+        Assert.True(gift.isShow);
+        Assert.Equal(1, LetterGiftController.Instance.ConsumedCount);
+        // The tap, the video's reward and the letter it buys.
+        var click = Lamplight.Tests.Platform.Sink.Params(Lamplight.Tests.Platform.Sink.Named(game, "btn_click")[^1]);
+        foreach (
+            var field in new[] { "btn_name=wrong_reward_box", "source=wrong_4times_gift", "position=wrong_4times_gift" }
+        )
+            Assert.Contains(field, click);
+        var coins = Lamplight
+            .Tests.Platform.Sink.Named(game, "coins_change")
+            .Select(Lamplight.Tests.Platform.Sink.Params);
+        Assert.Contains("change_num=120 source=wrong_4times_gift", coins);
+        Assert.Contains("change_num=-120 source=hint", coins);
+    }
+
+    [Fact]
     public void Coins_of_a_full_bottle_are_kept_when_the_game_ends_while_they_fly()
     {
         using var game = Player.Start();
