@@ -322,9 +322,10 @@ sealed class WordContent : Node
             );
         if (!words.Exists(other => other != row && other.isAnswered && other.word == row.word))
             return null;
+        // Nor a word that another row already shows letters of: two rows would then wait for one word.
         return all.FirstOrDefault(w =>
             w.Length == len
-            && !words.Exists(other => other.isAnswered && other.word == w)
+            && !words.Exists(other => other != row && other.IsAnswerAny() && other.word == w)
             && row.CheckShowLettersFromAnswer(w)
         );
     }
@@ -492,6 +493,10 @@ sealed class WordContent : Node
             {
                 if (!row.WordIsContainLetterBox(box) || box.isShow)
                     continue;
+                // As for a hint: the row first stands for a word that no other row holds, or it could never be
+                // swiped once its letters show.
+                if (!row.isAnswered)
+                    Rematch(row);
                 row.SetHintStatus(box);
                 AfterReveal(row);
                 Sound?.Play(AudioDefine.ButterflyLight);
