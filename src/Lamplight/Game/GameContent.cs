@@ -532,10 +532,19 @@ sealed class GameContent : Node
                 Letters.PlayHideBlockAni();
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },
-            delay + win
+            win
         );
         if (Controller.CurrentLevelBean is { } won)
             Result.ResultRewards.OweLevel(won.answerList.Count, won.l.Length);
-        WaitSecondsDo(() => UIMgr.Inst.OpenPage(UIType.Result, false), delay + 2.6f);
+        // The wheel's letters leave one by one, and the result page waits for them and for the board's own delay.
+        var letters = Controller.GetLevelLettersLength();
+        WaitSecondsDo(
+            () =>
+            {
+                GameSoundMgr.Inst?.PlayResult();
+                UIMgr.Inst.OpenPage(UIType.Result, false);
+            },
+            win + letters * 0.32f + delay
+        );
     }
 }

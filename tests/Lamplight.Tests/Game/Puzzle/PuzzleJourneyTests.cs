@@ -173,6 +173,24 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void The_result_page_waits_for_the_wheels_letters_to_leave()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars, s_next);
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS" })
+            game.Swipe(word);
+        game.Wait(1);
+
+        game.Swipe("STRAP"); // the fifth word in a row: the board adds a second for the combo's coins
+        var answered = Time.Now - 0.1; // the swipe waits a tenth after its release
+        game.WaitUntil(() => game.IsOpen(UIType.Result));
+
+        // 0.8 s before the letters go, then 0.32 s for each of the five, and the board's second.
+        Assert.InRange(Time.Now - answered, 3.38, 3.44);
+    }
+
+    [Fact]
     public void A_word_in_the_shared_extra_store_still_fills_an_open_row()
     {
         using var game = Player.Start();
