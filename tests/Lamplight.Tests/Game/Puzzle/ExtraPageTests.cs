@@ -62,4 +62,23 @@ public class ExtraPageTests
         var listed = game.Find<ExtraPage>().Ui.ExtraWordsGrid.FindAll<Label>().Select(label => label.Text).ToList();
         Assert.Equal(words.Take(15).Select(w => w.ToUpperInvariant()), listed);
     }
+
+    [Fact]
+    public void An_extra_word_flies_into_the_bottle_in_half_a_second()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP", "e", "ARTS", "PART"));
+        foreach (var word in new[] { "STAR", "RATS" })
+            game.Swipe(word);
+        game.Wait(1);
+
+        game.Swipe("PART"); // the swipe waits a tenth after its release
+        var flight = game.Stage.Root.FindAll<Node>().Single(node => node.Name == "ExtraWordFlight");
+        game.Wait(0.35f);
+        Assert.True(flight.IsLive);
+        game.Wait(0.1f);
+        Assert.False(flight.IsLive);
+        Assert.Equal(["PART"], Lamplight.Game.ExtraWordDataManager.Instance.Words);
+    }
 }
