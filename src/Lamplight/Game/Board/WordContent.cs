@@ -304,7 +304,8 @@ sealed class WordContent : Node
         comboCount = 0;
         Rules.CountWrong();
         continuousFailCount++;
-        if (continuousFailCount % 4 == 0)
+        // Every fourth miss in a row offers the letter gift, where the experiment gives rewards.
+        if (continuousFailCount % 4 == 0 && Platform.AbTest.AbTestMgr.Inst.IsReward)
             CheckLetterGiftBoxPos();
         allFailCount++;
         AnalyzeMgr.FailTimes(allFailCount);

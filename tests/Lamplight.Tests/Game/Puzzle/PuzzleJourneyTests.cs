@@ -314,6 +314,20 @@ public class PuzzleJourneyTests
         Assert.Same(puzzle, game.Puzzle);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Four_misses_offer_the_gift_letter_only_where_the_experiment_gives_rewards(bool rewards)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Platform.AbTest.AbTestMgr.Inst.IsReward = rewards;
+        game.ShowPuzzle(s_stars);
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        Assert.Equal(rewards, LetterGiftController.Instance.IsHaveLetterGiftFromGame);
+    }
+
     [Fact]
     public void A_gift_letter_left_on_the_board_is_back_on_it_when_the_level_shows_again()
     {
