@@ -30,6 +30,29 @@ public class SwitchTests
         Assert.Equal(2, game.SoundsHeard.Count(sound => sound.EndsWith("cloud", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(1.5f)]
+    public void While_the_clouds_show_a_tap_reaches_nothing_beneath_them(float after)
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var play = game.Find<HomeView>().Entrance.ButtonPlay;
+        var clouds = MainController.Instance.Clouds;
+        var switches = MainController.Instance.Switches;
+
+        clouds.DoAnimation(() => { });
+        game.Wait(after);
+        Assert.False(game.CanTap(play));
+        game.TapAt(play.Center);
+        game.Wait(0.1f);
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.Equal(switches, MainController.Instance.Switches);
+
+        game.WaitUntil(() => !clouds.IsRunning);
+        Assert.True(game.CanTap(play));
+    }
+
     [Fact]
     public void Two_quick_taps_on_play_start_one_level_or_offer_one_download()
     {
