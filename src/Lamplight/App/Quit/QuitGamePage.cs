@@ -1,3 +1,4 @@
+using Lamplight.Foundation.Utils;
 using Lamplight.Platform.Analyze;
 
 namespace Lamplight.App.Quit;
@@ -28,8 +29,7 @@ sealed class QuitGamePage : GamePage<QuitGameUI>
     {
         AnalyzeMgr.SendBtnClick("yes_btn", "quit_dlg");
         CloseUI();
-        Preferences.Current.Flush();
-        Stage.Current.QuitRequested = true;
+        EzQuit.Quit();
     }
 
     private void OnNoClick()
