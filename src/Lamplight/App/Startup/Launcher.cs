@@ -40,6 +40,7 @@ sealed class Launcher : Component
 
     private IEnumerator StartUp()
     {
+        PlatformLaunch.Facts();
         LauncherDefine.Init();
         UIMgr.Create(Node);
         LocaleManager.Create();
