@@ -30,7 +30,9 @@ public class QuitGameTests
         Assert.Equal(3, Sink.Named(game, "dlg_show").Count(e => Sink.Params(e).Contains("dlg_name=quit_dlg")));
         Assert.Equal(
             ["source=quit_dlg btn_name=no_btn", "source=quit_dlg btn_name=yes_btn"],
-            Sink.Named(game, "btn_click").Select(Sink.Params).Where(p => p.StartsWith("source=quit_dlg", StringComparison.Ordinal))
+            Sink.Named(game, "btn_click")
+                .Select(Sink.Params)
+                .Where(p => p.StartsWith("source=quit_dlg", StringComparison.Ordinal))
         );
     }
 }

@@ -3,6 +3,7 @@ using Lamplight.App.Home;
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
+using Lamplight.Game;
 
 namespace Lamplight.Tests.App;
 
@@ -77,6 +78,25 @@ public class SwitchTests
             Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
             Assert.Equal(switches + 1, MainController.Instance.Switches);
         }
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void A_round_begun_from_home_brings_the_side_buttons_and_the_sound_of_a_word_level_only(int level, bool quiz)
+    {
+        using var game = Player.Start();
+        // The round before was a quiz: what the view shows must follow the round ahead, not that one.
+        GameControllers.Instance.IsQuizRound = !quiz;
+        game.GoHome(2, level);
+        game.SoundsHeard.Clear();
+        game.Tap(game.Find<HomeView>().Entrance.ButtonPlay);
+        game.Wait(1.5f);
+
+        var view = game.Find<Lamplight.App.GameScreen.GameView>();
+        Assert.Equal(quiz, GameControllers.Instance.IsQuizRound);
+        Assert.Equal(!quiz, game.SoundsHeard.Any(sound => sound.EndsWith("home_to_game", StringComparison.Ordinal)));
+        Assert.Equal(!quiz, view.Content.ButtonFirework.X < 700);
     }
 
     [Fact]
