@@ -80,6 +80,25 @@ public class SwitchTests
         }
     }
 
+    [Fact]
+    public void The_back_key_pressed_while_the_clouds_show_opens_nothing_over_the_next_view()
+    {
+        using var game = Player.Start();
+        game.PassDailyGuide();
+        game.GoHome();
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        game.WaitUntil(() => !MainController.Instance.Clouds.IsRunning);
+        game.Wait(1);
+
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        game.Wait(0.4f);
+        game.Back();
+        game.WaitUntil(() => !MainController.Instance.Clouds.IsRunning);
+        game.Wait(1);
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.Empty(game.OpenPages);
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(3, false)]
