@@ -31,23 +31,30 @@ public class SwitchTests
         Assert.Equal(2, game.SoundsHeard.Count(sound => sound.EndsWith("cloud", StringComparison.Ordinal)));
     }
 
-    [Theory]
-    [InlineData(0.4f)]
-    [InlineData(1.5f)]
-    public void While_the_clouds_show_a_tap_reaches_nothing_beneath_them(float after)
+    [Fact]
+    public void While_the_clouds_show_a_tap_reaches_nothing_beneath_them()
     {
         using var game = Player.Start();
+        game.PassDailyGuide();
         game.GoHome();
-        var play = game.Find<HomeView>().Entrance.ButtonPlay;
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         var clouds = MainController.Instance.Clouds;
-        var switches = MainController.Instance.Switches;
+        game.WaitUntil(() => !clouds.IsRunning);
+        game.Wait(1);
+        var shop = game.Find<Lamplight.Daily.DailyPrayerView>().ShopButton.ButtonShop;
 
-        clouds.DoAnimation(() => { });
-        game.Wait(after);
+        // Back home behind the clouds: the daily view stands beneath them until 1 s, home after.
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        var switches = MainController.Instance.Switches;
+        game.Wait(0.4f);
+        Assert.False(game.CanTap(shop));
+        game.TapAt(shop.Center);
+        game.Wait(1.1f - 2 / 60f);
+        var play = game.Find<HomeView>().Entrance.ButtonPlay;
         Assert.False(game.CanTap(play));
         game.TapAt(play.Center);
         game.Wait(0.1f);
-        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.Empty(game.OpenPages);
         Assert.Equal(switches, MainController.Instance.Switches);
 
         game.WaitUntil(() => !clouds.IsRunning);
