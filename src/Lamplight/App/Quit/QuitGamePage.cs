@@ -1,3 +1,6 @@
+using Lamplight.Foundation.Utils;
+using Lamplight.Platform.Analyze;
+
 namespace Lamplight.App.Quit;
 
 /// <summary>Asks whether to leave the game.</summary>
@@ -20,11 +23,18 @@ sealed class QuitGamePage : GamePage<QuitGameUI>
         Ui.ButtonNoUIButton.Text = Tr("Common_Btn_No");
     }
 
+    protected override void Prepare(object?[] args) => AnalyzeMgr.SendDlgShow("quit_dlg", "auto");
+
     private void OnYesClick()
     {
+        AnalyzeMgr.SendBtnClick("yes_btn", "quit_dlg");
         CloseUI();
-        Stage.Current.QuitRequested = true;
+        EzQuit.Quit();
     }
 
-    private void OnNoClick() => CloseUI();
+    private void OnNoClick()
+    {
+        AnalyzeMgr.SendBtnClick("no_btn", "quit_dlg");
+        CloseUI();
+    }
 }
