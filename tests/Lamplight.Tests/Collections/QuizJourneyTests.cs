@@ -1,7 +1,9 @@
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Store;
+using Lamplight.Platform.Ads;
 using Lamplight.Result;
+using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Collections;
 
@@ -188,5 +190,22 @@ public class QuizPurseTests
 
         Assert.Equal(coins + 75, UserPlayerDataManager.Instance.Coin);
         Assert.True(settled);
+    }
+
+    [Fact]
+    public void After_a_failed_video_the_watch_button_works_again()
+    {
+        using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsError", "true"));
+        game.GoHome(2, 2);
+        game.Open(UIType.QuizLevelReward, new UICallbackListener(() => { }), 25);
+        var page = game.Find<QuizLevelRewardPage>();
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.Wait(1);
+        Assert.False(AdMgr.Inst.IsRewardBusy);
+
+        Lamplight.Services.Platform.ServiceSettings.Current.AdsError = false;
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.WatchToTheEnd();
+        game.WaitUntil(() => page.Amount == 75, 5);
     }
 }

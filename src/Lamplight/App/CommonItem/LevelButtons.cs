@@ -56,5 +56,13 @@ sealed class BibleButton : RoundButton
             AnalyzeMgr.SendGameBtnClick("bible_btn", "");
             UIMgr.Inst.OpenPage(UIType.MainBibleBook, BibleOpenFrom.FromGame);
         };
+        // The result's book flies out of this icon, which stays away until the next level shows.
+        this.ListenWhileLive(events =>
+            events
+                .On<bool>(MessageCmd.OnSetGameBibleIconState, shown => Face.Alpha = shown ? 1 : 0)
+                .On(MessageCmd.OnRestartNextGame, () => Face.Alpha = 1)
+        );
     }
+
+    protected override void LateUpdate() => GameDataManager.Instance?.SetBiblePos(Center);
 }

@@ -104,7 +104,7 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
             AdCallback,
             state =>
             {
-                if (state is AdShowType.Close or AdShowType.NotReady)
+                if (state.EndsRequest())
                     _isAdUnderWay = false;
             }
         );
