@@ -127,3 +127,38 @@ public class BibleMapTests
         Assert.Equal(coins + 140, Wallet.Coin);
     }
 }
+
+public class MapReelGuideTests
+{
+    [Theory]
+    [InlineData("3.12.0", true)]
+    [InlineData("2.46.0", true)]
+    [InlineData("2.45.9", false)]
+    [InlineData("", false)]
+    public void Only_installs_from_the_guide_s_version_on_see_it_and_the_others_open_verses_at_once(
+        string firstVersion,
+        bool sees
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+        StoreRoot.Inst.Login.FirstLoginVersion = firstVersion;
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+
+        game.Tap(game.Find<BibleButton>());
+        var map = game.WaitFor<MainBibleBookPage>();
+        game.Wait(2);
+
+        Assert.Equal(sees, game.IsOpen(UIType.MapReelGuide));
+        // Shown, it is spent; never shown, it stays as it was.
+        Assert.Equal(!sees, StoreRoot.Inst.Guide.IsHaveMapReelGuide);
+        if (sees)
+            return;
+        // With no guide due, even a verse still waiting for its animation opens from its mark.
+        BibleDataManager.Instance.IsExistCollectAni = true;
+        game.Tap(map.Ui.Map.MapLevels[0]);
+        game.WaitFor<MainBibleContentPage>(3);
+    }
+}

@@ -4,7 +4,7 @@ using Lamplight.App.Startup;
 using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Sound;
-using Lamplight.Foundation.Store;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.Collections.Bible;
 
@@ -245,7 +245,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
 
     private void CheckNewGuide()
     {
-        if (!StoreRoot.Inst.Guide.IsHaveMapReelGuide || Bible.GetBibleSection(_book) is not { } book)
+        if (!GuideDataManager.Instance.GetHaveMapReelGuide() || Bible.GetBibleSection(_book) is not { } book)
             return;
         if (Bible.CollectCount(book) == 0 || Ui.Map.MapLevels[0] is not { Active: true } first)
             return;
@@ -423,7 +423,8 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     {
         if (
             slot.State == MapCompletedState.UnCompleted
-            || Data.IsExistCollectAni
+            // The new verse's guide is about to open this verse itself.
+            || (Data.IsExistCollectAni && GuideDataManager.Instance.GetHaveMapReelGuide())
             || Bible.GetBibleSection(_book) is not { } book
         )
             return;
