@@ -182,3 +182,30 @@ public class ButterflyFaultTests
         Assert.False(arrival.IsFlying);
     }
 }
+
+public class ButterflyExplanationBackKeyTests
+{
+    [Theory]
+    [InlineData((int)UIType.ButterFlyHelp)]
+    [InlineData((int)UIType.ButterFlyUpgradeRating)]
+    public void The_back_key_leaves_the_explanation_over_its_garden_and_its_close_button_closes_it(int type)
+    {
+        var page = (UIType)type;
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.ShowOldConversion(true);
+        Rules.ShowButterFly(ButterFlySpectacle.First);
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFly));
+        game.Wait(1);
+        game.Open(page, 0);
+
+        game.Back();
+        game.Wait(0.5f);
+        Assert.True(game.IsOpen(page));
+        Assert.True(game.IsOpen(UIType.ButterFly));
+
+        game.Tap(UIMgr.Inst.OpenPages.Single(open => open.UiType == page).BaseUI.FindAll<RoundButton>().First());
+        game.WaitClosed(page);
+        Assert.True(game.IsOpen(UIType.ButterFly));
+    }
+}
