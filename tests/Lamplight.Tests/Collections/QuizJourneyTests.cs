@@ -245,9 +245,13 @@ public class QuizPageMotionTests
         game.Wait(1);
         var first = page.Ui.Options.First(option => option.Option == GameQuizDataManager.Instance.GetQuizOptionRight());
         game.Tap(first);
+        // The chosen answer swells and settles within 0.3 s.
+        Assert.Equal(QuizOption.RightClip, first.Clips.Current);
+        Assert.Equal(0.3f, Until(game, () => !first.Clips.IsPlaying, "the swell"), tolerance: 0.02f);
+        Assert.Equal(1, first.Scale.X);
         // A second after a right answer the text fades out over 0.46 s, and the next one fades in over as long.
         var text = page.Ui.TextQuiz;
-        var fading = Until(game, () => text.Alpha < 0.999f, "the text's fade out");
+        var fading = 0.3f + Until(game, () => text.Alpha < 0.999f, "the text's fade out");
         var clear = fading + Until(game, () => text.Alpha < 0.001f, "a clear text");
         var shown = clear + Until(game, () => text.Alpha > 0.999f, "the new text");
         Assert.Equal("Who was swallowed by a great fish?", text.Text);
