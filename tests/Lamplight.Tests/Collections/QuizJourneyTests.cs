@@ -54,12 +54,25 @@ public class QuizJourneyTests
         Answer(game, page, right: true);
         game.Tap("Got it");
         game.WaitUntil(() => game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")), 5, "the second question's title");
+        var combos = 0;
+        var listen = new Subscriptions().On(MessageCmd.OnCollectContinueCoin, () => combos++);
         Answer(game, page, right: true);
+        // The second right answer in a row praises the run with the banner of a two-word combo.
+        game.WaitUntil(
+            () =>
+                game
+                    .Stage.Root.FindAll<Lamplight.App.Effects.ComboPfx>()
+                    .Any(combo => combo.IsLive && combo.Combo == 2),
+            1,
+            "the combo banner"
+        );
         game.Wait(2);
         Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "3/3")));
         Answer(game, page, right: true);
         game.Wait(1);
         Assert.Equal(25, GameQuizDataManager.Instance.PurseCoinNumber);
+        listen.Clear();
+        Assert.Equal(2, combos);
 
         var purse = game.WaitFor<QuizLevelRewardPage>(15);
         Assert.Equal(25, purse.Amount);
