@@ -160,3 +160,28 @@ public class CardJourneyTests
         return info;
     }
 }
+
+public class CardRevealTimingTests
+{
+    [Theory]
+    [InlineData(true, 2.16f)]
+    [InlineData(false, 3.75f)]
+    public void The_reveal_holds_taps_for_its_length_and_a_tap_then_closes_it_in_half_a_second(bool isNew, float length)
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        UIMgr.Inst.OpenPage(UIType.CardDrawProcess, new DrawCardInfo(1, isNew, false, null));
+        var draw = game.Find<CardDrawProcessPage>();
+        var frames = 0;
+        for (; draw.Ui.UIRaycast.Active && frames < 600; frames++)
+            game.Step();
+
+        Assert.Equal(length, frames / 60f, tolerance: 0.034f);
+        game.Tap(draw.Ui.TapArea);
+        frames = 0;
+        for (; game.IsOpen(UIType.CardDrawProcess) && frames < 120; frames++)
+            game.Step();
+        Assert.Equal(0.5f, frames / 60f, tolerance: 0.034f);
+    }
+}
