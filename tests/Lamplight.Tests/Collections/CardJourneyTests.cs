@@ -185,3 +185,32 @@ public class CardRevealTimingTests
         Assert.Equal(0.5f, frames / 60f, tolerance: 0.034f);
     }
 }
+
+public class SetCompletedShowTests
+{
+    [Fact]
+    public void The_show_holds_taps_for_3_45_s_fans_the_cards_6_degrees_apart_and_closes_in_0_75_s()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        foreach (var card in CardsController.Instance.GetCardsSetInfo(1).CardsIds)
+            CardsController.Instance.AcquireCard(card);
+        UIMgr.Inst.OpenPage(UIType.SetCompleted, 1);
+        var page = game.Find<SetCompletedPage>();
+        var frames = 0;
+        for (; page.Ui.UIRaycast.Active && frames < 600; frames++)
+            game.Step();
+
+        Assert.Equal(3.45f, frames / 60f, tolerance: 0.034f);
+        var n = CardsController.Instance.GetCardsSetInfo(1).CardsIds.Count;
+        Assert.Equal(
+            Enumerable.Range(0, n).Select(i => 3f * (n - 1) - 6 * i),
+            page.Ui.Fan.Take(n).Select(card => MathF.Round(card.Rotation, 2))
+        );
+        game.Tap(page.Ui.AniContent);
+        frames = 0;
+        for (; game.IsOpen(UIType.SetCompleted) && frames < 120; frames++)
+            game.Step();
+        Assert.Equal(0.75f, frames / 60f, tolerance: 0.034f);
+    }
+}
