@@ -214,3 +214,27 @@ public class SetCompletedShowTests
         Assert.Equal(0.75f, frames / 60f, tolerance: 0.034f);
     }
 }
+
+public class CardDetailOpeningTests
+{
+    [Fact]
+    public void The_card_rises_over_0_3125_s_onto_a_night_of_0_9_without_overshooting()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        CardsDataManager.Instance.CardGuideStep = CardsGuideStep.End;
+        UIMgr.Inst.OpenPage(UIType.CardDetail, 1);
+        var page = game.Find<CardDetailPage>();
+        var (frames, largest) = (0, 0f);
+        for (; page.IsPlaying && frames < 60; frames++)
+        {
+            game.Step();
+            largest = Math.Max(largest, page.Ui.Content.Scale.X);
+        }
+
+        Assert.Equal(0.3125f, frames / 60f, tolerance: 0.02f);
+        Assert.Equal(1, largest, tolerance: 0.001f);
+        Assert.Equal(0.9f, page.Ui.Tint.A, tolerance: 0.01f);
+    }
+}
