@@ -31,8 +31,12 @@ public class BibleMapTests
         game.WaitFor<MainBibleBookPage>();
         // The first collected verse brings the one-time guide, which opens that verse.
         game.Tap("Got it");
-        game.WaitFor<MainBibleContentPage>();
+        var verse = game.WaitFor<MainBibleContentPage>();
+        // The back key passes the map's dialogs by: the verse closes by its own button.
         game.Back();
+        game.Wait(0.5f);
+        Assert.True(game.IsOpen(UIType.MainBibleContent));
+        game.Tap(verse.Ui.CloseBtn);
         game.WaitClosed(UIType.MainBibleContent);
         game.Tap("Next level");
         game.Back();

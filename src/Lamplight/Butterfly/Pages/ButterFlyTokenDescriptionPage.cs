@@ -77,7 +77,7 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
     public readonly Label TextStep3 = Kit.Body();
     public readonly Label TextStep4 = Kit.Body();
     public readonly Label TextClose = Kit.Text(Styles.LightCaption);
-    public readonly Label TextNew = Kit.Text(Styles.Tag with { Size = 34 });
+    public readonly Label TextNew = new(Styles.Tag with { Size = 34, MinSize = 24 });
     public readonly Label SampleName = Kit.Text(Styles.Subtitle with { Size = 44 });
     public readonly ButterFlyIcon Icon = new(240);
     public readonly Stars Stars = new(56);
@@ -97,8 +97,8 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
                         Icon,
                         // The sample wears the badge that a newly gained butterfly wears in the album.
                         new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 3) }
-                            .Sized(150, 60)
-                            .With(TextNew.Stretch())
+                            .Sized(190, 60)
+                            .With(TextNew.Stretch(new Insets(12, 0, 12, 0)))
                             .At(Anchor.TopRight, 40, 0)
                     ),
                 SampleName,

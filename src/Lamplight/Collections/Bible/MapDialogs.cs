@@ -212,11 +212,8 @@ sealed class MainBibleBookCoverUI : BaseUI
 [Page(UIType.MainBibleBookCover, UILayer.Dialog1)]
 sealed class MainBibleBookCoverPage : GamePage<MainBibleBookCoverUI>
 {
-    protected override void Init()
-    {
-        CanBack = true;
-        Ui.CloseBtn.Clicked += CloseUI;
-    }
+    // Like every dialog of the map, it closes by its own button only; the back key passes it by.
+    protected override void Init() => Ui.CloseBtn.Clicked += CloseUI;
 
     protected override void Prepare(object?[] args)
     {
@@ -241,11 +238,8 @@ sealed class MainBibleContentUI : BaseUI
 [Page(UIType.MainBibleContent, UILayer.Dialog1)]
 sealed class MainBibleContentPage : GamePage<MainBibleContentUI>
 {
-    protected override void Init()
-    {
-        CanBack = true;
-        Ui.CloseBtn.Clicked += CloseUI;
-    }
+    // Closed by its own button only, as the map's other dialogs.
+    protected override void Init() => Ui.CloseBtn.Clicked += CloseUI;
 
     protected override void LocaleTranslate() => Ui.TitleText.Text = Tr("BibleBook_Title_Verse");
 
