@@ -331,7 +331,16 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         for (var j = 0; j < layout.Length; j++)
         {
             var slot = Ui.Map.MapLevels[layout[j]];
-            Tween.After(this, delay, () => slot.ShowState(MapCompletedState.CompletedAll));
+            Tween.After(
+                this,
+                delay,
+                () =>
+                {
+                    // Each slot rings as it turns gold, as it did when its verse came.
+                    GameSoundMgr.Inst?.Play(AudioDefine.VerseStamp);
+                    slot.ShowState(MapCompletedState.CompletedAll);
+                }
+            );
             if (j + 1 >= layout.Length)
                 break;
             for (var p = layout[j]; p < layout[j + 1]; p++)
