@@ -166,3 +166,30 @@ public class MapReelGuideTests
         game.WaitFor<MainBibleContentPage>(3);
     }
 }
+
+public class RoundRewardCoinPanelTests
+{
+    [Fact]
+    public void The_round_reward_drops_its_own_counter_in_and_its_coins_land_on_it()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        UIMgr.Inst.OpenPage(UIType.MainBibleBookFinish);
+        var page = game.Find<MainBibleBookFinishPage>();
+        var panel = page.Ui.CoinPanel;
+        Assert.Equal(-44 + MainBibleBookFinishPage.CoinPanelRise, panel.Y, tolerance: 1);
+        game.Wait(0.5f);
+        Assert.Equal(-44, panel.Y, tolerance: 0.5f);
+
+        var landings = new List<Vector2>();
+        var listen = new Subscriptions().On<Vector2>(MessageCmd.OnShopButtonCoinPosition, landings.Add);
+        game.Tap(page.Ui.ButtonClaimUIButton);
+        game.WaitClosed(UIType.CoinAnimation);
+        listen.Clear();
+
+        Assert.Equal([panel.Counter.Icon.Center], landings);
+        Assert.Equal(coins + 200, UserPlayerDataManager.Instance.Coin);
+        game.WaitClosed(UIType.MainBibleBookFinish);
+    }
+}
