@@ -15,6 +15,9 @@ sealed class GameQuizUI : BaseUI
     public Node OptionContent { get; private set; } = null!;
     public Node Purse { get; private set; } = null!;
 
+    /// <summary>The node that plays the page's clips.</summary>
+    public Node Anim { get; private set; } = null!;
+
     protected override Node Build()
     {
         QuizContent = new Node("QuizContent")
@@ -24,10 +27,11 @@ sealed class GameQuizUI : BaseUI
         Purse = new Node("Purse")
             .Sized(320, 112)
             .With(Kit.Plate().Stretch(), PurseCenter.At(Anchor.Left, 62, 0), TextCoin.At(Anchor.Center, 40, 0));
-        return Kit.Screen(
+        Anim = Kit.Screen(
             QuizContent.At(Anchor.Top, 0, -470),
             OptionContent.At(Anchor.Center, 0, -330),
             Purse.At(Anchor.Top, 0, -790)
         );
+        return Anim;
     }
 }
