@@ -5,6 +5,21 @@ using Newtonsoft.Json.Linq;
 
 namespace Lamplight.Foundation.Store;
 
+/// <summary>Why a save was not written.</summary>
+enum StoreFault
+{
+    None,
+
+    /// <summary>The disk is full.</summary>
+    NoRoom,
+
+    /// <summary>The folder or the file may not be written.</summary>
+    NoPermission,
+
+    /// <summary>Anything else, such as a folder where a save file should be.</summary>
+    Unwritable,
+}
+
 /// <summary>
 /// Two alternating save files and a preference that names the one written last, so that a write cut off at any
 /// moment leaves the copy before it. Each write replaces its file whole; a damaged copy is set aside and the other
@@ -48,6 +63,9 @@ sealed class StoreFile
 
     public string PathA => _storePathA;
     public string PathB => _storePathB;
+
+    /// <summary>The copy that the next save writes first.</summary>
+    public string NextPath => _isStoreA ? _storePathA : _storePathB;
 
     /// <summary>Why nothing may be written: a save file that exists could not be opened.</summary>
     public string? Locked { get; private set; }
@@ -98,7 +116,11 @@ sealed class StoreFile
         return newest.Text;
     }
 
-    /// <summary>Writes the text over the older copy and names it the newest. A failure is logged and changes nothing.</summary>
+    /// <summary>
+    /// Writes the text over the older copy and names it the newest. When that copy cannot be written the other one
+    /// is tried, so that a slot gone bad never holds the game back. A failure changes nothing on disk, and
+    /// <see cref="Fault"/> says why until a write succeeds again.
+    /// </summary>
     public bool Save(string? json)
     {
         if (json is null)
@@ -111,24 +133,59 @@ sealed class StoreFile
             Load();
         if (Locked is not null)
         {
+            Fault = StoreFault.NoPermission;
             Log.Error($"[StoreFile] Not saved: {Locked}.");
             return false;
         }
-        var path = _isStoreA ? _storePathA : _storePathB;
-        try
+        var text = Encrypt(Seal(json, _serial + 1));
+        var fault = StoreFault.None;
+        foreach (var toA in new[] { _isStoreA, !_isStoreA })
         {
-            AtomicFile.Write(path, Encrypt(Seal(json, _serial + 1)));
+            var path = toA ? _storePathA : _storePathB;
+            try
+            {
+                AtomicFile.Write(path, text);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"[StoreFile] cannot write {path}: {exception.Message}");
+                fault = Worst(fault, Classify(exception));
+                continue;
+            }
+            _serial++;
+            Preferences.Current.SetInt(_flagKey, toA ? 1 : 0);
+            _isStoreA = !toA;
+            Fault = StoreFault.None;
+            return Preferences.Current.Flush();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[StoreFile] cannot write {path}: {exception.Message}");
-            return false;
-        }
-        _serial++;
-        Preferences.Current.SetInt(_flagKey, _isStoreA ? 1 : 0);
-        _isStoreA = !_isStoreA;
-        return Preferences.Current.Flush();
+        Fault = fault;
+        return false;
     }
+
+    /// <summary>Why the last save was not written, or <see cref="StoreFault.None"/> when it was.</summary>
+    public StoreFault Fault { get; private set; }
+
+    // Errors of a full disk and of a refused write, on Unix (errno) and on Windows (the low word of the result).
+    private const int NoSpace = 28;
+    private const int ReadOnlyFileSystem = 30;
+    private const int DiskFull = 0x70;
+    private const int HandleDiskFull = 0x27;
+
+    public static StoreFault Classify(Exception exception) =>
+        exception switch
+        {
+            UnauthorizedAccessException => StoreFault.NoPermission,
+            IOException { HResult: var code } when (code & 0xFFFF) is NoSpace or DiskFull or HandleDiskFull =>
+                StoreFault.NoRoom,
+            IOException { HResult: var code } when (code & 0xFFFF) is ReadOnlyFileSystem => StoreFault.NoPermission,
+            _ => StoreFault.Unwritable,
+        };
+
+    // A full disk says the most to the player, then a refusal.
+    private static StoreFault Worst(StoreFault a, StoreFault b) =>
+        a is StoreFault.NoRoom || b is StoreFault.NoRoom ? StoreFault.NoRoom
+        : a is StoreFault.NoPermission || b is StoreFault.NoPermission ? StoreFault.NoPermission
+        : StoreFault.Unwritable;
 
     public string Encrypt(string text) => EzFile.Decrypt(text, _secret);
 

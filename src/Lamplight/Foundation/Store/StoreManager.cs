@@ -40,12 +40,24 @@ sealed class StoreManager
         StoreRoot.Inst = root;
     }
 
-    /// <summary>Writes the live save. A failure is logged, and the copy written before stays the newest.</summary>
+    /// <summary>Why the last save was not written, or <see cref="StoreFault.None"/>.</summary>
+    public StoreFault Fault => _file.Fault;
+
+    /// <summary>Raised after every save that was tried, with its text and why it failed, if it did.</summary>
+    public event Action<string, StoreFault>? Written;
+
+    /// <summary>
+    /// Writes the live save. A failure is logged, the copy written before stays the newest, and the state stays in
+    /// memory for the next save to write.
+    /// </summary>
     public bool Save()
     {
         var root = StoreRoot.Inst;
         root.Version = Version;
-        return _file.Save(StoreSerializer.Encode(root));
+        var text = StoreSerializer.Encode(root);
+        var saved = _file.Save(text);
+        Written?.Invoke(text, _file.Fault);
+        return saved;
     }
 
     /// <summary>
