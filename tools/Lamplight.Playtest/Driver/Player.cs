@@ -184,6 +184,9 @@ sealed partial class Player : IDisposable
         _scope = new Scope(s_assets, DataFolder, Calendar, Setup.Seed + 7919 * _launches++);
         _scope.Logged += Record;
         _scope.Stage.Mixer.Played += sound => SoundsHeard.Add(sound.Name);
+        var journal = _scope.Set(new Lamplight.Foundation.Store.StoreJournal());
+        journal.Omitted.UnionWith(Setup.Omitted);
+        Setup.WatchSave?.Invoke(journal);
         return new GameHost
         {
             Configuration = SettingsFiles.Read(DataFolder).AddInMemoryCollection(Setup.Settings).Build(),

@@ -25,7 +25,7 @@ sealed class SaveNotice
     public static void Watch(StoreManager store)
     {
         var notice = Scope.Current.Find<SaveNotice>() ?? Scope.Current.Set(new SaveNotice());
-        store.Written += notice.OnWritten;
+        StoreJournal.Current.Written += notice.OnWritten;
         if (store.Locked is not null)
             notice.OnWritten("", StoreFault.NoPermission);
     }

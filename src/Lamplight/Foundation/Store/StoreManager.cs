@@ -35,6 +35,7 @@ sealed class StoreManager
     {
         _file = new StoreFile(FileName, GameHost.Settings<StoreSettings>("Store").Key);
         var text = _file.Load(text => StoreSerializer.TryDecode<StoreRoot>(text, out _) is not null);
+        StoreJournal.Current.OnLoaded(text);
         var root = StoreSerializer.Decode<StoreRoot>(text);
         UpdateData(root.Version, root);
         StoreRoot.Inst = root;
@@ -42,9 +43,6 @@ sealed class StoreManager
 
     /// <summary>Why the last save was not written, or <see cref="StoreFault.None"/>.</summary>
     public StoreFault Fault => _file.Fault;
-
-    /// <summary>Raised after every save that was tried, with its text and why it failed, if it did.</summary>
-    public event Action<string, StoreFault>? Written;
 
     /// <summary>
     /// Writes the live save. A failure is logged, the copy written before stays the newest, and the state stays in
@@ -54,9 +52,11 @@ sealed class StoreManager
     {
         var root = StoreRoot.Inst;
         root.Version = Version;
+        var journal = StoreJournal.Current;
+        journal.OnSaving();
         var text = StoreSerializer.Encode(root);
         var saved = _file.Save(text);
-        Written?.Invoke(text, _file.Fault);
+        journal.OnWritten(text, _file.Fault);
         return saved;
     }
 
