@@ -44,6 +44,9 @@ sealed partial class Player : IDisposable
 
     /// <summary>Every error line so far, expected or not.</summary>
     public List<string> Errors { get; } = [];
+
+    /// <summary>Every warning so far.</summary>
+    public List<string> Warnings { get; } = [];
     public List<string> SoundsHeard { get; } = [];
     public List<Uri> OpenedUrls { get; } = [];
 
@@ -206,6 +209,8 @@ sealed partial class Player : IDisposable
 
     private void Record(LogEntry entry)
     {
+        if (entry.Level == LogLevel.Warning)
+            Warnings.Add(entry.Message);
         if (entry.Level != LogLevel.Error)
             return;
         Errors.Add(entry.Message);

@@ -14,6 +14,9 @@ sealed class SaveNotice
     /// <summary>Seconds before the same trouble is told again.</summary>
     public const float RepeatSeconds = 120;
 
+    /// <summary>Seconds that a notice stays on the screen.</summary>
+    public const float NoticeSeconds = 7;
+
     private StoreFault _told;
     private double _toldAt = double.NegativeInfinity;
 
@@ -58,7 +61,20 @@ sealed class SaveNotice
             return;
         _told = fault;
         _toldAt = Time.Real;
-        PfxManager.Inst?.ShowToast(Text(fault));
+        PfxManager.Inst?.ShowToast(Text(fault), NoticeSeconds);
+    }
+
+    /// <summary>Once loading has ended: tells of a save that could not be read or is from a newer version.</summary>
+    public static void TellLoaded()
+    {
+        var key = StoreManager.Instance?.Trouble switch
+        {
+            LoadTrouble.AllDamaged => "Store_Toast_AllDamaged",
+            LoadTrouble.Newer => "Store_Toast_Newer",
+            _ => null,
+        };
+        if (key is not null)
+            PfxManager.Inst?.ShowToast(Tr(key), NoticeSeconds);
     }
 
     private static void Retry() => StoreManager.Instance?.Save();

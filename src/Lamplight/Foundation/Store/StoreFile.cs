@@ -30,6 +30,10 @@ sealed class StoreFile
 {
     public const string FolderName = "Store";
     public const string DamagedSuffix = ".damaged";
+    public const string NewerSuffix = ".newer";
+
+    /// <summary>How many copies set aside, of each kind, are kept; older ones are let go.</summary>
+    public const int KeptAside = 5;
 
     // The file leads with the digest of the rest of its text, then the number of the write, as members that every
     // reader of a save ignores. Files sealed before writes were numbered lack the number; older ones lack the seal.
@@ -73,11 +77,21 @@ sealed class StoreFile
     /// <summary>The newest copy that is whole, unscrambled; nothing when there is none.</summary>
     public string? Load() => Load(IsJsonObject);
 
+    /// <summary>How many copies the last load found damaged and set aside.</summary>
+    public int DamagedCount { get; private set; }
+
+    /// <summary>Where the last load set aside a copy written by a newer version of the game, if it did.</summary>
+    public string? NewerAside { get; private set; }
+
     /// <inheritdoc cref="Load()"/>
     /// <param name="isWhole">Whether a text is a save that can be read; another is a damaged copy.</param>
-    public string? Load(Func<string, bool> isWhole)
+    /// <param name="isNewer">Whether a text was written by a newer version of the game, which this one must not
+    /// write over in its own older form: such a copy is set aside untouched.</param>
+    public string? Load(Func<string, bool> isWhole, Func<string, bool>? isNewer = null)
     {
         _loaded = true;
+        DamagedCount = 0;
+        NewerAside = null;
         var copies = new List<(string Path, string Text, long Serial)>();
         foreach (var path in NewestFirst())
         {
@@ -95,10 +109,15 @@ sealed class StoreFile
                 continue;
             }
             // A save is never empty: an empty file is one whose write was cut off.
-            if (Unseal(Encrypt(scrambled)) is ({ Length: > 0 } text, var serial) && isWhole(text))
-                copies.Add((path, text, serial));
+            if (Unseal(Encrypt(scrambled)) is not ({ Length: > 0 } text, var serial) || !isWhole(text))
+            {
+                DamagedCount++;
+                SetAside(path, "is damaged", DamagedSuffix);
+            }
+            else if (isNewer?.Invoke(text) == true)
+                NewerAside = SetAside(path, "was written by a newer version of the game", NewerSuffix) ?? path;
             else
-                SetAside(path, "is damaged");
+                copies.Add((path, text, serial));
         }
         if (copies.Count == 0)
             return null;
@@ -108,7 +127,7 @@ sealed class StoreFile
         {
             // A copy without a seal beside a sealed one is from before it, or a sealed copy whose seal was damaged.
             if (copy.Serial == Unsealed && newest.Serial > Unsealed)
-                SetAside(copy.Path, "has no seal beside a sealed copy");
+                SetAside(copy.Path, "has no seal beside a sealed copy", DamagedSuffix);
         }
         // The next write goes to the other file, never over the copy just read.
         _isStoreA = newest.Path != _storePathA;
@@ -203,16 +222,52 @@ sealed class StoreFile
             : [_storePathB, _storePathA];
     }
 
-    private static void SetAside(string path, string why)
+    // Each copy set aside keeps a name of its own, stamped with the time, so that a second damage keeps the first;
+    // only the oldest few beyond the last ones are let go. Answers the new name, or nothing when it cannot move.
+    private static string? SetAside(string path, string why, string suffix)
     {
+        var stamp = Scope.Current.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // Copies set aside within the same second are numbered on from the last, so their names keep their order.
+        var folder = Path.GetDirectoryName(path)!;
+        var last = Directory
+            .GetFiles(folder, $"*{suffix}-{stamp}-*")
+            .Select(file =>
+                int.TryParse(file[(file.LastIndexOf('-') + 1)..], CultureInfo.InvariantCulture, out var n) ? n : 0
+            )
+            .DefaultIfEmpty(0)
+            .Max();
+        var aside = $"{path}{suffix}-{stamp}-{last + 1:000}";
         try
         {
-            File.Move(path, path + DamagedSuffix, overwrite: true);
-            Log.Error($"[StoreFile] {path} {why}; it is kept as {path + DamagedSuffix}.");
+            File.Move(path, aside);
+            Log.Error($"[StoreFile] {path} {why}; it is kept as {aside}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[StoreFile] {path} {why} and cannot be set aside: {exception.Message}");
+            return null;
+        }
+        DropOldest(folder, suffix);
+        return aside;
+    }
+
+    private static void DropOldest(string folder, string suffix)
+    {
+        try
+        {
+            var kept = Directory
+                .GetFiles(folder, $"*{suffix}-*")
+                .OrderByDescending(
+                    file => file[(file.LastIndexOf(suffix, StringComparison.Ordinal) + suffix.Length)..],
+                    StringComparer.Ordinal
+                )
+                .Skip(KeptAside);
+            foreach (var old in kept)
+                File.Delete(old);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[StoreFile] Old copies set aside in {folder} cannot be let go: {exception.Message}");
         }
     }
 
