@@ -79,14 +79,16 @@ public class QuizJourneyTests
 
     /// <summary>
     /// The purse is the player's from the answer that fills it: during the combo's pause, on the result page, with
-    /// the purse page open, a quit keeps all of it, once.
+    /// the purse page open, a quit keeps all of it, once; from the result page on, so does a crash.
     /// </summary>
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(1.5f)]
-    [InlineData(4f)]
-    [InlineData(8f)]
-    public void A_quit_at_any_moment_after_the_last_answer_keeps_the_whole_purse(float after)
+    [InlineData(0.1f, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(4f, false)]
+    [InlineData(8f, false)]
+    [InlineData(1.5f, true)]
+    [InlineData(4f, true)]
+    public void A_quit_at_any_moment_after_the_last_answer_keeps_the_whole_purse(float after, bool crash)
     {
         using var game = Player.Start();
         var page = StartRound(game);
@@ -99,7 +101,10 @@ public class QuizJourneyTests
         Answer(game, page, right: true);
 
         game.Wait(after);
-        game.Restart();
+        if (crash)
+            game.KillAndRestart();
+        else
+            game.Restart();
 
         Assert.Equal(coins + 25, Wallet.Coin);
         Assert.Equal(0, GameQuizDataManager.Instance.PurseCoinNumber);
