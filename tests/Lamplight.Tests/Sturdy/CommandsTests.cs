@@ -58,7 +58,8 @@ public class CommandsTests
 
         root.Cards.CardStarRatings[3] = 2;
         root.DailyRecord.DailySignRecord.Add(17);
-        var lost = saved.Differences(Holdings.Parse(Holdings.Of(root).ToString()));
+        var lost = saved.Differences(Holdings.Parse(Holdings.Of(root).ToString())!);
+        Assert.Null(Holdings.Parse(Holdings.Of(root).ToString()[..40]));
         Assert.Equal(["wallet", "cards", "daily calendar"], lost.Select(line => line[..line.IndexOf(':')]));
         Assert.Contains("Coins", lost[0]);
     }

@@ -53,7 +53,18 @@ sealed class Holdings
     /// <summary>The holdings of a save's text; a new save's for nothing.</summary>
     public static Holdings Of(string? text) => Of(StoreSerializer.Decode<StoreRoot>(text));
 
-    public static Holdings Parse(string line) => new(JObject.Parse(line));
+    /// <summary>The holdings of a line of <see cref="ToString"/>; nothing for a line that a kill cut short.</summary>
+    public static Holdings? Parse(string line)
+    {
+        try
+        {
+            return new(JObject.Parse(line));
+        }
+        catch (JsonReaderException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The parts in which the other differs from this one, each with both values.</summary>
     public IReadOnlyList<string> Differences(Holdings other) =>
