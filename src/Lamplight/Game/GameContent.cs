@@ -434,11 +434,16 @@ sealed class GameContent : Node
 
     // The firework is paid and its letters revealed and saved in the same moment, so that leaving during its show
     // loses nothing; a refused press neither pays nor counts.
+    private double _fireworkFlyingUntil;
+
     private void OnClickFireworkButton()
     {
         if (!GuideDataManager.Instance.HasShowFireworkGuide)
             return;
         if (!Controller.IsCanOperation || !GameDataManager.Instance.WordAnswers.Exists(static row => !row.isAnswered))
+            return;
+        // One firework at a time: a second press while the first one flies is not a second purchase.
+        if (Time.Real < _fireworkFlyingUntil)
             return;
         if (Player.FireworkCount > 0)
             Player.ReduceFireworkCount(1);
@@ -452,8 +457,12 @@ sealed class GameContent : Node
         AnalyzeMgr.SendPropUse("firework", Player.FireworkCount);
         AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
         RefreshPrices();
+        _fireworkFlyingUntil = Time.Real + FireworkShow;
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
+
+    /// <summary>Seconds from the press of the fireworks to the last of its letters landing.</summary>
+    public const float FireworkShow = 1.6f;
 
     /// <summary>The rocket bursts over the board, and its letters fly out, the first chosen landing last.</summary>
     public static void FireworkLetterFly(Node flights, Node button, Node board, List<LetterBox> boxes)

@@ -119,13 +119,13 @@ sealed class CoinText : Component
 
     protected override void OnEnable()
     {
-        _oldValue = UserPlayerDataManager.Instance.Coin;
+        _oldValue = Shown;
         Text.Text = Format(_oldValue);
     }
 
     protected override void Update()
     {
-        var balance = UserPlayerDataManager.Instance.Coin;
+        var balance = Shown;
         if (balance == _oldValue)
             return;
         var from = _oldValue;
@@ -135,6 +135,9 @@ sealed class CoinText : Component
             .Value(this, from, balance, 1, value => Text.Text = Format((int)MathF.Round(value)))
             .Eased(Ease.OutCubic);
     }
+
+    // Coins still in the air count once they land.
+    private static int Shown => UserPlayerDataManager.Instance.Coin - Fly.CoinFlight.InAir;
 
     private static string Format(int coins) => LocaleForms.Count(coins);
 }

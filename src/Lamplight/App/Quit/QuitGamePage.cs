@@ -18,12 +18,19 @@ sealed class QuitGamePage : GamePage<QuitGameUI>
     protected override void LocaleTranslate()
     {
         Ui.TextNameText.Text = Tr("QuitGame_Title");
-        Ui.ContentMessageText.Text = Tr("QuitGame_Context");
+        Ui.ContentMessageText.Text = Tr(
+            Startup.SaveNotice.Instance?.IsFailing == true ? "Store_Quit_NotSaved" : "QuitGame_Context"
+        );
         Ui.ButtonYesUIButton.Text = Tr("Common_Btn_Yes");
         Ui.ButtonNoUIButton.Text = Tr("Common_Btn_No");
     }
 
-    protected override void Prepare(object?[] args) => AnalyzeMgr.SendDlgShow("quit_dlg", "auto");
+    protected override void Prepare(object?[] args)
+    {
+        // The saves may have started or stopped failing since the page was last shown.
+        LocaleTranslate();
+        AnalyzeMgr.SendDlgShow("quit_dlg", "auto");
+    }
 
     private void OnYesClick()
     {

@@ -51,7 +51,7 @@ sealed class Launcher : Component
         LauncherDefine.StarTimeThread();
         yield return null;
 
-        StoreManager.Create();
+        SaveNotice.Watch(StoreManager.Create());
         yield return null;
 
         EnvDataMgr.Create();

@@ -56,6 +56,7 @@ partial class MainController
     {
         PlatformLaunch.LoadingEnd();
         RepairPendingCoins();
+        Startup.SaveNotice.TellLoaded();
         if (GameLevel.IsFirstLevel())
         {
             OpenGame(OpenGameFrom.IsLoading);
