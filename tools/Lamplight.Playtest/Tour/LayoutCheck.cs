@@ -224,6 +224,7 @@ static class LayoutCheck
             && Inside(s_screen, Area, 0, 0)
             && Node switch
             {
+                Lamplight.Game.Guide.GuideShade => true,
                 Box box => box.Fill is { } fill && fill.First.A >= 0.3f,
                 Image image => image is { Sprite: not null, Additive: false },
                 _ => false,
