@@ -1,5 +1,5 @@
-using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Data;
 using Lamplight.Game;
 using Lamplight.Game.Level;
 

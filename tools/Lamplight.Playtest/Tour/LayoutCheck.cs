@@ -44,7 +44,9 @@ static class LayoutCheck
                 yield return crossed.Order < label.Order
                     ? $"\"{text.PlainText}\" runs into {crossed.Node}."
                     : $"\"{text.PlainText}\" is covered by {crossed.Node}.";
-            else if (top.FirstOrDefault(cover => cover.Order > label.Order && Covers(cover, letters, text)) is { } cover)
+            else if (
+                top.FirstOrDefault(cover => cover.Order > label.Order && Covers(cover, letters, text)) is { } cover
+            )
                 yield return $"\"{text.PlainText}\" is covered by {cover.Node}.";
         }
         foreach (var control in Controls(stage, top))
@@ -54,12 +56,14 @@ static class LayoutCheck
                 .ToList();
             // A button sits in the frame that holds most of it; one on a corner or an edge is placed there.
             var own = others.LastOrDefault(frame =>
-                frame.Order < control.Order && Surface(Overlap(control.Area, frame.Area)) >= 0.75f * Surface(control.Area)
+                frame.Order < control.Order
+                && Surface(Overlap(control.Area, frame.Area)) >= 0.75f * Surface(control.Area)
             );
-            if (own is not null && Crosses(control.Area, own))
+            if (own is not null && Crosses(control.Area, own, corners: false))
                 yield return $"{control.Node} sticks out of {own.Node}.";
             else if (
-                others.FirstOrDefault(frame => frame.Order > control.Order && Crosses(control.Area, frame)) is { } cover
+                others.FirstOrDefault(frame => frame.Order > control.Order && Crosses(control.Area, frame, false)) is
+                { } cover
             )
                 yield return $"{control.Node} is covered by {cover.Node}.";
         }
@@ -70,7 +74,8 @@ static class LayoutCheck
     private static List<Piece> Pieces(Stage stage) =>
         [
             .. stage.DisplayList.Graphics.Select(
-                (graphic, order) => new Piece(graphic, order, Area(graphic.WorldBounds), Opacity(graphic), Clip(graphic))
+                (graphic, order) =>
+                    new Piece(graphic, order, Area(graphic.WorldBounds), Opacity(graphic), Clip(graphic))
             ),
         ];
 
@@ -85,7 +90,11 @@ static class LayoutCheck
             var area = Area(control.WorldBounds);
             if (first.Clip is { } clip && !Inside(area, clip, 0, 0))
                 continue;
-            yield return first with { Node = control, Area = area };
+            yield return first with
+            {
+                Node = control,
+                Area = area,
+            };
         }
     }
 
@@ -106,7 +115,8 @@ static class LayoutCheck
     }
 
     // A frame that the rectangle overlaps without lying inside it, and without holding the frame inside itself.
-    private static bool Crosses(Rect area, Piece frame)
+    /// <param name="corners">Whether the frame's rounded corners count; a button is as round as its frame.</param>
+    private static bool Crosses(Rect area, Piece frame, bool corners = true)
     {
         var box = (Box)frame.Node;
         var overlap = Overlap(area, frame.Area);
@@ -118,7 +128,7 @@ static class LayoutCheck
         var border = box.Border?.Width ?? 0;
         var corner = Math.Min(box.Radius, Math.Min(frame.Area.Width, frame.Area.Height) / 2);
         return !Inside(area, frame.Area, border + (box.Fill is null ? 0 : Margin), 0)
-            || !Inside(area, frame.Area, border, Math.Max(0, corner - border));
+            || corners && !Inside(area, frame.Area, border, Math.Max(0, corner - border));
     }
 
     // A picture in front of a label that hides some of its letters.

@@ -9,7 +9,7 @@ sealed class ToastPfx : PfxBehaviour
     private Tween? _toastTween;
 
     // Narrow enough to leave the side buttons of home and of the level screen clear.
-    private const float TextWidth = 640;
+    private const float TextWidth = 600;
 
     public ToastPfx()
     {
