@@ -24,6 +24,14 @@ static class LayoutCheck
         var pieces = Pieces(stage).Where(piece => !passing.Any(piece.Node.FullPath.Contains)).ToList();
         var floor = pieces.FindLastIndex(static piece => piece.CoversScreen);
         var top = pieces.Skip(floor + 1).ToList();
+        // What an opaque picture in front hides wholly is not seen, as a level screen under the quiz's ground.
+        var walls = top.Where(static piece => piece.IsWall).ToList();
+        top =
+        [
+            .. top.Where(piece =>
+                !walls.Exists(wall => wall.Order > piece.Order && Inside(piece.Area, wall.Visible, 0, 0))
+            ),
+        ];
         var labels = top.Where(static piece => piece is { Node: Label { Text.Length: > 0 }, Seen: true }).ToList();
         var frames = top.Where(static piece => piece.IsFrame).ToList();
         foreach (var label in labels)
@@ -136,9 +144,12 @@ static class LayoutCheck
     {
         if (cover.Node is Label or Box || !cover.Seen || cover.Node.IsWithin(label))
             return false;
-        if (cover.Node is not Image { Sprite: not null, Additive: false } image || image.Sprite.Name.EndsWith("hand"))
+        if (
+            cover.Node is not Image { Sprite: not null, Additive: false } image
+            || image.Sprite.Name.EndsWith("hand", StringComparison.Ordinal)
+        )
             return false;
-        var overlap = Overlap(letters, cover.Area);
+        var overlap = Overlap(letters, cover.Visible);
         return overlap.Width > Touch && overlap.Height > Touch;
     }
 
@@ -228,10 +239,24 @@ static class LayoutCheck
             && Area.Height > Touch * 2
             && (box.Fill is { } fill && fill.First.A * Alpha >= 0.5f || box.Border is { Width: >= 2 });
 
+        /// <summary>The area as far as the masks above let it show.</summary>
+        public Rect Visible => Clip is { } clip ? Overlap(Area, clip) : Area;
+
+        /// <summary>A picture that hides what lies behind it: the scenery, or a box of solid colour.</summary>
+        public bool IsWall =>
+            Alpha >= 0.95f
+            && Node switch
+            {
+                Image image => image is { IsScenery: true, Additive: false },
+                Box box => box.Fill is { } fill && fill.First.A >= 0.95f && fill.Last.A >= 0.95f && box.Radius == 0,
+                _ => false,
+            };
+
         /// <summary>A picture over the whole screen, which hides or dims all that was drawn before it.</summary>
         public bool CoversScreen =>
             Alpha >= 0.3f
             && Inside(s_screen, Area, 0, 0)
+            && (Clip is not { } clip || Inside(s_screen, clip, 0, 0))
             && Node switch
             {
                 Lamplight.Game.Guide.GuideShade => true,
