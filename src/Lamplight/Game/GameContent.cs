@@ -29,7 +29,8 @@ sealed class GameContent : Node
         : base(nameof(GameContent))
     {
         // Between the top bar's buttons on the left and the coins on the right; a longer name shrinks.
-        LevelName = Kit.Text(Styles.Title, maxWidth: 320);
+        // Clear of the book button and of the coin on the shop button.
+        LevelName = Kit.Text(Styles.Title, maxWidth: 280);
         Flights = new Node("Flights").Stretch();
         Panel = new SelectedPanel();
         Words = new WordContent(new MainBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };

@@ -49,9 +49,8 @@ sealed class WordTreasureEntranceGuideUI : BaseUI
     protected override Node Build() =>
         Kit.Screen(
             new Node("GuideWords")
-                .Sized(760, 360)
                 .At(0, 80)
-                .With(Kit.Parchment(40).Stretch(), Kit.Column(24, Kit.Prop("star", 130), Guide)),
+                .With(Kit.Column(24, Kit.Prop("star", 130), Guide).On(Kit.Parchment(40), 56, 48)),
             Hand
         );
 }
