@@ -49,7 +49,9 @@ sealed class DailySignUI : BaseUI
             bar.Add(StarBoxs[i].At(Anchor.Bottom, BoxX(i), 140));
         var heads = Kit.Row(8, TextWeeks);
         var grid = new Grid(7, new Vector2(CellSide), new Vector2(8)).Named("CalendarPanel").With(Days);
-        var calendar = Kit.Column(12, MonthText, bar, heads, grid).On(Kit.Parchment(48), 36, 30);
+        // The chests' glow rises above the bar: room for it under the month's name.
+        var calendar = Kit.Column(12, MonthText, new Node("Gap").Sized(10, 36), bar, heads, grid)
+            .On(Kit.Parchment(48), 36, 30);
         DateObject = DayText;
         SolvedObject = Kit.Row(12, Kit.Icon("kit/check", 56), FinishText).Named("Solved");
         var head = new Node("Head").Sized(520, 70).With(DateObject, SolvedObject.Hidden());
@@ -84,7 +86,7 @@ sealed class DailySignStarBox : Node
     );
     private readonly Image _finished = Kit.Icon("kit/check", 48);
 
-    private readonly Image _light = Kit.Glow(150, Palette.BrightGold.WithAlpha(0.6f));
+    private readonly Image _light = Kit.Glow(110, Palette.BrightGold.WithAlpha(0.6f));
     private int _coins;
 
     /// <summary>Seconds from a tap on a closed chest to its bubble of coins.</summary>
@@ -93,7 +95,7 @@ sealed class DailySignStarBox : Node
     public DailySignStarBox()
         : base(nameof(DailySignStarBox))
     {
-        Button = Kit.Pressable(100, 130, _light.At(Anchor.Top, 0, 30), _box.At(Anchor.Top, 0, -4));
+        Button = Kit.Pressable(100, 130, _light.At(Anchor.Top, 0, 10), _box.At(Anchor.Top, 0, -4));
         this.Sized(100, 130).With(Button.Stretch(), _threshold.At(Anchor.Bottom, 0, 0), _finished.At(30, 20));
         Button.Clicked += OnClickBox;
     }

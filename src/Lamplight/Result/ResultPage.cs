@@ -26,8 +26,6 @@ sealed class ResultPage : GamePage<ResultUI>
     private bool _isQuizResult;
     private bool _left;
 
-    private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
-
     /// <summary>The show's sequencer, for what watches the page.</summary>
     public ResultLevelContent LevelContent => _levelContent;
 

@@ -114,6 +114,8 @@ public class SwitchTests
         using var game = Player.Start();
         // The round before was a quiz: what the view shows must follow the round ahead, not that one.
         GameControllers.Instance.IsQuizRound = !quiz;
+        // Past the fireworks' lesson, before which their button stays out of sight on any level.
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
         game.GoHome(2, level);
         game.SoundsHeard.Clear();
         game.Tap(game.Find<HomeView>().Entrance.ButtonPlay);
