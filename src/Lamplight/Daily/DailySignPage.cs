@@ -33,8 +33,11 @@ sealed class DailySignPage : GamePage<DailySignUI>
     protected override void LocaleTranslate()
     {
         Ui.TitleText.Text = Tr("Dc_Title_CalendarPage");
+        var first = (int)LocaleForms.FirstDayOfWeek();
         for (var i = 0; i < Ui.TextWeeks.Length; i++)
-            Ui.TextWeeks[i].Text = Tr(DailyRecordDataManager.DateWeeks[i]);
+            Ui.TextWeeks[i].Text = Tr(
+                DailyRecordDataManager.DateWeeks[(first + i) % DailyRecordDataManager.DateWeeks.Length]
+            );
     }
 
     protected override void Prepare(object?[] args)
@@ -248,12 +251,7 @@ sealed class DailySignPage : GamePage<DailySignUI>
         foreach (var cell in Ui.Days)
             cell.SelectSignDay(day);
         var levels = App.Startup.GameMgr.gameDailyPrayer.GetDailyPrayerLevelCountBySignDate();
-        var month = Record.CurrentMonth - 1;
-        var name =
-            month >= 0 && month < DailyRecordDataManager.DateMonths.Length
-                ? Tr(DailyRecordDataManager.DateMonths[month])
-                : "";
-        Ui.DayText.Text = $"{name} {day}";
+        Ui.DayText.Text = Record.CurrentMonth is >= 1 and <= 12 ? LocaleForms.DayOfMonth(Record.CurrentMonth, day) : "";
         _levelCount = levels;
         var (before, entry) = Entries(day);
         // Until the opening has rung them, the day's new levels show as they were.

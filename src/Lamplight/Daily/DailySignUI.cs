@@ -49,6 +49,7 @@ sealed class DailySignUI : BaseUI
             bar.Add(StarBoxs[i].At(Anchor.Bottom, BoxX(i), 140));
         var heads = Kit.Row(8, TextWeeks);
         var grid = new Grid(7, new Vector2(CellSide), new Vector2(8)).Named("CalendarPanel").With(Days);
+        // The chests' glow rises above the bar: room for it under the month's name.
         var calendar = Kit.Column(12, MonthText, new Node("Gap").Sized(10, 36), bar, heads, grid)
             .On(Kit.Parchment(48), 36, 30);
         DateObject = DayText;

@@ -70,6 +70,8 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         Messager.Dispatch(MessageCmd.OnLogEventFailCount);
         _reward = Record.GetCurrentLevelReward();
         var reward = _reward;
+        // The coins shown are the player's now, pending until they fly, and so in the save written below.
+        UserPlayerDataManager.Instance.GainCoinsTemp(reward);
         QuitLedger.Register(CoinLedger, () => UserPlayerDataManager.Instance.GainCoins(reward));
         Ui.BibleContent.Active = false;
         Ui.Reel.Active = false;

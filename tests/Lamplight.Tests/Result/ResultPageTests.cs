@@ -220,7 +220,7 @@ public class ResultPageTests
     [InlineData("en", "Genesis 1:1 (KJV)")]
     [InlineData("es", "Genesis 1:1 (RV 1909)")]
     [InlineData("fr", "Genesis 1:1 (traduction de Lamplight)")]
-    [InlineData("ru", "Genesis 1:1 (перевод Lamplight)")]
+    [InlineData("ru", "Genesis 1:1 (по Синод. пер.)")]
     public void The_reference_carries_the_label_of_its_language(string language, string shown)
     {
         using var game = Player.Start(new PlayerSetup { Language = language });

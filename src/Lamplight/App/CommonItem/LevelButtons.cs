@@ -22,8 +22,10 @@ sealed class SettingButton : RoundButton
     private static void OpenSettings()
     {
         var state = MainController.Instance.BibleGameState;
-        if (state is States.GameState.Game or States.GameState.Daily && LevelScreen.CanOperate())
-            UIMgr.Inst.OpenPage(UIType.Setting);
+        if (state is not (States.GameState.Game or States.GameState.Daily) || !LevelScreen.CanOperate())
+            return;
+        AnalyzeMgr.SendGameBtnClick("menu_btn", "");
+        UIMgr.Inst.OpenPage(UIType.Setting);
     }
 }
 
