@@ -146,7 +146,7 @@ sealed class PuzzleTour : ITour
                     // The button slides in with the side buttons, as the level screen's opening sends them.
                     Messager.Dispatch(MessageCmd.OnShowSideButton);
                     game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
-                    game.Wait(1);
+                    game.Wait(Lamplight.Game.Guide.FireworksGuidePage.PanelDelay + 0.8f); // the lesson's words come in
                 }
             ),
             new(
