@@ -266,8 +266,10 @@ sealed class GameContent : Node
             );
     }
 
+    // The definitions are English; a quiz round has no words to look up.
     private void RefreshQuizExplain()
     {
+        ButtonDictionary.Active = !Controller.IsQuizRound && LocaleManager.LanguageIsEnglish();
         ButtonQuizExplain.Active = Controller.IsQuizRound && LocaleManager.LanguageIsEnglish();
         Collections.Quiz.GameQuizController.Instance.DoSetGuideArrowPos(
             ButtonQuizExplain.Active ? ButtonQuizExplain : null
