@@ -127,7 +127,11 @@ sealed class PuzzleTour : ITour
                     game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
                     game.Swipe("ACE");
                     game.Swipe("GRACE");
-                    game.Tap("ButtonDictionary");
+                    // Its button stands on English levels only; elsewhere the page is opened directly.
+                    if (LocaleManager.LanguageIsEnglish())
+                        game.Tap("ButtonDictionary");
+                    else
+                        game.Open(UIType.GameDictionary);
                     game.Wait(1.5f);
                 }
             ),
