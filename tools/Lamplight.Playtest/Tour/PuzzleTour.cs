@@ -111,6 +111,9 @@ sealed class PuzzleTour : ITour
                         game.Tap("Close");
                         game.WaitClosed(UIType.ShopActivity);
                     }
+                    // The icon slides in with the side buttons, as the level screen's opening sends them.
+                    Messager.Dispatch(MessageCmd.OnShowSideButton);
+                    game.Wait(0.6f);
                     var missions = TreasureController.Instance;
                     missions.UpdateMissions();
                     StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity - 1;
