@@ -24,8 +24,21 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
 
     private static DailyPrayerDataManager Board => DailyPrayerDataManager.Instance;
 
-    /// <summary>The selected day's label: the short month and the day in two digits, as "Mar 05".</summary>
+    /// <summary>The selected day's label as the language writes it: "Mar 5", "5 mars", "5 мар.".</summary>
     public string GetCurDailyName()
+    {
+        var record = DailyRecordDataManager.Instance;
+        return record.CurrentMonth is >= 1 and <= 12
+            ? LocaleForms.ShortDayOfMonth(record.CurrentMonth, record.CurrentDailyDay)
+            : DailyKey();
+    }
+
+    /// <summary>The analytics name of the selected day's next level, as "Mar05_1".</summary>
+    public string GetCurDailyLevel() =>
+        $"{DailyKey().Replace(" ", "", StringComparison.Ordinal)}_{DailyRecordDataManager.Instance.GetCurrentDailyLevelIndex() + 1}";
+
+    /// <summary>The short month and the day in two digits, as "Mar 05": the day's name in analytics.</summary>
+    private static string DailyKey()
     {
         var record = DailyRecordDataManager.Instance;
         var month = record.CurrentMonth - 1;
@@ -36,10 +49,6 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
         }
         return $"{Tr(DailyRecordDataManager.DateMonthShortening[month])} {record.CurrentDailyDay:00}";
     }
-
-    /// <summary>The analytics name of the selected day's next level, as "Mar05_1".</summary>
-    public string GetCurDailyLevel() =>
-        $"{GetCurDailyName().Replace(" ", "", StringComparison.Ordinal)}_{DailyRecordDataManager.Instance.GetCurrentDailyLevelIndex() + 1}";
 
     /// <summary>Whether boosters, side buttons and the shop may act on the daily board now.</summary>
     public bool IsCanOperation() => !IsGameComplete && !Board.IsInTheGuide;

@@ -29,7 +29,8 @@ sealed class GameContent : Node
         : base(nameof(GameContent))
     {
         // Between the top bar's buttons on the left and the coins on the right; a longer name shrinks.
-        LevelName = Kit.Text(Styles.Title, maxWidth: 320);
+        // Clear of the book button and of the coin on the shop button.
+        LevelName = Kit.Text(Styles.Title, maxWidth: 280);
         Flights = new Node("Flights").Stretch();
         Panel = new SelectedPanel();
         Words = new WordContent(new MainBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };
@@ -469,11 +470,16 @@ sealed class GameContent : Node
 
     // The firework is paid and its letters revealed and saved in the same moment, so that leaving during its show
     // loses nothing; a refused press neither pays nor counts.
+    private double _fireworkFlyingUntil;
+
     private void OnClickFireworkButton()
     {
         if (!GuideDataManager.Instance.HasShowFireworkGuide)
             return;
         if (!Controller.IsCanOperation || !GameDataManager.Instance.WordAnswers.Exists(static row => !row.isAnswered))
+            return;
+        // One firework at a time: a second press while the first one flies is not a second purchase.
+        if (Time.Real < _fireworkFlyingUntil)
             return;
         if (Player.FireworkCount > 0)
             Player.ReduceFireworkCount(1);
@@ -487,8 +493,12 @@ sealed class GameContent : Node
         AnalyzeMgr.SendPropUse("firework", Player.FireworkCount);
         AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
         RefreshPrices();
+        _fireworkFlyingUntil = Time.Real + FireworkShow;
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
+
+    /// <summary>Seconds from the press of the fireworks to the last of its letters landing.</summary>
+    public const float FireworkShow = 1.6f;
 
     /// <summary>The rocket bursts over the board, and its letters fly out, the first chosen landing last.</summary>
     public static void FireworkLetterFly(Node flights, Node button, Node board, List<LetterBox> boxes)

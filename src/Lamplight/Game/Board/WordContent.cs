@@ -345,11 +345,18 @@ sealed class WordContent : Node
             row.word = word;
     }
 
+    /// <summary>Seconds that a hint's letter flies to its cell; a second press meanwhile is not a second hint.</summary>
+    public const float HintShow = 0.4f;
+
+    private double _hintFlyingUntil;
+
     private void HintClick()
     {
         var wallet = UserPlayerDataManager.Instance;
         // With every row found, as while the last letter is still flying in, a hint would be paid for nothing.
         if (Rules.IsLevelOver || !words.Exists(static w => !w.isAnswered))
+            return;
+        if (Time.Real < _hintFlyingUntil)
             return;
         if (wallet.HintFreeStatus > 0)
         {
@@ -366,6 +373,7 @@ sealed class WordContent : Node
         AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetHintCost(), "hint");
         LifeActivitiesDataManager.Instance.AddUseHintCount();
         Rules.CountHint();
+        _hintFlyingUntil = Time.Real + HintShow;
         AnalyzeMgr.HintTipsTimes();
         if (FindFirstNotFoundAnswer() is not { } row)
             return;

@@ -5,7 +5,7 @@ namespace Lamplight.Game.Guide;
 /// <summary>
 /// Level 1-3's lesson: a free hint when the player holds none, and the shade open around the hint button until the player presses it.
 /// </summary>
-[Page(UIType.HintClickGuide, UILayer.Guide1)]
+[Page(UIType.HintClickGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
 {
     private UIButton? _button;

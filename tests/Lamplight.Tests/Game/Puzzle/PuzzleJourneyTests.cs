@@ -528,6 +528,47 @@ public class PuzzleJourneyTests
         Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 
+    [Fact]
+    public void A_double_press_on_the_hint_pays_one_hint_and_a_later_press_another()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(Player.LargestBoard());
+        game.SetCoins(1000);
+
+        game.TapAt(puzzle.ButtonHint.Center);
+        game.Step(4);
+        game.TapAt(puzzle.ButtonHint.Center);
+        game.Wait(Lamplight.Game.Board.WordContent.HintShow + 0.1f);
+        Assert.Equal(880, UserPlayerDataManager.Instance.Coin);
+
+        game.TapAt(puzzle.ButtonHint.Center);
+        game.Wait(Lamplight.Game.Board.WordContent.HintShow + 0.1f);
+        Assert.Equal(760, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(2, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
+
+    [Fact]
+    public void A_double_press_on_the_fireworks_pays_one_firework_and_a_later_press_another()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(Player.LargestBoard());
+        game.SetCoins(1000);
+
+        game.TapAt(puzzle.ButtonFirework.Center);
+        game.Step(4);
+        game.TapAt(puzzle.ButtonFirework.Center);
+        game.Wait(GameContent.FireworkShow);
+        Assert.Equal(620, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+
+        game.TapAt(puzzle.ButtonFirework.Center);
+        game.Wait(GameContent.FireworkShow);
+        Assert.Equal(240, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(10, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
+
     // The video of the desktop's ad front, watched until its reward is ready.
     private static void WatchAd(Player game)
     {
