@@ -253,6 +253,37 @@ public class BundleUpdateTests
         Assert.Empty(AssetBundleMgr.Loading);
     }
 
+    [Fact]
+    public void A_damaged_bundle_that_downloads_wrong_is_dropped_so_the_next_ask_fetches_it_again()
+    {
+        using var set = new BundleSet();
+        set.Add("m.bundle", "on demand", info => info.IsManualOnly = info.IsRemoteOnly = true);
+        var assets = set.AsBuiltIn();
+        using var server = new LoopbackServer();
+        server.Put($"{Remote}/m.bundle", [.. set.Bytes("m.bundle"), 0]);
+        set.Remove("m.bundle");
+        var settings = Online(server.Address);
+        settings["Bundles:EnableRemoteBundle"] = "false";
+        using var game = new TestGame(assets, settings: settings);
+        ContentFixture.StartBundles(game);
+        var file = Path.Combine(Folder(game), "m.bundle");
+        File.WriteAllText(file, "torn");
+        bool? heard = null;
+
+        AssetBundleMgr.DownLoadBundle("asset/m.bundle", ok => heard = ok);
+        game.StepUntil(() => heard is not null);
+
+        Assert.False(heard);
+        Assert.False(File.Exists(file));
+        using var again = new BundleSet();
+        again.Add("m.bundle", "on demand");
+        server.Put($"{Remote}/m.bundle", again.Bytes("m.bundle"));
+        AssetBundleMgr.DownLoadBundle("asset/m.bundle");
+        game.StepUntil(() => AssetBundleMgr.Loading.Count == 0 && File.Exists(file));
+        Assert.Equal("on demand", Text(game, "m.bundle"));
+        Assert.Equal(2, server.Requests.Count(request => request == $"{Remote}/m.bundle"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
