@@ -24,8 +24,8 @@ public class BibleMapTests
 
         game.Open(UIType.Result, false);
         var result = game.Find<ResultPage>();
-        game.WaitUntil(() => game.CanTap(result.Ui.ButtonCollect), 20);
-        game.Tap(result.Ui.ButtonCollect);
+        game.WaitUntil(() => result.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20);
+        game.Tap(result.Ui.ButtonCollect!);
         game.WaitUntil(() => game.CanTap(result.Ui.ButtonNext), 10);
         game.Tap(result.Ui.ButtonNext);
         game.WaitFor<MainBibleBookPage>();

@@ -1,7 +1,9 @@
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Store;
+using Lamplight.Platform.Ads;
 using Lamplight.Result;
+using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Collections;
 
@@ -70,9 +72,10 @@ public class QuizJourneyTests
         Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "3/3")));
         Answer(game, page, right: true);
         game.Wait(1);
-        Assert.Equal(25, GameQuizDataManager.Instance.PurseCoinNumber);
         listen.Clear();
         Assert.Equal(2, combos);
+        // Once the result page has it, the purse is in the wallet, pending until its coins land.
+        Assert.Equal(coins + 25, Wallet.CoinTemp);
 
         var purse = game.WaitFor<QuizLevelRewardPage>(15);
         Assert.Equal(25, purse.Amount);
@@ -87,6 +90,39 @@ public class QuizJourneyTests
         Assert.Equal((1, 1), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
         Assert.Equal("1_1", StoreRoot.Inst.GameRecord.LastEntryQuizLevel);
         Assert.False(GameQuizController.Instance.CanEntryQuizLevel());
+    }
+
+    /// <summary>
+    /// The purse is the player's from the answer that fills it: during the combo's pause, on the result page, with
+    /// the purse page open, a quit keeps all of it, once; from the result page on, so does a crash.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(4f, false)]
+    [InlineData(8f, false)]
+    [InlineData(1.5f, true)]
+    [InlineData(4f, true)]
+    public void A_quit_at_any_moment_after_the_last_answer_keeps_the_whole_purse(float after, bool crash)
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+        var coins = Wallet.Coin;
+        Answer(game, page, right: true);
+        game.Tap("Got it");
+        game.WaitUntil(() => game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")), 5, "the second question's title");
+        Answer(game, page, right: true);
+        game.Wait(2);
+        Answer(game, page, right: true);
+
+        game.Wait(after);
+        if (crash)
+            game.KillAndRestart();
+        else
+            game.Restart();
+
+        Assert.Equal(coins + 25, Wallet.Coin);
+        Assert.Equal(0, GameQuizDataManager.Instance.PurseCoinNumber);
     }
 
     [Fact]
@@ -133,6 +169,7 @@ public class QuizJourneyTests
     {
         using var game = Player.Start();
         var page = StartRound(game);
+        var coins = Wallet.Coin;
 
         Answer(game, page, right: false);
         var judged = page.Ui.Options.Select(option => option.State).Where(state => state is not null).ToList();
@@ -143,7 +180,7 @@ public class QuizJourneyTests
         game.Wait(1);
 
         Assert.Equal([false, true], judged.Order());
-        Assert.Equal(15, GameQuizDataManager.Instance.PurseCoinNumber);
+        Assert.Equal(coins + 15, Wallet.CoinTemp);
     }
 
     [Fact]
@@ -201,6 +238,23 @@ public class QuizPurseTests
 
         Assert.Equal(coins + 75, UserPlayerDataManager.Instance.Coin);
         Assert.True(settled);
+    }
+
+    [Fact]
+    public void After_a_failed_video_the_watch_button_works_again()
+    {
+        using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsError", "true"));
+        game.GoHome(2, 2);
+        game.Open(UIType.QuizLevelReward, new UICallbackListener(() => { }), 25);
+        var page = game.Find<QuizLevelRewardPage>();
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.Wait(1);
+        Assert.False(AdMgr.Inst.IsRewardBusy);
+
+        Lamplight.Services.Platform.ServiceSettings.Current.AdsError = false;
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.WatchToTheEnd();
+        game.WaitUntil(() => page.Amount == 75, 5);
     }
 }
 

@@ -110,7 +110,7 @@ sealed class MainBibleBookFinishUI : BaseUI
 /// The reward for a whole round of verses: 200 coins, booked as it opens and flown on Claim. The light that
 /// crowns it ends with its own event, and the map's next animation waits for the page to clear.
 /// </summary>
-[Page(UIType.MainBibleBookFinish, UILayer.Dialog1)]
+[Page(UIType.MainBibleBookFinish, UILayer.Dialog1, CanvasScalerType.ViewCanvasScaler)]
 sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
 {
     public const float LightAt = 0.6f;

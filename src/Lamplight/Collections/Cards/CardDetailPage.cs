@@ -37,7 +37,9 @@ sealed class CardDetailUI : BaseUI
         var pager = new Node("Verses")
             .Sized(VersePager.Pitch, 520)
             .With(Pager.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
+        // A night of its own, so that nothing of home shows between the verse and its button.
         return Kit.Screen(
+            new Box(Brush.Vertical(Palette.Night, Color.Hex(0x263a70), Palette.Night)).Stretch(),
             card.Dock(Anchor.Top, 0, -230),
             CardNameText.Dock(Anchor.Top, 0, -945),
             Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1045),

@@ -67,17 +67,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
             .On(MessageCmd.OnGameQuizComplete, HideOptions)
             .On(MessageCmd.OnHideSideButton, HidePurse)
             .On(MessageCmd.OnCollectRightCoin, () => CollectCoin(RewardDataManager.Instance.GetQuizRightCoinNum()))
-            .On(
-                MessageCmd.OnCollectContinueCoin,
-                () =>
-                    Tween
-                        .After(
-                            this,
-                            TimeWaitCombo,
-                            () => CollectCoin(RewardDataManager.Instance.GetQuizContinueRightCoinNum())
-                        )
-                        .WithId(nameof(TimeWaitCombo))
-            );
+            .On(MessageCmd.OnCollectContinueCoin, CollectComboCoin);
 
     // A pending end of question or coin collection dies with the page.
     protected override void Clear()
@@ -228,9 +218,22 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         Tween.After(this, right ? RightPause : WrongPause, GameQuizController.Instance.FinishQuizLevel);
     }
 
+    // The combo's coins are in the purse at once; they are shown going in after the banner.
+    private void CollectComboCoin()
+    {
+        var coins = RewardDataManager.Instance.GetQuizContinueRightCoinNum();
+        Data.CollectPurseCoin(coins);
+        Tween.After(this, TimeWaitCombo, () => ShowCoinCollected(coins)).WithId(nameof(TimeWaitCombo));
+    }
+
     private void CollectCoin(int coins)
     {
         Data.CollectPurseCoin(coins);
+        ShowCoinCollected(coins);
+    }
+
+    private void ShowCoinCollected(int coins)
+    {
         GameSoundMgr.Inst?.Play(AudioDefine.Coins);
         var from = _shownCoins;
         _shownCoins += coins;

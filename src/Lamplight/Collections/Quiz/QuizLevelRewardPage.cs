@@ -71,7 +71,7 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
     }
 
     // Pending until the coins land; a quit before that still pays them.
-    private static void Book(int amount)
+    public static void Book(int amount)
     {
         Player.GainCoinsTemp(amount);
         QuitLedger.Register(Ledger, Player.SettlePendingCoins);
@@ -104,7 +104,7 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
             AdCallback,
             state =>
             {
-                if (state is AdShowType.Close or AdShowType.NotReady)
+                if (state.EndsRequest())
                     _isAdUnderWay = false;
             }
         );
