@@ -5,6 +5,9 @@ public sealed class Trail(Color color, float thickness, float seconds) : Graphic
 {
     private readonly List<(Vector2 World, double Time)> _points = [];
 
+    /// <summary>How far back in time the streak reaches.</summary>
+    public float Seconds { get; set; } = seconds;
+
     protected internal override bool StaysNearRect => false;
 
     /// <summary>Forgets the streak, as before a jump to another place.</summary>
@@ -22,7 +25,7 @@ public sealed class Trail(Color color, float thickness, float seconds) : Graphic
             Redraw();
         if (_points.Count == 0 || _points[^1].World != Position)
             _points.Add((Position, Time.Now));
-        while (_points.Count > 1 && Time.Now - _points[1].Time > seconds)
+        while (_points.Count > 1 && Time.Now - _points[1].Time > Seconds)
             _points.RemoveAt(0);
     }
 
@@ -30,7 +33,7 @@ public sealed class Trail(Color color, float thickness, float seconds) : Graphic
     {
         for (var i = 1; i < _points.Count; i++)
         {
-            var strength = Math.Max(0, 1 - (float)(Time.Now - _points[i].Time) / seconds);
+            var strength = Math.Max(0, 1 - (float)(Time.Now - _points[i].Time) / Seconds);
             painter.Canvas.DrawLine(
                 Painter.Point(ToLocal(_points[i - 1].World)),
                 Painter.Point(ToLocal(_points[i].World)),

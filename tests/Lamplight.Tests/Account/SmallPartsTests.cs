@@ -33,6 +33,55 @@ public sealed class SmallPartsTests
         Assert.Equal(2, heard.Events.Count);
     }
 
+    [Theory]
+    [InlineData(
+        "https://forms.example/f/view",
+        "1234",
+        "",
+        "https://forms.example/f/view?usp=pp_url&entry.1234=--------%7B%7D---------"
+    )]
+    [InlineData(
+        "https://forms.example/f/view?hl=en",
+        "7",
+        "a b",
+        "https://forms.example/f/view?hl=en&usp=pp_url&entry.7=--------%7Ba%20b%7D---------"
+    )]
+    [InlineData("", "1234", "id", null)]
+    [InlineData("https://forms.example/f/view", "", "id", null)]
+    [InlineData("https://forms.example/f/view", "12&x=1", "id", null)]
+    [InlineData("file:///etc/passwd", "1", "id", null)]
+    public void The_survey_form_arrives_with_its_field_prefilled_around_the_user_id(
+        string form,
+        string field,
+        string userId,
+        string? expected
+    )
+    {
+        using var game = Player.Bare(
+            new PlayerSetup().WithSetting("Survey:FormUrl", form).WithSetting("Survey:FormField", field)
+        );
+        Assert.Equal(expected, SurveyController.FormAddress(userId)?.AbsoluteUri);
+    }
+
+    [Fact]
+    public void Yes_on_the_survey_opens_the_form_for_the_player_and_hides_the_home_button()
+    {
+        using var game = Player.Start(
+            new PlayerSetup()
+                .WithSetting("Survey:FormUrl", "https://forms.example/f/view")
+                .WithSetting("Survey:FormField", "55")
+        );
+        game.GoHome(1, 1);
+        UIMgr.Inst.OpenPage(UIType.Survey);
+        var page = game.WaitFor<SurveyPage>();
+        game.Wait(0.5f);
+        game.Tap(page.Ui.ButtonYesUIButton);
+        var opened = Assert.Single(game.OpenedUrls);
+        Assert.Equal(SurveyController.FormAddress(SurveyController.UserId())?.AbsoluteUri, opened.AbsoluteUri);
+        Assert.Contains("entry.55=--------%7B", opened.AbsoluteUri, StringComparison.Ordinal);
+        Assert.False(StoreRoot.Inst.Survey.HomeShowSurvey);
+    }
+
     [Fact]
     public void A_new_survey_version_resets_its_state_and_a_new_day_its_level_count()
     {

@@ -1,4 +1,5 @@
 using Lamplight.Butterfly;
+using Lamplight.Butterfly.Flight;
 using Lamplight.Butterfly.Garden;
 using Lamplight.Butterfly.Pages;
 using Lamplight.Butterfly.Widgets;
@@ -180,6 +181,34 @@ public class ButterflyFaultTests
         );
         game.Wait(2);
         Assert.False(arrival.IsFlying);
+    }
+}
+
+public class ButterflyTrailTests
+{
+    [Fact]
+    public void A_three_star_trail_reaches_back_1_5_s_in_flight_and_0_8_s_once_it_rests()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.AddButterFlyStarRatings(0);
+        Data.AddButterFlyStarRatings(0);
+        Data.ShowOldConversion(true);
+        Rules.ShowButterFly(ButterFlySpectacle.First);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.WaitUntil(() => garden.ShownButterflies.ContainsKey(0));
+        var butterfly = garden.ShownButterflies[0];
+        game.WaitUntil(() => butterfly.IsFlying);
+        Assert.Equal(ButterFlyFly.TimeTrail, butterfly.TrailTime);
+
+        game.WaitUntil(() => !butterfly.IsFlying, butterfly.FlightTime + 1);
+        game.Step();
+        Assert.Equal(ButterFlyFly.TimeTrailEnd, butterfly.TrailTime);
+
+        // Woken from its rest, it flies off with the long trail again.
+        butterfly.OnClickButterFlyButton();
+        Assert.True(butterfly.IsFlying);
+        Assert.Equal(ButterFlyFly.TimeTrail, butterfly.TrailTime);
     }
 }
 

@@ -238,3 +238,49 @@ public class CardDetailOpeningTests
         Assert.Equal(0.9f, page.Ui.Tint.A, tolerance: 0.01f);
     }
 }
+
+public class CardGuideClosingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_set_and_card_guides_close_by_fading_their_night_over_0_2_s_and_leave_their_hand_in_place(bool sets)
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        CardsDataManager.Instance.CardGuideStep = CardsGuideStep.CardsInfo;
+        // The free first draw is behind: the next one costs more faith than there is.
+        CardsDataManager.Instance.DrawCardTotalFrequency = 1;
+        BasePage guide;
+        if (sets)
+        {
+            CardsController.Instance.ShowCardsSetPage(true);
+            guide = game.WaitFor<CardSetGuidePage>();
+        }
+        else
+        {
+            CardsController.Instance.ShowCardsPage(1);
+            guide = game.WaitFor<CardGuidePage>();
+        }
+        game.Wait(0.5f);
+        var ui = guide.BaseUI;
+        var hand = ((CardGuideUI)ui).HandImg;
+        Assert.True(hand.Active);
+
+        Messager.Dispatch(sets ? MessageCmd.CloseCardSetGuide : MessageCmd.CloseCardGuide);
+        var (frames, smallest) = (0, 1f);
+        var halfway = 0f;
+        for (; guide.IsOpening && frames < 60; frames++)
+        {
+            game.Step();
+            smallest = Math.Min(smallest, ui.Content.Scale.X);
+            if (frames == 5)
+                halfway = ui.Tint.A;
+        }
+
+        Assert.Equal(0.2f, frames / 60f, tolerance: 0.02f);
+        Assert.Equal(1, smallest);
+        Assert.InRange(halfway, 0.05f, 0.6f);
+    }
+}

@@ -48,6 +48,25 @@ public class PackTests
     }
 
     [Fact]
+    public void On_the_third_level_a_pack_waits_for_the_hint_lesson_and_not_beyond_it()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => Lamplight.Game.GameControllers.Instance.CurrentLevelBean is not null);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(0);
+        player.SetUnlockLevelIndex(2);
+        player.SetCoin(50);
+        LifeActivitiesDataManager.Instance.SetHaveNoviceBankruptcy(false);
+        var board = Lamplight.Foundation.Store.StoreRoot.Inst.GameRecord.LevelBoxProgress;
+        board.Clear();
+        Assert.False(EnterShow.Instance.CheckDoubleCoins(false));
+
+        // A letter shown on the board: the lesson has been given.
+        board.Add("1000");
+        Assert.True(EnterShow.Instance.CheckDoubleCoins(false));
+    }
+
+    [Fact]
     public void The_ad_free_bundle_comes_once_and_again_only_while_its_offer_has_under_a_day_left()
     {
         using var game = Veteran();

@@ -21,10 +21,11 @@ sealed class SurveyDefinition
     public SurveyShowTimingType ShowTimingType = SurveyShowTimingType.Home;
 }
 
-/// <summary>The settings section "Survey": the web form's address, with {0} where the user id goes.</summary>
+/// <summary>The settings section "Survey": the web form's address and the number of the field that takes the user id.</summary>
 sealed class SurveySettings
 {
     public string FormUrl { get; set; } = "";
+    public string FormField { get; set; } = "";
 }
 
 /// <summary>The survey's saved state: the version it belongs to, the day, and the levels won on it.</summary>
@@ -141,13 +142,19 @@ sealed class SurveyController : SingletonController<SurveyController>
         UIMgr.Inst.OpenPage(UIType.Survey);
     }
 
-    /// <summary>The form's address with the user id, or null when the setting is no web address.</summary>
+    /// <summary>
+    /// The form with its field prefilled: eight dashes, the user id in braces and nine dashes. Null while no web
+    /// form, or no field number, is set.
+    /// </summary>
     public static Uri? FormAddress(string userId)
     {
-        var template = GameHost.Settings<SurveySettings>("Survey").FormUrl;
-        if (string.IsNullOrWhiteSpace(template))
+        var settings = GameHost.Settings<SurveySettings>("Survey");
+        var (form, field) = (settings.FormUrl.Trim(), settings.FormField.Trim());
+        if (form.Length == 0 || field.Length == 0 || !field.All(char.IsAsciiDigit))
             return null;
-        var text = template.Replace("{0}", Uri.EscapeDataString(userId), StringComparison.Ordinal);
+        var text =
+            $"{form}{(form.Contains('?', StringComparison.Ordinal) ? '&' : '?')}usp=pp_url&entry.{field}"
+            + $"=--------%7B{Uri.EscapeDataString(userId)}%7D---------";
         return Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
     }
 

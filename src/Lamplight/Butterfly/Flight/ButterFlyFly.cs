@@ -14,6 +14,10 @@ sealed class ButterFlyFly : RecyclableItem
     public const float TimeRotate = 0.38f;
     public const float ButterFlyBeginScale = 1.5f;
     public const float ButterFlyScale = 0.56f;
+
+    /// <summary>How long the three-star trail reaches back while flying, and once arrived.</summary>
+    public const float TimeTrail = 1.5f;
+    public const float TimeTrailEnd = 0.8f;
     public const float IconSize = 300;
 
     public static readonly ItemTemplate<ButterFlyFly> Template = new(nameof(ButterFlyFly), () => new ButterFlyFly());
@@ -52,7 +56,7 @@ sealed class ButterFlyFly : RecyclableItem
                 Colors = [Palette.PaleGold, Palette.Ivory],
             }
         ).Sized(IconSize / 2);
-        _trail3 = new Trail(Palette.PaleGold.WithAlpha(0.6f), 26, 1.2f);
+        _trail3 = new Trail(Palette.PaleGold.WithAlpha(0.6f), 26, TimeTrail);
         var button = Kit.Pressable(IconSize, IconSize, Icon).Named("ButterflyButton");
         button.GreysWhenDisabled = false;
         button.Clicked += OnClickButterFlyButton;
@@ -65,6 +69,9 @@ sealed class ButterFlyFly : RecyclableItem
     public int ButterflyIndex { get; private set; } = -1;
     public bool IsFlying { get; private set; }
     public Waypoint? CurrentWaypoint => _waypoint;
+
+    /// <summary>How far back the three-star trail reaches now.</summary>
+    public float TrailTime => _trail3.Seconds;
 
     /// <summary>How long the flight under way lasts.</summary>
     public float FlightTime => _timeFly;
@@ -114,6 +121,7 @@ sealed class ButterFlyFly : RecyclableItem
         _butterFlyStyle = Dice.Decor.Next(3) % s_stopAngles.Length;
         KillAni();
         IsFlying = true;
+        _trail3.Seconds = TimeTrail;
         var sequence = new Sequence(this);
         var move = this.MoveAlong(_paths, _timeFly, onWaypoint: _ => WaypointChange()).Eased(Ease.InOutSine);
         sequence.Append(move);
@@ -217,6 +225,7 @@ sealed class ButterFlyFly : RecyclableItem
     {
         if (IsFlying)
             return;
+        _trail3.Seconds = TimeTrailEnd;
         _rotateTween?.Kill();
         _rotateTween = this.RotateTo(s_stopAngles[_butterFlyStyle], TimeRotate);
     }

@@ -110,6 +110,17 @@ abstract class CardPointingGuide<TUI> : GamePage<TUI>
         Tween.KillAll(this);
         Ui.Hide();
     }
+
+    /// <summary>Closes by fading the night away over <see cref="BasePage.OutDuration"/>; the hand and line stay put.</summary>
+    protected void FadeBackdropOut(Action callback)
+    {
+        if (Ui.BlackImage is not { } backdrop)
+        {
+            callback();
+            return;
+        }
+        new Sequence(this).Append(backdrop.TintTo(Color.White.WithAlpha(0), OutDuration)).OnComplete(callback);
+    }
 }
 
 /// <summary>From the sets to the first set: to see the new card, or to upgrade it.</summary>
@@ -144,6 +155,8 @@ sealed class CardSetGuidePage : CardPointingGuide<CardSetGuideUI>
     protected override void AddEvent() => Events.On(MessageCmd.CloseCardSetGuide, CloseUI);
 
     protected override void SortingLayer(int order) => Messager.Dispatch(MessageCmd.ChangeSetEntranceOrder, order + 1);
+
+    protected override void PlayOutAnimation(Action callback) => FadeBackdropOut(callback);
 
     protected override void Clear()
     {
@@ -187,6 +200,8 @@ sealed class CardGuidePage : CardPointingGuide<CardGuideUI2>
     protected override void AddEvent() => Events.On(MessageCmd.CloseCardGuide, CloseUI);
 
     protected override void SortingLayer(int order) => Messager.Dispatch(MessageCmd.ChangeCardOrder, order + 1);
+
+    protected override void PlayOutAnimation(Action callback) => FadeBackdropOut(callback);
 
     protected override void Clear()
     {

@@ -3,6 +3,7 @@ using Lamplight.App.States;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Utils;
+using Lamplight.Game.Guide;
 using Lamplight.Platform.Ads;
 
 namespace Lamplight.Shop.Packs;
@@ -29,8 +30,9 @@ sealed class EnterShow : Singleton<EnterShow>
         var player = UserPlayerDataManager.Instance;
         if (state == GameState.Game)
         {
-            // The first level and the two after it each teach something.
-            if (player.UnlockSectionIndex == 0 && player.UnlockLevelIndex <= 2)
+            // The first level and the two after it each teach something, while their lesson is still due.
+            var guides = GuideDataManager.Instance;
+            if (guides.IsFirstLevel || guides.ShouldShowGuide1_2 || guides.ShouldShowGuide1_3)
                 return true;
             if (guide.ShouldShowBonusWordGuideDialog && levelHasBonus)
                 return true;
