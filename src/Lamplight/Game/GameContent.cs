@@ -56,6 +56,7 @@ sealed class GameContent : Node
         Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
+        Letters.ShuffleButton = ButtonShuffle;
         this.Stretch()
             .With(
                 Words.At(Anchor.Top, 0, -560),
@@ -241,6 +242,7 @@ sealed class GameContent : Node
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On<Vector2, Action?>(MessageCmd.OnSetHintFree, SetHintFree)
             .On(MessageCmd.OnUpdateFireworkCount, RefreshPrices)
             .On(MessageCmd.OnShowBanner, ShowBanner)
             .On(MessageCmd.OnHideBanner, HideBanner)
@@ -453,6 +455,27 @@ sealed class GameContent : Node
         var owned = Player.FireworkCount;
         ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
     }
+
+    /// <summary>Seconds a free hint takes to fly into the hint button.</summary>
+    public const float HintFreeFlight = 0.6f;
+
+    // A free hint flies from where it was given into the hint button, and is the player's when it lands.
+    private void SetHintFree(Vector2 from, Action? landed) =>
+        HintFlight.Fly(
+            Flights,
+            from,
+            ButtonHint.Center,
+            HintFreeFlight,
+            0,
+            () =>
+            {
+                Player.AddHintFreeStatus(1);
+                RefreshPrices();
+                ButtonHint.Scale = new Vector2(1.15f);
+                ButtonHint.ScaleTo(1, 0.2f);
+                landed?.Invoke();
+            }
+        );
 
     private void OnClickShuffleButton()
     {

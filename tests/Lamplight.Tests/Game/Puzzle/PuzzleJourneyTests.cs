@@ -233,15 +233,24 @@ public class PuzzleJourneyTests
         game.Swipe("TEA");
         game.LeaveResult();
 
-        // Level 3: the hint lesson gives a free hint, and its shade is open around the hint button alone.
+        // Level 3: the hint lesson leaves the bottom buttons lit; its got-it button ends it, and a free hint flies
+        // into the hint button, which shows it when it lands.
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
         game.Wait(0.5f);
-        Assert.False(game.CanTap(puzzle.ButtonShuffle));
+        Assert.True(game.CanTap(puzzle.ButtonShuffle));
+        Assert.False(game.CanTap(puzzle.Words));
+        Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         var coins = UserPlayerDataManager.Instance.Coin;
-        game.Tap("ButtonHint");
+        game.Tap("Got it");
+        game.Wait(GameContent.HintFreeFlight - 0.1f);
+        Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
+        Assert.NotEqual("1", puzzle.ButtonHint.Text);
+        game.Wait(0.2f);
+        Assert.Equal((1, "1"), (UserPlayerDataManager.Instance.HintFreeStatus, puzzle.ButtonHint.Text));
         game.WaitClosed(UIType.HintClickGuide);
+        game.Tap(puzzle.ButtonHint);
         game.Wait(1);
-        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal((coins, 0), (UserPlayerDataManager.Instance.Coin, UserPlayerDataManager.Instance.HintFreeStatus));
         Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 
@@ -487,9 +496,15 @@ public class PuzzleJourneyTests
         var puzzle = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
 
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+        game.Wait(0.5f);
+        Assert.Equal(1, player.HintFreeStatus);
+        // A tap on the shade ends the lesson as its button does.
+        game.TapAt(puzzle.Words.Center);
+        game.WaitClosed(UIType.HintClickGuide);
+        game.Wait(1);
         Assert.Equal(1, player.HintFreeStatus);
         game.Tap(puzzle.ButtonHint);
-        game.WaitClosed(UIType.HintClickGuide);
+        game.Wait(1);
 
         Assert.Equal((0, coins), (player.HintFreeStatus, player.Coin));
     }
