@@ -141,6 +141,8 @@ sealed class GameContent : Node
     public void StartLevel()
     {
         Controller.ClearGameView();
+        _guideWait?.Stop();
+        _guideWait = null;
         // A due quiz round takes the level's place; the word level of the same index follows it.
         var quiz = Collections.Quiz.GameQuizController.Instance;
         Controller.IsQuizRound = quiz.CanEntryQuizLevel();
@@ -189,7 +191,29 @@ sealed class GameContent : Node
             SurveyController.Instance.ShowSurveyQueue(null);
         LifeActivitiesDataManager.Instance.AddStartLevelCount();
         AnalyzeMgr.StartLevelTimes();
-        WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
+    }
+
+    /// <summary>Seconds from the level screen having appeared to the level's lesson.</summary>
+    public const float GuideDelay = 0.6f;
+
+    private Routine? _guideWait;
+
+    // The level's lessons wait for the screen to have appeared; a lesson asked for by an earlier level is dropped.
+    private void OnShown()
+    {
+        _guideWait?.Stop();
+        _guideWait = null;
+        if (Controller.IsQuizRound || !Letters.inited)
+            return;
+        _guideWait = WaitSecondsDo(
+            () =>
+            {
+                _guideWait = null;
+                Letters.ShowGuide(0);
+            },
+            GuideDelay
+        );
+        ShowBonusWordGuide();
     }
 
     /// <summary>
@@ -243,6 +267,7 @@ sealed class GameContent : Node
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
             .On<Vector2, Action?>(MessageCmd.OnSetHintFree, SetHintFree)
+            .On(MessageCmd.OnGameShowFromHomeCallBack, OnShown)
             .On(MessageCmd.OnUpdateFireworkCount, RefreshPrices)
             .On(MessageCmd.OnShowBanner, ShowBanner)
             .On(MessageCmd.OnHideBanner, HideBanner)
@@ -435,13 +460,17 @@ sealed class GameContent : Node
         ButtonShuffle.Interactable = enabled;
     }
 
-    // The fireworks' look, and the bonus rows' lesson on the first level that has them.
-    private void ShowSideButtons()
+    // The fireworks' look: a lock until their lesson.
+    private void ShowSideButtons() =>
+        ButtonFirework.Icon.SetSprite(
+            GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
+        );
+
+    // The bonus rows' lesson, on the first level that has them, once the screen has appeared.
+    private void ShowBonusWordGuide()
     {
-        var guide = GuideDataManager.Instance;
-        ButtonFirework.Icon.SetSprite(guide.HasShowFireworkGuide ? "props/fireworks" : "props/lock");
         if (
-            guide.ShouldShowBonusWordGuideDialog
+            GuideDataManager.Instance.ShouldShowBonusWordGuideDialog
             && Controller.GetLevelHasBonus()
             && Words.GetBonusGuideWords().Count > 0
         )

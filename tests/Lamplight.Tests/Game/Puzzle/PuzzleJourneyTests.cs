@@ -445,14 +445,16 @@ public class PuzzleJourneyTests
         player.SetCurrentLevelIndex(3);
         Player.SkipQuiz();
         var coins = player.Coin;
+        var sideButtons = double.NaN;
+        var events = new Subscriptions().On(MessageCmd.OnShowSideButton, () => sideButtons = Time.Now);
         game.ShowPuzzle(s_stars);
-        Messager.Dispatch(MessageCmd.OnShowSideButton); // as the level screen's opening does
+        events.Clear();
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
-        var opened = Time.Now;
         var words = game.Find<Lamplight.Game.Guide.FireworksGuidePage>().Ui.GuideContent;
         game.WaitUntil(() => words.IsShown);
-        Assert.InRange(Time.Now - opened, 2.18, 2.22); // the lesson's words come after the lit button
+        // The button slides in (0.5 s), the lesson opens, and its words come 2.2 s after the lit button.
+        Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
         Assert.Equal(1, player.FireworkCount);
         game.Tap("ButtonFirework");
         game.WaitClosed(UIType.FireworksGuide);
@@ -483,6 +485,30 @@ public class PuzzleJourneyTests
         Assert.Equal(0, UserPlayerDataManager.Instance.FireworkCount);
     }
 
+    [Theory]
+    [InlineData(0, (int)UIType.NewbieGuide)]
+    [InlineData(2, (int)UIType.HintClickGuide)]
+    public void The_levels_lesson_opens_a_little_after_the_level_screen_has_appeared(int level, int page)
+    {
+        var lesson = (UIType)page;
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(level);
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(level);
+        var appeared = double.NaN;
+        var events = new Subscriptions().On(MessageCmd.OnGameShowFromHomeCallBack, () => appeared = Time.Now);
+        try
+        {
+            game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+            game.WaitUntil(() => game.IsOpen(lesson), 4);
+            Assert.InRange(Time.Now - appeared, GameContent.GuideDelay - 0.02, GameContent.GuideDelay + 0.04);
+        }
+        finally
+        {
+            events.Clear();
+        }
+    }
+
     [Fact]
     public void The_hint_lesson_gives_no_hint_to_a_player_who_holds_one()
     {
@@ -507,6 +533,24 @@ public class PuzzleJourneyTests
         game.Wait(1);
 
         Assert.Equal((0, coins), (player.HintFreeStatus, player.Coin));
+    }
+
+    [Fact]
+    public void The_bonus_lesson_waits_for_the_level_screen_to_have_appeared()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+        bool? openBefore = null;
+        var events = new Subscriptions().On(
+            MessageCmd.OnShowSideButton,
+            () => openBefore = game.IsOpen(UIType.BonusWordGuide)
+        );
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "b", "STRAP"));
+        events.Clear();
+
+        Assert.False(openBefore);
+        Assert.True(game.IsOpen(UIType.BonusWordGuide));
     }
 
     [Fact]
