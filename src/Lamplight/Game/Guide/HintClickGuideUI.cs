@@ -14,7 +14,7 @@ sealed class HintClickGuideUI : BaseUI
     protected override Node Build() =>
         Kit.Screen(
             Shade,
-            new Node("Center").At(0, -800).With(Kit.Column(30, infoText, ButtonGotIt).On(Kit.Parchment(40), 56, 48)),
+            new Node("Center").At(0, 130).With(Kit.Column(30, infoText, ButtonGotIt).On(Kit.Parchment(40), 56, 48)),
             Hand.At(330, -330)
         );
 }
