@@ -208,10 +208,13 @@ public class PuzzleJourneyTests
         var one = Player.Level("ACT", "CAT", "ACT");
         var two = Player.Level("TEA", "ATE", "EAT", "TEA");
         var three = Player.Level("NOW", "OWN", "NOW", "WON");
+        game.SoundsHeard.Clear();
         var puzzle = game.ShowPuzzle(one, two, three);
 
-        // Level 1: a page teaches each word in turn, and only that word counts.
+        // Level 1: a page teaches each word in turn, and only that word counts; it opens with its sound.
         game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Wait(0.1f);
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
         game.Wait(0.5f);
         var first = GameDataManager.Instance.GuideWords![0];
         var second = GameDataManager.Instance.GuideWords![1];
@@ -524,9 +527,11 @@ public class PuzzleJourneyTests
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
         game.Wait(0.5f);
         Assert.Equal(1, player.HintFreeStatus);
-        // A tap on the shade ends the lesson as its button does.
+        // A tap on the shade ends the lesson as its button does, with the lesson's closing sound.
+        game.SoundsHeard.Clear();
         game.TapAt(puzzle.Words.Center);
         game.WaitClosed(UIType.HintClickGuide);
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
         game.Wait(1);
         Assert.Equal(1, player.HintFreeStatus);
         game.Tap(puzzle.ButtonHint);
@@ -536,7 +541,7 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
-    public void The_bonus_lesson_waits_for_the_level_screen_to_have_appeared()
+    public void The_bonus_lesson_opens_with_its_sound_once_the_level_screen_has_appeared()
     {
         using var game = Player.Start();
         game.PastTutorials();
@@ -546,11 +551,16 @@ public class PuzzleJourneyTests
             MessageCmd.OnShowSideButton,
             () => openBefore = game.IsOpen(UIType.BonusWordGuide)
         );
+        game.SoundsHeard.Clear();
         game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "b", "STRAP"));
         events.Clear();
 
         Assert.False(openBefore);
         Assert.True(game.IsOpen(UIType.BonusWordGuide));
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        game.Tap("GameGuide_Btn_GotIt");
+        game.Wait(0.1f);
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
     }
 
     [Fact]
