@@ -56,6 +56,7 @@ sealed class GameContent : Node
         Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
+        Letters.ShuffleButton = ButtonShuffle;
         this.Stretch()
             .With(
                 Words.At(Anchor.Top, 0, -560),
@@ -156,6 +157,8 @@ sealed class GameContent : Node
     public void StartLevel()
     {
         Controller.ClearGameView();
+        _guideWait?.Stop();
+        _guideWait = null;
         // A due quiz round takes the level's place; the word level of the same index follows it.
         var quiz = Collections.Quiz.GameQuizController.Instance;
         Controller.IsQuizRound = quiz.CanEntryQuizLevel();
@@ -204,7 +207,29 @@ sealed class GameContent : Node
             SurveyController.Instance.ShowSurveyQueue(null);
         LifeActivitiesDataManager.Instance.AddStartLevelCount();
         AnalyzeMgr.StartLevelTimes();
-        WaitSecondsDo(() => Letters.ShowGuide(0), 1.6f);
+    }
+
+    /// <summary>Seconds from the level screen having appeared to the level's lesson.</summary>
+    public const float GuideDelay = 0.6f;
+
+    private Routine? _guideWait;
+
+    // The level's lessons wait for the screen to have appeared; a lesson asked for by an earlier level is dropped.
+    private void OnShown()
+    {
+        _guideWait?.Stop();
+        _guideWait = null;
+        if (Controller.IsQuizRound || !Letters.inited)
+            return;
+        _guideWait = WaitSecondsDo(
+            () =>
+            {
+                _guideWait = null;
+                Letters.ShowGuide(0);
+            },
+            GuideDelay
+        );
+        ShowBonusWordGuide();
     }
 
     /// <summary>
@@ -257,6 +282,8 @@ sealed class GameContent : Node
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On<Vector2, Action?>(MessageCmd.OnSetHintFree, SetHintFree)
+            .On(MessageCmd.OnGameShowFromHomeCallBack, OnShown)
             .On(MessageCmd.OnUpdateFireworkCount, RefreshPrices)
             .On(MessageCmd.OnShowBanner, ShowBanner)
             .On(MessageCmd.OnHideBanner, HideBanner)
@@ -449,13 +476,17 @@ sealed class GameContent : Node
         ButtonShuffle.Interactable = enabled;
     }
 
-    // The fireworks' look, and the bonus rows' lesson on the first level that has them.
-    private void ShowSideButtons()
+    // The fireworks' look: a lock until their lesson.
+    private void ShowSideButtons() =>
+        ButtonFirework.Icon.SetSprite(
+            GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
+        );
+
+    // The bonus rows' lesson, on the first level that has them, once the screen has appeared.
+    private void ShowBonusWordGuide()
     {
-        var guide = GuideDataManager.Instance;
-        ButtonFirework.Icon.SetSprite(guide.HasShowFireworkGuide ? "props/fireworks" : "props/lock");
         if (
-            guide.ShouldShowBonusWordGuideDialog
+            GuideDataManager.Instance.ShouldShowBonusWordGuideDialog
             && Controller.GetLevelHasBonus()
             && Words.GetBonusGuideWords().Count > 0
         )
@@ -469,6 +500,27 @@ sealed class GameContent : Node
         var owned = Player.FireworkCount;
         ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
     }
+
+    /// <summary>Seconds a free hint takes to fly into the hint button.</summary>
+    public const float HintFreeFlight = 0.6f;
+
+    // A free hint flies from where it was given into the hint button, and is the player's when it lands.
+    private void SetHintFree(Vector2 from, Action? landed) =>
+        HintFlight.Fly(
+            Flights,
+            from,
+            ButtonHint.Center,
+            HintFreeFlight,
+            0,
+            () =>
+            {
+                Player.AddHintFreeStatus(1);
+                RefreshPrices();
+                ButtonHint.Scale = new Vector2(1.15f);
+                ButtonHint.ScaleTo(1, 0.2f);
+                landed?.Invoke();
+            }
+        );
 
     private void OnClickShuffleButton()
     {

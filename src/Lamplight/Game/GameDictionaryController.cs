@@ -69,6 +69,12 @@ sealed class GameDictionaryController : Singleton<GameDictionaryController>, IDi
     /// <summary>Asks for the level's definitions, once a level; answers with <see cref="MessageCmd.OnRequestWordDataCallBack"/>.</summary>
     public void RequestWordData(string levelName, List<string> words)
     {
+        // Without any network nothing is sent, and the page says so at once.
+        if (!Foundation.Utils.EzNetwork.IsNetworkAvailable())
+        {
+            Messager.Dispatch(MessageCmd.OnRequestWordDataCallBack, false);
+            return;
+        }
         if (_level.Length > 0 && _level == levelName)
         {
             Messager.Dispatch(MessageCmd.OnRequestWordDataCallBack, true);

@@ -24,7 +24,10 @@ partial class Player
         Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
     }
 
-    /// <summary>Shows the level screen with these levels from the current one on, and waits for the wheel.</summary>
+    /// <summary>
+    /// Shows the level screen with these levels from the current one on, and waits for the wheel; the screen's side
+    /// buttons and its having appeared are sent as its show sends them.
+    /// </summary>
     public GameContent ShowPuzzle(params LevelBean[] levels)
     {
         // The game view's own level screen when the game shows one, else one of our own over home.
@@ -47,7 +50,11 @@ partial class Player
         content.SectionLength = _ => first + levels.Length;
         WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the level screen's opening");
         content.StartLevel();
+        // What the level screen's show sends as it plays: the side buttons come in, then it has appeared.
+        Lamplight.App.GameScreen.GameAnimatorCallback.GameShowFromHomeCallBackSideButton();
+        Lamplight.App.GameScreen.GameAnimatorCallback.GameShowFromHomeCallBackChrysalis();
         WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");
+        Lamplight.App.GameScreen.GameAnimatorCallback.GameShowFromHomeCallBack();
         return content;
     }
 

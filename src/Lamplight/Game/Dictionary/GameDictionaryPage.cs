@@ -107,10 +107,11 @@ sealed class GameDictionaryPage : GamePage<GameDictionaryUI>
         var defines = Dictionary.FindDefinesFromWord(word) is { Count: > 0 } found
             ? found
             : [Tr("Dictionary_Context_NoExplanation")];
-        for (var i = 0; i < defines.Count && i < Ui.Cells.Length; i++)
+        for (var i = 0; i < defines.Count; i++)
         {
-            Ui.Cells[i].Active = true;
-            Ui.Cells[i].Text = $"{i + 1}.{defines[i]}";
+            var cell = Ui.Cell(i);
+            cell.Active = true;
+            cell.Text = $"{i + 1}.{defines[i]}";
         }
         Ui.Defines.JumpTo(0);
     }

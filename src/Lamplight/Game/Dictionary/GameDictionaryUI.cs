@@ -3,6 +3,7 @@ namespace Lamplight.Game.Dictionary;
 /// <summary>The dictionary: one found word a page, its definitions beneath, arrows to the others.</summary>
 sealed class GameDictionaryUI : BaseUI
 {
+    /// <summary>The cells made with the page.</summary>
     public const int MostDefines = 3;
 
     // What the body leaves under the word, its number and the divider.
@@ -16,12 +17,24 @@ sealed class GameDictionaryUI : BaseUI
     public readonly Label TextMark = Kit.Text(Styles.Caption);
     public readonly RoundButton ButtonLeft = new RoundButton("kit/back", 100, Palette.Blue, 0.5f).Named("ButtonLeft");
     public readonly RoundButton ButtonRight = new RoundButton("kit/next", 100, Palette.Blue, 0.5f).Named("ButtonRight");
-    public readonly Label[] Cells =
-    [
-        .. Enumerable
-            .Range(0, MostDefines)
-            .Select(_ => new Label(Styles.Body, sizing: TextSizing.Height).Sized(Dialog.InnerWidth - 40, 0)),
-    ];
+
+    /// <summary>The definition cells made so far; more are made as a word needs them, and kept.</summary>
+    public readonly List<Label> Cells = [.. Enumerable.Range(0, MostDefines).Select(_ => NewCell())];
+
+    /// <summary>The cell of definition <paramref name="index"/>, made under the others when missing.</summary>
+    public Label Cell(int index)
+    {
+        while (Cells.Count <= index)
+        {
+            var cell = NewCell();
+            Cells[0].Parent!.Add(cell);
+            Cells.Add(cell);
+        }
+        return Cells[index];
+    }
+
+    private static Label NewCell() =>
+        new Label(Styles.Body, sizing: TextSizing.Height).Sized(Dialog.InnerWidth - 40, 0);
 
     /// <summary>The definitions, which scroll when they are longer than the page.</summary>
     public ScrollView Defines { get; private set; } = null!;

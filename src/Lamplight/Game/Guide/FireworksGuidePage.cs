@@ -81,6 +81,7 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
     protected override void Init()
     {
         IsDestroy = true;
+        CanPlaySound = true;
         Ui.Shade.Tapped = CloseUI;
         Ui.ButtonGotit.Clicked += CloseUI;
     }

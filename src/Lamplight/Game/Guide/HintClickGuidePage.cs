@@ -3,43 +3,62 @@ using Lamplight.Foundation.Data;
 namespace Lamplight.Game.Guide;
 
 /// <summary>
-/// Level 1-3's lesson: a free hint when the player holds none, and the shade open around the hint button until the player presses it.
+/// Level 1-3's lesson: a word on the hint over a shade that leaves the bottom buttons lit. The got-it button or a tap
+/// on the shade ends it, and a player who holds no free hint then gets one, flown into the hint button.
 /// </summary>
 [Page(UIType.HintClickGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
 {
-    private UIButton? _button;
+    private UIButton? _hint;
+    private UIButton? _shuffle;
+    private bool _closing;
 
-    protected override void Init() => IsDestroy = true;
+    protected override void Init()
+    {
+        IsDestroy = true;
+        CanPlaySound = true;
+        Ui.Shade.Tapped = CloseUI;
+        Ui.ButtonGotIt.Clicked += CloseUI;
+    }
 
-    protected override void LocaleTranslate() => Ui.infoText.Text = Tr("GameGuide_Hint_Context");
+    protected override void LocaleTranslate()
+    {
+        Ui.infoText.Text = Tr("GameGuide_HintProp_Context");
+        Ui.ButtonGotIt.Text = Tr("GameGuide_Btn_GotIt");
+    }
 
     protected override void Prepare(object?[] args)
     {
-        _button = args.Length > 0 ? args[0] as UIButton : null;
-        // The lesson's hint is free: one is given unless the player holds one already.
-        if (UserPlayerDataManager.Instance.HintFreeStatus <= 0)
-        {
-            UserPlayerDataManager.Instance.AddHintFreeStatus(1);
-            Messager.Dispatch(MessageCmd.OnUpdateHintCount);
-        }
-        if (_button is null)
+        _closing = false;
+        _hint = args.Length > 0 ? args[0] as UIButton : null;
+        _shuffle = args.Length > 1 ? args[1] as UIButton : null;
+        // The bottom buttons stay lit and can be pressed above the shade.
+        foreach (var button in new[] { _hint, _shuffle })
+            if (button is not null)
+                Ui.Shade.Cut(button, round: true);
+        Ui.Hand.Active = _hint is not null;
+        if (_hint is null)
             return;
-        Ui.Shade.Cut(_button, round: true);
-        _button.Clicked += OnHintPressed;
-        Ui.Hand.Position = _button.Center + new Vector2(-0.25f, -0.55f);
+        Ui.Hand.Position = _hint.Center + new Vector2(-0.25f, -0.55f);
         Ui.Hand.SlideYTo(Ui.Hand.Y + 30, 0.5f).Looped(type: LoopType.Yoyo);
+    }
+
+    /// <summary>Every way out of the lesson ends it the same way: the free hint flies in when none is held.</summary>
+    public override void CloseUI()
+    {
+        if (_closing)
+            return;
+        _closing = true;
+        base.CloseUI();
+        if (UserPlayerDataManager.Instance.HintFreeStatus <= 0)
+            Messager.Dispatch(MessageCmd.OnSetHintFree, Ui.ButtonGotIt.Center, (Action?)null);
     }
 
     protected override void Clear()
     {
-        if (_button is null)
-            return;
-        _button.Clicked -= OnHintPressed;
+        Ui.Hand.KillTweens();
+        Ui.Hand.Active = false;
         Ui.Shade.Clear();
-        _button = null;
+        _hint = _shuffle = null;
     }
-
-    // The press itself gives the hint through the button's own handler; the lesson only ends.
-    private void OnHintPressed() => CloseUI();
 }

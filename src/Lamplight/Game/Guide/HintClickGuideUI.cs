@@ -1,11 +1,12 @@
 namespace Lamplight.Game.Guide;
 
-/// <summary>The hint lesson: a shade open around the hint button, a word of advice and a hand pointing at it.</summary>
+/// <summary>The hint lesson: a word of advice with its got-it button, a shade open around the bottom buttons and a hand pointing at the hint.</summary>
 sealed class HintClickGuideUI : BaseUI
 {
     public readonly GuideShade Shade = new() { HitTarget = true };
 
     public readonly Label infoText = Kit.LessonText();
+    public readonly PillButton ButtonGotIt = Kit.Button(Tone.Primary, width: 360, height: 120);
     public readonly Image Hand = Kit.Icon("props/hand", 150);
 
     protected override bool HasBackdrop => false;
@@ -13,7 +14,7 @@ sealed class HintClickGuideUI : BaseUI
     protected override Node Build() =>
         Kit.Screen(
             Shade,
-            new Node("Center").At(0, -856).With(Kit.Row(infoText).On(Kit.Parchment(40), 48, 40)),
+            new Node("Center").At(0, 130).With(Kit.Column(30, infoText, ButtonGotIt).On(Kit.Parchment(40), 56, 48)),
             Hand.At(330, -330)
         );
 }

@@ -19,6 +19,7 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
     protected override void Init()
     {
         IsDestroy = true;
+        CanPlaySound = true;
         Ui.HitTarget = false;
     }
 

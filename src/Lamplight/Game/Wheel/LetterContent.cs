@@ -77,6 +77,9 @@ sealed class LetterContent : Node
     /// <summary>The hint button, at which the level 1-3 lesson points.</summary>
     public UIButton? HintButton { get; set; }
 
+    /// <summary>The shuffle button, lit beside the hint in the hint lesson.</summary>
+    public UIButton? ShuffleButton { get; set; }
+
     public bool IsHandMoving => _guideTween is { IsPlaying: true };
 
     /// <summary>The hand that shows a lesson word's swipe.</summary>
@@ -242,7 +245,7 @@ sealed class LetterContent : Node
         else if (guide.ShouldShowGuide1_3 && !_hintGuided)
         {
             _hintGuided = true;
-            UIMgr.Inst.OpenPage(UIType.HintClickGuide, HintButton);
+            UIMgr.Inst.OpenPage(UIType.HintClickGuide, HintButton, ShuffleButton);
         }
     }
 

@@ -112,6 +112,53 @@ public class DictionaryTests
     }
 
     [Fact]
+    public void Every_definition_of_a_word_has_its_cell_and_fewer_hide_the_rest()
+    {
+        using var server = new LoopbackServer();
+        server.Put(
+            GameDictionaryController.ServicePath,
+            Reply(("tar", ["one", "two", "three", "four", "five"]), ("rat", ["A small animal"]))
+        );
+        using var game = Player.Start(new PlayerSetup().WithSetting("Dictionary:Host", server.Address));
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        game.Swipe("TAR");
+        game.Tap("ButtonDictionary");
+        var page = game.WaitFor<GameDictionaryPage>();
+        game.WaitUntil(() => page.Status == DictionaryStatus.Normal);
+
+        Assert.Equal(
+            ["1.one", "2.two", "3.three", "4.four", "5.five"],
+            page.Ui.Cells.Where(c => c.Active).Select(c => c.Text)
+        );
+        game.Tap("ButtonLeft");
+        Assert.Equal(["1.A small animal"], page.Ui.Cells.Where(c => c.Active).Select(c => c.Text));
+    }
+
+    [Fact]
+    public void Without_a_network_the_page_shows_its_tip_and_asks_nothing()
+    {
+        using var server = new LoopbackServer();
+        server.Put(GameDictionaryController.ServicePath, Reply(("rat", ["A small animal"])));
+        using var game = Player.Start(new PlayerSetup().WithSetting("Dictionary:Host", server.Address));
+        Scope.Current.Set(new Lamplight.Foundation.Utils.NetworkReach(() => false));
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        game.Tap("ButtonDictionary");
+        var page = game.WaitFor<GameDictionaryPage>();
+        game.WaitUntil(() => page.Status != DictionaryStatus.Loading);
+        game.Wait(0.5f);
+
+        Assert.Equal(
+            (DictionaryStatus.Empty, Tr("Common_Context_CheckNetwork")),
+            (page.Status, page.Ui.TextTipsText.Text)
+        );
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
     public void A_failed_request_shows_the_network_tip_and_the_next_open_asks_again()
     {
         using var game = Player.Start(new PlayerSetup().WithSetting("Dictionary:Host", LoopbackServer.Closed()));

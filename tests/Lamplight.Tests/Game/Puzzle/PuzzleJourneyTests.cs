@@ -208,10 +208,13 @@ public class PuzzleJourneyTests
         var one = Player.Level("ACT", "CAT", "ACT");
         var two = Player.Level("TEA", "ATE", "EAT", "TEA");
         var three = Player.Level("NOW", "OWN", "NOW", "WON");
+        game.SoundsHeard.Clear();
         var puzzle = game.ShowPuzzle(one, two, three);
 
-        // Level 1: a page teaches each word in turn, and only that word counts.
+        // Level 1: a page teaches each word in turn, and only that word counts; it opens with its sound.
         game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Wait(0.1f);
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
         game.Wait(0.5f);
         var first = GameDataManager.Instance.GuideWords![0];
         var second = GameDataManager.Instance.GuideWords![1];
@@ -233,15 +236,24 @@ public class PuzzleJourneyTests
         game.Swipe("TEA");
         game.LeaveResult();
 
-        // Level 3: the hint lesson gives a free hint, and its shade is open around the hint button alone.
+        // Level 3: the hint lesson leaves the bottom buttons lit; its got-it button ends it, and a free hint flies
+        // into the hint button, which shows it when it lands.
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
         game.Wait(0.5f);
-        Assert.False(game.CanTap(puzzle.ButtonShuffle));
+        Assert.True(game.CanTap(puzzle.ButtonShuffle));
+        Assert.False(game.CanTap(puzzle.Words));
+        Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         var coins = UserPlayerDataManager.Instance.Coin;
-        game.Tap("ButtonHint");
+        game.Tap("Got it");
+        game.Wait(GameContent.HintFreeFlight - 0.1f);
+        Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
+        Assert.NotEqual("1", puzzle.ButtonHint.Text);
+        game.Wait(0.2f);
+        Assert.Equal((1, "1"), (UserPlayerDataManager.Instance.HintFreeStatus, puzzle.ButtonHint.Text));
         game.WaitClosed(UIType.HintClickGuide);
+        game.Tap(puzzle.ButtonHint);
         game.Wait(1);
-        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal((coins, 0), (UserPlayerDataManager.Instance.Coin, UserPlayerDataManager.Instance.HintFreeStatus));
         Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 
@@ -436,14 +448,16 @@ public class PuzzleJourneyTests
         player.SetCurrentLevelIndex(3);
         Player.SkipQuiz();
         var coins = player.Coin;
+        var sideButtons = double.NaN;
+        var events = new Subscriptions().On(MessageCmd.OnShowSideButton, () => sideButtons = Time.Now);
         game.ShowPuzzle(s_stars);
-        Messager.Dispatch(MessageCmd.OnShowSideButton); // as the level screen's opening does
+        events.Clear();
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
-        var opened = Time.Now;
         var words = game.Find<Lamplight.Game.Guide.FireworksGuidePage>().Ui.GuideContent;
         game.WaitUntil(() => words.IsShown);
-        Assert.InRange(Time.Now - opened, 2.18, 2.22); // the lesson's words come after the lit button
+        // The button slides in (0.5 s), the lesson opens, and its words come 2.2 s after the lit button.
+        Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
         Assert.Equal(1, player.FireworkCount);
         game.Tap("ButtonFirework");
         game.WaitClosed(UIType.FireworksGuide);
@@ -474,6 +488,30 @@ public class PuzzleJourneyTests
         Assert.Equal(0, UserPlayerDataManager.Instance.FireworkCount);
     }
 
+    [Theory]
+    [InlineData(0, (int)UIType.NewbieGuide)]
+    [InlineData(2, (int)UIType.HintClickGuide)]
+    public void The_levels_lesson_opens_a_little_after_the_level_screen_has_appeared(int level, int page)
+    {
+        var lesson = (UIType)page;
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(level);
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(level);
+        var appeared = double.NaN;
+        var events = new Subscriptions().On(MessageCmd.OnGameShowFromHomeCallBack, () => appeared = Time.Now);
+        try
+        {
+            game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+            game.WaitUntil(() => game.IsOpen(lesson), 4);
+            Assert.InRange(Time.Now - appeared, GameContent.GuideDelay - 0.02, GameContent.GuideDelay + 0.04);
+        }
+        finally
+        {
+            events.Clear();
+        }
+    }
+
     [Fact]
     public void The_hint_lesson_gives_no_hint_to_a_player_who_holds_one()
     {
@@ -487,11 +525,42 @@ public class PuzzleJourneyTests
         var puzzle = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
 
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+        game.Wait(0.5f);
+        Assert.Equal(1, player.HintFreeStatus);
+        // A tap on the shade ends the lesson as its button does, with the lesson's closing sound.
+        game.SoundsHeard.Clear();
+        game.TapAt(puzzle.Words.Center);
+        game.WaitClosed(UIType.HintClickGuide);
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
+        game.Wait(1);
         Assert.Equal(1, player.HintFreeStatus);
         game.Tap(puzzle.ButtonHint);
-        game.WaitClosed(UIType.HintClickGuide);
+        game.Wait(1);
 
         Assert.Equal((0, coins), (player.HintFreeStatus, player.Coin));
+    }
+
+    [Fact]
+    public void The_bonus_lesson_opens_with_its_sound_once_the_level_screen_has_appeared()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+        bool? openBefore = null;
+        var events = new Subscriptions().On(
+            MessageCmd.OnShowSideButton,
+            () => openBefore = game.IsOpen(UIType.BonusWordGuide)
+        );
+        game.SoundsHeard.Clear();
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "b", "STRAP"));
+        events.Clear();
+
+        Assert.False(openBefore);
+        Assert.True(game.IsOpen(UIType.BonusWordGuide));
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        game.Tap("GameGuide_Btn_GotIt");
+        game.Wait(0.1f);
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -95,19 +95,19 @@ public class TreasureTests
         UserPlayerDataManager.Instance.SetUnlockLevelIndex(level);
         UserPlayerDataManager.Instance.SetCurrentLevelIndex(level);
         Player.SkipQuiz();
+        // The level screen's show brings the side buttons in.
         var icon = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON")).ButtonTreasure;
-        Assert.False(icon.IsShown); // out of sight until the side buttons come
+        game.Wait(0.55f);
+        Assert.Equal(open, icon.IsShown);
 
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
+        game.Wait(0.45f);
+        Assert.Equal(open, icon.IsShown);
+        game.Wait(0.1f);
+        Assert.False(icon.IsShown);
         Messager.Dispatch(MessageCmd.OnShowSideButton);
         game.Wait(0.55f);
         Assert.Equal(open, icon.IsShown);
-        if (!open)
-            return;
-        Messager.Dispatch(MessageCmd.OnHideSideButton);
-        game.Wait(0.45f);
-        Assert.True(icon.IsShown);
-        game.Wait(0.1f);
-        Assert.False(icon.IsShown);
     }
 
     [Fact]
