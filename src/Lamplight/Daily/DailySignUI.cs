@@ -69,7 +69,8 @@ sealed class DailySignStarBox : Node
     public DailySignStarBox()
         : base(nameof(DailySignStarBox))
     {
-        this.Sized(100, 130).With(_box.At(Anchor.Top, 0, -4), _threshold.At(Anchor.Bottom, 0, 0), _finished.At(30, 20));
+        this.Sized(100, 130)
+            .With(_box.At(Anchor.Top, 0, -4), _threshold.At(Anchor.Bottom, 0, 20), _finished.At(30, 20));
     }
 
     public bool IsOpened { get; private set; }

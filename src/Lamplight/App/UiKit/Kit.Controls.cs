@@ -63,8 +63,9 @@ static partial class Kit
     }
 
     /// <summary>A column of items that scrolls up and down; add more to the view's content.</summary>
+    /// <remarks>The items keep clear of the scroll bar on the right.</remarks>
     public static ScrollView List(float width, float height, params IEnumerable<Node> items) =>
-        new ScrollView(Axis.Vertical, Column(24, items).Padded(new Insets(0, 12)))
+        new ScrollView(Axis.Vertical, Column(24, items).Padded(new Insets(0, 12, 30, 12)))
         {
             Indicator = new Box(Palette.SoftInk.WithAlpha(0.35f), 5).Sized(10, 0),
         }.Sized(width, height);

@@ -41,8 +41,8 @@ sealed class CardDetailUI : BaseUI
         return Kit.Screen(
             new Box(Brush.Vertical(Palette.Night, Color.Hex(0x263a70), Palette.Night)).Stretch(),
             card.Dock(Anchor.Top, 0, -230),
-            CardNameText.Dock(Anchor.Top, 0, -945),
-            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1045),
+            CardNameText.Dock(Anchor.Top, 0, -960),
+            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1056),
             pager.Dock(Anchor.Top, 0, -1150),
             UpgradeBtnUIButton.Dock(Anchor.Bottom, 0, 70),
             CloseBtnUIButton.Dock(Anchor.TopRight, -40, -170)
