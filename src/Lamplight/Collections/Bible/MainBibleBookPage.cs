@@ -24,7 +24,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     public const float TimeDelayEffect = 1.0f;
 
     // The book number stands out in gold against the night sky behind the map.
-    private static readonly string BookPageFormat = $" <{Palette.BrightGold.ToHex()}>{{0}}</color>";
+    internal static readonly string BookPageFormat = $" <{Palette.BrightGold.ToHex()}>{{0}}</color>";
 
     private Animator _content = null!;
     private BibleOpenFrom _openFrom;
