@@ -64,6 +64,12 @@ static class LayoutCheck
         }
         foreach (var control in Controls(stage, top))
         {
+            // A button drawn smaller than a finger asks for a careful aim, whatever room its hit is given.
+            if (
+                control.Node is PillButton or RoundButton
+                && Math.Min(control.Area.Width, control.Area.Height) < Control.MinimumTarget - 0.5f
+            )
+                yield return $"{control.Node} is {Math.Min(control.Area.Width, control.Area.Height):0} units across, under {Control.MinimumTarget}.";
             var others = frames
                 .Where(frame => frame.Node is Box { Fill: not null } && !frame.Node.IsWithin(control.Node))
                 .ToList();
