@@ -44,6 +44,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     protected override void Init()
     {
         CanBack = true;
+        Ui.BackUIButton.Clicked += () => OnBack();
         IsShowAnim = false;
         IsDestroy = true;
         _content = MainBibleBookClips.Add(Ui);
@@ -137,6 +138,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         Ui.LeftUIButton.Interactable = enabled && !Data.IsPlayPageAni;
         Ui.RightUIButton.Interactable = enabled && !Data.IsPlayPageAni;
         Ui.NextUIButton.Interactable = enabled;
+        Ui.BackUIButton.Interactable = enabled;
     }
 
     private void UpdateBibleBook()
