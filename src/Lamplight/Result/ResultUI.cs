@@ -9,7 +9,7 @@ sealed class ResultUI : BaseUI
     public readonly Label FaithSourceText = Kit.Text(Styles.Caption, maxWidth: Dialog.InnerWidth);
     public readonly Bar Progress = new(640, 60);
     public readonly PillButton ButtonNext = Kit.Button(Tone.Primary);
-    public readonly PillButton ButtonVideo = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
+    public readonly PillButton ButtonVideo = Kit.VideoButton(420);
     public readonly Label VerseText = Kit.Verse();
     public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
     public readonly Label ReelTitleText = Kit.Title();

@@ -21,6 +21,10 @@ static partial class Kit
     public static PillButton Button(Tone tone, float width = 520, float height = 136, string? icon = null) =>
         new(tone, width, height, icon);
 
+    /// <summary>The one look of every "watch a video" button: amber, with the camera before its text.</summary>
+    public static PillButton VideoButton(float width = 520, float height = 136) =>
+        Button(Tone.Offer, width, height, "kit/video");
+
     /// <summary>A blue disc in a gold ring, around the sprite "atlas/name".</summary>
     public static RoundButton RoundButton(string icon, float size = 124) => new(icon, size, Palette.Blue);
 
