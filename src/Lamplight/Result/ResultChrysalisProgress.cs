@@ -35,6 +35,18 @@ sealed class ResultChrysalisProgress : UIButton
     /// <summary>The fill shown, from 0 to 1.</summary>
     public float Fill => _bar.Value;
 
+    /// <summary>How long the arrival will take, read before it plays.</summary>
+    public float PlayEntranceTime()
+    {
+        var dropped = ButterFlyDataManager.Instance.LevelChrysalisCount;
+        if (dropped <= 0)
+            return ChrysalisArrival.NoneTime;
+        var old = GameControllers.Instance.OldChrysalisCount;
+        var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
+        var time = ChrysalisArrival.AniTimes[(dropped - 1) % ChrysalisArrival.AniTimes.Length];
+        return FillOf(old, cost) < 1 ? time + TimeProgress : time;
+    }
+
     /// <summary>Plays the arrival and answers how long it takes.</summary>
     public float PlayEntrance()
     {

@@ -151,6 +151,8 @@ sealed class PuzzleTour : ITour
                     player.SetCurrentLevelIndex(3);
                     Player.SkipQuiz();
                     game.ShowPuzzle(Player.OwnBoard());
+                    // The button slides in with the side buttons, as the level screen's opening sends them.
+                    Messager.Dispatch(MessageCmd.OnShowSideButton);
                     game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
                     game.Wait(1);
                 }

@@ -29,7 +29,7 @@ sealed class ToastPfx : PfxBehaviour
         PfxManager.Inst!.ToastPfxEx = this;
         Alpha = 1;
         _toastTween?.Kill();
-        _toastTween = Tween.After(this, ShowTime, ClearToast);
+        _toastTween = Tween.After(this, info.StayTime > 0 ? info.StayTime : ShowTime, ClearToast);
     }
 
     public override void OnExit()

@@ -104,6 +104,7 @@ sealed class Entrancepanel : Node
             UIMgr.Inst.OpenPage(UIType.DailySign);
             return;
         }
+        AnalyzeMgr.SendGameScrShow("dc_scr", Daily.DailyPrayerControllers.Instance.GetCurDailyLevel(), "home_scr");
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
     }
 }

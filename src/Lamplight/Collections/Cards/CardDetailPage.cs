@@ -118,6 +118,21 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         UIMgr.Inst.AddTransform(CardDetailBtnTrans, Ui.UpgradeBtnUIButton);
     }
 
+    public const float InTime = 0.3125f;
+    public const float InBackdropAlpha = 0.9f;
+
+    // The card rises out of a deeper night than a dialog's, and settles without overshooting.
+    protected override void PlayInAnimation(Action callback)
+    {
+        var content = Ui.Content;
+        content.Scale = Vector2.Zero;
+        Ui.Tint = Color.White.WithAlpha(0);
+        new Sequence(this)
+            .Append(content.ScaleTo(1, InTime).Eased(Ease.OutCubic))
+            .Join(Ui.TintTo(Color.White.WithAlpha(InBackdropAlpha), InTime))
+            .OnComplete(callback);
+    }
+
     protected override void AddEvent() =>
         Events.On(MessageCmd.OnUpgradeCardDetail, OnUpgradeRequest).On<int>(MessageCmd.OnUpgradeCard, OnUpgradeCard);
 

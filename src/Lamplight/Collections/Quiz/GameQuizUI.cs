@@ -19,6 +19,9 @@ sealed class GameQuizUI : BaseUI
     public Node OptionContent { get; private set; } = null!;
     public Node Purse { get; private set; } = null!;
 
+    /// <summary>The node that plays the page's clips.</summary>
+    public Node Anim { get; private set; } = null!;
+
     protected override bool HasBackdrop => false;
 
     protected override Node Build()
@@ -33,12 +36,13 @@ sealed class GameQuizUI : BaseUI
         var ground = new Node("Ground") { Masks = true }
             .Stretch(new Insets(0, TopBarHeight, 0, 0))
             .With(Kit.Scenery().Sized(Stage.Width, Stage.Height).Dock(Anchor.Bottom));
-        return Kit.Screen(
+        Anim = Kit.Screen(
             new Node("Blocker") { HitTarget = true }.Stretch(),
             ground,
             QuizContent.At(Anchor.Top, 0, -470),
             OptionContent.At(Anchor.Center, 0, -330),
             Purse.At(Anchor.Top, 0, -790)
         );
+        return Anim;
     }
 }

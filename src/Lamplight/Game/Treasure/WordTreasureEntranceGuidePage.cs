@@ -4,7 +4,7 @@ namespace Lamplight.Game.Treasure;
 /// The first time a mission is finished, this points at the missions button, lifted above the level; pressing
 /// it closes the guide and opens the missions page through the button's own tap.
 /// </summary>
-[Page(UIType.WordTreasureEntranceGuide, UILayer.Guide1)]
+[Page(UIType.WordTreasureEntranceGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class WordTreasureEntranceGuidePage : GamePage<WordTreasureEntranceGuideUI>
 {
     private UIButton? _icon;
