@@ -9,7 +9,9 @@ sealed class DailySignUI : BaseUI
     public const int MaxCells = 42;
 
     public readonly Label TitleText = Kit.Title();
-    public readonly RoundButton CloseButtonUIButton = Kit.CloseButton();
+
+    // The way out of every full-screen page: the back button on the top-left.
+    public readonly RoundButton CloseButtonUIButton = Kit.BackButton().Named("Close");
     public readonly ShopButtonFixed CoinPanel = new();
     public readonly Label MonthText = new Label(Styles.Subtitle) { Wraps = false }.Boxed(700, 80);
     public readonly Bar StarProgress = new(760, 56, Palette.Gold);
@@ -96,7 +98,7 @@ sealed class DailySignStarBox : Node
         : base(nameof(DailySignStarBox))
     {
         Button = Kit.Pressable(100, 130, _light.At(Anchor.Top, 0, 10), _box.At(Anchor.Top, 0, -4));
-        this.Sized(100, 130).With(Button.Stretch(), _threshold.At(Anchor.Bottom, 0, 0), _finished.At(30, 20));
+        this.Sized(100, 130).With(Button.Stretch(), _threshold.At(Anchor.Bottom, 0, 20), _finished.At(30, 20));
         Button.Clicked += OnClickBox;
     }
 

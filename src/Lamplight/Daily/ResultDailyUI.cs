@@ -8,7 +8,7 @@ sealed class ResultDailyUI : BaseUI
     public readonly Label RewardText = Kit.Text(Styles.Heading with { Size = 96 }, maxWidth: Dialog.InnerWidth);
     public readonly Stack Markers = Kit.Row(18);
     public readonly PillButton ButtonNext = Kit.Button(Tone.Primary);
-    public readonly PillButton ButtonVideo = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
+    public readonly PillButton ButtonVideo = Kit.VideoButton(420);
     public readonly Result.ResultBibleVerseContent VerseContent = new();
     public readonly Result.ResultBibleReferenceContent ReferenceContent = new();
     public readonly Node EffectVersesLight = new Node("EffectVersesLight").Stretch().Hidden();

@@ -55,7 +55,7 @@ sealed class ResultBibleContent : Node
         var collect = new Node("Collect").Sized(Dialog.InnerWidth, 136).With(ButtonCollect.Hidden());
         SkeletonGraphicReel = Kit.Dialog(TitleText, Kit.Prop("scroll", 200), CanvasLetterContent, collect)
             .Named("Reel");
-        this.Stretch().With(SkeletonGraphicReel, VerseStamp.At(300, -190).Hidden());
+        this.Stretch().With(SkeletonGraphicReel, VerseStamp.At(300, 240).Hidden());
         SkeletonGraphicReel
             .Clips.Add(
                 OpenReel,

@@ -21,7 +21,7 @@ sealed class ResultBottoms : Node
         : base(nameof(ResultBottoms))
     {
         ButtonNext = Kit.Button(Tone.Primary);
-        ButtonText = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
+        ButtonText = Kit.VideoButton(420);
         var column = Kit.Column(ButtonNext, ButtonText);
         this.Sized(Dialog.InnerWidth, 136 * 2 + Kit.Gap).With(column.At(0, 0));
         AnimatorBottoms.Add(

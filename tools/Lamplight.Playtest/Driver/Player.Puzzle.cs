@@ -105,20 +105,25 @@ partial class Player
         return levels;
     }
 
-    /// <summary>The language's first level of five letters with at least five words on the board.</summary>
+    /// <summary>
+    /// The language's first level of five letters with at least five words on the board and no bonus rows, whose
+    /// lesson would come first.
+    /// </summary>
     public static LevelBean OwnBoard() =>
-        OwnLevels().First(level => level.Letters.Length == 5 && level.answerList.Count >= 5);
+        OwnLevels().First(level => level.Letters.Length == 5 && level.answerList.Count >= 5 && !level.HasBonus());
 
-    /// <summary>The language's level of seven letters with the most words on the board.</summary>
+    /// <summary>The language's level of seven letters with the most words on the board, bonus rows left out.</summary>
     public static LevelBean OwnLargestBoard() =>
-        OwnLevels().Where(level => level.Letters.Length == 7).MaxBy(level => level.answerList.Count)!;
+        OwnLevels()
+            .Where(level => level.Letters.Length == 7 && !level.HasBonus())
+            .MaxBy(level => level.answerList.Count)!;
 
     /// <summary>The language's first level, which the first lesson teaches on.</summary>
     public static LevelBean OwnFirstLevel() => OwnLevels(1)[0];
 
     /// <summary>The language's first level of five letters with four short extra words.</summary>
     public static LevelBean OwnLevelWithExtras() =>
-        OwnLevels().First(level => level.Letters.Length == 5 && ExtraWords(level).Count >= 4);
+        OwnLevels().First(level => level.Letters.Length == 5 && !level.HasBonus() && ExtraWords(level).Count >= 4);
 
     /// <summary>
     /// The level's words off the board that are shorter than its longest: once the rows of their lengths are filled,

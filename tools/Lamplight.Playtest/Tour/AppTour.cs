@@ -110,7 +110,13 @@ sealed class AppTour : ITour
                 $"Combo-{combo}",
                 game =>
                 {
-                    game.Wait(2);
+                    // A combo follows found words, which the board shows.
+                    game.PastTutorials();
+                    var level = Player.OwnBoard();
+                    game.ShowPuzzle(level);
+                    foreach (var word in level.answerList.Take(2))
+                        game.Swipe(word);
+                    game.Wait(1.5f);
                     DynamicEffectHandler.ShowCombo(combo, new Vector2(0, 0.5f));
                     game.Wait(0.5f);
                 }

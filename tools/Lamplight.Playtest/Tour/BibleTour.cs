@@ -43,7 +43,18 @@ sealed class BibleTour : ITour
                     game.Wait(1);
                 }
             ),
-            TourStop.Page(UIType.MapReelGuide, new Vector2(-1.6f, 1.4f), 0, 0),
+            new(
+                nameof(UIType.MapReelGuide),
+                game =>
+                {
+                    // The map opens its own guide on the first collected verse, as it does for a player.
+                    game.GoHome(3, 2);
+                    StoreRoot.Inst.Guide.IsHaveMapReelGuide = true;
+                    game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+                    game.WaitUntil(() => game.IsOpen(UIType.MapReelGuide), 8);
+                    game.Wait(1);
+                }
+            ),
             TourStop.Page(UIType.VerseClickGuide),
         ];
 }

@@ -13,6 +13,9 @@ static class LayoutCheck
     /// <summary>The least room between letters and the inside of the frame they sit in.</summary>
     public const float Margin = 2;
 
+    /// <summary>The least room between letters and a frame they do not sit in.</summary>
+    public const float Crowding = 8;
+
     // Overlaps thinner than this are antialiasing and shadows, not one thing over another.
     private const float Touch = 6;
 
@@ -43,8 +46,10 @@ static class LayoutCheck
                 yield return $"\"{text.PlainText}\" leaves the screen.";
             // The frame that the letters sit on, and whatever lies on it; what lies beneath it is no matter.
             var own = frames.LastOrDefault(frame => frame.Order < label.Order && frame.Area.Contains(letters.Center));
+            // Letters that come this near another frame crowd it, though they may not touch.
+            var reach = Rect.Between(letters.Min - new Vector2(Crowding), letters.Max + new Vector2(Crowding));
             var crossed = frames.FirstOrDefault(frame =>
-                frame.Order >= (own?.Order ?? -1) && frame != own && Crosses(letters, frame)
+                frame.Order >= (own?.Order ?? -1) && frame != own && Crosses(reach, frame)
             );
             if (own is not null && Crosses(letters, own))
                 yield return $"\"{text.PlainText}\" runs past the edge of {own.Node}.";
@@ -59,6 +64,12 @@ static class LayoutCheck
         }
         foreach (var control in Controls(stage, top))
         {
+            // A button drawn smaller than a finger asks for a careful aim, whatever room its hit is given.
+            if (
+                control.Node is PillButton or RoundButton
+                && Math.Min(control.Area.Width, control.Area.Height) < Control.MinimumTarget - 0.5f
+            )
+                yield return $"{control.Node} is {Math.Min(control.Area.Width, control.Area.Height):0} units across, under {Control.MinimumTarget}.";
             var others = frames
                 .Where(frame => frame.Node is Box { Fill: not null } && !frame.Node.IsWithin(control.Node))
                 .ToList();
@@ -128,9 +139,8 @@ static class LayoutCheck
     {
         var box = (Box)frame.Node;
         var overlap = Overlap(area, frame.Area);
-        if (overlap.Width <= Touch || overlap.Height <= Touch)
-            return false;
-        if (Inside(frame.Area, area, 0, 0))
+        var touch = Math.Min(Touch, Math.Min(frame.Area.Width, frame.Area.Height) / 3);
+        if (overlap.Width <= touch || overlap.Height <= touch)
             return false;
         // A drawn line inside a panel is reached by nothing, but may be touched.
         var border = box.Border?.Width ?? 0;
@@ -232,12 +242,13 @@ static class LayoutCheck
 
         /// <summary>A panel, pill, plate or ribbon: a box whose fill or border marks an edge.</summary>
         public bool IsFrame =>
-            Seen
-            && Node is Box box
-            && !IsFilling(box)
-            && Area.Width > Touch * 2
-            && Area.Height > Touch * 2
-            && (box.Fill is { } fill && fill.First.A * Alpha >= 0.5f || box.Border is { Width: >= 2 });
+            Node is Box { Parent: ScrollView list } bar && list.Indicator == bar
+            || Seen
+                && Node is Box box
+                && !IsFilling(box)
+                && Area.Width > Touch * 2
+                && Area.Height > Touch * 2
+                && (box.Fill is { } fill && fill.First.A * Alpha >= 0.5f || box.Border is { Width: >= 2 });
 
         /// <summary>The area as far as the masks above let it show.</summary>
         public Rect Visible => Clip is { } clip ? Overlap(Area, clip) : Area;

@@ -59,6 +59,8 @@ sealed class PuzzleTour : ITour
                     game.SetCoins(500);
                     game.Tap("ButtonHint");
                     game.Wait(1.5f);
+                    // A tip that the board shows passes by; the picture is of the board.
+                    game.TryWaitUntil(() => App.Effects.PfxManager.Inst?.ToastPfxEx is null, 3);
                 }
             ),
             new(

@@ -46,8 +46,10 @@ static class TourGuide
         {
             if (label.Overflows)
                 yield return $"\"{label.PlainText}\" overflows {label}.";
-            if (label.FontSize < Styles.Smallest)
-                yield return $"\"{label.PlainText}\" is smaller than {Styles.Smallest} units.";
+            // As drawn: a label in a scaled-down card is as small as it looks.
+            var drawn = label.FontSize * Math.Abs(label.WorldScale.Y) * Stage.UnitsPerWorld;
+            if (drawn is > 1 and < Styles.Smallest - 0.5f)
+                yield return $"\"{label.PlainText}\" is drawn at {drawn:0} units, under {Styles.Smallest}.";
             foreach (var missing in label.MissingGlyphs)
                 yield return $"the font {label.Style.Font} has no U+{(int)missing:X4} for \"{label.PlainText}\".";
         }

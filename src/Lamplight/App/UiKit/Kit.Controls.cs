@@ -21,6 +21,10 @@ static partial class Kit
     public static PillButton Button(Tone tone, float width = 520, float height = 136, string? icon = null) =>
         new(tone, width, height, icon);
 
+    /// <summary>The one look of every "watch a video" button: amber, with the camera before its text.</summary>
+    public static PillButton VideoButton(float width = 520, float height = 136) =>
+        Button(Tone.Offer, width, height, "kit/video");
+
     /// <summary>A blue disc in a gold ring, around the sprite "atlas/name".</summary>
     public static RoundButton RoundButton(string icon, float size = 124) => new(icon, size, Palette.Blue);
 
@@ -63,8 +67,9 @@ static partial class Kit
     }
 
     /// <summary>A column of items that scrolls up and down; add more to the view's content.</summary>
+    /// <remarks>The items keep clear of the scroll bar on the right.</remarks>
     public static ScrollView List(float width, float height, params IEnumerable<Node> items) =>
-        new ScrollView(Axis.Vertical, Column(24, items).Padded(new Insets(0, 12)))
+        new ScrollView(Axis.Vertical, Column(24, items).Padded(new Insets(0, 12, 30, 12)))
         {
             Indicator = new Box(Palette.SoftInk.WithAlpha(0.35f), 5).Sized(10, 0),
         }.Sized(width, height);

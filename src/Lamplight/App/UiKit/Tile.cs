@@ -5,6 +5,9 @@ enum TileLook
     Ivory,
     Lit,
     Empty,
+
+    /// <summary>An empty slot ringed in gold: the one to fill next.</summary>
+    Open,
 }
 
 /// <summary>A letter tile, <see cref="Side"/> units square; scale it to other sizes.</summary>
@@ -32,6 +35,7 @@ sealed class Tile : Image
                 {
                     TileLook.Lit => "kit/tile-lit",
                     TileLook.Empty => "kit/tile-empty",
+                    TileLook.Open => "kit/tile-open",
                     _ => "kit/tile",
                 }
             );

@@ -62,6 +62,12 @@ abstract class GardenUI(GardenDescription garden) : BaseUI
             Idle(),
             EffectTheme,
             WaypointSlotsGo,
+            // A soft shade of night behind the titles, so that gold and white read on the orange and pink skies.
+            new Box(
+                Brush.Radial(Palette.Night.WithAlpha(0.45f), Palette.Night.WithAlpha(0.3f), Palette.Night.WithAlpha(0))
+            )
+                .Sized(1080, 380)
+                .At(Anchor.Top, 0, -250),
             Kit.Column(8, TitleText, SceneNameText).At(Anchor.Top, 0, -250),
             ChrysalisProgress.At(Anchor.Top, 0, -420),
             ButterflyContent,

@@ -237,8 +237,9 @@ sealed class ButterFlyBooth : Node
         : base(nameof(ButterFlyBooth))
     {
         // A small cross within the corner, so that it never lies over the next place.
-        Delete = new RoundButton("kit/close", 64, Palette.Wine, iconShare: 0.5f).Named("Close");
-        this.Sized(172, 172).With(Kit.Well().Stretch(), _hold, _icon, Delete.At(Anchor.TopRight, -22, -22));
+        // A finger's width, on the corner of the booth.
+        Delete = Kit.CloseButton();
+        this.Sized(172, 172).With(Kit.Well().Stretch(), _hold, _icon, Delete.At(Anchor.TopRight, -30, -30));
         _hold.Alpha = 0.25f;
     }
 

@@ -24,7 +24,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     public const float TimeDelayEffect = 1.0f;
 
     // The book number stands out in gold against the night sky behind the map.
-    private static readonly string BookPageFormat = $" <{Palette.BrightGold.ToHex()}>{{0}}</color>";
+    internal static readonly string BookPageFormat = $" <{Palette.BrightGold.ToHex()}>{{0}}</color>";
 
     private Animator _content = null!;
     private BibleOpenFrom _openFrom;
@@ -44,6 +44,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     protected override void Init()
     {
         CanBack = true;
+        Ui.BackUIButton.Clicked += () => OnBack();
         IsShowAnim = false;
         IsDestroy = true;
         _content = MainBibleBookClips.Add(Ui);
@@ -137,6 +138,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         Ui.LeftUIButton.Interactable = enabled && !Data.IsPlayPageAni;
         Ui.RightUIButton.Interactable = enabled && !Data.IsPlayPageAni;
         Ui.NextUIButton.Interactable = enabled;
+        Ui.BackUIButton.Interactable = enabled;
     }
 
     private void UpdateBibleBook()

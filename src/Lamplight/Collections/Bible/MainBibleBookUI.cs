@@ -16,6 +16,9 @@ sealed class MainBibleBookUI : BaseUI
     public readonly Label RightInfoText = Kit.Text(Styles.Tag, maxWidth: 160);
     public readonly PillButton NextUIButton = Kit.Button(Tone.Primary);
 
+    /// <summary>The way out of every full-screen page; here it does what the back key does.</summary>
+    public readonly RoundButton BackUIButton = Kit.BackButton();
+
     public Node BibleContent { get; private set; } = null!;
     public Node BookContent { get; private set; } = null!;
     public Node Bottom { get; private set; } = null!;
@@ -39,6 +42,7 @@ sealed class MainBibleBookUI : BaseUI
         BibleContent = new Node("BibleContent")
             .Stretch()
             .With(
+                BackUIButton.Dock(Anchor.TopLeft, 40, -60),
                 RoundNoText.At(Anchor.Top, 0, -200),
                 BookContent.At(Anchor.Top, 0, -480),
                 PageNumberText.At(Anchor.Top, 0, -740),

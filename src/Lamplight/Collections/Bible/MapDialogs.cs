@@ -236,8 +236,16 @@ sealed class MainBibleBookCoverUI : BaseUI
     public readonly BibleCover Book = new(640, 820);
     public readonly RoundButton CloseBtn = Kit.CloseButton();
 
+    /// <summary>The book's name under its cover, and its place among the books.</summary>
+    public readonly Label NameText = Kit.Text(Styles.Heading with { Size = 84 }, maxWidth: 900);
+    public readonly Label PlaceText = Kit.Text(Styles.Motto, maxWidth: 900);
+
     protected override Node Build() =>
-        Kit.Screen(new Box(Palette.Night.WithAlpha(0.6f)).Stretch(), Book, CloseBtn.At(Anchor.TopRight, -60, -260));
+        Kit.Screen(
+            new Box(Palette.Night.WithAlpha(0.85f)).Stretch(),
+            Kit.Column(24, Book, Kit.Column(4, NameText, PlaceText)).At(0, -40),
+            CloseBtn.At(Anchor.TopRight, -60, -260)
+        );
 }
 
 /// <summary>An unlocked book's cover, large.</summary>
@@ -249,8 +257,11 @@ sealed class MainBibleBookCoverPage : GamePage<MainBibleBookCoverUI>
 
     protected override void Prepare(object?[] args)
     {
-        Ui.Book.Show(args is [int book, ..] ? book : 0);
+        var index = args is [int book, ..] ? book : 0;
+        Ui.Book.Show(index);
         Ui.Book.Locked = false;
+        Ui.NameText.Text = GameMgr.gameBible.GetBibleSection(index)?.name ?? "";
+        Ui.PlaceText.Text = Tr("BibleBook_Context_Book") + string.Format(MainBibleBookPage.BookPageFormat, index + 1);
     }
 }
 

@@ -22,7 +22,9 @@ sealed class CardDetailUI : BaseUI
         .. Enumerable.Range(0, 3).Select(_ => new Box(Palette.Bronze, Box.Round).Sized(26)),
     ];
     public readonly PillButton UpgradeBtnUIButton = Kit.Button(Tone.Primary, 520, 136, "props/puzzle");
-    public readonly RoundButton CloseBtnUIButton = Kit.CloseButton();
+
+    // The way out of every full-screen page: the back button on the top-left.
+    public readonly RoundButton CloseBtnUIButton = Kit.BackButton().Named("Close");
 
     public VersePager Pager { get; private set; } = null!;
 
@@ -41,11 +43,11 @@ sealed class CardDetailUI : BaseUI
         return Kit.Screen(
             new Box(Brush.Vertical(Palette.Night, Color.Hex(0x263a70), Palette.Night)).Stretch(),
             card.Dock(Anchor.Top, 0, -230),
-            CardNameText.Dock(Anchor.Top, 0, -945),
-            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1045),
+            CardNameText.Dock(Anchor.Top, 0, -960),
+            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1056),
             pager.Dock(Anchor.Top, 0, -1150),
             UpgradeBtnUIButton.Dock(Anchor.Bottom, 0, 70),
-            CloseBtnUIButton.Dock(Anchor.TopRight, -40, -170)
+            CloseBtnUIButton.Dock(Anchor.TopLeft, 40, -60)
         );
     }
 }

@@ -7,7 +7,7 @@ sealed class QuizLevelRewardUI : BaseUI
     public readonly Label CoinCountText = Kit.Text(Styles.Amount with { Size = 84 });
     public readonly RoundButton ButtonCloseUIButton = Kit.CloseButton();
     public readonly PillButton ButtonClaimUIButton = Kit.Button(Tone.Primary, width: 360);
-    public readonly PillButton ButtonWatchAdUIButton = Kit.Button(Tone.Offer, width: 360, icon: "kit/video");
+    public readonly PillButton ButtonWatchAdUIButton = Kit.VideoButton(360);
 
     protected override Node Build() =>
         Kit.Dialog(TextNameText, ImageCoin, CoinCountText, Kit.Row(ButtonWatchAdUIButton, ButtonClaimUIButton))

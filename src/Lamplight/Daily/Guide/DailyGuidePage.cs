@@ -69,14 +69,15 @@ sealed class DailyGuideUI : BaseUI
     public readonly Label DescText = new Label(Styles.Body with { Size = 46, MinSize = 34 }, "", TextSizing.Height)
     {
         Markup = true,
-    }.Sized(600, 0);
+    }.Sized(700, 0);
 
     public Node Desc { get; private set; } = null!;
 
     // The parchment grows with the text, which takes more lines in some languages.
     protected override Node Build()
     {
-        Desc = Kit.Row(24, Kit.Prop("dove", 130), DescText).On(Kit.Parchment(40), 44, 28).Named("Desc");
-        return Kit.Screen(Desc.Dock(Anchor.Top, 0, -190));
+        Desc = Kit.Row(24, Kit.Prop("dove", 130), DescText).On(Kit.Parchment(40), 44, 40).Named("Desc");
+        // Over the page's heading, clear of the date and the level count above the board.
+        return Kit.Screen(Desc.Dock(Anchor.Top, 0, -136));
     }
 }

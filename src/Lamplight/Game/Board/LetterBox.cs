@@ -71,7 +71,9 @@ sealed class LetterBox : Node
         aleadyPlayShow = true;
     }
 
-    public void ChangeToGuideBox(bool isGuide) => _slot.Look = isGuide ? TileLook.Lit : TileLook.Empty;
+    /// <param name="look">How a lit slot looks: gold for a row the lesson names, ringed for one still to fill.</param>
+    public void ChangeToGuideBox(bool isGuide, TileLook look = TileLook.Lit) =>
+        _slot.Look = isGuide ? look : TileLook.Empty;
 
     public void ShowGiftBox(float scale)
     {

@@ -200,10 +200,10 @@ sealed class Word : Node
 
     public void ChangeToGuideCanvas(int order) => ChangeCanvasSorting(order, raycaster: true);
 
-    public void ChangeToGuideBox(bool isGuide)
+    public void ChangeToGuideBox(bool isGuide, TileLook look = TileLook.Lit)
     {
         foreach (var box in _letterBoxes)
-            box.ChangeToGuideBox(isGuide);
+            box.ChangeToGuideBox(isGuide, look);
         if (!isGuide)
             RemoveCanvasSorting();
     }

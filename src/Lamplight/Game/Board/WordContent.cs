@@ -530,8 +530,9 @@ sealed class WordContent : Node
     /// <summary>Lights the row that holds the lesson's word, and tells the lesson where to open its shade.</summary>
     public void ChangeToGuideCanvas(string word)
     {
+        // The row to spell reads as empty and waiting, not as gold tiles already found.
         var row = words.Find(w => w.word == word);
-        row?.ChangeToGuideBox(true);
+        row?.ChangeToGuideBox(true, TileLook.Open);
         Messager.Dispatch(MessageCmd.OnCreateGuideMask, row);
     }
 

@@ -17,9 +17,10 @@ sealed class ContinuousRewardUI : BaseUI
     protected override Node Build() =>
         Kit.Dialog(
             TextName,
-            Kit.Prop("amphora", 220),
+            // A basket of its own, not the extra words' jar, and its gifts laid out in a tray.
+            Kit.Prop("basket", 220),
             Progress,
-            new Node("RewardSlots").Sized(640, 190).With(Rewards, NoReward),
+            new Node("RewardSlots").Sized(700, 210).With(Kit.Well().Stretch(), Rewards, NoReward),
             ReminderHour
         );
 }

@@ -45,9 +45,31 @@ abstract class PushGuideUI : BaseUI
 
     protected static Label AppName() => Kit.Text(Styles.Subtitle, maxWidth: 680);
 
-    protected static Label Line() => Kit.Text(Styles.Body with { Size = 44 }, maxWidth: 520);
+    protected static Label Line(float width = 520) => Kit.Text(Styles.Body with { Size = 44 }, maxWidth: width);
 
     protected static UIToggle Switch(bool on) => new() { Interactable = false, IsOn = on };
+
+    private const float ListWidth = 600;
+
+    /// <summary>The rows of a phone's settings list, with a thin line between them.</summary>
+    protected static Node SettingsList(params Node[] rows) =>
+        Kit.Column(0, rows.SelectMany((row, i) => i == 0 ? [row] : new[] { Separator(), row }));
+
+    /// <summary>One row of a phone's settings list: its name, what it holds in grey, and the arrow into it.</summary>
+    protected static Node SettingRow(Label name, Label? detail = null)
+    {
+        var items = new List<Node>
+        {
+            name,
+            new Node("Gap") { Grow = 1 },
+        };
+        if (detail is not null)
+            items.Add(detail);
+        items.Add(Kit.Text(Styles.Caption with { Size = 48 }, "›"));
+        return Kit.Row(14, items).Wide(ListWidth).Tall(76);
+    }
+
+    private static Box Separator() => new Box(Palette.DeepGold.WithAlpha(0.3f)).Sized(ListWidth, 2);
 }
 
 /// <summary>The picture of a system whose app page has one switch for all the app's notifications.</summary>
@@ -100,11 +122,11 @@ class PushGuideIosUI : PushGuideUI
 {
     public readonly Label Banner1TextSettingText = Kit.Caption();
     public readonly Label Banner1TextTitleText = AppName();
-    public readonly Label Banner1TextSiriText = Line();
-    public readonly Label Banner1TextNotifications1Text = Line();
-    public readonly Label Banner1TextNotifications2Text = Kit.Caption();
-    public readonly Label Banner1TextDateText = Line();
-    public readonly Label Banner1TextWlanText = Line();
+    public readonly Label Banner1TextSiriText = Line(480);
+    public readonly Label Banner1TextNotifications1Text = Line(300);
+    public readonly Label Banner1TextNotifications2Text = Kit.Text(Styles.Caption, maxWidth: 200);
+    public readonly Label Banner1TextDateText = Line(480);
+    public readonly Label Banner1TextWlanText = Line(480);
     public readonly Label Banner2TextBackText = Kit.Caption();
     public readonly Label Banner2TextTitleText = AppName();
     public readonly Label Banner2TextNotificationsText = Line();
@@ -134,15 +156,17 @@ class PushGuideIosUI : PushGuideUI
 
     protected override IReadOnlyList<Node> Banners() =>
         [
+            // The app's page of the settings: the notifications row shows what it holds beside its name.
             Banner(
                 true,
                 Banner1TextSettingText,
                 Banner1TextTitleText,
-                Banner1TextSiriText,
-                Banner1TextNotifications1Text,
-                Banner1TextNotifications2Text,
-                Banner1TextDateText,
-                Banner1TextWlanText
+                SettingsList(
+                    SettingRow(Banner1TextSiriText),
+                    SettingRow(Banner1TextNotifications1Text, Banner1TextNotifications2Text),
+                    SettingRow(Banner1TextDateText),
+                    SettingRow(Banner1TextWlanText)
+                )
             ),
             Banner(
                 false,

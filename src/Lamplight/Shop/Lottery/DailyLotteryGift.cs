@@ -19,8 +19,13 @@ sealed class DailyLotteryGift : Node
         Button = Kit.Pressable(GiftSize + 20, GiftSize + 20, Picture).Named($"GiftButton{index + 1}");
         AmountText = Kit.Text(Styles.Subtitle);
         Coins = Kit.Column(4, Kit.Icon("shop/coins", 96), AmountText).Named("Coins");
-        VideoButton = Kit.Button(Tone.Offer, 250, 100).Named($"Watch{index + 1}");
+        VideoButton = Kit.VideoButton(254, 96).Named($"Watch{index + 1}");
         VideoButton.Text = Tr("VideoReward_Btn_Watch");
+        // A third of a dialog is narrow for the camera and the word: the word may shrink to the smallest text.
+        VideoButton.Label.Style = VideoButton.Label.Style with
+        {
+            MinSize = Styles.Smallest,
+        };
         VideoButton.Clicked += OnClickVideoButton;
         this.Sized(260, 600).With(Coins.At(Anchor.Top, 0, -80), Button.At(0, 20), VideoButton.At(Anchor.Bottom, 0, 60));
         Coins.Active = false;

@@ -15,7 +15,7 @@ sealed class AdOfferUI : BaseUI
     public readonly Label ToggleText = Kit.Text(Styles.Caption, maxWidth: Dialog.InnerWidth - 200);
     public readonly Stack ToggleRow;
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
-    public readonly PillButton ButtonWatchUIButton = Kit.Button(Tone.Offer, icon: "kit/next");
+    public readonly PillButton ButtonWatchUIButton = Kit.VideoButton();
 
     public AdOfferUI() => ToggleRow = Kit.Row(16, ToggleToggle, ToggleText);
 

@@ -73,7 +73,7 @@ class RewardOnlyClaimUI : BaseUI
 
 sealed class RewardAgainUI : RewardOnlyClaimUI
 {
-    public readonly PillButton ButtonWatchMoreUIButton = Kit.Button(Tone.Offer, 360, icon: "props/coin");
+    public readonly PillButton ButtonWatchMoreUIButton = Kit.VideoButton(360);
 
     protected override Node Buttons() => Kit.Row(ButtonWatchMoreUIButton, ButtonClaimUIButton.Sized(360, 136));
 }

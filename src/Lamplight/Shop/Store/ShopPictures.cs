@@ -6,7 +6,7 @@ static class ShopPictures
     public static string Of(string name) =>
         name switch
         {
-            "60" => "shop/doublecoins",
+            "60" => "shop/coinbag",
             "64" => "shop/starterpack",
             "63" => "shop/removeads",
             "65" or "46" => "shop/superbundle",

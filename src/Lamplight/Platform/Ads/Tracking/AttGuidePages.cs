@@ -173,7 +173,9 @@ sealed class ATTBackgroundUI : BaseUI
 {
     public readonly Label AttTitleText = Kit.Text(Styles.LightBody, maxWidth: 940);
 
-    protected override Node Build() => Kit.Screen(Kit.Scenery(), Kit.Column(AttTitleText));
+    // On a plate of night, so that the words read against the bright dawn behind them.
+    protected override Node Build() =>
+        Kit.Screen(Kit.Scenery(), Kit.Column(24, Kit.Prop("lamp", 220), Kit.Row(AttTitleText).On(Kit.Plate(), 56, 24)));
 }
 
 /// <summary>Behind the system's tracking question: it asks as soon as it has faded in, and closes on the answer.</summary>
