@@ -117,4 +117,25 @@ public class QuizTests
             Explanation = "Because.",
             Source = "Jonah 1:2",
         };
+
+    [Fact]
+    public void A_verse_question_offers_no_book_that_says_the_same_words()
+    {
+        var paths = ContentPaths.Locate();
+        var books = new BookNames(paths, "en");
+        var built = QuizSource.Built(paths, "en") ?? throw new InvalidOperationException("The quiz is not built.");
+        var parallels = QuizBuilder.Parallels(paths);
+
+        Assert.Contains("Matt 7:7", parallels.Keys);
+        foreach (var (verse, others) in parallels)
+        {
+            var passage = Passage.Parse(verse, "test");
+            var asked = built.QuizLevels.Where(question =>
+                question.Id.StartsWith(QuizBuilder.Derived, StringComparison.Ordinal)
+                && question.Source == passage.Shown(books[passage.Book].Name)
+            );
+            foreach (var question in asked)
+                Assert.DoesNotContain(question.QuizAnswer, answer => others.Any(code => books[code].Name == answer));
+        }
+    }
 }
