@@ -1,3 +1,4 @@
+using Lamplight.App.Effects;
 using Lamplight.Foundation.Data;
 using Lamplight.Game;
 using Lamplight.Game.Board;
@@ -68,7 +69,7 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
 
     public bool CheckWordLength(string answer) => Board.WordsLengthSet.Contains(answer.Length);
 
-    public void PlayWordLengthTipsAni() => BoardToast.Show(Tr("Common_Tips_WordLength"));
+    public void PlayWordLengthTipsAni() => PfxManager.Inst?.ShowToast(Tr("Common_Tips_WordLength"));
 
     /// <summary>Judges one swiped word of two or more letters and tells the board.</summary>
     public CheckAnswerType CheckAnswer(string answer)
