@@ -43,6 +43,19 @@ sealed class BibleTour : ITour
                     game.Wait(1);
                 }
             ),
+            new(
+                "MainBibleContent-longest",
+                game =>
+                {
+                    // The longest verse of the language: the page must hold it whole.
+                    var books = Enumerable.Range(0, GameMgr.gameBible.GetBibleSectionCount());
+                    var verse = books
+                        .SelectMany(book => GameMgr.gameBible.GetBibleSection(book)!.bibles)
+                        .MaxBy(verse => verse.bible.Length)!;
+                    game.Open(UIType.MainBibleContent, verse.reference, verse.bible, true);
+                    game.Wait(1);
+                }
+            ),
             TourStop.Page(UIType.MapReelGuide, new Vector2(-1.6f, 1.4f), 0, 0),
             TourStop.Page(UIType.VerseClickGuide),
         ];
