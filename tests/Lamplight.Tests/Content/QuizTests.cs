@@ -97,7 +97,11 @@ public class QuizTests
     [InlineData("¿Qué dijo?", "Dijo: “¡Jehová es mi pastor!”", true)]
     [InlineData("Complete el salmo: «El Señor es mi pastor…»", "Así empieza.", false)]
     [InlineData("¿Qué dijo?", "El salmo 23 comienza: «Jehová es mi pastor; nada me falta».", false)]
-    public void A_question_that_quotes_its_verse_quotes_the_text_shown(string question, string explanation, bool quotesIt)
+    public void A_question_that_quotes_its_verse_quotes_the_text_shown(
+        string question,
+        string explanation,
+        bool quotesIt
+    )
     {
         var psalm = Passage.Parse("Ps 23:1", "test");
         var verses = new Dictionary<Passage, string> { [psalm] = "Jehová es mi pastor; nada me faltará." };
