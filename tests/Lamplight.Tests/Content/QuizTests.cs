@@ -91,6 +91,33 @@ public class QuizTests
         Assert.Equal(borne, faults.Count == 0);
     }
 
+    // The verse as the game shows it, quoted with other accents, in part, with other words, or from another passage.
+    [Theory]
+    [InlineData("Complete el salmo: «Jehova es mi pastor…»", "«Jehová es mi pastor; nada me faltará».", true)]
+    [InlineData("¿Qué dijo?", "Dijo: “¡Jehová es mi pastor!”", true)]
+    [InlineData("Complete el salmo: «El Señor es mi pastor…»", "Así empieza.", false)]
+    [InlineData("¿Qué dijo?", "El salmo 23 comienza: «Jehová es mi pastor; nada me falta».", false)]
+    public void A_question_that_quotes_its_verse_quotes_the_text_shown(
+        string question,
+        string explanation,
+        bool quotesIt
+    )
+    {
+        var psalm = Passage.Parse("Ps 23:1", "test");
+        var verses = new Dictionary<Passage, string> { [psalm] = "Jehová es mi pastor; nada me faltará." };
+        WrittenQuestion Asking(string id) => new(5, id, question, "Nada", ["A", "B", "C"], explanation);
+        var sources = new Dictionary<string, Passage>
+        {
+            ["p098"] = psalm,
+            ["p099"] = Passage.Parse("Ps 119:105", "test"),
+        };
+
+        var faults = QuizChecks.QuoteFaults("es.tsv", [Asking("p098"), Asking("p099")], sources, verses).ToList();
+
+        Assert.Equal(quotesIt, faults.Count == 0);
+        Assert.All(faults, fault => Assert.Contains("(p098)", fault));
+    }
+
     private static QuizRecords Quiz(IEnumerable<QuizRecord> questions)
     {
         var records = new QuizRecords();
@@ -117,4 +144,25 @@ public class QuizTests
             Explanation = "Because.",
             Source = "Jonah 1:2",
         };
+
+    [Fact]
+    public void A_verse_question_offers_no_book_that_says_the_same_words()
+    {
+        var paths = ContentPaths.Locate();
+        var books = new BookNames(paths, "en");
+        var built = QuizSource.Built(paths, "en") ?? throw new InvalidOperationException("The quiz is not built.");
+        var parallels = QuizBuilder.Parallels(paths);
+
+        Assert.Contains("Matt 7:7", parallels.Keys);
+        foreach (var (verse, others) in parallels)
+        {
+            var passage = Passage.Parse(verse, "test");
+            var asked = built.QuizLevels.Where(question =>
+                question.Id.StartsWith(QuizBuilder.Derived, StringComparison.Ordinal)
+                && question.Source == passage.Shown(books[passage.Book].Name)
+            );
+            foreach (var question in asked)
+                Assert.DoesNotContain(question.QuizAnswer, answer => others.Any(code => books[code].Name == answer));
+        }
+    }
 }

@@ -219,7 +219,7 @@ public class ResultPageTests
     [Theory]
     [InlineData("en", "Genesis 1:1 (KJV)")]
     [InlineData("es", "Genesis 1:1 (RV 1909)")]
-    [InlineData("fr", "Genesis 1:1 (traduction de Lamplight)")]
+    [InlineData("fr", "Genesis 1:1 (d'après Segond 1910)")]
     [InlineData("ru", "Genesis 1:1 (по Синод. пер.)")]
     public void The_reference_carries_the_label_of_its_language(string language, string shown)
     {

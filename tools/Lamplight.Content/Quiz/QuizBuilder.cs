@@ -91,6 +91,7 @@ static class QuizBuilder
     )
     {
         var wording = Wording(paths, language);
+        var parallels = Parallels(paths);
         var texts = pool.Records(language).bibles;
         var runs = VerseChecks.Runs(pool.Passages.Select(passage => passage.Book)).Select(run => run.Key).ToList();
         var asked = pool
@@ -105,13 +106,14 @@ static class QuizBuilder
         foreach (var (passage, index) in asked)
         {
             var run = runs.IndexOf(passage.Book);
-            // The nearest other books of the pool: a neighbour in the Bible is a likely guess.
+            var alsoSaid = parallels.GetValueOrDefault(passage.ToString(), []);
+            // The nearest other books of the pool: a neighbour in the Bible is a likely guess, unless it says the same.
             var wrong = Enumerable
                 .Range(1, runs.Count)
                 .SelectMany(distance =>
                     index % 2 == 0 ? new[] { run - distance, run + distance } : [run + distance, run - distance]
                 )
-                .Where(other => other >= 0 && other < runs.Count)
+                .Where(other => other >= 0 && other < runs.Count && !alsoSaid.Contains(runs[other]))
                 .Take(3)
                 .Select(other => books[runs[other]].Name)
                 .ToArray();
@@ -124,6 +126,21 @@ static class QuizBuilder
                 texts[index].reference
             );
         }
+    }
+
+    /// <summary>
+    /// The books that say the words of a verse of the pool too, from the Parallels of quiz/asked.json: "Matt 7:7" is
+    /// word for word in Luke, so Luke is no wrong answer to "which book says this?".
+    /// </summary>
+    public static Dictionary<string, HashSet<string>> Parallels(ContentPaths paths)
+    {
+        var file = paths.Source("quiz/asked.json");
+        var texts =
+            JsonConvert.DeserializeObject<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(file)) ?? [];
+        return (texts.GetValueOrDefault("Parallels") ?? []).ToDictionary(
+            entry => entry.Key,
+            entry => entry.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet()
+        );
     }
 
     /// <summary>How a language asks about a verse, from quiz/asked.json.</summary>

@@ -6,7 +6,7 @@ using Lamplight.Content.Verses;
 namespace Lamplight.Content.Quiz;
 
 /// <summary>The rules of the quiz: aligned languages, four fair options, an even spread of right answers, and English answers that the cited verses bear out.</summary>
-sealed class QuizChecks : IContentCheck
+sealed partial class QuizChecks : IContentCheck
 {
     public const int Options = 4;
     public const int LeastWritten = 180;
@@ -29,6 +29,7 @@ sealed class QuizChecks : IContentCheck
         }
         faults.AddRange(SourceFaults(paths, evidence));
         faults.AddRange(ProofFaults(paths, evidence, KjvTexts(paths, evidence, faults)));
+        faults.AddRange(QuotedVerseFaults(paths, evidence));
         List<string>? order = null;
         foreach (var language in LanguageCode.Short)
         {
@@ -112,6 +113,54 @@ sealed class QuizChecks : IContentCheck
                     yield return $"{where}: the answer's \"{word}\" is not in the verse.";
         }
     }
+
+    // A question on a verse of the pool that quotes it must quote the text that the game shows in that language.
+    private static IEnumerable<string> QuotedVerseFaults(ContentPaths paths, List<Evidence> evidence)
+    {
+        var pool = new VersePool(paths);
+        foreach (var language in LanguageCode.Short)
+        {
+            var faults = new List<string>();
+            if (
+                VerseSource.Built(pool, language) is not { } records
+                || Attempt(() => QuestionFile.Read(paths, language), faults) is not { } questions
+            )
+                continue;
+            var verses = pool
+                .Passages.Zip(records.bibles, (passage, record) => (passage, record.bible))
+                .ToDictionary(pair => pair.passage, pair => pair.bible);
+            var sources = evidence.ToDictionary(entry => entry.Id, entry => entry.Source);
+            foreach (
+                var fault in QuoteFaults(paths.Show(QuestionFile.Path(paths, language)), questions, sources, verses)
+            )
+                yield return fault;
+        }
+    }
+
+    internal static IEnumerable<string> QuoteFaults(
+        string file,
+        IEnumerable<WrittenQuestion> questions,
+        IReadOnlyDictionary<string, Passage> sources,
+        IReadOnlyDictionary<Passage, string> verses
+    )
+    {
+        foreach (var question in questions)
+        {
+            if (!sources.TryGetValue(question.Id, out var source) || !verses.TryGetValue(source, out var verse))
+                continue;
+            var said = $" {string.Join(' ', Words(verse))} ";
+            foreach (var text in new[] { question.Question, question.Explanation })
+            foreach (var quote in Quoted().Matches(text).Select(match => match.Groups[1].Value))
+                if (
+                    Words(quote) is { Count: > 0 } words
+                    && !said.Contains($" {string.Join(' ', words)} ", StringComparison.Ordinal)
+                )
+                    yield return $"{file}: line {question.Line} ({question.Id}): \"{quote.Trim()}\" is not what {source} says here.";
+        }
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("[“«\"]([^”»\"]+)[”»\"]")]
+    private static partial System.Text.RegularExpressions.Regex Quoted();
 
     private static IReadOnlyList<string>? KjvTexts(ContentPaths paths, List<Evidence> evidence, List<string> faults)
     {

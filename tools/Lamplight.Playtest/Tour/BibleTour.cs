@@ -44,6 +44,19 @@ sealed class BibleTour : ITour
                 }
             ),
             new(
+                "MainBibleContent-longest",
+                game =>
+                {
+                    // The longest verse of the language: the page must hold it whole.
+                    var books = Enumerable.Range(0, GameMgr.gameBible.GetBibleSectionCount());
+                    var verse = books
+                        .SelectMany(book => GameMgr.gameBible.GetBibleSection(book)!.bibles)
+                        .MaxBy(verse => verse.bible.Length)!;
+                    game.Open(UIType.MainBibleContent, verse.reference, verse.bible, true);
+                    game.Wait(1);
+                }
+            ),
+            new(
                 nameof(UIType.MapReelGuide),
                 game =>
                 {
