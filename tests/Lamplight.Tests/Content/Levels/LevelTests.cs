@@ -207,4 +207,36 @@ public class LevelTests
         Assert.Equal(8, content.levelInfos[^1].sections.Count);
         Assert.Equal(TaughtLevels.For("ru")[0].Letters, content.levelInfos[0].sections[0].Letters);
     }
+
+    [Fact]
+    public void A_level_that_holds_a_word_of_the_blocked_kinds_fails_wherever_the_word_stands()
+    {
+        var removed = new Dictionary<string, string> { ["ANO"] = WordRules.OwnList, ["ALI"] = WordRules.Name };
+        Level[] levels = [Parse("AÑO", "AÑO ANO"), Parse("LIA", "LIA e ALI"), Parse("TAR", "ART RAT")];
+
+        var faults = WordCheck.Breaches("content/levels/es.tsv", levels, removed).ToList();
+
+        Assert.Equal(
+            [
+                "content/levels/es.tsv: section 1 level 1 (AÑO): ANO is in our list of blocked words.",
+                "content/levels/es.tsv: section 1 level 1 (LIA): ALI is a name that texts write with a capital.",
+            ],
+            faults
+        );
+    }
+
+    [Fact]
+    public void The_figures_count_common_board_words_and_the_everyday_words_that_a_wheel_spells()
+    {
+        Level[] levels = [Parse("TRAE", "ERA RATE e ART EAR"), Parse("SEA", "SEA ESA")];
+        // TEAR is everyday and spelled at a length of a row but not accepted; TARE is kept out by a rule.
+        string[] ranked = ["ERA", "SEA", "TEAR", "EAR", "TARE", "ART", "ESA", "RATE"];
+
+        var figures = WordFigures.Measure(levels, ranked, new HashSet<string> { "TARE" });
+
+        Assert.Equal(new WordFigures(4, 4, 7, 6), figures);
+        var few = WordFigures.Measure(levels, ranked[..3], new HashSet<string>());
+        Assert.Equal(new WordFigures(4, 2, 3, 2), few);
+        Assert.Equal(2, few.Faults("es").Count());
+    }
 }
