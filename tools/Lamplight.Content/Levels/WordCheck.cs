@@ -33,8 +33,9 @@ sealed class WordCheck : IContentCheck
             var texts = WrittenText.Read(Lexicon.Sources(language)[2], lexicon.Alphabet);
             var figures = WordFigures.Measure(
                 [.. levels, .. daily],
-                texts.Ranked(),
-                lexicon.Removed.Keys.ToHashSet(StringComparer.Ordinal)
+                texts.Lower,
+                lexicon.Removed.Keys.ToHashSet(StringComparer.Ordinal),
+                word => lexicon.Lemmas.GetValueOrDefault(word, word)
             );
             Console.WriteLine(figures.Line(language));
             foreach (var fault in figures.Faults(language))

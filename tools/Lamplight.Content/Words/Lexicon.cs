@@ -64,6 +64,9 @@ sealed class Lexicon
     /// </summary>
     public IReadOnlyDictionary<string, string> Removed { get; private init; } = new Dictionary<string, string>();
 
+    /// <summary>The dictionary form of each accepted word, as the spelling dictionary makes it.</summary>
+    public IReadOnlyDictionary<string, string> Lemmas { get; private init; } = new Dictionary<string, string>();
+
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, string), Lazy<Lexicon>> Loaded =
         new();
 
@@ -90,7 +93,8 @@ sealed class Lexicon
                 Blocked(paths, language, alphabet),
                 ReadOwn(paths, language, "interjections", alphabet),
                 language == "en" ? ScowlWords(alphabet, "abbreviations", 95) : new HashSet<string>(),
-                language == "en" ? ScowlWords(alphabet, "words", CommonEnglish) : null
+                language == "en" ? ScowlWords(alphabet, "words", CommonEnglish) : null,
+                ReadOwn(paths, language, "innocent", alphabet)
             )
         );
         var accepted = rules.Accepted;
@@ -110,6 +114,9 @@ sealed class Lexicon
                 || (known is not null && !known.Contains(word))
                 // Names stay off boards even where they are also words: those that texts mostly write with a capital.
                 || texts.Capitalised.GetValueOrDefault(word) > 2 * texts.Lower.GetValueOrDefault(word)
+                // Of the inflected forms, boards take only the commonest: the others are mostly forms of speech.
+                || (rank >= CommonForms(language) && !rules.DictionaryForms.Contains(word))
+                || rank >= BoardRank(language)
             )
                 continue;
             board.TryAdd(word, rank);
@@ -118,8 +125,15 @@ sealed class Lexicon
         {
             _dictionaryForms = rules.DictionaryForms,
             Removed = rules.Removed,
+            Lemmas = rules.Lemmas,
         };
     }
+
+    // Russian has the most forms of a word, so its subtitles' list reaches fewer words, and its boards keep nearer
+    // the top of it.
+    private static int CommonForms(string language) => language == "ru" ? 2000 : 3000;
+
+    private static int BoardRank(string language) => language == "ru" ? 6000 : int.MaxValue;
 
     // The stems of the spelling dictionary, which are the dictionary forms of its words.
     private HashSet<string> _dictionaryForms = [];

@@ -41,19 +41,25 @@ static class WordRules
     /// <param name="Interjections">Our list of interjections.</param>
     /// <param name="Abbreviations">The abbreviations of the word lists that have them.</param>
     /// <param name="Common">Where a word list ranks words by how common they are, the words of its common sizes.</param>
+    /// <param name="Innocent">Everyday words that our review lets back, whatever the rules of the dictionary say.</param>
     public sealed record Lists(
         IReadOnlySet<string> Offensive,
         IReadOnlySet<string> Own,
         IReadOnlySet<string> Interjections,
         IReadOnlySet<string> Abbreviations,
-        IReadOnlySet<string>? Common
+        IReadOnlySet<string>? Common,
+        IReadOnlySet<string>? Innocent = null
     );
 
-    /// <summary>The accepted words, the dictionary forms among them, and each removed word with its rule.</summary>
+    /// <summary>
+    /// The accepted words, the dictionary forms among them, each removed word with its rule, and the dictionary form of
+    /// each accepted word.
+    /// </summary>
     public sealed record Outcome(
         HashSet<string> Accepted,
         HashSet<string> DictionaryForms,
-        Dictionary<string, string> Removed
+        Dictionary<string, string> Removed,
+        Dictionary<string, string> Lemmas
     );
 
     // The parts of speech of the French dictionary's fields that are names or interjections.
@@ -79,6 +85,8 @@ static class WordRules
         var dictionaryForms = new HashSet<string>(StringComparer.Ordinal);
         var inflected = new HashSet<string>(StringComparer.Ordinal);
         var removed = new Dictionary<string, string>(StringComparer.Ordinal);
+        var lemmas = new Dictionary<string, string>(StringComparer.Ordinal);
+        var innocent = lists.Innocent ?? new HashSet<string>();
         // A stem's rule takes out its forms only where no other stem makes the same word.
         var unless = new Dictionary<string, string>(StringComparer.Ordinal);
 
@@ -115,7 +123,7 @@ static class WordRules
                     : hard;
                 if (rule is not null)
                     removed.TryAdd(word, rule);
-                else if (soft is not null)
+                else if (soft is not null && !innocent.Contains(word))
                     unless.TryAdd(word, soft);
                 else if (lists.Interjections.Contains(word))
                     unless.TryAdd(word, Interjection);
@@ -126,6 +134,7 @@ static class WordRules
                 else
                 {
                     kept.Add(word);
+                    lemmas.TryAdd(word, lemma.Length > 0 ? lemma : word);
                     if (word != lemma)
                         inflected.Add(word);
                 }
@@ -140,7 +149,7 @@ static class WordRules
             // Sentences start with a capital too, so a name is a word that texts write so at least twice as often as
             // not, and seldom in lower case; no inflected form is a name.
             var lower = texts.Lower.GetValueOrDefault(word);
-            if (texts.Capitalised.GetValueOrDefault(word) > 2 * lower && lower < RareInTexts)
+            if (texts.Capitalised.GetValueOrDefault(word) > 2 * lower && lower < RareInTexts && !innocent.Contains(word))
                 removed.TryAdd(word, Name);
         }
         foreach (var word in removed.Keys)
@@ -148,7 +157,9 @@ static class WordRules
             kept.Remove(word);
             dictionaryForms.Remove(word);
         }
-        return new Outcome(kept, dictionaryForms, removed);
+        foreach (var word in removed.Keys)
+            lemmas.Remove(word);
+        return new Outcome(kept, dictionaryForms, removed, lemmas);
     }
 }
 
@@ -178,11 +189,4 @@ sealed class WrittenText
         }
         return text;
     }
-
-    /// <summary>The lower-case words, commonest first.</summary>
-    public IEnumerable<string> Ranked() =>
-        Lower
-            .OrderByDescending(pair => pair.Value)
-            .ThenBy(pair => pair.Key, StringComparer.Ordinal)
-            .Select(pair => pair.Key);
 }

@@ -229,14 +229,29 @@ public class LevelTests
     public void The_figures_count_common_board_words_and_the_everyday_words_that_a_wheel_spells()
     {
         Level[] levels = [Parse("TRAE", "ERA RATE e ART EAR"), Parse("SEA", "SEA ESA")];
-        // TEAR is everyday and spelled at a length of a row but not accepted; TARE is kept out by a rule.
-        string[] ranked = ["ERA", "SEA", "TEAR", "EAR", "TARE", "ART", "ESA", "RATE"];
+        // The list lacks RATE, and ESA only as a form of SEA; TEAR is everyday and spelled at the length of a row but
+        // not accepted, and TARE is kept out by a rule.
+        var counts = new Dictionary<string, long>
+        {
+            ["ERA"] = 80,
+            ["SEA"] = 70,
+            ["TEAR"] = 60,
+            ["EAR"] = 50,
+            ["TARE"] = 40,
+            ["ART"] = 30,
+        };
 
-        var figures = WordFigures.Measure(levels, ranked, new HashSet<string> { "TARE" });
+        var figures = WordFigures.Measure(
+            levels,
+            counts,
+            new HashSet<string> { "TARE" },
+            word => word == "ESA" ? "SEA" : word
+        );
 
-        Assert.Equal(new WordFigures(4, 4, 7, 6), figures);
-        var few = WordFigures.Measure(levels, ranked[..3], new HashSet<string>());
-        Assert.Equal(new WordFigures(4, 2, 3, 2), few);
-        Assert.Equal(2, few.Faults("es").Count());
+        Assert.Equal(new WordFigures(4, 3, 2, 5, 4, 1), figures);
+        Assert.Equal(2, figures.Faults("es").Count());
+        Assert.Empty(
+            WordFigures.Measure(levels[1..], counts, new HashSet<string>(), word => word == "ESA" ? "SEA" : word).Faults("es")
+        );
     }
 }

@@ -95,6 +95,8 @@ public class WordTests
         Assert.Equal(["chat", "chats", "l'chat", "l'chats"], entry.Forms.Order(StringComparer.Ordinal));
     }
 
+    private static HashSet<string> Set(params string[] words) => [.. words];
+
     private static Hunspell.Entry Entry(string stem, string fields, params string[] forms) =>
         new(stem, fields, [stem, .. forms]);
 
@@ -106,7 +108,7 @@ public class WordTests
             Alphabet.For("en"),
             [Entry("lane", "", "lanes"), Entry("alt", "", "alts"), Entry("eyra", "", "eyras")],
             new WrittenText(),
-            new([], [], [], ["ALT"], ["LANE", "LANES"])
+            new(Set(), Set(), Set(), Set("ALT"), Set("LANE", "LANES"))
         );
 
         Assert.Equal(["LANE", "LANES"], outcome.Accepted.Order(StringComparer.Ordinal));
@@ -148,7 +150,7 @@ public class WordTests
             Alphabet.For("es"),
             entries,
             texts,
-            new(["PUTO"], ["CAGAR"], ["OLE"], [], null)
+            new(Set("PUTO"), Set("CAGAR"), Set("OLE"), Set(), null)
         );
 
         Assert.Equal(
