@@ -89,12 +89,16 @@ sealed class Lexicon
             Hunspell.Read(sources[0], sources[1]),
             texts,
             new(
-                Offensive(paths, language, alphabet),
-                Blocked(paths, language, alphabet),
+                WithEndings(language, Offensive(paths, language, alphabet)),
+                WithEndings(language, ReadOwn(paths, language, "blocked", alphabet)),
                 ReadOwn(paths, language, "interjections", alphabet),
                 language == "en" ? ScowlWords(alphabet, "abbreviations", 95) : new HashSet<string>(),
                 language == "en" ? ScowlWords(alphabet, "words", CommonEnglish) : null,
-                ReadOwn(paths, language, "innocent", alphabet)
+                ReadOwn(paths, language, "innocent", alphabet),
+                File.ReadLines(CommonWords(paths, language))
+                    .Select(line => alphabet.Fold(line.Trim()))
+                    .OfType<string>()
+                    .ToHashSet(StringComparer.Ordinal)
             )
         );
         var accepted = rules.Accepted;
@@ -193,20 +197,26 @@ sealed class Lexicon
     /// the endings of their plurals, genders and conjugations; the dictionary's own forms of them are in
     /// <see cref="Removed"/>.
     /// </summary>
-    public static HashSet<string> Blocked(ContentPaths paths, string language, Alphabet alphabet)
+    public static HashSet<string> Blocked(ContentPaths paths, string language, Alphabet alphabet) =>
+        [
+            .. WithEndings(language, ReadOwn(paths, language, "blocked", alphabet)),
+            .. WithEndings(language, Offensive(paths, language, alphabet)),
+        ];
+
+    /// <summary>The words with the endings of their plurals, genders and conjugations.</summary>
+    private static HashSet<string> WithEndings(string language, HashSet<string> words)
     {
-        var blocked = ReadOwn(paths, language, "blocked", alphabet);
-        blocked.UnionWith(Offensive(paths, language, alphabet));
         var endings = language switch
         {
             "en" => (string[])["S", "ES", "D", "ED", "ING"],
             "ru" => [],
             _ => ["S", "ES", "A", "AS", "O", "OS", "E"],
         };
-        foreach (var word in blocked.Where(word => word.Length >= 3).ToList())
+        // Only longer words: a short one with an ending is too often another word (CINC and CINCO, PIS and PISO).
+        foreach (var word in words.Where(word => word.Length >= 5).ToList())
         foreach (var ending in endings)
-            blocked.Add(word + ending);
-        return blocked;
+            words.Add(word + ending);
+        return words;
     }
 
     /// <summary>The words of the packaged lists of offensive words, less the everyday ones that our list lets back.</summary>

@@ -8,8 +8,8 @@ namespace Lamplight.Content.Words;
 /// words, the words of our own reviewed list (content/words/xx.blocked.txt), the stems that the dictionary marks as
 /// never to suggest (rude words, abbreviations and units, as each dictionary marks them), proper nouns (stems that the dictionary
 /// writes with a capital or marks as names, and words that texts mostly write with a capital), abbreviations and
-/// interjections (stems without a vowel, stems that the dictionary marks so, stems without forms that texts never
-/// write, and Russian stems that do not decline and that texts hardly write). What is left is accepted.
+/// interjections (stems without a vowel, stems that the dictionary marks so, stems without forms that neither texts nor
+/// speech ever use, and Russian stems that do not decline and that texts hardly write and speech never uses). What is left is accepted.
 /// </summary>
 static class WordRules
 {
@@ -42,14 +42,19 @@ static class WordRules
     /// <param name="Abbreviations">The abbreviations of the word lists that have them.</param>
     /// <param name="Common">Where a word list ranks words by how common they are, the words of its common sizes.</param>
     /// <param name="Innocent">Everyday words that our review lets back, whatever the rules of the dictionary say.</param>
+    /// <param name="Spoken">The words of speech (the subtitles' list), which are words even where texts never write them.</param>
     public sealed record Lists(
         IReadOnlySet<string> Offensive,
         IReadOnlySet<string> Own,
         IReadOnlySet<string> Interjections,
         IReadOnlySet<string> Abbreviations,
         IReadOnlySet<string>? Common,
-        IReadOnlySet<string>? Innocent = null
-    );
+        IReadOnlySet<string>? Innocent = null,
+        IReadOnlySet<string>? SpokenWords = null
+    )
+    {
+        public IReadOnlySet<string> Spoken => SpokenWords ?? new HashSet<string>();
+    }
 
     /// <summary>
     /// The accepted words, the dictionary forms among them, each removed word with its rule, and the dictionary form of
@@ -84,6 +89,7 @@ static class WordRules
         var kept = new HashSet<string>(StringComparer.Ordinal);
         var dictionaryForms = new HashSet<string>(StringComparer.Ordinal);
         var inflected = new HashSet<string>(StringComparer.Ordinal);
+        var named = new HashSet<string>(StringComparer.Ordinal);
         var removed = new Dictionary<string, string>(StringComparer.Ordinal);
         var lemmas = new Dictionary<string, string>(StringComparer.Ordinal);
         var innocent = lists.Innocent ?? new HashSet<string>();
@@ -113,8 +119,11 @@ static class WordRules
                     ? Interjection
                 : entry.Forms.Count == 1
                 && texts.Lower.GetValueOrDefault(lemma) < (language == "ru" ? UndeclinedInTexts : 1)
+                && !lists.Spoken.Contains(lemma)
                     ? Abbreviation
                 : null;
+            if (soft == ProperNoun)
+                named.UnionWith(forms);
             foreach (var word in forms)
             {
                 var rule =
@@ -146,10 +155,15 @@ static class WordRules
             removed.TryAdd(word, rule);
         foreach (var word in dictionaryForms.Where(word => !inflected.Contains(word)).ToList())
         {
-            // Sentences start with a capital too, so a name is a word that texts write so at least twice as often as
-            // not, and seldom in lower case; no inflected form is a name.
+            // A word that the dictionary also has as a name is that name where texts write it with a capital at least
+            // twice as often as not (sentences start with one too), and seldom in lower case; no inflected form is.
             var lower = texts.Lower.GetValueOrDefault(word);
-            if (texts.Capitalised.GetValueOrDefault(word) > 2 * lower && lower < RareInTexts && !innocent.Contains(word))
+            if (
+                named.Contains(word)
+                && texts.Capitalised.GetValueOrDefault(word) > 2 * lower
+                && lower < RareInTexts
+                && !innocent.Contains(word)
+            )
                 removed.TryAdd(word, Name);
         }
         foreach (var word in removed.Keys)

@@ -126,6 +126,8 @@ public class WordTests
         texts.Lower["LEO"] = 100;
         texts.Capitalised["LEO"] = 3000;
         texts.Lower["TAN"] = 60000;
+        texts.Capitalised["ACORN"] = 900;
+        texts.Lower["ANOCHE"] = 0;
         Hunspell.Entry[] entries =
         [
             Entry("puto", "", "puta", "putos", "putas"),
@@ -135,11 +137,17 @@ public class WordTests
             // A name that is also an ordinary word's form stays the word.
             Entry("Rosa", ""),
             Entry("rosa", "", "rosas"),
+            // A word that is also a name of the dictionary, and that texts mostly write with a capital.
+            Entry("Nora", ""),
             Entry("nora", "", "noras"),
+            // Written with a capital as often, but the dictionary has no such name.
+            Entry("acorn", "", "acorns"),
             Entry("leer", "", "leo", "lees"),
             Entry("hmm", ""),
             Entry("cit", ""),
             Entry("tan", ""),
+            // Texts never write it, but speech does.
+            Entry("anoche", ""),
             Entry("hélas", "po:interj"),
             Entry("olé", ""),
             Entry("Pierre", "po:prn"),
@@ -150,11 +158,11 @@ public class WordTests
             Alphabet.For("es"),
             entries,
             texts,
-            new(Set("PUTO"), Set("CAGAR"), Set("OLE"), Set(), null)
+            new(Set("PUTO"), Set("CAGAR"), Set("OLE"), Set(), null, Set(), Set("ANOCHE"))
         );
 
         Assert.Equal(
-            ["DOLOR", "DOLORES", "LEER", "LEES", "LEO", "NORAS", "ROSA", "ROSAS", "TAN"],
+            ["ACORN", "ACORNS", "ANOCHE", "DOLOR", "DOLORES", "LEER", "LEES", "LEO", "NORAS", "ROSA", "ROSAS", "TAN"],
             outcome.Accepted.Order(StringComparer.Ordinal)
         );
         Assert.Equal(WordRules.OffensiveList, outcome.Removed["PUTAS"]);
