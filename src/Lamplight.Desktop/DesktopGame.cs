@@ -1,3 +1,4 @@
+using Lamplight.Foundation.Core;
 using Lamplight.Foundation.Store;
 using Lamplight.Services.Hosting;
 using Microsoft.Extensions.Configuration;
@@ -5,6 +6,15 @@ using SDL;
 using static SDL.SDL3;
 
 namespace Lamplight.Desktop;
+
+/// <summary>The section "Window" of the settings.</summary>
+sealed class WindowSettings
+{
+    public const string Section = "Window";
+
+    /// <summary>Draws on the processor instead of with OpenGL.</summary>
+    public bool Software { get; set; }
+}
 
 /// <summary>Puts the game into a window and runs it until it ends.</summary>
 static class DesktopGame
@@ -25,17 +35,25 @@ static class DesktopGame
 
     private static void Play(string dataFolder, string? language, string? link)
     {
+        UseDataFolder(dataFolder);
         var configuration = ReadSettings(dataFolder);
+        var problems = SettingsCheck.Problems(
+            configuration,
+            [.. SettingsSections.All, (WindowSettings.Section, typeof(WindowSettings))]
+        );
+        if (problems.Count > 0)
+            throw new StartupException(string.Join(Environment.NewLine, problems));
         using var storeLock =
             StoreLock.Take(dataFolder)
             ?? throw new StartupException("Lamplight is already running on this data folder.");
         var assets = AssetLibrary.Locate();
-        if (!Directory.Exists(assets.Root))
-            throw new StartupException($"The game's content is missing from {assets.Root}.");
+        if (ContentList.Problem(assets.Root) is { } broken)
+            throw new StartupException(broken);
 
         using var scope = new Scope(assets, dataFolder, TimeProvider.System, Random.Shared.Next());
         scope.Logged += entry => Console.Error.WriteLine(entry);
-        using var window = new GameWindow(configuration.GetValue<bool>("Window:Software"));
+        var windowSettings = configuration.GetSection(WindowSettings.Section).Get<WindowSettings>() ?? new();
+        using var window = new GameWindow(windowSettings.Software);
         using var speaker = new Speaker(scope.Stage.Mixer);
         var locale = SystemLocale();
         GameSession.Start(
@@ -49,6 +67,31 @@ static class DesktopGame
             }
         );
         new GameLoop(scope.Stage, window).Run();
+    }
+
+    // The folder must be a folder, exist and take files; else the game says which, and why, before anything else.
+    private static void UseDataFolder(string folder)
+    {
+        if (File.Exists(folder))
+            throw new StartupException($"The data folder {folder} cannot be used: it is a file, not a folder.");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The data folder {folder} cannot be created: {exception.Message}");
+        }
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The data folder {folder} cannot be written: {exception.Message}");
+        }
     }
 
     private static string DefaultDataFolder() =>

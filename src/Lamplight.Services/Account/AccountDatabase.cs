@@ -36,7 +36,8 @@ sealed class AccountDatabase : IDisposable
         {
             if (_ready)
                 return;
-            Directory.CreateDirectory(_folder);
+            Hosting.OwnerOnly.CreateFolder(_folder);
+            Hosting.OwnerOnly.PrepareFile(Path.Combine(_folder, FileName));
             using var connection = new SqliteConnection(_connection);
             connection.Open();
             using var command = connection.CreateCommand();
@@ -69,20 +70,46 @@ sealed class AccountDatabase : IDisposable
 
     public string NewAccount() => Transaction(NewAccount);
 
-    /// <summary>Issues a token of the kind for the account; it stays valid.</summary>
+    /// <summary>
+    /// Issues a token of the kind for the account; it stays valid. Only its digest is kept: the service never needs
+    /// the token again, only to know one when it is shown.
+    /// </summary>
     public string Issue(string kind, string account) =>
         Transaction(command =>
         {
             var token = NewSecret();
-            Execute(command, "INSERT INTO tokens (token, kind, account_id) VALUES ($a, $b, $c)", token, kind, account);
+            Execute(
+                command,
+                "INSERT INTO tokens (token, kind, account_id) VALUES ($a, $b, $c)",
+                Digest(token),
+                kind,
+                account
+            );
             return token;
         });
 
-    /// <summary>The account a token of the kind was issued for, or null for a token never issued.</summary>
+    /// <summary>
+    /// The account a token of the kind was issued for, or null for a token never issued. A token kept whole by an
+    /// older version is known as well, and kept as its digest from then on.
+    /// </summary>
     public string? AccountOf(string kind, string token) =>
         Transaction(command =>
-            Scalar(command, "SELECT account_id FROM tokens WHERE token = $a AND kind = $b", token, kind)
-        );
+        {
+            var digest = Digest(token);
+            if (
+                Scalar(command, "SELECT account_id FROM tokens WHERE token = $a AND kind = $b", digest, kind) is
+                { } found
+            )
+                return found;
+            var whole = Scalar(command, "SELECT account_id FROM tokens WHERE token = $a AND kind = $b", token, kind);
+            if (whole is not null)
+                Execute(command, "UPDATE tokens SET token = $a WHERE token = $b AND kind = $c", digest, token, kind);
+            return whole;
+        });
+
+    // A digest is marked, so that it can never be taken for a token of the older, whole kind.
+    private static string Digest(string token) =>
+        "sha256:" + Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)));
 
     public IReadOnlyList<(string Id, string Name)> Profiles() =>
         Transaction(command =>

@@ -23,7 +23,9 @@ sealed class PurchaseLedger : IDisposable
 
     public PurchaseLedger(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // The tokens of the purchases are the store's to hand back, so they stay; the book is the user's alone.
+        Hosting.OwnerOnly.CreateFolder(Path.GetDirectoryName(path)!);
+        Hosting.OwnerOnly.PrepareFile(path);
         _connection = new SqliteConnection(
             new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
         );

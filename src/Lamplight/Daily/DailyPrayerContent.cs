@@ -104,7 +104,7 @@ sealed class DailyPrayerContent : Node
                 ButtonTreasure.At(-430, -505),
                 ButtonDictionary.At(430, -505),
                 Bottle.At(-430, BottomY),
-                ButtonFirework.At(430, BottomY),
+                ButtonFirework.At(FireworkOutX, BottomY),
                 Gift.At(Anchor.Left, -200, -342),
                 Doves.Stretch(),
                 Guide.Stretch(),
@@ -351,11 +351,16 @@ sealed class DailyPrayerContent : Node
     }
 
     // A firework is paid only while a row is still open, so that one fired as the last letter flies in costs nothing.
+    private double _fireworkFlyingUntil;
+
     private void OnClickFireworkButton()
     {
         if (!GuideDataManager.Instance.HasShowFireworkGuide)
             return;
         if (!Controller.IsCanOperation() || !Words.words.Exists(static row => !row.isAnswered))
+            return;
+        // One firework at a time: a second press while the first one flies is not a second purchase.
+        if (Time.Real < _fireworkFlyingUntil)
             return;
         if (Player.FireworkCount > 0)
             Player.ReduceFireworkCount(1);
@@ -367,6 +372,7 @@ sealed class DailyPrayerContent : Node
         AnalyzeMgr.SendPropUse("firework", Player.FireworkCount);
         AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
         RefreshPrices();
+        _fireworkFlyingUntil = Time.Real + GameContent.FireworkShow;
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
     }
 
@@ -391,8 +397,11 @@ sealed class DailyPrayerContent : Node
 
     private void UpdateTreasureIcon() => ButtonTreasure.Active = TreasureController.TreasureActivityIsOpen();
 
+    // Fireworks unlock only on a word level: before their lesson the button stays out of sight here.
     private void ShowFirework()
     {
+        if (!GuideDataManager.Instance.HasShowFireworkGuide)
+            return;
         ButtonFirework.KillTweens();
         ButtonFirework.SlideXTo(FireworkX, 0.5f).Eased(Ease.OutBack);
     }

@@ -50,7 +50,7 @@ static class ResultRewards
         var count = SectionLevelCount(Player.CurrentSectionIndex);
         if (isQuizResult)
         {
-            GameQuizController.RoundSettled();
+            GameQuizController.Instance.RoundSettled();
             CardsController.Instance.SettlementCardFatih(
                 GameQuizController.QuizFaith(GameQuizDataManager.Instance.SelectRightCount)
             );

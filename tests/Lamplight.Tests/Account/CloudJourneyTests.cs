@@ -97,11 +97,12 @@ public sealed class CloudJourneyTests : IDisposable
     }
 
     [Fact]
-    public void Offline_the_account_entries_answer_with_a_toast_and_a_refused_deletion_still_resets()
+    public void Offline_the_account_entries_answer_with_a_toast_and_a_refused_deletion_keeps_everything()
     {
         using var game = _installs.Start("offline", offline: true);
         Assert.Equal(LoginResultType.NoNetwork, LoginMgr.Inst!.Result);
         game.GoHome(section: 5, level: 1);
+        var coins = UserPlayerDataManager.Instance.Coin;
         game.Open(UIType.HomeSetting);
 
         game.Tap("Auth_Btn_SyncData");
@@ -109,10 +110,15 @@ public sealed class CloudJourneyTests : IDisposable
         Assert.True(game.IsOpen(UIType.HomeSetting));
         Assert.True(game.Sees("Auth_Tips_NetError"));
 
-        // Confirmed while the service cannot be reached: the request is refused, and the save is reset all the same.
-        var called = false;
-        CloudStoreController.Instance.DeleteAccountData("", success => called = !success);
-        game.WaitUntil(() => !Lamplight.App.Startup.GameMgr.Inst.IsReloading && called);
-        Assert.Equal((0, 0), game.Progress());
+        // Confirmed while the service cannot be reached: the request is refused, the player is told, nothing changes.
+        game.Open(UIType.DeleteAccount);
+        game.Tap(game.Find<Lamplight.Account.Pages.DeleteAccountPage>().Ui.ButtonDeleteUIButton);
+        game.WaitUntil(() => game.Sees("Auth_Toast_DeleteFailed"), 20);
+        game.Wait(2);
+
+        Assert.False(Lamplight.App.Startup.GameMgr.Inst.IsReloading);
+        Assert.True(game.IsOpen(UIType.DeleteAccount));
+        Assert.Equal((4, 0), game.Progress());
+        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
     }
 }

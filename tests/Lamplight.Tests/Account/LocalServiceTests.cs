@@ -61,6 +61,52 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Null(store.Data);
     }
 
+    /// <summary>
+    /// The service keeps a digest of each authorization, not the authorization, in a file that only the user may
+    /// read, in a folder that only the user may open; one issued before, kept whole, is still known.
+    /// </summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Authorizations_are_kept_as_digests_in_files_only_the_user_may_read()
+    {
+        string authorization;
+        using (var game = Install())
+        {
+            authorization = SignIn(game, "device-1");
+            Assert.Equal(EHttpState.Success, game.Get<StoreData>("store", authorization).State);
+        }
+        var file = Path.Combine(_shared, AccountDatabase.FileName);
+
+        Assert.DoesNotContain(authorization, File.ReadAllText(file, System.Text.Encoding.Latin1));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        var database = new AccountDatabase(Path.Combine(_shared, "fresh"));
+        var account = database.NewAccount();
+        Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(Path.Combine(_shared, "fresh"))
+        );
+        // An authorization that an older version kept whole.
+        using (
+            var old = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={Path.Combine(_shared, "fresh", AccountDatabase.FileName)};Pooling=False"
+            )
+        )
+        {
+            old.Open();
+            using var insert = old.CreateCommand();
+            insert.CommandText =
+                $"INSERT INTO tokens (token, kind, account_id) VALUES ('kept-whole', 'authorization', '{account}')";
+            insert.ExecuteNonQuery();
+        }
+        Assert.Equal(account, database.AccountOf("authorization", "kept-whole"));
+        Assert.Equal(account, database.AccountOf("authorization", "kept-whole"));
+        Assert.DoesNotContain(
+            "kept-whole",
+            File.ReadAllText(Path.Combine(_shared, "fresh", AccountDatabase.FileName), System.Text.Encoding.Latin1)
+        );
+        database.Dispose();
+    }
+
     [Fact]
     public void A_posted_summary_alone_keeps_the_content_and_two_installs_share_the_folder()
     {

@@ -96,10 +96,65 @@ public class CoinFlyTests
         Assert.Equal(before + 120, Coins);
     }
 
+    [Fact]
+    public void Coins_are_in_the_save_from_the_moment_they_are_earned_and_the_counter_shows_them_as_they_land()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = Coins;
+        var counter = game.Find<HomeView>().ShopButton.Counter.Amount;
+
+        DynamicEffectHandler.CollectCoinAni(120, Vector2.Zero, delay: 1);
+        game.Wait(0.3f);
+        Assert.Equal($"{before:N0}", counter.Text);
+        // A save written while they fly holds them; the game then dies before they land.
+        game.Minimise();
+        game.KillAndRestart();
+
+        Assert.Equal(before + 120, Coins);
+        Assert.Empty(CoinFlight.Unsettled);
+    }
+
+    [Fact]
+    public void A_reward_on_top_of_a_pending_one_pays_both_once()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var wallet = UserPlayerDataManager.Instance;
+        var before = Coins;
+
+        wallet.GainCoinsTemp(80);
+        DynamicEffectHandler.CollectCoinAni(30, Vector2.Zero);
+        game.WaitClosed(UIType.CoinAnimation);
+        Assert.Equal(before + 30, Coins);
+        DynamicEffectHandler.CollectCoinAni(80, Vector2.Zero);
+        game.WaitClosed(UIType.CoinAnimation);
+        game.Restart();
+
+        Assert.Equal(before + 110, Coins);
+    }
+
+    [Fact]
+    public void Coins_in_the_air_when_a_cloud_copy_replaces_the_save_stay_with_the_save_they_were_earned_in()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var copy = Lamplight.Foundation.Store.StoreSerializer.Encode(Lamplight.Foundation.Store.StoreRoot.Inst);
+        var coinsOfCopy = Coins;
+
+        DynamicEffectHandler.CollectCoinAni(120, Vector2.Zero, delay: 1);
+        Lamplight.Foundation.Store.StoreManager.Instance!.UpdateStore(copy);
+        Lamplight.App.Startup.GameMgr.Inst.ReloadGame();
+        game.WaitUntil(() => !Lamplight.App.Startup.GameMgr.Inst.IsReloading, 20);
+        game.Wait(3);
+
+        Assert.Equal(coinsOfCopy, Coins);
+    }
+
     private static void Fly(CoinAniArgs args)
     {
         if (DynamicEffectDataManager.Instance.IsExistCoinAni)
-            Messager.Dispatch(MessageCmd.OnCoinFlyExistSameTime, args);
+            Messager.Dispatch(MessageCmd.OnCoinFlyExistSameTime, CoinFlight.Book(args));
         else
             UIMgr.Inst.OpenPage(UIType.CoinAnimation, args);
     }

@@ -40,8 +40,15 @@ public class ResultDailyTests
             if (i == 2)
             {
                 game.WaitUntil(() => IsOpen(game) && Page(game).Ui.BibleContent.Active, 10, "the verse reel");
-                game.WaitUntil(() => Page(game).Ui.VerseText.Text == bean.verse, 20, "the verse typed out");
-                Assert.Contains(bean.reference.Trim(), Page(game).Ui.ReferenceText.Text);
+                game.WaitUntil(
+                    () =>
+                        Page(game).Ui.VerseText is { } verse
+                        && verse.Text == bean.verse
+                        && verse.VisibleCharacters >= verse.CharacterCount,
+                    20,
+                    "the verse typed out"
+                );
+                Assert.Contains(bean.reference.Trim(), Page(game).Ui.ReferenceContent.Current.Text);
             }
             rewards.Add(game.LeaveDailyResult());
             game.WaitClosed(UIType.CoinAnimation);
@@ -94,16 +101,23 @@ public class ResultDailyTests
         Assert.Equal("2/3", game.WaitForDailyLevel().TextSignProgress.Text);
     }
 
-    [Fact]
-    public void Quitting_on_the_result_page_still_pays_the_levels_coins()
+    /// <summary>The coins the page shows are in the save it writes as it opens: a quit or a crash keeps them.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_or_a_crash_on_the_result_page_still_pays_the_levels_coins(bool crash)
     {
         using var game = Player.Start();
         var level = Play(game);
         Solve(game, level);
         game.WaitUntil(() => IsOpen(game), 10, "the daily result page");
         var coins = Wallet.Coin;
+        game.Wait(1.5f);
 
-        game.Restart();
+        if (crash)
+            game.KillAndRestart();
+        else
+            game.Restart();
 
         Assert.Equal(coins + 10, Wallet.Coin);
         Assert.Equal(1, Record.GetDailySignRecordFromDate(DailyRecordDataManager.SignToday));

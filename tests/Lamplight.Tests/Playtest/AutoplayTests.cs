@@ -51,4 +51,37 @@ public class AutoplayTests
         )
             Assert.Contains($"\"{key}\":", json);
     }
+
+    /// <summary>
+    /// A player with no network plays the road past 3-1, where a pack offer once opened unasked and led to a page
+    /// that only came back: no offer that needs the store is pushed, and play goes on.
+    /// </summary>
+    [Fact]
+    public void A_player_with_no_network_plays_the_road_on_without_offers_that_need_the_store()
+    {
+        var setup = new PlayerSetup().WithSetting("Account:Offline", "true");
+
+        var (report, _) = AutoplayCommand.Run(setup, levels: 30);
+
+        Assert.Null(report.Stuck);
+        Assert.Equal(30, report.Levels);
+        Assert.DoesNotContain("ShopActivity", report.PagesSeen);
+        Assert.DoesNotContain("NetError", report.PagesSeen);
+    }
+
+    /// <summary>A page that needs the network, asked again while there is none, closes, says why, and lets play on.</summary>
+    [Fact]
+    public void Trying_again_with_no_network_closes_the_no_connection_page_and_says_so()
+    {
+        using var game = Player.Start(new PlayerSetup().WithSetting("Account:Offline", "true"));
+        game.GoHome(4, 1);
+        var tries = 0;
+
+        game.Open(UIType.NetError, new UICallbackListener(() => tries++));
+        game.Tap("Common_Btn_Retry");
+        game.WaitClosed(UIType.NetError);
+
+        Assert.Equal(0, tries);
+        Assert.True(game.Sees("NetError_Toast_StillOffline"));
+    }
 }

@@ -30,6 +30,28 @@ public class BillingImplTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_stores_book_of_purchases_and_its_folder_are_the_users_alone()
+    {
+        var folder = Directory.CreateTempSubdirectory("lamplight-ledger-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "billing", "ledger.db");
+            using (new Lamplight.Services.Billing.PurchaseLedger(path)) { }
+
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+                File.GetUnixFileMode(Path.GetDirectoryName(path)!)
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_pending_purchase_is_granted_by_no_query_until_it_is_paid()
     {
         using var game = Player.Bare();

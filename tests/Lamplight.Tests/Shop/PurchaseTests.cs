@@ -47,6 +47,24 @@ public class PurchaseTests
     }
 
     [Fact]
+    public void A_second_press_while_a_purchase_is_under_way_neither_buys_again_nor_says_it_failed()
+    {
+        using var game = Start();
+        var before = Coins;
+        game.WaitUntil(() => IAPMgr.Inst.BuyProductByID(Coins240));
+        game.WaitUntil(() => PurchaseSheet.IsShowing);
+
+        Lamplight.Shop.Store.Buying.Buy(Coins240, "shop_scr", []);
+        game.Step(2);
+        Assert.False(game.IsOpen(UIType.PurchaseFailed));
+        game.Tap("Buy");
+        game.Step(3);
+
+        Assert.Equal(before + 240, Coins);
+        Assert.False(game.IsOpen(UIType.PurchaseFailed));
+    }
+
+    [Fact]
     public void A_stop_before_the_store_tells_of_the_payment_pays_it_in_the_next_run()
     {
         using var game = Start();

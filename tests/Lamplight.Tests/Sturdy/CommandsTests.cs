@@ -1,3 +1,4 @@
+using Lamplight.Foundation.Store;
 using Lamplight.Playtest.Crash;
 using Lamplight.Playtest.Monkey;
 using Newtonsoft.Json.Linq;
@@ -42,14 +43,37 @@ public class CommandsTests
     }
 
     [Fact]
-    public void The_progress_of_a_restart_must_hold_everything_of_the_last_save()
+    public void Holdings_name_each_part_in_which_a_loaded_save_differs_and_count_pending_coins_as_owned()
     {
-        var saved = new SavedProgress(4, 2, 30);
+        using var game = Player.Start();
+        var root = StoreRoot.Inst;
+        var saved = Holdings.Of(root);
+        Assert.Empty(saved.Differences(Holdings.Of(StoreSerializer.Encode(root))));
 
-        Assert.True(new SavedProgress(4, 2, 30).Holds(saved));
-        Assert.True(new SavedProgress(5, 0, 31).Holds(saved));
-        Assert.False(new SavedProgress(4, 1, 30).Holds(saved));
-        Assert.False(new SavedProgress(4, 2, 29).Holds(saved));
-        Assert.Equal(saved, SavedProgress.Parse(saved.ToString()));
+        root.UserPlayer.CoinTemp = root.UserPlayer.Coin + 80;
+        var pending = Holdings.Of(root);
+        root.UserPlayer.Coin += 80;
+        root.UserPlayer.CoinTemp = 0;
+        Assert.Empty(pending.Differences(Holdings.Of(root)));
+
+        root.Cards.CardStarRatings[3] = 2;
+        root.DailyRecord.DailySignRecord.Add(17);
+        var lost = saved.Differences(Holdings.Parse(Holdings.Of(root).ToString())!);
+        Assert.Null(Holdings.Parse(Holdings.Of(root).ToString()[..40]));
+        Assert.Equal(["wallet", "cards", "daily calendar"], lost.Select(line => line[..line.IndexOf(':')]));
+        Assert.Contains("Coins", lost[0]);
+    }
+
+    /// <summary>A save that no longer keeps the coins: both checkers see the loss, and say what was lost.</summary>
+    [Fact]
+    public void Both_checkers_fail_on_a_save_that_no_longer_keeps_the_coins()
+    {
+        string[] omit = ["UserPlayerData.Coin"];
+
+        var chains = CrashCommand.Run(kills: 4, seed: 1, jobs: 1, omit);
+        var runs = MonkeyCommand.Run(firstSeed: 2, seeds: 2, minutes: 0.5f, jobs: 2, omit);
+
+        Assert.Contains(chains.SelectMany(chain => chain.Lost), line => line.Contains("wallet: Coins"));
+        Assert.All(runs, run => Assert.Contains("A restart lost what the last save held: wallet: Coins", run.Failure));
     }
 }

@@ -1,3 +1,4 @@
+using Lamplight.App.Startup;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 
@@ -49,6 +50,67 @@ public class DiskTests
         game.Minimise();
         game.KillAndRestart();
         Assert.Equal((4, 0), Progress());
+    }
+
+    /// <summary>
+    /// While saves fail the player is told why, the quit dialog no longer says all is saved, and the game keeps trying:
+    /// the first write that succeeds again keeps what was played meanwhile, with no save asked for by the player.
+    /// </summary>
+    [Theory]
+    [InlineData("/dev/full", "NoRoom")]
+    [InlineData("/sys/lamplight-refused", "NoPermission")]
+    public void A_player_whose_saves_fail_is_told_why_and_the_game_saves_as_soon_as_it_can(
+        string refusingTarget,
+        string faultName
+    )
+    {
+        var fault = Enum.Parse<StoreFault>(faultName);
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 2);
+        var store = Path.Combine(game.DataFolder, StoreFile.FolderName);
+        string[] refused = [Path.Combine(store, "AStoreData.tmp"), Path.Combine(store, "BStoreData.tmp")];
+        foreach (var file in refused)
+            File.CreateSymbolicLink(file, refusingTarget);
+        game.ExpectError("cannot write");
+
+        game.GoHome(section: 4, level: 1);
+        game.Minimise();
+        Assert.True(game.Sees(SaveNotice.Text(fault)));
+        Assert.Equal(fault, StoreManager.Instance!.Fault);
+        game.Back();
+        game.WaitUntil(() => game.IsOpen(UIType.QuitGame), 5);
+        Assert.True(game.Sees("Store_Quit_NotSaved"));
+        game.Tap("Common_Btn_No");
+
+        foreach (var file in refused)
+            File.Delete(file);
+        game.Wait(SaveNotice.RetrySeconds + 1);
+        Assert.Equal(StoreFault.None, StoreManager.Instance!.Fault);
+        game.KillAndRestart();
+        Assert.Equal((3, 0), Progress());
+    }
+
+    /// <summary>A copy that cannot be written, here a folder in its place, sends the save to the other one.</summary>
+    [Fact]
+    public void A_slot_that_is_a_folder_leaves_the_save_to_the_other_copy()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 2);
+        game.Minimise();
+        var slot = StoreManager.Instance!.File.NextPath;
+        File.Delete(slot);
+        Directory.CreateDirectory(slot);
+        game.ExpectError("cannot write");
+
+        for (var section = 4; section <= 6; section++)
+        {
+            game.GoHome(section, level: 1);
+            game.Minimise();
+            Assert.Equal(StoreFault.None, StoreManager.Instance!.Fault);
+        }
+        game.KillAndRestart();
+
+        Assert.Equal((5, 0), Progress());
     }
 
     /// <summary>A folder where nothing that the game writes at start-up can be written: it still plays.</summary>

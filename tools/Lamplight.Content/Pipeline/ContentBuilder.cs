@@ -35,6 +35,8 @@ static class ContentBuilder
                 }
             }
         );
+        if (faults.IsEmpty)
+            ContentList.Write(paths.Built);
         return [.. faults];
     }
 

@@ -54,7 +54,8 @@ static class CrashCommand
     }
 
     /// <summary>Shares the kills out over the folders; chain i plays with seed + i.</summary>
-    public static IReadOnlyList<CrashChain> Run(int kills, int seed, int jobs)
+    /// <param name="omit">Save members that the players leave out, as a planted fault the run must find.</param>
+    public static IReadOnlyList<CrashChain> Run(int kills, int seed, int jobs, IReadOnlyList<string>? omit = null)
     {
         jobs = Math.Clamp(jobs, 1, Math.Max(kills, 1));
         var chains = new ConcurrentBag<CrashChain>();
@@ -62,7 +63,7 @@ static class CrashCommand
             0,
             jobs,
             new ParallelOptions { MaxDegreeOfParallelism = jobs },
-            i => chains.Add(Chain(seed + i, kills / jobs + (i < kills % jobs ? 1 : 0)))
+            i => chains.Add(Chain(seed + i, kills / jobs + (i < kills % jobs ? 1 : 0), omit))
         );
         return [.. chains.OrderBy(chain => chain.Seed)];
     }
@@ -84,12 +85,13 @@ static class CrashCommand
             }
         );
 
-    private static CrashChain Chain(int seed, int kills)
+    private static CrashChain Chain(int seed, int kills, IReadOnlyList<string>? omit)
     {
         var folder = Directory.CreateTempSubdirectory("lamplight-crash-").FullName;
         var dice = new Random(seed);
         var lost = new List<string>();
-        SavedProgress? lastSaved = null;
+        Holdings? lastSaved = null;
+        Holdings? inFlight = null;
         var done = 0;
         var saves = 0;
         int Passed() => lastSaved?.Passed ?? 0;
@@ -97,7 +99,7 @@ static class CrashCommand
         {
             for (; done < kills; done++)
             {
-                using var player = PlayerProcess.Start(folder, seed * 1000 + done, hours: done);
+                using var player = PlayerProcess.Start(folder, seed * 1000 + done, hours: done, omit);
                 // Most kills come during play, from the first frames to a few hundred levels in; some during loading.
                 if (dice.Next(5) > 0 && !player.WaitLoaded(StartPatience))
                     return new CrashChain(
@@ -112,9 +114,19 @@ static class CrashCommand
                 player.Kill();
                 if (player.Failure is { } failure)
                     return new CrashChain(seed, done + 1, lost, failure, saves, Passed());
-                if (lastSaved is { } saved && player.Loaded is { } loaded && !loaded.Holds(saved))
-                    lost.Add($"kill {done}: the last save held {saved} and the restart loaded {loaded}");
-                lastSaved = player.LastSaved ?? player.Loaded ?? lastSaved;
+                if (player.Loaded is not { } loaded)
+                    continue;
+                // The save that was on its way when the kill came may or may not have reached the disk.
+                if (
+                    lastSaved is { } saved
+                    && saved.Differences(loaded) is { Count: > 0 } differences
+                    && inFlight?.Differences(loaded) is not { Count: 0 }
+                )
+                    lost.Add(
+                        $"kill {done}: the restart lost what the last save held: {string.Join("; ", differences)}"
+                    );
+                lastSaved = player.LastSaved ?? loaded;
+                inFlight = player.InFlight;
                 saves += player.Saves;
             }
             return new CrashChain(seed, done, lost, null, saves, Passed());

@@ -13,20 +13,23 @@ sealed class PlayerProcess : IDisposable
 
     private PlayerProcess(Process process) => _process = process;
 
-    /// <summary>What the player loaded when it started, once it has said so.</summary>
-    public SavedProgress? Loaded { get; private set; }
+    /// <summary>What the player owned in the save it loaded, once it has said so.</summary>
+    public Holdings? Loaded { get; private set; }
 
-    /// <summary>What the last save that it asked for held once that save had returned.</summary>
-    public SavedProgress? LastSaved { get; private set; }
+    /// <summary>What the player owned when the last save that was written began.</summary>
+    public Holdings? LastSaved { get; private set; }
 
-    /// <summary>The saves that it asked for and saw return.</summary>
+    /// <summary>What a save begun and not yet written held when the process ended: it may have reached the disk.</summary>
+    public Holdings? InFlight { get; private set; }
+
+    /// <summary>The saves that were written.</summary>
     public int Saves { get; private set; }
 
     /// <summary>Why the player ended before it was killed, if it did.</summary>
     public string? Failure =>
         _process.HasExited && !_killed ? $"The player ended by itself with code {_process.ExitCode}. {Tail()}" : null;
 
-    public static PlayerProcess Start(string dataFolder, int seed, int hours)
+    public static PlayerProcess Start(string dataFolder, int seed, int hours, IReadOnlyList<string>? omit = null)
     {
         // The player is this program, run by the host that runs this process, or the one that the tests were run by.
         var host =
@@ -53,6 +56,11 @@ sealed class PlayerProcess : IDisposable
             }
         )
             start.ArgumentList.Add(argument);
+        foreach (var member in omit ?? [])
+        {
+            start.ArgumentList.Add("--omit");
+            start.ArgumentList.Add(member);
+        }
         var player = new PlayerProcess(new Process { StartInfo = start });
         player._process.OutputDataReceived += (_, line) => player.Read(line.Data);
         player._process.ErrorDataReceived += (_, line) => player.ReadError(line.Data);
@@ -94,17 +102,27 @@ sealed class PlayerProcess : IDisposable
 
     private void Read(string? line)
     {
-        if (line is null)
-            return;
-        if (line.StartsWith(SavingPlayer.Loaded, StringComparison.Ordinal))
+        switch (line)
         {
-            Loaded = SavedProgress.Parse(line[SavingPlayer.Loaded.Length..]);
-            _loaded.Set();
-        }
-        else if (line.StartsWith(SavingPlayer.Saved, StringComparison.Ordinal))
-        {
-            LastSaved = SavedProgress.Parse(line[SavingPlayer.Saved.Length..]);
-            Saves++;
+            case null:
+                return;
+            case SavingPlayer.Ready:
+                _loaded.Set();
+                break;
+            case SavingPlayer.Saved:
+                LastSaved = InFlight ?? LastSaved;
+                InFlight = null;
+                Saves++;
+                break;
+            case SavingPlayer.Failed:
+                InFlight = null;
+                break;
+            case var _ when line.StartsWith(SavingPlayer.Loaded, StringComparison.Ordinal):
+                Loaded = Holdings.Parse(line[SavingPlayer.Loaded.Length..]);
+                break;
+            case var _ when line.StartsWith(SavingPlayer.Saving, StringComparison.Ordinal):
+                InFlight = Holdings.Parse(line[SavingPlayer.Saving.Length..]);
+                break;
         }
     }
 

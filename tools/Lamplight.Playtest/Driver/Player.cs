@@ -44,6 +44,9 @@ sealed partial class Player : IDisposable
 
     /// <summary>Every error line so far, expected or not.</summary>
     public List<string> Errors { get; } = [];
+
+    /// <summary>Every warning so far.</summary>
+    public List<string> Warnings { get; } = [];
     public List<string> SoundsHeard { get; } = [];
     public List<Uri> OpenedUrls { get; } = [];
 
@@ -184,6 +187,9 @@ sealed partial class Player : IDisposable
         _scope = new Scope(s_assets, DataFolder, Calendar, Setup.Seed + 7919 * _launches++);
         _scope.Logged += Record;
         _scope.Stage.Mixer.Played += sound => SoundsHeard.Add(sound.Name);
+        var journal = _scope.Set(new Lamplight.Foundation.Store.StoreJournal());
+        journal.Omitted.UnionWith(Setup.Omitted);
+        Setup.WatchSave?.Invoke(journal);
         return new GameHost
         {
             Configuration = SettingsFiles.Read(DataFolder).AddInMemoryCollection(Setup.Settings).Build(),
@@ -203,6 +209,8 @@ sealed partial class Player : IDisposable
 
     private void Record(LogEntry entry)
     {
+        if (entry.Level == LogLevel.Warning)
+            Warnings.Add(entry.Message);
         if (entry.Level != LogLevel.Error)
             return;
         Errors.Add(entry.Message);

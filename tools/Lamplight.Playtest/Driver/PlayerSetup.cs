@@ -21,6 +21,12 @@ sealed record PlayerSetup
     /// <summary>Parts of error lines that do not count as failures, from the first frame on.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
 
+    /// <summary>Save members that the game is made to leave out, as a planted fault ("UserPlayerData.Coin").</summary>
+    public IReadOnlyList<string> Omitted { get; init; } = [];
+
+    /// <summary>Called with the save's journal of every launch, before the save loads.</summary>
+    public Action<Lamplight.Foundation.Store.StoreJournal>? WatchSave { get; init; }
+
     public PlayerSetup WithSetting(string path, string value) =>
         this with
         {

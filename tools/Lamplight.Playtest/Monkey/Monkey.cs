@@ -1,7 +1,9 @@
 using Lamplight.App.States;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Playtest.Autoplay;
+using Lamplight.Playtest.Crash;
 using Lamplight.Playtest.Driver;
 
 namespace Lamplight.Playtest.Monkey;
@@ -12,7 +14,8 @@ sealed record MonkeyRun(int Seed, string? Failure, IReadOnlyCollection<string> P
 /// <summary>
 /// A careless player: random taps and drags, right and wrong words, Escape, minimising, restarts and jumps of the
 /// clock, now and then a stretch of sensible play. After every move the game must have logged no error, hold no
-/// negative balance and have kept its progress; at the end the next level must still be reachable.
+/// negative balance and have kept its progress; every restart must load all that the player owned when the game
+/// last saved; at the end the next level must still be reachable.
 /// </summary>
 sealed class Monkey
 {
@@ -26,12 +29,18 @@ sealed class Monkey
     private readonly Random _dice;
     private readonly HashSet<string> _pagesSeen = [];
     private Player _game = null!;
+    private readonly IReadOnlyList<string> _omitted;
     private (int Section, int Level) _furthest;
+    private Holdings? _saving;
+    private Holdings? _lastSaved;
+    private (Holdings Saved, Holdings Loaded)? _reload;
 
-    public Monkey(int seed)
+    /// <param name="omitted">Save members that the game is made to leave out, as a planted fault.</param>
+    public Monkey(int seed, IReadOnlyList<string>? omitted = null)
     {
         _seed = seed;
         _dice = new Random(seed);
+        _omitted = omitted ?? [];
     }
 
     public MonkeyRun Run(float minutes)
@@ -58,7 +67,12 @@ sealed class Monkey
 
     private PlayerSetup Setup()
     {
-        var setup = new PlayerSetup { Seed = _seed };
+        var setup = new PlayerSetup
+        {
+            Seed = _seed,
+            Omitted = _omitted,
+            WatchSave = Watch,
+        };
         // A third of the seeds meet ads that never come, a third ads that fail once they are on screen.
         return (_seed % 3) switch
         {
@@ -78,7 +92,7 @@ sealed class Monkey
         }
         var section = _dice.Next(2, 260);
         _game.GoHome(section, level: 1 + _dice.Next(4));
-        _game.Restart();
+        Restart(default);
         Remember();
     }
 
@@ -109,7 +123,7 @@ sealed class Monkey
                 _game.Minimise(RandomAway());
                 break;
             case < 86:
-                _game.Restart(RandomAway());
+                Restart(RandomAway());
                 break;
             case < 88:
                 _game.Calendar.Advance(RandomAway());
@@ -120,6 +134,22 @@ sealed class Monkey
         }
         foreach (var page in _game.OpenPages)
             _pagesSeen.Add(page.ToString());
+    }
+
+    // What the save holds as each save begins, and what the next start loads; a restart compares them.
+    private void Watch(StoreJournal journal)
+    {
+        journal.Saving += () => _saving = Holdings.Of(StoreRoot.Inst);
+        journal.Written += (_, fault) => _lastSaved = fault == StoreFault.None ? _saving : _lastSaved;
+        journal.Loaded += text => _reload = _lastSaved is { } saved ? (saved, Holdings.Of(text)) : null;
+    }
+
+    private void Restart(TimeSpan away)
+    {
+        _reload = null;
+        _game.Restart(away);
+        if (_reload is var (saved, loaded) && saved.Differences(loaded) is { Count: > 0 } lost)
+            throw new PlaytestException($"A restart lost what the last save held: {string.Join("; ", lost)}.");
     }
 
     private Vector2 RandomPoint() =>

@@ -53,14 +53,20 @@ static class MonkeyCommand
         return command;
     }
 
-    public static IReadOnlyList<MonkeyRun> Run(int firstSeed, int seeds, float minutes, int jobs = 1)
+    public static IReadOnlyList<MonkeyRun> Run(
+        int firstSeed,
+        int seeds,
+        float minutes,
+        int jobs = 1,
+        IReadOnlyList<string>? omit = null
+    )
     {
         var runs = new ConcurrentBag<MonkeyRun>();
         Parallel.For(
             firstSeed,
             firstSeed + seeds,
             new ParallelOptions { MaxDegreeOfParallelism = Math.Max(jobs, 1) },
-            seed => runs.Add(new Monkey(seed).Run(minutes))
+            seed => runs.Add(new Monkey(seed, omit).Run(minutes))
         );
         return [.. runs.OrderBy(run => run.Seed)];
     }

@@ -19,7 +19,7 @@ sealed class DeleteAccountUI : BaseUI
 
 /// <summary>
 /// Deletes the account's data: the profile is dropped, the cloud copy emptied, the save reset and the game started
-/// over. Once the player confirms, the reset follows whether or not the cloud could be reached.
+/// over, once the backend has confirmed the deletion. A deletion that fails says so and keeps everything.
 /// </summary>
 [Page(UIType.DeleteAccount, UILayer.Dialog1, CanvasScalerType.ViewCanvasScaler)]
 sealed class DeleteAccountPage : GamePage<DeleteAccountUI>
@@ -83,7 +83,9 @@ sealed class DeleteAccountPage : GamePage<DeleteAccountUI>
                     CloseUI();
                     return;
                 }
-                AccountKit.Toast(Tr("Common_Tips_NetworkError"));
+                _loading?.Stop();
+                Ui.LoadingGo.Active = false;
+                AccountKit.Toast(Tr("Auth_Toast_DeleteFailed"));
                 _isClick = false;
             }
         );

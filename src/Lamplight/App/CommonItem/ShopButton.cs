@@ -1,4 +1,5 @@
 using Lamplight.App.States;
+using Lamplight.Platform.Analyze;
 using Lamplight.Shop.Store;
 
 namespace Lamplight.App.CommonItem;
@@ -45,8 +46,18 @@ sealed class ShopButton : Node
 
     private void OnClick()
     {
-        if (LevelScreen.CanOperate())
-            UIMgr.Inst.OpenPage(UIType.Shop);
+        if (!LevelScreen.CanOperate())
+            return;
+        switch (MainController.Instance.BibleGameState)
+        {
+            case GameState.Game or GameState.Daily:
+                AnalyzeMgr.SendGameBtnClick("shop_btn", "");
+                break;
+            case GameState.Home:
+                AnalyzeMgr.SendBtnClick("shop_btn", "home_scr");
+                break;
+        }
+        UIMgr.Inst.OpenPage(UIType.Shop);
     }
 }
 
@@ -108,13 +119,13 @@ sealed class CoinText : Component
 
     protected override void OnEnable()
     {
-        _oldValue = UserPlayerDataManager.Instance.Coin;
+        _oldValue = Shown;
         Text.Text = Format(_oldValue);
     }
 
     protected override void Update()
     {
-        var balance = UserPlayerDataManager.Instance.Coin;
+        var balance = Shown;
         if (balance == _oldValue)
             return;
         var from = _oldValue;
@@ -125,5 +136,8 @@ sealed class CoinText : Component
             .Eased(Ease.OutCubic);
     }
 
-    private static string Format(int coins) => coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    // Coins still in the air count once they land.
+    private static int Shown => UserPlayerDataManager.Instance.Coin - Fly.CoinFlight.InAir;
+
+    private static string Format(int coins) => LocaleForms.Count(coins);
 }

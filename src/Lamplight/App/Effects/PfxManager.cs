@@ -37,14 +37,15 @@ sealed class PfxManager : AbstractPfxManager
 
     public void Release() => ReleaseInternal();
 
-    /// <summary>Shows a message for two seconds, in place of any toast still showing.</summary>
-    public void ShowToast(string message)
+    /// <summary>Shows a message for two seconds, or as many as given, in place of any toast still showing.</summary>
+    public void ShowToast(string message, float seconds = ToastPfx.ShowTime)
     {
         if (ToastPfxEx is { } shown)
             shown.ClearToast();
         var info = new PfxInfo(PfxType.Toast)
         {
             arg1 = message,
+            StayTime = seconds,
             Parent = UIMgr.Inst.GetLayerTransform(UILayer.Effect2),
         };
         if (CreatePfx(info) is ToastPfx toast)

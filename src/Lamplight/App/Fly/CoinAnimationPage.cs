@@ -34,12 +34,16 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
         _waiting.Clear();
         _slotCoin = s_unknown;
         DynamicEffectDataManager.Instance.SetExistCoinAni(true);
-        if (GlobalMethods.GetBaseVale<CoinAniArgs>(args, 0) is not { } first)
+        var first =
+            args is [CoinFlight flight, ..] ? flight
+            : args is [CoinAniArgs request, ..] ? CoinFlight.Book(request)
+            : null;
+        if (first is null)
         {
             CloseUI();
             return;
         }
-        _count = first.AniType == CoinAniType.CoinFixed ? FixedCoin : -1;
+        _count = first.Args.AniType == CoinAniType.CoinFixed ? FixedCoin : -1;
         Enqueue(first);
     }
 
@@ -47,10 +51,10 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
     {
         Events
             .On<Vector2>(MessageCmd.OnShopButtonCoinPosition, OnCoinPosition)
-            .On<CoinAniArgs>(MessageCmd.OnCoinFlyExistSameTime, Enqueue);
-        // While the daily calendar is open, only the counter on it answers.
+            .On<CoinFlight>(MessageCmd.OnCoinFlyExistSameTime, Enqueue);
+        // While the daily calendar or the round's reward over the book map is open, only the counter on it answers.
         Messager.Dispatch(
-            UIMgr.Inst.IsOpen(UIType.DailySign)
+            UIMgr.Inst.IsOpen(UIType.DailySign) || UIMgr.Inst.IsOpen(UIType.MainBibleBookFinish)
                 ? MessageCmd.OnGetCoinIconPositionFixed
                 : MessageCmd.OnGetCoinIconPosition
         );
@@ -67,9 +71,9 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
         _waiting.Clear();
     }
 
-    private void Enqueue(CoinAniArgs args)
+    private void Enqueue(CoinFlight flight)
     {
-        _flights.Add(CoinFlight.Book(args));
+        _flights.Add(flight);
         _waiting.Add(_flights[^1]);
         // Each request gives the counter a fresh while to answer and the coins time to land.
         TimerEvent.remove(OnTimeLimit);

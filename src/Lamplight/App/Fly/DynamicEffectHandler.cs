@@ -85,11 +85,13 @@ static class DynamicEffectHandler
             -1
         );
 
+    // The coins are the player's from the request on, however long their page waits to show them.
     private static void Request(CoinAniArgs args)
     {
+        var flight = CoinFlight.Book(args);
         if (DynamicEffectDataManager.Instance.IsExistCoinAni)
-            Messager.Dispatch(MessageCmd.OnCoinFlyExistSameTime, args);
+            Messager.Dispatch(MessageCmd.OnCoinFlyExistSameTime, flight);
         else
-            UIMgr.Inst.OpenPage(UIType.CoinAnimation, args);
+            UIMgr.Inst.OpenPage(UIType.CoinAnimation, flight);
     }
 }

@@ -1,3 +1,6 @@
+using Lamplight.Foundation.Utils;
+using Lamplight.Platform.Analyze;
+
 namespace Lamplight.App.Quit;
 
 /// <summary>Asks whether to leave the game.</summary>
@@ -15,16 +18,30 @@ sealed class QuitGamePage : GamePage<QuitGameUI>
     protected override void LocaleTranslate()
     {
         Ui.TextNameText.Text = Tr("QuitGame_Title");
-        Ui.ContentMessageText.Text = Tr("QuitGame_Context");
+        Ui.ContentMessageText.Text = Tr(
+            Startup.SaveNotice.Instance?.IsFailing == true ? "Store_Quit_NotSaved" : "QuitGame_Context"
+        );
         Ui.ButtonYesUIButton.Text = Tr("Common_Btn_Yes");
         Ui.ButtonNoUIButton.Text = Tr("Common_Btn_No");
     }
 
-    private void OnYesClick()
+    protected override void Prepare(object?[] args)
     {
-        CloseUI();
-        Stage.Current.QuitRequested = true;
+        // The saves may have started or stopped failing since the page was last shown.
+        LocaleTranslate();
+        AnalyzeMgr.SendDlgShow("quit_dlg", "auto");
     }
 
-    private void OnNoClick() => CloseUI();
+    private void OnYesClick()
+    {
+        AnalyzeMgr.SendBtnClick("yes_btn", "quit_dlg");
+        CloseUI();
+        EzQuit.Quit();
+    }
+
+    private void OnNoClick()
+    {
+        AnalyzeMgr.SendBtnClick("no_btn", "quit_dlg");
+        CloseUI();
+    }
 }

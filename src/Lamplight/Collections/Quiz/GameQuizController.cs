@@ -1,4 +1,5 @@
 using Lamplight.App.Addressing;
+using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
@@ -23,6 +24,9 @@ sealed class GameQuizController : SingletonController<GameQuizController>
     public const string RoundLedger = "quiz_round";
 
     private static GameQuizDataManager Data => GameQuizDataManager.Instance;
+
+    // The purse of the round just settled, in the wallet as pending, for its page to show.
+    private int _bookedPurse;
     private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
     private static Foundation.Store.Records.GameRecordData Record => StoreRoot.Inst.GameRecord;
 
@@ -148,6 +152,7 @@ sealed class GameQuizController : SingletonController<GameQuizController>
     public void PlayCombo()
     {
         GameSoundMgr.Inst?.PlayCombo(Data.ContinueRightCount);
+        DynamicEffectHandler.ShowCombo(Data.ContinueRightCount, GameControllers.Instance.ComboPos);
         Messager.Dispatch(MessageCmd.OnCollectContinueCoin);
     }
 
@@ -196,10 +201,11 @@ sealed class GameQuizController : SingletonController<GameQuizController>
     /// <summary>Offers the purse page when the round just played filled the purse; false leaves the caller to go on.</summary>
     public bool CheckCollectCoin(Action callback)
     {
-        if (!IsQuizLevel(Player.CurrentLevelIndex) || Data.PurseCoinNumber <= 0)
+        var purse = _bookedPurse;
+        _bookedPurse = 0;
+        if (!IsQuizLevel(Player.CurrentLevelIndex) || purse <= 0)
             return false;
-        UIMgr.Inst.OpenPage(UIType.QuizLevelReward, new UICallbackListener(callback), Data.PurseCoinNumber);
-        Data.ClearPurseCoinNumber();
+        UIMgr.Inst.OpenPage(UIType.QuizLevelReward, new UICallbackListener(callback), purse);
         return true;
     }
 
@@ -230,8 +236,18 @@ sealed class GameQuizController : SingletonController<GameQuizController>
 
     public void DoSetGuideArrowPos(Node? button) => Data.SetGuideArrowPos(button);
 
-    /// <summary>The result page has taken over the round's purse and faith.</summary>
-    public static void RoundSettled() => QuitLedger.Unregister(RoundLedger);
+    /// <summary>
+    /// The result page has taken over the round: its purse moves into the wallet as pending, there to stay whatever
+    /// becomes of the pages that show it, and its faith is the result page's to count.
+    /// </summary>
+    public void RoundSettled()
+    {
+        QuitLedger.Unregister(RoundLedger);
+        _bookedPurse = Data.PurseCoinNumber;
+        if (_bookedPurse > 0)
+            QuizLevelRewardPage.Book(_bookedPurse);
+        Data.ClearPurseCoinNumber();
+    }
 
     // A quit between the third answer and the result page: the purse goes to the wallet and the faith is counted.
     private static void SettleRoundOnQuit()

@@ -24,8 +24,24 @@ sealed record GameHost
     /// <summary>Hands an address to the system's browser or mail program.</summary>
     public required Action<Uri> OpenUrl { get; init; }
 
-    /// <summary>The settings section of that name. What is not set keeps the default of its property.</summary>
+    /// <summary>
+    /// The settings section of that name. What is not set keeps the default of its property; a section with a value
+    /// that cannot be read, which the start-up check names before the game starts, is taken at its defaults.
+    /// </summary>
     public static T Settings<T>(string section)
-        where T : class, new() =>
-        Scope.Current.Find<T>() ?? Scope.Current.Set(Current.Configuration.GetSection(section).Get<T>() ?? new T());
+        where T : class, new() => Scope.Current.Find<T>() ?? Scope.Current.Set(Read<T>(section));
+
+    private static T Read<T>(string section)
+        where T : class, new()
+    {
+        try
+        {
+            return Current.Configuration.GetSection(section).Get<T>() ?? new T();
+        }
+        catch (InvalidOperationException exception)
+        {
+            Log.Error($"[GameHost] The settings of {section} are taken at their defaults: {exception.Message}");
+            return new T();
+        }
+    }
 }

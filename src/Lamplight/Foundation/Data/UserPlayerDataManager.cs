@@ -155,6 +155,14 @@ sealed class UserPlayerDataManager : Singleton<UserPlayerDataManager>, IDataMana
 
     public void SetCoinTemp(int value) => Record.CoinTemp = value;
 
+    /// <summary>Credits coins on top of the balance and of a pending total, which stays owed as it was.</summary>
+    public void AddCoins(int value)
+    {
+        if (Record.CoinTemp > Record.Coin)
+            Record.CoinTemp += value;
+        Record.Coin += value;
+    }
+
     /// <summary>Books a reward that is shown but not yet paid: the pending total becomes the balance plus it.</summary>
     public void GainCoinsTemp(int value) => Record.CoinTemp = Record.Coin + value;
 

@@ -5,6 +5,21 @@ using Newtonsoft.Json.Linq;
 
 namespace Lamplight.Foundation.Store;
 
+/// <summary>Why a save was not written.</summary>
+enum StoreFault
+{
+    None,
+
+    /// <summary>The disk is full.</summary>
+    NoRoom,
+
+    /// <summary>The folder or the file may not be written.</summary>
+    NoPermission,
+
+    /// <summary>Anything else, such as a folder where a save file should be.</summary>
+    Unwritable,
+}
+
 /// <summary>
 /// Two alternating save files and a preference that names the one written last, so that a write cut off at any
 /// moment leaves the copy before it. Each write replaces its file whole; a damaged copy is set aside and the other
@@ -15,6 +30,10 @@ sealed class StoreFile
 {
     public const string FolderName = "Store";
     public const string DamagedSuffix = ".damaged";
+    public const string NewerSuffix = ".newer";
+
+    /// <summary>How many copies set aside, of each kind, are kept; older ones are let go.</summary>
+    public const int KeptAside = 5;
 
     // The file leads with the digest of the rest of its text, then the number of the write, as members that every
     // reader of a save ignores. Files sealed before writes were numbered lack the number; older ones lack the seal.
@@ -49,17 +68,30 @@ sealed class StoreFile
     public string PathA => _storePathA;
     public string PathB => _storePathB;
 
+    /// <summary>The copy that the next save writes first.</summary>
+    public string NextPath => _isStoreA ? _storePathA : _storePathB;
+
     /// <summary>Why nothing may be written: a save file that exists could not be opened.</summary>
     public string? Locked { get; private set; }
 
     /// <summary>The newest copy that is whole, unscrambled; nothing when there is none.</summary>
     public string? Load() => Load(IsJsonObject);
 
+    /// <summary>How many copies the last load found damaged and set aside.</summary>
+    public int DamagedCount { get; private set; }
+
+    /// <summary>Where the last load set aside a copy written by a newer version of the game, if it did.</summary>
+    public string? NewerAside { get; private set; }
+
     /// <inheritdoc cref="Load()"/>
     /// <param name="isWhole">Whether a text is a save that can be read; another is a damaged copy.</param>
-    public string? Load(Func<string, bool> isWhole)
+    /// <param name="isNewer">Whether a text was written by a newer version of the game, which this one must not
+    /// write over in its own older form: such a copy is set aside untouched.</param>
+    public string? Load(Func<string, bool> isWhole, Func<string, bool>? isNewer = null)
     {
         _loaded = true;
+        DamagedCount = 0;
+        NewerAside = null;
         var copies = new List<(string Path, string Text, long Serial)>();
         foreach (var path in NewestFirst())
         {
@@ -77,10 +109,15 @@ sealed class StoreFile
                 continue;
             }
             // A save is never empty: an empty file is one whose write was cut off.
-            if (Unseal(Encrypt(scrambled)) is ({ Length: > 0 } text, var serial) && isWhole(text))
-                copies.Add((path, text, serial));
+            if (Unseal(Encrypt(scrambled)) is not ({ Length: > 0 } text, var serial) || !isWhole(text))
+            {
+                DamagedCount++;
+                SetAside(path, "is damaged", DamagedSuffix);
+            }
+            else if (isNewer?.Invoke(text) == true)
+                NewerAside = SetAside(path, "was written by a newer version of the game", NewerSuffix) ?? path;
             else
-                SetAside(path, "is damaged");
+                copies.Add((path, text, serial));
         }
         if (copies.Count == 0)
             return null;
@@ -90,7 +127,7 @@ sealed class StoreFile
         {
             // A copy without a seal beside a sealed one is from before it, or a sealed copy whose seal was damaged.
             if (copy.Serial == Unsealed && newest.Serial > Unsealed)
-                SetAside(copy.Path, "has no seal beside a sealed copy");
+                SetAside(copy.Path, "has no seal beside a sealed copy", DamagedSuffix);
         }
         // The next write goes to the other file, never over the copy just read.
         _isStoreA = newest.Path != _storePathA;
@@ -98,7 +135,11 @@ sealed class StoreFile
         return newest.Text;
     }
 
-    /// <summary>Writes the text over the older copy and names it the newest. A failure is logged and changes nothing.</summary>
+    /// <summary>
+    /// Writes the text over the older copy and names it the newest. When that copy cannot be written the other one
+    /// is tried, so that a slot gone bad never holds the game back. A failure changes nothing on disk, and
+    /// <see cref="Fault"/> says why until a write succeeds again.
+    /// </summary>
     public bool Save(string? json)
     {
         if (json is null)
@@ -111,24 +152,59 @@ sealed class StoreFile
             Load();
         if (Locked is not null)
         {
+            Fault = StoreFault.NoPermission;
             Log.Error($"[StoreFile] Not saved: {Locked}.");
             return false;
         }
-        var path = _isStoreA ? _storePathA : _storePathB;
-        try
+        var text = Encrypt(Seal(json, _serial + 1));
+        var fault = StoreFault.None;
+        foreach (var toA in new[] { _isStoreA, !_isStoreA })
         {
-            AtomicFile.Write(path, Encrypt(Seal(json, _serial + 1)));
+            var path = toA ? _storePathA : _storePathB;
+            try
+            {
+                AtomicFile.Write(path, text);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"[StoreFile] cannot write {path}: {exception.Message}");
+                fault = Worst(fault, Classify(exception));
+                continue;
+            }
+            _serial++;
+            Preferences.Current.SetInt(_flagKey, toA ? 1 : 0);
+            _isStoreA = !toA;
+            Fault = StoreFault.None;
+            return Preferences.Current.Flush();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[StoreFile] cannot write {path}: {exception.Message}");
-            return false;
-        }
-        _serial++;
-        Preferences.Current.SetInt(_flagKey, _isStoreA ? 1 : 0);
-        _isStoreA = !_isStoreA;
-        return Preferences.Current.Flush();
+        Fault = fault;
+        return false;
     }
+
+    /// <summary>Why the last save was not written, or <see cref="StoreFault.None"/> when it was.</summary>
+    public StoreFault Fault { get; private set; }
+
+    // Errors of a full disk and of a refused write, on Unix (errno) and on Windows (the low word of the result).
+    private const int NoSpace = 28;
+    private const int ReadOnlyFileSystem = 30;
+    private const int DiskFull = 0x70;
+    private const int HandleDiskFull = 0x27;
+
+    public static StoreFault Classify(Exception exception) =>
+        exception switch
+        {
+            UnauthorizedAccessException => StoreFault.NoPermission,
+            IOException { HResult: var code } when (code & 0xFFFF) is NoSpace or DiskFull or HandleDiskFull =>
+                StoreFault.NoRoom,
+            IOException { HResult: var code } when (code & 0xFFFF) is ReadOnlyFileSystem => StoreFault.NoPermission,
+            _ => StoreFault.Unwritable,
+        };
+
+    // A full disk says the most to the player, then a refusal.
+    private static StoreFault Worst(StoreFault a, StoreFault b) =>
+        a is StoreFault.NoRoom || b is StoreFault.NoRoom ? StoreFault.NoRoom
+        : a is StoreFault.NoPermission || b is StoreFault.NoPermission ? StoreFault.NoPermission
+        : StoreFault.Unwritable;
 
     public string Encrypt(string text) => EzFile.Decrypt(text, _secret);
 
@@ -146,16 +222,52 @@ sealed class StoreFile
             : [_storePathB, _storePathA];
     }
 
-    private static void SetAside(string path, string why)
+    // Each copy set aside keeps a name of its own, stamped with the time, so that a second damage keeps the first;
+    // only the oldest few beyond the last ones are let go. Answers the new name, or nothing when it cannot move.
+    private static string? SetAside(string path, string why, string suffix)
     {
+        var stamp = Scope.Current.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // Copies set aside within the same second are numbered on from the last, so their names keep their order.
+        var folder = Path.GetDirectoryName(path)!;
+        var last = Directory
+            .GetFiles(folder, $"*{suffix}-{stamp}-*")
+            .Select(file =>
+                int.TryParse(file[(file.LastIndexOf('-') + 1)..], CultureInfo.InvariantCulture, out var n) ? n : 0
+            )
+            .DefaultIfEmpty(0)
+            .Max();
+        var aside = $"{path}{suffix}-{stamp}-{last + 1:000}";
         try
         {
-            File.Move(path, path + DamagedSuffix, overwrite: true);
-            Log.Error($"[StoreFile] {path} {why}; it is kept as {path + DamagedSuffix}.");
+            File.Move(path, aside);
+            Log.Error($"[StoreFile] {path} {why}; it is kept as {aside}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[StoreFile] {path} {why} and cannot be set aside: {exception.Message}");
+            return null;
+        }
+        DropOldest(folder, suffix);
+        return aside;
+    }
+
+    private static void DropOldest(string folder, string suffix)
+    {
+        try
+        {
+            var kept = Directory
+                .GetFiles(folder, $"*{suffix}-*")
+                .OrderByDescending(
+                    file => file[(file.LastIndexOf(suffix, StringComparison.Ordinal) + suffix.Length)..],
+                    StringComparer.Ordinal
+                )
+                .Skip(KeptAside);
+            foreach (var old in kept)
+                File.Delete(old);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[StoreFile] Old copies set aside in {folder} cannot be let go: {exception.Message}");
         }
     }
 

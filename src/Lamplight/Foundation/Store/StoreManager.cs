@@ -3,6 +3,18 @@ using Lamplight.Shop;
 
 namespace Lamplight.Foundation.Store;
 
+/// <summary>What the player must be told about the save found at start-up.</summary>
+enum LoadTrouble
+{
+    None,
+
+    /// <summary>No copy could be read: they are kept aside, and the game starts afresh.</summary>
+    AllDamaged,
+
+    /// <summary>The save was written by a newer version of the game: it is kept aside as it was.</summary>
+    Newer,
+}
+
 /// <summary>
 /// Loads the save at start-up, brings older saves up to date, writes it back whole, takes in a cloud copy and resets
 /// it. Nothing reaches the disk until <see cref="Save"/>.
@@ -34,18 +46,66 @@ sealed class StoreManager
     public void Init()
     {
         _file = new StoreFile(FileName, GameHost.Settings<StoreSettings>("Store").Key);
-        var text = _file.Load(text => StoreSerializer.TryDecode<StoreRoot>(text, out _) is not null);
+        var text = _file.Load(
+            text => StoreSerializer.TryDecode<StoreRoot>(text, out _) is not null,
+            text => StoreSerializer.TryDecode<StoreRoot>(text, out _) is { Version: > Version }
+        );
+        StoreJournal.Current.OnLoaded(text);
         var root = StoreSerializer.Decode<StoreRoot>(text);
         UpdateData(root.Version, root);
+        Clamp(root);
         StoreRoot.Inst = root;
+        Trouble =
+            _file.NewerAside is not null ? LoadTrouble.Newer
+            : text is null && _file.DamagedCount > 0 ? LoadTrouble.AllDamaged
+            : LoadTrouble.None;
     }
 
-    /// <summary>Writes the live save. A failure is logged, and the copy written before stays the newest.</summary>
+    /// <summary>What the player must be told about the save that was loaded.</summary>
+    public LoadTrouble Trouble { get; private set; }
+
+    /// <summary>The most of any count that a save may hold; more is taken for damage.</summary>
+    public const int MostOfACount = 100_000_000;
+
+    /// <summary>Brings counts that no play can make, below nothing or beyond all reason, back into their range.</summary>
+    public static void Clamp(StoreRoot root)
+    {
+        var wallet = root.UserPlayer;
+        wallet.Coin = Clamped("coins", wallet.Coin);
+        wallet.CoinTemp = Clamped("pending coins", wallet.CoinTemp);
+        wallet.HintFreeStatus = Clamped("free hints", wallet.HintFreeStatus);
+        wallet.FireworkCount = Clamped("fireworks", wallet.FireworkCount);
+        root.Cards.CardFaith = Clamped("card faith", root.Cards.CardFaith);
+        root.Cards.FragmentCount = Clamped("card fragments", root.Cards.FragmentCount);
+        root.ButterFly.ButterFlyToken = Clamped("butterfly tokens", root.ButterFly.ButterFlyToken);
+        root.ButterFly.ChrysalisCount = Clamped("chrysalises", root.ButterFly.ChrysalisCount);
+    }
+
+    private static int Clamped(string what, int count)
+    {
+        var clamped = Math.Clamp(count, 0, MostOfACount);
+        if (clamped != count)
+            Log.Warning($"[StoreManager] The save held {count} {what}; it now holds {clamped}.");
+        return clamped;
+    }
+
+    /// <summary>Why the last save was not written, or <see cref="StoreFault.None"/>.</summary>
+    public StoreFault Fault => _file.Fault;
+
+    /// <summary>
+    /// Writes the live save. A failure is logged, the copy written before stays the newest, and the state stays in
+    /// memory for the next save to write.
+    /// </summary>
     public bool Save()
     {
         var root = StoreRoot.Inst;
         root.Version = Version;
-        return _file.Save(StoreSerializer.Encode(root));
+        var journal = StoreJournal.Current;
+        journal.OnSaving();
+        var text = StoreSerializer.Encode(root);
+        var saved = _file.Save(text);
+        journal.OnWritten(text, _file.Fault);
+        return saved;
     }
 
     /// <summary>
@@ -61,6 +121,7 @@ sealed class StoreManager
             return false;
         }
         UpdateData(root.Version, root);
+        Clamp(root);
         StoreRoot.Inst = root;
         return true;
     }

@@ -32,7 +32,28 @@ static class StoreSerializer
         };
 
     /// <summary>The text of a root as it stands; the version is stamped by the caller.</summary>
-    public static string Encode(AbstractStoreRoot root) => JsonConvert.SerializeObject(root, Writing());
+    public static string Encode(AbstractStoreRoot root)
+    {
+        var settings = Writing();
+        if (Scope.Current.Find<StoreJournal>() is { Omitted.Count: > 0 } journal)
+            settings.ContractResolver = new Omitting(journal.Omitted);
+        return JsonConvert.SerializeObject(root, settings);
+    }
+
+    // Leaves out the members named "Record.Field".
+    private sealed class Omitting(HashSet<string> omitted) : Newtonsoft.Json.Serialization.DefaultContractResolver
+    {
+        protected override Newtonsoft.Json.Serialization.JsonProperty CreateProperty(
+            System.Reflection.MemberInfo member,
+            MemberSerialization memberSerialization
+        )
+        {
+            var property = base.CreateProperty(member, memberSerialization);
+            if (omitted.Contains($"{member.DeclaringType?.Name}.{member.Name}"))
+                property.ShouldSerialize = _ => false;
+            return property;
+        }
+    }
 
     /// <summary>A root from a text; a text that cannot be read gives a new root.</summary>
     public static T Decode<T>(string? text)

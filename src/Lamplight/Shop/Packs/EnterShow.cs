@@ -2,6 +2,7 @@ using Lamplight.App.Addressing;
 using Lamplight.App.States;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Foundation.Utils;
 using Lamplight.Platform.Ads;
 
 namespace Lamplight.Shop.Packs;
@@ -72,7 +73,12 @@ sealed class EnterShow : Singleton<EnterShow>
         return shown == 0 || (shown == 1 && left is >= 1 and <= 86399);
     }
 
-    public void ShowLimitTimePackForName(string name) => UIMgr.Inst.OpenPage(UIType.ShopActivity, UIPolicy.Queue, name);
+    /// <summary>Offers a pack, unless the store cannot be reached: an offer that could not be bought is not pushed.</summary>
+    public void ShowLimitTimePackForName(string name)
+    {
+        if (EzNetwork.IsNetworkAvailable())
+            UIMgr.Inst.OpenPage(UIType.ShopActivity, UIPolicy.Queue, name);
+    }
 
     /// <summary>Offers the first of the starter, double-coins and surprise packs that is due, if any.</summary>
     public void CheckAndShowLimitTimePack(bool levelHasBonus = false)

@@ -1,3 +1,6 @@
+using Lamplight.App.Effects;
+using Lamplight.Foundation.Utils;
+
 namespace Lamplight.Shop.Status;
 
 /// <summary>No network: the retry runs the action that needed it, once this page is gone.</summary>
@@ -27,12 +30,16 @@ sealed class NetErrorPage : GamePage<NetErrorUI>
     protected override void Prepare(object?[] args) =>
         _listener = GlobalMethods.GetBaseVale<UICallbackListener>(args, 0);
 
+    // A retry while still offline would only bring this page back: it says so once and lets play go on.
     protected override void Clear()
     {
         if (!_isRetry)
             return;
         _isRetry = false;
-        _listener?.OnAction1();
+        if (EzNetwork.IsNetworkAvailable())
+            _listener?.OnAction1();
+        else
+            PfxManager.Inst?.ShowToast(Tr("NetError_Toast_StillOffline"));
     }
 }
 

@@ -186,7 +186,8 @@ static class Buying
 {
     public static void Buy(string productId, string source, Dictionary<string, UICallbackListener> retries)
     {
-        if (string.IsNullOrEmpty(productId))
+        // A purchase under way takes no second press: it is neither bought twice nor told as failed.
+        if (string.IsNullOrEmpty(productId) || IAPMgr.Inst.IsPurchasing)
             return;
         ShopEvents.SendIapItemClick(productId, source);
         if (!EzNetwork.IsNetworkAvailable())

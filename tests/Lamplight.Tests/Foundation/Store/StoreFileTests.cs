@@ -54,7 +54,7 @@ public class StoreFileTests
 
         games.Launch("[StoreFile]");
         Assert.Equal(100, StoreRoot.Inst.UserPlayer.Coin);
-        Assert.Equal("not a save", File.ReadAllText(games.PathB + StoreFile.DamagedSuffix));
+        Assert.Equal("not a save", File.ReadAllText(Assert.Single(Asides(games.PathB))));
 
         // The next save goes where the damaged copy was, so the good one survives it.
         StoreRoot.Inst.UserPlayer.Coin = 300;
@@ -85,7 +85,7 @@ public class StoreFileTests
     }
 
     [Fact]
-    public void A_failed_write_is_logged_and_the_flag_keeps_the_copy_before()
+    public void A_copy_that_cannot_be_written_is_logged_and_the_save_goes_to_the_other_one()
     {
         using var games = new Games();
         SaveCoins(games, 100);
@@ -93,9 +93,10 @@ public class StoreFileTests
         Directory.CreateDirectory(games.PathB); // a folder where the file should go
 
         StoreRoot.Inst.UserPlayer.Coin = 9;
-        Assert.False(StoreManager.Instance!.Save());
+        Assert.True(StoreManager.Instance!.Save());
         Assert.Contains(game.Errors, line => line.Contains("cannot write", StringComparison.Ordinal));
         Assert.Equal(1, Preferences.Current.GetInt(FlagKey));
+        Assert.Equal(9, CoinsIn(games, games.PathA));
     }
 
     [Fact]
@@ -162,7 +163,7 @@ public class StoreFileTests
                     Assert.Equal(whole ? 200 : 100, StoreRoot.Inst.UserPlayer.Coin);
                     Assert.Equal(StoreManager.Version, StoreRoot.Inst.Version);
                     if (!whole && damage != Damage.Deleted)
-                        Assert.True(File.Exists(target + StoreFile.DamagedSuffix));
+                        Assert.Single(Asides(target));
 
                     StoreRoot.Inst.UserPlayer.Coin = 300;
                     Assert.True(StoreManager.Instance!.Save());
@@ -188,7 +189,7 @@ public class StoreFileTests
         File.SetLastWriteTimeUtc(games.PathA, File.GetLastWriteTimeUtc(games.PathB).AddMinutes(1));
         games.Launch("[StoreFile]");
         Assert.Equal(200, StoreRoot.Inst.UserPlayer.Coin);
-        Assert.True(File.Exists(games.PathA + StoreFile.DamagedSuffix));
+        Assert.Single(Asides(games.PathA));
 
         StoreRoot.Inst.UserPlayer.Coin = 300;
         StoreManager.Instance!.Save();
@@ -218,10 +219,15 @@ public class StoreFileTests
         {
             File.WriteAllBytes(games.PathB, whole[..cut]);
             Assert.Equal(older, new StoreFile(StoreManager.FileName, key).Load());
-            File.Delete(games.PathB + StoreFile.DamagedSuffix);
+            foreach (var aside in Asides(games.PathB))
+                File.Delete(aside);
         }
         Assert.Equal(whole.Length, game.Errors.Count);
     }
+
+    // The copies of a save file set aside as damaged, oldest first.
+    private static string[] Asides(string path, string suffix = StoreFile.DamagedSuffix) =>
+        [.. Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + suffix + "-*").Order()];
 
     private static void SaveCoins(Games games, params int[] coins)
     {

@@ -1,0 +1,81 @@
+using Lamplight.App.Effects;
+
+namespace Lamplight.App.Startup;
+
+/// <summary>
+/// Tells the player when progress cannot be saved, and why, without stopping play; keeps trying while it cannot,
+/// and says so once a save is written again. The state stays in memory all the while.
+/// </summary>
+sealed class SaveNotice
+{
+    /// <summary>Seconds between tries while saves fail.</summary>
+    public const float RetrySeconds = 15;
+
+    /// <summary>Seconds before the same trouble is told again.</summary>
+    public const float RepeatSeconds = 120;
+
+    /// <summary>Seconds that a notice stays on the screen.</summary>
+    public const float NoticeSeconds = 7;
+
+    private StoreFault _told;
+    private double _toldAt = double.NegativeInfinity;
+
+    public static SaveNotice? Instance => Scope.Current.Find<SaveNotice>();
+
+    /// <summary>Whether the last save failed.</summary>
+    public bool IsFailing => _told != StoreFault.None;
+
+    public static void Watch(StoreManager store)
+    {
+        var notice = Scope.Current.Find<SaveNotice>() ?? Scope.Current.Set(new SaveNotice());
+        StoreJournal.Current.Written += notice.OnWritten;
+        if (store.Locked is not null)
+            notice.OnWritten("", StoreFault.NoPermission);
+    }
+
+    /// <summary>The player's text for a trouble.</summary>
+    public static string Text(StoreFault fault) =>
+        Tr(
+            fault switch
+            {
+                StoreFault.NoRoom => "Store_Toast_NoRoom",
+                StoreFault.NoPermission => "Store_Toast_NoPermission",
+                _ => "Store_Toast_CannotWrite",
+            }
+        );
+
+    private void OnWritten(string text, StoreFault fault)
+    {
+        if (fault == StoreFault.None)
+        {
+            if (_told == StoreFault.None)
+                return;
+            _told = StoreFault.None;
+            TimerEvent.remove(Retry);
+            PfxManager.Inst?.ShowToast(Tr("Store_Toast_SavedAgain"));
+            return;
+        }
+        if (!TimerEvent.IsRegistered(Retry))
+            TimerEvent.Add(RetrySeconds, Retry);
+        if (fault == _told && Time.Real - _toldAt < RepeatSeconds)
+            return;
+        _told = fault;
+        _toldAt = Time.Real;
+        PfxManager.Inst?.ShowToast(Text(fault), NoticeSeconds);
+    }
+
+    /// <summary>Once loading has ended: tells of a save that could not be read or is from a newer version.</summary>
+    public static void TellLoaded()
+    {
+        var key = StoreManager.Instance?.Trouble switch
+        {
+            LoadTrouble.AllDamaged => "Store_Toast_AllDamaged",
+            LoadTrouble.Newer => "Store_Toast_Newer",
+            _ => null,
+        };
+        if (key is not null)
+            PfxManager.Inst?.ShowToast(Tr(key), NoticeSeconds);
+    }
+
+    private static void Retry() => StoreManager.Instance?.Save();
+}
