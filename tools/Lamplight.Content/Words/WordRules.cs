@@ -148,7 +148,11 @@ static class WordRules
                         inflected.Add(word);
                 }
             }
-            if (hard is null && soft is null && lemma.Length >= Lexicon.Shortest && kept.Contains(lemma))
+            // A word that only speech vouches for is accepted, but it is no dictionary form that a board may take.
+            var spokenOnly =
+                entry.Forms.Count == 1
+                && texts.Lower.GetValueOrDefault(lemma) < (language == "ru" ? UndeclinedInTexts : 1);
+            if (hard is null && soft is null && !spokenOnly && lemma.Length >= Lexicon.Shortest && kept.Contains(lemma))
                 dictionaryForms.Add(lemma);
         }
         foreach (var (word, rule) in unless.Where(pair => !kept.Contains(pair.Key)))

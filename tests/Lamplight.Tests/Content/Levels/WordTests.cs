@@ -175,6 +175,7 @@ public class WordTests
         Assert.Equal(WordRules.Interjection, outcome.Removed["HELAS"]);
         Assert.Equal(WordRules.Interjection, outcome.Removed["OLE"]);
         Assert.DoesNotContain("LEES", outcome.DictionaryForms);
+        Assert.DoesNotContain("ANOCHE", outcome.DictionaryForms);
         Assert.Contains("DOLOR", outcome.DictionaryForms);
     }
 }
