@@ -31,6 +31,7 @@ public class BibleMapTests
         game.WaitFor<MainBibleBookPage>();
         // The first collected verse brings the one-time guide, which opens that verse.
         game.Tap("Got it");
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith("main_tessaline", StringComparison.Ordinal));
         var verse = game.WaitFor<MainBibleContentPage>();
         // The back key passes the map's dialogs by: the verse closes by its own button.
         game.Back();

@@ -267,6 +267,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         var delay = 0f;
         if (k >= 0 && k < layout.Length)
         {
+            GameSoundMgr.Inst?.Play(AudioDefine.MainTessaline);
             _isHaveAllCollectAni = k + 1 == book.maxCount;
             if (k > 0)
             {

@@ -337,7 +337,7 @@ sealed class BundleDownloader
             _manualDownloading.Add(name);
             var ok = VerifyFile(info);
             if (!ok)
-                yield return Fetch(info, result => ok = result);
+                yield return Fetch(info, result => ok = result, dropOnMismatch: true);
             _manualDownloading.Remove(name);
             valid += ok ? 1 : 0;
         }
@@ -345,7 +345,11 @@ sealed class BundleDownloader
     }
 
     /// <summary>Fetches one bundle from the server and keeps it only when it matches its manifest entry.</summary>
-    private IEnumerator Fetch(BundleInfo info, Action<bool> done)
+    /// <remarks>
+    /// With <paramref name="dropOnMismatch"/> a download that does not match also deletes the bundle's old file, which
+    /// is damaged too: a file that is present counts as there, and callers would not ask for it again.
+    /// </remarks>
+    private IEnumerator Fetch(BundleInfo info, Action<bool> done, bool dropOnMismatch = false)
     {
         if (_bundleUrl.Length == 0)
         {
@@ -373,6 +377,8 @@ sealed class BundleDownloader
                 body.Length,
                 info.Size
             );
+            if (dropOnMismatch)
+                TryDelete(Path.Combine(_targetDir, info.BundleName));
             done(false);
             yield break;
         }

@@ -114,13 +114,20 @@ sealed class BundleLoader(string bundlePath) : ILoader
 
     public void OnTick()
     {
-        if (!HasInit || _runningAssetRequest.First is not { } first)
+        if (!HasInit)
+            return;
+        // An aborted request never finishes; kept at the head it would hold back every request behind it.
+        while (_runningAssetRequest.First is { Value.IsAbort: true })
+            _runningAssetRequest.RemoveFirst();
+        if (_runningAssetRequest.First is not { } first)
             return;
         first.Value.IsStart = true;
         if (!first.Value.IsDone)
             return;
         _runningAssetRequest.RemoveFirst();
-        DelayUnload();
+        // An unload carried out before its request has loaded would release holds the load has yet to take.
+        if (_delayUnloadRequest is { } delayed && delayed.IsDone)
+            DelayUnload();
     }
 
     public void DelayUnload()

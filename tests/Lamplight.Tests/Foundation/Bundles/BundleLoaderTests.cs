@@ -69,6 +69,47 @@ public class BundleLoaderTests
     }
 
     [Fact]
+    public void An_unload_asked_while_its_request_loads_waits_until_that_request_is_done()
+    {
+        using var set = Diamond();
+        var (game, loader) = Start(set);
+        using var _ = game;
+        loader.Load<TextAsset>("asset/base"); // another holder of base
+        var head = loader.LoadAsync<TextAsset>("asset/right", null)!;
+        game.StepUntil(() => head.IsDone);
+
+        var late = loader.LoadAsync<TextAsset>("asset/left", null)!;
+        loader.Unload(late);
+        loader.OnTick(); // the head leaves the list while the late request still loads
+        game.StepUntil(() => late.IsDone);
+        loader.OnTick();
+
+        Assert.Equal((0, 2), (loader.RefCountOf("left"), loader.RefCountOf("base")));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void An_aborted_request_leaves_the_list_unloaded_and_the_next_takes_its_turn()
+    {
+        using var set = Diamond();
+        var (game, loader) = Start(set);
+        using var _ = game;
+        var aborted = loader.LoadAsync<TextAsset>("asset/left", null)!;
+        aborted.Abort();
+        var next = loader.LoadAsync<TextAsset>("asset/right", null)!;
+
+        game.StepUntil(() =>
+        {
+            loader.OnTick();
+            return loader.RefCountOf("right") > 0;
+        });
+
+        Assert.Equal((0, 1), (loader.RefCountOf("left"), loader.RefCountOf("right")));
+        Assert.Null(aborted.GetAsset<TextAsset>());
+        Assert.True(next.IsStart);
+    }
+
+    [Fact]
     public void Bundles_that_depend_on_themselves_are_refused()
     {
         using var set = new BundleSet();

@@ -26,13 +26,13 @@ sealed class BundleSet : IDisposable
 
     public void Remove(string name) => File.Delete(Path.Combine(Folder, name));
 
-    public string Manifest(int code = 1, string version = "0.1.0") =>
+    public string Manifest(int code = 1, string version = "0.1.0", string minApp = "0.1.0") =>
         JsonConvert.SerializeObject(
             new Manifest
             {
                 BundleVersion = version,
                 BundleCode = code,
-                MinAppVersion = "0.1.0",
+                MinAppVersion = minApp,
                 BundleInfos = [.. _infos.Values],
             }
         );

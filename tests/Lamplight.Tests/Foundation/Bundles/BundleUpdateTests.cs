@@ -114,6 +114,87 @@ public class BundleUpdateTests
         Assert.Contains(game.Errors, error => error.Contains(logged));
     }
 
+    [Theory]
+    [InlineData("another version")]
+    [InlineData("a lower code")]
+    [InlineData("a newer game")]
+    [InlineData("the same code")]
+    public void A_server_set_the_folder_may_not_take_whole_leaves_its_manifest(string offer)
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "built in");
+        var assets = set.AsBuiltIn(code: 2);
+        var manifest = File.ReadAllText(Path.Combine(set.Folder, BundleDownloader.ManifestFile));
+        using var server = new LoopbackServer();
+        using var newer = new BundleSet();
+        newer.Add("a.bundle", "from the server");
+        newer.Add("b.bundle", "new", info => info.IsRemoteOnly = true);
+        var served = offer switch
+        {
+            "another version" => newer.Manifest(code: 3, version: "0.2.0"),
+            "a lower code" => newer.Manifest(code: 1),
+            "a newer game" => newer.Manifest(code: 3, minApp: "99.0.0"),
+            _ => newer.Manifest(code: 2),
+        };
+        server.Put($"{Remote}/{BundleDownloader.ManifestFile}", served);
+        server.Put($"{Remote}/a.bundle", newer.Bytes("a.bundle"));
+        server.Put($"{Remote}/b.bundle", newer.Bytes("b.bundle"));
+        using var game = new TestGame(assets, settings: Online(server.Address));
+
+        ContentFixture.StartBundles(game);
+
+        // Under the same code only the bundles that are never built in are fetched.
+        var sameCode = offer == "the same code";
+        Assert.Equal("built in", Text(game, "a.bundle"));
+        Assert.Equal(sameCode, File.Exists(Path.Combine(Folder(game), "b.bundle")));
+        Assert.Equal(manifest, File.ReadAllText(Path.Combine(Folder(game), BundleDownloader.ManifestFile)));
+        Assert.DoesNotContain($"{Remote}/a.bundle", server.Requests);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Each_start_repairs_damaged_bundles_and_a_damaged_folder_manifest_brings_the_copy_back()
+    {
+        using var set = new BundleSet();
+        set.Add("a.bundle", "built in");
+        set.Add("m.bundle", "on demand", info => info.IsManualOnly = info.IsRemoteOnly = true);
+        var assets = set.AsBuiltIn();
+        using var server = new LoopbackServer();
+        server.Put($"{Remote}/{BundleDownloader.ManifestFile}", set.Manifest());
+        server.Put($"{Remote}/a.bundle", set.Bytes("a.bundle"));
+        server.Put($"{Remote}/m.bundle", set.Bytes("m.bundle"));
+        set.Remove("m.bundle");
+        var data = Directory.CreateTempSubdirectory().FullName;
+        using (var game = new TestGame(assets, data, settings: Online(server.Address)))
+            ContentFixture.StartBundles(game);
+        var bundle = Path.Combine(BundleDownloader.FolderName, "a.bundle");
+        File.WriteAllText(Path.Combine(data, bundle), "torn");
+        server.Requests.Clear();
+
+        using (var game = new TestGame(assets, data, settings: Online(server.Address)))
+        {
+            ContentFixture.StartBundles(game);
+
+            Assert.Equal("built in", Text(game, "a.bundle"));
+            Assert.Contains("[BundleDownloader] Persistent bundle damage. Name a.bundle", game.Errors);
+            Assert.DoesNotContain($"{Remote}/m.bundle", server.Requests);
+            Assert.False(File.Exists(Path.Combine(Folder(game), "m.bundle")));
+        }
+
+        File.WriteAllText(Path.Combine(data, BundleDownloader.FolderName, BundleDownloader.ManifestFile), "{");
+        using (var game = new TestGame(assets, data, settings: Online(server.Address)))
+        {
+            ContentFixture.StartBundles(game);
+            Assert.Equal("0.0.1", Preferences.Current.GetString(BundleDownloader.VersionKey));
+        }
+        using (var game = new TestGame(assets, data))
+        {
+            ContentFixture.StartBundles(game);
+            Assert.Equal(set.Manifest(), File.ReadAllText(Path.Combine(Folder(game), BundleDownloader.ManifestFile)));
+            Assert.Equal(GameHost.Version, Preferences.Current.GetString(BundleDownloader.VersionKey));
+        }
+    }
+
     [Fact]
     public void A_server_manifest_that_does_not_decode_names_its_address_and_changes_nothing()
     {
@@ -170,6 +251,37 @@ public class BundleUpdateTests
         Assert.Single(server.Requests, $"{Remote}/m.bundle");
         Assert.Equal("on demand", Text(game, "m.bundle"));
         Assert.Empty(AssetBundleMgr.Loading);
+    }
+
+    [Fact]
+    public void A_damaged_bundle_that_downloads_wrong_is_dropped_so_the_next_ask_fetches_it_again()
+    {
+        using var set = new BundleSet();
+        set.Add("m.bundle", "on demand", info => info.IsManualOnly = info.IsRemoteOnly = true);
+        var assets = set.AsBuiltIn();
+        using var server = new LoopbackServer();
+        server.Put($"{Remote}/m.bundle", [.. set.Bytes("m.bundle"), 0]);
+        set.Remove("m.bundle");
+        var settings = Online(server.Address);
+        settings["Bundles:EnableRemoteBundle"] = "false";
+        using var game = new TestGame(assets, settings: settings);
+        ContentFixture.StartBundles(game);
+        var file = Path.Combine(Folder(game), "m.bundle");
+        File.WriteAllText(file, "torn");
+        bool? heard = null;
+
+        AssetBundleMgr.DownLoadBundle("asset/m.bundle", ok => heard = ok);
+        game.StepUntil(() => heard is not null);
+
+        Assert.False(heard);
+        Assert.False(File.Exists(file));
+        using var again = new BundleSet();
+        again.Add("m.bundle", "on demand");
+        server.Put($"{Remote}/m.bundle", again.Bytes("m.bundle"));
+        AssetBundleMgr.DownLoadBundle("asset/m.bundle");
+        game.StepUntil(() => AssetBundleMgr.Loading.Count == 0 && File.Exists(file));
+        Assert.Equal("on demand", Text(game, "m.bundle"));
+        Assert.Equal(2, server.Requests.Count(request => request == $"{Remote}/m.bundle"));
     }
 
     [Theory]
