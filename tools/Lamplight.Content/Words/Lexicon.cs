@@ -137,7 +137,7 @@ sealed class Lexicon
     // the top of it.
     private static int CommonForms(string language) => language == "ru" ? 2000 : 3000;
 
-    private static int BoardRank(string language) => language == "ru" ? 6000 : int.MaxValue;
+    private static int BoardRank(string language) => language == "ru" ? 4000 : int.MaxValue;
 
     // The stems of the spelling dictionary, which are the dictionary forms of its words.
     private HashSet<string> _dictionaryForms = [];

@@ -251,7 +251,9 @@ public class LevelTests
         Assert.Equal(new WordFigures(4, 3, 2, 5, 4, 1), figures);
         Assert.Equal(2, figures.Faults("es").Count());
         Assert.Empty(
-            WordFigures.Measure(levels[1..], counts, new HashSet<string>(), word => word == "ESA" ? "SEA" : word).Faults("es")
+            WordFigures
+                .Measure(levels[1..], counts, new HashSet<string>(), word => word == "ESA" ? "SEA" : word)
+                .Faults("es")
         );
     }
 }
