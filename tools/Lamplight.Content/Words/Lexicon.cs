@@ -86,7 +86,19 @@ sealed class Lexicon
         var rules = WordRules.Apply(
             language,
             alphabet,
-            Hunspell.Read(sources[0], sources[1]),
+            // English spelling lists leave out a few everyday words (HER, LED, PER) that SCOWL's common sizes have.
+            language == "en"
+                ? Hunspell
+                    .Read(sources[0], sources[1])
+                    .Concat(
+                        ScowlWords(alphabet, "words", CommonEnglish)
+                            .Select(word => new Hunspell.Entry(
+                                word.ToLowerInvariant(),
+                                WordRules.ListedForm,
+                                [word.ToLowerInvariant()]
+                            ))
+                    )
+                : Hunspell.Read(sources[0], sources[1]),
             texts,
             new(
                 WithEndings(language, Offensive(paths, language, alphabet)),

@@ -20,6 +20,10 @@ static class WordRules
     public const string Name = "a name that texts write with a capital";
     public const string Abbreviation = "an abbreviation or a word that is no word";
     public const string Interjection = "an interjection";
+
+    /// <summary>The fields of a form that a word list holds by itself, which is no dictionary form.</summary>
+    public const string ListedForm = "listed";
+
     public const string Rare = "a rare word that the common sizes of the English word lists leave out";
 
     /// <summary>The rules in the order in which they are tried.</summary>
@@ -152,7 +156,14 @@ static class WordRules
             var spokenOnly =
                 entry.Forms.Count == 1
                 && texts.Lower.GetValueOrDefault(lemma) < (language == "ru" ? UndeclinedInTexts : 1);
-            if (hard is null && soft is null && !spokenOnly && lemma.Length >= Lexicon.Shortest && kept.Contains(lemma))
+            if (
+                hard is null
+                && soft is null
+                && !spokenOnly
+                && entry.Fields != ListedForm
+                && lemma.Length >= Lexicon.Shortest
+                && kept.Contains(lemma)
+            )
                 dictionaryForms.Add(lemma);
         }
         foreach (var (word, rule) in unless.Where(pair => !kept.Contains(pair.Key)))
