@@ -98,9 +98,12 @@ partial class Player
         return levels;
     }
 
-    /// <summary>The language's first level of five letters with at least five words on the board.</summary>
+    /// <summary>
+    /// The language's first level of five letters with at least five words on the board and no bonus words (whose
+    /// lesson would come first).
+    /// </summary>
     public static LevelBean OwnBoard() =>
-        OwnLevels().First(level => level.Letters.Length == 5 && level.answerList.Count >= 5);
+        OwnLevels().First(level => level.Letters.Length == 5 && level.answerList.Count >= 5 && !level.HasBonus());
 
     /// <summary>The language's level of seven letters with the most words on the board.</summary>
     public static LevelBean OwnLargestBoard() =>

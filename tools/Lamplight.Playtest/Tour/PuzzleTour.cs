@@ -58,7 +58,8 @@ sealed class PuzzleTour : ITour
                     game.Swipe(level.answerList[^1]);
                     game.SetCoins(500);
                     game.Tap("ButtonHint");
-                    game.Wait(1.5f);
+                    // Long enough for the hint's coins to land, whatever row the hint opens.
+                    game.Wait(3f);
                 }
             ),
             new(
