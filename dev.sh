@@ -51,7 +51,7 @@ case $verb in
     exec dotnet "$(program Debug Lamplight.Desktop).dll" "$@"
     ;;
   content)
-    quick_build
+    quick_build generate
     launch Debug Lamplight.Content check "$@"
     ;;
   levels)

@@ -3,7 +3,7 @@
 set -euo pipefail
 source "$(dirname "$0")/scripts/setup.sh"
 
-set_up test
+set_up test generate
 say "Checking the format..."
 csharpier check . >&2 || fail "Run ./dev.sh format."
 build Release Lamplight.slnx

@@ -40,6 +40,10 @@ static class GenerateCommand
                 $"{language}: {levels.Count} levels and {daily.Count} daily levels, {maker.Lexicon.Accepted.Count} words "
                     + $"accepted, {maker.Lexicon.Board.Count} fit for boards, {watch.Elapsed.TotalSeconds:0.0} s"
             );
+            foreach (var rule in WordRules.All)
+                Console.WriteLine(
+                    $"{language}: {maker.Lexicon.Removed.Values.Count(removed => removed == rule)} words removed as {rule}"
+                );
         }
         return 0;
     }

@@ -1,52 +1,297 @@
-using System.Text.RegularExpressions;
+using System.Globalization;
+using System.Text;
 
 namespace Lamplight.Content.Words;
 
-/// <summary>The word forms of a spelling dictionary whose affix file has suffix rules only.</summary>
+/// <summary>
+/// The word forms of a spelling dictionary: each stem of its word file with every form that its prefix and suffix
+/// rules make of it, a suffix's own continuation rules and the prefixes that combine with a suffix included. Compound
+/// words are not made; a stem or form that the dictionary forbids, or that needs an affix, is not a form.
+/// </summary>
 static class Hunspell
 {
-    private sealed record Suffix(string Strip, string Add, Regex Condition);
+    /// <summary>
+    /// A stem of the word file, the morphological fields written beside it, its forms, and whether the dictionary
+    /// marks it as a word never to suggest (which it does for rude words).
+    /// </summary>
+    public sealed record Entry(string Stem, string Fields, IReadOnlyList<string> Forms, bool Unsuggested = false);
 
-    /// <summary>Every stem of the dictionary (its dictionary form) with the forms that its suffix flags make of it.</summary>
-    public static IEnumerable<(string Stem, IReadOnlyList<string> Forms)> Read(string affixFile, string dictionaryFile)
+    private sealed record Rule(
+        bool Prefix,
+        bool Combines,
+        string Strip,
+        string Add,
+        IReadOnlyList<string> Then,
+        Condition Condition,
+        string Fields
+    );
+
+    private sealed class Rules
     {
-        var suffixes = ReadSuffixes(affixFile);
-        foreach (var line in File.ReadLines(dictionaryFile).Skip(1))
+        public string FlagKind = "char";
+        public readonly Dictionary<string, List<Rule>> ByFlag = new(StringComparer.Ordinal);
+        public readonly List<string> Aliases = [];
+        public string? NeedAffix;
+        public string? Forbidden;
+        public string? OnlyInCompound;
+        public string? Circumfix;
+        public string? NoSuggest;
+
+        public IReadOnlyList<string> Flags(string text)
         {
-            var slash = line.IndexOf('/', StringComparison.Ordinal);
-            var stem = (slash < 0 ? line : line[..slash]).Trim();
-            if (stem.Length == 0)
-                continue;
-            var forms = new List<string> { stem };
-            if (slash >= 0)
-                foreach (var flag in line[(slash + 1)..].Trim())
-                foreach (var suffix in suffixes.GetValueOrDefault(flag, []))
-                    if (suffix.Condition.IsMatch(stem) && stem.EndsWith(suffix.Strip, StringComparison.Ordinal))
-                        forms.Add(stem[..^suffix.Strip.Length] + suffix.Add);
-            yield return (stem, forms);
+            if (Aliases.Count > 0 && int.TryParse(text, out var alias) && alias >= 1 && alias <= Aliases.Count)
+                text = Aliases[alias - 1];
+            return FlagKind switch
+            {
+                "long" => [.. Enumerable.Range(0, text.Length / 2).Select(i => text.Substring(i * 2, 2))],
+                "num" => [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)],
+                _ => [.. StringInfoElements(text)],
+            };
+        }
+
+        private static IEnumerable<string> StringInfoElements(string text)
+        {
+            var elements = StringInfo.GetTextElementEnumerator(text);
+            while (elements.MoveNext())
+                yield return elements.GetTextElement();
         }
     }
 
-    private static Dictionary<char, List<Suffix>> ReadSuffixes(string affixFile)
+    /// <summary>Every stem of the dictionary with the forms that its flags make of it.</summary>
+    public static IEnumerable<Entry> Read(string affixFile, string dictionaryFile)
     {
-        var suffixes = new Dictionary<char, List<Suffix>>();
+        var rules = ReadRules(affixFile);
+        var first = true;
+        foreach (var raw in File.ReadLines(dictionaryFile))
+        {
+            var line = raw.TrimStart('\uFEFF');
+            if (first)
+            {
+                // The first line counts the stems.
+                first = false;
+                if (int.TryParse(line.Trim(), out _))
+                    continue;
+            }
+            if (line.Length == 0 || line[0] is '\t' or '#')
+                continue;
+            var (stem, flagText, fields) = SplitLine(line);
+            if (stem.Length == 0)
+                continue;
+            var flags = flagText.Length == 0 ? [] : rules.Flags(flagText);
+            if (flags.Contains(rules.Forbidden) || flags.Contains(rules.OnlyInCompound))
+                continue;
+            yield return new Entry(stem, fields, Expand(stem, flags, rules), flags.Contains(rules.NoSuggest));
+        }
+    }
+
+    private static (string Stem, string Flags, string Fields) SplitLine(string line)
+    {
+        // The stem ends at an unescaped slash or at white space; the morphological fields follow the white space.
+        var stem = new StringBuilder();
+        var i = 0;
+        for (; i < line.Length; i++)
+        {
+            if (line[i] == '\\' && i + 1 < line.Length && line[i + 1] == '/')
+            {
+                stem.Append('/');
+                i++;
+            }
+            else if (line[i] is '/' or ' ' or '\t')
+                break;
+            else
+                stem.Append(line[i]);
+        }
+        var flags = "";
+        if (i < line.Length && line[i] == '/')
+        {
+            var end = line.IndexOfAny([' ', '\t'], i + 1);
+            flags = end < 0 ? line[(i + 1)..] : line[(i + 1)..end];
+            i = end < 0 ? line.Length : end;
+        }
+        return (stem.ToString(), flags, line[i..].Trim());
+    }
+
+    private static List<string> Expand(string stem, IReadOnlyList<string> flags, Rules rules)
+    {
+        var forms = new List<string>();
+        bool Standalone(IReadOnlyList<string> own) =>
+            !own.Contains(rules.NeedAffix) && !own.Contains(rules.Circumfix) && !own.Contains(rules.Forbidden);
+        if (!flags.Contains(rules.NeedAffix))
+            forms.Add(stem);
+        var prefixes = flags.SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, [])).Where(rule => rule.Prefix);
+        foreach (var suffix in Applicable(stem, flags, rules, prefix: false))
+        {
+            var word = Apply(stem, suffix);
+            if (Standalone(suffix.Then))
+                forms.Add(word);
+            // A suffix's own flags may add a second suffix, or a prefix that combines.
+            foreach (var second in Applicable(word, suffix.Then, rules, prefix: false))
+                if (Standalone(second.Then))
+                    forms.Add(Apply(word, second));
+            if (!suffix.Combines)
+                continue;
+            foreach (
+                var prefix in prefixes
+                    .Concat(suffix.Then.SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, [])))
+                    .Where(rule => rule.Prefix && rule.Combines && rule.Condition.IsMatch(word))
+            )
+                forms.Add(Apply(word, prefix));
+        }
+        foreach (var prefix in Applicable(stem, flags, rules, prefix: true))
+        {
+            var word = Apply(stem, prefix);
+            if (Standalone(prefix.Then))
+                forms.Add(word);
+            foreach (var suffix in Applicable(word, prefix.Then, rules, prefix: false))
+                if (Standalone(suffix.Then))
+                    forms.Add(Apply(word, suffix));
+        }
+        return forms;
+    }
+
+    private static IEnumerable<Rule> Applicable(string word, IReadOnlyList<string> flags, Rules rules, bool prefix) =>
+        flags
+            .SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, []))
+            .Where(rule =>
+                rule.Prefix == prefix
+                && (
+                    prefix
+                        ? word.StartsWith(rule.Strip, StringComparison.Ordinal)
+                        : word.EndsWith(rule.Strip, StringComparison.Ordinal)
+                )
+                && rule.Condition.IsMatch(word)
+            );
+
+    private static string Apply(string word, Rule rule) =>
+        rule.Prefix ? rule.Add + word[rule.Strip.Length..] : word[..^rule.Strip.Length] + rule.Add;
+
+    private static Rules ReadRules(string affixFile)
+    {
+        var rules = new Rules();
+        var pending =
+            new List<(
+                bool Prefix,
+                string Flag,
+                bool Combines,
+                string Strip,
+                string Add,
+                string Condition,
+                string Fields
+            )>();
+        var headers = new Dictionary<string, bool>(StringComparer.Ordinal);
+        var aliasesCounted = false;
         foreach (var line in File.ReadLines(affixFile))
         {
             var fields = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-            // A rule has five fields; the header of a flag's rules has four, the third of them Y or N.
-            if (fields is not ["SFX", [var flag], var strip, var add, var condition, ..])
-                continue;
-            var added = add.Split('/')[0];
-            suffixes.TryAdd(flag, []);
-            suffixes[flag]
+            switch (fields)
+            {
+                case ["FLAG", var kind, ..]:
+                    rules.FlagKind = kind.ToLowerInvariant() switch
+                    {
+                        "long" => "long",
+                        "num" => "num",
+                        _ => "char",
+                    };
+                    break;
+                case ["AF", var alias, ..]:
+                    // The first line of the aliases counts them; each line after it is one alias, numbered from 1.
+                    if (aliasesCounted)
+                        rules.Aliases.Add(alias);
+                    aliasesCounted = true;
+                    break;
+                case ["NEEDAFFIX", var flag, ..]:
+                    rules.NeedAffix = flag;
+                    break;
+                case ["FORBIDDENWORD", var flag, ..]:
+                    rules.Forbidden = flag;
+                    break;
+                case ["ONLYINCOMPOUND", var flag, ..]:
+                    rules.OnlyInCompound = flag;
+                    break;
+                case ["NOSUGGEST", var flag, ..]:
+                    rules.NoSuggest = flag;
+                    break;
+                case ["CIRCUMFIX", var flag, ..]:
+                    rules.Circumfix = flag;
+                    break;
+                case [var type and ("PFX" or "SFX"), var flag, var cross, _] when cross is "Y" or "N":
+                    headers[type + flag] = cross == "Y";
+                    break;
+                case [var type and ("PFX" or "SFX"), var flag, var strip, var add, .. var rest]:
+                    pending.Add(
+                        (
+                            type == "PFX",
+                            flag,
+                            headers.GetValueOrDefault(type + flag),
+                            strip,
+                            add,
+                            rest.Length > 0 ? rest[0] : ".",
+                            string.Join(' ', rest.Skip(1))
+                        )
+                    );
+                    break;
+            }
+        }
+        foreach (var (prefix, flag, combines, strip, add, condition, morph) in pending)
+        {
+            var slash = add.IndexOf('/', StringComparison.Ordinal);
+            var added = slash < 0 ? add : add[..slash];
+            var then = slash < 0 ? [] : rules.Flags(add[(slash + 1)..]);
+            rules.ByFlag.TryAdd(flag, []);
+            rules
+                .ByFlag[flag]
                 .Add(
                     new(
+                        prefix,
+                        combines,
                         strip == "0" ? "" : strip,
                         added == "0" ? "" : added,
-                        new Regex((condition == "." ? "" : condition) + "$", RegexOptions.CultureInvariant)
+                        then,
+                        ReadCondition(condition, prefix),
+                        morph
                     )
                 );
         }
-        return suffixes;
+        return rules;
+    }
+
+    // A condition is a run of letters, dots and bracketed sets, matched at the end (suffix) or start (prefix) of a word.
+    private static Condition ReadCondition(string condition, bool prefix)
+    {
+        var places = new List<(bool Negated, string? Letters)>();
+        for (var i = 0; i < condition.Length; i++)
+        {
+            if (condition[i] == '.')
+                places.Add((false, null));
+            else if (condition[i] == '[')
+            {
+                var end = condition.IndexOf(']', i + 1);
+                if (end < 0)
+                    end = condition.Length;
+                var negated = i + 1 < condition.Length && condition[i + 1] == '^';
+                places.Add((negated, condition[(i + (negated ? 2 : 1))..end]));
+                i = end;
+            }
+            else
+                places.Add((false, condition[i].ToString()));
+        }
+        return new Condition([.. places], prefix);
+    }
+
+    private sealed class Condition((bool Negated, string? Letters)[] places, bool prefix)
+    {
+        public bool IsMatch(string word)
+        {
+            if (word.Length < places.Length)
+                return false;
+            var start = prefix ? 0 : word.Length - places.Length;
+            for (var i = 0; i < places.Length; i++)
+            {
+                var (negated, letters) = places[i];
+                if (letters is not null && letters.Contains(word[start + i], StringComparison.Ordinal) == negated)
+                    return false;
+            }
+            return true;
+        }
     }
 }

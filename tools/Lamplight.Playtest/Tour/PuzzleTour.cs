@@ -58,8 +58,9 @@ sealed class PuzzleTour : ITour
                     game.Swipe(level.answerList[^1]);
                     game.SetCoins(500);
                     game.Tap("ButtonHint");
-                    game.Wait(1.5f);
-                    // A tip that the board shows passes by; the picture is of the board.
+                    // Long enough for the hint's coins to land, whatever row the hint opens; a tip that the
+                    // board shows passes by, as the picture is of the board.
+                    game.Wait(3f);
                     game.TryWaitUntil(() => App.Effects.PfxManager.Inst?.ToastPfxEx is null, 3);
                 }
             ),

@@ -207,4 +207,53 @@ public class LevelTests
         Assert.Equal(8, content.levelInfos[^1].sections.Count);
         Assert.Equal(TaughtLevels.For("ru")[0].Letters, content.levelInfos[0].sections[0].Letters);
     }
+
+    [Fact]
+    public void A_level_that_holds_a_word_of_the_blocked_kinds_fails_wherever_the_word_stands()
+    {
+        var removed = new Dictionary<string, string> { ["ANO"] = WordRules.OwnList, ["ALI"] = WordRules.Name };
+        Level[] levels = [Parse("AÑO", "AÑO ANO"), Parse("LIA", "LIA e ALI"), Parse("TAR", "ART RAT")];
+
+        var faults = WordCheck.Breaches("content/levels/es.tsv", levels, removed).ToList();
+
+        Assert.Equal(
+            [
+                "content/levels/es.tsv: section 1 level 1 (AÑO): ANO is in our list of blocked words.",
+                "content/levels/es.tsv: section 1 level 1 (LIA): ALI is a name that texts write with a capital.",
+            ],
+            faults
+        );
+    }
+
+    [Fact]
+    public void The_figures_count_common_board_words_and_the_everyday_words_that_a_wheel_spells()
+    {
+        Level[] levels = [Parse("TRAE", "ERA RATE e ART EAR"), Parse("SEA", "SEA ESA")];
+        // The list lacks RATE, and ESA only as a form of SEA; TEAR is everyday and spelled at the length of a row but
+        // not accepted, and TARE is kept out by a rule.
+        var counts = new Dictionary<string, long>
+        {
+            ["ERA"] = 80,
+            ["SEA"] = 70,
+            ["TEAR"] = 60,
+            ["EAR"] = 50,
+            ["TARE"] = 40,
+            ["ART"] = 30,
+        };
+
+        var figures = WordFigures.Measure(
+            levels,
+            counts,
+            new HashSet<string> { "TARE" },
+            word => word == "ESA" ? "SEA" : word
+        );
+
+        Assert.Equal(new WordFigures(4, 3, 2, 5, 4, 1), figures);
+        Assert.Equal(2, figures.Faults("es").Count());
+        Assert.Empty(
+            WordFigures
+                .Measure(levels[1..], counts, new HashSet<string>(), word => word == "ESA" ? "SEA" : word)
+                .Faults("es")
+        );
+    }
 }
