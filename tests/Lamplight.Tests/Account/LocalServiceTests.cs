@@ -66,6 +66,7 @@ public sealed class LocalServiceTests : IDisposable
     /// read, in a folder that only the user may open; one issued before, kept whole, is still known.
     /// </summary>
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void Authorizations_are_kept_as_digests_in_files_only_the_user_may_read()
     {
         string authorization;

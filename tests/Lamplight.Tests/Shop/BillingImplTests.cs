@@ -30,6 +30,7 @@ public class BillingImplTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void The_stores_book_of_purchases_and_its_folder_are_the_users_alone()
     {
         var folder = Directory.CreateTempSubdirectory("lamplight-ledger-").FullName;
