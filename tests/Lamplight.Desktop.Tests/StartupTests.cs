@@ -16,6 +16,11 @@ public class StartupTests
                 "The setting Billing:Mode is \"Nope\", but it takes one of Normal, Pending, Failing, Silent."
             },
             { "Billing__LateSeconds", "soon", "The setting Billing:LateSeconds is \"soon\", but it takes a number." },
+            {
+                "Bundles__Android__BundleCode",
+                "two",
+                "The setting Bundles:Android:BundleCode is \"two\", but it takes a whole number."
+            },
         };
 
     [Theory]
