@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -77,10 +78,27 @@ sealed unsafe class GameWindow : IDisposable
         int width,
             height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
+        var start = Stopwatch.GetTimestamp();
         _renderer.Draw(stage, _surface.Begin(Math.Max(1, width), Math.Max(1, height)), new Viewport(width, height));
+        var drawn = Stopwatch.GetTimestamp();
         _surface.Present();
+        (LastDrawing, LastPresenting) = (
+            Stopwatch.GetElapsedTime(start, drawn),
+            Stopwatch.GetElapsedTime(drawn, Stopwatch.GetTimestamp())
+        );
         NeedsDrawing = false;
     }
+
+    /// <summary>How long the last picture took to draw, and then to reach the screen.</summary>
+    public TimeSpan LastDrawing { get; private set; }
+
+    public TimeSpan LastPresenting { get; private set; }
+
+    /// <summary>Of <see cref="LastPresenting"/>, the wait on the window system after the graphics side was done.</summary>
+    public TimeSpan LastSwap => _surface.LastSwap;
+
+    /// <summary>The bytes that the graphics side keeps of textures and layers.</summary>
+    public long CachedBytes => _surface.CachedBytes;
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -65,7 +66,20 @@ sealed unsafe class GlSurface : IWindowSurface
     public void Present()
     {
         _skia.Flush();
+        var flushed = Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(_window);
+        LastSwap = Stopwatch.GetElapsedTime(flushed);
+    }
+
+    public TimeSpan LastSwap { get; private set; }
+
+    public long CachedBytes
+    {
+        get
+        {
+            _skia.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
     }
 
     public void Dispose()

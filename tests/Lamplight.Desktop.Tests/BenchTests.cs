@@ -5,10 +5,11 @@ namespace Lamplight.Desktop.Tests;
 
 public class BenchTests
 {
+    private static readonly string[] s_scenes = ["swipe", "result", "garden", "shop", "cards", "map", "calendar"];
+
     private static readonly string[] s_figures =
     [
-        "frame_ratio",
-        "frame_p99_ms",
+        .. s_scenes.SelectMany(scene => new[] { $"{scene}_p99_ratio", $"{scene}_median_ratio" }),
         "start_ratio",
         "memory_ratio",
         "heap_growth",
@@ -37,9 +38,17 @@ public class BenchTests
             Assert.True(figures[key] is JValue { Value: double or long } value && (double)value >= 0, $"{key}: {last}");
         // Each ratio stands on a floor that was measured, so none can be empty or endless.
         Assert.All(
-            ["frame_ratio", "start_ratio", "memory_ratio", "heap_growth"],
+            ["swipe_p99_ratio", "calendar_median_ratio", "start_ratio", "memory_ratio", "heap_growth"],
             key => Assert.InRange(figures.Value<double>(key), 0.01, 1000)
         );
+        // Every scene says what its slow frames were, against a bound taken from the bare window.
+        foreach (var scene in s_scenes)
+        {
+            var slow = figures["game"]!["slow"]![scene]!;
+            Assert.True(slow.Value<double>("bound_ms") > 0, $"{scene}: {slow}");
+            foreach (var frame in slow["worst"]!)
+                Assert.All(["ms", "update", "draw", "present", "page"], key => Assert.NotNull(frame[key]));
+        }
     }
 
     private static string BenchPath()

@@ -26,3 +26,35 @@ public class TourTests
             UIInfo.All.Select(info => info.UIType.ToString()).Except(TourGuide.Stops.Select(stop => stop.Name))
         );
 }
+
+public class LayoutCheckTests
+{
+    [Theory]
+    [InlineData("Peace", 300, false)]
+    [InlineData("Peace be with you, all of you", 700, true)]
+    public void Letters_past_the_panel_they_sit_on_are_a_fault(string text, float width, bool fault)
+    {
+        using var game = Player.Bare();
+        var label = new Label(Styles.Body, text) { Wraps = false }.Boxed(width, 80);
+        game.Stage.Root.Add(new Node().Sized(440, 200).With(Kit.Parchment(40).Stretch(), label));
+        game.Step();
+
+        var faults = LayoutCheck.Faults(game.Stage, []).ToList();
+
+        Assert.Equal(fault, faults.Exists(line => line.Contains("runs past the edge", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_panel_laid_over_a_button_is_a_fault()
+    {
+        using var game = Player.Bare();
+        var button = Kit.Button(Tone.Primary, 400, 120);
+        game.Stage.Root.With(button, Kit.Plate().Sized(300, 200).At(150, 0));
+        game.Step();
+
+        Assert.Contains(
+            LayoutCheck.Faults(game.Stage, []),
+            line => line.Contains("is covered by", StringComparison.Ordinal)
+        );
+    }
+}

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -11,15 +12,18 @@ namespace Lamplight.Bench;
 /// </summary>
 static class BenchCommand
 {
-    private static readonly (string Key, double Target, bool AtMost)[] s_targets =
+    /// <summary>How far each scene's frames may stand from the bare window's.</summary>
+    public const double P99Ratio = 1.5;
+
+    public const double MedianRatio = 2.5;
+
+    private static readonly (string Key, double Target)[] s_targets =
     [
-        ("frame_ratio", 5, true),
-        ("frame_p99_ms", 16.7, true),
-        ("start_ratio", 4, true),
-        ("memory_ratio", 1.8, true),
-        ("heap_growth", 1.1, true),
-        ("idle_alloc_bytes", 0, true),
-        ("minimised_cpu_percent", 1, true),
+        ("start_ratio", 2),
+        ("memory_ratio", 1.5),
+        ("heap_growth", 1.1),
+        ("idle_alloc_bytes", 0),
+        ("minimised_cpu_percent", 1),
     ];
 
     public static RootCommand Create()
@@ -29,16 +33,26 @@ static class BenchCommand
         root.SetAction(options => Run(options.GetValue(quick) ? BenchLength.Short : BenchLength.Full));
 
         var name = new Argument<string>("name");
-        name.AcceptOnlyFromAmong("floor", "game", "heap");
-        var probe = new Command("probe", "Runs one part in this process and prints its figures.") { name, quick };
+        name.AcceptOnlyFromAmong("floor", "seed", "game", "heap");
+        var data = new Option<string>("--data") { Description = "The data folder of the returning player" };
+        var slowerThan = new Option<double>("--slower-than") { Description = "Frames above this many ms are slow" };
+        var probe = new Command("probe", "Runs one part in this process and prints its figures.")
+        {
+            name,
+            quick,
+            data,
+            slowerThan,
+        };
         probe.Hidden = true;
         probe.SetAction(options =>
         {
             var length = options.GetValue(quick) ? BenchLength.Short : BenchLength.Full;
+            var folder = options.GetValue(data) ?? "";
             var figures = options.GetValue(name) switch
             {
                 "floor" => FloorProbe.Run(length),
-                "game" => GameProbe.Run(length),
+                "seed" => GameProbe.Seed(folder),
+                "game" => GameProbe.Run(length, folder, options.GetValue(slowerThan)),
                 _ => HeapProbe.Run(length),
             };
             Console.WriteLine(figures.ToString(Formatting.None));
@@ -50,35 +64,69 @@ static class BenchCommand
     private static int Run(BenchLength length)
     {
         using var display = OwnDisplay.StartUnlessThereIsOne();
-        var floor = Probe("floor", length, display?.Name);
-        var game = Probe("game", length, display?.Name);
-        var heap = Probe("heap", length, display?.Name);
-        if (floor is null || game is null || heap is null)
-            return 1;
-
-        double Of(JObject figures, string key) => figures.Value<double>(key);
-        var result = new JObject
+        var data = Directory.CreateTempSubdirectory("lamplight-bench-");
+        try
         {
-            ["frame_ratio"] = Round(Of(game, "frame_ms") / Of(floor, "frame_ms")),
-            ["frame_p99_ms"] = Round(Of(game, "frame_p99_ms")),
-            ["start_ratio"] = Round(Of(game, "start_s") / Of(floor, "start_s")),
-            ["memory_ratio"] = Round(Of(game, "peak_mb") / Of(floor, "peak_mb")),
-            ["heap_growth"] = Round(Of(heap, "heap_mb_late") / Of(heap, "heap_mb_early")),
-            ["idle_alloc_bytes"] = Round(Of(game, "idle_alloc_bytes")),
-            ["minimised_cpu_percent"] = Round(Of(game, "minimised_cpu_percent")),
-        };
-        result["short_of"] = new JArray(
-            s_targets.Where(target => result.Value<double>(target.Key) > target.Target).Select(target => target.Key)
-        );
+            var floor = Probe("floor", length, display?.Name);
+            if (floor is null || Probe("seed", length, display?.Name, "--data", data.FullName) is null)
+                return 1;
+            var floorP99 = floor.Value<double>("frame_p99_ms");
+            var game = Probe(
+                "game",
+                length,
+                display?.Name,
+                "--data",
+                data.FullName,
+                "--slower-than",
+                (floorP99 * P99Ratio).ToString(CultureInfo.InvariantCulture)
+            );
+            var heap = Probe("heap", length, display?.Name);
+            if (game is null || heap is null)
+                return 1;
+            var result = Figures(floor, game, heap);
+            Console.WriteLine(result.ToString(Formatting.None));
+            return 0;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The ratios to the bare window, which targets they miss, and the figures they come from.</summary>
+    public static JObject Figures(JObject floor, JObject game, JObject heap)
+    {
+        double Of(JObject figures, string key) => figures.Value<double>(key);
+        var result = new JObject();
+        var shortOf = new JArray();
+        foreach (var scene in GameProbe.Scenes)
+        {
+            var p99 = Round(Of(game, $"{scene}_p99_ms") / Of(floor, "frame_p99_ms"));
+            var median = Round(Of(game, $"{scene}_median_ms") / Of(floor, "frame_ms"));
+            result[$"{scene}_p99_ratio"] = p99;
+            result[$"{scene}_median_ratio"] = median;
+            if (p99 > P99Ratio)
+                shortOf.Add($"{scene}_p99_ratio");
+            if (median > MedianRatio)
+                shortOf.Add($"{scene}_median_ratio");
+        }
+        result["start_ratio"] = Round(Of(game, "start_s") / Of(floor, "start_s"));
+        result["memory_ratio"] = Round(Of(game, "peak_mb") / Of(floor, "peak_mb"));
+        result["heap_growth"] = Round(Of(heap, "heap_mb_late") / Of(heap, "heap_mb_early"));
+        result["idle_alloc_bytes"] = Round(Of(game, "idle_alloc_bytes"));
+        result["minimised_cpu_percent"] = Round(Of(game, "minimised_cpu_percent"));
+        foreach (var (key, target) in s_targets)
+            if (result.Value<double>(key) > target)
+                shortOf.Add(key);
+        result["short_of"] = shortOf;
         result["floor"] = Rounded(floor);
         result["game"] = Rounded(game);
         result["heap"] = Rounded(heap);
-        Console.WriteLine(result.ToString(Formatting.None));
-        return 0;
+        return result;
     }
 
     // Each part has a process to itself, so that its start and its memory are its own.
-    private static JObject? Probe(string name, BenchLength length, string? display)
+    private static JObject? Probe(string name, BenchLength length, string? display, params string[] options)
     {
         Console.Error.WriteLine($"Measuring the {name}...");
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true };
@@ -88,6 +136,8 @@ static class BenchCommand
         start.ArgumentList.Add(name);
         if (length == BenchLength.Short)
             start.ArgumentList.Add("--short");
+        foreach (var option in options)
+            start.ArgumentList.Add(option);
         if (display is not null)
             start.Environment["DISPLAY"] = display;
         // The X display, whatever session the bench was started from; and no sound device to wait for.
@@ -106,11 +156,14 @@ static class BenchCommand
 
     private static double Round(double value) => Math.Round(value, 3);
 
-    private static JObject Rounded(JObject figures)
-    {
-        var copy = new JObject();
-        foreach (var (key, value) in figures)
-            copy[key] = value?.Type == JTokenType.Float ? Round(value.Value<double>()) : value;
-        return copy;
-    }
+    private static JToken Rounded(JToken token) =>
+        token switch
+        {
+            JObject figures => new JObject(
+                figures.Properties().Select(each => new JProperty(each.Name, Rounded(each.Value)))
+            ),
+            JArray items => new JArray(items.Select(Rounded)),
+            JValue { Type: JTokenType.Float } value => Round(value.Value<double>()),
+            _ => token.DeepClone(),
+        };
 }

@@ -7,10 +7,13 @@ sealed record BenchLength(
     int IdleFrames,
     TimeSpan Minimised,
     float PageSeconds,
+    float ResultSeconds,
+    int Openings,
+    float OpeningSeconds,
     int Levels
 )
 {
-    public static readonly BenchLength Full = new(600, 13, 300, TimeSpan.FromSeconds(5), 6, 300);
+    public static readonly BenchLength Full = new(900, 13, 300, TimeSpan.FromSeconds(5), 6, 8, 3, 2, 300);
 
-    public static readonly BenchLength Short = new(30, 2, 30, TimeSpan.FromSeconds(1.5), 1, 3);
+    public static readonly BenchLength Short = new(30, 2, 30, TimeSpan.FromSeconds(1.5), 1, 1, 1, 0.5f, 3);
 }

@@ -24,12 +24,11 @@ static class FloorProbe
             var pace = new Pace();
             for (var i = 0; i < length.FloorFrames; i++)
             {
-                frames.Time(() =>
-                {
-                    events.Pump(0);
-                    stage.Step();
-                    window.Draw(stage);
-                });
+                var begun = pace.Elapsed;
+                events.Pump(0);
+                stage.Step();
+                window.Draw(stage);
+                frames.Add(new TimedFrame { Milliseconds = (pace.Elapsed - begun).TotalMilliseconds, Index = i });
                 pace.Wait();
             }
             return new JObject

@@ -1,47 +1,94 @@
 using Lamplight.App.Startup;
 using Lamplight.Butterfly;
+using Lamplight.Collections.Bible;
 using Lamplight.Desktop;
 using Lamplight.Playtest.Tour;
 using Newtonsoft.Json.Linq;
 
 namespace Lamplight.Bench;
 
-/// <summary>The game in its window: start-up, swiping on the largest board, a result page and a full garden.</summary>
+/// <summary>
+/// The game in its window, for a player who has played before: the start to a home that takes input, swiping on the
+/// largest board, a result page, a full garden, and the opening of the pages that players open most.
+/// </summary>
 static class GameProbe
 {
-    public static JObject Run(BenchLength length)
+    /// <summary>The scenes whose frames are timed, in the order they are played.</summary>
+    public static readonly string[] Scenes = ["swipe", "result", "garden", "shop", "cards", "map", "calendar"];
+
+    /// <summary>Plays a player on to home and saves, so that the timed start is a returning player's.</summary>
+    public static JObject Seed(string dataFolder)
     {
-        // A Friday, so that the garden is open.
-        using var game = Player.StartCold(new PlayerSetup { Now = ButterflyTour.Friday });
+        using (var game = Player.Start(Setup(dataFolder)))
+        {
+            game.PastTutorials();
+            game.GoHome();
+            game.Stage.Quit();
+        }
+        return new JObject { ["data"] = dataFolder };
+    }
+
+    public static JObject Run(BenchLength length, string dataFolder, double slowerThan)
+    {
+        using var game = Player.StartCold(Setup(dataFolder));
         using var window = BenchWindow.Open();
         using var speaker = new Speaker(game.Stage.Mixer);
-        // The window's own loop loads the game, as it does for the player.
+        // The window's own loop loads the game and brings home, as it does for the player.
         var loop = new GameLoop(game.Stage, window);
-        while (!Launcher.IsReady)
+        var pace = new Pace();
+        double? loaded = null,
+            home = null;
+        while (!game.HomeTakesInput)
+        {
+            if (loaded is null && Launcher.IsReady)
+                loaded = ProcessFigures.SecondsSinceLaunch();
+            if (home is null && game.Stage.Root.FindAll<Lamplight.App.Home.HomeView>().Any(view => view.IsLive))
+                home = ProcessFigures.SecondsSinceLaunch();
+            if (pace.Elapsed.TotalSeconds > 60)
+                throw new InvalidOperationException($"Home took no input within a minute. {game.Describe()}");
             loop.Turn();
+        }
         var start = ProcessFigures.SecondsSinceLaunch();
 
         using var shown = new WindowedPlayer(game, window);
-        var swiping = Swipe(game, shown, length);
+        var scenes = new Dictionary<string, FrameTimes> { ["swipe"] = Swipe(game, shown, length) };
         var (idleBytes, minimisedPercent) = Idle(game, loop, length);
-        var result = Watch(game, shown, length, ResultPage);
-        var garden = Watch(game, shown, length, FullGarden);
-        var all = new FrameTimes();
-        foreach (var part in new[] { swiping, result, garden })
-            all.AddRange(part);
-        return new JObject
+        scenes["result"] = Watch(
+            game,
+            shown,
+            length.ResultSeconds,
+            player => player.GoHome(section: 1, level: 3),
+            ResultPage
+        );
+        scenes["garden"] = Watch(game, shown, length.PageSeconds, ButterflyTour.Progress, FullGarden);
+        scenes["shop"] = Openings(game, shown, length, UIType.Shop);
+        scenes["cards"] = Openings(game, shown, length, UIType.CardSets, true);
+        scenes["map"] = Openings(game, shown, length, UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        scenes["calendar"] = Openings(game, shown, length, UIType.DailySign);
+
+        var figures = new JObject
         {
             ["start_s"] = start,
-            ["frame_ms"] = swiping.Median,
-            ["frame_p99_ms"] = all.Percentile(99),
-            ["swipe_p99_ms"] = swiping.Percentile(99),
-            ["result_p99_ms"] = result.Percentile(99),
-            ["garden_p99_ms"] = garden.Percentile(99),
+            ["loaded_s"] = loaded ?? start,
+            ["home_shown_s"] = home ?? start,
             ["idle_alloc_bytes"] = idleBytes,
             ["minimised_cpu_percent"] = minimisedPercent,
             ["peak_mb"] = ProcessFigures.PeakResidentMegabytes(),
         };
+        foreach (var name in Scenes)
+        {
+            figures[$"{name}_median_ms"] = scenes[name].Median;
+            figures[$"{name}_p99_ms"] = scenes[name].Percentile(99);
+            figures[$"{name}_frames"] = scenes[name].Count;
+        }
+        // What the frames were that the bare window would not have dropped.
+        figures["slow"] = new JObject(Scenes.Select(name => new JProperty(name, scenes[name].Slow(slowerThan))));
+        return figures;
     }
+
+    private static PlayerSetup Setup(string dataFolder) =>
+        // A Friday, so that the garden is open.
+        new() { Now = ButterflyTour.Friday, DataFolder = dataFolder };
 
     // Swipes all words but the last, so that the level stays on the screen.
     private static FrameTimes Swipe(Player game, WindowedPlayer shown, BenchLength length)
@@ -92,27 +139,53 @@ static class GameProbe
         return (bytes, percent);
     }
 
-    private static FrameTimes Watch(Player game, WindowedPlayer shown, BenchLength length, Action<Player> open)
+    // The page opens within the first timed frame, as it would within the frame of a tap.
+    private static FrameTimes Watch(
+        Player game,
+        WindowedPlayer shown,
+        float seconds,
+        Action<Player> prepare,
+        Action open
+    )
     {
         shown.RealTime = false;
         var frames = new FrameTimes();
-        open(game);
+        prepare(game);
         shown.RealTime = true;
         shown.Timed = frames;
-        game.Wait(length.PageSeconds);
+        open();
+        game.Wait(seconds);
         shown.Timed = null;
         return frames;
     }
 
-    private static void ResultPage(Player game)
+    /// <summary>Opens a page from home a few times, the first time included, and times each opening.</summary>
+    private static FrameTimes Openings(
+        Player game,
+        WindowedPlayer shown,
+        BenchLength length,
+        UIType type,
+        params object?[] args
+    )
     {
-        game.GoHome(section: 1, level: 3);
-        UIMgr.Inst.OpenPage(UIType.Result, false);
+        shown.RealTime = false;
+        game.GoHome();
+        var frames = new FrameTimes();
+        for (var i = 0; i < length.Openings; i++)
+        {
+            shown.RealTime = true;
+            shown.Timed = frames;
+            UIMgr.Inst.OpenPage(type, args);
+            game.Wait(length.OpeningSeconds);
+            shown.Timed = null;
+            shown.RealTime = false;
+            UIMgr.Inst.ClosePage(type);
+            game.WaitUntil(() => !game.IsOpen(type) && game.HomeTakesInput, what: $"home after {type}");
+        }
+        return frames;
     }
 
-    private static void FullGarden(Player game)
-    {
-        ButterflyTour.Progress(game);
-        ButterFlyController.Instance.ShowButterFly(ButterFlySpectacle.First);
-    }
+    private static void ResultPage() => UIMgr.Inst.OpenPage(UIType.Result, false);
+
+    private static void FullGarden() => ButterFlyController.Instance.ShowButterFly(ButterFlySpectacle.First);
 }

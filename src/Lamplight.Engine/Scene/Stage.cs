@@ -34,6 +34,9 @@ public sealed class Stage
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Where each step's time goes, for a tool that asks; null, as in play, keeps nothing.</summary>
+    public StepTimings? Timings { get; set; }
+
     /// <summary>Set by the game to ask its host to end it.</summary>
     public bool QuitRequested { get; set; }
 
@@ -73,13 +76,19 @@ public sealed class Stage
             return;
         Frame++;
         GameTime += TimeScale / 60.0;
+        var timings = Timings;
+        timings?.Begin();
         Inbox.Deliver();
         Input.Dispatch();
+        timings?.AfterInput();
         Scheduler.Update();
         Routines.Update();
+        timings?.AfterUpdate();
         Tweens.Update(TimeScale);
+        timings?.AfterTweens();
         Scheduler.LateUpdate();
         SettleLayout();
+        timings?.AfterLayout();
     }
 
     /// <summary>Sends the game to the background or brings it back.</summary>

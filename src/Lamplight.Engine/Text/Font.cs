@@ -37,10 +37,13 @@ public sealed class Font
         _unitsPerEm = face.UnitsPerEm;
         using var sample = new SKFont(Typeface, 100);
         CapHeight = sample.Metrics.CapHeight / 100;
+        // Below the baseline, as far as the letters of most words reach (the font's own descent allows for more).
+        Descent = Math.Min(sample.Metrics.Descent, 22) / 100;
     }
 
     internal SKTypeface Typeface { get; }
     internal float CapHeight { get; }
+    internal float Descent { get; }
 
     /// <summary>The glyph and kerned advance of every character; glyph 0 marks one that the font lacks.</summary>
     internal (ushort Glyph, float Advance)[] Shape(string text)

@@ -99,6 +99,34 @@ public class Label : Graphic
     /// <summary>Whether even at its smallest size the text leaves the box or has to break a word.</summary>
     public bool Overflows => Fitted.Overflows;
 
+    /// <summary>
+    /// Where the letters are drawn, in the node's own space: from the top of the first line's capitals down to the
+    /// reach of the last line's descenders, and across the widest line.
+    /// </summary>
+    public Rect InkRect
+    {
+        get
+        {
+            var (layout, box) = (Fitted, Rect);
+            if (layout.Lines.Count == 0 || layout.Glyphs.Length == 0)
+                return new Rect(box.Center.X, box.Center.Y, 0, 0);
+            var (first, last) = (layout.Lines[0], layout.Lines[^1]);
+            var top = box.Max.Y - (box.Height - layout.Extent.Y) * (1 - Align.Y);
+            var capTop = top - (first.Height - first.CapHeight) / 2;
+            var baseline = top - layout.Extent.Y + last.Height - (last.Height + last.CapHeight) / 2;
+            var bottom = baseline - layout.FontSize * layout.Font.Descent;
+            var (left, right) = (float.PositiveInfinity, float.NegativeInfinity);
+            foreach (var line in layout.Lines.Where(static line => line.Width > 0))
+            {
+                var start = box.X + (box.Width - line.Width) * Align.X;
+                (left, right) = (Math.Min(left, start), Math.Max(right, start + line.Width));
+            }
+            return left > right
+                ? new Rect(box.Center.X, bottom, 0, capTop - bottom)
+                : new Rect(left, bottom, right - left, capTop - bottom);
+        }
+    }
+
     public IEnumerable<char> MissingGlyphs => PlainText.Where((_, index) => Shaped.Glyphs[index].Glyph == 0);
 
     private TextLayout Shaped => _layout ??= new TextLayout(Text, Style, Markup);

@@ -54,6 +54,8 @@ sealed class LocalHelpDesk(string dataFolder, TimeProvider clock) : IHelpDesk, I
             var mine = Files(Outbox)
                 .Select(path => new DeskMessage(File.ReadAllText(path), File.GetLastWriteTime(path), false));
             var replies = Files(Replies).ToList();
+            // The desk may be opened before it was ever set up.
+            Directory.CreateDirectory(_root);
             File.WriteAllLines(Path.Combine(_root, ReadFile), replies.Select(Path.GetFileName).OfType<string>());
             return
             [

@@ -141,6 +141,7 @@ sealed class DeviceClass : NativeClass
             "getCountry" => GameHost.Current.Country,
             "isNotch" => false,
             "getNotchSize" => 0,
+            "getSystemVersion" => ServiceSettings.Current.SystemVersion,
             "isReachable" => !ServiceSettings.Current.Offline
                 && System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(),
             _ => null,

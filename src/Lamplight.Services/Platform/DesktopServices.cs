@@ -34,7 +34,7 @@ static class DesktopServices
             .Add(DeviceDefine.SplashClass, silent)
             .Add(DeviceDefine.AliveClass, silent)
             .Add(PushManager.ClassName, push)
-            .Add(PushMgr.SystemClass, push)
+            .Add(DeviceDefine.VersionClass, device)
             .Add(LargePushManager.ClassName, push)
             .Add(MobileNotifications.ListenerClass, push);
     }

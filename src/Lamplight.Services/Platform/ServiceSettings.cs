@@ -22,6 +22,12 @@ sealed class ServiceSettings
     /// <summary>The game behaves as if the machine were offline.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>
+    /// The system version the game is told it runs on. From 33 on the system asks the player before the game may
+    /// notify, and the game asks once, at its first start.
+    /// </summary>
+    public int SystemVersion { get; set; } = 33;
+
     /// <summary>Whether the player allows notifications; when not, the game shows its guides.</summary>
     public bool NotificationsAllowed { get; set; } = true;
 }

@@ -6,7 +6,10 @@ readonly record struct DailyCalendarDay(int Day, bool IsEnable, int StarsLit)
     public bool IsBlank => Day < 1;
 }
 
-/// <summary>The calendar's month grid, Sunday first, as the clock and the daily record give it.</summary>
+/// <summary>
+/// The calendar's month grid, its weeks starting on the day the language's calendars start them (Sunday in en and pt,
+/// Monday in es, fr and ru), as the clock and the daily record give it.
+/// </summary>
 static class DailyCalendarGrid
 {
     /// <summary>Blank cells up to the first day's weekday, then every day of the month; days after today are closed.</summary>
@@ -14,7 +17,7 @@ static class DailyCalendarGrid
     {
         var record = DailyRecordDataManager.Instance;
         var first = new DateTime(now.Year, now.Month, 1);
-        var blanks = (int)first.DayOfWeek;
+        var blanks = ((int)first.DayOfWeek - (int)LocaleForms.FirstDayOfWeek() + 7) % 7;
         var days = DateTime.DaysInMonth(now.Year, now.Month);
         var cells = new List<DailyCalendarDay>(blanks + days);
         for (var i = 0; i < blanks; i++)

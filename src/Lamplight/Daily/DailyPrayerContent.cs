@@ -104,7 +104,7 @@ sealed class DailyPrayerContent : Node
                 ButtonTreasure.At(-430, -505),
                 ButtonDictionary.At(430, -505),
                 Bottle.At(-430, BottomY),
-                ButtonFirework.At(430, BottomY),
+                ButtonFirework.At(FireworkOutX, BottomY),
                 Gift.At(Anchor.Left, -200, -342),
                 Doves.Stretch(),
                 Guide.Stretch(),
@@ -397,8 +397,11 @@ sealed class DailyPrayerContent : Node
 
     private void UpdateTreasureIcon() => ButtonTreasure.Active = TreasureController.TreasureActivityIsOpen();
 
+    // Fireworks unlock only on a word level: before their lesson the button stays out of sight here.
     private void ShowFirework()
     {
+        if (!GuideDataManager.Instance.HasShowFireworkGuide)
+            return;
         ButtonFirework.KillTweens();
         ButtonFirework.SlideXTo(FireworkX, 0.5f).Eased(Ease.OutBack);
     }

@@ -1,3 +1,4 @@
+using Lamplight.App.Effects;
 using Lamplight.Foundation.Data;
 using Lamplight.Game;
 using Lamplight.Game.Board;
@@ -23,8 +24,21 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
 
     private static DailyPrayerDataManager Board => DailyPrayerDataManager.Instance;
 
-    /// <summary>The selected day's label: the short month and the day in two digits, as "Mar 05".</summary>
+    /// <summary>The selected day's label as the language writes it: "Mar 5", "5 mars", "5 мар.".</summary>
     public string GetCurDailyName()
+    {
+        var record = DailyRecordDataManager.Instance;
+        return record.CurrentMonth is >= 1 and <= 12
+            ? LocaleForms.ShortDayOfMonth(record.CurrentMonth, record.CurrentDailyDay)
+            : DailyKey();
+    }
+
+    /// <summary>The analytics name of the selected day's next level, as "Mar05_1".</summary>
+    public string GetCurDailyLevel() =>
+        $"{DailyKey().Replace(" ", "", StringComparison.Ordinal)}_{DailyRecordDataManager.Instance.GetCurrentDailyLevelIndex() + 1}";
+
+    /// <summary>The short month and the day in two digits, as "Mar 05": the day's name in analytics.</summary>
+    private static string DailyKey()
     {
         var record = DailyRecordDataManager.Instance;
         var month = record.CurrentMonth - 1;
@@ -35,10 +49,6 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
         }
         return $"{Tr(DailyRecordDataManager.DateMonthShortening[month])} {record.CurrentDailyDay:00}";
     }
-
-    /// <summary>The analytics name of the selected day's next level, as "Mar05_1".</summary>
-    public string GetCurDailyLevel() =>
-        $"{GetCurDailyName().Replace(" ", "", StringComparison.Ordinal)}_{DailyRecordDataManager.Instance.GetCurrentDailyLevelIndex() + 1}";
 
     /// <summary>Whether boosters, side buttons and the shop may act on the daily board now.</summary>
     public bool IsCanOperation() => !IsGameComplete && !Board.IsInTheGuide;
@@ -59,7 +69,7 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
 
     public bool CheckWordLength(string answer) => Board.WordsLengthSet.Contains(answer.Length);
 
-    public void PlayWordLengthTipsAni() => BoardToast.Show(Tr("Common_Tips_WordLength"));
+    public void PlayWordLengthTipsAni() => PfxManager.Inst?.ShowToast(Tr("Common_Tips_WordLength"));
 
     /// <summary>Judges one swiped word of two or more letters and tells the board.</summary>
     public CheckAnswerType CheckAnswer(string answer)

@@ -25,19 +25,37 @@ sealed class DailySignUI : BaseUI
     ];
     public readonly DailySignDays[] Days = [.. Enumerable.Range(0, MaxCells).Select(_ => new DailySignDays())];
     public readonly Label DayText = new Label(Styles.Strong) { Wraps = false }.Boxed(520, 70);
-    public readonly Image[] DayStars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 92))];
-    public readonly Label FinishText = new Label(Styles.Caption) { Wraps = false }.Boxed(520, 56);
+
+    /// <summary>The selected day's levels, up to three.</summary>
+    public readonly Stack DayMarkers = Kit.Row(24);
+    public readonly Label FinishText = new Label(Styles.Caption) { Wraps = false }.Boxed(420, 56);
+
+    /// <summary>The star at the bar's start, where the stars of new levels land.</summary>
+    public readonly Image StarSlot = Kit.Icon("props/star", 76).Named("SlotStar");
+    public readonly DailySignAnimatorStars FlyingStars = new();
+    public readonly DailyBoxBubbleView Bubble = new();
+
+    /// <summary>The day's date, and the badge that replaces it once every level of the day is done.</summary>
+    public Node DateObject { get; private set; } = null!;
+    public Node SolvedObject { get; private set; } = null!;
     public readonly PillButton ContinueBtnUIButton = Kit.Button(Tone.Primary, 620);
 
     protected override Node Build()
     {
-        var bar = new Node("StarProgress").Sized(860, 236).With(StarProgress.At(Anchor.Bottom, 0, 30));
+        var bar = new Node("StarProgress")
+            .Sized(860, 236)
+            .With(StarProgress.At(Anchor.Bottom, 0, 30), StarSlot.At(Anchor.BottomLeft, 8, 20));
         for (var i = 0; i < StarBoxs.Length; i++)
             bar.Add(StarBoxs[i].At(Anchor.Bottom, BoxX(i), 140));
         var heads = Kit.Row(8, TextWeeks);
         var grid = new Grid(7, new Vector2(CellSide), new Vector2(8)).Named("CalendarPanel").With(Days);
-        var calendar = Kit.Column(12, MonthText, bar, heads, grid).On(Kit.Parchment(48), 36, 30);
-        var day = Kit.Column(6, DayText, Kit.Row(24, DayStars), FinishText)
+        // The chests' glow rises above the bar: room for it under the month's name.
+        var calendar = Kit.Column(12, MonthText, new Node("Gap").Sized(10, 36), bar, heads, grid)
+            .On(Kit.Parchment(48), 36, 30);
+        DateObject = DayText;
+        SolvedObject = Kit.Row(12, Kit.Icon("kit/check", 56), FinishText).Named("Solved");
+        var head = new Node("Head").Sized(520, 70).With(DateObject, SolvedObject.Hidden());
+        var day = Kit.Column(10, head, new Node("Markers").Sized(520, DailyProgressBarItem.Side).With(DayMarkers))
             .On(Kit.Parchment(40), 40, 16)
             .Named("DayProgress");
         return Kit.Screen(
@@ -47,7 +65,9 @@ sealed class DailySignUI : BaseUI
             TitleText.Boxed(380, 100).Dock(Anchor.Top, -70, -64),
             calendar.Dock(Anchor.Top, 0, -190),
             day.Dock(Anchor.Bottom, 0, 300),
-            ContinueBtnUIButton.Dock(Anchor.Bottom, 0, 130)
+            ContinueBtnUIButton.Dock(Anchor.Bottom, 0, 130),
+            FlyingStars,
+            Bubble
         );
     }
 
@@ -66,22 +86,71 @@ sealed class DailySignStarBox : Node
     );
     private readonly Image _finished = Kit.Icon("kit/check", 48);
 
+    private readonly Image _light = Kit.Glow(110, Palette.BrightGold.WithAlpha(0.6f));
+    private int _coins;
+
+    /// <summary>Seconds from a tap on a closed chest to its bubble of coins.</summary>
+    public const float TipDelay = 0.4f;
+
     public DailySignStarBox()
         : base(nameof(DailySignStarBox))
     {
-        this.Sized(100, 130).With(_box.At(Anchor.Top, 0, -4), _threshold.At(Anchor.Bottom, 0, 0), _finished.At(30, 20));
+        Button = Kit.Pressable(100, 130, _light.At(Anchor.Top, 0, 10), _box.At(Anchor.Top, 0, -4));
+        this.Sized(100, 130).With(Button.Stretch(), _threshold.At(Anchor.Bottom, 0, 0), _finished.At(30, 20));
+        Button.Clicked += OnClickBox;
     }
+
+    public UIButton Button { get; }
+
+    /// <summary>Where the bubble of its coins points.</summary>
+    public Vector2 TipPosition => Center + new Vector2(0, 95 / Stage.UnitsPerWorld);
 
     public bool IsOpened { get; private set; }
     public int Number { get; private set; }
 
-    public void SetBoxInfo(int threshold, bool isOpened, int number)
+    public void SetBoxInfo(int coins, int threshold, bool isOpened, int number)
     {
+        _coins = coins;
         Number = number;
         IsOpened = isOpened;
         _threshold.Text = threshold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _threshold.Active = !isOpened;
         _finished.Active = isOpened;
         _box.Alpha = isOpened ? 0.55f : 1;
+    }
+
+    // A closed chest shakes when tapped, and then tells what it holds.
+    private void OnClickBox()
+    {
+        if (IsOpened)
+            return;
+        _light.Active = false;
+        _box.KillTweens();
+        _box.Rotation = 0;
+        _box.ShakeRotation(TipDelay, 14);
+        Tween.KillAll(this);
+        Tween.After(
+            this,
+            TipDelay,
+            () =>
+            {
+                _light.Active = true;
+                Messager.Dispatch(MessageCmd.OnShowRewardTips, new RewardTip(TipPosition, $"+{_coins}"));
+            }
+        );
+    }
+
+    /// <summary>The chest opens: it bursts, dims to its open state and ticks.</summary>
+    public void OpenBoxReward()
+    {
+        IsOpened = true;
+        _finished.Active = true;
+        _threshold.Active = false;
+        _box.KillTweens();
+        _box.Alpha = 1;
+        _box.Scale = new Vector2(1.4f);
+        _box.ScaleTo(1, 0.5f).Eased(Ease.OutBack);
+        _box.FadeTo(0.55f, 1.2f).Delayed(0.4f);
     }
 }
 
@@ -139,5 +208,48 @@ sealed class DailySignDays : Node
                 : Cell.IsEnable ? Palette.Ink
                 : Palette.SoftInk,
         };
+    }
+}
+
+/// <summary>The bubble that shows a chest's coins, at the chest.</summary>
+readonly record struct RewardTip(Vector2 Position, string Text);
+
+/// <summary>
+/// The bubble of a chest's coins over the calendar. Any press hides it, and still reaches what lies under it.
+/// </summary>
+sealed class DailyBoxBubbleView : Node
+{
+    public DailyBoxBubbleView()
+        : base(nameof(DailyBoxBubbleView))
+    {
+        CoinTextText = new Label(Styles.Number with { Brush = Palette.Ink, Shadow = null }) { Wraps = false }.Boxed(
+            170,
+            56
+        );
+        BubbleReward = new Node("BubbleReward")
+            .Sized(230, 84)
+            .With(Kit.Plate(30).Stretch(), Kit.Row(6, Kit.Icon("props/coin", 48), CoinTextText));
+        this.Stretch().With(BubbleReward.Hidden());
+    }
+
+    public Node BubbleReward { get; }
+    public Label CoinTextText { get; }
+
+    public void ShowRewardTips(RewardTip tip)
+    {
+        BubbleReward.Position = tip.Position;
+        CoinTextText.Text = tip.Text;
+        BubbleReward.Active = true;
+    }
+
+    public void HideRewardTips() => BubbleReward.Active = false;
+
+    protected override void Update()
+    {
+        if (!BubbleReward.Active)
+            return;
+        foreach (var touch in Stage.Current.Input.Touches)
+            if (touch.Phase == TouchPhase.Began)
+                HideRewardTips();
     }
 }

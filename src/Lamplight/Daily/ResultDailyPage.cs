@@ -41,7 +41,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     public static (int First, int Count) MarkerRange(int passed, int count) =>
         count < 1 ? (1, 0) : (passed <= MarkerCount ? 1 : passed - MarkerCount + 1, Math.Min(count, MarkerCount));
 
-    public IReadOnlyList<ResultDailyMarker> Markers => [.. Ui.Markers.Children.OfType<ResultDailyMarker>()];
+    public IReadOnlyList<DailyProgressBarItem> Markers => [.. Ui.Markers.Children.OfType<DailyProgressBarItem>()];
     public int Reward => _reward;
 
     protected override void Init()
@@ -74,6 +74,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         UserPlayerDataManager.Instance.GainCoinsTemp(reward);
         QuitLedger.Register(CoinLedger, () => UserPlayerDataManager.Instance.GainCoins(reward));
         Ui.BibleContent.Active = false;
+        Ui.Reel.Active = false;
         AnalyzeMgr.SendDlgShow("level_result_dlg", "auto");
         StoreManager.Instance?.Save();
         ShowLevelContent();
@@ -86,7 +87,18 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
             .On(MessageCmd.OnLevelPass, OnLevelPass)
             .On(MessageCmd.OnLevelPassVideoReward, OnLevelPassVideoReward)
             .On(MessageCmd.OnShowResultBibleContent, ShowBibleContent)
-            .On(MessageCmd.OnCollectResultBible, OnCollectResultBible);
+            .On(MessageCmd.OnCollectResultBible, OnCollectResultBible)
+            .On(MessageCmd.OnProgressIncrease, OnProgressIncrease);
+
+    // A level rung on a day still going: the little scroll gives a nudge, as if the level were written into it.
+    private void OnProgressIncrease()
+    {
+        if (_isComplete || !Ui.Reel.Active)
+            return;
+        Ui.Reel.KillTweens();
+        Ui.Reel.Scale = new Vector2(1.25f);
+        Ui.Reel.ScaleTo(1, 0.35f).Eased(Ease.OutBack);
+    }
 
     protected override void Clear() => Tween.KillAll(this);
 
@@ -129,14 +141,26 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
 
     private void SetProgress(bool animate)
     {
+        // The first build brings the little scroll to its place beside the markers.
+        if (animate)
+            Tween.After(
+                this,
+                0.03f,
+                () =>
+                {
+                    Ui.Reel.Active = true;
+                    Ui.Reel.Position = Ui.ReelBegin;
+                    Ui.Reel.Scale = Vector2.One;
+                }
+            );
         Ui.Markers.DestroyChildren();
         var (first, count) = MarkerRange(_passed, _levelCount);
         for (var number = first; number < first + count; number++)
         {
-            var marker = new ResultDailyMarker(number, number < _passed);
-            Ui.Markers.Add(marker);
+            var marker = Ui.Markers.Add(new DailyProgressBarItem());
+            marker.SetProgress(number, _passed, isLast: number == _passed);
             if (number == _passed)
-                marker.PlayDone(animate);
+                marker.PlayProgressDoneAni(isExist: !animate);
         }
     }
 
@@ -162,6 +186,15 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     private void ShowBibleContent()
     {
         GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollMove);
+        Ui.Reel.Active = true;
+        Ui.Reel.Position = Ui.ReelBegin;
+        Ui.Reel.ScaleTo(2, TimeAlpha);
+        Ui.Reel.MoveTo(ResultDailyUI.ReelEnd, TimeAlpha).OnComplete(OpenBibleContent);
+    }
+
+    private void OpenBibleContent()
+    {
+        Ui.Reel.Active = false;
         Fade(Ui.LevelContent, 1, 0, TimeAlpha, () => Ui.LevelContent.Active = false);
         Ui.BibleContent.Active = true;
         Ui.ButtonCollect.Active = false;
@@ -173,45 +206,74 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
             .To(this, () => Ui.BibleContent.Scale.Y, v => Ui.BibleContent.Scale = new Vector2(1, v), 1, 0.8f)
             .Eased(Ease.OutCubic);
         var bean = GameMgr.gameDailyPrayer.GetDailyPrayerBeanBySignDate(_passed - 1);
-        Ui.ReferenceText.Text = bean is null ? "" : ResultPage.Reference(bean.reference);
-        Ui.VerseText.Text = "";
+        Ui.EffectVersesLight.Active = false;
+        Ui.VerseContent.ResetMaterial();
+        Ui.ReferenceContent.ResetMaterial();
+        Ui.VerseContent.SetVerseContent("");
+        Ui.ReferenceContent.SetReferenceContent("");
+        Ui.Letters.Alpha = 0;
         var verse = bean?.verse ?? "";
-        Tween.After(this, 1.0f, () => StartRoutine(TypeVerse(verse)));
+        Tween.After(
+            this,
+            2.5f,
+            () =>
+            {
+                Ui.Letters.Alpha = 1;
+                Ui.ReferenceContent.SetReferenceContent(bean is null ? "" : ResultPage.Reference(bean.reference));
+                StartRoutine(Ui.VerseContent.ShowContent(verse, AfterTyping));
+            }
+        );
     }
 
-    private IEnumerator TypeVerse(string verse)
-    {
-        GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollType);
-        for (var shown = 0; shown < verse.Length; shown++)
-        {
-            Ui.VerseText.Text = verse[..(shown + 1)];
-            yield return null;
-        }
+    // Written: the verse and its reference glow, and Collect comes.
+    private void AfterTyping() =>
         Tween.After(
             this,
             1.0f,
             () =>
             {
                 GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollLight);
+                Ui.EffectVersesLight.Active = true;
+                Ui.ReferenceContent.DoTextAnim();
+                Ui.VerseContent.DoTextAnim();
                 Tween.After(this, 2.0f, () => Ui.ButtonCollect.Active = true);
             }
         );
-    }
 
     private void OnClickCollectButton()
     {
+        Ui.EffectVersesLight.Active = false;
         if (_isClickCollect)
             return;
         _isClickCollect = true;
         Ui.ButtonCollect.Active = false;
-        Fade(Ui.BibleContent, 1, 0, TimeAlpha);
-        Tween.After(this, TimeAlpha + 0.2f, () => Messager.Dispatch(MessageCmd.OnCollectResultBible));
+        Fade(
+            Ui.Letters,
+            1,
+            0,
+            TimeAlpha,
+            () =>
+            {
+                Fade(Ui.BibleContent, 1, 0, TimeAlpha);
+                // The scroll rolls up as it fades.
+                Tween
+                    .To(
+                        this,
+                        () => Ui.BibleContent.Scale.Y,
+                        v => Ui.BibleContent.Scale = new Vector2(1, v),
+                        0.08f,
+                        TimeAlpha
+                    )
+                    .Eased(Ease.InCubic);
+                Tween.After(this, 0.2f, () => Messager.Dispatch(MessageCmd.OnCollectResultBible));
+            }
+        );
     }
 
     // Back from the verse: the level part again, with the day's markers as they stand and the way on.
     private void OnCollectResultBible()
     {
-        Ui.BibleContent.Active = false;
+        Tween.After(this, 1.0f, () => Ui.BibleContent.Active = false);
         Ui.LevelContent.Active = true;
         Ui.Markers.Active = true;
         Fade(Ui.LevelContent, 0, 1, TimeAlpha);

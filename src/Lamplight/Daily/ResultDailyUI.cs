@@ -9,58 +9,58 @@ sealed class ResultDailyUI : BaseUI
     public readonly Stack Markers = Kit.Row(18);
     public readonly PillButton ButtonNext = Kit.Button(Tone.Primary);
     public readonly PillButton ButtonVideo = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
-    public readonly Label VerseText = Kit.Verse();
-    public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
+    public readonly Result.ResultBibleVerseContent VerseContent = new();
+    public readonly Result.ResultBibleReferenceContent ReferenceContent = new();
+    public readonly Node EffectVersesLight = new Node("EffectVersesLight").Stretch().Hidden();
     public readonly Label ReelTitleText = Kit.Title();
     public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
+
+    /// <summary>The little scroll beside the markers, which flies to the verse when the day is done.</summary>
+    public readonly Image Reel = Kit.Icon("props/scroll", 84).Named("Reel");
 
     public Node Animator { get; private set; } = null!;
     public Node LevelContent { get; private set; } = null!;
     public Node Bottoms { get; private set; } = null!;
     public Node BibleContent { get; private set; } = null!;
+    public Node Letters { get; private set; } = null!;
+
+    /// <summary>Where the little scroll rests: just past the last marker.</summary>
+    public Vector2 ReelBegin => Markers.Center + new Vector2((Markers.Size.X / 2 + 70) / Stage.UnitsPerWorld, 0);
+
+    /// <summary>Where it lands: the scroll at the head of the verse reel.</summary>
+    public static readonly Vector2 ReelEnd = Result.ResultUI.ReelSlot;
+
+    /// <summary>The verse's text in use.</summary>
+    public Label VerseText => VerseContent.Current;
 
     protected override Node Build()
     {
         Bottoms = Kit.Column(ButtonNext, ButtonVideo).Named("Bottoms");
-        LevelContent = Kit.Dialog(TitleText, Coin, RewardText, Markers, Bottoms).Named("LevelContent");
-        BibleContent = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
-            .Named("BibleContent");
-        Animator = Kit.Screen(LevelContent, BibleContent).Named("Animator");
+        // The markers and the buttons keep their room while hidden, so that the dialog never changes its shape.
+        LevelContent = Kit.Dialog(
+                TitleText,
+                Coin,
+                RewardText,
+                new Node("MarkersHolder").Sized(Dialog.InnerWidth, DailyProgressBarItem.Side).With(Markers),
+                new Node("BottomsHolder").Sized(Dialog.InnerWidth, 136 * 2 + Kit.Gap).With(Bottoms)
+            )
+            .Named("LevelContent");
+        EffectVersesLight.With(Kit.Glow(900, Palette.BrightGold.WithAlpha(0.55f)), Kit.Sparkles(760, 420, 12));
+        Letters = new Node("Letters")
+            .Sized(Dialog.InnerWidth, 520)
+            .With(
+                EffectVersesLight,
+                Kit.Column(
+                    24,
+                    VerseContent.Sized(Dialog.InnerWidth, 400),
+                    ReferenceContent.Sized(Dialog.InnerWidth, 80)
+                )
+            );
+        // The button keeps its room while hidden, so that the scroll keeps its shape.
+        var collect = new Node("Collect").Sized(Dialog.InnerWidth, 136).With(ButtonCollect);
+        BibleContent = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 200), Letters, collect).Named("BibleContent");
+        Animator = Kit.Screen(LevelContent, BibleContent, Reel.Hidden()).Named("Animator");
         return Kit.Screen(Animator, Raycast);
-    }
-}
-
-/// <summary>One level of the day on the result page: its number, gold once passed.</summary>
-sealed class ResultDailyMarker : Node
-{
-    public const float Side = 96;
-
-    private readonly Box _face = new(Palette.Ivory.WithAlpha(0.3f), Box.Round) { Border = Palette.GoldTrim(5) };
-    private readonly Label _number = new(Styles.Number);
-
-    public ResultDailyMarker(int number, bool isDone)
-        : base(nameof(ResultDailyMarker))
-    {
-        Number = number;
-        IsDone = isDone;
-        _number.Text = $"{number}";
-        this.Sized(Side).With(_face.Stretch(), _number.Boxed(Side, Side));
-        if (isDone)
-            _face.Fill = Palette.Gold;
-    }
-
-    public int Number { get; }
-    public bool IsDone { get; private set; }
-
-    /// <summary>The level just passed turns gold, with a small bounce when <paramref name="animate"/>.</summary>
-    public void PlayDone(bool animate)
-    {
-        IsDone = true;
-        _face.Fill = Palette.Gold;
-        if (!animate)
-            return;
-        Scale = new Vector2(0.4f);
-        Tween.To(this, () => Scale.X, v => Scale = new Vector2(v), 1, 0.45f).Eased(Ease.OutBack);
     }
 }

@@ -51,24 +51,34 @@ sealed class ExtraWordDataManager : Singleton<ExtraWordDataManager>, IDataManage
             : reward.GetExtraLeft5ProgressCount();
     }
 
-    /// <summary>Empties every full bottle, small ones first, and answers the coins they pay.</summary>
-    public int ClaimFullBottles()
+    /// <summary>
+    /// What paying the bottle now gives: the coins of every full bottle, small ones first, the words they take and
+    /// the small bottles left after them.
+    /// </summary>
+    public (int Coins, int Words, int Left5Count) FullBottles()
     {
         var reward = RewardDataManager.Instance;
         var perBottle = reward.GetExtraCoinNum();
         var small = reward.GetExtraLeft5ProgressCount();
         var large = reward.GetExtraProgressCount();
-        var left = Record.ExtraProgress;
-        var coins = 0;
-        while (Record.Left5Count > 0 && left >= small)
+        var (left, left5, coins, words) = (Record.ExtraProgress, Record.Left5Count, 0, 0);
+        while (left5 > 0 && left >= small)
         {
             left -= small;
+            words += small;
             coins += perBottle;
-            Record.Left5Count--;
+            left5--;
         }
-        coins += left / large * perBottle;
-        left %= large;
-        Record.ExtraProgress = left;
+        var bottles = left / large;
+        return (coins + bottles * perBottle, words + bottles * large, left5);
+    }
+
+    /// <summary>Empties every full bottle and answers the coins they pay.</summary>
+    public int ClaimFullBottles()
+    {
+        var (coins, words, left5) = FullBottles();
+        Record.ExtraProgress -= words;
+        Record.Left5Count = left5;
         return coins;
     }
 

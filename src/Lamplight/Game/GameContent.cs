@@ -29,9 +29,9 @@ sealed class GameContent : Node
         : base(nameof(GameContent))
     {
         // Between the top bar's buttons on the left and the coins on the right; a longer name shrinks.
-        LevelName = Kit.Text(Styles.Title, maxWidth: 320);
+        // Clear of the book button and of the coin on the shop button.
+        LevelName = Kit.Text(Styles.Title, maxWidth: 280);
         Flights = new Node("Flights").Stretch();
-        Toast = new BoardToast();
         Panel = new SelectedPanel();
         Words = new WordContent(new MainBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };
         Letters = new LetterContent(Panel, 640);
@@ -66,9 +66,8 @@ sealed class GameContent : Node
                 Bottle.At(-430, -750),
                 ButtonTreasure.At(-430, -505),
                 ButtonDictionary.At(430, -505),
-                ButtonFirework.At(430, -750),
+                ButtonFirework.At(FireworkOutX, -750),
                 Gift.At(Anchor.Left, -200, -342),
-                Toast.At(0, 80),
                 // In the top bar, after the settings and the book.
                 ButtonQuizExplain.Dock(Anchor.TopLeft, 296, -52),
                 Flights
@@ -110,7 +109,6 @@ sealed class GameContent : Node
     public WordContent Words { get; }
     public LetterContent Letters { get; }
     public SelectedPanel Panel { get; }
-    public BoardToast Toast { get; }
     public Node Flights { get; }
     public RoundButton ButtonShuffle { get; }
     public RoundButton ButtonHint { get; }
@@ -352,14 +350,40 @@ sealed class GameContent : Node
     }
 
     // The fireworks button leaves past the right edge with a won level or on the way home, and slides back as the
-    // next level shows.
+    // next level shows. Until its lesson it waits out of sight, and comes in only where the lesson opens.
     private const float FireworkX = 430;
-    private const float FireworkOutX = 760;
+    public const float FireworkOutX = 760;
 
     private void ShowFirework()
     {
+        var guide = GuideDataManager.Instance;
+        if (!guide.HasShowFireworkGuide && !FireworksUnlockHere())
+            return;
         ButtonFirework.KillTweens();
-        ButtonFirework.SlideXTo(FireworkX, 0.5f).Eased(Ease.OutBack);
+        var slide = ButtonFirework.SlideXTo(FireworkX, 0.5f).Eased(Ease.OutBack);
+        if (!guide.HasShowFireworkGuide)
+            slide.OnComplete(ShowFireworkGuide);
+    }
+
+    /// <summary>Fireworks unlock on a word level from 4-4 on, on any level of a section but its first.</summary>
+    private static bool FireworksUnlockHere() =>
+        App.States.MainController.Instance.BibleGameState == App.States.GameState.Game
+        && new GameLevel().IsPassLevelForUnlockLevel(3, 3)
+        && Player.CurrentLevelIndex != 0;
+
+    // The lesson grants the firework that its button then fires.
+    private void ShowFireworkGuide()
+    {
+        var pages = UIMgr.Inst;
+        if (
+            GuideDataManager.Instance.HasShowFireworkGuide
+            || pages.IsOpen(UIType.FireworksGuide)
+            || pages.IsQueued(UIType.FireworksGuide)
+        )
+            return;
+        Player.AddFireworkCount(1);
+        RefreshPrices();
+        UIMgr.Inst.OpenPage(UIType.FireworksGuide, UIPolicy.Queue, ButtonFirework);
     }
 
     private void HideFirework()
@@ -374,24 +398,11 @@ sealed class GameContent : Node
         ButtonShuffle.Interactable = enabled;
     }
 
-    // The boosters' lessons: fireworks unlock on the second level of a section from level 4-4 on, and the first
-    // level with bonus rows shows them.
+    // The fireworks' look, and the bonus rows' lesson on the first level that has them.
     private void ShowSideButtons()
     {
         var guide = GuideDataManager.Instance;
-        var inGame = App.States.MainController.Instance.BibleGameState == App.States.GameState.Game;
         ButtonFirework.Icon.SetSprite(guide.HasShowFireworkGuide ? "props/fireworks" : "props/lock");
-        if (
-            !guide.HasShowFireworkGuide
-            && inGame
-            && new GameLevel().IsPassLevelForUnlockLevel(3, 3)
-            && Player.CurrentLevelIndex != 0
-        )
-        {
-            Player.AddFireworkCount(1);
-            RefreshPrices();
-            UIMgr.Inst.OpenPage(UIType.FireworksGuide, UIPolicy.Queue, ButtonFirework);
-        }
         if (
             guide.ShouldShowBonusWordGuideDialog
             && Controller.GetLevelHasBonus()
@@ -531,10 +542,19 @@ sealed class GameContent : Node
                 Letters.PlayHideBlockAni();
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },
-            delay + win
+            win
         );
         if (Controller.CurrentLevelBean is { } won)
             Result.ResultRewards.OweLevel(won.answerList.Count, won.l.Length);
-        WaitSecondsDo(() => UIMgr.Inst.OpenPage(UIType.Result, false), delay + 2.6f);
+        // The wheel's letters leave one by one, and the result page waits for them and for the board's own delay.
+        var letters = Controller.GetLevelLettersLength();
+        WaitSecondsDo(
+            () =>
+            {
+                GameSoundMgr.Inst?.PlayResult();
+                UIMgr.Inst.OpenPage(UIType.Result, false);
+            },
+            win + letters * 0.32f + delay
+        );
     }
 }

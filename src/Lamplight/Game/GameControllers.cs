@@ -1,4 +1,5 @@
 using Lamplight.App.Addressing;
+using Lamplight.App.Effects;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
@@ -136,7 +137,7 @@ sealed class GameControllers : SingletonController<GameControllers>
         var isAnswer = bean?.WordIsAnswer(answer) ?? false;
         var lengthFits = CheckWordLength(answer);
         if (!lengthFits && !isAnswer)
-            BoardToast.Show(Tr("Common_Tips_WordLength"));
+            PfxManager.Inst?.ShowToast(Tr("Common_Tips_WordLength"));
         if (!isAnswer)
         {
             Messager.Dispatch(MessageCmd.OnCheckAnswerWrong, answer);
@@ -157,7 +158,7 @@ sealed class GameControllers : SingletonController<GameControllers>
         }
         if (!lengthFits)
         {
-            BoardToast.Show(Tr("Common_Tips_WordLength"));
+            PfxManager.Inst?.ShowToast(Tr("Common_Tips_WordLength"));
             return CheckAnswerType.Wrong;
         }
         Messager.Dispatch(MessageCmd.OnCheckAnswerExtra, answer);

@@ -37,6 +37,9 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
     public bool IsHaveLetterGiftBox() =>
         !GuideDataManager.Instance.IsFirstLevel && !IsHaveLetterGiftFromGame && Rules.IsHaveLetterGiftBox();
 
+    /// <summary>A gift box still pending from before the board was rebuilt may go back on it.</summary>
+    public bool MayPlaceAgain() => IsHaveLetterGiftFromGame && Rules.IsHaveLetterGiftBox();
+
     public void ShowLetterGift()
     {
         SetShown(true);
@@ -82,11 +85,13 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
         Rules.OnLetterGiftClosed();
     }
 
-    /// <summary>A new level: the count starts again when the level changed, and the rest ends.</summary>
+    /// <summary>
+    /// A new level: the count starts again when the level changed, and the rest ends. A gift box still pending stays
+    /// so, and the board puts it back once it has appeared.
+    /// </summary>
     public void ClearLetterGiftCount()
     {
         Rules.ClearLetterGiftCount();
-        SetShown(false);
         _isHideGifting = false;
     }
 

@@ -22,9 +22,6 @@ static class PlatformLaunch
 
     public static IEnumerator Run()
     {
-        DeviceDefine.Init();
-        PrivacyPolicyMgr.QueryGeography();
-        yield return null;
         AnalyzeMgr.Create();
         AnalyzeMgr.SendPerfMonitor(LoadTime, "analyze");
         yield return null;
@@ -48,6 +45,13 @@ static class PlatformLaunch
         yield return null;
         PushMgr.Inst.InitNotification();
         AnalyzeMgr.SendPerfMonitor(LoadTime, "notification");
+    }
+
+    /// <summary>The first frame's facts, before any manager: the device's, and the country's rules.</summary>
+    public static void Facts()
+    {
+        DeviceDefine.Init();
+        PrivacyPolicyMgr.QueryGeography();
     }
 
     /// <summary>Once purchases stand: the privacy check, which may show the policy page, then the consent.</summary>

@@ -13,7 +13,7 @@ sealed class ResultChrysalisProgress : UIButton
 {
     public const float TimeProgress = 0.6f;
 
-    private readonly Bar _bar = new(300, 56, Palette.Gold);
+    private readonly Bar _bar = new(280, 56, Palette.Gold);
     private readonly ChrysalisArrival _arrival;
     private readonly Subscriptions _events = new();
     private (int Count, int Cost) _shown;
@@ -23,7 +23,7 @@ sealed class ResultChrysalisProgress : UIButton
         Name = nameof(ResultChrysalisProgress);
         Size = new Vector2(340, 200);
         Icon = Kit.Icon("props/butterfly", 120);
-        Face.With(Kit.Plate(48).Stretch(), Icon.At(Anchor.Top, 0, -10), _bar.At(Anchor.Bottom, 0, 40));
+        Face.With(Kit.Plate(48).Stretch(), Icon.At(Anchor.Top, 0, -10), _bar.At(Anchor.Bottom, 0, 48));
         _arrival = new ChrysalisArrival(this, Face, Icon, () => Show(_shown.Count + 1, _shown.Cost, fill: false));
         Clicked += OnClickProgressButton;
     }
@@ -34,6 +34,18 @@ sealed class ResultChrysalisProgress : UIButton
 
     /// <summary>The fill shown, from 0 to 1.</summary>
     public float Fill => _bar.Value;
+
+    /// <summary>How long the arrival will take, read before it plays.</summary>
+    public float PlayEntranceTime()
+    {
+        var dropped = ButterFlyDataManager.Instance.LevelChrysalisCount;
+        if (dropped <= 0)
+            return ChrysalisArrival.NoneTime;
+        var old = GameControllers.Instance.OldChrysalisCount;
+        var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
+        var time = ChrysalisArrival.AniTimes[(dropped - 1) % ChrysalisArrival.AniTimes.Length];
+        return FillOf(old, cost) < 1 ? time + TimeProgress : time;
+    }
 
     /// <summary>Plays the arrival and answers how long it takes.</summary>
     public float PlayEntrance()

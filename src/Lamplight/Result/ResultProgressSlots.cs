@@ -33,19 +33,4 @@ static class ResultProgressSlots
         }
         return 0;
     }
-
-    /// <summary>The fill before and after a result, as fractions of the bar, and the slots shown.</summary>
-    public static (float From, float To, int Done, int Total) Fill(
-        int currentLevelIndex,
-        int sectionLevelCount,
-        bool quizInPlay
-    )
-    {
-        var p = currentLevelIndex == 0 ? sectionLevelCount : currentLevelIndex;
-        var complete = p == sectionLevelCount;
-        var all = sectionLevelCount + QuizRounds(sectionLevelCount) + 1;
-        var old = SlotOf(p, quizInPlay, complete) - 1;
-        var to = complete ? 1f : (old + 1f) / all;
-        return ((float)old / all, to, complete ? all - 1 : old + 1, all - 1);
-    }
 }

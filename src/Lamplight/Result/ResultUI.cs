@@ -3,38 +3,55 @@ namespace Lamplight.Result;
 /// <summary>The level result: the book, the faith it brought, the section's progress, the verse reel and the way on.</summary>
 sealed class ResultUI : BaseUI
 {
+    public const float BookSize = 300;
+
+    /// <summary>Where the bar's scroll lands: the scroll at the head of the verse reel, in world units.</summary>
+    public static readonly Vector2 ReelSlot = new(0, 1.77f);
+
     public readonly Label TitleText = Kit.Title();
-    public readonly Node Book = Kit.Prop("book", 300);
-    public readonly Label FaithNumText = Kit.Text(Styles.Heading with { Size = 96 }, maxWidth: Dialog.InnerWidth);
-    public readonly Label FaithSourceText = Kit.Text(Styles.Caption, maxWidth: Dialog.InnerWidth);
-    public readonly Bar Progress = new(640, 60);
-    public readonly PillButton ButtonNext = Kit.Button(Tone.Primary);
-    public readonly PillButton ButtonVideo = Kit.Button(Tone.Quiet, width: 420, icon: "kit/video");
-    public readonly Label VerseText = Kit.Verse();
-    public readonly Label ReferenceText = Kit.Paragraph(Styles.Reference);
-    public readonly Label ReelTitleText = Kit.Title();
-    public readonly PillButton ButtonCollect = Kit.Button(Tone.Primary);
+    public readonly BibleBooks Books = new(BookSize);
+    public readonly ResultFaiths Faiths = new();
+    public readonly ResultProgress Progress = new();
+    public readonly ResultBottoms Bottoms = new();
+    public readonly ResultBookAni BookAni = new(BookSize);
     public readonly ResultChrysalisProgress Chrysalis = new();
     public readonly Collections.Cards.ResultFaithsProgress Faith = new();
+    public readonly Node EffectTitle = Kit.Sparkles(760, 200, 10).Named("EffectTitle");
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
 
+    /// <summary>The whole show, which fades in as the page opens and out as it leaves.</summary>
+    public Node Animator { get; private set; } = null!;
+
     public Node LevelContent { get; private set; } = null!;
-    public Node Bottoms { get; private set; } = null!;
-    public Node Reel { get; private set; } = null!;
+
+    /// <summary>The verse reel of a section end, while it is on screen.</summary>
+    public ResultBibleContent? BibleContent { get; set; }
+
+    public Node TitleGroup => TitleText;
+    public PillButton ButtonNext => Bottoms.ButtonNext;
+    public PillButton ButtonVideo => Bottoms.ButtonText;
+    public PillButton? ButtonCollect => BibleContent?.ButtonCollect;
+    public Label? VerseText => BibleContent?.VerseContent.Current;
+    public bool ReelShown => BibleContent is { Active: true };
 
     protected override Node Build()
     {
-        Bottoms = Kit.Column(ButtonNext, ButtonVideo).Named("Bottoms");
-        LevelContent = Kit.Dialog(TitleText, Book, Kit.Column(8, FaithNumText, FaithSourceText), Progress, Bottoms)
+        LevelContent = Kit.Dialog(
+                TitleText,
+                Holder(Books, Dialog.InnerWidth, BookSize * 1.15f),
+                Holder(Faiths, Dialog.InnerWidth, 250),
+                Holder(Progress, Dialog.InnerWidth, 150),
+                Holder(Bottoms, Dialog.InnerWidth, Bottoms.Size.Y)
+            )
+            .With(EffectTitle.At(Anchor.Top, 0, -60).Hidden())
             .Named("LevelContent");
-        Reel = Kit.Dialog(ReelTitleText, Kit.Prop("scroll", 240), VerseText, ReferenceText, ButtonCollect)
-            .Named("Reel");
-        return Kit.Screen(
-            LevelContent,
-            Reel,
-            Chrysalis.At(Anchor.Right, -190, -760),
-            Faith.At(Anchor.Left, 190, -760),
-            Raycast
-        );
+        BookAni.SlotBook = () => Books.Center;
+        Progress.SlotReelEnd = () => ReelSlot;
+        Animator = Kit.Screen(LevelContent, BookAni).Named("Animator");
+        return Kit.Screen(Animator, Chrysalis.At(Anchor.Right, -190, -760), Faith.At(Anchor.Left, 190, -760), Raycast);
     }
+
+    // A piece that comes and goes keeps its room, so that the dialog never changes its shape during the show.
+    private static Node Holder(Node piece, float width, float height) =>
+        new Node($"{piece.Name}Holder").Sized(width, height).With(piece);
 }

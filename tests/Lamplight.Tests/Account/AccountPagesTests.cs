@@ -85,6 +85,39 @@ public sealed class AccountPagesTests
     }
 
     [Fact]
+    public void The_debug_page_field_holds_a_page_type_from_2_to_the_last_there_is_and_its_buttons_wrap()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.Debug);
+        var ui = game.Find<DebugPage>().Ui;
+        var field = ui.CurPageInputFieldInputField;
+        var last = (int)Enum.GetValues<UIType>().Max();
+        string Typed(string text)
+        {
+            game.Tap(field);
+            while (field.Text.Length > 0)
+                game.Press(Key.Backspace);
+            game.Type(text);
+            return field.Text;
+        }
+
+        Assert.Equal(
+            ["2", "2", "2", "50", $"{last}", $"{last}", "-"],
+            [Typed("-4"), Typed("1"), Typed("0"), Typed("50"), Typed($"{last}"), Typed("200"), Typed("-")]
+        );
+
+        // Checking, the previous button on 2 moves to the last type and the next one from there back to 2.
+        Typed("2");
+        game.Tap(ui.CheckStartBtnBtn);
+        game.Tap(ui.BeforePageBtnBtn);
+        Assert.Equal($"{last}", field.Text);
+        game.Tap(ui.NextPageBtnBtn);
+        Assert.Equal("2", field.Text);
+        game.Tap(ui.CheckStartBtnBtn);
+        Assert.False(game.IsOpen(UIType.Debug));
+    }
+
+    [Fact]
     public void The_debug_quiz_slider_spans_the_questions_from_the_current_one()
     {
         using var game = Player.Start();

@@ -54,6 +54,32 @@ public class HomeChainTests
     }
 
     [Fact]
+    public void A_garden_opened_by_the_start_link_holds_the_home_pop_ups_until_it_closes()
+    {
+        var setup = new PlayerSetup { Now = new DateTime(2027, 3, 19, 10, 0, 0) }.WithSetting(
+            "Services:NotificationsAllowed",
+            "false"
+        );
+        using var game = Player.Start(setup);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(4);
+        player.SetUnlockLevelIndex(2);
+        (player.CurrentSectionIndex, player.CurrentLevelIndex) = (4, 2);
+        StoreManager.Instance!.Save();
+
+        game.Setup = game.Setup with { Link = "zel://activity?butterfly" };
+        game.Restart();
+        var garden = game.WaitFor<Lamplight.Butterfly.Garden.ButterFlyPage>();
+        game.WaitUntil(() => !garden.IsPlaying);
+        game.Wait(2);
+        Assert.Equal([UIType.ButterFly], game.OpenPages);
+
+        game.Back();
+        game.WaitClosed(UIType.ButterFly);
+        game.WaitFor<DailyLotteryPage>();
+    }
+
+    [Fact]
     public void A_new_player_in_the_first_level_and_at_home_is_offered_none()
     {
         var setup = new PlayerSetup().WithSetting("Services:NotificationsAllowed", "false");

@@ -1,11 +1,12 @@
 using Lamplight.App.Quit;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.App;
 
 public class QuitGameTests
 {
     [Fact]
-    public void Only_the_yes_button_quits()
+    public void Only_the_yes_button_quits_and_each_answer_is_reported()
     {
         using var game = Player.Start();
         game.GoHome();
@@ -26,5 +27,12 @@ public class QuitGameTests
         game.Back();
         game.Tap("Yes");
         Assert.True(game.Stage.QuitRequested);
+        Assert.Equal(3, Sink.Named(game, "dlg_show").Count(e => Sink.Params(e).Contains("dlg_name=quit_dlg")));
+        Assert.Equal(
+            ["source=quit_dlg btn_name=no_btn", "source=quit_dlg btn_name=yes_btn"],
+            Sink.Named(game, "btn_click")
+                .Select(Sink.Params)
+                .Where(p => p.StartsWith("source=quit_dlg", StringComparison.Ordinal))
+        );
     }
 }

@@ -3,6 +3,7 @@ using Lamplight.App.Home;
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
+using Lamplight.Game;
 
 namespace Lamplight.Tests.App;
 
@@ -31,6 +32,36 @@ public class SwitchTests
     }
 
     [Fact]
+    public void While_the_clouds_show_a_tap_reaches_nothing_beneath_them()
+    {
+        using var game = Player.Start();
+        game.PassDailyGuide();
+        game.GoHome();
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var clouds = MainController.Instance.Clouds;
+        game.WaitUntil(() => !clouds.IsRunning);
+        game.Wait(1);
+        var shop = game.Find<Lamplight.Daily.DailyPrayerView>().ShopButton.ButtonShop;
+
+        // Back home behind the clouds: the daily view stands beneath them until 1 s, home after.
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        var switches = MainController.Instance.Switches;
+        game.Wait(0.4f);
+        Assert.False(game.CanTap(shop));
+        game.TapAt(shop.Center);
+        game.Wait(1.1f - 2 / 60f);
+        var play = game.Find<HomeView>().Entrance.ButtonPlay;
+        Assert.False(game.CanTap(play));
+        game.TapAt(play.Center);
+        game.Wait(0.1f);
+        Assert.Empty(game.OpenPages);
+        Assert.Equal(switches, MainController.Instance.Switches);
+
+        game.WaitUntil(() => !clouds.IsRunning);
+        Assert.True(game.CanTap(play));
+    }
+
+    [Fact]
     public void Two_quick_taps_on_play_start_one_level_or_offer_one_download()
     {
         using var game = Player.Start();
@@ -54,6 +85,46 @@ public class SwitchTests
             Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
             Assert.Equal(switches + 1, MainController.Instance.Switches);
         }
+    }
+
+    [Fact]
+    public void The_back_key_pressed_while_the_clouds_show_opens_nothing_over_the_next_view()
+    {
+        using var game = Player.Start();
+        game.PassDailyGuide();
+        game.GoHome();
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        game.WaitUntil(() => !MainController.Instance.Clouds.IsRunning);
+        game.Wait(1);
+
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        game.Wait(0.4f);
+        game.Back();
+        game.WaitUntil(() => !MainController.Instance.Clouds.IsRunning);
+        game.Wait(1);
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.Empty(game.OpenPages);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void A_round_begun_from_home_brings_the_side_buttons_and_the_sound_of_a_word_level_only(int level, bool quiz)
+    {
+        using var game = Player.Start();
+        // The round before was a quiz: what the view shows must follow the round ahead, not that one.
+        GameControllers.Instance.IsQuizRound = !quiz;
+        // Past the fireworks' lesson, before which their button stays out of sight on any level.
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        game.GoHome(2, level);
+        game.SoundsHeard.Clear();
+        game.Tap(game.Find<HomeView>().Entrance.ButtonPlay);
+        game.Wait(1.5f);
+
+        var view = game.Find<Lamplight.App.GameScreen.GameView>();
+        Assert.Equal(quiz, GameControllers.Instance.IsQuizRound);
+        Assert.Equal(!quiz, game.SoundsHeard.Any(sound => sound.EndsWith("home_to_game", StringComparison.Ordinal)));
+        Assert.Equal(!quiz, view.Content.ButtonFirework.X < 700);
     }
 
     [Fact]

@@ -48,4 +48,35 @@ public class ButterflyBoardTests
         Assert.Equal(friday ? 1 : 0, Data.GetUnhatchedChrysalisCount());
         Assert.Equal(friday ? 1 : 0, Data.LevelChrysalisMaxCount);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Chrysalises_hide_only_in_rows_that_are_not_bonus_rows(int seed)
+    {
+        using var game = Player.Start(new() { Now = Friday, Seed = seed });
+        game.PastTutorials();
+        PastTheGate();
+        var player = UserPlayerDataManager.Instance;
+        (player.CurrentSectionIndex, player.CurrentLevelIndex) = (4, 2); // on the frontier, where bonus rows count
+        Player.SkipQuiz();
+        // Rows RAT, TAR, STAR, RATS; the last three are bonus rows.
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "b", "TAR", "STAR", "RATS"));
+        if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+        {
+            game.Wait(1);
+            game.Tap("Close");
+            game.WaitClosed(UIType.ShopActivity);
+        }
+        Messager.Dispatch(MessageCmd.OnShowFromHomeCallBackChrysalis);
+
+        var rows = Lamplight.Game.GameDataManager.Instance.WordAnswers;
+        Assert.Equal([false, true, true, true], rows.Select(row => row.isBonus));
+        var held = rows.Where(row => row.letterBoxes.Any(box => box.IsShowChrysalis)).Select(row => row.word);
+        Assert.Equal(["RAT"], held);
+    }
 }

@@ -182,3 +182,63 @@ public class ButterflyFaultTests
         Assert.False(arrival.IsFlying);
     }
 }
+
+public class ButterflyExplanationBackKeyTests
+{
+    [Theory]
+    [InlineData((int)UIType.ButterFlyHelp)]
+    [InlineData((int)UIType.ButterFlyUpgradeRating)]
+    public void The_back_key_leaves_the_explanation_over_its_garden_and_its_close_button_closes_it(int type)
+    {
+        var page = (UIType)type;
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.ShowOldConversion(true);
+        Rules.ShowButterFly(ButterFlySpectacle.First);
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFly));
+        game.Wait(1);
+        game.Open(page, 0);
+
+        game.Back();
+        game.Wait(0.5f);
+        Assert.True(game.IsOpen(page));
+        Assert.True(game.IsOpen(UIType.ButterFly));
+
+        game.Tap(UIMgr.Inst.OpenPages.Single(open => open.UiType == page).BaseUI.FindAll<RoundButton>().First());
+        game.WaitClosed(page);
+        Assert.True(game.IsOpen(UIType.ButterFly));
+    }
+}
+
+public class ButterflyExplanationTextTests
+{
+    [Theory]
+    [InlineData((int)UIType.ButterFlyHelp)]
+    [InlineData((int)UIType.ButterFlyTokenDescription)]
+    [InlineData((int)UIType.ButterFlyUpgradeRating)]
+    public void Every_word_of_the_explanation_is_written(int type)
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        game.Open((UIType)type, 0);
+        var page = UIMgr.Inst.OpenPages.Single(open => open.UiType == (UIType)type);
+
+        var blank = page.BaseUI.FindAll<Label>().Where(label => label.IsLive && label.PlainText.Length == 0);
+        Assert.Empty(blank.Select(label => label.FullPath));
+    }
+
+    [Fact]
+    public void The_token_explanation_names_the_token_beside_its_picture_and_badges_its_sample_as_new()
+    {
+        using var game = Open(Friday);
+        game.Open(UIType.ButterFlyTokenDescription, false);
+        var texts = game.Find<ButterFlyTokenDescriptionPage>()
+            .BaseUI.FindAll<Label>()
+            .Where(label => label.IsLive)
+            .Select(label => label.PlainText)
+            .ToList();
+
+        Assert.Equal(2, texts.Count(text => text == Tr("Butterfly_Token_Title")));
+        Assert.Contains(Tr("Butterfly_Hatch_Context_New"), texts);
+    }
+}

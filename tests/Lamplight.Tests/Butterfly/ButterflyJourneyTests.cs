@@ -217,3 +217,40 @@ public class ButterflyRepeatJourneyTests
         Assert.True(garden.Ui.ChrysalisProgress.IsShown);
     }
 }
+
+public class ButterflyAlbumScrollTests
+{
+    [Fact]
+    public void In_the_unlock_guide_neither_a_drag_nor_the_wheel_moves_the_album_and_both_do_after_it()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.UnlockButterfly);
+        game.Open(UIType.ButterflyCollection);
+        var album = game.WaitFor<ButterflyCollectionPage>();
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyUnlockGuide));
+        game.Wait(0.5f);
+        var list = album.Ui.LoopView;
+        var start = list.Content.Y;
+        // On an entry's button, the one place in the list that takes the pointer.
+        var entry = list.Center + new Vector2(-1.2f, -2);
+        void DragUp() => game.Drag([entry, entry + new Vector2(0, 2)]);
+        void Wheel() => game.Stage.Input.Scroll(entry, -3);
+
+        DragUp();
+        Wheel();
+        game.Wait(0.6f);
+        Assert.Equal(start, list.Content.Y);
+
+        Rules.ButterFlyCollectGuideNextStep(ButterFlyCollectGuideStep.UnlockButterfly);
+        Messager.Dispatch(MessageCmd.OnButterFlyUnlockGuideEnd);
+        game.WaitClosed(UIType.ButterFlyUnlockGuide);
+        Wheel();
+        game.Wait(0.6f);
+        var wheeled = list.Content.Y;
+        Assert.True(wheeled > start + 100, $"the wheel moved the list from {start} to {wheeled}");
+        DragUp();
+        game.Wait(0.5f);
+        Assert.True(list.Content.Y > wheeled + 100, $"the drag moved the list from {wheeled} to {list.Content.Y}");
+    }
+}

@@ -24,15 +24,19 @@ public class BibleMapTests
 
         game.Open(UIType.Result, false);
         var result = game.Find<ResultPage>();
-        game.WaitUntil(() => game.CanTap(result.Ui.ButtonCollect), 20);
-        game.Tap(result.Ui.ButtonCollect);
+        game.WaitUntil(() => result.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20);
+        game.Tap(result.Ui.ButtonCollect!);
         game.WaitUntil(() => game.CanTap(result.Ui.ButtonNext), 10);
         game.Tap(result.Ui.ButtonNext);
         game.WaitFor<MainBibleBookPage>();
         // The first collected verse brings the one-time guide, which opens that verse.
         game.Tap("Got it");
-        game.WaitFor<MainBibleContentPage>();
+        var verse = game.WaitFor<MainBibleContentPage>();
+        // The back key passes the map's dialogs by: the verse closes by its own button.
         game.Back();
+        game.Wait(0.5f);
+        Assert.True(game.IsOpen(UIType.MainBibleContent));
+        game.Tap(verse.Ui.CloseBtn);
         game.WaitClosed(UIType.MainBibleContent);
         game.Tap("Next level");
         game.Back();
@@ -125,5 +129,67 @@ public class BibleMapTests
         Wallet.SettlePendingCoins();
 
         Assert.Equal(coins + 140, Wallet.Coin);
+    }
+}
+
+public class MapReelGuideTests
+{
+    [Theory]
+    [InlineData("3.12.0", true)]
+    [InlineData("2.46.0", true)]
+    [InlineData("2.45.9", false)]
+    [InlineData("", false)]
+    public void Only_installs_from_the_guide_s_version_on_see_it_and_the_others_open_verses_at_once(
+        string firstVersion,
+        bool sees
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+        StoreRoot.Inst.Login.FirstLoginVersion = firstVersion;
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+
+        game.Tap(game.Find<BibleButton>());
+        var map = game.WaitFor<MainBibleBookPage>();
+        game.Wait(2);
+
+        Assert.Equal(sees, game.IsOpen(UIType.MapReelGuide));
+        // Shown, it is spent; never shown, it stays as it was.
+        Assert.Equal(!sees, StoreRoot.Inst.Guide.IsHaveMapReelGuide);
+        if (sees)
+            return;
+        // With no guide due, even a verse still waiting for its animation opens from its mark.
+        BibleDataManager.Instance.IsExistCollectAni = true;
+        game.Tap(map.Ui.Map.MapLevels[0]);
+        game.WaitFor<MainBibleContentPage>(3);
+    }
+}
+
+public class RoundRewardCoinPanelTests
+{
+    [Fact]
+    public void The_round_reward_drops_its_own_counter_in_and_its_coins_land_on_it()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        UIMgr.Inst.OpenPage(UIType.MainBibleBookFinish);
+        var page = game.Find<MainBibleBookFinishPage>();
+        var panel = page.Ui.CoinPanel;
+        Assert.Equal(-44 + MainBibleBookFinishPage.CoinPanelRise, panel.Y, tolerance: 1);
+        game.Wait(0.5f);
+        Assert.Equal(-44, panel.Y, tolerance: 0.5f);
+
+        var landings = new List<Vector2>();
+        var listen = new Subscriptions().On<Vector2>(MessageCmd.OnShopButtonCoinPosition, landings.Add);
+        game.Tap(page.Ui.ButtonClaimUIButton);
+        game.WaitClosed(UIType.CoinAnimation);
+        listen.Clear();
+
+        Assert.Equal([panel.Counter.Icon.Center], landings);
+        Assert.Equal(coins + 200, UserPlayerDataManager.Instance.Coin);
+        game.WaitClosed(UIType.MainBibleBookFinish);
     }
 }

@@ -160,3 +160,81 @@ public class CardJourneyTests
         return info;
     }
 }
+
+public class CardRevealTimingTests
+{
+    [Theory]
+    [InlineData(true, 2.16f)]
+    [InlineData(false, 3.75f)]
+    public void The_reveal_holds_taps_for_its_length_and_a_tap_then_closes_it_in_half_a_second(bool isNew, float length)
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        UIMgr.Inst.OpenPage(UIType.CardDrawProcess, new DrawCardInfo(1, isNew, false, null));
+        var draw = game.Find<CardDrawProcessPage>();
+        var frames = 0;
+        for (; draw.Ui.UIRaycast.Active && frames < 600; frames++)
+            game.Step();
+
+        Assert.Equal(length, frames / 60f, tolerance: 0.034f);
+        game.Tap(draw.Ui.TapArea);
+        frames = 0;
+        for (; game.IsOpen(UIType.CardDrawProcess) && frames < 120; frames++)
+            game.Step();
+        Assert.Equal(0.5f, frames / 60f, tolerance: 0.034f);
+    }
+}
+
+public class SetCompletedShowTests
+{
+    [Fact]
+    public void The_show_holds_taps_for_3_45_s_fans_the_cards_6_degrees_apart_and_closes_in_0_75_s()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        foreach (var card in CardsController.Instance.GetCardsSetInfo(1).CardsIds)
+            CardsController.Instance.AcquireCard(card);
+        UIMgr.Inst.OpenPage(UIType.SetCompleted, 1);
+        var page = game.Find<SetCompletedPage>();
+        var frames = 0;
+        for (; page.Ui.UIRaycast.Active && frames < 600; frames++)
+            game.Step();
+
+        Assert.Equal(3.45f, frames / 60f, tolerance: 0.034f);
+        var n = CardsController.Instance.GetCardsSetInfo(1).CardsIds.Count;
+        Assert.Equal(
+            Enumerable.Range(0, n).Select(i => 3f * (n - 1) - 6 * i),
+            page.Ui.Fan.Take(n).Select(card => MathF.Round(card.Rotation, 2))
+        );
+        game.Tap(page.Ui.AniContent);
+        frames = 0;
+        for (; game.IsOpen(UIType.SetCompleted) && frames < 120; frames++)
+            game.Step();
+        Assert.Equal(0.75f, frames / 60f, tolerance: 0.034f);
+    }
+}
+
+public class CardDetailOpeningTests
+{
+    [Fact]
+    public void The_card_rises_over_0_3125_s_onto_a_night_of_0_9_without_overshooting()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        CardsDataManager.Instance.CardGuideStep = CardsGuideStep.End;
+        UIMgr.Inst.OpenPage(UIType.CardDetail, 1);
+        var page = game.Find<CardDetailPage>();
+        var (frames, largest) = (0, 0f);
+        for (; page.IsPlaying && frames < 60; frames++)
+        {
+            game.Step();
+            largest = Math.Max(largest, page.Ui.Content.Scale.X);
+        }
+
+        Assert.Equal(0.3125f, frames / 60f, tolerance: 0.02f);
+        Assert.Equal(1, largest, tolerance: 0.001f);
+        Assert.Equal(0.9f, page.Ui.Tint.A, tolerance: 0.01f);
+    }
+}

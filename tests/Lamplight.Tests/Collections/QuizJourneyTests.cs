@@ -1,7 +1,9 @@
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Store;
+using Lamplight.Platform.Ads;
 using Lamplight.Result;
+using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Collections;
 
@@ -54,11 +56,24 @@ public class QuizJourneyTests
         Answer(game, page, right: true);
         game.Tap("Got it");
         game.WaitUntil(() => game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")), 5, "the second question's title");
+        var combos = 0;
+        var listen = new Subscriptions().On(MessageCmd.OnCollectContinueCoin, () => combos++);
         Answer(game, page, right: true);
+        // The second right answer in a row praises the run with the banner of a two-word combo.
+        game.WaitUntil(
+            () =>
+                game
+                    .Stage.Root.FindAll<Lamplight.App.Effects.ComboPfx>()
+                    .Any(combo => combo.IsLive && combo.Combo == 2),
+            1,
+            "the combo banner"
+        );
         game.Wait(2);
         Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "3/3")));
         Answer(game, page, right: true);
         game.Wait(1);
+        listen.Clear();
+        Assert.Equal(2, combos);
         // Once the result page has it, the purse is in the wallet, pending until its coins land.
         Assert.Equal(coins + 25, Wallet.CoinTemp);
 
@@ -223,5 +238,115 @@ public class QuizPurseTests
 
         Assert.Equal(coins + 75, UserPlayerDataManager.Instance.Coin);
         Assert.True(settled);
+    }
+
+    [Fact]
+    public void After_a_failed_video_the_watch_button_works_again()
+    {
+        using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsError", "true"));
+        game.GoHome(2, 2);
+        game.Open(UIType.QuizLevelReward, new UICallbackListener(() => { }), 25);
+        var page = game.Find<QuizLevelRewardPage>();
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.Wait(1);
+        Assert.False(AdMgr.Inst.IsRewardBusy);
+
+        Lamplight.Services.Platform.ServiceSettings.Current.AdsError = false;
+        game.Tap(page.Ui.ButtonWatchAdUIButton);
+        game.WatchToTheEnd();
+        game.WaitUntil(() => page.Amount == 75, 5);
+    }
+}
+
+public class QuizPageMotionTests
+{
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
+
+    // Game seconds, frame by frame, until the condition holds.
+    private static float Until(Player game, Func<bool> done, string what)
+    {
+        for (var frame = 0; frame <= 180; frame++, game.Step())
+            if (done())
+                return frame / 60f;
+        throw new Xunit.Sdk.XunitException($"{what} never happened");
+    }
+
+    private static GameQuizPage OpenRound(Player game)
+    {
+        game.GoHome(2, 2);
+        game.GameQuizQuestions(QuizFixture.Questions);
+        StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizGuide = true;
+        StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizExplanationGuide = true;
+        // Level 2-2 is a round: the game view opens it.
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        Until(game, () => game.IsOpen(UIType.GameQuiz), "the round");
+        return game.Find<GameQuizPage>();
+    }
+
+    [Fact]
+    public void The_question_drops_in_with_the_purse_and_only_its_text_fades_between_questions()
+    {
+        using var game = Player.Start();
+        var page = OpenRound(game);
+        var (question, clips, purse) = (page.Ui.QuizContent, page.Ui.Anim.Clips, page.Ui.Purse);
+
+        Assert.Equal(GameQuizClips.Begin, clips.Current);
+        Assert.True(question.Alpha < 0.05f);
+        var place = new Vector2(0, -470);
+        Assert.Equal(place.Y + GameQuizClips.Drop, question.AnchoredPosition.Y, tolerance: 1);
+        Assert.Equal(0.3f, Until(game, () => question.Alpha > 0.999f, "the question's fade"), tolerance: 0.02f);
+        // The drop and the purse's slide both end half a second in.
+        Assert.Equal(
+            0.2f,
+            Until(game, () => !clips.IsPlaying && purse.AnchoredPosition == new Vector2(0, -790), "the drop"),
+            tolerance: 0.02f
+        );
+        Assert.Equal(place, question.AnchoredPosition);
+
+        // The first option fades in after half a second, each next one 0.15 s later.
+        game.Wait(1);
+        var first = page.Ui.Options.First(option => option.Option == GameQuizDataManager.Instance.GetQuizOptionRight());
+        game.Tap(first);
+        // The chosen answer swells and settles within 0.3 s.
+        Assert.Equal(QuizOption.RightClip, first.Clips.Current);
+        Assert.Equal(0.3f, Until(game, () => !first.Clips.IsPlaying, "the swell"), tolerance: 0.02f);
+        Assert.Equal(1, first.Scale.X);
+        // A second after a right answer the text fades out over 0.46 s, and the next one fades in over as long.
+        var text = page.Ui.TextQuiz;
+        var fading = 0.3f + Until(game, () => text.Alpha < 0.999f, "the text's fade out");
+        var clear = fading + Until(game, () => text.Alpha < 0.001f, "a clear text");
+        var shown = clear + Until(game, () => text.Alpha > 0.999f, "the new text");
+        Assert.Equal("Who was swallowed by a great fish?", text.Text);
+        Assert.Equal([1, 1.46f, 1.92f], [fading, clear, shown], new ToleranceComparer(0.034f));
+        // A following question does not drop the panel in again.
+        Assert.Equal(1, question.Alpha);
+        Assert.Equal(place, question.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_round_begun_on_the_open_page_settles_its_question_and_the_way_home_lifts_it_away()
+    {
+        using var game = Player.Start();
+        var page = OpenRound(game);
+        var (question, clips) = (page.Ui.QuizContent, page.Ui.Anim.Clips);
+        game.Wait(2);
+
+        Messager.Dispatch(MessageCmd.OnBeginGameQuiz);
+        Assert.Equal(GameQuizClips.Restart, clips.Current);
+        Assert.Equal(0.9f, question.Scale.X, tolerance: 0.01f);
+        Assert.Equal(0.4f, Until(game, () => !clips.IsPlaying, "the settle"), tolerance: 0.02f);
+        Assert.Equal(1, question.Scale.X, tolerance: 0.001f);
+
+        Messager.Dispatch(MessageCmd.OnBackHomeClear);
+        Assert.Equal(GameQuizClips.Back, clips.Current);
+        Assert.Equal(0.3f, Until(game, () => question.Alpha < 0.001f, "the question's fade"), tolerance: 0.02f);
+        Assert.Equal(0.1f, Until(game, () => !clips.IsPlaying, "the lift"), tolerance: 0.02f);
+        Assert.Equal(-470 + GameQuizClips.Drop, question.AnchoredPosition.Y, tolerance: 0.5f);
+        Assert.All(page.Ui.Options, option => Assert.False(option.CanOperation));
     }
 }

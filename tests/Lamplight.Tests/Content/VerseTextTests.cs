@@ -18,6 +18,14 @@ public class VerseTextTests
         "Hebrews 12:2: <w>de la</w> <w>fe</w>, <transChange type=\"added\">en</transChange><w>Jesús</w>;",
         "Hebrews 12:2: de la fe, en Jesús;"
     )]
+    [InlineData(
+        "Matthew 19:26: <w>Y</w> <w>mirándo</w><transChange type=\"added\">los</transChange> <w>Jesús</w>,",
+        "Matthew 19:26: Y mirándolos Jesús,"
+    )]
+    [InlineData(
+        "2 Corinthians 1:1: <w>sino</w><transChange type=\"added\">el</transChange><w>de</w>",
+        "2 Corinthians 1:1: sino el de"
+    )]
     [InlineData("Joshua 23:10: for the \\nd LORD your God", "Joshua 23:10: for the LORD your God")]
     public void Packaged_markup_leaves_only_the_words(string raw, string clean) =>
         Assert.Equal(clean, Markup.Clean(Markup.Strip(raw)));
@@ -67,6 +75,16 @@ public class VerseTextTests
     [InlineData("God is  love.", true)]
     [InlineData("God is love. ", true)]
     public void Leftover_markup_is_found(string text, bool dirty) => Assert.Equal(dirty, Markup.IsDirty(text));
+
+    [Theory]
+    [InlineData("Y mirándo los Jesús, les dijo.", "mirándo los")]
+    [InlineData("Y oyó la voz deJehová.", "deJehová")]
+    [InlineData("dijo,y fué.", "dijo,y")]
+    [InlineData("Y mirándolos Jesús, les dijo: ¿Qué es?", null)]
+    [InlineData("Le Seigneur est mon berger : je ne manquerai de rien.", null)]
+    [InlineData("Господь — Пастырь мой; я ни в чём не буду нуждаться.", null)]
+    public void Words_split_or_joined_are_found(string text, string? broken) =>
+        Assert.Equal(broken, Markup.BrokenWord(text));
 
     [Theory]
     [InlineData("1 John 3:16", "1 John")]

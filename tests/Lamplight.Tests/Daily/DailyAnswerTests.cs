@@ -119,9 +119,10 @@ public class DailyAnswerTests
     }
 
     [Theory]
-    [InlineData("en", 3, 5, 0, "Mar 05", "Mar05_1")]
+    [InlineData("en", 3, 5, 0, "Mar 5", "Mar05_1")]
     [InlineData("en", 12, 24, 2, "Dec 24", "Dec24_3")]
-    [InlineData("ru", 1, 9, 1, "Янв 09", "Янв09_2")]
+    [InlineData("ru", 1, 9, 1, "9 янв.", "Янв09_2")]
+    [InlineData("fr", 3, 17, 0, "17 mars", "Mars17_1")]
     public void The_date_label_and_level_name_follow_the_selected_day(
         string language,
         int month,

@@ -4,18 +4,26 @@ namespace Lamplight.Tests.Daily;
 
 public class DailyCalendarGridTests
 {
+    // English and Portuguese weeks start on Sunday; Spanish, French and Russian ones on Monday.
     [Theory]
-    [InlineData(2027, 8, 0, 31)] // 1 August 2027 is a Sunday
-    [InlineData(2027, 5, 6, 31)] // 1 May 2027 is a Saturday
-    [InlineData(2028, 2, 2, 29)]
-    public void The_grid_starts_on_sunday_with_a_blank_for_each_weekday_before_the_first(
+    [InlineData("en", 2027, 8, 0, 31)] // 1 August 2027 is a Sunday
+    [InlineData("en", 2027, 5, 6, 31)] // 1 May 2027 is a Saturday
+    [InlineData("en", 2028, 2, 2, 29)]
+    [InlineData("pt", 2027, 8, 0, 31)]
+    [InlineData("ru", 2027, 8, 6, 31)]
+    [InlineData("fr", 2027, 5, 5, 31)]
+    [InlineData("es", 2027, 3, 0, 31)] // 1 March 2027 is a Monday
+    public void The_grid_starts_on_the_language_s_first_weekday_with_a_blank_for_each_day_before_the_first(
+        string language,
         int year,
         int month,
         int blanks,
         int days
     )
     {
-        using var game = Player.Bare(new PlayerSetup { Now = new DateTime(year, month, 1, 8, 0, 0) });
+        using var game = Player.Bare(
+            new PlayerSetup { Language = language, Now = new DateTime(year, month, 1, 8, 0, 0) }
+        );
         DailyRecordDataManager.Instance.Init();
         var cells = DailyCalendarGrid.Cells(game.Calendar.GetLocalNow().DateTime);
         Assert.Equal(blanks, cells.Count(cell => cell.IsBlank));

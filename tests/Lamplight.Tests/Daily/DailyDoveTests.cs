@@ -42,6 +42,8 @@ public class DailyDoveTests
         var game = Player.Start();
         game.GoHome();
         game.PassDailyGuide();
+        // Past the fireworks' lesson, or their button would wait out of sight.
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
         GameMgr.gameDailyPrayer.Init(Content());
         DailyRecordDataManager.Instance.SelectToday();
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
@@ -103,7 +105,6 @@ public class DailyDoveTests
         Assert.Equal((1, 1), (record.GetCurrentDailyLevelIndex(), record.DailySignCollectStarRecord));
 
         // Neither booster is paid for while the last letter is in the air, whichever way its press arrives.
-        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
         var wallet = UserPlayerDataManager.Instance;
         var before = (wallet.Coin, wallet.FireworkCount, LifeActivitiesDataManager.Instance.UseHintCount);
         game.Tap(level.ButtonHint);
@@ -145,7 +146,6 @@ public class DailyDoveTests
     {
         var (game, level) = Daily();
         using var _ = game;
-        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
         var wallet = UserPlayerDataManager.Instance;
         var (coins, owned) = (wallet.Coin, wallet.FireworkCount);
 

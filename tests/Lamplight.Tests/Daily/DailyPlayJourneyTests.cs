@@ -13,7 +13,7 @@ public class DailyPlayJourneyTests
         game.GoHome();
         game.PassDailyGuide();
         game.Open(UIType.DailySign);
-        game.Wait(1);
+        game.WaitUntil(() => DailyRecordDataManager.Instance.DailySignIsCanOperate, 5, "the calendar's taps");
         game.Tap(game.Find<DailySignPage>().Ui.ContinueBtnUIButton);
         game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Daily, 6, "the daily view");
         return game.WaitForDailyLevel();

@@ -26,16 +26,37 @@ public class DailySignPageTests
         Pass(5, 3);
         Pass(17, 2);
         record.CurrentDailyDay = 17;
-        record.DailySignBeforeCollectStar = record.DailySignCollectStarRecord;
+        // The other days were shown before; today's two levels are new to the calendar.
+        record.SynchronizationDailySignRecord();
+        record.SetDailySignBeforeRecord([
+            .. Enumerable.Range(0, 31).Select(d => d == 16 ? 0 : record.GetDailySignRecordFromDate(d + 1)),
+        ]);
+        record.SetDailySignBeforeCollectStarRecord(6);
+        record.DailySignBeforeCollectStar =
+            record.DailySignCollectStarRecord - record.GetCurrentDailyDayStarCollectNum();
         var coins = UserPlayerDataManager.Instance.Coin;
 
+        var opened = game.GameSeconds;
         game.Open(UIType.DailySign);
         var page = game.Find<DailySignPage>();
+        Assert.Equal("6", page.Ui.StarProgress.Label.Text);
+        var rung = new List<double>();
+        var landed = new List<double>();
+        var listen = new Subscriptions()
+            .On(MessageCmd.OnProgressIncrease, () => rung.Add(game.GameSeconds - opened))
+            .On<bool>(MessageCmd.OnPlayCollectStarsAnimatorEnd, _ => landed.Add(game.GameSeconds - opened));
         Assert.False(record.DailySignIsCanOperate);
-        game.Wait(DailySignPage.ShowTime + 0.2f);
-        Assert.True(record.DailySignIsCanOperate);
+        game.WaitUntil(() => record.DailySignIsCanOperate, 5, "the calendar's taps");
+        listen.Clear();
+
+        // The two new levels ring 0.6 s apart, each star lands half a second later, and the bar reaches 8.
+        Assert.Equal(2, rung.Count);
+        Assert.Equal(DailySignPage.MarkerInterval, rung[1] - rung[0], 0.05);
+        Assert.Equal(DailySignAnimatorStars.FlyTime, landed[0] - rung[0], 0.05);
+        Assert.Equal("8", page.Ui.StarProgress.Label.Text);
         Assert.True(page.Ui.StarBoxs[0].IsOpened);
         Assert.Equal(8, record.DailySignBeforeCollectStarRecord);
+        Assert.All(page.Ui.DayMarkers.Children.OfType<DailyProgressBarItem>().Take(2), m => Assert.True(m.IsDone));
 
         // A later day is not selected; today's row of stars keeps its two.
         game.Tap(page.Ui.Days.First(cell => cell.Cell.Day == 20).DayButton);
@@ -55,5 +76,30 @@ public class DailySignPageTests
         game.Open(UIType.DailySign);
         game.Wait(4);
         Assert.Equal(coins + DailyStarChests.Coins(0), UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void A_closed_chest_tells_its_coins_and_the_next_press_hides_them_and_still_counts()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        Pass(3, 3);
+        var record = DailyRecordDataManager.Instance;
+        record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+        record.SynchronizationDailySignRecord();
+        record.DailySignBeforeCollectStar = record.DailySignCollectStarRecord;
+        game.Open(UIType.DailySign);
+        var page = game.Find<DailySignPage>();
+        game.WaitUntil(() => record.DailySignIsCanOperate, 5, "the calendar's taps");
+
+        game.Tap(page.Ui.StarBoxs[1].Button);
+        Assert.False(page.Ui.Bubble.BubbleReward.Active);
+        game.Wait(DailySignStarBox.TipDelay + 0.1f);
+        Assert.True(page.Ui.Bubble.BubbleReward.Active);
+        Assert.Equal($"+{DailyStarChests.Coins(1)}", page.Ui.Bubble.CoinTextText.Text);
+
+        game.Tap(page.Ui.Days.First(cell => cell.Cell.Day == 3).DayButton);
+        Assert.False(page.Ui.Bubble.BubbleReward.Active);
+        Assert.Equal(3, record.CurrentDailyDay);
     }
 }

@@ -40,8 +40,15 @@ public class ResultDailyTests
             if (i == 2)
             {
                 game.WaitUntil(() => IsOpen(game) && Page(game).Ui.BibleContent.Active, 10, "the verse reel");
-                game.WaitUntil(() => Page(game).Ui.VerseText.Text == bean.verse, 20, "the verse typed out");
-                Assert.Contains(bean.reference.Trim(), Page(game).Ui.ReferenceText.Text);
+                game.WaitUntil(
+                    () =>
+                        Page(game).Ui.VerseText is { } verse
+                        && verse.Text == bean.verse
+                        && verse.VisibleCharacters >= verse.CharacterCount,
+                    20,
+                    "the verse typed out"
+                );
+                Assert.Contains(bean.reference.Trim(), Page(game).Ui.ReferenceContent.Current.Text);
             }
             rewards.Add(game.LeaveDailyResult());
             game.WaitClosed(UIType.CoinAnimation);

@@ -49,4 +49,30 @@ public class LocaleTests
         Assert.True(LocaleManager.IsUsFromCountry());
         Assert.Equal("US", LocaleManager.SimCountry);
     }
+
+    // Each language writes a day of the month, and a number, in its own order and forms.
+    [Theory]
+    [InlineData(0, "March 17", "Mar 17", "12,500")]
+    [InlineData(1, "17 de março", "17 de mar.", "12.500")]
+    [InlineData(2, "17 de marzo", "17 de mar", "12.500")]
+    [InlineData(3, "17 mars", "17 mars", "12\u202F500")]
+    [InlineData(4, "17 марта", "17 мар.", "12\u00A0500")]
+    public void Dates_and_numbers_take_the_forms_of_the_language(
+        int language,
+        string day,
+        string shortDay,
+        string number
+    ) =>
+        Assert.Equal(
+            (day, shortDay, number),
+            (
+                LocaleForms.DayOfMonth(3, 17, (LocaleE)language),
+                LocaleForms.ShortDayOfMonth(3, 17, (LocaleE)language),
+                LocaleForms.Count(12500, (LocaleE)language)
+            )
+        );
+
+    [Fact]
+    public void A_day_past_the_month_s_end_is_its_last_day() =>
+        Assert.Equal("29 февраля", LocaleForms.DayOfMonth(2, 31, LocaleE.Russian));
 }

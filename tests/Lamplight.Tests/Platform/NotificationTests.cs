@@ -178,4 +178,55 @@ public class NotificationTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    // The system side as it is, with the permission requests it was asked for written down.
+    private sealed class Requests(Lamplight.Platform.Bridge.INativeBridge inner)
+        : Lamplight.Platform.Bridge.INativeBridge
+    {
+        public readonly List<string> Positions = [];
+
+        public object? Call(string className, string method, object?[] args)
+        {
+            if (method == "requestPushPermission")
+                Positions.Add($"{args[1]}");
+            return inner.Call(className, method, args);
+        }
+    }
+
+    [Theory]
+    [InlineData("33", 1, "push_permission_start")]
+    [InlineData("32", 0, "")]
+    public void The_system_is_asked_for_the_permission_once_at_the_first_start_where_it_asks(
+        string version,
+        int counted,
+        string asked
+    )
+    {
+        var folder = Directory.CreateTempSubdirectory("lamplight-").FullName;
+        try
+        {
+            var setup = new PlayerSetup { DataFolder = folder }
+                .WithSetting("Services:SystemVersion", version)
+                .WithSetting("Services:NotificationsAllowed", "false");
+            var counts = new List<int>();
+            var requests = new List<string>();
+            for (var start = 0; start < 3; start++)
+            {
+                using var game = Player.StartCold(setup);
+                var recorder = new Requests(Lamplight.Platform.Bridge.NativeBridge.Current);
+                Scope.Current.Set<Lamplight.Platform.Bridge.INativeBridge>(recorder);
+                game.WaitUntilReady();
+                counts.Add(Lamplight.Foundation.Data.EnvDataMgr.Instance!.PushOpenAppCount);
+                requests.Add(string.Join(' ', recorder.Positions));
+            }
+
+            // The second start only moves the counter; later ones leave it.
+            Assert.Equal(counted == 0 ? [0, 0, 0] : new[] { 1, 2, 2 }, counts);
+            Assert.Equal([asked, "", ""], requests);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -128,4 +128,30 @@ public class RewardedAdTests
         Assert.Equal([AdShowType.BeforeShow, AdShowType.Show, AdShowType.Complete, AdShowType.Close], offer.Phases);
         Assert.Equal(1, offer.Paid);
     }
+
+    // The system side as it is, except that the chosen calls are never answered.
+    private sealed class Mute(Lamplight.Platform.Bridge.INativeBridge inner, string method)
+        : Lamplight.Platform.Bridge.INativeBridge
+    {
+        public object? Call(string className, string method1, object?[] args) =>
+            method1 == method ? null : inner.Call(className, method1, args);
+    }
+
+    [Theory]
+    [InlineData("isReady", "NotReady")]
+    [InlineData("show", "BeforeShow Error")]
+    public void A_module_that_never_answers_still_ends_the_request(string unanswered, string phases)
+    {
+        using var game = Player.Start();
+        Scope.Current.Set<Lamplight.Platform.Bridge.INativeBridge>(
+            new Mute(Lamplight.Platform.Bridge.NativeBridge.Current, unanswered)
+        );
+        var offer = new Offer(game).Ask();
+        game.Wait(AdMgr.AnswerTimeout - 1);
+        Assert.DoesNotContain(offer.Phases, phase => phase.EndsRequest());
+
+        game.Wait(2);
+        Assert.Equal(phases, string.Join(' ', offer.Phases));
+        Assert.False(AdMgr.Inst.IsRewardBusy);
+    }
 }

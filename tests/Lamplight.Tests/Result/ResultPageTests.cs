@@ -1,4 +1,5 @@
 using Lamplight.App.Startup;
+using Lamplight.Collections.Quiz;
 using Lamplight.Result;
 using Lamplight.Tests.Platform;
 
@@ -38,18 +39,89 @@ public class ResultPageTests
         game.GoHome(1, 5);
         game.Open(UIType.Result, false);
         var page = game.Find<ResultPage>();
-        game.WaitUntil(() => page.Ui.Reel.Active && game.CanTap(page.Ui.ButtonCollect), 20, "the Collect button");
+        game.WaitUntil(() => page.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20, "the Collect button");
         var bible = GameMgr.gameBible;
-        Assert.Equal(bible.GetBible(bible.GetLoopBibleIndex(Wallet.UnlockSectionIndex) - 1), page.Ui.VerseText.Text);
+        Assert.Equal(bible.GetBible(bible.GetLoopBibleIndex(Wallet.UnlockSectionIndex) - 1), page.Ui.VerseText!.Text);
         var before = Wallet.GameScore;
 
-        game.Tap(page.Ui.ButtonCollect);
+        game.Tap(page.Ui.ButtonCollect!);
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button");
         Assert.Equal(before + ResultRewards.VerseFaith(), Wallet.GameScore);
         game.Tap(page.Ui.ButtonNext);
         game.WaitClosed(UIType.Result);
         Assert.True(Lamplight.Foundation.Store.StoreRoot.Inst.Guide.ShouldShowHomeDailyDialog);
     }
+
+    // Seconds from the opening of the page at which something first holds.
+    private static double When(Player game, double opened, Func<bool> condition, float within = 20)
+    {
+        game.WaitUntil(condition, within);
+        return game.GameSeconds - opened;
+    }
+
+    [Fact]
+    public void The_show_runs_on_its_times_and_the_way_on_waits_for_the_filled_bar()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        var opened = game.GameSeconds;
+        game.Open(UIType.Result, false);
+        var page = game.Find<ResultPage>();
+        var faiths = page.Ui.Faiths;
+        var start = faiths.FaithValue;
+        var end = Wallet.GameScore;
+        Assert.True(end > start);
+
+        var landed = When(game, opened, () => page.Ui.LevelContent.Active);
+        game.Wait(2);
+        Assert.Equal(0.88f, faiths.Scale.X, 2);
+        var counted = When(game, opened, () => faiths.FaithValue != start) - landed;
+        var full = When(game, opened, () => faiths.FaithValue == end) - landed;
+        var bar = When(game, opened, () => page.Ui.Progress.Active) - landed;
+        Assert.False(game.CanTap(page.Ui.ButtonNext));
+        var next = When(game, opened, () => game.CanTap(page.Ui.ButtonNext)) - landed;
+
+        const double frame = 1 / 30.0;
+        Assert.Equal(ResultBookAni.Landing, landed, frame);
+        // The count starts 3.16 s after the landing (the first whole number a few frames later) and takes a second,
+        // as the number grows.
+        Assert.Equal(3.16, counted, 0.1);
+        Assert.InRange(full, counted, 4.16 + frame);
+        Assert.Equal(1.056f, faiths.Scale.X, 2);
+        Assert.Equal(3.76, bar, frame);
+        // The way on opens as the bar has filled: 5.56 s after the landing, 6.64 s after the page opened, give or take
+        // the frames that each timeline waits before it starts.
+        Assert.Equal(5.56, next, 0.075);
+        Assert.Equal(6.636, next + landed, 0.075);
+    }
+
+    [Fact]
+    public void A_full_purse_opens_its_page_after_the_bar_has_filled()
+    {
+        using var game = Player.Start();
+        // A round after the first level of a section, whose purse holds what it earned.
+        game.GoHome(2, 2);
+        GameQuizDataManager.Instance.SetExistQuizFormCurLevel(true);
+        GameQuizDataManager.Instance.CollectPurseCoin(25);
+        var opened = game.GameSeconds;
+        game.Open(UIType.Result, true);
+        var page = game.Find<ResultPage>();
+        var landed = When(game, opened, () => page.Ui.LevelContent.Active);
+
+        var purse = When(game, opened, () => game.IsOpen(UIType.QuizLevelReward)) - landed;
+        Assert.Equal(5.56, purse, 0.075);
+        Assert.False(game.CanTap(page.Ui.ButtonNext));
+        game.Tap("Claim");
+        game.WaitClosed(UIType.QuizLevelReward);
+        game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button after the purse");
+    }
+
+    [Theory]
+    [InlineData(5.9, 5000)]
+    [InlineData(0.4, 0)]
+    [InlineData(-1, 0)]
+    public void The_stay_on_a_verse_counts_whole_seconds(double seconds, int reported) =>
+        Assert.Equal(reported, ResultBibleContent.StayMilliseconds(seconds));
 
     [Fact]
     public void The_video_pays_the_coins_it_offered_and_leads_on()
@@ -90,7 +162,7 @@ public class ResultPageTests
     [InlineData("en", "Genesis 1:1 (KJV)")]
     [InlineData("es", "Genesis 1:1 (RV 1909)")]
     [InlineData("fr", "Genesis 1:1 (traduction de Lamplight)")]
-    [InlineData("ru", "Genesis 1:1 (перевод Lamplight)")]
+    [InlineData("ru", "Genesis 1:1 (по Синод. пер.)")]
     public void The_reference_carries_the_label_of_its_language(string language, string shown)
     {
         using var game = Player.Start(new PlayerSetup { Language = language });

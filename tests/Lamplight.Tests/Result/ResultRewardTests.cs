@@ -10,24 +10,44 @@ public class ResultRewardTests
 
     [Theory]
     // An 8-level section: four quiz slots, thirteen in all.
-    [InlineData(1, 8, false, 0f / 13, 1f / 13)]
-    [InlineData(1, 8, true, 1f / 13, 2f / 13)]
-    [InlineData(2, 8, false, 2f / 13, 3f / 13)]
-    [InlineData(7, 8, true, 10f / 13, 11f / 13)]
-    [InlineData(0, 8, false, 11f / 13, 1f)]
-    // A 5-level section has two quiz slots.
-    [InlineData(0, 5, false, 6f / 8, 1f)]
-    public void The_bar_fills_one_slot_a_result_with_the_quiz_rounds_between(
+    [InlineData(1, 8, false, 0f / 13, 1f / 13, "2 5 8 11")]
+    [InlineData(1, 8, true, 1f / 13, 2f / 13, "2 5 8 11")]
+    // A round that earned nothing has no purse to pay, so its bag goes.
+    [InlineData(1, 8, true, 1f / 13, 2f / 13, "5 8 11", 0)]
+    [InlineData(2, 8, false, 2f / 13, 3f / 13, "5 8 11")]
+    [InlineData(7, 8, true, 10f / 13, 11f / 13, "11")]
+    [InlineData(0, 8, false, 11f / 13, 1f, "")]
+    // A 5-level section has two quiz slots, and so two bags.
+    [InlineData(3, 5, false, 3f / 8, 4f / 8, "5")]
+    [InlineData(0, 5, false, 6f / 8, 1f, "")]
+    public void The_bar_fills_one_slot_a_result_with_the_quiz_rounds_and_their_bags_between(
         int level,
         int count,
         bool quiz,
         float from,
-        float to
+        float to,
+        string bagSlots,
+        int rightAnswers = 1
     )
     {
-        var fill = ResultProgressSlots.Fill(level, count, quiz);
-        Assert.Equal(from, fill.From, 4);
-        Assert.Equal(to, fill.To, 4);
+        using var game = Player.Start();
+        Wallet.CurrentLevelIndex = level;
+        Lamplight.Collections.Quiz.GameQuizDataManager.Instance.SetExistQuizFormCurLevel(quiz);
+        for (var i = 0; i < rightAnswers; i++)
+            Lamplight.Collections.Quiz.GameQuizDataManager.Instance.AddSelectRightCount();
+        var bar = game.Stage.Root.Add(new ResultContainQuizProgress());
+
+        bar.SetProgress(level, count, Vector2.Zero);
+        Assert.Equal(from, bar.SliderProgress.Value, 4);
+        var all = bar.AllProgress;
+        var bags = bar
+            .RectBags.Where(bag => bag.Active)
+            .Select(bag => (int)MathF.Round(bag.X / ResultContainQuizProgress.BarWidth * all));
+        Assert.Equal(bagSlots, string.Join(' ', bags));
+
+        bar.PlayAddProgressAni(() => { });
+        game.Wait(ResultContainQuizProgress.TimeProgress + ResultContainQuizProgress.TimePause);
+        Assert.Equal(to, bar.SliderProgress.Value, 3);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class OfferCallerTests
         GameplayController.Instance.ShouldShowRate = rateDue;
 
         game.Open(UIType.DailySign);
-        game.Wait(1);
+        game.WaitUntil(() => DailyRecordDataManager.Instance.DailySignIsCanOperate, 5, "the calendar's taps");
         game.Tap(game.Find<DailySignPage>().Ui.ContinueBtnUIButton);
         game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Daily, 6, "the daily view");
         game.WaitForDailyLevel();

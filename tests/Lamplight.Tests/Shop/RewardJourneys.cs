@@ -169,7 +169,8 @@ public class DailyLotteryTests
         Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
         game.Wait(1);
         game.Tap("GiftButton2");
-        game.Tap("GiftButton3");
+        // The other boxes open only by their video buttons now.
+        Assert.All(game.Find<DailyLotteryPage>().Gifts, gift => Assert.False(game.CanTap(gift.Button)));
         game.Wait(4);
         Assert.Equal(before + 120, wallet.Coin);
         Assert.Equal(["off", "on", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());

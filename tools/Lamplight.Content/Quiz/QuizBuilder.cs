@@ -23,6 +23,7 @@ static class QuizBuilder
     {
         var pool = new VersePool(paths);
         var books = new BookNames(paths, language);
+        var numbering = new Numbering(paths);
         var sources = QuestionFile.Evidence(paths).ToDictionary(evidence => evidence.Id, evidence => evidence.Source);
         var written = QuestionFile
             .Read(paths, language)
@@ -34,7 +35,7 @@ static class QuizBuilder
                     question.Wrong,
                     question.Explanation,
                     Source: sources.TryGetValue(question.Id, out var source)
-                        ? source.Shown(books[source.Book].Name)
+                        ? numbering.Number(language, source).Shown(books[source.Book].Name)
                         : throw new ContentException(
                             $"{paths.Show(QuestionFile.Path(paths, language))}: line {question.Line}: {question.Id} is not in English."
                         )

@@ -56,9 +56,26 @@ static partial class Markup
     [GeneratedRegex(@"<[^>]*>")]
     private static partial Regex Tag();
 
-    // A supplied word and the word after it sometimes touch, as in "<transChange>en</transChange><w>Jesús</w>".
-    [GeneratedRegex(@"(?<=</transChange>)(?=<w\b)|(?<=</w>)(?=<transChange\b)")]
+    /// <summary>
+    /// Where a word looks split in two or two words look joined, as "mirándo los" (a pronoun that belongs to its verb)
+    /// or "deJehová": the piece that gives it away, or none.
+    /// </summary>
+    public static string? BrokenWord(string text) =>
+        Broken().Match(text) is { Success: true } match ? match.Value : null;
+
+    // A supplied word and the word after it sometimes touch, as in "<transChange>en</transChange><w>Jesús</w>"; a
+    // supplied pronoun that closes a verb stays joined to it, as in "<w>mirándo</w><transChange>los</transChange>".
+    [GeneratedRegex(
+        @"(?<=</transChange>)(?=<w\b)|(?<=</w>)(?=<transChange\b(?![^>]*>(?:me|te|se|nos|os|lo|la|los|las|le|les)+</transChange>))"
+    )]
     private static partial Regex Joined();
+
+    // A gerund takes its accent only with a pronoun joined to it; a small letter before a capital inside a word; a
+    // stop with a letter straight after it; a letter straight before an opening mark.
+    [GeneratedRegex(
+        @"\p{L}+(?:ándo|iéndo|yéndo)\b(?!\p{L})(?:\s+\p{L}+)?|\p{L}*\p{Ll}\p{Lu}\p{L}*|\p{L}*[,;:!?]\p{L}+|\p{L}+[¿¡«“(]"
+    )]
+    private static partial Regex Broken();
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Blanks();

@@ -136,6 +136,8 @@ sealed class VerseChecks : IContentCheck
                     yield return $"{where} has {record.bible.Length} characters, more than a scroll shows.";
                 else if (!".?!»”’\"".Contains(record.bible[^1], StringComparison.Ordinal))
                     yield return $"{where} does not end as a sentence.";
+                else if (Markup.BrokenWord(record.bible) is { } broken)
+                    yield return $"{where}: \"{broken}\" looks like a word split in two, or two words joined.";
                 if (record.abbr.Length == 0 || record.desc.Length == 0)
                     yield return $"{where} has no abbreviation or description.";
             }

@@ -84,6 +84,7 @@ sealed class VersePool
     public BibleBeans Records(string language)
     {
         var books = new BookNames(Paths, language);
+        var numbering = new Numbering(Paths);
         var texts = Texts(language);
         var records = new BibleBeans();
         foreach (var (passage, index) in Passages.Select((passage, index) => (passage, index)))
@@ -97,7 +98,7 @@ sealed class VersePool
                     index = index + 1,
                     res = passage.Book,
                     bible = texts[index],
-                    reference = passage.Shown(book.Name),
+                    reference = numbering.Number(language, passage).Shown(book.Name),
                     abbr = book.Abbr,
                     desc = book.Desc,
                 }

@@ -22,12 +22,13 @@ partial class Player
         if (!popUps)
             GameControllers.Instance.ShouldShowDailyLottery();
         MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
-        WaitUntil(
-            () =>
-                Stage.Input.Enabled
-                && Stage.Root.FindAll<HomeView>().Any(home => home.IsLive && !home.AnimatorHome.IsPlaying)
-                && !MainController.Instance.Clouds.IsRunning,
-            what: "home"
-        );
+        WaitUntil(() => HomeTakesInput, what: "home");
     }
+
+    /// <summary>Whether home is up, its entrance played, and a tap on it would be taken.</summary>
+    public bool HomeTakesInput =>
+        Stage.Input.Enabled
+        && Stage.Root.FindAll<HomeView>().Any(home => home.IsLive && !home.AnimatorHome.IsPlaying)
+        && MainController.Instance is { } main
+        && !main.Clouds.IsRunning;
 }

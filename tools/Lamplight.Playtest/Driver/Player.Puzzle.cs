@@ -1,3 +1,4 @@
+using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Game;
 using Lamplight.Game.Level;
@@ -76,6 +77,59 @@ partial class Player
         ];
 
     public static LevelBean Level(string letters, params string[] answers) => new() { l = letters, a = [.. answers] };
+
+    /// <summary>
+    /// The game's own levels in its language, section by section from the first, as far as <paramref name="sections"/>
+    /// go; the bundles in play are loaded again afterwards.
+    /// </summary>
+    public static List<LevelBean> OwnLevels(int sections = 120)
+    {
+        var bundles = ConfigBundleDataManager.Instance;
+        var levels = new List<LevelBean>();
+        for (var section = 0; section < sections; section++)
+        {
+            // A level of a bundle not held starts its loading, which for the built-in bundles is done at once.
+            if (bundles.GetLevelBean(section, 0) is null && bundles.GetLevelBean(section, 0) is null)
+                break;
+            for (var level = 0; level < bundles.GetLevelCount(section); level++)
+                levels.Add(Copy(bundles.GetLevelBean(section, level)!));
+        }
+        bundles.UpdateLevelConfig(UserPlayerDataManager.Instance.CurrentSectionIndex);
+        return levels;
+    }
+
+    /// <summary>The language's first level of five letters with at least five words on the board.</summary>
+    public static LevelBean OwnBoard() =>
+        OwnLevels().First(level => level.Letters.Length == 5 && level.answerList.Count >= 5);
+
+    /// <summary>The language's level of seven letters with the most words on the board.</summary>
+    public static LevelBean OwnLargestBoard() =>
+        OwnLevels().Where(level => level.Letters.Length == 7).MaxBy(level => level.answerList.Count)!;
+
+    /// <summary>The language's first level, which the first lesson teaches on.</summary>
+    public static LevelBean OwnFirstLevel() => OwnLevels(1)[0];
+
+    /// <summary>The language's first level of five letters with four short extra words.</summary>
+    public static LevelBean OwnLevelWithExtras() =>
+        OwnLevels().First(level => level.Letters.Length == 5 && ExtraWords(level).Count >= 4);
+
+    /// <summary>
+    /// The level's words off the board that are shorter than its longest: once the rows of their lengths are filled,
+    /// the board takes them as extra words.
+    /// </summary>
+    public static List<string> ExtraWords(LevelBean level)
+    {
+        var (board, longest) = (level.answerList, level.answerList[^1].Length);
+        var lengths = board.Where(word => word.Length < longest).Select(static word => word.Length).ToHashSet();
+        return [.. level.AllAnswerList.Except(board).Where(word => lengths.Contains(word.Length))];
+    }
+
+    /// <summary>The level with its two longest board words made bonus words.</summary>
+    public static LevelBean WithBonusWords(LevelBean level)
+    {
+        var words = level.answerList;
+        return Level(level.Letters, [.. words.SkipLast(2), ApplicationConfig.BonusIdentifier, .. words.TakeLast(2)]);
+    }
 
     /// <summary>The words of the largest board: fourteen rows on the seven letters of STRANGE.</summary>
     public static readonly IReadOnlyList<string> LargestBoardWords =

@@ -22,7 +22,10 @@ sealed class AppTour : ITour
                     MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
                     game.Wait(0.9f);
                 }
-            ),
+            )
+            {
+                Passing = ["TransitionCanvas"],
+            },
             new(
                 "DailyPrayer",
                 game =>
@@ -50,7 +53,10 @@ sealed class AppTour : ITour
                     DynamicEffectHandler.CollectCoinAni(120, new Vector2(0, -2));
                     game.Wait(0.8f);
                 }
-            ),
+            )
+            {
+                Passing = ["CoinAnimationContent"],
+            },
             new(
                 "Game-coins",
                 game =>
@@ -60,7 +66,10 @@ sealed class AppTour : ITour
                     DynamicEffectHandler.CollectFixedCoinAni(25, new Vector2(-1.5f, 1));
                     game.Wait(1.2f);
                 }
-            ),
+            )
+            {
+                Passing = ["Canvas/Effect"],
+            },
             new(
                 "Flights",
                 game =>
@@ -84,7 +93,10 @@ sealed class AppTour : ITour
                         DynamicEffectHandler.ShowContinuous(type, new Vector2(x, -3), new Vector2(x, 3));
                     game.Wait(0.45f);
                 }
-            ),
+            )
+            {
+                Passing = ["Canvas/Effect"],
+            },
             new(
                 "Toast",
                 game =>

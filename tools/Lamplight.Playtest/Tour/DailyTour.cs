@@ -110,9 +110,11 @@ sealed class DailyTour : ITour
         Pass(DailyRecordDataManager.SignToday, passedToday);
         var record = DailyRecordDataManager.Instance;
         record.CurrentDailyDay = DailyRecordDataManager.SignToday;
-        record.DailySignBeforeCollectStar = record.DailySignCollectStarRecord;
+        record.DailySignBeforeCollectStar =
+            record.DailySignCollectStarRecord - record.GetCurrentDailyDayStarCollectNum();
         game.Open(UIType.DailySign);
-        game.Wait(1);
+        game.WaitUntil(() => record.DailySignIsCanOperate, 5, "the calendar's taps");
+        game.Wait(0.5f);
     }
 
     private static void Pass(int day, int levels)

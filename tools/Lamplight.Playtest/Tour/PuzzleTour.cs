@@ -5,7 +5,10 @@ using Lamplight.Playtest.Driver;
 
 namespace Lamplight.Playtest.Tour;
 
-/// <summary>The level screen: a small board mid-swipe, and the largest board with seven letters.</summary>
+/// <summary>
+/// The level screen: a small board mid-swipe, and the largest board with seven letters. Boards come from the
+/// language's own levels, chosen by their size, so that every language shows its own words.
+/// </summary>
 sealed class PuzzleTour : ITour
 {
     public IEnumerable<TourStop> Stops =>
@@ -28,11 +31,17 @@ sealed class PuzzleTour : ITour
                 {
                     game.PastTutorials();
                     game.SetCoins(1240);
-                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
-                    game.Swipe("CARE");
+                    var level = Player.OwnBoard();
+                    game.ShowPuzzle(level);
+                    // A word of four letters found, and the first three letters of the longest under the finger.
+                    game.Swipe(level.answerList.Last(word => word.Length < level.answerList[^1].Length));
                     game.Wait(1);
                     var wheel = game.Puzzle!.Letters;
-                    var points = "GRA".Select(c => wheel.letterBlocks.First(b => b.letter == c).Position).ToList();
+                    var used = new HashSet<object>();
+                    var points = level
+                        .answerList[^1][..3]
+                        .Select(c => wheel.letterBlocks.First(b => b.letter == c && used.Add(b)).Position)
+                        .ToList();
                     points.Add(points[^1] + new Vector2(0.35f, -0.2f));
                     game.Drag(points, release: false);
                     game.Wait(0.3f);
@@ -43,9 +52,10 @@ sealed class PuzzleTour : ITour
                 game =>
                 {
                     game.PastTutorials();
-                    game.ShowPuzzle(Player.LargestBoard());
-                    game.Swipe("ART");
-                    game.Swipe("STRANGE");
+                    var level = Player.OwnLargestBoard();
+                    game.ShowPuzzle(level);
+                    game.Swipe(level.answerList[0]);
+                    game.Swipe(level.answerList[^1]);
                     game.SetCoins(500);
                     game.Tap("ButtonHint");
                     game.Wait(1.5f);
@@ -55,7 +65,7 @@ sealed class PuzzleTour : ITour
                 nameof(UIType.NewbieGuide),
                 game =>
                 {
-                    game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+                    game.ShowPuzzle(Player.OwnFirstLevel());
                     game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
                     game.Wait(1.5f);
                 }
@@ -66,11 +76,8 @@ sealed class PuzzleTour : ITour
                 {
                     UserPlayerDataManager.Instance.SetUnlockLevelIndex(2);
                     UserPlayerDataManager.Instance.SetCurrentLevelIndex(2);
-                    game.ShowPuzzle(
-                        Player.Level("NOW", "OWN", "NOW", "WON"),
-                        Player.Level("NOW", "OWN", "NOW", "WON"),
-                        Player.Level("NOW", "OWN", "NOW", "WON")
-                    );
+                    var level = Player.OwnFirstLevel();
+                    game.ShowPuzzle(level, level, level);
                     game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
                     game.Wait(1);
                 }
@@ -104,7 +111,7 @@ sealed class PuzzleTour : ITour
                     player.CurrentSectionIndex = 5;
                     player.SetCurrentLevelIndex(1);
                     Player.SkipQuiz();
-                    game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
+                    game.ShowPuzzle(Player.OwnFirstLevel());
                     if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
                     {
                         game.Wait(1);
@@ -124,9 +131,10 @@ sealed class PuzzleTour : ITour
                 game =>
                 {
                     game.PastTutorials();
-                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
-                    game.Swipe("ACE");
-                    game.Swipe("GRACE");
+                    var level = Player.OwnBoard();
+                    game.ShowPuzzle(level);
+                    game.Swipe(level.answerList[0]);
+                    game.Swipe(level.answerList[^1]);
                     game.Tap("ButtonDictionary");
                     game.Wait(1.5f);
                 }
@@ -142,7 +150,9 @@ sealed class PuzzleTour : ITour
                     player.CurrentSectionIndex = 3;
                     player.SetCurrentLevelIndex(3);
                     Player.SkipQuiz();
-                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+                    game.ShowPuzzle(Player.OwnBoard());
+                    // The button slides in with the side buttons, as the level screen's opening sends them.
+                    Messager.Dispatch(MessageCmd.OnShowSideButton);
                     game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
                     game.Wait(1);
                 }
@@ -153,7 +163,7 @@ sealed class PuzzleTour : ITour
                 {
                     game.PastTutorials();
                     Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
-                    game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "CARE", "RACE", "b", "ACRE", "GRACE"));
+                    game.ShowPuzzle(Player.WithBonusWords(Player.OwnBoard()));
                     game.WaitUntil(() => game.IsOpen(UIType.BonusWordGuide));
                     game.Wait(1);
                 }
@@ -163,23 +173,12 @@ sealed class PuzzleTour : ITour
                 game =>
                 {
                     game.PastTutorials();
-                    game.ShowPuzzle(
-                        Player.Level(
-                            "STRAP",
-                            "RAT",
-                            "TAR",
-                            "STAR",
-                            "RATS",
-                            "STRAP",
-                            "e",
-                            "ARTS",
-                            "PART",
-                            "PAST",
-                            "SPAT",
-                            "TRAP"
-                        )
-                    );
-                    foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "ARTS", "PART", "PAST", "SPAT" })
+                    // The short rows filled, after which four more short words go into the jar.
+                    var level = Player.OwnLevelWithExtras();
+                    game.ShowPuzzle(level);
+                    var longest = level.answerList[^1].Length;
+                    var rows = level.answerList.Where(word => word.Length < longest);
+                    foreach (var word in rows.Concat(Player.ExtraWords(level).Take(4)))
                         game.Swipe(word);
                     game.Wait(1);
                     game.Tap("ButtonBottle");
@@ -204,7 +203,7 @@ sealed class PuzzleTour : ITour
         player.SetAccumulationPreRate(0.4f);
         player.SetAccumulationLastOpenDate(Clock.Today.ToString("d", System.Globalization.CultureInfo.CurrentCulture));
         Lamplight.Game.Guide.GuideDataManager.Instance.IsShowContinuousRewardGuide = guide;
-        game.ShowPuzzle(Player.Level("GRACE", "ACE", "ARE", "ERA", "CARE", "RACE", "ACRE", "GRACE"));
+        game.ShowPuzzle(Player.OwnBoard());
         game.WaitUntil(() => game.IsOpen(guide ? UIType.ContinuousRewardGuide : UIType.ContinuousReward));
         game.Wait(0.9f);
     }

@@ -13,10 +13,11 @@ sealed class ResultTour : ITour
                 nameof(UIType.Result),
                 game =>
                 {
-                    game.GoHome(section: 1, level: 3);
+                    game.GoHome(section: 2, level: 3);
                     UserPlayerDataManager.Instance.SetGameScore(1240);
                     game.Open(UIType.Result, false);
-                    game.Wait(7);
+                    // The way on shows about 6.7 s after the page opens.
+                    game.Wait(7.5f);
                 }
             ),
             new(
@@ -26,7 +27,8 @@ sealed class ResultTour : ITour
                     game.GoHome(section: 1, level: 5);
                     game.Open(UIType.Result, false);
                     var page = game.Find<ResultPage>();
-                    game.WaitUntil(() => page.Ui.Reel.Active && game.CanTap(page.Ui.ButtonCollect), 20, "the reel");
+                    game.WaitUntil(() => page.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20, "the reel");
+                    game.Wait(0.5f);
                 }
             ),
             new(
@@ -42,7 +44,7 @@ sealed class ResultTour : ITour
                     Lamplight.Collections.Cards.CardsDataManager.Instance.AddDrawCardTotalFrequency();
                     game.Open(UIType.Result, false);
                     game.Tap("Common_Btn_Continue");
-                    game.Wait(8);
+                    game.Wait(9);
                 }
             )
             {
@@ -55,7 +57,7 @@ sealed class ResultTour : ITour
                     game.GoHome(section: 2, level: 2);
                     GameQuizDataManager.Instance.SetExistQuizFormCurLevel(true);
                     game.Open(UIType.Result, true);
-                    game.Wait(7);
+                    game.Wait(7.5f);
                 }
             ),
         ];

@@ -51,5 +51,7 @@ static class TourGuide
             foreach (var missing in label.MissingGlyphs)
                 yield return $"the font {label.Style.Font} has no U+{(int)missing:X4} for \"{label.PlainText}\".";
         }
+        foreach (var fault in LayoutCheck.Faults(game.Stage, stop.Passing))
+            yield return fault;
     }
 }

@@ -10,6 +10,9 @@ sealed record TourStop(string Name, Action<Player> Visit)
     /// <summary>How the game starts; the tour sets the language.</summary>
     public PlayerSetup Setup { get; init; } = new();
 
+    /// <summary>Parts of the paths of what passes over the page at this moment by design, as coins in flight do.</summary>
+    public IReadOnlyList<string> Passing { get; init; } = [];
+
     /// <summary>Starts the game; by default it also waits for the end of loading.</summary>
     public Func<PlayerSetup, Player> Start { get; init; } = Player.Start;
 

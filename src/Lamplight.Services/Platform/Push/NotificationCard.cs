@@ -15,15 +15,18 @@ sealed class NotificationCard : Node
         var heading = Kit.Text(Styles.Subtitle, title, 760);
         var text = Kit.Paragraph(Styles.Body with { Size = 44 }, body);
         var lines = new List<Node> { Kit.Row(Kit.Icon("props/lamp", 96), heading), text };
+        // The button only shows where to tap: the whole card opens the page.
         if (button is { Length: > 0 })
-            lines.Add(Kit.Text(Styles.Strong, button));
-        OpenButton = Kit.Pressable(920, 440, Kit.Parchment(40).Stretch(), Kit.Column(12, lines));
+            lines.Add(new PillButton(Tone.Primary, 320, 104, null) { Text = button, BlocksHits = false });
+        var height = button is { Length: > 0 } ? 520 : 400;
+        OpenButton = Kit.Pressable(920, height, Kit.Parchment(40).Stretch(), Kit.Column(16, lines));
         OpenButton.Clicked += () =>
         {
             Destroy();
             onClick();
         };
-        this.Stretch().With(OpenButton.At(Anchor.Top, 0, -260));
+        // Below the top bar, whose buttons stay in reach.
+        this.Stretch().With(OpenButton.At(Anchor.Top, 0, -180).Pivoted(Anchor.Top));
         var left = Seconds;
         this.Attach(
             new Ticker(() =>

@@ -73,8 +73,6 @@ sealed class PushClass : NativeClass
             case "startListenerNotificationEvent":
                 _listening = true;
                 break;
-            case "notificationsNeedPermission":
-                return true;
         }
         return null;
     }

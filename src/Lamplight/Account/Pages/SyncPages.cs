@@ -95,7 +95,11 @@ sealed class SyncLoadingPage : GamePage<AccountLoadingUI>
     private void ShowTime() =>
         Ui.InfoText.Text =
             _info
-            + string.Format(CultureInfo.InvariantCulture, " <color={0}>{1}</color>s", Palette.Crimson.ToHex(), _time);
+            + " "
+            + Tr(
+                "Time_Countdown_Second",
+                string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", Palette.Crimson.ToHex(), _time)
+            );
 
     private void OnGetStoreSuccess(StoreData data, string authorization)
     {

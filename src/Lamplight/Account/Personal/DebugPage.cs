@@ -107,7 +107,14 @@ sealed class DebugPage : GamePage<DebugUI>
     private int _butterFly;
     private (Node Parent, int Index)? _checkerHome;
 
-    private int LastType => _allTypes.Length - 1;
+    // The highest page type there is, wherever the list ends.
+    private int LastType => (int)_allTypes.Max();
+
+    // A whole number, signed or not: a typed -4 is a number below the first page type, not nonsense.
+    private static bool IsIntegerChar(char typed) => char.IsAsciiDigit(typed) || typed == '-';
+
+    private static bool TryReadInteger(string text, out int number) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number);
 
     protected override void Init()
     {
@@ -116,10 +123,10 @@ sealed class DebugPage : GamePage<DebugUI>
         Ui.ToggleShowFpsToggle.Changed += on => DebugInfo.Create().isShowFPS = on;
         Ui.ToggleBuyAnyItemToggle.Changed += on => ShopDataManager.Instance.IsBuyAnyItem = on;
         Ui.ToggleRemoveADSToggle.Changed += on => ShopDataManager.Instance.IsBuyItem = on;
-        Ui.InputFieldSectionInputField.Accepts = char.IsAsciiDigit;
+        Ui.InputFieldSectionInputField.Accepts = IsIntegerChar;
         Ui.InputFieldSectionInputField.MaxLength = 5;
         Ui.InputFieldSectionInputField.Submitted += OnSectionEntered;
-        Ui.CurPageInputFieldInputField.Accepts = char.IsAsciiDigit;
+        Ui.CurPageInputFieldInputField.Accepts = IsIntegerChar;
         Ui.CurPageInputFieldInputField.MaxLength = 3;
         Ui.CurPageInputFieldInputField.Changed += OnPageTextChanged;
         Ui.CheckStartBtnBtn.Clicked += OnCheckStart;
@@ -204,14 +211,7 @@ sealed class DebugPage : GamePage<DebugUI>
     /// <summary>A section from 1 to the number of sections there are levels for; the level starts again at 1.</summary>
     private void OnSectionEntered()
     {
-        if (
-            !int.TryParse(
-                Ui.InputFieldSectionInputField.Text,
-                NumberStyles.None,
-                CultureInfo.InvariantCulture,
-                out var number
-            )
-        )
+        if (!TryReadInteger(Ui.InputFieldSectionInputField.Text, out var number))
             return;
         var section = Math.Clamp(number, 1, Math.Max(1, SectionCount())) - 1;
         var player = UserPlayerDataManager.Instance;
@@ -271,7 +271,7 @@ sealed class DebugPage : GamePage<DebugUI>
 
     private void OnPageTextChanged(string text)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        if (!TryReadInteger(text, out var number))
             return;
         if (number < FirstCheckedType)
         {

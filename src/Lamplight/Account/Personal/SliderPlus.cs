@@ -36,7 +36,7 @@ class SliderPlus : Stack
     /// <summary>What a position stands for, and is reported as.</summary>
     protected virtual int Meaning(int position) => position;
 
-    protected void ShowText(int shown) => _text.Text = shown.ToString("N0", CultureInfo.CurrentCulture);
+    protected void ShowText(int shown) => _text.Text = LocaleForms.Count(shown);
 
     private void Move(int position)
     {

@@ -22,8 +22,10 @@ sealed class SettingButton : RoundButton
     private static void OpenSettings()
     {
         var state = MainController.Instance.BibleGameState;
-        if (state is States.GameState.Game or States.GameState.Daily && LevelScreen.CanOperate())
-            UIMgr.Inst.OpenPage(UIType.Setting);
+        if (state is not (States.GameState.Game or States.GameState.Daily) || !LevelScreen.CanOperate())
+            return;
+        AnalyzeMgr.SendGameBtnClick("menu_btn", "");
+        UIMgr.Inst.OpenPage(UIType.Setting);
     }
 }
 
@@ -54,5 +56,13 @@ sealed class BibleButton : RoundButton
             AnalyzeMgr.SendGameBtnClick("bible_btn", "");
             UIMgr.Inst.OpenPage(UIType.MainBibleBook, BibleOpenFrom.FromGame);
         };
+        // The result's book flies out of this icon, which stays away until the next level shows.
+        this.ListenWhileLive(events =>
+            events
+                .On<bool>(MessageCmd.OnSetGameBibleIconState, shown => Face.Alpha = shown ? 1 : 0)
+                .On(MessageCmd.OnRestartNextGame, () => Face.Alpha = 1)
+        );
     }
+
+    protected override void LateUpdate() => GameDataManager.Instance?.SetBiblePos(Center);
 }

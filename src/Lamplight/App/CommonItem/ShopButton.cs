@@ -1,4 +1,5 @@
 using Lamplight.App.States;
+using Lamplight.Platform.Analyze;
 using Lamplight.Shop.Store;
 
 namespace Lamplight.App.CommonItem;
@@ -45,8 +46,18 @@ sealed class ShopButton : Node
 
     private void OnClick()
     {
-        if (LevelScreen.CanOperate())
-            UIMgr.Inst.OpenPage(UIType.Shop);
+        if (!LevelScreen.CanOperate())
+            return;
+        switch (MainController.Instance.BibleGameState)
+        {
+            case GameState.Game or GameState.Daily:
+                AnalyzeMgr.SendGameBtnClick("shop_btn", "");
+                break;
+            case GameState.Home:
+                AnalyzeMgr.SendBtnClick("shop_btn", "home_scr");
+                break;
+        }
+        UIMgr.Inst.OpenPage(UIType.Shop);
     }
 }
 
@@ -128,5 +139,5 @@ sealed class CoinText : Component
     // Coins still in the air count once they land.
     private static int Shown => UserPlayerDataManager.Instance.Coin - Fly.CoinFlight.InAir;
 
-    private static string Format(int coins) => coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Format(int coins) => LocaleForms.Count(coins);
 }

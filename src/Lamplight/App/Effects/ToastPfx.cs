@@ -8,10 +8,13 @@ sealed class ToastPfx : PfxBehaviour
     private PfxInfo _pfxInfo;
     private Tween? _toastTween;
 
+    // Narrow enough to leave the side buttons of home and of the level screen clear.
+    private const float TextWidth = 600;
+
     public ToastPfx()
     {
         TextMessage = new Label(Styles.LightBody with { Size = 46 }, "", TextSizing.Height) { Markup = true }.Sized(
-            760,
+            TextWidth,
             0
         );
         this.With(Kit.Column(0, TextMessage).On(Kit.Plate(48), horizontal: 56, vertical: 36).Named("Panel").At(0, 0));

@@ -52,9 +52,9 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
         Events
             .On<Vector2>(MessageCmd.OnShopButtonCoinPosition, OnCoinPosition)
             .On<CoinFlight>(MessageCmd.OnCoinFlyExistSameTime, Enqueue);
-        // While the daily calendar is open, only the counter on it answers.
+        // While the daily calendar or the round's reward over the book map is open, only the counter on it answers.
         Messager.Dispatch(
-            UIMgr.Inst.IsOpen(UIType.DailySign)
+            UIMgr.Inst.IsOpen(UIType.DailySign) || UIMgr.Inst.IsOpen(UIType.MainBibleBookFinish)
                 ? MessageCmd.OnGetCoinIconPositionFixed
                 : MessageCmd.OnGetCoinIconPosition
         );

@@ -60,6 +60,9 @@ sealed class GameView : UIView
     public void ShowGameView(OpenGameFrom from)
     {
         Show();
+        // The show's sound and side buttons follow the round ahead, which is known now, before its board is built.
+        GameControllers.Instance.IsQuizRound =
+            Lamplight.Collections.Quiz.GameQuizController.Instance.CanEntryQuizLevel();
         GameControllers.Instance.ComboPos = SlotCombo.Position;
         GameControllers.Instance.SetInPlayShowGameAni(true);
         if (from == OpenGameFrom.IsHome && !GameControllers.Instance.IsQuizRound)

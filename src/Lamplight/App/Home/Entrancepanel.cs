@@ -32,7 +32,7 @@ sealed class Entrancepanel : Node
                 Kit.Text(Styles.LightCaption, Tr("Home_Tips_DailyLocked"), 900).At(Anchor.Bottom, 0, 0)
             );
         this.Stretch()
-            .With(ButtonPlay.At(0, -540), ObjDaily.At(0, -730), SignProgress.At(330, -690), TransformFrame.At(0, -760));
+            .With(ButtonPlay.At(0, -540), ObjDaily.At(0, -730), SignProgress.At(0, -862), TransformFrame.At(0, -760));
         ButtonPlay.Clicked += OnPlayClick;
         ObjDaily.Clicked += OnDailyClick;
     }
@@ -104,6 +104,7 @@ sealed class Entrancepanel : Node
             UIMgr.Inst.OpenPage(UIType.DailySign);
             return;
         }
+        AnalyzeMgr.SendGameScrShow("dc_scr", Daily.DailyPrayerControllers.Instance.GetCurDailyLevel(), "home_scr");
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
     }
 }

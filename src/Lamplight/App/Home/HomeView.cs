@@ -2,6 +2,8 @@ using Lamplight.App.CommonItem;
 using Lamplight.App.States;
 using Lamplight.App.Views;
 using Lamplight.Foundation.Sound;
+using Lamplight.Platform.Ads;
+using Lamplight.Platform.Device;
 
 namespace Lamplight.App.Home;
 
@@ -81,6 +83,7 @@ sealed class HomeView : UIView
                 MainController.Instance.LastGameState == States.GameState.Loading ? LoadingHideToGame : HomeHideToGame
             );
         }
+        DeepLinkingMgr.Inst?.ResetDeepLink();
     }
 
     // The clips' ends.
@@ -108,13 +111,23 @@ sealed class HomeView : UIView
         UIMgr.Inst.RemoveBackExternal(OnBack);
     }
 
-    private static void OpenHome() => GameSoundMgr.Inst?.PlayHome();
+    private static void OpenHome()
+    {
+        Scope.Current.Find<AdMgr>()?.HideBanner();
+        GameSoundMgr.Inst?.PlayHome();
+    }
 
+    // What the start link opened comes first: the pop-ups of home wait until its flow has ended.
     private static void OpenHomeCallback()
     {
         UIMgr.Inst.SetInputActive(true);
-        HomeController.Instance.CheckDeepLink();
+        if (DeepLinkingMgr.Inst is { IsLaunchedByDeeplink: true, IsDeepLinking: true } link)
+            link.RegisterDeepLinkCallback(ProgressHomeFollowUp);
+        else
+            ProgressHomeFollowUp();
     }
+
+    private static void ProgressHomeFollowUp() => HomeController.Instance.CheckDeepLink();
 
     private void OnHideEnd()
     {

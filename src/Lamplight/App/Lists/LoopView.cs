@@ -18,6 +18,7 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
     private float _prevOffset;
     private bool _dragging;
     private float _speed = 0.1f;
+    private bool _scrollEnabled = true;
 
     protected LoopView(Axis axis)
     {
@@ -78,6 +79,23 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
 
     public bool IsActive() => IsLive && IsInit;
 
+    /// <summary>
+    /// Whether the player may move the list, by drag or by wheel alike; switched off, it still shows and rebinds its
+    /// items, and its owner may still move it.
+    /// </summary>
+    public bool ScrollEnabled
+    {
+        get => _scrollEnabled;
+        set
+        {
+            _scrollEnabled = value;
+            if (!value)
+                (_dragging, _velocity) = (false, 0);
+        }
+    }
+
+    private bool CanScroll => IsActive() && _scrollEnabled && IsInteractable;
+
     /// <param name="viewCount">The number of item objects, or -1 for as many as fit plus <paramref name="viewCountOffset"/>.</param>
     public void Initialize(
         int totalCount,
@@ -126,11 +144,11 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
     }
 
     public virtual bool AcceptsDrag(Vector2 direction) =>
-        IsActive() && Math.Abs(direction[(int)Axis]) * 2 >= Math.Abs(direction[1 - (int)Axis]);
+        CanScroll && Math.Abs(direction[(int)Axis]) * 2 >= Math.Abs(direction[1 - (int)Axis]);
 
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
-        if (!IsActive())
+        if (!CanScroll)
             return;
         _dragStartOffset = Offset - Forward(ToLocal(pointer.PressPosition));
         _dragging = true;
@@ -138,7 +156,7 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
 
     public virtual void OnDrag(PointerEvent pointer)
     {
-        if (!_dragging || !IsActive())
+        if (!_dragging || !CanScroll)
             return;
         var wanted = _dragStartOffset + Forward(ToLocal(pointer.Position));
         var back = OffsetIntoBounds(wanted);
@@ -152,7 +170,7 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
 
     public void OnScroll(float notches)
     {
-        if (IsActive())
+        if (CanScroll)
             MoveContent(Math.Clamp(Offset - notches * WheelStep, 0, MaxOffset));
     }
 

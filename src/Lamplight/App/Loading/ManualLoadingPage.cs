@@ -68,7 +68,10 @@ sealed class ManualLoadingPage : GamePage<ManualLoadingUI>
         if (success)
             listener?.OnAction1();
         else if (EzNetwork.IsNetworkAvailable())
+        {
+            AnalyzeMgr.SendDlgShow("manual_dlg", "click", "home_scr");
             Game.GameControllers.Instance.RetryJoinGame();
+        }
         else
             PfxManager.Inst?.ShowToast(Tr("Common_Context_CheckNetwork"));
     }

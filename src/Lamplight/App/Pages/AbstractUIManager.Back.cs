@@ -12,10 +12,13 @@ partial class AbstractUIManager
 
     public void RemoveBackExternal(Action handler) => _onBackExternal.Remove(handler);
 
+    /// <summary>Whether the back key may reach the handlers and pages now.</summary>
+    protected virtual bool TakesBackKey => true;
+
     private void PollBackKey()
     {
         var input = Stage.Current.Input;
-        if (!input.Enabled || !input.WentDown(Key.Back))
+        if (!input.Enabled || !input.WentDown(Key.Back) || !TakesBackKey)
             return;
         foreach (var handler in _onBackExternal.ToArray())
             handler();

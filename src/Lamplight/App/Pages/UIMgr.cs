@@ -1,3 +1,5 @@
+using Lamplight.App.States;
+
 namespace Lamplight.App.Pages;
 
 /// <summary>The game's page manager.</summary>
@@ -12,6 +14,9 @@ sealed class UIMgr : AbstractUIManager
     }
 
     public static UIMgr Inst => Scope.Current.Require<UIMgr>();
+
+    // The clouds of a transition stand over every view and page: the back key, like a tap, reaches none of them.
+    protected override bool TakesBackKey => MainController.Instance.Clouds is not { IsRunning: true };
 
     /// <summary>The parent of the root views.</summary>
     public Node Views { get; }

@@ -1,3 +1,6 @@
+using Lamplight.Foundation.Utils;
+using Lamplight.Platform.Analyze;
+
 namespace Lamplight.App.Quit;
 
 /// <summary>Asks whether to leave the game.</summary>
@@ -22,14 +25,23 @@ sealed class QuitGamePage : GamePage<QuitGameUI>
         Ui.ButtonNoUIButton.Text = Tr("Common_Btn_No");
     }
 
-    // The saves may have started or stopped failing since the page was last shown.
-    protected override void Prepare(object?[] args) => LocaleTranslate();
+    protected override void Prepare(object?[] args)
+    {
+        // The saves may have started or stopped failing since the page was last shown.
+        LocaleTranslate();
+        AnalyzeMgr.SendDlgShow("quit_dlg", "auto");
+    }
 
     private void OnYesClick()
     {
+        AnalyzeMgr.SendBtnClick("yes_btn", "quit_dlg");
         CloseUI();
-        Stage.Current.QuitRequested = true;
+        EzQuit.Quit();
     }
 
-    private void OnNoClick() => CloseUI();
+    private void OnNoClick()
+    {
+        AnalyzeMgr.SendBtnClick("no_btn", "quit_dlg");
+        CloseUI();
+    }
 }

@@ -20,7 +20,8 @@ sealed class Launcher : Component
     public static void Launch()
     {
         ErrorLog.Attach(Scope.Current);
-        Stage.Current.Root.Add(new Node(Tag).Attach(new Launcher()));
+        // It covers the screen, so that what it holds (the clouds of a transition) can cover it too.
+        Stage.Current.Root.Add(new Node(Tag).Stretch().Attach(new Launcher()));
     }
 
     protected override void Awake() => D.IsDebug = true;
@@ -39,6 +40,7 @@ sealed class Launcher : Component
 
     private IEnumerator StartUp()
     {
+        PlatformLaunch.Facts();
         LauncherDefine.Init();
         UIMgr.Create(Node);
         LocaleManager.Create();

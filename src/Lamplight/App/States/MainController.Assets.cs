@@ -79,7 +79,10 @@ partial class MainController
         ConfigBundleDataManager.Instance.InitBibleConfig(player.CurrentSectionIndex);
         RepairPendingCoins();
         if (GameLevel.IsFirstLevel())
+        {
             OpenGame(OpenGameFrom.IsLoading);
+            AnalyzeMgr.SendGameScrShow("mg_scr", Scope.Current.Get<GameLevel>().GetCurrentLevelName(), "home_scr");
+        }
         else
         {
             GameSoundMgr.Inst?.Play(AudioDefine.SplashToHome);

@@ -27,7 +27,7 @@ static class LevelChrysalises
     /// <summary>A level not resumed from saved progress starts with none collected.</summary>
     public static void OnFreshLevel() => Data.ClearLevelChrysalisCount();
 
-    /// <summary>Hides what is still to find under hidden letters, one a word, while the event is open.</summary>
+    /// <summary>Hides what is still to find under hidden letters, one a word of the plain rows, while the event is open.</summary>
     public static void Place(IReadOnlyList<Word> words)
     {
         if (!Rules.IsHasCollectChrysalis())
@@ -38,7 +38,8 @@ static class LevelChrysalises
         var missing = Data.LevelChrysalisMaxCount - Data.LevelChrysalisCount;
         if (missing <= 0 || words.Any(word => word.letterBoxes.Any(box => box.IsShowChrysalis)))
             return;
-        var open = words.Where(word => !word.isAnswered && word.IsHaveEmptyLetter()).ToList();
+        // A bonus row pays its own coins, so no chrysalis hides there.
+        var open = words.Where(word => !word.isAnswered && !word.isBonus).ToList();
         if (open.Count < missing)
             return;
         var dice = Dice.Rules;

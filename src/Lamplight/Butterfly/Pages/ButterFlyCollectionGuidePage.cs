@@ -3,7 +3,7 @@ using Lamplight.Platform.Analyze;
 namespace Lamplight.Butterfly.Pages;
 
 /// <summary>Points at the garden's album button once the first hatches are done; tapping it gives 100 tokens and opens the album.</summary>
-[Page(UIType.ButterFlyCollectionGuide, UILayer.Guide2)]
+[Page(UIType.ButterFlyCollectionGuide, UILayer.Guide2, CanvasScalerType.ViewCanvasScaler)]
 sealed class ButterFlyCollectionGuidePage : GamePage<ButterFlyCollectionGuideUI>
 {
     private Vector2 _iconPos;

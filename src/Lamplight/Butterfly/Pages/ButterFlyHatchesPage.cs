@@ -93,7 +93,7 @@ sealed class ButterFlyHatchesPage : GamePage<ButterFlyHatchesUI>
             TimerEvent.remove(CloseUI);
             TimerEvent.Add(TimeDelayEnd, CloseUI);
             Ui.NewIcon.Active = true;
-            Ui.NewIcon.AnchoredPosition = new(306, 220);
+            Ui.NewIcon.AnchoredPosition = new(290, 220);
             Ui.NewIcon.Alpha = 0;
             new Sequence(this)
                 .AppendInterval(TimeDelayShowNew)
@@ -131,7 +131,7 @@ sealed class ButterFlyHatchesUI : BaseUI
     public readonly ButterFlyIcon Collect = new(380) { BeatRate = 1.2f };
     public readonly Node EffectLight = Kit.Rays(620, Palette.PaleGold.WithAlpha(0.6f));
     public readonly ParticleEmitter Burst = Kit.Burst(26, 600);
-    public readonly Box NewIcon = new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 4) }.Sized(200, 80);
+    public readonly Box NewIcon = new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 4) }.Sized(240, 80);
     public readonly Label TextNew = Kit.Text(Styles.Tag with { Size = 38 });
     public readonly PillButton ButtonHatch = Kit.Button(Tone.Primary).Named("Hatch");
     public readonly Label NameText = Kit.Text(Styles.Subtitle);
@@ -166,7 +166,7 @@ sealed class ButterFlyHatchesUI : BaseUI
 
     protected override Node Build()
     {
-        NewIcon.Add(TextNew.Stretch());
+        NewIcon.Add(TextNew.Stretch(new Insets(28, 0)));
         _info = Kit.Column(16, NameText, Stars);
         _token = Kit.Row(16, TokenIcon, TextToken);
         _stage = new Node("Stage")

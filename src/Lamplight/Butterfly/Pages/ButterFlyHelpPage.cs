@@ -4,9 +4,9 @@ namespace Lamplight.Butterfly.Pages;
 [Page(UIType.ButterFlyHelp, UILayer.Dialog1)]
 sealed class ButterFlyHelpPage : GamePage<ButterFlyHelpUI>
 {
+    // Only its buttons close it: the back key passes it by, as it does every explanation of the event.
     protected override void Init()
     {
-        CanBack = true;
         Ui.ButtonClose.Clicked += CloseUI;
         Ui.ButtonOk.Clicked += CloseUI;
     }

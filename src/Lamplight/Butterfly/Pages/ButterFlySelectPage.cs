@@ -273,7 +273,7 @@ sealed class ButterFlyChoose : Node
                 _icon.At(0, 40),
                 _stars.At(Anchor.Bottom, 0, 40),
                 // Inside the card's corner, so that the list's edge never cuts them.
-                UIButtonChoose.At(Anchor.TopRight, -52, -52),
+                UIButtonChoose.At(Anchor.TopRight, -56, -56),
                 _select.At(Anchor.TopRight, -48, -48)
             );
     }

@@ -26,9 +26,11 @@ sealed class ButterFlyTokenDescriptionPage : GamePage<ButterFlyTokenDescriptionU
     {
         Ui.TextTitle.Text = Tr("Butterfly_Token_Title");
         Ui.TextStep1.Text = Tr("Butterfly_Token_Context_1");
+        Ui.TextStep2.Text = Tr("Butterfly_Token_Title");
         Ui.TextStep3.Text = Tr("Butterfly_Token_Context_2");
         Ui.TextStep4.Text = Tr("Butterfly_Token_Context_3");
         Ui.TextClose.Text = Tr("Common_Btn_TabToClose");
+        Ui.TextNew.Text = Tr("Butterfly_Hatch_Context_New");
     }
 
     protected override void Prepare(object?[] args)
@@ -69,9 +71,13 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
 {
     public readonly Label TextTitle = Kit.Title();
     public readonly Label TextStep1 = Kit.Body();
+
+    // The name of the token, beside its picture, so that the steps below have a word to point back to.
+    public readonly Label TextStep2 = Kit.Text(Styles.Strong);
     public readonly Label TextStep3 = Kit.Body();
     public readonly Label TextStep4 = Kit.Body();
     public readonly Label TextClose = Kit.Text(Styles.LightCaption);
+    public readonly Label TextNew = new(Styles.Tag with { Size = 34, MinSize = 24 });
     public readonly Label SampleName = Kit.Text(Styles.Subtitle with { Size = 44 });
     public readonly ButterFlyIcon Icon = new(240);
     public readonly Stars Stars = new(56);
@@ -81,9 +87,23 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
     {
         var dialog = Kit.Dialog(
             TextTitle,
-            Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, 90),
+            Kit.Row(16, Kit.Icon(Widgets.ButterFlyTokenContent.TokenIcon, 90), TextStep2),
             TextStep1,
-            Kit.Column(8, Icon, SampleName, Stars),
+            Kit.Column(
+                8,
+                new Node("Sample")
+                    .Sized(240)
+                    .With(
+                        Icon,
+                        // The sample wears the badge that a newly gained butterfly wears in the album.
+                        new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 3) }
+                            .Sized(190, 60)
+                            .With(TextNew.Stretch(new Insets(12, 0, 12, 0)))
+                            .At(Anchor.TopRight, 40, 0)
+                    ),
+                SampleName,
+                Stars
+            ),
             TextStep3,
             TextStep4
         );

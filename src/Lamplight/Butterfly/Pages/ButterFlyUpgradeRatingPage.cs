@@ -9,9 +9,9 @@ sealed class ButterFlyUpgradeRatingPage : GamePage<ButterFlyUpgradeRatingUI>
 {
     private int _butterflyIndex;
 
+    // Only its buttons close it, the back key does not: the album beneath waits for the choice.
     protected override void Init()
     {
-        CanBack = true;
         Ui.ButtonClose.Clicked += CloseUI;
         Ui.ButtonConfirm.Clicked += OnClickCenterButton;
     }

@@ -56,7 +56,7 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
         Data.SetShownNewLabelList(Data.GetShownNewLabelButterFlyIndex());
         Ui.LoopView.DeInitialize();
         Ui.LoopView.Initialize(EntryCount, 0, OnCreateItem, OnDeleteItem, OnUpdateItem, null);
-        Ui.LoopView.HitTarget = !_isUnlockGuideState;
+        Ui.LoopView.ScrollEnabled = !_isUnlockGuideState;
         if (!_isUnlockGuideState)
             SetLoopViewCurIndex();
         _openTime = Time.Real;
@@ -110,7 +110,7 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
     private void UnlockButterFlyGuideEnd()
     {
         _isUnlockGuideState = false;
-        Ui.LoopView.HitTarget = true;
+        Ui.LoopView.ScrollEnabled = true;
     }
 
     private LoopViewItem OnCreateItem(int index)

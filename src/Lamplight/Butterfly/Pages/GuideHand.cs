@@ -17,5 +17,5 @@ static class GuideHand
     }
 
     /// <summary>The guide's words on a plate, where they do not cover what the hand points at.</summary>
-    public static Stack Words(Label text) => Kit.Column(text).Wide(900).On(Kit.Plate(), 40, 24);
+    public static Stack Words(Label text) => Kit.Column(text).Wide(900).On(Kit.Plate(40), 40, 24);
 }

@@ -4,7 +4,7 @@ using Lamplight.App.Startup;
 using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Sound;
-using Lamplight.Foundation.Store;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.Collections.Bible;
 
@@ -245,7 +245,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
 
     private void CheckNewGuide()
     {
-        if (!StoreRoot.Inst.Guide.IsHaveMapReelGuide || Bible.GetBibleSection(_book) is not { } book)
+        if (!GuideDataManager.Instance.GetHaveMapReelGuide() || Bible.GetBibleSection(_book) is not { } book)
             return;
         if (Bible.CollectCount(book) == 0 || Ui.Map.MapLevels[0] is not { Active: true } first)
             return;
@@ -331,7 +331,16 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         for (var j = 0; j < layout.Length; j++)
         {
             var slot = Ui.Map.MapLevels[layout[j]];
-            Tween.After(this, delay, () => slot.ShowState(MapCompletedState.CompletedAll));
+            Tween.After(
+                this,
+                delay,
+                () =>
+                {
+                    // Each slot rings as it turns gold, as it did when its verse came.
+                    GameSoundMgr.Inst?.Play(AudioDefine.VerseStamp);
+                    slot.ShowState(MapCompletedState.CompletedAll);
+                }
+            );
             if (j + 1 >= layout.Length)
                 break;
             for (var p = layout[j]; p < layout[j + 1]; p++)
@@ -423,7 +432,8 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     {
         if (
             slot.State == MapCompletedState.UnCompleted
-            || Data.IsExistCollectAni
+            // The new verse's guide is about to open this verse itself.
+            || (Data.IsExistCollectAni && GuideDataManager.Instance.GetHaveMapReelGuide())
             || Bible.GetBibleSection(_book) is not { } book
         )
             return;

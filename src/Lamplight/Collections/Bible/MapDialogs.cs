@@ -1,3 +1,4 @@
+using Lamplight.App.CommonItem;
 using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.Foundation.Bundles.Content;
@@ -96,6 +97,9 @@ sealed class MainBibleBookFinishUI : BaseUI
     public readonly PillButton ButtonClaimUIButton = Kit.Button(Tone.Primary);
     public readonly Node SpreadFlower = Kit.Sparkles(800, 500, 10);
 
+    /// <summary>The balance that the round's coins fly into, since the map covers the level screen's counter.</summary>
+    public readonly ShopButtonFixed CoinPanel = new();
+
     protected override Node Build() =>
         Kit.Dialog(TextNameText, ImageCoin, ClaimText, ContentMessageText, ButtonClaimUIButton)
             .WithClose(ButtonCloseUIButton)
@@ -106,7 +110,7 @@ sealed class MainBibleBookFinishUI : BaseUI
 /// The reward for a whole round of verses: 200 coins, booked as it opens and flown on Claim. The light that
 /// crowns it ends with its own event, and the map's next animation waits for the page to clear.
 /// </summary>
-[Page(UIType.MainBibleBookFinish, UILayer.Dialog1)]
+[Page(UIType.MainBibleBookFinish, UILayer.Dialog1, CanvasScalerType.ViewCanvasScaler)]
 sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
 {
     public const float LightAt = 0.6f;
@@ -119,6 +123,7 @@ sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
     {
         Ui.ButtonCloseUIButton.Clicked += OnClaim;
         Ui.ButtonClaimUIButton.Clicked += OnClaim;
+        Ui.Add(Ui.CoinPanel.Dock(Anchor.TopRight, -36, CoinPanelY));
         Ui.Content.Clips.Add(
             "MainBibleBookFinishLight",
             new Clip(LightAt + 0.1f)
@@ -126,6 +131,28 @@ sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
                 .Event(LightAt, () => Messager.Dispatch(MessageCmd.MainBibleBookFinishLightCallback))
         );
     }
+
+    public const float CoinPanelRise = 200;
+    public const float CoinPanelIn = 0.5f;
+    public const float CoinPanelOut = 0.3f;
+
+    // The counter drops in from above the screen's top as the dialog opens, and goes back up as it closes.
+    protected override void PlayInAnimation(Action callback)
+    {
+        var panel = Ui.CoinPanel;
+        panel.Y = CoinPanelY + CoinPanelRise;
+        panel.SlideYTo(CoinPanelY, CoinPanelIn).Eased(Ease.OutBack);
+        base.PlayInAnimation(callback);
+    }
+
+    protected override void PlayOutAnimation(Action callback)
+    {
+        Ui.CoinPanel.SlideYTo(CoinPanelY + CoinPanelRise, CoinPanelOut);
+        base.PlayOutAnimation(callback);
+    }
+
+    // Where the level screen keeps its own counter.
+    private const float CoinPanelY = -44;
 
     protected override void LocaleTranslate()
     {
@@ -145,8 +172,13 @@ sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
         Ui.Content.Clips.Play("MainBibleBookFinishLight");
     }
 
-    protected override void AddEvent() =>
+    protected override void AddEvent()
+    {
         Events.On(MessageCmd.MainBibleBookFinishLightCallback, () => Ui.SpreadFlower.Active = true);
+        Ui.CoinPanel.AddEvent();
+    }
+
+    protected override void RemoveEvent() => Ui.CoinPanel.RemoveEvent();
 
     private void OnClaim()
     {
@@ -212,11 +244,8 @@ sealed class MainBibleBookCoverUI : BaseUI
 [Page(UIType.MainBibleBookCover, UILayer.Dialog1)]
 sealed class MainBibleBookCoverPage : GamePage<MainBibleBookCoverUI>
 {
-    protected override void Init()
-    {
-        CanBack = true;
-        Ui.CloseBtn.Clicked += CloseUI;
-    }
+    // Like every dialog of the map, it closes by its own button only; the back key passes it by.
+    protected override void Init() => Ui.CloseBtn.Clicked += CloseUI;
 
     protected override void Prepare(object?[] args)
     {
@@ -241,11 +270,8 @@ sealed class MainBibleContentUI : BaseUI
 [Page(UIType.MainBibleContent, UILayer.Dialog1)]
 sealed class MainBibleContentPage : GamePage<MainBibleContentUI>
 {
-    protected override void Init()
-    {
-        CanBack = true;
-        Ui.CloseBtn.Clicked += CloseUI;
-    }
+    // Closed by its own button only, as the map's other dialogs.
+    protected override void Init() => Ui.CloseBtn.Clicked += CloseUI;
 
     protected override void LocaleTranslate() => Ui.TitleText.Text = Tr("BibleBook_Title_Verse");
 

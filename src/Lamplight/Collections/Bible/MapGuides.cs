@@ -1,6 +1,6 @@
 using Lamplight.App.CommonItem;
 using Lamplight.App.Startup;
-using Lamplight.Foundation.Store;
+using Lamplight.Game.Guide;
 
 namespace Lamplight.Collections.Bible;
 
@@ -55,7 +55,7 @@ sealed class MapReelGuidePage : GamePage<MapReelGuideUI>
     protected override void Prepare(object?[] args)
     {
         _click = false;
-        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        GuideDataManager.Instance.SetHaveMapReelGuide(false);
         if (args is [Vector2 at, ..])
             Ui.MaplevelCompleted.Position = at;
         _book = args is [_, int book, ..] ? book : 0;

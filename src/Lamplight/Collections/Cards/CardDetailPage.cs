@@ -37,7 +37,9 @@ sealed class CardDetailUI : BaseUI
         var pager = new Node("Verses")
             .Sized(VersePager.Pitch, 520)
             .With(Pager.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
+        // A night of its own, so that nothing of home shows between the verse and its button.
         return Kit.Screen(
+            new Box(Brush.Vertical(Palette.Night, Color.Hex(0x263a70), Palette.Night)).Stretch(),
             card.Dock(Anchor.Top, 0, -230),
             CardNameText.Dock(Anchor.Top, 0, -945),
             Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1045),
@@ -112,6 +114,21 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         AnalyzeMgr.SendActivScrShow("carddetail_dlg", "card_scr");
         _openTime = Time.Real;
         UIMgr.Inst.AddTransform(CardDetailBtnTrans, Ui.UpgradeBtnUIButton);
+    }
+
+    public const float InTime = 0.3125f;
+    public const float InBackdropAlpha = 0.9f;
+
+    // The card rises out of a deeper night than a dialog's, and settles without overshooting.
+    protected override void PlayInAnimation(Action callback)
+    {
+        var content = Ui.Content;
+        content.Scale = Vector2.Zero;
+        Ui.Tint = Color.White.WithAlpha(0);
+        new Sequence(this)
+            .Append(content.ScaleTo(1, InTime).Eased(Ease.OutCubic))
+            .Join(Ui.TintTo(Color.White.WithAlpha(InBackdropAlpha), InTime))
+            .OnComplete(callback);
     }
 
     protected override void AddEvent() =>

@@ -16,6 +16,9 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     public const float PiecesTime = 1.59f;
     public const float CloseTime = 0.5f;
 
+    // The pieces are heard as they gather, a second into their part.
+    public const float PiecesSoundDelay = 1f;
+
     private DrawCardInfo? _info;
     private Sequence? _sequence;
     private bool _closing;
@@ -131,28 +134,30 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
                 back.Active = false;
                 Ui.Boom.Play();
                 sound?.Play(AudioDefine.CardFaceLight, 0.167f);
+                // The rays outlast the turn without holding up what follows it.
+                Tween.Value(this, 0, 1, 0.4f, a => Ui.Rays.Alpha = a);
             })
             .Append(
                 Tween
                     .Value(this, 0, 1, TurnTime / 2, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1))
                     .Eased(Ease.OutBack)
             )
-            .Join(Tween.Value(this, 0, 1, 0.4f, a => Ui.Rays.Alpha = a))
             .AppendCallback(() => Ui.CardImage.Sweep())
             .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.Words.Alpha = a))
             .AppendInterval(FaceTime - 0.4f);
         if (!_info.IsNew)
             _sequence
-                .AppendCallback(() => sound?.Play(AudioDefine.CardPieces))
+                .AppendCallback(() => sound?.Play(AudioDefine.CardPieces, PiecesSoundDelay))
                 .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.ExchangeFragmen.Alpha = a))
                 .AppendInterval(PiecesTime - 0.4f);
+        // The card is the player's from here; the hint to claim it comes in after.
         _sequence
-            .Append(Tween.Value(this, 0, 1, 0.3f, a => Ui.TextClaim.Alpha = a))
             .AppendCallback(() =>
             {
                 Block(false);
                 Cards.DoSetIsDrawingCard(false);
-            });
+            })
+            .Append(Tween.Value(this, 0, 1, 0.3f, a => Ui.TextClaim.Alpha = a));
         Tween.Value(this, 0, 360, 24, r => Ui.Rays.Rotation = r).Looped();
     }
 

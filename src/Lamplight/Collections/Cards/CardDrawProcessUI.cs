@@ -23,8 +23,8 @@ sealed class CardDrawProcessUI : BaseUI
     public readonly CardArt CardImage = new(CardWidth);
     public readonly Label TextName = new Label(Styles.Title) { Wraps = false }.Boxed(900, 100);
     public readonly Label TextSetName = new Label(Styles.LightCaption) { Wraps = false }.Boxed(900, 56);
-    public readonly Label TextBible = new Label(Styles.Verse).Boxed(880, 300);
-    public readonly Label TextSource = new Label(Styles.Reference) { Wraps = false }.Boxed(880, 60);
+    public readonly Label TextBible = new Label(Styles.Verse).Boxed(860, 262);
+    public readonly Label TextSource = new Label(Styles.Reference) { Wraps = false }.Boxed(860, 56);
     public readonly Node Words = new Node("Words");
     public readonly Label TextNew = new Label(Styles.Tag with { Size = 44 }) { Wraps = false }.Boxed(260, 70);
     public readonly Node ExchangeFragmen = new Node("ExchangeFragmen").Sized(340, 150);
@@ -37,7 +37,8 @@ sealed class CardDrawProcessUI : BaseUI
         IconNew.With(TextNew.Stretch());
         ExchangeCardContent.With(CardImage, IconNew.Dock(Anchor.TopLeft, -40, 20).Rotated(12));
         ExchangeFragmen.With(Kit.Row(8, Kit.Icon("props/puzzle", 110), FragmentCount).At(0, 0));
-        var verse = Kit.Column(10, TextBible, TextSource).On(Kit.Parchment(40), 40, 26);
+        // Clear of the parchment's inner line, 28 in from its edge.
+        var verse = Kit.Column(10, TextBible, TextSource).On(Kit.Parchment(40), 48, 44);
         Words.With(Kit.Column(8, TextName, TextSetName, verse).Dock(Anchor.Bottom, 0, 230)).Stretch();
         return Kit.Screen(
             Glow.At(0, 230),

@@ -20,8 +20,9 @@ sealed class CardItem : Node
     {
         Art = new CardArt(ArtWidth);
         CardButton = Kit.Pressable(ArtWidth, ArtWidth * CardArt.Ratio, Art.Stretch());
-        NameText = new Label(Styles.Strong with { Size = 36, MinSize = 30 }).Boxed(TileWidth - 24, 84);
-        UpgradeText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 24, 40);
+        // Within the parchment's inner line, which stands 28 in from the tile's edge.
+        NameText = new Label(Styles.Strong with { Size = 36, MinSize = 30 }).Boxed(TileWidth - 72, 84);
+        UpgradeText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 72, 36);
         Stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 56))];
         StarRow = Kit.Row(4, Stars);
         UpgradeButton = Kit.Button(Tone.Primary, 230, 96, "props/puzzle");
@@ -34,8 +35,9 @@ sealed class CardItem : Node
         this.Sized(TileWidth, TileHeight)
             .With(
                 Kit.Parchment(36).Stretch(),
-                Kit.Column(14, CardButton, NameText, UpgradeText).Dock(Anchor.Top, 0, -14),
-                StarRow.Dock(Anchor.Top, 0, -ArtWidth * CardArt.Ratio + 20),
+                // The stars sit on the glass's lower edge, above a name of two lines.
+                Kit.Column(22, CardButton, NameText, UpgradeText).Dock(Anchor.Top, 0, -14),
+                StarRow.Dock(Anchor.Top, 0, -ArtWidth * CardArt.Ratio + 14),
                 UpgradeButton.Dock(Anchor.Bottom, 0, 14),
                 CompletedTick.Dock(Anchor.Bottom, 0, 18),
                 NewTag.Dock(Anchor.TopRight, 6, 10).Rotated(-10),

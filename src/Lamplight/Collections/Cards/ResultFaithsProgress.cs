@@ -14,10 +14,10 @@ sealed class FaithBadge : Node
         : base(nameof(FaithBadge))
     {
         Icon = Kit.Icon("kit/cards", 110);
-        Bar = new Bar(300, 56, Palette.Amber);
+        Bar = new Bar(280, 56, Palette.Amber);
         Full = Kit.Glow(460, Palette.BrightGold);
         this.Sized(BadgeWidth, BadgeHeight)
-            .With(Full.At(0, 20), Kit.Plate(48).Stretch(), Icon.At(Anchor.Top, 0, -14), Bar.At(Anchor.Bottom, 0, 40));
+            .With(Full.At(0, 20), Kit.Plate(48).Stretch(), Icon.At(Anchor.Top, 0, -14), Bar.At(Anchor.Bottom, 0, 48));
         Full.Active = false;
     }
 

@@ -157,7 +157,7 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
                     .Eased(Ease.OutBack)
             )
             .AppendCallback(() => sound?.Play(AudioDefine.CardCompleteCardSet))
-            .AppendInterval(0.68f)
+            .AppendInterval(0.683f)
             .AppendCallback(() =>
             {
                 sound?.Play(AudioDefine.CardCompleteCardSetAll);
@@ -167,7 +167,7 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
         for (var i = 0; i < n; i++)
         {
             var art = Ui.Fan[i];
-            var angle = FanAngle(i, n) * 2.5f;
+            var angle = FanAngle(i, n);
             sequence.Join(Tween.Value(this, 0, angle, 0.5f, r => art.Rotation = r).Eased(Ease.OutBack));
         }
         sequence
@@ -176,8 +176,9 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
             .AppendCallback(() => sound?.Play(AudioDefine.CardCompleteOpen, 0.3f))
             .Append(Tween.Value(this, 0, 1, 0.5f, a => Ui.TextReward.Alpha = Ui.RewardRow.Alpha = a))
             .AppendInterval(0.767f)
-            .Append(Tween.Value(this, 0, 1, 0.3f, a => Ui.TextClose.Alpha = a))
-            .AppendCallback(() => Ui.UIRaycast.Active = false);
+            // From here a tap closes it; the hint to tap comes in after.
+            .AppendCallback(() => Ui.UIRaycast.Active = false)
+            .Append(Tween.Value(this, 0, 1, 0.3f, a => Ui.TextClose.Alpha = a));
         Tween.Value(this, 0, 360, 30, r => Ui.Rays.Rotation = r).Looped();
     }
 

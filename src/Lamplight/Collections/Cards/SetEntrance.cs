@@ -21,25 +21,26 @@ sealed class SetEntrance : Node
     {
         CardButton = Kit.Pressable(TileWidth, TileHeight, Kit.Parchment(40).Stretch());
         Art = new CardArt(160);
-        NameText = new Label(Styles.Subtitle with { Size = 50 }) { Wraps = false }.Boxed(TileWidth - 220, 70);
-        Progress = new Bar(TileWidth - 230, 50);
+        NameText = new Label(Styles.Subtitle with { Size = 50 }) { Wraps = false }.Boxed(TileWidth - 260, 70);
+        Progress = new Bar(TileWidth - 250, 50);
         LockIcon = Kit.Icon("props/lock", 90);
-        LockText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 220, 50);
+        LockText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 260, 50);
         CompletedText = new Label(Styles.Strong with { Size = 40, Brush = Palette.Forest }) { Wraps = false }.Boxed(
-            TileWidth - 220,
+            TileWidth - 320,
             56
         );
         CompletedMark = Kit.Row(12, Kit.Icon("kit/check", 56), CompletedText);
-        OpenButton = Kit.Button(Tone.Primary, TileWidth - 230, 100);
+        OpenButton = Kit.Button(Tone.Primary, TileWidth - 250, 100);
         RewardIcon = Kit.Icon(s_rewardIcons[0], 70);
         RewardText = new Label(Styles.Strong) { Wraps = false }.Boxed(110, 60);
         RedDot = Kit.RedDot();
-        var right = Kit.Column(14, NameText, Progress, LockText, CompletedMark, OpenButton).Dock(Anchor.Right, -24, 10);
+        var right = Kit.Column(14, NameText, Progress, LockText, CompletedMark, OpenButton).Dock(Anchor.Right, -34, 10);
         CardButton.Face.With(
             Art.Dock(Anchor.Left, 24, 10),
             LockIcon.At(Anchor.Left, 109, 10),
             right,
-            Kit.Row(4, RewardIcon, RewardText).Dock(Anchor.BottomRight, -24, 18),
+            // Clear of the parchment's inner line.
+            Kit.Row(4, RewardIcon, RewardText).Dock(Anchor.BottomRight, -40, 34),
             RedDot.At(Anchor.TopRight, -26, -26)
         );
         this.Sized(TileWidth, TileHeight).With(CardButton.Stretch());

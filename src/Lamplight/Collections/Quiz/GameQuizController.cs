@@ -1,4 +1,5 @@
 using Lamplight.App.Addressing;
+using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
@@ -151,6 +152,7 @@ sealed class GameQuizController : SingletonController<GameQuizController>
     public void PlayCombo()
     {
         GameSoundMgr.Inst?.PlayCombo(Data.ContinueRightCount);
+        DynamicEffectHandler.ShowCombo(Data.ContinueRightCount, GameControllers.Instance.ComboPos);
         Messager.Dispatch(MessageCmd.OnCollectContinueCoin);
     }
 

@@ -37,6 +37,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     protected override void Init()
     {
         IsShowAnim = false;
+        GameQuizClips.Add(Ui);
         foreach (var option in Ui.Options)
         {
             var slot = option;
@@ -55,7 +56,14 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
             .On(MessageCmd.OnBeginGameQuiz, BeginGameQuiz)
             .On(MessageCmd.OnNextGameQuiz, NextGameQuiz)
             .On(MessageCmd.OnCloseGameQuiz, CloseUI)
-            .On(MessageCmd.OnBackHomeClear, HideOptions)
+            .On(
+                MessageCmd.OnBackHomeClear,
+                () =>
+                {
+                    Ui.Anim.Clips.Play(GameQuizClips.Back);
+                    HideOptions();
+                }
+            )
             .On(MessageCmd.OnGameQuizComplete, HideOptions)
             .On(MessageCmd.OnHideSideButton, HidePurse)
             .On(MessageCmd.OnCollectRightCoin, () => CollectCoin(RewardDataManager.Instance.GetQuizRightCoinNum()))
@@ -65,6 +73,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     protected override void Clear()
     {
         Tween.KillAll(this);
+        Tween.KillAll(Ui.OptionContent);
         Tween.KillAll(nameof(TimeWaitCombo));
         _purseShown = false;
         Ui.Purse.AnchoredPosition = PurseOutside;
@@ -77,13 +86,30 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         if (_question is not null)
             AnalyzeMgr.SendGameScrShow("quiz_reward_scr", "quiz_" + _question.id, Source());
         StartGameQuiz(isRestart: false);
-        ShowPurse();
+        PlayBeginGameQuizAni();
     }
 
     private void NextGameQuiz()
     {
         InitQuizData();
         StartGameQuiz(isRestart: true);
+        PlayNextGameQuizAni();
+    }
+
+    // A round that opens the page drops its question in; one begun again on the open page only settles it.
+    private void PlayBeginGameQuizAni()
+    {
+        Ui.Anim.Clips.Play(_isOpen ? GameQuizClips.Begin : GameQuizClips.Restart);
+        _isOpen = false;
+        ShowPurse();
+    }
+
+    private void PlayNextGameQuizAni()
+    {
+        if (!_isOpen)
+            return;
+        _isOpen = false;
+        Ui.Anim.Clips.Play(GameQuizClips.Begin);
     }
 
     private void InitQuizData()
@@ -103,7 +129,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     private void StartGameQuiz(bool isRestart)
     {
         var question = _question ?? new QuizLevelBean();
-        if (isRestart && !_isOpen)
+        if (isRestart)
         {
             Tween
                 .To(this, () => Ui.TextQuiz.Alpha, v => Ui.TextQuiz.Alpha = v, 0, TimeAlpha)
@@ -115,7 +141,6 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
             Ui.TextQuiz.Text = question.quizTitle;
             Ui.TextQuiz.Alpha = 1;
         }
-        _isOpen = false;
         InitOptions(question);
         _shownCoins = Data.PurseCoinNumber;
         Ui.TextCoin.Text = $"{_shownCoins}";
@@ -129,6 +154,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
             D.Error("QuizOptionContent InitContent 数据不匹配。。。 ");
         var shown = Math.Min(answers.Count, Ui.Options.Length);
         _answered = false;
+        Tween.KillAll(Ui.OptionContent);
         var delay = TimeDelay;
         for (var i = 0; i < Ui.Options.Length; i++)
         {
@@ -139,14 +165,14 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
             slot.SetOption(answers[i]);
             slot.CanOperation = false;
             Tween.After(
-                this,
+                Ui.OptionContent,
                 delay,
                 () =>
                 {
                     slot.Alpha = 0;
                     slot.Active = true;
                     slot.CanOperation = !_answered;
-                    Tween.To(this, () => slot.Alpha, v => slot.Alpha = v, 1, TimeOptionAlpha);
+                    Tween.To(Ui.OptionContent, () => slot.Alpha, v => slot.Alpha = v, 1, TimeOptionAlpha);
                 }
             );
             delay += TimeOptionAlpha;
@@ -154,15 +180,17 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         // More answers than slots: the right one takes the first slot, so the question can still be answered.
         if (answers.Count > Ui.Options.Length)
             Ui.Options[0].SetOption(question.rightAnswer);
-        Tween.After(this, delay, () => GameControllers.Instance.SetInPlayShowGameAni(false));
+        Tween.After(Ui.OptionContent, delay, () => GameControllers.Instance.SetInPlayShowGameAni(false));
     }
 
+    // Slots still waiting to fade in stay hidden.
     private void HideOptions()
     {
+        Tween.KillAll(Ui.OptionContent);
         foreach (var slot in Ui.Options.Reverse())
         {
             slot.CanOperation = false;
-            Tween.To(this, () => slot.Alpha, v => slot.Alpha = v, 0, 2 * TimeOptionAlpha);
+            Tween.To(Ui.OptionContent, () => slot.Alpha, v => slot.Alpha = v, 0, 2 * TimeOptionAlpha);
         }
     }
 
@@ -226,9 +254,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
                 }
             )
             .Eased(Ease.OutCubic);
-        Tween
-            .To(this, () => Ui.PurseCenter.Scale.X, s => Ui.PurseCenter.Scale = new Vector2(s), 1.25f, 0.12f)
-            .Looped(2, LoopType.Yoyo);
+        Ui.PurseCenter.Clips.Play(GameQuizClips.PurseCollect);
     }
 
     private void ShowPurse()

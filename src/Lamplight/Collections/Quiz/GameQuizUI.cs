@@ -11,9 +11,18 @@ sealed class GameQuizUI : BaseUI
     public readonly Label TextCoin = Kit.Text(Styles.Amount with { Size = 52 }, maxWidth: 150);
     public readonly Node PurseCenter = Kit.Icon("props/coin", 96);
 
+    // The level screen's top bar stays as it is above the quiz; the ground below it is drawn anew, so that no wheel
+    // or side button shows through.
+    private const float TopBarHeight = 190;
+
     public Node QuizContent { get; private set; } = null!;
     public Node OptionContent { get; private set; } = null!;
     public Node Purse { get; private set; } = null!;
+
+    /// <summary>The node that plays the page's clips.</summary>
+    public Node Anim { get; private set; } = null!;
+
+    protected override bool HasBackdrop => false;
 
     protected override Node Build()
     {
@@ -24,10 +33,16 @@ sealed class GameQuizUI : BaseUI
         Purse = new Node("Purse")
             .Sized(320, 112)
             .With(Kit.Plate().Stretch(), PurseCenter.At(Anchor.Left, 62, 0), TextCoin.At(Anchor.Center, 40, 0));
-        return Kit.Screen(
+        var ground = new Node("Ground") { Masks = true }
+            .Stretch(new Insets(0, TopBarHeight, 0, 0))
+            .With(Kit.Scenery().Sized(Stage.Width, Stage.Height).Dock(Anchor.Bottom));
+        Anim = Kit.Screen(
+            new Node("Blocker") { HitTarget = true }.Stretch(),
+            ground,
             QuizContent.At(Anchor.Top, 0, -470),
             OptionContent.At(Anchor.Center, 0, -330),
             Purse.At(Anchor.Top, 0, -790)
         );
+        return Anim;
     }
 }

@@ -12,7 +12,7 @@ sealed class QuizExplanationPage : GamePage<QuizExplanationUI>
 
     protected override void Init()
     {
-        CanBack = true;
+        // Its close button is the way out, which lets a round begun from the guide go on.
         Ui.CloseUIButton.Clicked += CloseUI;
         Ui.ButtonLeft.Clicked += () => Turn(-1, slide: true);
         Ui.ButtonRight.Clicked += () => Turn(1, slide: true);

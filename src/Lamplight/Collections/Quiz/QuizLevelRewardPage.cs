@@ -104,7 +104,7 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
             AdCallback,
             state =>
             {
-                if (state is AdShowType.Close or AdShowType.NotReady)
+                if (state.EndsRequest())
                     _isAdUnderWay = false;
             }
         );
@@ -113,11 +113,8 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
     private void AdCallback()
     {
         var tripled = 3 * _purse;
-        var from = _shown;
-        _shown = tripled;
-        Tween
-            .Value(this, from, tripled, 1, v => Ui.CoinCountText.Text = $"+{(int)MathF.Round(v)}")
-            .Eased(Ease.OutQuart);
+        // A claim during the count flies the coins shown; the booking below pays the whole three times anyway.
+        Tween.Value(this, _shown, tripled, 1, v => Show((int)MathF.Round(v))).Eased(Ease.OutQuart);
         Ui.ButtonWatchAdUIButton.Active = false;
         Book(tripled);
         AnalyzeMgr.SendCoinsChange(tripled, AdPosition);

@@ -19,7 +19,28 @@ sealed class QuizOption : UIButton
         _mark = Kit.Icon("kit/check", 72).At(Anchor.Right, -56, 0);
         Face.With(_plate.Stretch(), TextOption, _mark);
         _mark.Active = false;
+        // A right answer swells once; a wrong one shakes its head.
+        Clips
+            .Add(
+                RightClip,
+                new Clip(JudgedLength).Keys(s => Scale = new Vector2(s), (0, 1), (0.12f, 1.06f), (JudgedLength, 1))
+            )
+            .Add(
+                WrongClip,
+                new Clip(JudgedLength).Keys(
+                    x => Face.X = x,
+                    (0, 0),
+                    (0.06f, -18),
+                    (0.14f, 16),
+                    (0.22f, -8),
+                    (JudgedLength, 0)
+                )
+            );
     }
+
+    public const string RightClip = "QuizOptionRight";
+    public const string WrongClip = "QuizOptionWrong";
+    public const float JudgedLength = 0.3f;
 
     public Label TextOption { get; }
 
@@ -52,6 +73,9 @@ sealed class QuizOption : UIButton
         };
         TextOption.Style = TextOption.Style with { Brush = right is null ? Palette.Ink : Palette.Ivory };
         if (right is { } judged)
+        {
             _mark.SetSprite(judged ? "kit/check" : "kit/close");
+            Clips.Play(judged ? RightClip : WrongClip);
+        }
     }
 }

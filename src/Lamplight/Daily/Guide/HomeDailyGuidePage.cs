@@ -72,9 +72,9 @@ sealed class HomeDailyGuideUI : BaseUI
     protected override Node Build()
     {
         DailyTrans.HitTarget = false;
-        DailyTrans.Add(Progress.At(330, 40));
-        // The hand points up at the entrance from below it, clear of the play button above.
-        ArrowsTrans.Sized(160, 160).At(60, -850).With(Kit.Icon("props/hand", 150));
+        DailyTrans.Add(Progress.At(0, -132));
+        // The hand points up at the entrance from below it, clear of the play button above and the stars beneath.
+        ArrowsTrans.Sized(160, 160).At(240, -850).With(Kit.Icon("props/hand", 150));
         // The note grows upwards with its text, which takes more lines in some languages.
         var paper = Kit.Column(30, Kit.Row(20, Kit.Prop("dove", 150), ContentMessageText), ButtonGotitUIButton)
             .On(Kit.Parchment(40), 50, 40)

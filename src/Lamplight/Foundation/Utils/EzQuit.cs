@@ -4,11 +4,11 @@ namespace Lamplight.Foundation.Utils;
 
 static class EzQuit
 {
-    /// <summary>Writes the preferences, then ends the game.</summary>
+    /// <summary>Writes the preferences, then asks the device to end the game; the window's loop quits and saves.</summary>
     public static void Quit()
     {
         Preferences.Current.Flush();
-        Stage.Current.Quit();
+        Platform.Device.DeviceDefine.QuitApp();
     }
 }
 

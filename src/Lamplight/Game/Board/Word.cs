@@ -136,11 +136,12 @@ sealed class Word : Node
 
     public void ShowContinuousHint(LetterBox box) => Tween.After(this, 0.3f, () => box.PlayShow(0, null, true));
 
-    /// <summary>Reveals the cell that carries the letter gift.</summary>
+    /// <summary>Reveals the cell that carries the letter gift, a hint's worth given for a video.</summary>
     public LetterBox? ShowFreeHint()
     {
         if (WordIsContainLetterGiftBox() is not { } box)
             return null;
+        Platform.Analyze.AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetHintCost(), "hint");
         Reveal(_letterBoxes.IndexOf(box));
         box.PlayShow();
         return box;

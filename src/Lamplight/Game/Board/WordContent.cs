@@ -1,4 +1,5 @@
 using System.Collections;
+using Lamplight.App.Effects;
 using Lamplight.App.Fly;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
@@ -117,6 +118,8 @@ sealed class WordContent : Node
         }
         wordAnswersCount = n;
         RestoreLevelProgress();
+        // The board may be built after it appeared; a pending gift box then comes back at once.
+        CheckLetterGift();
         Rules.BoardBuilt(words);
     }
 
@@ -180,7 +183,7 @@ sealed class WordContent : Node
             .On<bool>(MessageCmd.SetBonusGuideWordsState, SetBonusGuideWordsState)
             .On<string>(MessageCmd.OnChangeToGuideCanvas, ChangeToGuideCanvas)
             .On(MessageCmd.OnHideGuideCanvas, HideGuideCanvas)
-            .On(MessageCmd.OnShowFromHomeCallBackChrysalis, () => Butterfly.Board.LevelChrysalises.Place(words));
+            .On(MessageCmd.OnShowFromHomeCallBackChrysalis, CheckChrysalisBox);
 
     protected override void OnDisable()
     {
@@ -279,15 +282,15 @@ sealed class WordContent : Node
     {
         row.Shake();
         Sound?.Play(AudioDefine.WordRepeat);
-        BoardToast.Show(Tr("Common_Tips_ReAnswer"));
+        PfxManager.Inst?.ShowToast(Tr("Common_Tips_ReAnswer"));
     }
 
     private void AnswerExtra(string word)
     {
         if (!Rules.ExtraWordsAllowed)
-            BoardToast.Show(ExtraNotAvailable);
+            PfxManager.Inst?.ShowToast(ExtraNotAvailable);
         else if (ExtraWordDataManager.Instance.IsWordExist(word))
-            BoardToast.Show(Tr("Common_Tips_ReExtra"));
+            PfxManager.Inst?.ShowToast(Tr("Common_Tips_ReExtra"));
         else
         {
             Messager.Dispatch(MessageCmd.OnAddExtraWord, word, SelectedPanel?.Center ?? Center);
@@ -301,7 +304,8 @@ sealed class WordContent : Node
         comboCount = 0;
         Rules.CountWrong();
         continuousFailCount++;
-        if (continuousFailCount % 4 == 0)
+        // Every fourth miss in a row offers the letter gift, where the experiment gives rewards.
+        if (continuousFailCount % 4 == 0 && Platform.AbTest.AbTestMgr.Inst.IsReward)
             CheckLetterGiftBoxPos();
         allFailCount++;
         AnalyzeMgr.FailTimes(allFailCount);
@@ -319,9 +323,10 @@ sealed class WordContent : Node
             );
         if (!words.Exists(other => other != row && other.isAnswered && other.word == row.word))
             return null;
+        // Nor a word that another row already shows letters of: two rows would then wait for one word.
         return all.FirstOrDefault(w =>
             w.Length == len
-            && !words.Exists(other => other.isAnswered && other.word == w)
+            && !words.Exists(other => other != row && other.IsAnswerAny() && other.word == w)
             && row.CheckShowLettersFromAnswer(w)
         );
     }
@@ -387,7 +392,7 @@ sealed class WordContent : Node
         if (UIInfo.All.Any(info => info.UIType == type))
             UIMgr.Inst.OpenPage(type, rescue ? [true] : []);
         else
-            BoardToast.Show(Tr("Puzzle_Toast_NoCoins"));
+            PfxManager.Inst?.ShowToast(Tr("Puzzle_Toast_NoCoins"));
     }
 
     private void GetFireworkWords()
@@ -440,10 +445,27 @@ sealed class WordContent : Node
             SaveLevelProgress();
     }
 
-    /// <summary>Puts the letter gift on the longest row still open.</summary>
-    public void CheckLetterGiftBoxPos()
+    // The board has appeared: the pending gift box comes back, then the chrysalises hide.
+    private void CheckChrysalisBox()
     {
-        if (words.Count == 0 || !LetterGiftController.Instance.IsHaveLetterGiftBox())
+        CheckLetterGift();
+        Butterfly.Board.LevelChrysalises.Place(words);
+    }
+
+    /// <summary>A gift box that was on the board when the player went away goes back on the rebuilt board.</summary>
+    public void CheckLetterGift()
+    {
+        if (!words.Exists(static w => w.WordIsContainLetterGiftBox() is not null))
+            CheckLetterGiftBoxPos(again: true);
+    }
+
+    /// <summary>
+    /// Puts the letter gift on the longest row still open; <paramref name="again"/> puts back the one still pending.
+    /// </summary>
+    public void CheckLetterGiftBoxPos(bool again = false)
+    {
+        var gifts = LetterGiftController.Instance;
+        if (words.Count == 0 || !(again ? gifts.MayPlaceAgain() : gifts.IsHaveLetterGiftBox()))
             return;
         var candidate = words[0];
         foreach (var row in words.Skip(1))
@@ -480,6 +502,10 @@ sealed class WordContent : Node
             {
                 if (!row.WordIsContainLetterBox(box) || box.isShow)
                     continue;
+                // As for a hint: the row first stands for a word that no other row holds, or it could never be
+                // swiped once its letters show.
+                if (!row.isAnswered)
+                    Rematch(row);
                 row.SetHintStatus(box);
                 AfterReveal(row);
                 Sound?.Play(AudioDefine.ButterflyLight);

@@ -46,27 +46,32 @@ sealed class ExtraBottle : Node
         Button.Active = true;
         var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
         flying.Position = from;
+        // Half a second along a curve that bends above the bottle, shrinking to half its size.
         flying
-            .MoveAlong(
-                [Vector2.Lerp(from, Button.Center, 0.5f) + new Vector2(0, 0.8f), Button.Center],
-                0.6f,
-                curved: true
-            )
-            .Eased(Ease.InQuad)
+            .MoveAlong([new Vector2(Button.Center.X, from.Y), Button.Center], 0.5f, curved: true)
+            .Eased(Ease.Linear)
             .OnComplete(() =>
             {
                 flying.Destroy();
                 AnalyzeMgr.ExtraWordsTimers();
-                Button.Scale = new Vector2(1.2f);
-                Button.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+                Button.KillTweens();
+                Button.Scale = Vector2.One;
+                Button.ScaleTo(1.1f, 0.1f).OnComplete(() => Button.ScaleTo(1, 0.1f));
                 Refresh();
             });
-        flying.ScaleTo(0.4f, 0.6f);
+        flying.Scale = Vector2.One;
+        flying.ScaleTo(0.5f, 0.5f);
     }
 
     private void Collect()
     {
-        if (!GameControllers.Instance.IsCanOperation)
+        var allowed = App.States.MainController.Instance.BibleGameState switch
+        {
+            App.States.GameState.Game => GameControllers.Instance.IsCanOperation,
+            App.States.GameState.Daily => Daily.DailyPrayerControllers.Instance.IsCanOperation(),
+            _ => false,
+        };
+        if (!allowed)
             return;
         AnalyzeMgr.SendGameBtnClick("extra_word_btn", "");
         UIMgr.Inst.OpenPage(UIType.Extra);

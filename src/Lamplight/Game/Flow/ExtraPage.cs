@@ -1,4 +1,5 @@
 using Lamplight.App.Fly;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game.Flow;
 
@@ -26,13 +27,23 @@ sealed class ExtraPage : GamePage<ExtraUI>
     protected override void Prepare(object?[] args)
     {
         _paying = false;
+        UpdateUI();
+    }
+
+    /// <summary>
+    /// The bottle as the save holds it: every word in it against the target, the bar full from the target on, and
+    /// the first five lines of this level's words.
+    /// </summary>
+    private void UpdateUI()
+    {
         var extra = ExtraWordDataManager.Instance;
         var target = extra.GetProgressCount();
-        Ui.Progress.Show(Math.Min(extra.ExtraProgress, target), target);
+        Ui.Progress.ValueTo(Math.Min(1, (float)extra.ExtraProgress / target), 0.5f).Eased(Ease.Linear);
+        Ui.Progress.Label.Text = $"{extra.ExtraProgress}/{target}";
         Ui.Count.Text = $"+{RewardDataManager.Instance.GetExtraCoinNum()}";
-        Ui.ButtonCollect.Text = Tr(extra.ExtraProgress >= target ? "Common_Btn_Collect" : "Common_Btn_Ok");
+        Ui.ButtonCollect.Text = Tr(extra.FullBottles().Coins > 0 ? "Common_Btn_Collect" : "Common_Btn_Ok");
         Ui.ExtraWordsGrid.DestroyChildren();
-        foreach (var line in extra.Words.Chunk(ExtraUI.WordsPerLine))
+        foreach (var line in extra.Words.Take(ExtraUI.Lines * ExtraUI.WordsPerLine).Chunk(ExtraUI.WordsPerLine))
             Ui.ExtraWordsGrid.Add(
                 Kit.Row(30, line.Select(word => Kit.Text(Styles.Subtitle, word.ToUpperInvariant(), 260)))
             );
@@ -51,6 +62,8 @@ sealed class ExtraPage : GamePage<ExtraUI>
         }
         _paying = true;
         DynamicEffectHandler.CollectCoinAni(coins, Ui.ImageCoin.Center, CloseUI);
+        AnalyzeMgr.SendCoinsChange(coins, "extra_word");
         Messager.Dispatch(MessageCmd.OnRefreshBottleProgress);
+        UpdateUI();
     }
 }

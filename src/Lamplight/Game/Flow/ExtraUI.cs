@@ -4,6 +4,7 @@ namespace Lamplight.Game.Flow;
 sealed class ExtraUI : BaseUI
 {
     public const int WordsPerLine = 3;
+    public const int Lines = 5;
 
     public readonly Label TextName = Kit.Title();
     public readonly RoundButton ButtonClose = Kit.CloseButton();

@@ -127,7 +127,7 @@ sealed class GiftButton : Node
             TimerEvent.remove(UpdateGiftButton);
             TimerEvent.Add(ReturnDelay, UpdateGiftButton);
         }
-        else if (state == AdShowType.NotReady)
+        else if (state.EndsRequest())
             UpdateGiftButton();
     }
 }

@@ -6,7 +6,7 @@ namespace Lamplight.Game.Guide;
 /// Unlocks the fireworks booster with one free firework. Pressing the booster in the cut-out fires it at once; the button
 /// below the words only closes the lesson.
 /// </summary>
-[Page(UIType.FireworksGuide, UILayer.Guide1)]
+[Page(UIType.FireworksGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
 {
     private UIButton? _button;
@@ -45,7 +45,7 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
 }
 
 /// <summary>Shows the bonus rows of the first level that has them, once.</summary>
-[Page(UIType.BonusWordGuide, UILayer.Guide1)]
+[Page(UIType.BonusWordGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 {
     protected override void Init()

@@ -16,9 +16,8 @@ sealed class FireworksGuideUI : BaseUI
         Kit.Screen(
             Shade,
             GuideContent
-                .Sized(760, 420)
                 .At(0, 80)
-                .With(Kit.Parchment(40).Stretch(), Kit.Column(30, Kit.Prop("fireworks", 160), DescText, ButtonGotIt)),
+                .With(Kit.Column(30, Kit.Prop("fireworks", 160), DescText, ButtonGotIt).On(Kit.Parchment(40), 56, 48)),
             Hand
         );
 }
@@ -37,8 +36,7 @@ sealed class BonusWordGuideUI : BaseUI
         Kit.Screen(
             Shade,
             new Node("EntrancePanel")
-                .Sized(760, 360)
-                .At(0, -700)
-                .With(Kit.Parchment(40).Stretch(), Kit.Column(30, ContentText, ButtonGotit))
+                .At(0, -620)
+                .With(Kit.Column(30, ContentText, ButtonGotit).On(Kit.Parchment(40), 56, 48))
         );
 }

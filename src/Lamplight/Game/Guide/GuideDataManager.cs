@@ -74,6 +74,15 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
         set => Record.IsShowContinuousRewardGuide = value;
     }
 
+    /// <summary>The first install that sees the map's guide to its verses; older ones learnt the map without it.</summary>
+    public const string MapReelGuideVersion = "2.46.0";
+
+    /// <summary>The map's one-time guide to its verses is still due.</summary>
+    public bool GetHaveMapReelGuide() =>
+        Record.IsHaveMapReelGuide && EnvDataMgr.Instance?.LimitFirstVersion(MapReelGuideVersion) == true;
+
+    public void SetHaveMapReelGuide(bool due) => Record.IsHaveMapReelGuide = due;
+
     public void Init()
     {
         IsGiftReconfirmToggleIsOn = Record.IsReconfirmWatchVideo;

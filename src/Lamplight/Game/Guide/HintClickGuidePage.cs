@@ -3,9 +3,9 @@ using Lamplight.Foundation.Data;
 namespace Lamplight.Game.Guide;
 
 /// <summary>
-/// Level 1-3's lesson: a free hint, and the shade open around the hint button until the player presses it.
+/// Level 1-3's lesson: a free hint when the player holds none, and the shade open around the hint button until the player presses it.
 /// </summary>
-[Page(UIType.HintClickGuide, UILayer.Guide1)]
+[Page(UIType.HintClickGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
 {
     private UIButton? _button;
@@ -17,8 +17,12 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
     protected override void Prepare(object?[] args)
     {
         _button = args.Length > 0 ? args[0] as UIButton : null;
-        UserPlayerDataManager.Instance.AddHintFreeStatus(1);
-        Messager.Dispatch(MessageCmd.OnUpdateHintCount);
+        // The lesson's hint is free: one is given unless the player holds one already.
+        if (UserPlayerDataManager.Instance.HintFreeStatus <= 0)
+        {
+            UserPlayerDataManager.Instance.AddHintFreeStatus(1);
+            Messager.Dispatch(MessageCmd.OnUpdateHintCount);
+        }
         if (_button is null)
             return;
         Ui.Shade.Cut(_button, round: true);

@@ -13,7 +13,7 @@ sealed class HintClickGuideUI : BaseUI
     protected override Node Build() =>
         Kit.Screen(
             Shade,
-            new Node("Center").Sized(720, 176).At(0, -856).With(Kit.Parchment(40).Stretch(), infoText),
+            new Node("Center").At(0, -856).With(Kit.Row(infoText).On(Kit.Parchment(40), 48, 40)),
             Hand.At(330, -330)
         );
 }

@@ -9,7 +9,7 @@ namespace Lamplight.Game.Guide;
 /// swipe on the wheel. The shade is open around the row and the wheel, and lets the pointer through everywhere, so
 /// the wheel beneath takes every swipe.
 /// </summary>
-[Page(UIType.NewbieGuide, UILayer.Guide1)]
+[Page(UIType.NewbieGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
 {
     public const string ContentFormat = "\n<color=#417A18><size=72>\"{0}\"</size></color>";

@@ -18,7 +18,7 @@ sealed class NewbieGuideUI : BaseUI
 
     protected override Node Build()
     {
-        CenterTrans.Sized(720, 176).At(0, -856).With(Kit.Parchment(40).Stretch(), infoText);
+        CenterTrans.At(0, -856).With(Kit.Row(infoText).On(Kit.Parchment(40), 48, 40));
         return Kit.Screen(Shade, CenterTrans);
     }
 }

@@ -1,5 +1,6 @@
 using Lamplight.App.Effects;
 using Lamplight.Foundation.Sound;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game.Streak;
 
@@ -22,23 +23,27 @@ sealed class ContinuousRewardPage : GamePage<ContinuousRewardUI>
     {
         GameSoundMgr.Inst?.Play(AudioDefine.NewCombo2);
         _info = args.Length > 0 && args[0] is ContinuousRewardInfo info ? info : _info;
+        if (_info.Stage is >= 0 and <= 3)
+            AnalyzeMgr.SendDlgShow($"bread_{_info.Stage}_dlg", "auto");
         Ui.ReminderHour.Text = Tr("PassReward_Context_Reset", GameContinuousController.Instance.GetResetTime());
         ShowRewards(_info.IsArrived ? _info.Stage - 1 : _info.Stage);
         Ui.Progress.Value = _info.PreRate;
         Ui.Progress.Label.Text = "";
+        BeginDial();
     }
 
-    protected override void InAnimComplete()
+    // The dial waits 1.8 s from the page's opening, while the basket comes in, then turns in 0.6 s.
+    private void BeginDial()
     {
         GameSoundMgr.Inst?.Play(AudioDefine.ResultProgress);
         var moves = Math.Abs(_info.CurRate - _info.PreRate) >= 0.005f;
         if (!moves)
         {
-            WaitSecondsDo(Fly, 1.2f);
+            WaitSecondsDo(Fly, 1.8f);
             return;
         }
         Ui.Progress.ValueTo(_info.CurRate, 0.6f)
-            .Delayed(0.6f)
+            .Delayed(1.8f)
             .OnComplete(() =>
             {
                 if (!_info.IsArrived)

@@ -4,7 +4,7 @@ namespace Lamplight.Game.Treasure;
 /// The first time a mission is finished, this points at the missions button, lifted above the level; pressing
 /// it closes the guide and opens the missions page through the button's own tap.
 /// </summary>
-[Page(UIType.WordTreasureEntranceGuide, UILayer.Guide1)]
+[Page(UIType.WordTreasureEntranceGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class WordTreasureEntranceGuidePage : GamePage<WordTreasureEntranceGuideUI>
 {
     private UIButton? _icon;
@@ -49,9 +49,8 @@ sealed class WordTreasureEntranceGuideUI : BaseUI
     protected override Node Build() =>
         Kit.Screen(
             new Node("GuideWords")
-                .Sized(760, 360)
                 .At(0, 80)
-                .With(Kit.Parchment(40).Stretch(), Kit.Column(24, Kit.Prop("star", 130), Guide)),
+                .With(Kit.Column(24, Kit.Prop("star", 130), Guide).On(Kit.Parchment(40), 56, 48)),
             Hand
         );
 }

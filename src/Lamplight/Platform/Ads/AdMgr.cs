@@ -32,6 +32,16 @@ enum AdShowType
     Close = 6,
 }
 
+static class AdShowTypes
+{
+    /// <summary>
+    /// Whether the phase is the last a caller hears of its request: closed (watched or not), nothing to show, or a
+    /// failure. A button that waits for its ad may be used again from here on.
+    /// </summary>
+    public static bool EndsRequest(this AdShowType type) =>
+        type is AdShowType.Close or AdShowType.NotReady or AdShowType.Error;
+}
+
 /// <summary>
 /// The game's one entry to advertising: the bottom banner, the interstitial between levels and the rewarded video,
 /// each behind its rules. An ad on screen holds the level stopwatch, the music and the use-time counter.
@@ -43,6 +53,9 @@ sealed partial class AdMgr
     public const string RewardPlacement = "game";
     public const string InvalidShowId = "invalid_show_id";
     public const int BannerSize = 60;
+
+    /// <summary>Real seconds the module has to answer whether an ad is ready, and then to put it on screen.</summary>
+    public const float AnswerTimeout = 10;
 
     private bool _isRemoveAd;
     private readonly Dictionary<string, string> _adShowIdDict = new(10);
@@ -128,8 +141,9 @@ sealed partial class AdMgr
 
     /// <summary>
     /// Asks for a rewarded ad. <paramref name="collectReward"/> runs once, when the ad was watched to its end and
-    /// closed; <paramref name="callback"/> hears every phase. While one request is under way, another is refused with
-    /// NotReady, so that one reward is never paid twice nor taken by another request.
+    /// closed; <paramref name="callback"/> hears every phase, and always hears an end (Close, NotReady or Error), even
+    /// when the module never answers. While one request is under way, another is refused with NotReady, so that one
+    /// reward is never paid twice nor taken by another request.
     /// </summary>
     public void ShowRewardAd(string position, Action collectReward, Action<AdShowType>? callback = null)
     {
@@ -142,6 +156,8 @@ sealed partial class AdMgr
         }
         var request = new RewardRequest(collectReward, callback);
         _reward = request;
+        // A module that never answers the ready check is a module with nothing to show.
+        Deadline(request, AdShowType.NotReady);
         IsReady(
             RewardPlacement,
             position,
@@ -153,15 +169,17 @@ sealed partial class AdMgr
                 {
                     if (!_hasInitReward)
                     {
-                        _reward = null;
+                        Report(AdShowType.NotReady);
                         return;
                     }
                     Report(AdShowType.BeforeShow);
+                    Deadline(request, AdShowType.Error);
                     ZorvakAd.Get().Show(RewardPlacement, position, GetShowId(position));
                     RemoveShowId(position);
                     return;
                 }
                 Report(AdShowType.BeforeShow);
+                Deadline(request, AdShowType.Error);
                 var shown = _cpRewardedAd.Show(
                     position,
                     onRewarded: OnRewardComplete,
@@ -177,8 +195,26 @@ sealed partial class AdMgr
         );
     }
 
+    // The request ends with the given phase unless the module has moved it on in time; each step sets a new deadline.
+    private void Deadline(RewardRequest request, AdShowType end)
+    {
+        request.Deadline?.Kill();
+        request.Deadline = Tween
+            .After(
+                null,
+                AnswerTimeout,
+                () =>
+                {
+                    if (_reward == request)
+                        Report(end);
+                }
+            )
+            .InRealTime();
+    }
+
     private void OnRewardShow()
     {
+        _reward?.Deadline?.Kill();
         PauseForAd();
         Report(AdShowType.Show);
     }
@@ -216,8 +252,11 @@ sealed partial class AdMgr
                 PfxManager.Inst?.ShowToast(Tr("Common_Tips_VideoBuffering"));
                 break;
         }
-        if (type is AdShowType.Close or AdShowType.Error or AdShowType.NotReady)
+        if (type.EndsRequest())
+        {
+            request.Deadline?.Kill();
             _reward = null;
+        }
         request.Callback?.Invoke(type);
     }
 
@@ -244,5 +283,6 @@ sealed partial class AdMgr
         public readonly Action CollectReward = collectReward;
         public readonly Action<AdShowType>? Callback = callback;
         public bool IsComplete;
+        public Tween? Deadline;
     }
 }

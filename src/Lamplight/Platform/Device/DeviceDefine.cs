@@ -17,6 +17,10 @@ static class DeviceDefine
     public const string SplashClass = "com.zorvak.brimlock.VantorSplashSDK";
     public const string AliveClass = "com.zorvak.brimlock.VantorAppAliveSDK";
     public const string NetworkClass = "Lamplight.Services.Network";
+    public const string VersionClass = "Lamplight.Services.Version";
+
+    /// <summary>The highest system version on which the game may notify without asking the player first.</summary>
+    public const int LastVersionWithoutNotificationPermission = 32;
 
     private static Facts Device => Scope.Current.Find<Facts>() ?? Init();
 
@@ -51,6 +55,9 @@ static class DeviceDefine
     public static int GetTextureSupport() => 0;
 
     public static string GetCountry() => NativeBridge.Call<string>(CountryClass, "getCountry", (object?)null) ?? "";
+
+    /// <summary>The system's version number, as the platform counts its releases.</summary>
+    public static int GetSystemVersion() => NativeBridge.Call<int>(VersionClass, "getSystemVersion");
 
     public static bool IsNetworkAvailable() => NativeBridge.Call<bool>(NetworkClass, "isReachable");
 

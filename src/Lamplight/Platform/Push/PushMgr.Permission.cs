@@ -10,9 +10,6 @@ namespace Lamplight.Platform.Push;
 // back from the system's settings while a guide is open.
 sealed partial class PushMgr
 {
-    /// <summary>Whether this system asks the player before the game may notify.</summary>
-    public const string SystemClass = "Lamplight.Services.System";
-
     private bool _isPermissionEnabled;
     private bool _isGetPermissionFinished;
 
@@ -26,10 +23,13 @@ sealed partial class PushMgr
             PushManager.RequestPermission(RequestPermissionType.System, "push_permission_start", Callback());
     }
 
-    /// <summary>True once: at the first start on a system that asks. The second start only moves the counter.</summary>
+    /// <summary>
+    /// True once: at the first start on a system that asks the player before the game may notify. The second start
+    /// only moves the counter; on an older system the counter never moves.
+    /// </summary>
     public static bool CanRequestAuthority()
     {
-        if (!NativeBridge.Call<bool>(SystemClass, "notificationsNeedPermission"))
+        if (Device.DeviceDefine.GetSystemVersion() <= Device.DeviceDefine.LastVersionWithoutNotificationPermission)
             return false;
         if (EnvDataMgr.Instance is not { } env || env.PushOpenAppCount > 1)
             return false;

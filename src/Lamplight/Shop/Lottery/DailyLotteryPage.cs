@@ -89,10 +89,16 @@ sealed class DailyLotteryPage : GamePage<DailyLotteryUI>
         ShowPicked(_openedGift);
     }
 
+    // Once a box is picked the boxes themselves take no more taps: the others open by their video buttons.
     private void ShowPicked(bool picked)
     {
         Ui.TextInfoText.Active = !picked;
         Ui.ButtonCloseUIButton.Active = picked;
+        foreach (var gift in Ui.Gifts)
+        {
+            gift.Button.GreysWhenDisabled = false;
+            gift.Button.Interactable = !picked;
+        }
     }
 
     private void OnClickGiftButton(int index)

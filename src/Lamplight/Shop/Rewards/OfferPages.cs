@@ -189,7 +189,7 @@ sealed class ReconfirmPage : GamePage<AdOfferUI>
                 },
                 state =>
                 {
-                    if (state is AdShowType.Close or AdShowType.NotReady)
+                    if (state.EndsRequest())
                         Messager.Dispatch(MessageCmd.OnShowSideButtonGift);
                 }
             );

@@ -6,12 +6,21 @@ sealed class ShopSale : Node
     public ShopSale()
         : base(nameof(ShopSale))
     {
-        TextSale = Kit.Text(Styles.Strong with { Brush = Palette.Ivory, Size = 32 }, Tr("Shop_Label_4"));
+        TextSale = Kit.Text(
+            Styles.Strong with
+            {
+                Brush = Palette.Ivory,
+                Size = 32,
+                MinSize = 30,
+            },
+            Tr("Shop_Label_4"),
+            148
+        );
         Banner = new Box(Palette.Wine, Box.Round) { Border = Palette.GoldTrim(3) }
             .With(TextSale)
-            .Sized(150, 52)
+            .Sized(180, 52)
             .Named("Banner");
-        this.Sized(150, 52).With(Banner);
+        this.Sized(180, 52).With(Banner);
         this.ListenWhileLive(events =>
         {
             events.On(MessageCmd.OnCheckShopSale, Check);

@@ -41,6 +41,17 @@ public class GiftButtonTests
     }
 
     [Fact]
+    public void After_a_failed_video_the_coin_gift_comes_back()
+    {
+        using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsError", "true"));
+        var gift = PlayFrom(game, 2, 4).Gift;
+        game.Tap(gift.Button);
+        Assert.False(gift.IsShowingGift);
+
+        game.WaitUntil(() => gift.IsShowingGift && game.CanTap(gift.Button), 5, "the gift back after the failure");
+    }
+
+    [Fact]
     public void The_side_buttons_leave_with_a_won_level_and_come_back_with_the_next()
     {
         using var game = Player.Start();

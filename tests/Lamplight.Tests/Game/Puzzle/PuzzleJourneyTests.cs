@@ -173,6 +173,24 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void The_result_page_waits_for_the_wheels_letters_to_leave()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars, s_next);
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS" })
+            game.Swipe(word);
+        game.Wait(1);
+
+        game.Swipe("STRAP"); // the fifth word in a row: the board adds a second for the combo's coins
+        var answered = Time.Now - 0.1; // the swipe waits a tenth after its release
+        game.WaitUntil(() => game.IsOpen(UIType.Result));
+
+        // 0.8 s before the letters go, then 0.32 s for each of the five, and the board's second.
+        Assert.InRange(Time.Now - answered, 3.38, 3.44);
+    }
+
+    [Fact]
     public void A_word_in_the_shared_extra_store_still_fills_an_open_row()
     {
         using var game = Player.Start();
@@ -296,6 +314,61 @@ public class PuzzleJourneyTests
         Assert.Same(puzzle, game.Puzzle);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Four_misses_offer_the_gift_letter_only_where_the_experiment_gives_rewards(bool rewards)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Platform.AbTest.AbTestMgr.Inst.IsReward = rewards;
+        game.ShowPuzzle(s_stars);
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        Assert.Equal(rewards, LetterGiftController.Instance.IsHaveLetterGiftFromGame);
+    }
+
+    [Fact]
+    public void A_gift_letter_left_on_the_board_is_back_on_it_when_the_level_shows_again()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.IsLetterGiftReconfirm = false;
+        game.ShowPuzzle(s_stars);
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        game.Wait(0.5f);
+        Assert.True(LetterGiftController.Instance.IsHaveLetterGiftFromGame);
+
+        game.GoHome(2, 3);
+        game.Tap("ButtonPlay");
+        game.WaitUntil(() =>
+            game.Puzzle is { } shown && shown.Letters.inited && !GameControllers.Instance.IsInPlayShowGameAni
+        );
+        game.Wait(1);
+        var gift = GameDataManager
+            .Instance.WordAnswers.SelectMany(row => row.letterBoxes)
+            .Single(box => box.IsShowGift);
+
+        game.Tap("LetterGift");
+        WatchAd(game);
+        game.Wait(1.5f);
+
+        Assert.True(gift.isShow);
+        Assert.Equal(1, LetterGiftController.Instance.ConsumedCount);
+        // The tap, the video's reward and the letter it buys.
+        var click = Lamplight.Tests.Platform.Sink.Params(Lamplight.Tests.Platform.Sink.Named(game, "btn_click")[^1]);
+        foreach (
+            var field in new[] { "btn_name=wrong_reward_box", "source=wrong_4times_gift", "position=wrong_4times_gift" }
+        )
+            Assert.Contains(field, click);
+        var coins = Lamplight
+            .Tests.Platform.Sink.Named(game, "coins_change")
+            .Select(Lamplight.Tests.Platform.Sink.Params);
+        Assert.Contains("change_num=120 source=wrong_4times_gift", coins);
+        Assert.Contains("change_num=-120 source=hint", coins);
+    }
+
     [Fact]
     public void Coins_of_a_full_bottle_are_kept_when_the_game_ends_while_they_fly()
     {
@@ -364,6 +437,7 @@ public class PuzzleJourneyTests
         Player.SkipQuiz();
         var coins = player.Coin;
         game.ShowPuzzle(s_stars);
+        Messager.Dispatch(MessageCmd.OnShowSideButton); // as the level screen's opening does
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
         Assert.Equal(1, player.FireworkCount);
@@ -374,6 +448,46 @@ public class PuzzleJourneyTests
         Assert.Equal((0, coins), (player.FireworkCount, player.Coin));
         Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
         Assert.True(Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide);
+    }
+
+    [Fact]
+    public void Before_its_lesson_the_fireworks_button_stays_out_of_sight()
+    {
+        using var game = Player.Start(); // a new player, straight into the first level
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1.5f);
+        var button = game.Puzzle!.ButtonFirework;
+        var edge = 1080f / 2 / 192;
+        Assert.True(button.Center.X - button.Size.X / 2 / 192 > edge, $"the button stands at {button.Center.X}");
+
+        // On a later level, short of 4-4, the side buttons come in and it still waits.
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = false;
+        game.ShowPuzzle(s_stars);
+        Messager.Dispatch(MessageCmd.OnShowSideButton);
+        game.Wait(1);
+        Assert.True(button.Center.X - button.Size.X / 2 / 192 > edge);
+        Assert.Equal(0, UserPlayerDataManager.Instance.FireworkCount);
+    }
+
+    [Fact]
+    public void The_hint_lesson_gives_no_hint_to_a_player_who_holds_one()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockLevelIndex(2);
+        player.SetCurrentLevelIndex(2);
+        player.AddHintFreeStatus(1);
+        var coins = player.Coin;
+        var puzzle = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
+
+        game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
+        Assert.Equal(1, player.HintFreeStatus);
+        game.Tap(puzzle.ButtonHint);
+        game.WaitClosed(UIType.HintClickGuide);
+
+        Assert.Equal((0, coins), (player.HintFreeStatus, player.Coin));
     }
 
     [Fact]

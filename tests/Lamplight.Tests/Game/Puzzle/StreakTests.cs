@@ -42,8 +42,16 @@ public class StreakTests
         Assert.False(GuideDataManager.Instance.IsShowContinuousRewardGuide);
         game.Tap("Common_Btn_Ok");
         game.WaitUntil(() => game.IsOpen(UIType.ContinuousReward));
+        var opened = Time.Now;
+        game.WaitUntil(() => game.BoardRows().Any(row => row.Any(c => c != '_')));
+        Assert.InRange(Time.Now - opened, 1.78, 1.82); // a full dial does not turn: the letters fly after 1.8 s
         game.WaitClosed(UIType.ContinuousReward);
         game.Wait(1);
+        Assert.Contains(
+            Lamplight.Tests.Platform.Sink.Named(game, "dlg_show"),
+            line =>
+                Lamplight.Tests.Platform.Sink.Params(line).Contains("dlg_name=bread_3_dlg", StringComparison.Ordinal)
+        );
 
         var rows = game.BoardRows();
         Assert.Equal(3, rows.Sum(row => row.Count(c => c != '_')));

@@ -1,0 +1,84 @@
+using Lamplight.Foundation.Store;
+using Lamplight.Game.Flow;
+using Lamplight.Tests.Platform;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class ExtraPageTests
+{
+    [Theory]
+    // Small bottles left, words in the bottle: what the page reads, what it pays, and what is left after.
+    [InlineData(2, 5, "5/5", 50, 0, 1)]
+    [InlineData(2, 12, "12/10", 100, 2, 0)]
+    [InlineData(0, 25, "25/10", 100, 5, 0)]
+    [InlineData(1, 7, "7/5", 50, 2, 0)]
+    [InlineData(2, 3, "3/5", 0, 3, 2)]
+    public void The_bottle_page_counts_every_word_and_pays_each_full_bottle(
+        int left5,
+        int words,
+        string shown,
+        int coins,
+        int wordsLeft,
+        int left5After
+    )
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var record = StoreRoot.Inst.ExtraWord;
+        (record.Left5Count, record.ExtraProgress, record.HasExtraFirst) = (left5, words, true);
+        var before = UserPlayerDataManager.Instance.Coin;
+
+        game.Open(UIType.Extra);
+        var page = game.Find<ExtraPage>();
+        Assert.Equal(shown, page.Ui.Progress.Label.Text);
+        Assert.Equal("+50", page.Ui.Count.Text); // per bottle, however many are paid
+        game.Wait(0.6f); // the bar fills in half a second
+        Assert.Equal(Math.Min(1, words / (float)(left5 > 0 && words <= 10 ? 5 : 10)), page.Ui.Progress.Value, 3);
+        game.Tap(page.Ui.ButtonCollect);
+        game.WaitClosed(UIType.Extra);
+        game.Wait(1);
+
+        Assert.Equal(
+            (before + coins, wordsLeft, left5After),
+            (UserPlayerDataManager.Instance.Coin, record.ExtraProgress, record.Left5Count)
+        );
+        var changes = Sink.Named(game, "coins_change").Select(Sink.Params).ToList();
+        if (coins > 0)
+            Assert.Contains($"change_num={coins} source=extra_word", changes);
+        else
+            Assert.DoesNotContain(changes, change => change.Contains("extra_word", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_page_lists_the_first_fifteen_words_of_the_level()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var words = Enumerable.Range(0, 20).Select(i => $"w{i:00}").ToList();
+        StoreRoot.Inst.ExtraWord.ExtraWord.AddRange(words);
+
+        game.Open(UIType.Extra);
+
+        var listed = game.Find<ExtraPage>().Ui.ExtraWordsGrid.FindAll<Label>().Select(label => label.Text).ToList();
+        Assert.Equal(words.Take(15).Select(w => w.ToUpperInvariant()), listed);
+    }
+
+    [Fact]
+    public void An_extra_word_flies_into_the_bottle_in_half_a_second()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP", "e", "ARTS", "PART"));
+        foreach (var word in new[] { "STAR", "RATS" })
+            game.Swipe(word);
+        game.Wait(1);
+
+        game.Swipe("PART"); // the swipe waits a tenth after its release
+        var flight = game.Stage.Root.FindAll<Node>().Single(node => node.Name == "ExtraWordFlight");
+        game.Wait(0.35f);
+        Assert.True(flight.IsLive);
+        game.Wait(0.1f);
+        Assert.False(flight.IsLive);
+        Assert.Equal(["PART"], Lamplight.Game.ExtraWordDataManager.Instance.Words);
+    }
+}
