@@ -64,7 +64,7 @@ sealed class GameContent : Node
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
                 Bottle.At(-430, -750),
-                ButtonTreasure.At(-430, -505),
+                ButtonTreasure.At(SideOutX, -505).Hidden(),
                 ButtonDictionary.At(430, -505),
                 ButtonFirework.At(FireworkOutX, -750),
                 Gift.At(Anchor.Left, -200, -342),
@@ -259,7 +259,9 @@ sealed class GameContent : Node
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On(MessageCmd.OnShowMainBibleNextDialog, ShowMainBibleNextDialog)
             .On(MessageCmd.OnShowSideButton, ShowFirework)
+            .On(MessageCmd.OnShowSideButton, ShowTreasure)
             .On(MessageCmd.OnHideSideButton, HideFirework)
+            .On(MessageCmd.OnHideSideButton, HideTreasure)
             .On(MessageCmd.OnNextGameQuiz, RefreshQuizName)
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
@@ -267,8 +269,10 @@ sealed class GameContent : Node
             );
     }
 
+    // The definitions are English; a quiz round has no words to look up.
     private void RefreshQuizExplain()
     {
+        ButtonDictionary.Active = !Controller.IsQuizRound && LocaleManager.LanguageIsEnglish();
         ButtonQuizExplain.Active = Controller.IsQuizRound && LocaleManager.LanguageIsEnglish();
         Collections.Quiz.GameQuizController.Instance.DoSetGuideArrowPos(
             ButtonQuizExplain.Active ? ButtonQuizExplain : null
@@ -325,11 +329,41 @@ sealed class GameContent : Node
             Panel.RemoveCanvasSorting();
     }
 
+    // The missions' icon comes in with the side buttons while the feature is open, and leaves with them.
+    private const float TreasureX = -430;
+    private const float SideOutX = -760;
+    private bool _treasureShown;
+
+    private void ShowTreasure()
+    {
+        if (_treasureShown || !TreasureController.TreasureActivityIsOpen())
+            return;
+        TreasureController.Instance.UpdateMissions();
+        _treasureShown = true;
+        ButtonTreasure.Active = true;
+        ButtonTreasure.KillTweens();
+        ButtonTreasure.X = SideOutX;
+        ButtonTreasure.SlideXTo(TreasureX, 0.5f).Eased(Ease.OutBack).OnComplete(UpdateTreasureIcon);
+    }
+
+    private void HideTreasure()
+    {
+        if (!_treasureShown)
+            return;
+        _treasureShown = false;
+        ButtonTreasure.KillTweens();
+        ButtonTreasure.X = TreasureX;
+        ButtonTreasure.SlideXTo(SideOutX, 0.5f).Eased(Ease.InBack).OnComplete(() => ButtonTreasure.Active = false);
+    }
+
     private void UpdateTreasureIcon()
     {
-        ButtonTreasure.Active = TreasureController.TreasureActivityIsOpen();
-        if (!ButtonTreasure.Active)
+        if (!TreasureController.TreasureActivityIsOpen())
+        {
+            _treasureShown = false;
+            ButtonTreasure.Active = false;
             return;
+        }
         TreasureController.Instance.UpdateMissions();
         var finished = TreasureController.Instance.CheckHaveFinishMission();
         if (finished && !TreasureDot.Active)
@@ -340,6 +374,7 @@ sealed class GameContent : Node
         TreasureDot.Active = finished;
         if (
             finished
+            && _treasureShown
             && StoreRoot.Inst.Treasure.ShouldShowTreasureGuide
             && !Controller.IsGameComplete
             && !Daily.DailyPrayerControllers.Instance.ShowGuide

@@ -51,7 +51,10 @@ sealed class LetterGiftController : Singleton<LetterGiftController>
     /// <summary>The gift box was tapped: the video, then the letter.</summary>
     public void OnClickGift()
     {
-        if (_isHideGifting || !IsHaveLetterGiftFromGame || !GameControllers.Instance.IsCanOperation)
+        var boardTakesInput = IsDaily
+            ? Daily.DailyPrayerControllers.Instance.IsCanOperation()
+            : GameControllers.Instance.IsCanOperation;
+        if (_isHideGifting || !IsHaveLetterGiftFromGame || !boardTakesInput)
             return;
         // Until the player asks not to be asked again, a page explains the offer and starts the video itself.
         if (GuideDataManager.Instance.IsLetterGiftReconfirm)

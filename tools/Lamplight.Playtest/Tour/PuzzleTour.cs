@@ -118,6 +118,9 @@ sealed class PuzzleTour : ITour
                         game.Tap("Close");
                         game.WaitClosed(UIType.ShopActivity);
                     }
+                    // The icon slides in with the side buttons, as the level screen's opening sends them.
+                    Messager.Dispatch(MessageCmd.OnShowSideButton);
+                    game.Wait(0.6f);
                     var missions = TreasureController.Instance;
                     missions.UpdateMissions();
                     StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity - 1;
@@ -135,7 +138,11 @@ sealed class PuzzleTour : ITour
                     game.ShowPuzzle(level);
                     game.Swipe(level.answerList[0]);
                     game.Swipe(level.answerList[^1]);
-                    game.Tap("ButtonDictionary");
+                    // Its button stands on English levels only; elsewhere the page is opened directly.
+                    if (LocaleManager.LanguageIsEnglish())
+                        game.Tap("ButtonDictionary");
+                    else
+                        game.Open(UIType.GameDictionary);
                     game.Wait(1.5f);
                 }
             ),
@@ -154,7 +161,7 @@ sealed class PuzzleTour : ITour
                     // The button slides in with the side buttons, as the level screen's opening sends them.
                     Messager.Dispatch(MessageCmd.OnShowSideButton);
                     game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
-                    game.Wait(1);
+                    game.Wait(Lamplight.Game.Guide.FireworksGuidePage.PanelDelay + 0.8f); // the lesson's words come in
                 }
             ),
             new(

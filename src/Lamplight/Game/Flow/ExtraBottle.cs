@@ -15,8 +15,15 @@ namespace Lamplight.Game.Flow;
 /// </summary>
 sealed class ExtraBottle : Node
 {
+    private const float SlideTime = 0.5f;
+
+    /// <summary>How far past the left edge the bottle waits while it is out of sight.</summary>
+    private const float OutX = -760;
+
     private readonly Subscriptions _events = new();
     private bool _full;
+    private bool _shown;
+    private float? _inX;
 
     public ExtraBottle(Node flightLayer)
         : base(nameof(ExtraBottle))
@@ -26,6 +33,7 @@ sealed class ExtraBottle : Node
         Size = Button.Size;
         Add(Button);
         Button.Clicked += Collect;
+        Button.Active = false;
         Refresh();
     }
 
@@ -35,7 +43,49 @@ sealed class ExtraBottle : Node
     protected override void OnEnable() =>
         _events
             .On<string, Vector2>(MessageCmd.OnAddExtraWord, AddExtraWord)
-            .On(MessageCmd.OnRefreshBottleProgress, Refresh);
+            .On(MessageCmd.OnRefreshBottleProgress, Refresh)
+            .On(MessageCmd.OnShowSideButton, ShowExtraBottle)
+            .On(MessageCmd.OnHideSideButton, HideExtraBottle);
+
+    /// <summary>With the side buttons: in on the frontier once an extra word was ever found, else out of sight.</summary>
+    public void ShowExtraBottle()
+    {
+        if (ExtraWordDataManager.Instance.HasExtraFirst && UserPlayerDataManager.Instance.IsLast(-1, -1))
+            ShowBottle();
+        else
+            HideBottle();
+    }
+
+    private void ShowBottle()
+    {
+        if (!_shown)
+        {
+            _inX ??= X;
+            _shown = true;
+            Button.Active = true;
+            this.KillTweens();
+            X = OutX;
+            this.SlideXTo(_inX.Value, SlideTime).Eased(Ease.OutBack).OnComplete(Refresh);
+        }
+        Refresh();
+    }
+
+    private void HideExtraBottle()
+    {
+        if (!_shown)
+            return;
+        _inX ??= X;
+        this.KillTweens();
+        this.SlideXTo(OutX, SlideTime).Eased(Ease.InBack).OnComplete(HideBottle);
+    }
+
+    private void HideBottle()
+    {
+        _shown = false;
+        Button.Active = false;
+        if (_inX is { } x)
+            X = x;
+    }
 
     protected override void OnDisable() => _events.Clear();
 
@@ -43,7 +93,8 @@ sealed class ExtraBottle : Node
     {
         if (!ExtraWordDataManager.Instance.AddWord(word))
             return;
-        Button.Active = true;
+        // The first extra word ever brings the bottle in.
+        ShowBottle();
         var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
         flying.Position = from;
         // Half a second along a curve that bends above the bottle, shrinking to half its size.
@@ -77,13 +128,12 @@ sealed class ExtraBottle : Node
         UIMgr.Inst.OpenPage(UIType.Extra);
     }
 
-    /// <summary>Shows the fill, and the bottle itself on the frontier once an extra word was ever found.</summary>
+    /// <summary>Shows the fill; a full bottle bounces once as it fills.</summary>
     public void Refresh()
     {
         var extra = ExtraWordDataManager.Instance;
         var target = extra.GetProgressCount();
         Button.Text = $"{Math.Min(extra.ExtraProgress, target)}/{target}";
-        Button.Active = extra.HasExtraFirst && UserPlayerDataManager.Instance.IsLast(-1, -1);
         if (extra.ExtraProgress >= target && !_full)
         {
             Button.Scale = new Vector2(1.2f);

@@ -9,18 +9,35 @@ namespace Lamplight.Game.Guide;
 [Page(UIType.FireworksGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
 {
-    private UIButton? _button;
+    /// <summary>The words come 2.2 s after the lesson, once the player has seen the button light up.</summary>
+    public const float PanelDelay = 2.2f;
 
-    protected override void Init() => Ui.ButtonGotIt.Clicked += CloseUI;
+    private UIButton? _button;
+    private Tween? _panelWait;
+
+    protected override void Init() => Ui.ButtonGotIt.Clicked += OnGotIt;
+
+    // The words fold away first, then the lesson closes.
+    private void OnGotIt()
+    {
+        if (_panelWait is null)
+            return;
+        _panelWait = null;
+        Foundation.Sound.GameSoundMgr.Inst?.Play(Foundation.Sound.AudioDefine.NewClose);
+        Ui.GuideContent.ScaleTo(0, 0.15f).Eased(Ease.InBack).OnComplete(CloseUI);
+    }
 
     protected override void LocaleTranslate()
     {
         Ui.DescText.Text = Tr("GameGuide_FireworkProp_Context");
-        Ui.ButtonGotIt.Text = Tr("GameGuide_Btn_GotIt");
+        Ui.ButtonGotIt.Text = Tr("Common_Btn_Ok");
     }
 
     protected override void Prepare(object?[] args)
     {
+        Ui.GuideContent.Active = false;
+        _panelWait?.Kill();
+        _panelWait = Tween.After(Ui.GuideContent.Parent!, PanelDelay, OpenPanel);
         GuideDataManager.Instance.HasShowFireworkGuide = true;
         Messager.Dispatch(MessageCmd.OnRefreshFirework);
         _button = args.Length > 0 ? args[0] as UIButton : null;
@@ -34,8 +51,21 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         Ui.Hand.SlideYTo(Ui.Hand.Y - 30, 0.5f).Looped(type: LoopType.Yoyo);
     }
 
+    private void OpenPanel()
+    {
+        var panel = Ui.GuideContent;
+        panel.Active = true;
+        Foundation.Sound.GameSoundMgr.Inst?.Play(Foundation.Sound.AudioDefine.NewButton);
+        panel.Alpha = 0;
+        panel.Scale = Vector2.Zero;
+        panel.FadeTo(1, 0.5f);
+        panel.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+    }
+
     protected override void Clear()
     {
+        _panelWait?.Kill();
+        _panelWait = null;
         if (_button is null)
             return;
         _button.Clicked -= CloseUI;

@@ -36,6 +36,17 @@ public class DictionaryTests
             }
         );
 
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("fr", false)]
+    public void The_dictionary_button_stands_on_english_word_levels_only(string language, bool shown)
+    {
+        using var game = Player.Start(new PlayerSetup { Language = language });
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        Assert.Equal(shown, puzzle.ButtonDictionary.IsShown);
+    }
+
     [Fact]
     public void The_page_shows_the_newest_word_first_and_asks_the_service_once_a_level()
     {

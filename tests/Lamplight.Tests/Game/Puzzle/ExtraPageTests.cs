@@ -81,4 +81,37 @@ public class ExtraPageTests
         Assert.False(flight.IsLive);
         Assert.Equal(["PART"], Lamplight.Game.ExtraWordDataManager.Instance.Words);
     }
+
+    [Theory]
+    [InlineData(false, true, false)] // never an extra word: no bottle
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)] // a replayed level keeps no extra words
+    public void The_bottle_comes_in_with_the_side_buttons_where_extra_words_count(
+        bool everFound,
+        bool frontier,
+        bool shown
+    )
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        StoreRoot.Inst.ExtraWord.HasExtraFirst = everFound;
+        if (!frontier)
+            UserPlayerDataManager.Instance.SetCurrentLevelIndex(0);
+        var puzzle = game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP"));
+        var bottle = puzzle.Bottle;
+        var place = bottle.X;
+
+        Messager.Dispatch(MessageCmd.OnShowSideButton);
+        game.Wait(0.6f);
+        Assert.Equal(shown, bottle.Button.IsShown);
+        if (!shown)
+            return;
+        Assert.Equal(place, bottle.X, 1);
+
+        Messager.Dispatch(MessageCmd.OnHideSideButton); // a won level, or the way home
+        game.Wait(0.45f);
+        Assert.True(bottle.Button.IsShown && bottle.X < place);
+        game.Wait(0.1f);
+        Assert.False(bottle.Button.IsShown);
+    }
 }

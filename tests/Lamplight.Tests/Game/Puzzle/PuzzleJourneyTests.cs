@@ -440,6 +440,10 @@ public class PuzzleJourneyTests
         Messager.Dispatch(MessageCmd.OnShowSideButton); // as the level screen's opening does
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
+        var opened = Time.Now;
+        var words = game.Find<Lamplight.Game.Guide.FireworksGuidePage>().Ui.GuideContent;
+        game.WaitUntil(() => words.IsShown);
+        Assert.InRange(Time.Now - opened, 2.18, 2.22); // the lesson's words come after the lit button
         Assert.Equal(1, player.FireworkCount);
         game.Tap("ButtonFirework");
         game.WaitClosed(UIType.FireworksGuide);

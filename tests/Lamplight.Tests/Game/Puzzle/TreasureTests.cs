@@ -83,6 +83,33 @@ public class TreasureTests
             Assert.InRange(missions.GetMissionIndexForIndex(k), k * third, (k + 1) * third - 1);
     }
 
+    [Theory]
+    [InlineData(0, false)] // level 6-1 comes before the missions
+    [InlineData(1, true)]
+    public void The_missions_icon_slides_in_and_out_with_the_side_buttons_once_open(int level, bool open)
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.PastTutorials();
+        AtLevel6_2();
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(level);
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(level);
+        Player.SkipQuiz();
+        var icon = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON")).ButtonTreasure;
+        Assert.False(icon.IsShown); // out of sight until the side buttons come
+
+        Messager.Dispatch(MessageCmd.OnShowSideButton);
+        game.Wait(0.55f);
+        Assert.Equal(open, icon.IsShown);
+        if (!open)
+            return;
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
+        game.Wait(0.45f);
+        Assert.True(icon.IsShown);
+        game.Wait(0.1f);
+        Assert.False(icon.IsShown);
+    }
+
     [Fact]
     public void The_first_finished_mission_points_at_the_button_once_and_its_tap_opens_the_missions()
     {
@@ -99,6 +126,9 @@ public class TreasureTests
             game.Tap("Close");
             game.WaitClosed(UIType.ShopActivity);
         }
+        Messager.Dispatch(MessageCmd.OnShowSideButton); // as the level screen's opening does
+        game.Wait(0.6f);
+        Assert.True(game.Puzzle!.ButtonTreasure.IsShown);
         var missions = TreasureController.Instance;
         missions.UpdateMissions();
         StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity - 1;
