@@ -15,7 +15,17 @@ public class StartupTests
                 "Nope",
                 "The setting Billing:Mode is \"Nope\", but it takes one of Normal, Pending, Failing, Silent."
             },
+            {
+                "Billing__Mode",
+                "7",
+                "The setting Billing:Mode is \"7\", but it takes one of Normal, Pending, Failing, Silent."
+            },
             { "Billing__LateSeconds", "soon", "The setting Billing:LateSeconds is \"soon\", but it takes a number." },
+            {
+                "Bundles__Android__BundleCode",
+                "two",
+                "The setting Bundles:Android:BundleCode is \"two\", but it takes a whole number."
+            },
         };
 
     [Theory]

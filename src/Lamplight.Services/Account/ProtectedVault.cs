@@ -51,6 +51,7 @@ sealed class ProtectedVault : ICredentialVault
         {
             var text = _protector.Protect(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values)));
             AtomicFile.Write(_path, Convert.ToBase64String(text));
+            Hosting.OwnerOnly.PrepareFile(_path);
             _changed = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -152,10 +152,16 @@ public sealed class LocalServiceTests : IDisposable
                 StringComparison.Ordinal
             );
             if (!OperatingSystem.IsWindows())
+            {
                 Assert.Equal(
                     UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
                     File.GetUnixFileMode(Path.Combine(folder, ProtectedVault.KeyFolder))
                 );
+                Assert.Equal(
+                    UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                    File.GetUnixFileMode(Path.Combine(folder, ProtectedVault.FileName))
+                );
+            }
             using (Player.Bare(setup))
                 Assert.Equal("secret-authorization|17", ICredentialVault.Current.Get("CacheUserIdKey"));
 

@@ -17,19 +17,32 @@ static class SettingsCheck
     {
         var problems = new List<string>();
         foreach (var (name, type) in sections)
-        {
-            var section = configuration.GetSection(name);
-            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-            {
-                if (!property.CanWrite || section[property.Name] is not { } value)
-                    continue;
-                if (!Takes(section, property))
-                    problems.Add(
-                        $"The setting {name}:{property.Name} is \"{value}\", but it takes {Accepted(property.PropertyType)}."
-                    );
-            }
-        }
+            Check(configuration.GetSection(name), type, problems);
         return problems;
+    }
+
+    // The values of a section, and of the sections within it that a class of settings holds.
+    private static void Check(IConfigurationSection section, Type type, List<string> problems)
+    {
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!property.CanWrite)
+                continue;
+            var kind = property.PropertyType;
+            if (
+                kind.IsClass
+                && kind != typeof(string)
+                && !typeof(System.Collections.IEnumerable).IsAssignableFrom(kind)
+            )
+            {
+                Check(section.GetSection(property.Name), kind, problems);
+                continue;
+            }
+            if (section[property.Name] is { } value && !Takes(section, property))
+                problems.Add(
+                    $"The setting {section.Path}:{property.Name} is \"{value}\", but it takes {Accepted(kind)}."
+                );
+        }
     }
 
     private static bool Takes(IConfigurationSection section, PropertyInfo property)
