@@ -13,6 +13,7 @@ sealed class AdSdkClass : NativeClass
 
     private readonly Dictionary<string, string> _receivers = [];
     private string? _initListener;
+    private string? _impressionListener;
     private HouseBanner? _banner;
 
     public HouseAdCard? Card { get; private set; }
@@ -34,14 +35,35 @@ sealed class AdSdkClass : NativeClass
                 NativeBridge.Send(receiver, "OnADLoaded", Platform);
                 break;
             case "isReady" when Text(args, 3) is { } receiver:
+                NativeBridge.Send(receiver, "IsReady", $"{Answer} {Arg(args, 4, 0)}");
+                break;
+            case "isValid" when Text(args, 2) is { } receiver:
+                NativeBridge.Send(receiver, "IsValid", $"{Answer} {Arg(args, 3, 0)}");
+                break;
+            case "getValidAdInfo" when Text(args, 2) is { } receiver:
                 NativeBridge.Send(
                     receiver,
-                    "IsReady",
-                    $"{(!ServiceSettings.Current.AdsNoFill).ToString().ToLowerInvariant()} {Arg(args, 4, 0)}"
+                    "GetValidAdInfo",
+                    new JObject
+                    {
+                        ["CallbackId"] = Arg(args, 3, 0),
+                        ["AdUnitInfo"] = new JObject
+                        {
+                            ["IsValid"] = !ServiceSettings.Current.AdsNoFill,
+                            ["AdFilledData"] = Filled(Text(args, 0), Text(args, 1)),
+                        },
+                    }.ToString(Newtonsoft.Json.Formatting.None)
                 );
                 break;
+            case "setAdImpressionListener":
+                _impressionListener = Text(args, 0);
+                break;
+            case "getBannerHeightPixel":
+                return _banner is null ? 0f : HouseBanner.StripHeight;
+            case "getBannerOffsetPixel":
+                return 0f;
             case "show" when Receiver(Text(args, 0)) is { } receiver:
-                Show(receiver, rewarded: Text(args, 0) == Lamplight.Platform.Ads.AdMgr.RewardPlacement);
+                Show(receiver, Text(args, 0), Text(args, 1));
                 break;
             case "showBanner":
                 _banner ??= UIMgr.Inst.GetLayerTransform(UILayer.Layer1).Add(new HouseBanner());
@@ -54,13 +76,35 @@ sealed class AdSdkClass : NativeClass
         return null;
     }
 
+    /// <summary>"true" unless the settings make every request find nothing.</summary>
+    private static string Answer => (!ServiceSettings.Current.AdsNoFill).ToString().ToLowerInvariant();
+
+    /// <summary>The house card as the module describes a filled ad: no network, no price.</summary>
+    private static JObject Filled(string? placement, string? position) =>
+        new()
+        {
+            ["PlacementId"] = placement,
+            ["Position"] = position,
+            ["Platform"] = Platform,
+            ["AdUnitId"] = "house-" + placement,
+            ["AdType"] = placement == Lamplight.Platform.Ads.AdMgr.RewardPlacement ? "rewarded" : "interstitial",
+            ["Ecpm"] = 0,
+        };
+
     private string? Receiver(string? placement) => placement is null ? null : _receivers.GetValueOrDefault(placement);
 
-    private void Show(string receiver, bool rewarded)
+    private void Show(string receiver, string? placement, string? position)
     {
         if (Card is { IsDestroyed: false })
             return;
+        var rewarded = placement == Lamplight.Platform.Ads.AdMgr.RewardPlacement;
         NativeBridge.Send(receiver, "OnADShow", Platform);
+        if (_impressionListener is { } listener)
+            NativeBridge.Send(
+                listener,
+                "OnAdImpression",
+                Filled(placement, position).ToString(Newtonsoft.Json.Formatting.None)
+            );
         if (ServiceSettings.Current.AdsError)
         {
             var error = new JObject

@@ -10,16 +10,6 @@ enum BannerPosition
     TOP = 1,
 }
 
-/// <summary>An error of the ad module; its text form is "errorCode={0}:msg={1}".</summary>
-sealed record AdError(int Code, string Msg)
-{
-    public static readonly AdError NoFill = new(1200, "no fill");
-    public static readonly AdError AdShowFail = new(2110, "ad show fail");
-    public static readonly AdError AdsdkInitFail = new(1001, "adsdk init fail");
-
-    public override string ToString() => $"errorCode={Code}:msg={Msg}";
-}
-
 /// <summary>What a placement's listener hears; platform is the ad network's name as the module sent it.</summary>
 abstract class IADListener
 {
@@ -50,20 +40,32 @@ interface IEventListener
     void SetEventProperty(string key, string value);
 }
 
+/// <summary>A key of the ad module's own experiments.</summary>
+sealed record AdABTestKey(string Value);
+
 sealed class ZorvakAdSettings
 {
     public bool IsDebug { get; private set; }
     public bool IsTestMode { get; private set; }
     public bool IsShowLog { get; private set; }
+    public bool IsForceLocal { get; }
     public IEventListener? EventListener { get; private set; }
     public IInitListener? InitListener { get; private set; }
     public string? ProductionId { get; private set; }
     public string? Uuid { get; private set; }
     public string? CampaignId { get; private set; }
     public string? MediaSource { get; private set; }
+
+    /// <summary>The game has no way to set it; the module learns it through the campaign request.</summary>
+    public string? AfStatus { get; }
     public DateTime InstallTime { get; private set; }
+
+    // Kept for the store's sake; the module is never told them.
     public string? AppStoreUrl { get; private set; }
     public string? AppStoreId { get; private set; }
+    public List<string> TestDeviceIds { get; } = new(5);
+
+    public Dictionary<AdABTestKey, int> AbTestValues { get; } = [];
 
     public ZorvakAdSettings SetDebug(bool value) => With(() => IsDebug = value);
 
@@ -87,6 +89,12 @@ sealed class ZorvakAdSettings
 
     public ZorvakAdSettings SetAppStoreUrl(string url, string id) => With(() => (AppStoreUrl, AppStoreId) = (url, id));
 
+    /// <summary>One member an experiment, named by its key, with its value.</summary>
+    public string GetABTestValuesJsonString() =>
+        new JObject(AbTestValues.Select(pair => new JProperty(pair.Key.Value, pair.Value))).ToString(
+            Newtonsoft.Json.Formatting.None
+        );
+
     private ZorvakAdSettings With(Action set)
     {
         set();
@@ -96,7 +104,7 @@ sealed class ZorvakAdSettings
 
 /// <summary>
 /// The game's half of the ad module: calls go out as they are, and the module's reports come back to one receiver
-/// for the start and one for each placement.
+/// for the start, the module's analytics and impressions, and to one receiver for each placement.
 /// </summary>
 sealed class ZorvakAd
 {
@@ -104,9 +112,12 @@ sealed class ZorvakAd
     public const string SettingsClass = "com.pelmora.vantor.adsdk.AdSdkBridgeSettings";
     public const string ListenerName = "EventCallback_Listener";
     public const string PlacementPrefix = "EventCallback_";
+    public const string LocalDomainConfigPath = "ad/adConfig/";
 
     private readonly Dictionary<string, Placement> _placements = [];
     private ZorvakAdSettings? _settings;
+    private Action<AdImpressionData>? _adImpressionListener;
+    private bool _hasListenerReceiver;
     private (string?, string?, string?) _campaign;
 
     public static ZorvakAd Get() => Scope.Current.Get<ZorvakAd>();
@@ -114,30 +125,29 @@ sealed class ZorvakAd
     /// <summary>A new show id: 32 lower-case hexadecimal digits in groups 8-4-4-4-12.</summary>
     public static string CreateAdShowId() => Guid.NewGuid().ToString("D");
 
+    /// <summary>Starts the module. Without a product id the module cannot start: the error is logged and nothing sent.</summary>
     public void Init(ZorvakAdSettings settings)
     {
+        AdLog.SetLog(settings.IsShowLog);
         if (string.IsNullOrEmpty(settings.ProductionId))
-            throw new InvalidOperationException("ZorvakAd.Init: ProductionId is invalid!!!!!!!!!!");
+        {
+            Log.Error("ZorvakAd.Init: ProductionId is invalid!!!!!!!!!!");
+            return;
+        }
         _settings = settings;
-        _campaign = (settings.MediaSource, settings.CampaignId, null);
-        NativeReceiver
-            .Get(ListenerName)
-            .On("OnInitSuccess", _ => _settings?.InitListener?.OnSuccess())
-            .On("OnInitError", OnInitError)
-            .On("SendEvent", OnSendEvent)
-            .On("SetEventProperty", OnSetEventProperty)
-            .On("OnAdImpression", static _ => { });
+        _campaign = (settings.MediaSource, settings.CampaignId, settings.AfStatus);
+        ListenerReceiver();
         NativeBridge.Call(SettingsClass, "setProductionId", settings.ProductionId);
-        NativeBridge.Call(SettingsClass, "setLocalDomainConfigPath", "ad/adConfig/");
+        NativeBridge.Call(SettingsClass, "setLocalDomainConfigPath", LocalDomainConfigPath);
         NativeBridge.Call(SettingsClass, "setDebug", settings.IsDebug);
         NativeBridge.Call(SettingsClass, "setShowLog", settings.IsShowLog);
         NativeBridge.Call(SettingsClass, "setTestMode", settings.IsTestMode);
-        NativeBridge.Call(SettingsClass, "setForceLocal", false);
+        NativeBridge.Call(SettingsClass, "setForceLocal", settings.IsForceLocal);
         NativeBridge.Call(SettingsClass, "setMediaSource", settings.MediaSource);
         NativeBridge.Call(SettingsClass, "setCampaignId", settings.CampaignId);
-        NativeBridge.Call(SettingsClass, "setAfStatus", (object?)null);
+        NativeBridge.Call(SettingsClass, "setAfStatus", settings.AfStatus);
         NativeBridge.Call(SettingsClass, "setUuid", settings.Uuid);
-        NativeBridge.Call(SettingsClass, "setAbTestJson", "{}");
+        NativeBridge.Call(SettingsClass, "setAbTestJson", settings.GetABTestValuesJsonString());
         NativeBridge.Call(
             SettingsClass,
             "setInstallTime",
@@ -147,16 +157,59 @@ sealed class ZorvakAd
         NativeBridge.Call(BridgeClass, "init");
     }
 
-    public void SetADListener(string placementId, IADListener listener)
+    /// <summary>Hands the placement's reports to the listener; no listener forgets the placement and its questions.</summary>
+    public void SetADListener(string placementId, IADListener? listener)
     {
+        if (listener is null)
+        {
+            if (_placements.Remove(placementId, out var placement))
+            {
+                placement.Listener = null;
+                NativeReceiver.Remove(PlacementPrefix + placementId);
+            }
+            return;
+        }
         PlacementOf(placementId).Listener = listener;
         NativeBridge.Call(BridgeClass, "setADListener", placementId, PlacementPrefix + placementId);
     }
+
+    public void SetAdImpressionListener(Action<AdImpressionData>? listener)
+    {
+        ListenerReceiver();
+        _adImpressionListener = listener;
+        NativeBridge.Call(BridgeClass, "setAdImpressionListener", ListenerName);
+    }
+
+    public void SetMuteAd(bool mute) => NativeBridge.Call(BridgeClass, "setMuteAd", mute);
 
     public void Load(string placementId) => NativeBridge.Call(BridgeClass, "load", placementId);
 
     public void SetBannerSize(string placementId, int bannerSize) =>
         NativeBridge.Call(BridgeClass, "setBannerSize", placementId, bannerSize);
+
+    public float GetBannerSizePixel(string placementId) =>
+        NativeBridge.Call<float>(BridgeClass, "getBannerHeightPixel", placementId);
+
+    public float GetBannerOffsetPixel(string placementId) =>
+        NativeBridge.Call<float>(BridgeClass, "getBannerOffsetPixel", placementId);
+
+    /// <summary>Asks whether the placement holds an ad at all; the answer comes on a later frame.</summary>
+    public void IsValid(string placementId, string positionId, Action<bool> callback)
+    {
+        var placement = PlacementOf(placementId);
+        var id = ++placement.ValidIndex;
+        placement.Valid[id] = callback;
+        NativeBridge.Call(BridgeClass, "isValid", placementId, positionId, PlacementPrefix + placementId, id);
+    }
+
+    /// <summary>Asks which ad the placement would show; the answer comes on a later frame.</summary>
+    public void GetValidAdInfo(string placementId, string positionId, Action<AdUnitInfo> callback)
+    {
+        var placement = PlacementOf(placementId);
+        var id = ++placement.AdInfoIndex;
+        placement.AdInfo[id] = callback;
+        NativeBridge.Call(BridgeClass, "getValidAdInfo", placementId, positionId, PlacementPrefix + placementId, id);
+    }
 
     /// <summary>Asks whether the placement can show; the answer comes on a later frame.</summary>
     public void IsReady(string placementId, string positionId, string adShowId, Action<bool> callback)
@@ -200,6 +253,22 @@ sealed class ZorvakAd
         NativeBridge.Call(BridgeClass, "requestForCampaign", mediaSource, campaignId, afStatus);
     }
 
+    public void ShowNetworkDebugger() => NativeBridge.Call(BridgeClass, "showNetworkDebugger");
+
+    private void ListenerReceiver()
+    {
+        if (_hasListenerReceiver)
+            return;
+        _hasListenerReceiver = true;
+        NativeReceiver
+            .Get(ListenerName)
+            .On("OnInitSuccess", _ => _settings?.InitListener?.OnSuccess())
+            .On("OnInitError", OnInitError)
+            .On("SendEvent", OnSendEvent)
+            .On("SetEventProperty", OnSetEventProperty)
+            .On("OnAdImpression", OnAdImpression);
+    }
+
     private Placement PlacementOf(string placementId)
     {
         if (_placements.TryGetValue(placementId, out var placement))
@@ -214,25 +283,38 @@ sealed class ZorvakAd
             .On("OnADClose", text => placement.Listener?.OnADClose(text))
             .On("OnRewardedVideoCompleted", text => placement.Listener?.OnRewardedVideoCompleted(text))
             .On("OnError", text => OnPlacementError(placement, text))
-            .On("IsReady", text => OnReady(placement, text));
+            .On("IsReady", text => Answer(placement.Ready, text))
+            .On("IsValid", text => Answer(placement.Valid, text))
+            .On("GetValidAdInfo", text => OnValidAdInfo(placement, text));
         return placement;
     }
 
-    /// <summary>"true 3": the answer, a blank, the request's id. Anything else is not an answer.</summary>
-    private static void OnReady(Placement placement, string? text)
+    /// <summary>"true 3": the answer in any letter case, a blank, the request's id. Anything else is not an answer.</summary>
+    private static void Answer(Dictionary<int, Action<bool>> pending, string? text)
     {
         var parts = (text ?? "").Split(' ');
         if (
             parts.Length != 2
-            || !bool.TryParse(parts[0], out var ready)
+            || !bool.TryParse(parts[0], out var answer)
             || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
         )
         {
-            Log.Warning($"[ZorvakAd] dropped an unreadable ready answer \"{text}\"");
+            Log.Warning($"[ZorvakAd] dropped an unreadable answer \"{text}\"");
             return;
         }
-        if (placement.Ready.Remove(id, out var callback))
-            callback(ready);
+        if (pending.Remove(id, out var callback))
+            callback(answer);
+    }
+
+    private static void OnValidAdInfo(Placement placement, string? text)
+    {
+        var json = JObject.Parse(text ?? "");
+        if (
+            json["CallbackId"] is not { Type: JTokenType.Integer } id
+            || !placement.AdInfo.Remove((int)id, out var callback)
+        )
+            return;
+        callback(AdUnitInfo.FromJson((json["AdUnitInfo"] as JObject ?? []).ToString(Newtonsoft.Json.Formatting.None)));
     }
 
     private static void OnPlacementError(Placement placement, string? text)
@@ -249,7 +331,9 @@ sealed class ZorvakAd
     /// <summary>"1001:adsdk init fail": the code before the first colon, the message after it.</summary>
     private void OnInitError(string? text)
     {
-        Log.Info("[ADSDK]: EventCallbackOnInitError " + text);
+        AdLog.Log("EventCallbackOnInitError " + text);
+        if (_settings?.InitListener is not { } listener)
+            return;
         var (code, message) = (0, "null");
         if (!string.IsNullOrEmpty(text))
         {
@@ -259,12 +343,17 @@ sealed class ZorvakAd
             if (parts.Length > 1)
                 message = parts[1];
         }
-        _settings?.InitListener?.OnError(new AdError(code, message));
+        listener.OnError(new AdError(code, message));
     }
 
     private void OnSendEvent(string? text)
     {
-        if (_settings?.EventListener is not { } listener || text is null)
+        if (text is null)
+        {
+            AdLog.Log("EventCallback SendEvent error: eventJson is null");
+            return;
+        }
+        if (_settings?.EventListener is not { } listener)
             return;
         var map = JObject.Parse(text).Properties().ToDictionary(p => p.Name, p => p.Value.ToObject<object?>());
         var name = map.Remove("eventNameKey", out var value) ? value?.ToString() ?? "" : "";
@@ -273,7 +362,12 @@ sealed class ZorvakAd
 
     private void OnSetEventProperty(string? text)
     {
-        if (_settings?.EventListener is not { } listener || string.IsNullOrEmpty(text))
+        if (string.IsNullOrEmpty(text))
+        {
+            AdLog.Log("EventCallback SetEventProperty error: propertyJson is null");
+            return;
+        }
+        if (_settings?.EventListener is not { } listener)
             return;
         var json = JObject.Parse(text);
         listener.SetEventProperty(
@@ -282,10 +376,20 @@ sealed class ZorvakAd
         );
     }
 
+    private void OnAdImpression(string? text)
+    {
+        if (_adImpressionListener is { } listener)
+            listener(AdImpressionData.FromJson(text ?? ""));
+    }
+
     private sealed class Placement
     {
         public IADListener? Listener;
         public int ReadyIndex;
+        public int ValidIndex;
+        public int AdInfoIndex;
         public readonly Dictionary<int, Action<bool>> Ready = new(4);
+        public readonly Dictionary<int, Action<bool>> Valid = new(4);
+        public readonly Dictionary<int, Action<AdUnitInfo>> AdInfo = new(4);
     }
 }
