@@ -52,6 +52,65 @@ public class NotificationTests
         Assert.Equal(14, StoredAlarms(game));
     }
 
+    [Theory]
+    [InlineData(5, 0, false)]
+    [InlineData(5, 1, true)]
+    public void The_treasure_text_joins_once_the_player_is_past_the_sixth_sections_first_level(
+        int section,
+        int level,
+        bool treasure
+    )
+    {
+        using var game = Player.Start();
+        (UserPlayerDataManager.Instance.UnlockSectionIndex, UserPlayerDataManager.Instance.UnlockLevelIndex) = (
+            section,
+            level
+        );
+
+        var texts = new HashSet<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            PushMgr.Inst.ScheduleAllNotify();
+            texts.UnionWith(PushMgr.Inst.DataList.Select(n => n.contentMap.Keys.Single()));
+        }
+
+        Assert.Equal(treasure, texts.Contains("8"));
+        Assert.Equal(treasure ? 7 : 6, texts.Count);
+    }
+
+    [Theory]
+    [InlineData("2.97.9", 14)]
+    [InlineData("", 14)]
+    [InlineData("2.98.0", 0)]
+    public void The_ids_of_old_versions_are_removed_once(string firstVersion, int removed)
+    {
+        using var game = Player.Start();
+        EnvDataMgr.Instance!.FirstLoginVersion = firstVersion;
+        var removals = 0;
+        Scope.Current.Set<Lamplight.Platform.Bridge.INativeBridge>(
+            new CountingBridge(NativeBridge(), method => removals += method == "removeLocalPush" ? 1 : 0)
+        );
+
+        PushMgr.Inst.InitNotification();
+        PushMgr.Inst.InitNotification();
+
+        Assert.Equal(removed, removals);
+        Assert.Equal(removed > 0, PushDataManager.Instance.MigratedComplete);
+    }
+
+    private static Lamplight.Platform.Bridge.INativeBridge NativeBridge() =>
+        Lamplight.Platform.Bridge.NativeBridge.Current;
+
+    private sealed class CountingBridge(Lamplight.Platform.Bridge.INativeBridge inner, Action<string> heard)
+        : Lamplight.Platform.Bridge.INativeBridge
+    {
+        public object? Call(string className, string method, object?[] args)
+        {
+            heard(method);
+            return inner.Call(className, method, args);
+        }
+    }
+
     [Fact]
     public void Alarms_fire_while_the_game_runs_obey_the_switch_and_report_a_tap()
     {

@@ -121,10 +121,14 @@ public class RewardedAdTests
         using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsNoFill", "true"));
         var offer = new Offer(game).Ask();
         var card = offer.Shown();
+        var shownAt = game.GameSeconds;
         game.WaitUntil(() => card.IsRewardReady, 8);
+        var skip = game.GameSeconds - shownAt;
         game.Tap(card.ContinueButton);
         offer.Ended();
 
+        // The cross-promotion card pays after its five seconds (the show is heard a frame or two after it opens).
+        Assert.InRange(skip, CPRewardedAd.SkipSeconds - 0.1, CPRewardedAd.SkipSeconds + 0.1);
         Assert.Equal([AdShowType.BeforeShow, AdShowType.Show, AdShowType.Complete, AdShowType.Close], offer.Phases);
         Assert.Equal(1, offer.Paid);
     }

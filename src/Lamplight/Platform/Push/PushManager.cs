@@ -36,6 +36,20 @@ sealed class NotificationContentData(string title, string content)
     }
 }
 
+sealed class PushSettings
+{
+    public bool IsDebug { get; private set; }
+
+    /// <summary>Hears the data of a tapped notification; the game leaves it empty.</summary>
+    public Action<Dictionary<string, string>>? OnPushClick { get; init; }
+
+    public PushSettings SetDebug(bool value)
+    {
+        IsDebug = value;
+        return this;
+    }
+}
+
 enum RequestPermissionType
 {
     System = 1,
@@ -72,15 +86,31 @@ static class PushManager
 
     private static State Package => Scope.Current.Get<State>();
 
-    public static void Init(bool isDebug)
+    public static void Init(PushSettings settings)
     {
-        Package.IsDebug = isDebug;
+        Package.IsDebug = settings.IsDebug;
+        Package.OnPushClick = settings.OnPushClick;
         NativeReceiver
             .Get(ReceiverName)
-            .On("ReceiveMsg", text => Log("receive msg:" + text))
-            .On("OnGotoSetting", _ => Package.Pending?.GotoSetting())
+            .On("ReceiveMsg", OnReceiveMsg)
+            .On(
+                "OnGotoSetting",
+                _ =>
+                {
+                    Log("OnGotoSetting");
+                    Package.Pending?.GotoSetting();
+                }
+            )
             .On("ReceivePermissionResult", OnPermissionResult)
-            .On("ReceivePermissionError", OnPermissionError);
+            .On("ReceivePermissionError", OnPermissionError)
+            .On(
+                "OnGetPermissionEnabled",
+                text => Answer("OnGetPermissionEnabled :", text, ref Package.OnGetPermissionEnabled)
+            )
+            .On(
+                "ReceiveCanRequestPermission",
+                text => Answer("ReceiveCanRequestPermission :", text, ref Package.OnCanRequestPermission)
+            );
         NativeBridge.Call(ClassName, "init");
     }
 
@@ -147,6 +177,43 @@ static class PushManager
         );
     }
 
+    public static void SetOnGetPermissionEnabledCallback(Action<bool>? callback) =>
+        Package.OnGetPermissionEnabled = callback;
+
+    public static void SetOnCanRequestPermissionCallback(Action<bool>? callback) =>
+        Package.OnCanRequestPermission = callback;
+
+    /// <summary>A tapped notification's data; a text that is no object of texts gives an empty map.</summary>
+    private static void OnReceiveMsg(string? text)
+    {
+        Log("receive msg:" + text);
+        Dictionary<string, string> data;
+        try
+        {
+            data = JsonConvert.DeserializeObject<Dictionary<string, string>>(text ?? "") ?? [];
+        }
+        catch (JsonException exception)
+        {
+            Log("receive msg exception e : " + exception.Message);
+            data = [];
+        }
+        Package.OnPushClick?.Invoke(data);
+    }
+
+    /// <summary>A number above 0 is yes; the callback is used once. A text that is no number keeps it.</summary>
+    private static void Answer(string prefix, string? text, ref Action<bool>? callback)
+    {
+        Log(prefix + text);
+        if (!int.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var value))
+        {
+            Lamplight.Engine.Hosting.Log.Warning($"[PushManager] dropped an unreadable answer \"{text}\"");
+            return;
+        }
+        var answer = callback;
+        callback = null;
+        answer?.Invoke(value > 0);
+    }
+
     private static void OnPermissionError(string? text)
     {
         Log("ReceivePermissionError :" + text);
@@ -158,7 +225,10 @@ static class PushManager
     private sealed class State
     {
         public bool IsDebug;
+        public Action<Dictionary<string, string>>? OnPushClick;
         public PushPermissionCallback? Pending;
+        public Action<bool>? OnGetPermissionEnabled;
+        public Action<bool>? OnCanRequestPermission;
     }
 }
 
@@ -168,9 +238,20 @@ sealed class LocalNotification
     public const int IDAll = -1;
 
     public int id;
+    public bool isExact;
+    public bool autoCancel;
+    public long repeatInterval;
+    public long fireDate;
     public string? alertBody;
     public string? alertTitle;
+    public string? largeIcon;
+    public string? smallIcon;
+    public string? tinker;
     public Dictionary<string, string>? userData;
+    public bool isCustom;
+    public string? customLayout;
+    public bool isBigStyle;
+    public string? bigPicture;
 
     [JsonIgnore]
     public IReadOnlyDictionary<string, string>? UserData => userData;

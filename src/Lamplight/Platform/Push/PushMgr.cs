@@ -33,7 +33,7 @@ sealed partial class PushMgr
 
     public void Init(bool isDebug, bool isActive)
     {
-        PushManager.Init(isDebug);
+        PushManager.Init(new PushSettings().SetDebug(isDebug));
         OrvidMgr.GetOrvidAsync(OnOrvidCallback);
         PushManager.SetPushActive(isActive);
         RequestPermission();
