@@ -5,12 +5,20 @@ namespace Lamplight.Services.Platform;
 
 /// <summary>
 /// The analytics module: each sent event becomes one line of "analytics.jsonl", and milestone and standard events
-/// (every destination, or the standard one) of "goals.jsonl". Attribution data never arrives on a desktop.
+/// (every destination, or the standard one) of "goals.jsonl". Attribution data never arrives on a desktop. Until the
+/// start-up gives the player's consent nothing is written: the lines wait in memory, and a game closed on the privacy
+/// page leaves none.
 /// </summary>
 sealed class AnalyticsClass : NativeClass
 {
     private const int Standard = 2;
     private const int Every = 15;
+
+    /// <summary>How many lines may wait for the consent; older ones give way.</summary>
+    public const int HeldLines = 500;
+
+    private readonly Queue<(JsonLines File, JObject Line)> _held = new();
+    private bool _consented;
 
     private readonly JsonLines _events = new("analytics.jsonl");
     private readonly JsonLines _goals = new("goals.jsonl");
@@ -37,14 +45,18 @@ sealed class AnalyticsClass : NativeClass
                     Write(done.Name, done.Pairs, Arg(args, 1, 0));
                 return null;
             case "setUserProperty" or "setEventProperty":
-                _events.Append(
+                Append(
+                    _events,
                     Line(method == "setUserProperty" ? "user_property" : "event_property", Text(args, 0), Text(args, 1))
                 );
                 return null;
             case "setOrvid":
-                _events.Append(Line("orvid", "id", Text(args, 0)));
+                Append(_events, Line("orvid", "id", Text(args, 0)));
                 return null;
             case "agreeUserConsent":
+                _consented = true;
+                while (_held.TryDequeue(out var held))
+                    held.File.Append(held.Line);
                 _events.Append(Line("consent", "agreed", "true"));
                 return null;
             case "getUUID":
@@ -67,7 +79,19 @@ sealed class AnalyticsClass : NativeClass
             ["platform"] = platform,
             ["params"] = pairs,
         };
-        (platform is Every or Standard ? _goals : _events).Append(line);
+        Append(platform is Every or Standard ? _goals : _events, line);
+    }
+
+    private void Append(JsonLines file, JObject line)
+    {
+        if (_consented)
+        {
+            file.Append(line);
+            return;
+        }
+        if (_held.Count == HeldLines)
+            _held.Dequeue();
+        _held.Enqueue((file, line));
     }
 
     private static JObject Line(string kind, string? key, string? value) =>

@@ -60,8 +60,8 @@ static class PlatformLaunch
         AnalyzeMgr.SendPerfMonitor(LoadTime, "iap");
         yield return null;
         yield return PrivacyPolicyMgr.CheckCustomPolicy();
-        AnalyzeMgr.SendPerfMonitor(LoadTime, "privacypolicy");
         GameAnalytics.AgreeConsentMode();
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "privacypolicy");
     }
 
     /// <summary>The app root allows ads once it stands.</summary>

@@ -13,6 +13,8 @@ public class PrivacyConsentTests
         {
             using var game = Player.StartCold(new() { Country = "DE", DataFolder = folder });
             game.WaitFor<PrivacyPolicyPage>();
+            // Nothing of the player is written down before they accept.
+            Assert.False(File.Exists(Path.Combine(folder, "analytics.jsonl")));
             game.Back();
             game.Wait(1);
             Assert.True(game.IsOpen(UIType.PrivacyPolicy));
@@ -23,6 +25,7 @@ public class PrivacyConsentTests
             game.Tap(Tr("PrivacyPolicy_Btn_Understand"));
             game.WaitUntilReady();
             Assert.Equal(1, Preferences.Current.GetInt(PrivacyPolicyManager.AcceptedKey));
+            Assert.Equal("perf_monitor", Sink.Names(game)[0]);
             Assert.Equal(
                 [
                     "source=app_start dlg_name=gdpr_dlg timing=auto",
