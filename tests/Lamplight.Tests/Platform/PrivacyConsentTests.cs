@@ -1,3 +1,4 @@
+using System.Net;
 using Lamplight.App.Startup;
 using Lamplight.Platform.PrivacyPolicy;
 
@@ -82,6 +83,48 @@ public class PrivacyConsentTests
                 ? Preferences.Current.GetInt(PrivacyPolicyManager.UsShowKey)
                 : null
         );
+    }
+
+    private sealed class Geography(HttpStatusCode status, string body) : HttpMessageHandler
+    {
+        public readonly List<Uri> Asked = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            Asked.Add(request.RequestUri!);
+            return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body) });
+        }
+    }
+
+    [Theory]
+    [InlineData("geo.example", HttpStatusCode.OK, """{"status":{"code":0},"data":{"needPrivacyAgreement":true}}""", 1)]
+    [InlineData("geo.example:8443", HttpStatusCode.OK, """{"status":{"code":0},"data":{}}""", 0)]
+    [InlineData("geo.example", HttpStatusCode.ServiceUnavailable, "busy", null)]
+    [InlineData("not a host", HttpStatusCode.OK, "{}", null)]
+    public void The_geography_service_is_asked_once_and_only_a_good_answer_is_kept(
+        string host,
+        HttpStatusCode status,
+        string body,
+        int? stored
+    )
+    {
+        using var game = Player.Bare(new PlayerSetup { Country = "US" }.WithSetting("Platform:GeographyHost", host));
+        var service = new Geography(status, body);
+        Scope.Current.Set(new HttpClient(service));
+        var answers = new List<ResponseData?>();
+
+        PrivacyPolicyManager.RequestGeography(answers.Add);
+        game.WaitUntil(() => answers.Count == 1, 2);
+
+        Assert.Equal(stored is not null, answers[0] is not null);
+        Assert.Equal(
+            stored,
+            Preferences.Current.HasKey(PrivacyPolicyManager.UsShowKey)
+                ? Preferences.Current.GetInt(PrivacyPolicyManager.UsShowKey)
+                : null
+        );
+        Assert.All(service.Asked, uri => Assert.Equal($"https://{host}/tolvane/v4/geography", uri.ToString()));
+        Assert.Equal(host.Contains(' ') ? 0 : 1, service.Asked.Count);
     }
 
     [Fact]

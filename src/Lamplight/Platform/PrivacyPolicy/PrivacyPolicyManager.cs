@@ -115,10 +115,16 @@ static class PrivacyPolicyManager
 
     public static void RequestGeography(Action<ResponseData?> callback)
     {
-        var address = new UriBuilder(Uri.UriSchemeHttps, PlatformSettings.Current.GeographyHost)
+        // A host that is no host is a request that fails: the start goes on, and the next one asks again.
+        if (
+            !Uri.TryCreate($"https://{PlatformSettings.Current.GeographyHost}", UriKind.Absolute, out var host)
+            || host.PathAndQuery != "/"
+        )
         {
-            Path = GeographyPath,
-        }.Uri;
+            callback(Failed(0, $"no host in \"{PlatformSettings.Current.GeographyHost}\""));
+            return;
+        }
+        var address = new UriBuilder(host) { Path = GeographyPath }.Uri;
         var http = Scope.Current.Find<HttpClient>() ?? Scope.Current.Set(new HttpClient());
         var cancel = new CancellationTokenSource(GeographyTimeout);
         var request = http.GetAsync(address, cancel.Token);
