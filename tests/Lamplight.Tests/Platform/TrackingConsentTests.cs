@@ -11,12 +11,24 @@ public class TrackingConsentTests
         var tracker = AdTrackerMgr.Inst!;
         Assert.Equal((EATTStatus.NotDetermined, false), (tracker.EATTStatus, tracker.IsClick));
         Assert.False(AttController.Instance.CheckShowAttGuide());
+        var record = Lamplight.Foundation.Store.StoreRoot.Inst.ATT;
+        Assert.Equal(
+            (DateTime.MinValue, 0, Lamplight.Foundation.Store.Records.FirstAttState.None),
+            (record.AttLastShowTime, record.AttShowCount, record.FirstAttState)
+        );
+
 
         game.Open(UIType.ATTLaunchGuide2);
         game.Tap(Tr("Common_Btn_Continue"));
         game.WaitClosed(UIType.ATTLaunchGuide2);
 
         Assert.Equal((EATTStatus.Authorized, true), (tracker.EATTStatus, tracker.IsClick));
+
+        // The asker hears the answer before the tracker keeps it.
+        var fresh = AdTrackerMgr.Create();
+        var seen = EATTStatus.Authorized;
+        fresh.OnClick(() => seen = fresh.EATTStatus);
+        Assert.Equal((EATTStatus.NotDetermined, EATTStatus.Authorized), (seen, fresh.EATTStatus));
     }
 
     [Fact]
