@@ -17,7 +17,6 @@ public class TrackingConsentTests
             (record.AttLastShowTime, record.AttShowCount, record.FirstAttState)
         );
 
-
         game.Open(UIType.ATTLaunchGuide2);
         game.Tap(Tr("Common_Btn_Continue"));
         game.WaitClosed(UIType.ATTLaunchGuide2);
