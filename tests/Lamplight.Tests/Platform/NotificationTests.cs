@@ -50,6 +50,17 @@ public class NotificationTests
         );
         Assert.Equal(["push_id=100"], Sink.Named(game, "push_set").Select(Sink.Params));
         Assert.Equal(14, StoredAlarms(game));
+
+        // Back after more than half an hour: a new session, and a new week counted from it.
+        game.Minimise(TimeSpan.FromMinutes(40));
+        game.Step(2);
+        var begun = EnvDataMgr.Instance!.SessionBeginTime;
+        Assert.Equal(2, Sink.Named(game, "push_set").Count);
+        Assert.Equal(
+            (PushMgr.Epoch(begun + new TimeSpan(16, 50, 0)), PushMgr.Epoch(begun + new TimeSpan(23, 50, 0))),
+            (PushMgr.Inst.DataList[0].alarmTime, PushMgr.Inst.DataList[1].alarmTime)
+        );
+        Assert.Equal(14, StoredAlarms(game));
     }
 
     [Theory]

@@ -93,6 +93,8 @@ sealed class GameMgr : Component
         env.RefreshTime();
         LocaleManager.UpdateCurLanguageCode();
         env.AppToForeground();
+        // The week of reminders is counted from the session that this return may have begun.
+        StartRoutine(PlatformLaunch.OnForeground());
     }
 
     // Closing the window: the level's clock stops, what is owed is paid, and then the save is written.

@@ -28,12 +28,7 @@ sealed class Launcher : Component
 
     protected override void Start() => StartRoutine(StartUp());
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        LauncherDefine.PauseTimeThread(paused);
-        if (!paused && IsReady)
-            StartRoutine(PlatformLaunch.OnForeground());
-    }
+    protected override void OnApplicationPause(bool paused) => LauncherDefine.PauseTimeThread(paused);
 
     // A game closed during start-up leaves no thread behind.
     protected override void OnApplicationQuit() => LauncherDefine.StopTimeThread();
