@@ -32,4 +32,26 @@ public class BridgeMessageTests
         Assert.Contains(AdShowType.Show, phases);
         Assert.DoesNotContain(AdShowType.Error, phases);
     }
+
+    [Theory]
+    [InlineData("ABTestManager", "SendEvent", """{"eventNameKey":"x","a":1}""", "x", "a=1")]
+    [InlineData("EventCallback_Listener", "SendEvent", """{"a":"b","eventNameKey":"ad_load"}""", "ad_load", "a=b")]
+    [InlineData("ABTestManager", "SendEvent", """{"eventNameKey":null,"a":2}""", "", "a=2")]
+    public void The_modules_own_events_reach_analytics_without_their_name_among_the_values(
+        string receiver,
+        string message,
+        string text,
+        string name,
+        string values
+    )
+    {
+        using var game = Player.Start();
+        var before = Sink.Events(game).Count;
+
+        NativeBridge.Send(receiver, message, text);
+        game.Step();
+
+        var sent = Sink.Events(game).Skip(before).Single();
+        Assert.Equal((name, values), ((string)sent["event"]!, Sink.Params(sent)));
+    }
 }
