@@ -138,4 +138,22 @@ public class AdModuleTests
         Assert.Empty(bridge.Calls);
         Assert.Null(game.Stage.Root.Find("EventCallback_levelPass"));
     }
+
+    [Fact]
+    public void A_second_ad_while_one_is_on_screen_is_refused_at_once()
+    {
+        using var game = Player.Start();
+        var ads = ZorvakAd.Get();
+        var heard = new List<string>();
+        ads.SetADListener(
+            AdMgr.InterPlacement,
+            new AdInterListener(() => heard.Add("show"), () => heard.Add("close"), () => heard.Add("error"))
+        );
+
+        ads.Show(AdMgr.InterPlacement, "level_start", "a");
+        ads.Show(AdMgr.InterPlacement, "level_start", "b");
+        game.Step(2);
+
+        Assert.Equal(["show", "error"], heard);
+    }
 }

@@ -95,33 +95,43 @@ sealed class AdSdkClass : NativeClass
 
     private void Show(string receiver, string? placement, string? position)
     {
+        // One card at a time: a second show is refused at once, so that its caller never waits for it.
         if (Card is { IsDestroyed: false })
+        {
+            Fail(receiver, "1100", "try to show an invalid ad");
             return;
+        }
         var rewarded = placement == Lamplight.Platform.Ads.AdMgr.RewardPlacement;
         NativeBridge.Send(receiver, "OnADShow", Platform);
+        if (ServiceSettings.Current.AdsError)
+        {
+            Fail(receiver, "2110", "ad show fail");
+            return;
+        }
         if (_impressionListener is { } listener)
             NativeBridge.Send(
                 listener,
                 "OnAdImpression",
                 Filled(placement, position).ToString(Newtonsoft.Json.Formatting.None)
             );
-        if (ServiceSettings.Current.AdsError)
-        {
-            var error = new JObject
-            {
-                ["platform"] = Platform,
-                ["code"] = "2110",
-                ["msg"] = "ad show fail",
-            };
-            NativeBridge.Send(receiver, "OnError", error.ToString(Newtonsoft.Json.Formatting.None));
-            return;
-        }
         Card = HouseAdCard.Open(
             rewarded ? ServiceSettings.Current.RewardedSeconds : 0,
             rewarded ? () => NativeBridge.Send(receiver, "OnRewardedVideoCompleted", Platform) : null,
             () => NativeBridge.Send(receiver, "OnADClose", Platform)
         );
     }
+
+    private static void Fail(string receiver, string code, string message) =>
+        NativeBridge.Send(
+            receiver,
+            "OnError",
+            new JObject
+            {
+                ["platform"] = Platform,
+                ["code"] = code,
+                ["msg"] = message,
+            }.ToString(Newtonsoft.Json.Formatting.None)
+        );
 }
 
 /// <summary>The rewarded fallback of the desktop: the same house card, paid after the skip delay.</summary>
