@@ -121,7 +121,7 @@ public class BridgeCallTests
         NativeBridge.Send(OrvidMgr.ListenerName, "OnGenerate", "second");
         game.Step();
 
-        var first = Lamplight.Services.Platform.LocalIds.Current.Orvid;
+        var first = Lamplight.Services.Platform.OrvidClass.IdFrom(AnalyzeMgr.GetUUID());
         Assert.Equal([$"before {first}", $"between {first}", $"after {first}"], heard.Take(3));
         Assert.Equal("second", OrvidMgr.GetOrvid());
         Assert.Equal(3, heard.Count);
