@@ -1,5 +1,4 @@
 using Lamplight.Platform.Bridge;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Lamplight.Platform.Analyze;
@@ -193,6 +192,7 @@ static class AFConversionDataListener
     {
         if (string.IsNullOrEmpty(data))
             return;
+        // Neither an unreadable report nor a listener that fails may reach the game; both are logged.
         try
         {
             var parsed = JObject
@@ -202,18 +202,28 @@ static class AFConversionDataListener
             Data.Saved = parsed;
             Data.Action?.Invoke(parsed);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidCastException)
+        catch (Exception exception)
         {
-            Log.Warning($"[AFConversionDataListener] {exception.Message}");
+            LogError(exception);
         }
     }
 
     private static void SetupAfFailData(string? data)
     {
         Data.Fail = data;
-        if (data is not null)
-            Data.FailAction?.Invoke(data);
+        try
+        {
+            if (data is not null)
+                Data.FailAction?.Invoke(data);
+        }
+        catch (Exception exception)
+        {
+            LogError(exception);
+        }
     }
+
+    private static void LogError(Exception exception) =>
+        Log.Error($"[ZorvakAnalytics] conversion data: {exception.GetType().Name}: {exception.Message}");
 
     private sealed class State
     {
