@@ -63,7 +63,7 @@ sealed class AnalyticsClass : NativeClass
     {
         var line = new JObject
         {
-            ["time"] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            ["time"] = Stamp(),
             ["event"] = name,
             ["platform"] = platform,
             ["params"] = pairs,
@@ -71,10 +71,14 @@ sealed class AnalyticsClass : NativeClass
         (platform is Every or Standard ? _goals : _events).Append(line);
     }
 
+    /// <summary>Every line of the three files is stamped alike.</summary>
+    public static string Stamp() =>
+        Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+
     private static JObject Line(string kind, string? key, string? value) =>
         new()
         {
-            ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+            ["time"] = Stamp(),
             [kind] = new JObject { [key ?? ""] = value },
         };
 }
@@ -98,7 +102,7 @@ sealed class CrashReportClass : NativeClass
                 _crashes.Append(
                     new JObject
                     {
-                        ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+                        ["time"] = AnalyticsClass.Stamp(),
                         ["user"] = _userId,
                         ["report"] = Text(args, 0),
                     }

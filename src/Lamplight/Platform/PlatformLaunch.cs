@@ -54,14 +54,14 @@ static class PlatformLaunch
         PrivacyPolicyMgr.QueryGeography();
     }
 
-    /// <summary>Once purchases stand: the privacy check, which may show the policy page, then the consent.</summary>
+    /// <summary>Once purchases stand: the privacy check, which may show the policy page, then the consent, then its timing.</summary>
     public static IEnumerator Consent()
     {
         AnalyzeMgr.SendPerfMonitor(LoadTime, "iap");
         yield return null;
         yield return PrivacyPolicyMgr.CheckCustomPolicy();
-        AnalyzeMgr.SendPerfMonitor(LoadTime, "privacypolicy");
         GameAnalytics.AgreeConsentMode();
+        AnalyzeMgr.SendPerfMonitor(LoadTime, "privacypolicy");
     }
 
     /// <summary>The app root allows ads once it stands.</summary>
