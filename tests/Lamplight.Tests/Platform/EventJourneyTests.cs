@@ -61,7 +61,10 @@ public class EventJourneyTests
             ("enter_get_data", "suc_time=\\d+\\.\\d state=success"),
             ("game_scr_show", "scr_name=mg_scr source=home_scr cur_level=1-1"),
             ("level_content_load", "state=success"),
+            // Every right word's praise is reported, drawn or not; the last word's comes just after the clear.
+            ("combo_show", "source=mg_scr combo_type=amen combo_num=1 cur_level=1-1"),
             ("level_clear_record", "source=mg_scr cur_level=1-1 " + Level),
+            ("combo_show", "source=mg_scr combo_type=glory combo_num=2 cur_level=1-1"),
             ("coins_change", "change_num=\\d+ source=combo"),
             ("dlg_show", Result),
             // A quiz round follows the first level; its record carries the time of the answers.
@@ -151,6 +154,7 @@ public class EventJourneyTests
                 $"source=dc_scr prop_name=hint prop_num=1 prop_left=0 cur_level={name} cur_currency=coin_880 cur_remain_answers=\\d+"
             ),
             ("coins_change", "change_num=-120 source=hint"),
+            ("combo_show", $"source=dc_scr combo_type=amen combo_num=1 cur_level={name}"),
             (
                 "level_clear_record",
                 $"source=dc_scr cur_level={name} cur_currency=coin_\\d+ extra_word_num=\\d+ pass_time=[1-9]\\d* "
