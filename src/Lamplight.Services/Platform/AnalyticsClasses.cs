@@ -63,7 +63,7 @@ sealed class AnalyticsClass : NativeClass
     {
         var line = new JObject
         {
-            ["time"] = Stamp(),
+            ["time"] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
             ["event"] = name,
             ["platform"] = platform,
             ["params"] = pairs,
@@ -71,14 +71,10 @@ sealed class AnalyticsClass : NativeClass
         (platform is Every or Standard ? _goals : _events).Append(line);
     }
 
-    /// <summary>Every line of the three files is stamped alike.</summary>
-    public static string Stamp() =>
-        Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
-
     private static JObject Line(string kind, string? key, string? value) =>
         new()
         {
-            ["time"] = Stamp(),
+            ["time"] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
             [kind] = new JObject { [key ?? ""] = value },
         };
 }
@@ -102,7 +98,10 @@ sealed class CrashReportClass : NativeClass
                 _crashes.Append(
                     new JObject
                     {
-                        ["time"] = AnalyticsClass.Stamp(),
+                        ["time"] = Clock.Now.ToString(
+                            "yyyy-MM-dd HH:mm:ss",
+                            System.Globalization.CultureInfo.InvariantCulture
+                        ),
                         ["user"] = _userId,
                         ["report"] = Text(args, 0),
                     }

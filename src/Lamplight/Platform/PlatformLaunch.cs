@@ -54,14 +54,14 @@ static class PlatformLaunch
         PrivacyPolicyMgr.QueryGeography();
     }
 
-    /// <summary>Once purchases stand: the privacy check, which may show the policy page, then the consent, then its timing.</summary>
+    /// <summary>Once purchases stand: the privacy check, which may show the policy page, then the consent.</summary>
     public static IEnumerator Consent()
     {
         AnalyzeMgr.SendPerfMonitor(LoadTime, "iap");
         yield return null;
         yield return PrivacyPolicyMgr.CheckCustomPolicy();
-        GameAnalytics.AgreeConsentMode();
         AnalyzeMgr.SendPerfMonitor(LoadTime, "privacypolicy");
+        GameAnalytics.AgreeConsentMode();
     }
 
     /// <summary>The app root allows ads once it stands.</summary>
