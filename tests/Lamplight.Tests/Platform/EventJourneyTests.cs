@@ -165,6 +165,35 @@ public class EventJourneyTests
         );
     }
 
+    [Fact]
+    public void From_home_the_shop_reports_its_button_its_dialog_its_close_the_free_hint_offer_and_home_again()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        game.Tap(game.Find<Lamplight.App.Home.HomeView>().ShopButton.ButtonShop);
+        var shop = game.WaitFor<Lamplight.Shop.Store.ShopPage>();
+        game.Wait(1.5f);
+        game.Tap(shop.Ui.CloseButtonUIButton);
+        game.WaitClosed(UIType.Shop);
+        game.WaitUntil(() => game.IsOpen(UIType.CloseShopFreeHints), 3, "the free-hint offer");
+
+        SentInOrder(
+            game,
+            ("btn_click", "source=home_scr btn_name=shop_btn"),
+            ("dlg_show", "source=home_scr dlg_name=shop_dlg timing=click"),
+            ("btn_click", "source=shop_scr btn_name=close_btn"),
+            ("scr_show", "source=shop_scr scr_name=home_scr")
+        );
+        SentInOrder(
+            game,
+            ("ad_show_timing", $"ad_show_id={Id} placement=game position=shop_close placement_type=reward"),
+            (
+                "btn_show",
+                $"ad_show_id={Id} placement=game placement_type=reward position=shop_close btn_name=watch source=shop_close"
+            )
+        );
+    }
+
     private static readonly Dictionary<string, (GameState State, Action Send)> s_outside = new()
     {
         ["game button, no level given"] = (GameState.Home, () => AnalyzeMgr.SendGameBtnClick("shop_btn", "")),
