@@ -1,3 +1,4 @@
+using System.Text;
 using Lamplight.Platform.Bridge;
 using Newtonsoft.Json.Linq;
 
@@ -97,7 +98,7 @@ sealed class AnalyticsClass : NativeClass
     private static JObject Line(string kind, string? key, string? value) =>
         new()
         {
-            ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+            ["time"] = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
             [kind] = new JObject { [key ?? ""] = value },
         };
 }
@@ -121,7 +122,10 @@ sealed class CrashReportClass : NativeClass
                 _crashes.Append(
                     new JObject
                     {
-                        ["time"] = Clock.Now.ToString("s", System.Globalization.CultureInfo.InvariantCulture),
+                        ["time"] = Clock.Now.ToString(
+                            "yyyy-MM-dd HH:mm:ss",
+                            System.Globalization.CultureInfo.InvariantCulture
+                        ),
                         ["user"] = _userId,
                         ["report"] = Text(args, 0),
                     }
@@ -133,15 +137,33 @@ sealed class CrashReportClass : NativeClass
     }
 }
 
-/// <summary>The user-id module: it answers with the install's own id.</summary>
+/// <summary>
+/// The user-id module: the id is made from the device id it is given, so that it needs no file of its own and
+/// stays the same from one start to the next.
+/// </summary>
 sealed class OrvidClass : NativeClass
 {
+    private string? _uuid;
+
     public override object? Call(string method, object?[] args)
     {
-        if (method == "generate" && Text(args, 0) is { } listener)
-            NativeBridge.Send(listener, "OnGenerate", LocalIds.Current.Orvid);
-        return null;
+        switch (method)
+        {
+            case "init":
+                _uuid = Text(args, 2);
+                return null;
+            case "generate" when Text(args, 0) is { } listener && !string.IsNullOrEmpty(_uuid):
+                NativeBridge.Send(listener, "OnGenerate", IdFrom(_uuid));
+                return null;
+            default:
+                return null;
+        }
     }
+
+    public static string IdFrom(string uuid) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes("orvid:" + uuid)))[
+            ..32
+        ];
 }
 
 /// <summary>A class whose calls are taken and kept, with nothing to answer: the milestone module's settings.</summary>

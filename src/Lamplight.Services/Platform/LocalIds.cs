@@ -11,7 +11,6 @@ sealed class LocalIds
 
     public string Uuid = NewId();
     public string MakerId = NewId();
-    public string Orvid = NewId();
 
     public static LocalIds Current => Scope.Current.Find<LocalIds>() ?? Scope.Current.Set(Load());
 

@@ -121,9 +121,38 @@ public class BridgeCallTests
         NativeBridge.Send(OrvidMgr.ListenerName, "OnGenerate", "second");
         game.Step();
 
-        var first = Lamplight.Services.Platform.LocalIds.Current.Orvid;
+        var first = Lamplight.Services.Platform.OrvidClass.IdFrom(AnalyzeMgr.GetUUID());
         Assert.Equal([$"before {first}", $"between {first}", $"after {first}"], heard.Take(3));
         Assert.Equal("second", OrvidMgr.GetOrvid());
         Assert.Equal(3, heard.Count);
+    }
+}
+
+public class AttributionTests
+{
+    [Fact]
+    public void Attribution_reaches_those_who_waited_once_and_later_askers_at_once_and_a_bad_report_changes_nothing()
+    {
+        using var game = Player.Start(new() { ExpectedErrors = ["conversion data"] });
+        var heard = new List<string>();
+        AnalyzeMgr.GetAfDataAsync(data => heard.Add($"waited {data}"));
+        AnalyzeMgr.GetAfDicAsync(dic => heard.Add($"dictionary {dic.Count}"));
+        Assert.Null(AnalyzeMgr.GetAfData().AfStatus);
+
+        const string Receiver = AFConversionDataListener.ReceiverName;
+        NativeBridge.Send(
+            Receiver,
+            "OnAppsflyerConversionDataSucceed",
+            """{"af_status":7,"media_source":"m","af_c_id":"c1","campaign":"spring"}"""
+        );
+        game.Step();
+        NativeBridge.Send(Receiver, "OnAppsflyerConversionDataSucceed", "{not json");
+        game.Step();
+        AnalyzeMgr.GetAfDataAsync(data => heard.Add($"after {data.CampaignId}"));
+
+        var expected = new AnalyzeMgr.AfData(AfStatus: "", CampaignId: "c1", CampaignName: "spring", MediaSource: "m");
+        Assert.Equal([$"waited {expected}", "dictionary 4", "after c1"], heard);
+        Assert.Equal(expected, AnalyzeMgr.GetAfData());
+        Assert.Contains(game.Errors, line => line.Contains("[ZorvakAnalytics] conversion data"));
     }
 }

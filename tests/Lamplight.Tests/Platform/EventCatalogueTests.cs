@@ -79,6 +79,28 @@ public class EventCatalogueTests
     }
 
     [Fact]
+    public void In_debug_the_module_traces_each_event_and_property_as_one_line()
+    {
+        using var game = Player.Bare();
+        var lines = new List<string>();
+        Scope.Current.Logged += entry => lines.Add(entry.Message);
+        GameAnalytics.Init(new AnalyticsSettings().SetDebug(true));
+        GameAnalytics.SendEvent(new CoinsChange { ChangeNum = "-120", Source = "hint" }, AnalyticsPlatform.Quillmere);
+        GameAnalytics.SendEvent(new CollectionGet { CollectionCard = 3 }, AnalyticsPlatform.Quillmere);
+        GameAnalytics.SetUserProperty("group", "b");
+
+        Assert.Equal(
+            [
+                "[ZorvakAnalytics] GetAfConversionData : ",
+                "[ZorvakAnalytics] [Analyze:coins_change][change_num:-120][source:hint]=> [Quillmere]",
+                "[ZorvakAnalytics] [Analyze:collection_get][collection_name:][collection_num:0][collection_card:3][collection_cardset:0]=> [Quillmere]",
+                "[ZorvakAnalytics] set user property:[group][b]",
+            ],
+            lines.Where(line => line.StartsWith("[ZorvakAnalytics]", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void A_word_outside_its_vocabulary_is_logged_and_sent_all_the_same()
     {
         using var game = Player.Start(new() { ExpectedErrors = ["has no btn_name"] });

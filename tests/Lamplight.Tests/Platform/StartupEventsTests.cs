@@ -56,6 +56,17 @@ public class StartupEventsTests
 
         Assert.Equal(first, Lamplight.Platform.Analyze.AnalyzeMgr.GetUUID());
         Assert.Matches("^[0-9a-f]{32}$", first);
+        // The user id is made from the device id each start, and is kept nowhere of its own.
+        var given = Lamplight
+            .Services.Platform.JsonLines.Read(Path.Combine(game.DataFolder, "analytics.jsonl"))
+            .Select(line => (string?)line["orvid"]?["id"])
+            .OfType<string>()
+            .ToList();
+        Assert.Equal(2, given.Count);
+        Assert.Equal(given[0], given[1]);
+        Assert.Equal(given[0], Lamplight.Platform.Orvid.OrvidMgr.GetOrvid());
+        Assert.NotEqual(first, given[0]);
+        Assert.DoesNotContain(given[0], File.ReadAllText(Path.Combine(game.DataFolder, "ids.json")));
     }
 
     [Fact]

@@ -15,19 +15,28 @@ sealed class ComboPfx(Label words) : AnimationPfx
     public override void OnEnter(PfxInfo info)
     {
         Combo = info.arg0;
-        if (Combo != MadeIt && !GameQuizDataManager.Instance.IsExistQuizFormCurLevel)
+        ReportShown(Combo);
+        base.OnEnter(info);
+    }
+
+    /// <summary>
+    /// What every praise banner reports as it shows, whether this effect or the board's own: the praise, unless it is
+    /// the you-made-it banner or a quiz round is attached, and always one more show for the milestones.
+    /// </summary>
+    public static void ReportShown(int combo)
+    {
+        if (combo != MadeIt && !GameQuizDataManager.Instance.IsExistQuizFormCurLevel)
             AnalyzeMgr.SendComboShow(
-                Combo switch
+                combo switch
                 {
                     1 => "amen",
                     2 => "glory",
                     3 => "faithful",
                     _ => "god_be_with_you",
                 },
-                Combo
+                combo
             );
         LifeActivitiesDataManager.Instance.AddComboShowCount();
         AnalyzeMgr.ComboShowTimes();
-        base.OnEnter(info);
     }
 }

@@ -117,8 +117,7 @@ sealed class GameQuizController : SingletonController<GameQuizController>
     /// <summary>Records one answer: counters, purse, and at the third the end of the round.</summary>
     public void CurQuizLevelSelectAnswer(bool isRight, string quizId)
     {
-        LevelPassTime.Instance.TimingStop();
-        var milliseconds = (int)(LevelPassTime.Instance.GameTime * 1000);
+        var milliseconds = LevelPassTime.Instance.TimingStop();
         Data.AddQuizLevelIndex();
         if (isRight)
         {

@@ -199,6 +199,7 @@ sealed class WordContent : Node
             comboCount++;
             Rules.CountCombo(comboCount);
             ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt);
+            App.Effects.ComboPfx.ReportShown(ComboBanner.YouMadeIt);
             Sound?.Play(AudioDefine.NewYouMadeIt);
         }
         else
@@ -239,6 +240,8 @@ sealed class WordContent : Node
             return;
         Sound?.PlayCombo(comboCount);
         ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount);
+        // The praise of a single right word draws no banner, but is reported as shown all the same.
+        App.Effects.ComboPfx.ReportShown(comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
         {

@@ -144,6 +144,19 @@ sealed partial class AnalyzeMgr
             LogEvent(eventName, AnalyticsPlatform.All);
     }
 
+    // How the log line of a standard event ends, where it is more than the name.
+    private static readonly Dictionary<string, string> s_logTails = new()
+    {
+        ["fb_mobile_level_achieved"] = " -- 1",
+        ["fb_mobile_initiated_checkout"] = " ",
+        ["fb_mobile_add_payment_info"] = " ",
+        ["fb_mobile_rate"] = " ",
+        ["fb_mobile_add_to_wishlist"] = " ",
+        ["fb_mobile_search"] = " ",
+        ["fb_mobile_complete_registration"] = " ",
+        ["fb_mobile_achievement_unlocked"] = " ",
+    };
+
     private static void SendStandardEvent(string name)
     {
         var parameters = new Dictionary<string, object?>();
@@ -152,7 +165,7 @@ sealed partial class AnalyzeMgr
             parameters["fb_content_id"] = "1";
             parameters["fb_level"] = "1";
         }
-        Log.Info($"[UAC]:{name}");
+        Log.Info($"[UAC]:{name}{(s_logTails.TryGetValue(name, out var tail) ? tail : "")}");
         SendEvent(name, parameters, AnalyticsPlatform.Facebook);
     }
 

@@ -245,7 +245,8 @@ sealed partial class AnalyzeMgr
                 ItemName = name,
                 Source = PurchaseSource(),
                 PurResult = purResult,
-                CurLevel = LevelName,
+                // A purchase restored while the game is starting comes before any level.
+                CurLevel = Scope.Current.Find<App.Addressing.GameLevel>()?.GetCurrentLevelName(),
             }
         );
 

@@ -1,5 +1,6 @@
+using System.Globalization;
+using System.Text;
 using Lamplight.Platform.Bridge;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Lamplight.Platform.Analyze;
@@ -56,6 +57,9 @@ static class GameAnalytics
 
     public static bool IsInitialized => Module.Settings is not null;
 
+    /// <summary>The module writes its own trace lines while this is set; the game never sets it.</summary>
+    public static bool IsDebug => Module.Settings?.IsDebug == true;
+
     public static void Init(AnalyticsSettings settings)
     {
         Module.Settings = settings;
@@ -67,12 +71,17 @@ static class GameAnalytics
     public static long BeginTransaction(string name)
     {
         CheckInit();
-        return NativeBridge.Call<long>(ClassName, "beginTransaction", name);
+        var tid = NativeBridge.Call<long>(ClassName, "beginTransaction", name);
+        if (IsDebug)
+            AnalyticsEventTracer.Begin(tid, name);
+        return tid;
     }
 
     public static bool AddEventPairString(long tid, string key, string? value)
     {
         CheckInit();
+        if (IsDebug)
+            AnalyticsEventTracer.Pair(tid, key, value);
         if (!string.IsNullOrEmpty(value))
             NativeBridge.Call(ClassName, "addEventPairString", tid, key, value);
         return true;
@@ -88,9 +97,21 @@ static class GameAnalytics
 
     public static bool AddEventPairBool(long tid, string key, bool value) => Pair("addEventPairBool", tid, key, value);
 
-    public static void SetUserProperty(string name, string value) => Guarded("setUserProperty", name, value);
+    public static void SetUserProperty(string name, string value)
+    {
+        CheckInit();
+        if (IsDebug)
+            AnalyticsLog.Log($"set user property:[{name}][{value}]");
+        NativeBridge.Call(ClassName, "setUserProperty", name, value);
+    }
 
-    public static void SetEventProperty(string name, string value) => Guarded("setEventProperty", name, value);
+    public static void SetEventProperty(string name, string value)
+    {
+        CheckInit();
+        if (IsDebug)
+            AnalyticsLog.Log($"set event property:[{name}][{value}]");
+        NativeBridge.Call(ClassName, "setEventProperty", name, value);
+    }
 
     public static void SetORVID(string id) => Guarded("setOrvid", id);
 
@@ -102,7 +123,13 @@ static class GameAnalytics
 
     public static string GetQuillmereId() => NativeBridge.Call<string>(ClassName, "getQuillmereId") ?? "";
 
-    public static string GetAfConversionData() => NativeBridge.Call<string>(ClassName, "getAfConversionData") ?? "";
+    public static string GetAfConversionData()
+    {
+        var data = NativeBridge.Call<string>(ClassName, "getAfConversionData") ?? "";
+        if (IsDebug)
+            AnalyticsLog.Log("GetAfConversionData : " + data);
+        return data;
+    }
 
     public static void AgreeConsentMode() => NativeBridge.Call(ClassName, "agreeUserConsent");
 
@@ -140,11 +167,18 @@ static class GameAnalytics
         InnerSend(tid, (int)platform);
     }
 
-    public static void InnerSend(long tid, int platform) => NativeBridge.Call(ClassName, "send", tid, platform);
+    public static void InnerSend(long tid, int platform)
+    {
+        if (IsDebug)
+            AnalyticsEventTracer.Send(tid, (AnalyticsPlatform)platform);
+        NativeBridge.Call(ClassName, "send", tid, platform);
+    }
 
     private static bool Pair(string method, long tid, string key, object value)
     {
         CheckInit();
+        if (IsDebug)
+            AnalyticsEventTracer.Pair(tid, key, Convert.ToString(value, CultureInfo.InvariantCulture));
         NativeBridge.Call(ClassName, method, tid, key, value);
         return true;
     }
@@ -193,6 +227,7 @@ static class AFConversionDataListener
     {
         if (string.IsNullOrEmpty(data))
             return;
+        // Neither an unreadable report nor a listener that fails may reach the game; both are logged.
         try
         {
             var parsed = JObject
@@ -202,18 +237,28 @@ static class AFConversionDataListener
             Data.Saved = parsed;
             Data.Action?.Invoke(parsed);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidCastException)
+        catch (Exception exception)
         {
-            Log.Warning($"[AFConversionDataListener] {exception.Message}");
+            LogError(exception);
         }
     }
 
     private static void SetupAfFailData(string? data)
     {
         Data.Fail = data;
-        if (data is not null)
-            Data.FailAction?.Invoke(data);
+        try
+        {
+            if (data is not null)
+                Data.FailAction?.Invoke(data);
+        }
+        catch (Exception exception)
+        {
+            LogError(exception);
+        }
     }
+
+    private static void LogError(Exception exception) =>
+        AnalyticsLog.LogError($"conversion data: {exception.GetType().Name}: {exception.Message}");
 
     private sealed class State
     {
@@ -222,4 +267,91 @@ static class AFConversionDataListener
         public Action<Dictionary<string, object?>>? Action;
         public Action<string>? FailAction;
     }
+}
+
+/// <summary>
+/// While the module runs in debug, every event is written to the log as one line: its name, its pairs and where it
+/// went.
+/// </summary>
+static class AnalyticsEventTracer
+{
+    private static State Traces => Scope.Current.Get<State>();
+
+    public static void Begin(long tid, string name)
+    {
+        var traces = Traces;
+        if (traces.Events.ContainsKey(tid))
+        {
+            AnalyticsLog.LogError($"Error in begin transaction exist [TransactionId] = {tid}");
+            return;
+        }
+        var container = traces.Spare ?? new EventContainer();
+        traces.Spare = null;
+        container.Reset(name);
+        traces.Events[tid] = container;
+    }
+
+    public static void Pair(long tid, string key, string? value)
+    {
+        if (Traces.Events.TryGetValue(tid, out var container))
+            container.Add(key, value);
+    }
+
+    public static void Send(long tid, AnalyticsPlatform platform)
+    {
+        var traces = Traces;
+        if (!traces.Events.Remove(tid, out var container))
+            return;
+        container.End(platform);
+        AnalyticsLog.Log(container.ToString());
+        traces.Spare ??= container;
+    }
+
+    /// <summary>The trace line of one event.</summary>
+    public sealed class EventContainer
+    {
+        private readonly StringBuilder _builder = new();
+
+        public string EventName { get; private set; } = "";
+        public int ParamCount { get; private set; }
+
+        public void Reset(string name)
+        {
+            _builder.Clear();
+            EventName = name;
+            ParamCount = 0;
+            _builder.Append(CultureInfo.InvariantCulture, $"[Analyze:{name}]");
+        }
+
+        public void Add(string key, string? value)
+        {
+            _builder.Append(CultureInfo.InvariantCulture, $"[{key}:{value}]");
+            ParamCount++;
+        }
+
+        public void End(AnalyticsPlatform platform) =>
+            _builder.Append(CultureInfo.InvariantCulture, $"=> [{platform}]");
+
+        public override string ToString() => _builder.ToString();
+    }
+
+    private sealed class State
+    {
+        public readonly Dictionary<long, EventContainer> Events = [];
+        public EventContainer? Spare;
+    }
+}
+
+/// <summary>The module's own log lines: information only in debug, errors always.</summary>
+static class AnalyticsLog
+{
+    public const string Prefix = "[ZorvakAnalytics] ";
+
+    public static void Log(string message)
+    {
+        if (GameAnalytics.IsDebug)
+            Lamplight.Engine.Hosting.Log.Info(Prefix + message);
+    }
+
+    public static void LogError(string message) => Lamplight.Engine.Hosting.Log.Error(Prefix + message);
 }
