@@ -65,6 +65,8 @@ partial class MainController
         if (LostSave.AtStart)
         {
             _landingHeld = true;
+            if (_containerViews.Loading is { } loading)
+                loading.Waiting.Active = false;
             UIMgr.Inst.OpenPage(UIType.RestoreProgress, true, (Action)LandAfterLostSave);
             return;
         }
@@ -101,6 +103,7 @@ partial class MainController
     /// <summary>The last step of a reload: the content of the new save's section, then home or the first level.</summary>
     public void Reload()
     {
+        _landingHeld = false;
         InitGame();
         var player = UserPlayerDataManager.Instance;
         ConfigBundleDataManager.Instance.InitLevelConfig(player.CurrentSectionIndex);
