@@ -118,6 +118,27 @@ public sealed class LostSaveJourneys : IDisposable
     }
 
     [Fact]
+    public void The_start_up_sign_in_leaves_a_copy_level_with_the_fresh_start_for_the_player_to_choose()
+    {
+        // Still on the first level, but with coins: level with a fresh start, which an upload would replace.
+        using (var first = _installs.Start("level"))
+        {
+            first.GoHome(section: 1, level: 1);
+            UserPlayerDataManager.Instance.SetCoin(900);
+            Upload(first);
+            first.Stage.Quit();
+        }
+        Damage("level");
+
+        using var game = _installs.Start("level", offline: false, "[StoreFile]");
+        game.WaitFor<RestoreProgressPage>();
+        game.WaitUntil(() => game.Sees(Offer("Store_Context_CloudCopy", (0, 0), 900)), what: "the offer");
+
+        Assert.Equal(Lamplight.Account.Login.LoginResultType.Deferred, Lamplight.Account.Login.LoginMgr.Inst!.Result);
+        Assert.Equal(900, CloudCopy(game).store_abstract!.Coin);
+    }
+
+    [Fact]
     public void When_the_network_comes_back_while_the_page_is_open_the_copy_is_offered_then()
     {
         using (var first = _installs.Start("waiting"))
