@@ -128,7 +128,7 @@ sealed class RestoreProgressPage : GamePage<RestoreProgressUI>
                     LocaleForms.Count(summary.Coin)
                 ),
                 Finding.Looking => Tr("Store_Context_Looking"),
-                Finding.NoCopy => Tr("Store_Context_NoCloudCopy"),
+                Finding.NoCopy => Tr(_atStart ? "Store_Context_NoCloudCopy" : "Store_Context_NoCloudCopyLater"),
                 Finding.Unreadable => Tr("Store_Context_CloudUnreadable"),
                 _ => Tr(EzNetwork.IsNetworkAvailable() ? "Store_Context_LostSignedOut" : "Store_Context_LostOffline"),
             };
@@ -155,12 +155,13 @@ sealed class RestoreProgressPage : GamePage<RestoreProgressUI>
 
     private void OnRestoreClick()
     {
+        // Taken once: a second tap while the reload begins finds nothing to restore.
         if (_copy is not { } copy)
             return;
+        _copy = null;
         _asked++;
         if (!LostSave.Restore(copy))
         {
-            _copy = null;
             Set(Finding.Unreadable);
             return;
         }
