@@ -92,6 +92,22 @@ public sealed class LostSaveJourneys : IDisposable
     }
 
     [Fact]
+    public void A_game_closed_while_the_page_waits_shows_it_again_though_a_fresh_save_was_written()
+    {
+        using (var first = _installs.Start("closed"))
+            first.Stage.Quit();
+        Damage("closed");
+
+        using var game = _installs.Start("closed", offline: true, "[StoreFile]");
+        game.WaitFor<RestoreProgressPage>();
+        game.Restart();
+
+        Assert.NotNull(StoreJournal.Current.LoadedText);
+        game.WaitFor<RestoreProgressPage>();
+        Assert.True(game.Sees("Store_Context_Lost"));
+    }
+
+    [Fact]
     public void Online_the_profiles_copy_is_offered_and_brings_back_the_progress_and_the_coins()
     {
         using (var first = _installs.Start("restored"))

@@ -15,16 +15,26 @@ static class LostSave
     /// <summary>Game seconds between looks for the account's copy while the game is played.</summary>
     public const float CheckSeconds = 30;
 
+    private static int State => Preferences.Current.GetInt(StoreManager.CloudUnseenKey);
+
     /// <summary>Whether the account's copy is still to be shown to the player.</summary>
-    public static bool IsPending => Preferences.Current.GetInt(StoreManager.CloudUnseenKey) == 1;
+    public static bool IsPending => State is StoreManager.LostCloudUnseen or StoreManager.LostUnanswered;
 
     /// <summary>
-    /// Whether the player must choose before a fresh start: no copy of the save could be read, or one was lost before
-    /// and nothing has been saved since.
+    /// Whether the player must choose before a fresh start: no copy of the save could be read at this start, or at
+    /// one before it that ended while the page was still unanswered (the fresh save it wrote says nothing).
     /// </summary>
     public static bool AtStart =>
-        StoreManager.Instance?.Trouble == LoadTrouble.AllDamaged
-        || (IsPending && StoreJournal.Current.LoadedText is null);
+        StoreManager.Instance?.Trouble == LoadTrouble.AllDamaged || State == StoreManager.LostUnanswered;
+
+    /// <summary>The page at start is answered with a fresh start: the account's copy may still be unseen.</summary>
+    public static void Answered()
+    {
+        if (State != StoreManager.LostUnanswered)
+            return;
+        Preferences.Current.SetInt(StoreManager.CloudUnseenKey, StoreManager.LostCloudUnseen);
+        Preferences.Current.Flush();
+    }
 
     /// <summary>The player has seen the account's copy, or it holds nothing: the usual rules apply again.</summary>
     public static void Settle()

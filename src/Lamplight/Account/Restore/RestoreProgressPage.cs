@@ -146,7 +146,10 @@ sealed class RestoreProgressPage : GamePage<RestoreProgressUI>
         if (_finding is Finding.Found or Finding.NoCopy)
             LostSave.Settle();
         else
+        {
+            LostSave.Answered();
             LostSave.Watch();
+        }
         var land = _land;
         _land = null;
         CloseUI();

@@ -26,10 +26,14 @@ sealed class StoreManager
     public const string FileName = "StoreData";
 
     /// <summary>
-    /// The preference that is 1 from the start at which no copy of the save could be read until the player has seen
+    /// The preference set at the start at which no copy of the save could be read: <see cref="LostUnanswered"/> until
+    /// the player has answered the page that says so, then <see cref="LostCloudUnseen"/> until the player has seen
     /// what the account's cloud copy holds. It lives beside the save, not in it, so a fresh save cannot lose it.
     /// </summary>
     public const string CloudUnseenKey = "StoreLostCloudUnseen";
+
+    public const int LostCloudUnseen = 1;
+    public const int LostUnanswered = 2;
 
     private StoreFile _file = null!;
 
@@ -67,7 +71,7 @@ sealed class StoreManager
             : LoadTrouble.None;
         if (Trouble == LoadTrouble.AllDamaged)
         {
-            Preferences.Current.SetInt(CloudUnseenKey, 1);
+            Preferences.Current.SetInt(CloudUnseenKey, LostUnanswered);
             Preferences.Current.Flush();
         }
     }
