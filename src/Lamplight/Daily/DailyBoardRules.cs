@@ -42,23 +42,44 @@ sealed class DailyBoardRules : BoardRules
     }
 
     /// <summary>
-    /// The saved rows when they are the selected day's board of this month and fit the level: one word a row, each of
-    /// its row's length and of the wheel's letters. A word of another length would resize its row and leave the board
-    /// unfinishable, so such a save is left unused.
+    /// The saved rows when they are the selected day's board of this month and fit the level: one word a row, each a
+    /// word of today's level (rows are slots that any of its words of their length may take), of its row's length,
+    /// and no word twice. A save from before the daily levels were made anew would hold words that are no longer
+    /// answers, a board that cannot be finished or that pays for other words, so it is left unused and the board
+    /// starts afresh; stars and coins live elsewhere and stay.
     /// </summary>
     public override (List<string> Words, List<string> Progress)? Restorable()
     {
         if (!Record.IsTodayDailyPrayerOpened() || !Record.GetDailyPrayerBoxProgressIsTest() || Level is not { } level)
             return null;
-        var rows = level.answerList;
         var words = Record.GetDailyPrayerBoxProgressTest();
         var progress = Record.GetDailyPrayerBoxProgress();
-        if (words.Count == 0 || words.Count != rows.Count || progress.Count != rows.Count)
+        if (words.Count == 0)
             return null;
-        for (var i = 0; i < rows.Count; i++)
-            if (words[i] is not { } word || word.Length != rows[i].Length || !word.All(level.letters.Contains))
-                return null;
+        if (Misfit(level, words, progress) is { } why)
+        {
+            Log.Warning(
+                $"[DailyBoardRules] The saved daily board ({string.Join(", ", words)}) {why}; today's board starts afresh."
+            );
+            return null;
+        }
         return ([.. words], [.. progress]);
+    }
+
+    // Why saved rows cannot stand on the level's board, or nothing when they can.
+    private static string? Misfit(DailyPrayerBean level, List<string> words, List<string> progress)
+    {
+        var rows = level.answerList;
+        if (words.Count != rows.Count || progress.Count != rows.Count)
+            return $"has {words.Count} rows where the level has {rows.Count}";
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (words[i] is not { } word || word.Length != rows[i].Length)
+                return $"does not fit row {i + 1}";
+            if (!level.WordIsAnswer(word))
+                return $"holds {word}, which is not a word of today's level";
+        }
+        return words.Distinct().Count() < words.Count ? "holds a word twice" : null;
     }
 
     public override void RowFound(Word row)

@@ -14,9 +14,11 @@ sealed class TwoInstalls : IDisposable
 
     public string Shared => Path.Combine(_root, "accounts");
 
-    public Player Start(string name, bool offline = false)
+    public string Folder(string name) => Path.Combine(_root, name);
+
+    public Player Start(string name, bool offline = false, params string[] expectedErrors)
     {
-        var setup = new PlayerSetup { DataFolder = Path.Combine(_root, name) }
+        var setup = new PlayerSetup { DataFolder = Folder(name), ExpectedErrors = expectedErrors }
             .WithSetting("Account:Folder", Shared)
             .WithSetting("Account:Offline", offline ? "true" : "false");
         Directory.CreateDirectory(setup.DataFolder!);

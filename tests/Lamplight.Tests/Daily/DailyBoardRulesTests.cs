@@ -7,11 +7,13 @@ namespace Lamplight.Tests.Daily;
 public class DailyBoardRulesTests
 {
     // Rows, shortest first: RAT, ART, STAR; one bonus word makes the last row the bonus row, whatever it holds.
+    // Rows are slots: TAR, an extra word of the level, may stand on a three-letter row.
     private static readonly DailyPrayerBean s_level = new()
     {
         letters = "STAR",
         bonus = ["ART"],
         answers = ["RAT", "STAR"],
+        extras = ["TAR"],
     };
 
     private static Player Today(out DailyBoardRules rules)
@@ -56,6 +58,8 @@ public class DailyBoardRulesTests
     [InlineData("STAR", "ART", "STAR")] // a four-letter word saved on a three-letter row would resize it
     [InlineData("RAT", "ART", "QUIT")] // letters the wheel does not have
     [InlineData("RAT", "ART", null)] // a row short
+    [InlineData("RAT", "SAT", "STAR")] // the day's older level: its letters and lengths, but not its words
+    [InlineData("RAT", "RAT", "STAR")] // a word twice, so one row could never be filled
     public void A_save_that_does_not_fit_the_level_is_left_unused(string first, string second, string? third)
     {
         using var game = Today(out var rules);
@@ -65,7 +69,7 @@ public class DailyBoardRulesTests
             words.Add(third);
         record.SaveDailyPrayerBoxProgressIsTest();
         record.SaveDailyPrayerBoxProgressTest(words);
-        record.SaveDailyPrayerBoxProgress([.. words.Select(word => new string('0', word.Length))]);
+        record.SaveDailyPrayerBoxProgress([.. words.Select(word => new string('1', word.Length))]);
         Assert.Null(rules.Restorable());
     }
 

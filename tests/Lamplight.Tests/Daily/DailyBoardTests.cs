@@ -61,6 +61,44 @@ public class DailyBoardTests
     }
 
     [Fact]
+    public void A_board_saved_on_the_days_older_level_starts_afresh_on_todays_and_keeps_the_stars()
+    {
+        // Before the daily levels were made anew, the day's level had SAT where today's has ART.
+        var older = new DailyPrayerBean
+        {
+            letters = "STAR",
+            bonus = ["SAT"],
+            answers = ["RAT", "STAR"],
+        };
+        using var game = Today();
+        DailyPrayerDataManager.Instance.SetCurrentLevelBean(older);
+        Board(game);
+        DailyPrayerControllers.Instance.CheckAnswer("RAT");
+        DailyPrayerControllers.Instance.CheckAnswer("SAT");
+        game.Step();
+        StoreRoot.Inst.DailyRecord.DailySignCollectStarRecord = 1;
+        var coins = StoreRoot.Inst.UserPlayer.Coin;
+
+        game.Restart();
+        DailyRecordDataManager.Instance.SelectToday();
+        DailyPrayerDataManager.Instance.SetCurrentLevelBean(s_level);
+        var board = Board(game);
+
+        Assert.Equal(0, board.answerCount);
+        Assert.Equal(["RAT", "ART", "STAR"], DailyPrayerDataManager.Instance.WordAnswers.Select(static w => w.word));
+        Assert.Contains(game.Warnings, line => line.Contains("SAT, which is not a word of today's level"));
+        Assert.Equal(CheckAnswerType.Wrong, DailyPrayerControllers.Instance.CheckAnswer("SAT"));
+        foreach (var word in new[] { "RAT", "ART", "STAR" })
+        {
+            Assert.Equal(CheckAnswerType.Answer, DailyPrayerControllers.Instance.CheckAnswer(word));
+            game.Step();
+        }
+        Assert.True(DailyPrayerControllers.Instance.IsGameComplete);
+        Assert.Equal(2, StoreRoot.Inst.DailyRecord.DailySignCollectStarRecord);
+        Assert.True(StoreRoot.Inst.UserPlayer.Coin >= coins);
+    }
+
+    [Fact]
     public void The_last_word_passes_the_day_level_once_and_clears_its_save()
     {
         using var game = Today();

@@ -1,6 +1,9 @@
 using Lamplight.Account.Auth;
+using Lamplight.Account.Cloud;
 using Lamplight.Account.Pages;
+using Lamplight.Account.Restore;
 using Lamplight.Account.Support;
+using Lamplight.Foundation.Store;
 using Lamplight.Playtest.Driver;
 
 namespace Lamplight.Playtest.Tour;
@@ -28,6 +31,12 @@ sealed class AccountTour : ITour
                 Name = "SyncResult-failed",
             },
             TourStop.Page(UIType.DeleteAccount),
+            new(nameof(UIType.RestoreProgress), game => LostAtStart(game, upload: true)) { Setup = s_damaged },
+            new("RestoreProgress-offline", game => LostAtStart(game, upload: false))
+            {
+                Setup = s_damaged.WithSetting("Account:Offline", "true"),
+            },
+            new("RestoreProgress-later", FoundLater),
             new(nameof(UIType.ProfileChooser), game => Chooser(game, "Ruth", "Boaz")),
             new("ProfileChooser-empty", game => Chooser(game)),
             new(nameof(UIType.HelpDesk), HelpDesk),
@@ -35,6 +44,44 @@ sealed class AccountTour : ITour
             TourStop.Page(UIType.Survey),
             TourStop.Page(UIType.Debug),
         ];
+
+    private static readonly PlayerSetup s_damaged = new() { ExpectedErrors = ["[StoreFile]"] };
+
+    // Both copies of the save damaged, after the progress went up to the account or not: the page before a fresh start.
+    private static void LostAtStart(Player game, bool upload)
+    {
+        if (upload)
+            Upload(game);
+        game.Stage.Quit();
+        var store = Path.Combine(game.DataFolder, StoreFile.FolderName);
+        File.WriteAllText(Path.Combine(store, "A" + StoreManager.FileName), "damage");
+        File.WriteAllText(Path.Combine(store, "B" + StoreManager.FileName), "damage");
+        game.KillAndRestart();
+        game.WaitFor<RestoreProgressPage>();
+        if (upload)
+            game.WaitUntil(() => game.Sees("Store_Btn_Restore"), what: "the offer");
+        game.Wait(1);
+    }
+
+    // Played on after a fresh start, the profile's copy turns up.
+    private static void FoundLater(Player game)
+    {
+        Upload(game);
+        Preferences.Current.SetInt(StoreManager.CloudUnseenKey, 1);
+        game.Open(UIType.RestoreProgress, false, null, null);
+        game.WaitUntil(() => game.Sees("Store_Btn_Restore"), what: "the offer");
+        game.Wait(1);
+    }
+
+    private static void Upload(Player game)
+    {
+        game.GoHome(section: 4, level: 3);
+        UserPlayerDataManager.Instance.SetCoin(1240);
+        var posted = false;
+        Messager.Add<PostResultType>(MessageCmd.OnPostStoreResult, result => posted = result == PostResultType.Success);
+        CloudStoreDataManager.Instance!.TryUploadStoreData(AuthUserType.Default);
+        game.WaitUntil(() => posted, what: "the upload");
+    }
 
     // Signed in with a profile: the reward line gives way to where the progress is kept, and deletion is offered.
     private static void SignedIn(Player game)

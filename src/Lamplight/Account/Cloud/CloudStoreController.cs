@@ -1,6 +1,7 @@
 using Lamplight.Account.Auth;
 using Lamplight.Account.Backend;
 using Lamplight.Account.Login;
+using Lamplight.Account.Restore;
 using Lamplight.App.Startup;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -101,6 +102,12 @@ sealed class CloudStoreController : Singleton<CloudStoreController>
             Data.UploadOldData(type, cloud, authorizationId, StoreRoot.Inst.Login.AlreadyCollectLoginReward);
             return;
         }
+        // The progress lost on this computer may live on in this copy: the player is asked before it is replaced.
+        if (LostSave.IsPending)
+        {
+            LostSave.Check();
+            return;
+        }
         Data.UploadNowData(DoCheckUpload(cloud, null), cloud, authorizationId);
     }
 
@@ -119,7 +126,10 @@ sealed class CloudStoreController : Singleton<CloudStoreController>
         if (collected)
             CollectLoginReward();
         if (mergeStoreType != MergeStoreType.NoNeedMerge)
+        {
             MergeAbstract(abstractData);
+            LostSave.Settle();
+        }
         Messager.Dispatch(MessageCmd.OnMergeSuccess, mergeStoreType);
         return true;
     }
@@ -211,7 +221,17 @@ sealed class CloudStoreController : Singleton<CloudStoreController>
         ManuallySignOut(Data.ClickType);
     }
 
-    public void ManuallySync() => UIMgr.Inst.OpenPage(UIType.SyncLoading);
+    /// <summary>
+    /// Syncs with the account's copy; while that copy is still to be shown after the save here was lost, the player
+    /// is shown it and chooses, since a sync would upload over it once this game is ahead.
+    /// </summary>
+    public void ManuallySync()
+    {
+        if (LostSave.IsPending)
+            UIMgr.Inst.OpenPage(UIType.RestoreProgress, false, null, null);
+        else
+            UIMgr.Inst.OpenPage(UIType.SyncLoading);
+    }
 
     /// <summary>
     /// Empties the account's cloud copy. Once the request has ended, or could not be sent, the confirmed deletion

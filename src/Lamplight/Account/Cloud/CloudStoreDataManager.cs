@@ -169,6 +169,27 @@ sealed class CloudStoreDataManager : Component
         );
     }
 
+    /// <summary>
+    /// Downloads the account's cloud copy for the caller alone: nothing is merged or uploaded, and no listener of the
+    /// bus hears of it. The answer is nothing when the request fails; a request that cannot be sent is not made.
+    /// </summary>
+    public void FetchStore(string authorization, Action<StoreData?> done)
+    {
+        if (Refused(authorization))
+            return;
+        AccountAnalytics.SendHttpState("get_store", "begin", 0);
+        Backend.HttpClient.Get<StoreData>(
+            Url("store"),
+            authorization,
+            (state, code, _, data) =>
+            {
+                var success = state == EHttpState.Success && data is not null;
+                AccountAnalytics.SendHttpState("get_store", success ? "success" : "fail", code);
+                done(success ? data : null);
+            }
+        );
+    }
+
     public void GetStoreAbstract(string authorization)
     {
         if (Refused(authorization))

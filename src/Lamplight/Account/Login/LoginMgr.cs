@@ -12,6 +12,9 @@ enum LoginResultType
     LoginFail = 2,
     MergeFail = 3,
     HasInit = 4,
+
+    /// <summary>The save on this computer was lost: the cloud copy waits for the player's choice.</summary>
+    Deferred = 5,
 }
 
 /// <summary>
@@ -72,6 +75,9 @@ sealed class LoginMgr
     {
         if (_beginGame)
             NotifyLoginResult(LoginResultType.HasInit);
+        // Merged or uploaded over now, the copy could replace the lost progress' only copy, or bring it back unasked.
+        else if (Restore.LostSave.IsPending)
+            NotifyLoginResult(LoginResultType.Deferred);
         else
             CloudStoreDataManager.Instance!.TrySyncStoreData(AuthUserType.Default);
     }

@@ -11,16 +11,19 @@ sealed class LoadingView : UIView
     {
         Title = new HomeTitle();
         TextVersion = Kit.Text(Styles.LightCaption);
+        Waiting = Kit.Column(24, new CommonItem.LoadingItem(), Kit.Text(Styles.LightBody, Tr("Loading_Context_Wait")));
         this.With(
             Kit.Scenery(),
             Title.At(0, 420),
-            Kit.Column(24, new CommonItem.LoadingItem(), Kit.Text(Styles.LightBody, Tr("Loading_Context_Wait")))
-                .At(Anchor.Bottom, 0, 420),
+            Waiting.At(Anchor.Bottom, 0, 420),
             TextVersion.At(Anchor.Bottom, 0, 70)
         );
     }
 
     public HomeTitle Title { get; }
+
+    /// <summary>The turning lamp and its line, which go once loading has ended and the view waits for a choice.</summary>
+    public Stack Waiting { get; }
     public Label TextVersion { get; }
 
     public static LoadingView Create(Node parent) =>
@@ -33,6 +36,7 @@ sealed class LoadingView : UIView
     public void ShowLoadingView()
     {
         Active = true;
+        Waiting.Active = true;
         TextVersion.Text = Tr("Loading_Context_Version", GameHost.Version);
     }
 

@@ -102,4 +102,5 @@ enum UIType
     ATTBackground = 96,
     ProfileChooser = 97,
     HelpDesk = 98,
+    RestoreProgress = 99,
 }

@@ -64,17 +64,14 @@ sealed class SaveNotice
         PfxManager.Inst?.ShowToast(Text(fault), NoticeSeconds);
     }
 
-    /// <summary>Once loading has ended: tells of a save that could not be read or is from a newer version.</summary>
+    /// <summary>
+    /// Once loading has ended: tells of a save from a newer version. A save that could not be read has a page of its
+    /// own, which the landing waits for.
+    /// </summary>
     public static void TellLoaded()
     {
-        var key = StoreManager.Instance?.Trouble switch
-        {
-            LoadTrouble.AllDamaged => "Store_Toast_AllDamaged",
-            LoadTrouble.Newer => "Store_Toast_Newer",
-            _ => null,
-        };
-        if (key is not null)
-            PfxManager.Inst?.ShowToast(Tr(key), NoticeSeconds);
+        if (StoreManager.Instance?.Trouble == LoadTrouble.Newer)
+            PfxManager.Inst?.ShowToast(Tr("Store_Toast_Newer"), NoticeSeconds);
     }
 
     private static void Retry() => StoreManager.Instance?.Save();

@@ -1,4 +1,5 @@
 using Lamplight.Account.Login;
+using Lamplight.Account.Restore;
 using Lamplight.App.Addressing;
 using Lamplight.App.Startup;
 using Lamplight.Collections.Quiz;
@@ -44,7 +45,9 @@ partial class MainController
         GameLoadingEnd();
         AnalyzeMgr.SendLevelContentLoad("success");
         yield return null;
-        _containerViews.DestroyLoading();
+        // Held behind the lost progress' page, the loading view stays as its backdrop until the player chooses.
+        if (!_landingHeld)
+            _containerViews.DestroyLoading();
         yield return null;
         ResManager.ForceUnloadAssets();
     }
@@ -57,6 +60,33 @@ partial class MainController
         PlatformLaunch.LoadingEnd();
         RepairPendingCoins();
         Startup.SaveNotice.TellLoaded();
+        // No copy of the save could be read: before a fresh start the player hears of it and may bring back the
+        // profile's copy, which reloads the game in place of this landing.
+        if (LostSave.AtStart)
+        {
+            _landingHeld = true;
+            if (_containerViews.Loading is { } loading)
+                loading.Waiting.Active = false;
+            UIMgr.Inst.OpenPage(UIType.RestoreProgress, true, (Action)LandAfterLostSave);
+            return;
+        }
+        Land();
+        LostSave.Watch();
+        LostSave.Check();
+    }
+
+    // Whether the landing waits for the player's choice on the lost progress' page.
+    private bool _landingHeld;
+
+    private void LandAfterLostSave()
+    {
+        _landingHeld = false;
+        Land();
+        _containerViews.DestroyLoading();
+    }
+
+    private void Land()
+    {
         if (GameLevel.IsFirstLevel())
         {
             OpenGame(OpenGameFrom.IsLoading);
@@ -73,6 +103,7 @@ partial class MainController
     /// <summary>The last step of a reload: the content of the new save's section, then home or the first level.</summary>
     public void Reload()
     {
+        _landingHeld = false;
         InitGame();
         var player = UserPlayerDataManager.Instance;
         ConfigBundleDataManager.Instance.InitLevelConfig(player.CurrentSectionIndex);

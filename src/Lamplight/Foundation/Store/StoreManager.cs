@@ -25,6 +25,16 @@ sealed class StoreManager
     public const int Version = 3;
     public const string FileName = "StoreData";
 
+    /// <summary>
+    /// The preference set at the start at which no copy of the save could be read: <see cref="LostUnanswered"/> until
+    /// the player has answered the page that says so, then <see cref="LostCloudUnseen"/> until the player has seen
+    /// what the account's cloud copy holds. It lives beside the save, not in it, so a fresh save cannot lose it.
+    /// </summary>
+    public const string CloudUnseenKey = "StoreLostCloudUnseen";
+
+    public const int LostCloudUnseen = 1;
+    public const int LostUnanswered = 2;
+
     private StoreFile _file = null!;
 
     public static StoreManager? Instance => Scope.Current.Find<StoreManager>();
@@ -59,6 +69,11 @@ sealed class StoreManager
             _file.NewerAside is not null ? LoadTrouble.Newer
             : text is null && _file.DamagedCount > 0 ? LoadTrouble.AllDamaged
             : LoadTrouble.None;
+        if (Trouble == LoadTrouble.AllDamaged)
+        {
+            Preferences.Current.SetInt(CloudUnseenKey, LostUnanswered);
+            Preferences.Current.Flush();
+        }
     }
 
     /// <summary>What the player must be told about the save that was loaded.</summary>

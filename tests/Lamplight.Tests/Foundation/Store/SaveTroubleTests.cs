@@ -42,26 +42,6 @@ public class SaveTroubleTests
     }
 
     [Fact]
-    public void With_both_copies_damaged_the_player_is_told_both_are_kept_and_the_game_starts_afresh()
-    {
-        using var games = new Games();
-        SaveCoins(games, 100, 200);
-        File.WriteAllText(games.PathA, "first damage");
-        File.WriteAllText(games.PathB, "second damage");
-        games.Start();
-
-        using var game = Player.Start(new PlayerSetup { DataFolder = games.Folder, ExpectedErrors = ["[StoreFile]"] });
-
-        Assert.True(game.Sees("Store_Toast_AllDamaged"));
-        Assert.Equal(LoadTrouble.AllDamaged, StoreManager.Instance!.Trouble);
-        Assert.Equal(
-            ["first damage", "second damage"],
-            Asides(games, StoreFile.DamagedSuffix).Select(File.ReadAllText).Order()
-        );
-        Assert.Equal(500, UserPlayerDataManager.Instance.Coin);
-    }
-
-    [Fact]
     public void A_save_of_a_newer_version_is_kept_aside_untouched_and_never_written_over_in_the_old_form()
     {
         using var games = new Games();
