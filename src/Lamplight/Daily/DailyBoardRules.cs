@@ -61,13 +61,6 @@ sealed class DailyBoardRules : BoardRules
         return ([.. words], [.. progress]);
     }
 
-    public override void RowFound(Word row)
-    {
-        var found = Record.GetDailyRightAnswerList();
-        if (!found.Contains(row.word))
-            found.Add(row.word);
-    }
-
     /// <summary>
     /// The level is passed and its star earned here, once, before the saved rows are cleared: a game closed between
     /// the last word and the result page keeps the level.
