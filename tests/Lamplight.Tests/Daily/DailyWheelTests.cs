@@ -114,6 +114,8 @@ public class DailyWheelTests
         var taught = DailyPrayerDataManager.Instance.GetGuideWord(0);
         var controller = DailyPrayerControllers.Instance;
         Assert.False(controller.IsCanOperation());
+        // The wheel it asks to swipe stands above the guide's shade, not dimmed under it.
+        Assert.True(level.Wheel.Canvas is { OverrideSorting: true, SortingOrder: > (int)UILayer.Guide1 });
 
         game.SoundsHeard.Clear();
         var other = level.LevelBean!.answerList.First(w => w != taught);
@@ -128,6 +130,7 @@ public class DailyWheelTests
         Assert.Equal(1, level.Words.answerCount);
         Assert.True(controller.IsCanOperation());
         Assert.False(controller.ShowGuide);
+        Assert.Null(level.Wheel.Canvas);
         Assert.False(Lamplight.Foundation.Store.StoreRoot.Inst.Guide.IsDailyNewGuide);
     }
 }
