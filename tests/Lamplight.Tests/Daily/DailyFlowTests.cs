@@ -1,5 +1,6 @@
 using Lamplight.App.States;
 using Lamplight.Daily;
+using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Locale;
 using Lamplight.Game;
 
@@ -120,6 +121,44 @@ public class DailyFlowTests
         var again = game.WaitForDailyLevel();
         Assert.NotEqual(0, again.Words.answerCount);
         Assert.Equal([word, extra], GameDictionaryController.Instance.RightAnswers);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_comeback_after_five_misses_is_praised_and_the_next_word_is_a_combo_that_pays_at_the_frontier(
+        bool frontier
+    )
+    {
+        using var game = OpenDay(0);
+        if (!frontier)
+            UserPlayerDataManager.Instance.SetUnlockLevelIndex(6);
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        for (var i = 0; i < 5; i++)
+            game.SwipeDaily("LO");
+        Assert.Equal(5, DailyPrayerControllers.Instance.NowCurLevelWrongCount);
+
+        game.SoundsHeard.Clear();
+        game.SwipeDaily("LOW");
+        game.Wait(0.5f);
+        Assert.Contains("new_you_made_it", game.SoundsHeard);
+        Assert.DoesNotContain(game.SoundsHeard, static s => s.StartsWith("new_combo", StringComparison.Ordinal));
+
+        var wallet = UserPlayerDataManager.Instance;
+        var coins = wallet.Coin;
+        game.SoundsHeard.Clear();
+        game.SwipeDaily("ROW");
+        game.Wait(2);
+        Assert.Contains("new_combo_3", game.SoundsHeard);
+        Assert.Equal(2, DailyPrayerControllers.Instance.NowCurLevelMaxComboCount);
+        Assert.Equal(frontier ? RewardDataManager.Instance.CalculateComboCoinNum(2) : 0, wallet.Coin - coins);
+
+        // With both three-letter rows found, OWL is an extra word: the bottle takes it only at the frontier.
+        game.SwipeDaily("OWL");
+        Assert.Equal(frontier, ExtraWordDataManager.Instance.IsWordExist("OWL"));
+        Assert.Equal(!frontier, game.Sees(Lamplight.Game.Board.WordContent.ExtraNotAvailable));
+        Assert.Equal(2, level.Words.answerCount);
     }
 
     /// <summary>Handlers on the bus for the length of a test.</summary>
