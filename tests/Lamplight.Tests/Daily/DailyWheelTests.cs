@@ -106,6 +106,53 @@ public class DailyWheelTests
     }
 
     [Fact]
+    public void Backing_over_letters_unpicks_them_one_letter_is_never_judged_and_a_shuffle_takes_no_swipe()
+    {
+        var (game, level) = Daily("STONE", ["ONE", "TONE", "STONE"]);
+        using var _ = game;
+        var wheel = level.Letters;
+        Vector2 At(char c) => wheel.letterBlocks.First(b => b.letter == c).Position;
+        string Picked() => new([.. wheel.selectedBlocks.Select(static b => b.letter)]);
+        var judged = 0;
+        wheel.Judged += (_, _) => judged++;
+
+        var finger = At('S');
+        void MoveTo(char c)
+        {
+            var to = At(c);
+            for (var frame = 1; frame <= 4; frame++)
+            {
+                game.Stage.Input.Move(Vector2.Lerp(finger, to, frame / 4f));
+                game.Step();
+            }
+            finger = to;
+        }
+        game.Drag([finger], release: false);
+        MoveTo('T');
+        MoveTo('O');
+        Assert.Equal("STO", Picked());
+        MoveTo('T');
+        Assert.Equal("ST", Picked());
+        MoveTo('S');
+        Assert.Equal("S", Picked());
+        game.SoundsHeard.Clear();
+        game.Stage.Input.Release(At('S'));
+        game.Step();
+        Assert.Contains("cancel", game.SoundsHeard);
+        Assert.Equal(0, judged);
+
+        game.Tap(level.ButtonShuffle);
+        Assert.False(wheel.canDraw);
+        game.Drag([At('O'), At('N'), At('E')]);
+        Assert.Equal(0, judged);
+        game.Wait(0.6f);
+        Assert.True(wheel.canDraw);
+        game.SwipeDaily("ONE");
+        Assert.Equal(1, judged);
+        Assert.Equal(1, DailyPrayerControllers.Instance.NowCurLevelUseRefreshCount);
+    }
+
+    [Fact]
     public void While_the_guide_shows_only_its_word_is_judged_and_a_miss_costs_nothing()
     {
         var (game, level) = Daily("STONE", ["ONE", "TONE", "STONE"], guide: true);
@@ -116,6 +163,10 @@ public class DailyWheelTests
         Assert.False(controller.IsCanOperation());
         // The wheel it asks to swipe stands above the guide's shade, not dimmed under it.
         Assert.True(level.Wheel.Canvas is { OverrideSorting: true, SortingOrder: > (int)UILayer.Guide1 });
+
+        // Nor does the date take the player to the calendar meanwhile.
+        game.Tap(game.Find<DailyPrayerView>().DateButton);
+        Assert.False(game.IsOpen(UIType.DailySign));
 
         game.SoundsHeard.Clear();
         var other = level.LevelBean!.answerList.First(w => w != taught);
