@@ -126,7 +126,7 @@ public class DailyFlowTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_comeback_after_five_misses_is_praised_and_the_next_word_is_a_combo_that_pays_at_the_frontier(
+    public void A_comeback_after_five_misses_is_praised_the_next_word_is_a_combo_paid_at_the_frontier_and_bonus_rows_pay_anywhere(
         bool frontier
     )
     {
@@ -159,6 +159,13 @@ public class DailyFlowTests
         Assert.Equal(frontier, ExtraWordDataManager.Instance.IsWordExist("OWL"));
         Assert.Equal(!frontier, game.Sees(Lamplight.Game.Board.WordContent.ExtraNotAvailable));
         Assert.Equal(2, level.Words.answerCount);
+
+        // The bonus row pays its coins wherever the player stands in the main game.
+        coins = wallet.Coin;
+        game.SwipeDaily("LOWER");
+        game.Wait(2);
+        var combo = frontier ? RewardDataManager.Instance.CalculateComboCoinNum(3) : 0;
+        Assert.Equal(RewardDataManager.Instance.GetBonusCoinNum() + combo, wallet.Coin - coins);
     }
 
     /// <summary>Handlers on the bus for the length of a test.</summary>
