@@ -21,6 +21,8 @@ sealed class DailyBoardRules : BoardRules
         return bonus > 0 && row >= rows - bonus;
     }
 
+    public override bool GiftBackAtBuild => false;
+
     /// <summary>Combo coins are paid only while the player stands at the furthest main level reached.</summary>
     public override int ComboCoins(int combo) =>
         combo > 1 && UserPlayerDataManager.Instance.IsLast(-1, -1)

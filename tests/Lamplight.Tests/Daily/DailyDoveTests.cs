@@ -84,7 +84,7 @@ public class DailyDoveTests
     }
 
     [Fact]
-    public void The_dove_sits_down_half_a_second_after_the_build_and_lands_two_and_a_fifth_seconds_after_take_off()
+    public void The_dove_and_a_pending_gift_come_half_a_second_after_the_build_and_the_dove_lands_2_2_s_after_take_off()
     {
         using var game = Player.Start();
         game.GoHome();
@@ -100,10 +100,22 @@ public class DailyDoveTests
             if (perched < 0 && game.DailyLevel?.Doves.Dove is not null)
                 perched = game.GameSeconds;
         };
+        // A letter gift left on the day's board comes back with the dove, not before it.
+        Lamplight.Shop.Rewards.FreeGiftReconfirmController.Instance.IsHaveLetterGiftFromDaily = true;
+        double gift = -1;
+        game.Stepped += () =>
+        {
+            if (
+                gift < 0
+                && DailyPrayerDataManager.Instance.WordAnswers.Exists(r => r.WordIsContainLetterGiftBox() is not null)
+            )
+                gift = game.GameSeconds;
+        };
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         var level = game.WaitForDailyLevel();
         game.WaitUntil(() => perched >= 0, 2, "the dove on its letter");
         Assert.Equal(DailyDoveBoard.ChooseDelay, perched - built, 0.05);
+        Assert.Equal(DailyDoveBoard.ChooseDelay, gift - built, 0.05);
 
         game.SwipeDaily("ABS", release: false);
         var release = game.GameSeconds;

@@ -119,7 +119,8 @@ sealed class WordContent : Node
         wordAnswersCount = n;
         RestoreLevelProgress();
         // The board may be built after it appeared; a pending gift box then comes back at once.
-        CheckLetterGift();
+        if (Rules.GiftBackAtBuild)
+            CheckLetterGift();
         Rules.BoardBuilt(words);
     }
 
