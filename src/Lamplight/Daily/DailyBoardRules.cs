@@ -21,6 +21,8 @@ sealed class DailyBoardRules : BoardRules
         return bonus > 0 && row >= rows - bonus;
     }
 
+    public override bool GiftBackAtBuild => false;
+
     /// <summary>Combo coins are paid only while the player stands at the furthest main level reached.</summary>
     public override int ComboCoins(int combo) =>
         combo > 1 && UserPlayerDataManager.Instance.IsLast(-1, -1)
@@ -80,13 +82,6 @@ sealed class DailyBoardRules : BoardRules
                 return $"holds {word}, which is not a word of today's level";
         }
         return words.Distinct().Count() < words.Count ? "holds a word twice" : null;
-    }
-
-    public override void RowFound(Word row)
-    {
-        var found = Record.GetDailyRightAnswerList();
-        if (!found.Contains(row.word))
-            found.Add(row.word);
     }
 
     /// <summary>

@@ -67,7 +67,7 @@ sealed class DailyPrayerContent : Node
         _rules.Doves = DoveBoard;
         Guide = new DailyWheelGuide(Letters, () => DoveBoard.DoveLetter);
         TextSignProgress = Kit.Text(Styles.LightBody);
-        var wheel = new Node("Wheel")
+        Wheel = new Node("Wheel")
             .Sized(640)
             .With(
                 new Box(Palette.Ivory.WithAlpha(0.18f), Box.Round) { Border = Palette.GoldTrim(6) }.Stretch(),
@@ -97,7 +97,7 @@ sealed class DailyPrayerContent : Node
             .With(
                 TextSignProgress.At(Anchor.Top, 0, -525),
                 Words.At(Anchor.Top, 0, -810),
-                wheel.At(0, -470),
+                Wheel.At(0, -470),
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
@@ -111,6 +111,9 @@ sealed class DailyPrayerContent : Node
                 Flights
             );
     }
+
+    /// <summary>The wheel's ring with its letters.</summary>
+    public Node Wheel { get; }
 
     public WordContent Words { get; }
     public LetterContent Letters { get; }
@@ -162,6 +165,7 @@ sealed class DailyPrayerContent : Node
             .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On<int>(MessageCmd.OnChangeDictionaryButtonState, ChangeDictionaryButtonState)
+            .On<bool>(MessageCmd.OnChangeLetterGuide, ChangeLetterGuide)
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
                 boxes => GameContent.FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
@@ -176,6 +180,7 @@ sealed class DailyPrayerContent : Node
         UIMgr.Inst.RemoveBackExternal(OnBack);
         _generation++;
         DoveBoard.Clear();
+        Wheel.RemoveCanvasSorting();
         Controller.IsGameComplete = false;
         HideBanner();
     }
@@ -383,6 +388,17 @@ sealed class DailyPrayerContent : Node
             return;
         AnalyzeMgr.SendGameBtnClick("dictionary_btn", Controller.NowCurLevelName);
         UIMgr.Inst.OpenPage(UIType.GameDictionary);
+    }
+
+    /// <summary>The wheel the guide asks to swipe stands bright above the guide's shade while it shows.</summary>
+    public const int GuideWheelOrder = 3500;
+
+    private void ChangeLetterGuide(bool isGuide)
+    {
+        if (isGuide)
+            Wheel.ChangeCanvasSorting(GuideWheelOrder);
+        else
+            Wheel.RemoveCanvasSorting();
     }
 
     // The result page lifts the dictionary above itself while it shows, in English, where the dictionary is.

@@ -77,12 +77,9 @@ sealed class DailyPrayerControllers : SingletonController<DailyPrayerControllers
         if (!CheckWordLength(answer))
             PlayWordLengthTipsAni();
         var result = CheckAnswerFromTest(answer);
+        // The dictionary lists the word, and keeps its list as the day's found words.
         if (result == CheckAnswerType.Answer)
-        {
-            var found = DailyRecordDataManager.Instance.GetDailyRightAnswerList();
-            if (!found.Contains(answer))
-                found.Add(answer);
-        }
+            GameDictionaryController.Instance.AddRightAnswer(answer);
         return result;
     }
 

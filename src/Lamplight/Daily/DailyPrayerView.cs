@@ -45,13 +45,22 @@ sealed class DailyPrayerView : UIView
     /// <summary>The selected day's date; it opens the calendar.</summary>
     public PillButton DateButton { get; }
 
-    public static DailyPrayerView Create(Node parent) =>
-        Scope.Current.Find<DailyPrayerView>() is { IsDestroyed: false } live
+    /// <summary>
+    /// The kept view, or a new one. A new view begins its level as it joins the screen, so the day is settled first.
+    /// </summary>
+    public static DailyPrayerView Create(Node parent)
+    {
+        SettleSelectedDay();
+        return Scope.Current.Find<DailyPrayerView>() is { IsDestroyed: false } live
             ? live
             : Scope.Current.Set(GameViewFactory.CreateDailyPrayerView(parent));
+    }
 
-    /// <summary>Shows the view for the selected day; the month is checked here, before any daily level begins.</summary>
-    public void ShowDailyPrayerView(OpenDailyPrayerFrom from)
+    /// <summary>
+    /// The month is checked before any daily level begins; a day of another month, none, or one still to come gives
+    /// way to today.
+    /// </summary>
+    public static void SettleSelectedDay()
     {
         var record = DailyRecordDataManager.Instance;
         if (
@@ -60,6 +69,12 @@ sealed class DailyPrayerView : UIView
             || record.CurrentDailyDay > DailyRecordDataManager.SignToday
         )
             record.CurrentDailyDay = DailyRecordDataManager.SignToday;
+    }
+
+    /// <summary>Shows the view for the selected day.</summary>
+    public void ShowDailyPrayerView(OpenDailyPrayerFrom from)
+    {
+        SettleSelectedDay();
         DateButton.Text = DailyPrayerControllers.Instance.GetCurDailyName();
         DailyPrayerControllers.Instance.ComboPos = Content.Panel.Center;
         Show();

@@ -15,9 +15,6 @@ sealed class DailyRecordDataManager : Singleton<DailyRecordDataManager>, IDataMa
     /// <summary>A day's entry before its board was ever begun.</summary>
     public const int NotBegun = -1;
 
-    /// <summary>Coins the result page shows per level of the day passed so far.</summary>
-    public const int CoinsPerLevel = 10;
-
     private const string RowWordsMarker = "TestMonth";
 
     public static readonly ImmutableArray<string> DateWeeks =
@@ -150,7 +147,7 @@ sealed class DailyRecordDataManager : Singleton<DailyRecordDataManager>, IDataMa
         GetCurrentDailyLevelIndex() == App.Startup.GameMgr.gameDailyPrayer.GetDailyPrayerLevelCountBySignDate();
 
     /// <summary>The coins the result page shows: ten for each level of the selected day passed so far.</summary>
-    public int GetCurrentLevelReward() => GetCurrentDailyLevelIndex() * CoinsPerLevel;
+    public int GetCurrentLevelReward() => RewardDataManager.Instance.GetDailyCoinNum(GetCurrentDailyLevelIndex());
 
     /// <summary>The calendar has shown every day as it now stands.</summary>
     public void SynchronizationDailySignRecord()

@@ -75,7 +75,7 @@ public class DailyAnswerTests
         );
         Assert.Equal(["right TAR", "repeat TAR", "extra ART", "wrong XYZ", "right RAT"], heard);
         Assert.Equal(["RAT", "TAR", "____"], Board());
-        Assert.Equal(["TAR", "RAT"], DailyRecordDataManager.Instance.GetDailyRightAnswerList());
+        Assert.Equal(["TAR", "RAT"], GameDictionaryController.Instance.RightAnswers);
     }
 
     [Fact]

@@ -116,6 +116,45 @@ public class DailyBoardTests
         Assert.Equal(0, GameControllers.Instance.NowCurLevelWrongCount);
     }
 
+    [Theory]
+    [InlineData(new[] { "ART", "RAT", "STAR", "STARE" }, new[] { 4 })]
+    [InlineData(
+        new[] { "AT", "TA", "ART", "RAT", "TAR", "STAR", "RATS", "ARTS", "STARE", "TEARS", "RATES" },
+        new[] { 4, 4, 3 }
+    )]
+    public void The_rows_fill_columns_top_down_in_cells_that_fit_the_board(string[] answers, int[] perColumn)
+    {
+        using var game = Today();
+        var board = new WordContent(new DailyBoardRules(), 1010, 480);
+        game.Stage.Root.Add(board);
+        game.Step();
+        board.InitWordContent(answers);
+
+        var rows = DailyPrayerDataManager.Instance.WordAnswers;
+        var (m, r) = (perColumn.Length, perColumn[0]);
+        // The cell fits the longest word of each column with the gaps, and a line of the board's height.
+        var longest = Enumerable.Range(0, m).Sum(k => answers[Math.Min(k * r + r - 1, answers.Length - 1)].Length);
+        var g = 0.4f * (m - 1) + 0.08f * (longest - m) + longest;
+        var h = 480f / r;
+        var b = Math.Min(120, Math.Min(230 * Math.Min(h / (h * 0.25f + 230), 1), 1010 / g));
+        Assert.Equal(b, board.CellSize, 0.01);
+        for (var i = 0; i < answers.Length; i++)
+            Assert.Equal(-h / 2 - h * (i % r), rows[i].AnchoredPosition.Y, 0.01);
+        if (m == 1)
+        {
+            // One column: each row is centred on the longest, half a cell and half a gap in for each cell it lacks.
+            var x0 = (1010 - g * b) / 2;
+            for (var i = 0; i < answers.Length; i++)
+                Assert.Equal(
+                    x0 + 1.08f * (answers[^1].Length - answers[i].Length) * b / 2,
+                    rows[i].AnchoredPosition.X,
+                    0.01
+                );
+        }
+        else
+            Assert.Equal(perColumn, rows.GroupBy(static row => row.AnchoredPosition.X).Select(static c => c.Count()));
+    }
+
     [Fact]
     public void A_daily_board_leaves_the_main_levels_chrysalises_alone()
     {

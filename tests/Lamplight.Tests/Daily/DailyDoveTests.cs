@@ -1,6 +1,7 @@
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.Daily;
+using Lamplight.Daily.Doves;
 using Lamplight.Foundation.Data;
 using Lamplight.Game.Board;
 
@@ -80,6 +81,72 @@ public class DailyDoveTests
         // Only two open rows still hold an S, so no dove sits down again.
         Assert.Null(level.Doves.Dove);
         Assert.Equal('\0', level.DoveBoard.DoveLetter);
+    }
+
+    [Fact]
+    public void The_dove_and_a_pending_gift_come_half_a_second_after_the_build_and_the_dove_lands_2_2_s_after_take_off()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.PassDailyGuide();
+        GameMgr.gameDailyPrayer.Init(Content());
+        DailyRecordDataManager.Instance.SelectToday();
+        double built = -1,
+            perched = -1;
+        game.Stepped += () =>
+        {
+            if (built < 0 && game.DailyLevel is { IsBuilt: true })
+                built = game.GameSeconds;
+            if (perched < 0 && game.DailyLevel?.Doves.Dove is not null)
+                perched = game.GameSeconds;
+        };
+        // A letter gift left on the day's board comes back with the dove, not before it.
+        Lamplight.Shop.Rewards.FreeGiftReconfirmController.Instance.IsHaveLetterGiftFromDaily = true;
+        double gift = -1;
+        game.Stepped += () =>
+        {
+            if (
+                gift < 0
+                && DailyPrayerDataManager.Instance.WordAnswers.Exists(r => r.WordIsContainLetterGiftBox() is not null)
+            )
+                gift = game.GameSeconds;
+        };
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        game.WaitUntil(() => perched >= 0, 2, "the dove on its letter");
+        Assert.Equal(DailyDoveBoard.ChooseDelay, perched - built, 0.05);
+        Assert.Equal(DailyDoveBoard.ChooseDelay, gift - built, 0.05);
+
+        game.SwipeDaily("ABS", release: false);
+        var release = game.GameSeconds;
+        game.Stage.Input.Release(level.Letters.selectedBlocks[^1].Position);
+        game.Step();
+        var cell = Row("CDS").letterBoxes[2];
+        Assert.True(cell.isDoveFlyLock);
+        game.WaitUntil(() => !cell.isDoveFlyLock, 4, "the dove's landing");
+        Assert.Equal(DailyPrayerDove.TimeFly1 + DailyPrayerDove.TimeFly2, game.GameSeconds - release, 0.05);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0.4f, -0.2f, -90)] // a cell right of the middle: the path bends one way, the dove turns right
+    [InlineData(-1, 0, -0.4f, -0.2f, 90)] // left of it: the bend turns the other way round the straight line
+    [InlineData(0, 1, 0.2f, 0.4f, 0)] // straight up needs no turn
+    public void The_flight_bends_a_fifth_of_its_length_beside_its_two_fifths_point(
+        float x,
+        float y,
+        float kx,
+        float ky,
+        float turn
+    )
+    {
+        using var game = Player.Bare();
+        var dove = game.Stage.Root.Add(new DailyPrayerDove());
+        dove.Position = Vector2.Zero;
+        game.Step();
+        var control = dove.CalculatePaths(new Vector2(x, y));
+        Assert.Equal(kx, control.X, 0.001);
+        Assert.Equal(ky, control.Y, 0.001);
+        Assert.Equal(turn, dove.LookAtAngle(new Vector2(x, y)), 0.01);
     }
 
     [Fact]

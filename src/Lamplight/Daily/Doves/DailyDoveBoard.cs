@@ -31,11 +31,19 @@ sealed class DailyDoveBoard(WordContent board, DailyPrayerDoves doves)
 
     private List<Word> Rows => board.words;
 
-    /// <summary>A new board: the letter is chosen after the delay.</summary>
+    /// <summary>A new board: after the delay a pending letter gift goes back on it, then the letter is chosen.</summary>
     public void BoardBuilt()
     {
         Clear();
-        Schedule();
+        _pending = Tween.After(
+            doves,
+            ChooseDelay,
+            () =>
+            {
+                board.CheckLetterGift();
+                GetNewDoveLetter();
+            }
+        );
     }
 
     /// <summary>The board is torn down: no letter, no resting dove, nothing pending.</summary>

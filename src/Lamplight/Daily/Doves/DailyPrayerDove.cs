@@ -129,7 +129,7 @@ sealed class DailyPrayerDove : Node
 
     /// <summary>
     /// The control point of the flight: a fifth of the distance beside the straight line at its two-fifths point, on
-    /// the side the dove faces away from.
+    /// a side that the half of the screen holding the cell decides.
     /// </summary>
     public Vector2 CalculatePaths(Vector2 end)
     {
@@ -141,9 +141,9 @@ sealed class DailyPrayerDove : Node
         var rest = Vector2.Distance(p1, end);
         var u2 = rest <= 0.00001f ? Vector2.Zero : (end - p1) / rest;
         var p2 = p1 + e * u2;
-        // The dove's forward is its local up; the sign of the turn picks the side of the bend.
-        var forward = Vector2.Transform(Vector2.UnitY, Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation)));
-        var angle = end.X * forward.Y - end.Y * forward.X < 0 ? 90 : -90;
+        // The dove faces out of the screen, so the side of the bend follows the half of the screen it flies to: a
+        // cell left of the middle bends the path one way, a cell right of it the other.
+        var angle = end.X < 0 ? 90 : -90;
         return RotateRound(p2, p1, angle);
     }
 

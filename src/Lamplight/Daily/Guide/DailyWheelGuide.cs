@@ -134,7 +134,7 @@ sealed class DailyWheelGuide : Node
         _hand.Position = path[0];
         _hand.Active = true;
         _handTween = _hand
-            .MoveAlong(path.Skip(1), StepSeconds * (word.Length - 1))
+            .MoveAlong(path.Skip(1), StepSeconds * (word.Length - 1), curved: true)
             .Eased(Ease.Linear)
             .OnUpdate(() => _line.AddPoint(_hand.Position))
             .OnComplete(() =>

@@ -76,6 +76,9 @@ sealed class RewardDataManager : Singleton<RewardDataManager>, IDataManager
 
     public int GetBonusCoinNum() => 10;
 
+    /// <summary>The daily result's coins: ten for each level of the day passed so far.</summary>
+    public int GetDailyCoinNum(int index) => index * 10;
+
     public int GetExtraCoinNum() => 50;
 
     public int GetExtraProgressCount() => 10;

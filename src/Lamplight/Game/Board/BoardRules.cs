@@ -20,6 +20,12 @@ abstract class BoardRules
     /// <summary>Whether extra words may go into the bottle now.</summary>
     public virtual bool ExtraWordsAllowed => true;
 
+    /// <summary>
+    /// Whether a pending letter gift goes back on the rebuilt board as it is built; the daily board puts it back a
+    /// moment later, with its first dove.
+    /// </summary>
+    public virtual bool GiftBackAtBuild => true;
+
     /// <summary>Coins for a combo of this length; 0 pays nothing.</summary>
     public virtual int ComboCoins(int combo) => 0;
 

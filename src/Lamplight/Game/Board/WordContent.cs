@@ -119,7 +119,8 @@ sealed class WordContent : Node
         wordAnswersCount = n;
         RestoreLevelProgress();
         // The board may be built after it appeared; a pending gift box then comes back at once.
-        CheckLetterGift();
+        if (Rules.GiftBackAtBuild)
+            CheckLetterGift();
         Rules.BoardBuilt(words);
     }
 
@@ -233,6 +234,9 @@ sealed class WordContent : Node
         Tween.After(this, 0.15f, PlayCombo);
     }
 
+    /// <summary>Seconds from the combo's banner to its coins setting off.</summary>
+    public const float ComboCoinDelay = 0.2f;
+
     private void PlayCombo()
     {
         _comboPending = false;
@@ -245,7 +249,7 @@ sealed class WordContent : Node
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
         {
-            DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, 0.8f);
+            DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, ComboCoinDelay);
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
     }
@@ -429,19 +433,21 @@ sealed class WordContent : Node
         Rematch(row);
         Sound?.Play(AudioDefine.NewHint);
         var box = row.ShowFreeHint();
-        AfterReveal(row);
+        // The gift's letter is given, not connected: it counts no connected word.
+        AfterReveal(row, connected: false);
         if (box is not null)
             Rules.CellRevealed(box);
     }
 
     /// <summary>A reveal by a booster: a row it completes counts as found, and the board is saved.</summary>
-    public void AfterReveal(Word row)
+    public void AfterReveal(Word row, bool connected = true)
     {
         if (row.isAnswered)
         {
             TreasureController.Instance.FinishWords();
             AddAnswerCount(row, 0);
-            LifeActivitiesDataManager.Instance.AddAllConnectWord();
+            if (connected)
+                LifeActivitiesDataManager.Instance.AddAllConnectWord();
             GameDictionaryController.Instance.AddRightAnswer(row.word);
         }
         else

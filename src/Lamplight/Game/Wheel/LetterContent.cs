@@ -99,6 +99,7 @@ sealed class LetterContent : Node
         var s = Math.Min(SizeProportion * m, MaxSize);
         s -= SizeRatio * (n - 3) * s;
         var r = (m - s) / 2;
+        Log.Info($"letter content size = {Size}, size = {s}, radiusX = {r}, radiusY = {r}");
         for (var i = 0; i < n; i++)
         {
             var angle = MathF.PI / 2 + i * 2 * MathF.PI / n;

@@ -1,0 +1,190 @@
+using Lamplight.App.States;
+using Lamplight.Daily;
+using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Locale;
+using Lamplight.Game;
+
+namespace Lamplight.Tests.Daily;
+
+/// <summary>One daily level from the screen's opening to its result page, timed on the game's clock.</summary>
+public class DailyFlowTests
+{
+    // On 17 March the day's first level ends on its bonus row LOWER; its second has no bonus row.
+    private static Player OpenDay(int passed, string language = "en")
+    {
+        var game = Player.Start(new PlayerSetup { Language = language });
+        game.GoHome();
+        game.PassDailyGuide();
+        var record = DailyRecordDataManager.Instance;
+        record.SelectToday();
+        record.SetDailySignDefaultRecordFromDate();
+        for (var i = 0; i < passed; i++)
+            record.AddDailySignRecordFromDate();
+        return game;
+    }
+
+    [Theory]
+    [InlineData(0, true, 1)] // the bonus row found last pays its coins first
+    [InlineData(1, false, 0)] // a miss before the last word ends the combo that would have waited for its coins
+    public void The_board_comes_once_after_the_delay_and_the_result_page_after_the_wheel_empties(
+        int passed,
+        bool bonusLast,
+        float delay
+    )
+    {
+        using var game = OpenDay(passed);
+        var builds = 0;
+        double live = -1,
+            built = -1,
+            complete = -1,
+            hidden = -1,
+            result = -1;
+        var carried = -1f;
+        using var listen = new Listen()
+            .On(MessageCmd.OnShowSideButton, () => builds++)
+            .On<float>(
+                MessageCmd.OnGameComplete,
+                d => (complete, carried) = complete < 0 ? (game.GameSeconds, d) : (complete, carried)
+            )
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => hidden = hidden < 0 ? game.GameSeconds : hidden);
+        game.Stepped += () =>
+        {
+            if (live < 0 && game.DailyLevel is not null)
+                live = game.GameSeconds;
+            if (built < 0 && game.DailyLevel is { IsBuilt: true })
+                built = game.GameSeconds;
+            if (result < 0 && game.IsOpen(UIType.ResultDaily))
+                result = game.GameSeconds;
+        };
+
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        game.Wait(1);
+        Assert.Equal(1, builds);
+        Assert.Equal(DailyPrayerContent.BuildDelay, built - live, 0.05);
+
+        var words = level.LevelBean!.answerList;
+        Assert.Equal(bonusLast, level.Words.words[^1].isBonus);
+        foreach (var word in words.SkipLast(1))
+            game.SwipeDaily(word);
+        if (!bonusLast)
+            game.SwipeDaily(new string([.. level.LevelBean.letters.Take(2).Reverse()]));
+        game.SwipeDaily(words[^1]);
+        game.WaitUntil(() => result >= 0, 6, "the daily result page");
+
+        Assert.Equal(1, builds);
+        Assert.Equal(delay, carried);
+        Assert.Equal(DailyPrayerContent.HideDelay, hidden - complete, 0.05);
+        Assert.Equal(delay + 2 * DailyPrayerContent.HideDelay, result - complete, 0.05);
+    }
+
+    [Fact]
+    public void The_back_key_brings_the_settings_while_the_level_runs_and_nothing_once_it_is_won()
+    {
+        using var game = OpenDay(0);
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        game.Back();
+        game.WaitUntil(() => game.IsOpen(UIType.Setting), 2, "the settings");
+        game.Tap(game.Find<Lamplight.Account.Settings.SettingPage>().Ui.CloseUIButton);
+        game.WaitClosed(UIType.Setting);
+
+        foreach (var word in level.LevelBean!.answerList)
+            game.SwipeDaily(word);
+        game.Back();
+        game.Step();
+        Assert.False(game.IsOpen(UIType.Setting));
+    }
+
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("ru", false)]
+    public void Words_found_are_listed_in_the_dictionary_offered_in_english_only(string language, bool offered)
+    {
+        using var game = OpenDay(0, language);
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        Assert.Equal(offered, level.ButtonDictionary.Active);
+        Assert.Equal(language == "en", LocaleManager.GetCurLanguage() == LocaleE.EnglishUs);
+
+        var bean = level.LevelBean!;
+        var word = bean.answerList[0];
+        game.SwipeDaily(word);
+        Assert.Equal([word], GameDictionaryController.Instance.RightAnswers);
+        // A word of the extras, whether it takes an empty row or the bottle, joins the list too, and the list is the
+        // day's: both come back after a restart, whose first opening of the screen goes straight to today's board.
+        var extra = bean.extras!.First(e => e.Length > 2 && !ExtraWordDataManager.Instance.IsWordExist(e));
+        game.SwipeDaily(extra);
+        game.Restart();
+        game.PassDailyGuide();
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var again = game.WaitForDailyLevel();
+        Assert.NotEqual(0, again.Words.answerCount);
+        Assert.Equal([word, extra], GameDictionaryController.Instance.RightAnswers);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_comeback_after_five_misses_is_praised_the_next_word_is_a_combo_paid_at_the_frontier_and_bonus_rows_pay_anywhere(
+        bool frontier
+    )
+    {
+        using var game = OpenDay(0);
+        if (!frontier)
+            UserPlayerDataManager.Instance.SetUnlockLevelIndex(6);
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        for (var i = 0; i < 5; i++)
+            game.SwipeDaily("LO");
+        Assert.Equal(5, DailyPrayerControllers.Instance.NowCurLevelWrongCount);
+
+        game.SoundsHeard.Clear();
+        game.SwipeDaily("LOW");
+        game.Wait(0.5f);
+        Assert.Contains("new_you_made_it", game.SoundsHeard);
+        Assert.DoesNotContain(game.SoundsHeard, static s => s.StartsWith("new_combo", StringComparison.Ordinal));
+
+        var wallet = UserPlayerDataManager.Instance;
+        var coins = wallet.Coin;
+        game.SoundsHeard.Clear();
+        game.SwipeDaily("ROW");
+        game.Wait(2);
+        Assert.Contains("new_combo_3", game.SoundsHeard);
+        Assert.Equal(2, DailyPrayerControllers.Instance.NowCurLevelMaxComboCount);
+        Assert.Equal(frontier ? RewardDataManager.Instance.CalculateComboCoinNum(2) : 0, wallet.Coin - coins);
+
+        // With both three-letter rows found, OWL is an extra word: the bottle takes it only at the frontier.
+        game.SwipeDaily("OWL");
+        Assert.Equal(frontier, ExtraWordDataManager.Instance.IsWordExist("OWL"));
+        Assert.Equal(!frontier, game.Sees(Lamplight.Game.Board.WordContent.ExtraNotAvailable));
+        Assert.Equal(2, level.Words.answerCount);
+
+        // The bonus row pays its coins wherever the player stands in the main game.
+        coins = wallet.Coin;
+        game.SwipeDaily("LOWER");
+        game.Wait(2);
+        var combo = frontier ? RewardDataManager.Instance.CalculateComboCoinNum(3) : 0;
+        Assert.Equal(RewardDataManager.Instance.GetBonusCoinNum() + combo, wallet.Coin - coins);
+    }
+
+    /// <summary>Handlers on the bus for the length of a test.</summary>
+    private sealed class Listen : IDisposable
+    {
+        private readonly Subscriptions _events = new();
+
+        public Listen On(MessageCmd cmd, Action action)
+        {
+            _events.On(cmd, action);
+            return this;
+        }
+
+        public Listen On<T>(MessageCmd cmd, Action<T> action)
+        {
+            _events.On(cmd, action);
+            return this;
+        }
+
+        public void Dispose() => _events.Clear();
+    }
+}
