@@ -8,7 +8,7 @@ sealed class ProfileChooserUI : BaseUI
     public const float ListHeight = 520;
 
     public readonly Label TitleText = Kit.Title();
-    public readonly Label InfoText = Kit.Caption();
+    public readonly Label InfoText = Kit.Paragraph(Styles.Caption with { Size = 42, MinSize = 36 });
     public readonly Label EmptyText = Kit.Body();
     public readonly ScrollView ProfileList = Kit.List(Lamplight.App.UiKit.Dialog.InnerWidth, ListHeight);
     public readonly TextInput NameInput = Kit.Input(width: 480).Named("ProfileName");
