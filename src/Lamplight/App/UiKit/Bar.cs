@@ -16,7 +16,7 @@ sealed class Bar : Slider
                 new Insets(height * 0.2f, height * 0.07f, height * 0.2f, height * 0.45f)
             )
         );
-        Label = new Label(Styles.Number with { Size = Math.Max(Styles.Smallest, height * 0.6f) })
+        Label = new Label(Styles.Number with { Size = Math.Max(Styles.Smallest + 4, height * 0.68f) })
         {
             Wraps = false,
         }.Stretch();
