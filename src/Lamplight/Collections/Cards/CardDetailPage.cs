@@ -41,7 +41,7 @@ sealed class CardDetailUI : BaseUI
             .With(Pager.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
         // A night of its own, so that nothing of home shows between the verse and its button.
         return Kit.Screen(
-            new Box(Brush.Vertical(Palette.Night, Color.Hex(0x263a70), Palette.Night)).Stretch(),
+            Kit.Scenery("scenery/night"),
             card.Dock(Anchor.Top, 0, -230),
             CardNameText.Dock(Anchor.Top, 0, -960),
             Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1056),
