@@ -108,6 +108,8 @@ sealed class ProfileChooserPage : GamePage<ProfileChooserUI>
         }
         Ui.EmptyText.Active = profiles.Count == 0;
         Ui.ProfileList.Active = profiles.Count > 0;
+        // A short list takes only its own room; a long one scrolls.
+        Ui.ProfileList.Height = Math.Min(ProfileChooserUI.ListHeight, list.Height);
     }
 
     private void OnCreateClick()
