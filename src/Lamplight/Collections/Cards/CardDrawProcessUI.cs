@@ -41,9 +41,7 @@ sealed class CardDrawProcessUI : BaseUI
         var verse = Kit.Column(10, TextBible, TextSource).On(Kit.Parchment(40), 48, 44);
         Words.With(Kit.Column(8, TextName, TextSetName, verse).Dock(Anchor.Bottom, 0, 230)).Stretch();
         return Kit.Screen(
-            // The draw is a moment of its own: a deeper night over the dimmed page, so that home does not show
-            // between the rays.
-            new Box(Palette.Night.WithAlpha(0.7f)).Stretch(),
+            Kit.DeepNight(),
             Glow.At(0, 230),
             Rays.At(0, 230),
             ExchangeCardContent.At(0, 230),

@@ -30,6 +30,7 @@ sealed class SetCompletedUI : BaseUI
             CardCollectedSort1.Add(card.Pivoted(new Vector2(0.5f, 0)).At(0, -300));
         RewardRow.With(Kit.Row(10, IconReward, RewatdCountText).At(0, 0)).Sized(10).At(0, -430);
         return Kit.Screen(
+            Kit.DeepNight(),
             AniContent,
             Rays.At(0, 180),
             TextTitle.Dock(Anchor.Top, 0, -180),
