@@ -102,7 +102,7 @@ sealed class DailyPrayerContent : Node
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
                 ButtonTreasure.At(-430, -505),
-                ButtonDictionary.At(430, -505),
+                ButtonDictionary.At(GameContent.DictionaryAt.X, GameContent.DictionaryAt.Y),
                 Bottle.At(-430, BottomY),
                 ButtonFirework.At(FireworkOutX, BottomY),
                 Gift.At(Anchor.Left, -200, -342),
@@ -407,9 +407,15 @@ sealed class DailyPrayerContent : Node
         if (LocaleManager.GetCurLanguage() != LocaleE.EnglishUs)
             return;
         if (order > 0)
+        {
             ButtonDictionary.ChangeCanvasSorting(order, raycaster: true);
+            ButtonDictionary.AnchoredPosition = GameContent.DictionaryLiftedAt;
+        }
         else
+        {
             ButtonDictionary.RemoveCanvasSorting();
+            ButtonDictionary.AnchoredPosition = GameContent.DictionaryAt;
+        }
     }
 
     private void RefreshPrices()

@@ -170,9 +170,10 @@ sealed class DailySignDays : Node
     public DailySignDays()
         : base(nameof(DailySignDays))
     {
+        // The stars sit close under their own day, well above the next row's number.
         _content = new Node("Content")
             .Stretch()
-            .With(_current.Stretch(), _dayText.At(Anchor.Top, 0, -22), Kit.Row(2, _stars).At(Anchor.Bottom, 0, 22));
+            .With(_current.Stretch(), _dayText.At(Anchor.Top, 0, -22), Kit.Row(2, _stars).At(Anchor.Bottom, 0, 46));
         DayButton = Kit.Pressable(DailySignUI.CellSide, DailySignUI.CellSide, _content);
         this.Sized(DailySignUI.CellSide).With(DayButton.Stretch());
     }

@@ -66,7 +66,7 @@ sealed class GameContent : Node
                 ButtonHint.At(430, -180),
                 Bottle.At(-430, -750),
                 ButtonTreasure.At(SideOutX, -505).Hidden(),
-                ButtonDictionary.At(430, -505),
+                ButtonDictionary.At(DictionaryAt.X, DictionaryAt.Y),
                 ButtonFirework.At(FireworkOutX, -750),
                 Gift.At(Anchor.Left, -200, -342),
                 // In the top bar, after the settings and the book.
@@ -107,16 +107,27 @@ sealed class GameContent : Node
         );
     }
 
+    /// <summary>Where the dictionary stands beside the wheel, in canvas units from the middle.</summary>
+    public static readonly Vector2 DictionaryAt = new(430, -505);
+
+    /// <summary>
+    /// Where it stands while a result page holds it above itself: under the dialog's right corner, clear of the dialog
+    /// and of the side bars beneath it.
+    /// </summary>
+    public static readonly Vector2 DictionaryLiftedAt = new(440, -800);
+
     // The result page lifts the dictionary and the round's explanations above itself, and puts them back as it goes.
     private void ChangeDictionaryButtonState(int order)
     {
         if (order > 0)
         {
             ButtonDictionary.ChangeCanvasSorting(order, raycaster: true);
+            ButtonDictionary.AnchoredPosition = DictionaryLiftedAt;
             ButtonQuizExplain.ChangeCanvasSorting(order, raycaster: true);
             return;
         }
         ButtonDictionary.RemoveCanvasSorting();
+        ButtonDictionary.AnchoredPosition = DictionaryAt;
         ButtonQuizExplain.ChangeCanvasSorting((int)UILayer.Layer1 + 500, raycaster: true);
     }
 

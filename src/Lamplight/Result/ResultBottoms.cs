@@ -20,7 +20,8 @@ sealed class ResultBottoms : Node
     public ResultBottoms()
         : base(nameof(ResultBottoms))
     {
-        ButtonNext = Kit.Button(Tone.Primary);
+        // Wide enough for "Следующий уровень" at a size that reads.
+        ButtonNext = Kit.Button(Tone.Primary, 600);
         ButtonText = Kit.VideoButton(420);
         var column = Kit.Column(ButtonNext, ButtonText);
         this.Sized(Dialog.InnerWidth, 136 * 2 + Kit.Gap).With(column.At(0, 0));

@@ -23,7 +23,7 @@ sealed class ResultChrysalisProgress : UIButton
         Name = nameof(ResultChrysalisProgress);
         Size = new Vector2(340, 200);
         Icon = Kit.Icon("props/butterfly", 120);
-        Face.With(Kit.Plate(48).Stretch(), Icon.At(Anchor.Top, 0, -10), _bar.At(Anchor.Bottom, 0, 48));
+        Face.With(Kit.SolidPlate(48).Stretch(), Icon.At(Anchor.Top, 0, -10), _bar.At(Anchor.Bottom, 0, 48));
         _arrival = new ChrysalisArrival(this, Face, Icon, () => Show(_shown.Count + 1, _shown.Cost, fill: false));
         Clicked += OnClickProgressButton;
     }

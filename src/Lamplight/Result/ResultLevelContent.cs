@@ -37,7 +37,7 @@ sealed class ResultLevelContent
         Faiths = ui.Faiths;
         Progress = ui.Progress;
         Bottoms = ui.Bottoms;
-        SideContent = new ResultSideContent(ui.Faith, ui.Chrysalis);
+        SideContent = new ResultSideContent(ui.Faith, ui.Chrysalis, ui.FaithSlot, ui.ChrysalisSlot);
         ui.TitleGroup.Clips.Add(
             TitleAni,
             new Clip(0.5f).Scale(ui.TitleGroup, 0.5f, 1, 0, 0.5f, Ease.OutBack).Fade(ui.TitleGroup, 0, 1, 0, 0.25f)

@@ -11,10 +11,16 @@ sealed class ResultSideContent
 {
     private Sequence? _sequence;
 
-    public ResultSideContent(ResultFaithsProgress left, ResultChrysalisProgress right)
+    private readonly Node _leftSlot;
+    private readonly Node _rightSlot;
+
+    /// <param name="leftSlot">Where the faith bar lies; it takes room only on a result that shows the bar.</param>
+    /// <param name="rightSlot">Where the chrysalis bar lies, likewise.</param>
+    public ResultSideContent(ResultFaithsProgress left, ResultChrysalisProgress right, Node leftSlot, Node rightSlot)
     {
         FaithsProgress = left;
         ChrysalisProgress = right;
+        (_leftSlot, _rightSlot) = (leftSlot, rightSlot);
     }
 
     public ResultFaithsProgress FaithsProgress { get; }
@@ -26,6 +32,9 @@ sealed class ResultSideContent
         _sequence?.Kill();
         var sequence = new Sequence(ChrysalisProgress);
         _sequence = sequence;
+        // Both places are settled before either bar comes in, so that the first never shifts when the second arrives.
+        _leftSlot.Active = ResultFaithsProgress.IsOpenToPlayer() && !isSectionPass;
+        _rightSlot.Active = ButterFlyController.Instance.IsShowResultProgress() && !isSectionPass;
         if (ResultFaithsProgress.IsOpenToPlayer() && !isSectionPass)
         {
             var faith = FaithsProgress;

@@ -19,6 +19,10 @@ sealed class ResultUI : BaseUI
     public readonly Node EffectTitle = Kit.Sparkles(760, 200, 10).Named("EffectTitle");
     public readonly Node Raycast = new Node("Raycast") { HitTarget = true }.Stretch();
 
+    /// <summary>The places of the two side bars, under the dialog: only those of bars that will show take room.</summary>
+    public Node FaithSlot { get; private set; } = null!;
+    public Node ChrysalisSlot { get; private set; } = null!;
+
     /// <summary>The whole show, which fades in as the page opens and out as it leaves.</summary>
     public Node Animator { get; private set; } = null!;
 
@@ -36,6 +40,8 @@ sealed class ResultUI : BaseUI
 
     protected override Node Build()
     {
+        FaithSlot = Holder(Faith, Faith.Size.X, Faith.Size.Y);
+        ChrysalisSlot = Holder(Chrysalis, Chrysalis.Size.X, Chrysalis.Size.Y);
         LevelContent = Kit.Dialog(
                 TitleText,
                 Holder(Books, Dialog.InnerWidth, BookSize * 1.15f),
@@ -43,12 +49,19 @@ sealed class ResultUI : BaseUI
                 Holder(Progress, Dialog.InnerWidth, 150),
                 Holder(Bottoms, Dialog.InnerWidth, Bottoms.Size.Y)
             )
-            .With(EffectTitle.At(Anchor.Top, 0, -60).Hidden())
+            .With(
+                EffectTitle.At(Anchor.Top, 0, -60).Hidden(),
+                // The side bars hang under the dialog and come and go with it.
+                Kit.Row(Kit.Gap, FaithSlot.Hidden(), ChrysalisSlot.Hidden())
+                    .Pivoted(Anchor.Top)
+                    .At(Anchor.Bottom, 0, -64)
+            )
             .Named("LevelContent");
         BookAni.SlotBook = () => Books.Center;
         Progress.SlotReelEnd = () => ReelSlot;
-        Animator = Kit.Screen(LevelContent, BookAni).Named("Animator");
-        return Kit.Screen(Animator, Chrysalis.At(Anchor.Right, -190, -760), Faith.At(Anchor.Left, 190, -760), Raycast);
+        // Raised a little, to leave the side bars their room below.
+        Animator = Kit.Screen(LevelContent.At(0, 60), BookAni).Named("Animator");
+        return Kit.Screen(Animator, Raycast);
     }
 
     // A piece that comes and goes keeps its room, so that the dialog never changes its shape during the show.

@@ -150,6 +150,8 @@ public class ResultPageTests
         game.Open(UIType.Result, false);
         var page = game.Find<ResultPage>();
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button");
+        // Lifted, it stands clear of the dialog.
+        Assert.False(dictionary.WorldBounds.Overlaps(page.Ui.LevelContent.WorldBounds));
         game.Tap(dictionary);
         game.WaitUntil(() => game.IsOpen(UIType.GameDictionary), 3, "the dictionary");
     }

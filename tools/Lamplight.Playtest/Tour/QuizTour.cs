@@ -73,7 +73,14 @@ sealed class QuizTour : ITour
         StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizGuide = true;
         MainController.Instance.OpenGame(OpenGameFrom.IsHome);
         var page = game.WaitFor<GameQuizPage>();
-        game.WaitUntil(() => page.Ui.Options.All(option => !option.Active || game.CanTap(option)), 5, "the options");
+        // The answers come in one after the other: wait for the first, then for every one to be in and faded up.
+        game.WaitUntil(
+            () =>
+                page.Ui.Options.Any(option => option.Active)
+                && page.Ui.Options.All(option => !option.Active || (game.CanTap(option) && option.Alpha >= 1)),
+            5,
+            "the options"
+        );
         game.Wait(1);
         return page;
     }

@@ -8,7 +8,7 @@ sealed class ProfileChooserUI : BaseUI
     public const float ListHeight = 520;
 
     public readonly Label TitleText = Kit.Title();
-    public readonly Label InfoText = Kit.Caption();
+    public readonly Label InfoText = Kit.Paragraph(Styles.Caption with { Size = 42, MinSize = 36 });
     public readonly Label EmptyText = Kit.Body();
     public readonly ScrollView ProfileList = Kit.List(Lamplight.App.UiKit.Dialog.InnerWidth, ListHeight);
     public readonly TextInput NameInput = Kit.Input(width: 480).Named("ProfileName");
@@ -108,6 +108,8 @@ sealed class ProfileChooserPage : GamePage<ProfileChooserUI>
         }
         Ui.EmptyText.Active = profiles.Count == 0;
         Ui.ProfileList.Active = profiles.Count > 0;
+        // A short list takes only its own room; a long one scrolls.
+        Ui.ProfileList.Height = Math.Min(ProfileChooserUI.ListHeight, list.Height);
     }
 
     private void OnCreateClick()

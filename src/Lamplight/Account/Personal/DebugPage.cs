@@ -85,8 +85,10 @@ sealed class DebugUI : BaseUI
             )
             .WithClose(ButtonCloseBtn);
 
+    // Inside the list's side padding and clear of its scroll bar, so that no label is cut at the list's edge.
     private static Stack Row(string name, Node control) =>
-        Pages.AccountKit.SettingRow(Kit.Text(Styles.Subtitle, name), control);
+        Kit.Row(24, Kit.Text(Styles.Subtitle, name), Kit.Space().Growing(), control)
+            .Wide(Lamplight.App.UiKit.Dialog.InnerWidth - 48);
 }
 
 /// <summary>

@@ -13,7 +13,9 @@ sealed class HelpDeskUI : BaseUI
     public readonly Label[] Answers = [.. Enumerable.Range(0, FaqCount).Select(_ => Kit.Body())];
     public readonly Label WriteTitleText = Kit.Paragraph(Styles.Subtitle);
     public readonly Stack Conversation = Kit.Column(16);
-    public readonly TextInput MessageInput = Kit.Input(lines: 3);
+
+    // Inside the list's side padding and clear of its scroll bar.
+    public readonly TextInput MessageInput = Kit.Input(Lamplight.App.UiKit.Dialog.InnerWidth - 48, lines: 3);
     public readonly Label OutboxText = Kit.Caption();
     public readonly PillButton SendUIButton = Kit.Button(Tone.Primary);
     public readonly RoundButton CloseUIButton = Kit.CloseButton();

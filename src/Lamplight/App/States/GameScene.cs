@@ -108,17 +108,19 @@ sealed class GameScene : Component
         );
         return canvas;
 
-        // Each panel covers a quarter of the screen when it rests at the middle: its puffs lie on its own side.
+        // Each panel covers a quarter of the screen when it rests at the middle: its clouds lie on its own side, the
+        // lower ones in front and lighter. The right side shows the same clouds mirrored, in another order.
         static Node Panel(string name, int first, float y)
         {
             var side = name.StartsWith("Left", StringComparison.Ordinal) ? -1 : 1;
             var panel = new Node(name).Sized(Stage.Width, Stage.Height / 2).At(0, y);
-            (float X, float Y, float Size)[] puffs = [(260, 300, 880), (330, -40, 820), (220, -330, 860)];
+            (float X, float Y, float Size)[] puffs = [(260, 300, 900), (330, -40, 860), (220, -330, 900)];
             foreach (var (k, (x, py, size)) in puffs.Index())
                 panel.Add(
-                    new Box(Brush.Vertical(Color.White, Palette.Cream), Box.Round)
+                    new Image($"scenery/cloud-{(first + k + (side > 0 ? 1 : 0)) % 3}")
                     {
-                        Shadow = Palette.Lift with { Blur = 40, Drop = 0 },
+                        Mirrored = side > 0,
+                        Tint = Palette.CloudRows[first + k],
                     }
                         .Named($"Image_{first + k}")
                         .Sized(size)

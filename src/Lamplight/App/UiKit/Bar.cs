@@ -16,7 +16,14 @@ sealed class Bar : Slider
                 new Insets(height * 0.2f, height * 0.07f, height * 0.2f, height * 0.45f)
             )
         );
-        Label = new Label(Styles.Number with { Size = Math.Max(Styles.Smallest, height * 0.6f) })
+        // Edged in night, so that the count reads over a gold fill as well as over the empty plate.
+        Label = new Label(
+            Styles.Number with
+            {
+                Size = Math.Max(Styles.Smallest + 4, height * 0.68f),
+                Outline = new(Palette.Night, 4),
+            }
+        )
         {
             Wraps = false,
         }.Stretch();

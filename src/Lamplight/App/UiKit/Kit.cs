@@ -68,6 +68,16 @@ static partial class Kit
     public static Box Plate(float radius = Box.Round) =>
         new(Palette.Night.WithAlpha(0.88f), radius) { Border = new(Palette.DeepGold, 3) };
 
+    /// <summary>
+    /// A deeper night over the page's own dimming, for a moment of its own (a reveal, a completed set) through whose
+    /// rays nothing of the page beneath should show.
+    /// </summary>
+    public static Box DeepNight() => new Box(Palette.Night.WithAlpha(0.7f)).Stretch();
+
+    /// <summary>The same plate without a glimpse of what lies beneath, for a badge over a dimmed page.</summary>
+    public static Box SolidPlate(float radius = Box.Round) =>
+        new(Palette.Night, radius) { Border = new(Palette.DeepGold, 3) };
+
     /// <summary>Puts a panel behind a row's or column's items.</summary>
     public static Stack On(this Stack stack, Node panel, float horizontal = Gap, float vertical = Gap)
     {

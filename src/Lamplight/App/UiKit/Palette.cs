@@ -25,6 +25,17 @@ static class Palette
     public static readonly Brush Wine = Brush.Vertical(Color.Hex(0xb8433f), Color.Hex(0x7e2330));
     public static readonly Brush Green = Brush.Vertical(Color.Hex(0x7cc85a), Color.Hex(0x3f8f35));
 
+    /// <summary>Tints for a wall of clouds from its top row to its bottom one, as a dawn sky lightens downwards.</summary>
+    public static readonly Color[] CloudRows =
+    [
+        Color.Hex(0xc9b0d6),
+        Color.Hex(0xdcbcd6),
+        Color.Hex(0xeccbd6),
+        Color.Hex(0xf7dad6),
+        Color.Hex(0xfdebdf),
+        Color.White,
+    ];
+
     /// <summary>What lifts a panel or a button off the scenery.</summary>
     public static readonly Shadow Lift = new(Night.WithAlpha(0.4f), Blur: 16, Drop: 10);
 

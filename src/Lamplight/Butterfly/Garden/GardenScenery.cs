@@ -40,7 +40,23 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
                 );
         }
         else
-            canvas.DrawCircle(left + w * 0.3f, top + h * 0.36f, w * 0.12f, painter.Fill(Color.White.WithAlpha(0.35f)));
+        {
+            // A sun in its haze: a soft halo, then the pale disc, lit a little at its heart.
+            var (x, y, r) = (left + w * 0.3f, top + h * 0.36f, w * 0.12f);
+            var halo = new SKRect(x - r * 2.4f, y - r * 2.4f, x + r * 2.4f, y + r * 2.4f);
+            canvas.DrawOval(
+                halo,
+                painter.Fill(
+                    Brush.Radial(Color.White.WithAlpha(0.4f), Color.White.WithAlpha(0.16f), Color.White.WithAlpha(0)),
+                    halo
+                )
+            );
+            var disc = new SKRect(x - r, y - r, x + r, y + r);
+            canvas.DrawOval(
+                disc,
+                painter.Fill(Brush.Radial(Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0.45f)), disc)
+            );
+        }
         Hills(canvas, painter, area, 0.5f, 0.05f, 2.1f, garden.FarHills);
         Hills(canvas, painter, area, 0.62f, 0.04f, 3.3f, garden.NearHills);
         canvas.DrawRect(new SKRect(left, top + h * 0.72f, area.Right, area.Bottom), painter.Fill(garden.Ground));

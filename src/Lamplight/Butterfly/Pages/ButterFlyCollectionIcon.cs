@@ -10,7 +10,7 @@ sealed class ButterFlyCollectionIcon : Node
 {
     public const string UnHatchedName = "?";
     public const float EntryWidth = 440;
-    public const float EntryHeight = 560;
+    public const float EntryHeight = 590;
     private const float ButtonWidth = 410;
     private const float PriceWidth = 64;
     private const float TokenSize = 48;
@@ -21,8 +21,12 @@ sealed class ButterFlyCollectionIcon : Node
     public ButterFlyCollectionIcon()
         : base(nameof(ButterFlyCollectionIcon))
     {
-        Icon = new ButterFlyIcon(300) { BeatRate = 0.5f };
-        TextName = Kit.Text(Styles.Subtitle with { Size = 42, MinSize = 30 }, maxWidth: EntryWidth - 30);
+        Icon = new ButterFlyIcon(290) { BeatRate = 0.5f };
+        // A long name takes a second line rather than shrink: "Серебристая лилейница" stays at full size.
+        TextName = new Label(Styles.Subtitle with { Size = 42, MinSize = 34 }, sizing: TextSizing.Hug).Hugging(
+            EntryWidth - 30,
+            100
+        );
         TextNew = Kit.Text(Styles.Tag with { Size = 34 });
         ObjNew = new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 3) }
             .Sized(150, 60)
@@ -41,11 +45,11 @@ sealed class ButterFlyCollectionIcon : Node
         this.Sized(EntryWidth, EntryHeight)
             .With(
                 Kit.Well().Stretch(),
-                Icon.At(Anchor.Top, 0, -175),
+                Icon.At(Anchor.Top, 0, -160),
                 ObjNew.At(Anchor.TopRight, -80, -40),
-                Kit.Column(4, TextName, StarRatings).At(0, -92),
-                UIButtonCenter.At(Anchor.Bottom, 0, 70),
-                ObjMax.At(Anchor.Bottom, 0, 70)
+                Kit.Column(4, TextName, StarRatings).Dock(Anchor.Top, 0, -300),
+                UIButtonCenter.At(Anchor.Bottom, 0, 66),
+                ObjMax.At(Anchor.Bottom, 0, 66)
             );
         TextNew.Text = Tr("Butterfly_Hatch_Context_New");
     }

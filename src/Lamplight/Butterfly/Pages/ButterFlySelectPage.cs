@@ -336,10 +336,15 @@ sealed class ButterFlySelectUI : BaseUI
                 new Node("List").Sized(780, 600).With(LoopView.Stretch(), ObjEmpty)
             )
             .Named("ButterflyOptions");
-        var body = new Node("Body")
-            .Sized(Lamplight.App.UiKit.Dialog.InnerWidth, 960)
-            .With(SceneOptionContentGo.At(0, 0), ButterflyOptionContentGo.At(0, 0));
-        return Kit.Dialog(TextTitleText, Kit.Row(16, BtnScene, BtnButterfly), body, ButtonConfirm)
+        // The dialog hugs the tab shown, and its top stays where it is, so that the tabs never move under the finger.
+        var dialog = Kit.Dialog(
+                TextTitleText,
+                Kit.Row(16, BtnScene, BtnButterfly),
+                SceneOptionContentGo,
+                ButterflyOptionContentGo,
+                ButtonConfirm
+            )
             .WithClose(ButtonClose);
+        return Kit.Screen(dialog.Dock(Anchor.Top, 0, -250));
     }
 }

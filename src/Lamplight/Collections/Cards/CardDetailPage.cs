@@ -41,7 +41,7 @@ sealed class CardDetailUI : BaseUI
             .With(Pager.At(0, 0), ButtonLeft.Dock(Anchor.Left, -10, 0), ButtonRight.Dock(Anchor.Right, 10, 0));
         // A night of its own, so that nothing of home shows between the verse and its button.
         return Kit.Screen(
-            new Box(Brush.Vertical(Palette.Night, Color.Hex(0x263a70), Palette.Night)).Stretch(),
+            Kit.Scenery("scenery/night"),
             card.Dock(Anchor.Top, 0, -230),
             CardNameText.Dock(Anchor.Top, 0, -960),
             Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1056),
@@ -181,10 +181,12 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         Ui.IconNew.Active = Cards.GetCardNewLabel(_cardId);
         Ui.CardImageImg.Show(_cardId, Cards.GetSetIdByCardId(_cardId), resId, _cardRating);
         Ui.CardNameText.Text = LocaleManager.TranslateFromConfig($"BibleCard_CardName_{resId}");
+        // Only the stars won take room, so that one or two stand centred under the name.
         for (var i = 0; i < Ui.Stars.Length; i++)
         {
-            Ui.Stars[i].Scale = new Vector2(i < _cardRating ? 0.8f : 0);
-            Ui.Stars[i].Alpha = i < _cardRating ? 1 : 0;
+            Ui.Stars[i].Active = i < _cardRating;
+            Ui.Stars[i].Scale = new Vector2(0.8f);
+            Ui.Stars[i].Alpha = 1;
         }
         Ui.UpgradeBtnUIButton.Active = _cardRating < ItemNum;
     }
@@ -227,6 +229,7 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
             .To(this, () => Ui.CardImageImg.Scale, s => Ui.CardImageImg.Scale = s, Vector2.One, 0.5f)
             .Eased(Ease.OutBack);
         var star = Ui.Stars[Math.Clamp(stars - 1, 0, 2)];
+        star.Active = true;
         star.Alpha = 1;
         star.Scale = Vector2.Zero;
         Tween

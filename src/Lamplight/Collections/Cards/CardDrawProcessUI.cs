@@ -41,6 +41,7 @@ sealed class CardDrawProcessUI : BaseUI
         var verse = Kit.Column(10, TextBible, TextSource).On(Kit.Parchment(40), 48, 44);
         Words.With(Kit.Column(8, TextName, TextSetName, verse).Dock(Anchor.Bottom, 0, 230)).Stretch();
         return Kit.Screen(
+            Kit.DeepNight(),
             Glow.At(0, 230),
             Rays.At(0, 230),
             ExchangeCardContent.At(0, 230),

@@ -17,7 +17,12 @@ sealed class FaithBadge : Node
         Bar = new Bar(280, 56, Palette.Amber);
         Full = Kit.Glow(460, Palette.BrightGold);
         this.Sized(BadgeWidth, BadgeHeight)
-            .With(Full.At(0, 20), Kit.Plate(48).Stretch(), Icon.At(Anchor.Top, 0, -14), Bar.At(Anchor.Bottom, 0, 48));
+            .With(
+                Full.At(0, 20),
+                Kit.SolidPlate(48).Stretch(),
+                Icon.At(Anchor.Top, 0, -14),
+                Bar.At(Anchor.Bottom, 0, 48)
+            );
         Full.Active = false;
     }
 

@@ -17,10 +17,12 @@ sealed class SetCompletedUI : BaseUI
     public readonly Node CardCollectedSort1 = new Node("CardCollectedSort1").Sized(10).At(0, 180);
     public readonly CardArt[] Fan = [.. Enumerable.Range(0, FanSize).Select(_ => new CardArt(330))];
     public readonly Image IconReward = Kit.Icon("props/bulb", 150);
-    public readonly Label RewatdCountText = new Label(Styles.Amount with { Size = 80 }) { Wraps = false }.Boxed(
-        260,
-        110
-    );
+
+    // As wide as its number, so that it stands beside the picture and the pair is centred.
+    public readonly Label RewatdCountText = new Label(Styles.Amount with { Size = 80 }, sizing: TextSizing.Hug)
+    {
+        Wraps = false,
+    }.Hugging(260, 110);
     public readonly Node RewardRow = new Node("IconReward");
     public readonly Node UIRaycast = new Node("UIRaycast") { HitTarget = true }.Stretch();
 
@@ -30,6 +32,7 @@ sealed class SetCompletedUI : BaseUI
             CardCollectedSort1.Add(card.Pivoted(new Vector2(0.5f, 0)).At(0, -300));
         RewardRow.With(Kit.Row(10, IconReward, RewatdCountText).At(0, 0)).Sized(10).At(0, -430);
         return Kit.Screen(
+            Kit.DeepNight(),
             AniContent,
             Rays.At(0, 180),
             TextTitle.Dock(Anchor.Top, 0, -180),

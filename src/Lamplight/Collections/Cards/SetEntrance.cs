@@ -26,10 +26,11 @@ sealed class SetEntrance : Node
         LockIcon = Kit.Icon("props/lock", 90);
         LockText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 260, 50);
         CompletedText = new Label(Styles.Strong with { Size = 40, Brush = Palette.Forest }) { Wraps = false }.Boxed(
-            TileWidth - 320,
+            TileWidth - 250,
             56
         );
-        CompletedMark = Kit.Row(12, Kit.Icon("kit/check", 56), CompletedText);
+        // The check stands over the word, so that the word has the column's whole width.
+        CompletedMark = Kit.Column(4, new Image("kit/check") { Tint = Palette.Forest }.Sized(60), CompletedText);
         OpenButton = Kit.Button(Tone.Primary, TileWidth - 250, 100);
         RewardIcon = Kit.Icon(s_rewardIcons[0], 70);
         RewardText = new Label(Styles.Strong) { Wraps = false }.Boxed(110, 60);

@@ -34,7 +34,8 @@ sealed class GameDictionaryUI : BaseUI
     }
 
     private static Label NewCell() =>
-        new Label(Styles.Body, sizing: TextSizing.Height).Sized(Dialog.InnerWidth - 40, 0);
+        // Inside the list's side padding and clear of its scroll bar.
+        new Label(Styles.Body, sizing: TextSizing.Height).Sized(Dialog.InnerWidth - 84, 0);
 
     /// <summary>The definitions, which scroll when they are longer than the page.</summary>
     public ScrollView Defines { get; private set; } = null!;

@@ -49,7 +49,7 @@ abstract class PushGuideUI : BaseUI
 
     protected static UIToggle Switch(bool on) => new() { Interactable = false, IsOn = on };
 
-    private const float ListWidth = 600;
+    private const float ListWidth = 680;
 
     /// <summary>The rows of a phone's settings list, with a thin line between them.</summary>
     protected static Node SettingsList(params Node[] rows) =>
@@ -124,7 +124,7 @@ class PushGuideIosUI : PushGuideUI
     public readonly Label Banner1TextTitleText = AppName();
     public readonly Label Banner1TextSiriText = Line(480);
     public readonly Label Banner1TextNotifications1Text = Line(300);
-    public readonly Label Banner1TextNotifications2Text = Kit.Text(Styles.Caption, maxWidth: 200);
+    public readonly Label Banner1TextNotifications2Text = Kit.Text(Styles.Caption, maxWidth: 260);
     public readonly Label Banner1TextDateText = Line(480);
     public readonly Label Banner1TextWlanText = Line(480);
     public readonly Label Banner2TextBackText = Kit.Caption();

@@ -10,7 +10,10 @@ sealed class ShopUI : BaseUI
     // The way out of every full-screen page: the back button on the top-left.
     public readonly RoundButton CloseButtonUIButton = Kit.BackButton().Named("Close");
     private const float MostList = 1440;
-    private const float SheetRoom = 120;
+    private const float SheetRoom = 150;
+
+    // The ribbon hangs over the sheet's top: the offers start below its tails.
+    private const float SheetTop = 95;
 
     public readonly ScrollView ContentTrans = Kit.List(960, MostList);
     public readonly Node FitPanelTrans = new Node("FitPanel").Stretch();
@@ -40,7 +43,7 @@ sealed class ShopUI : BaseUI
                 CloseButtonUIButton.Dock(Anchor.TopLeft, 40, -60),
                 CoinPanelGo.At(Anchor.TopRight, -205, -114),
                 _sheet.Sized(1020, MostList + SheetRoom).Dock(Anchor.Top, 0, -280),
-                ContentTrans.Dock(Anchor.Top, 0, -280 - SheetRoom / 2),
+                ContentTrans.Dock(Anchor.Top, 0, -280 - SheetTop),
                 new Ribbon(TitleNameText).At(Anchor.Top, 0, -276)
             )
         );

@@ -16,6 +16,8 @@ sealed class ATTGuideUI : BaseUI
     protected override Node Build() =>
         Kit.Dialog(
                 TextNameText,
+                // Every dialog has its picture: the dove of trust, over the picture of the app's settings.
+                Kit.Prop("dove", 200),
                 Kit.Column(12, TextAPPNameText, TextSiriText, TextNotificationsText).On(Kit.Well(), 40, 28),
                 TextDescText,
                 ButtonConfirmUIButton
