@@ -3,6 +3,7 @@ using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Store;
 using Lamplight.Platform.Ads;
 using Lamplight.Result;
+using Lamplight.Tests.Platform;
 using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Collections;
@@ -162,6 +163,53 @@ public class QuizJourneyTests
         Assert.True(game.Sees("1/2"));
         DragBy(-cards.Pitch / 4);
         Assert.True(game.Sees("2/2"));
+    }
+
+    /// <summary>
+    /// A round left for home after two answers comes back at its third question with its purse as it was; from the
+    /// home's play button it counts as entered from home, whatever page led into it first.
+    /// </summary>
+    [Fact]
+    public void A_round_left_after_two_answers_resumes_at_its_third_question_from_home()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        game.GameQuizQuestions(QuizFixture.Questions);
+        StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizExplanationGuide = true;
+        GameQuizController.Instance.StartGame(OpenGameFrom.IsHome, Lamplight.Butterfly.ActivityType.Butterfly);
+        game.WaitUntil(() => game.IsOpen(UIType.GameQuiz), 5, "the round");
+        game.Tap("Start");
+        var page = game.Find<GameQuizPage>();
+        Answer(game, page, right: true);
+        game.Wait(2);
+        Answer(game, page, right: true);
+        game.Wait(2.5f);
+        var third = GameQuizDataManager.Instance.CurrentQuizLevelBean!.quizTitle;
+
+        game.Open(UIType.Setting);
+        game.Wait(1);
+        game.Tap(Tr("Settings_Btn_Home"));
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Home, 5, "home");
+        game.Wait(1);
+        game.Tap(game.Find<Lamplight.App.Home.Entrancepanel>().ButtonPlay);
+        game.WaitUntil(() => game.IsOpen(UIType.GameQuiz), 5, "the round again");
+        page = game.Find<GameQuizPage>();
+        game.Step();
+
+        // The purse shows its 15 coins at once, and the tips are not shown a second time.
+        Assert.Equal("15", page.Ui.TextCoin.Text);
+        Assert.False(game.IsOpen(UIType.QuizLevelTips));
+        Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "3/3")));
+        Assert.Equal(third, page.Ui.TextQuiz.Text);
+        var sources = Sink.Named(game, "game_scr_show")
+            .Select(Sink.Params)
+            .Where(show => show.Contains("scr_name=quiz_reward_scr"))
+            .Select(show => show.Split(' ').Single(p => p.StartsWith("source=", StringComparison.Ordinal)));
+        Assert.Equal(["source=butterfly_scr", "source=mg_scr"], sources);
+
+        Answer(game, page, right: true);
+        game.WaitFor<QuizLevelRewardPage>(15);
+        Assert.Equal(25, game.Find<QuizLevelRewardPage>().Amount);
     }
 
     [Fact]
