@@ -202,17 +202,26 @@ public class DailyGiftJourneys
         game.GoHome(section: 3, level: 1);
         var wallet = UserPlayerDataManager.Instance;
         var before = wallet.Coin;
+        // The gift button rocks while a box of the day is still to open, and rests once all three are.
+        var icon = game.Find<Lamplight.App.Home.HomeTopMenu>().AnimationLottery;
+        Assert.Equal(Lamplight.App.Home.HomeTopMenu.LotteryIconIdle, icon.Current);
         game.Tap("ButtonLottery");
         game.WaitUntil(() => game.IsOpen(UIType.DailyLottery));
         game.Wait(1);
         game.Tap("GiftButton1");
         game.Wait(4);
         Assert.Equal(before + 120, wallet.Coin);
+        Assert.Equal(Lamplight.App.Home.HomeTopMenu.LotteryIconIdle, icon.Current);
 
         game.Tap("Watch2");
         game.WatchToTheEnd();
         game.Wait(4);
         Assert.Equal(before + 140, wallet.Coin);
+        game.Tap("Watch3");
+        game.WatchToTheEnd();
+        game.Wait(4);
+        Assert.Equal(before + 220, wallet.Coin);
+        Assert.Equal(Lamplight.App.Home.HomeTopMenu.LotteryIconDefault, icon.Current);
         game.Tap("Close");
         game.WaitClosed(UIType.DailyLottery);
     }
