@@ -212,6 +212,44 @@ public class QuizJourneyTests
         Assert.Equal(25, game.Find<QuizLevelRewardPage>().Amount);
     }
 
+    /// <summary>The explanation guide shows after the first answer of an English player's first round, and only then.</summary>
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("es", false)]
+    public void The_explanation_guide_comes_once_and_only_in_English(string language, bool shown)
+    {
+        using var game = Player.Start(new PlayerSetup { Language = language });
+        game.GameQuizQuestions(QuizFixture.Questions);
+        var guides = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            // Levels 2-2 and 2-4 are rounds.
+            game.GoHome(2, 2 + 2 * round);
+            MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+            game.WaitUntil(() => game.IsOpen(UIType.GameQuiz), 5, "the round");
+            if (round == 0)
+                game.Tap(game.Find<QuizLevelTipsPage>().Ui.ButtonStartUIButton);
+            var page = game.Find<GameQuizPage>();
+            for (var answer = 0; answer < 3; answer++)
+            {
+                Answer(game, page, right: true);
+                game.Wait(2);
+                if (game.IsOpen(UIType.QuizExplanationGuide))
+                {
+                    guides++;
+                    Assert.Equal((0, 0), (round, answer));
+                    game.Tap(game.Find<QuizExplanationGuidePage>().Ui.ButtonGotitUIButton);
+                    game.Wait(1);
+                }
+            }
+            game.Tap(game.WaitFor<QuizLevelRewardPage>(15).Ui.ButtonClaimUIButton);
+            game.WaitClosed(UIType.CoinAnimation);
+            game.Tap(game.Find<ResultPage>().Ui.ButtonNext);
+            game.WaitClosed(UIType.Result);
+        }
+        Assert.Equal(shown ? 1 : 0, guides);
+    }
+
     [Fact]
     public void A_wrong_answer_shows_the_right_one_and_breaks_the_run()
     {
