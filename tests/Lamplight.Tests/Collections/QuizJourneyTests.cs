@@ -259,6 +259,11 @@ public class QuizJourneyTests
 
         Answer(game, page, right: false);
         var judged = page.Ui.Options.Select(option => option.State).Where(state => state is not null).ToList();
+        // During the pause no slot takes a second answer, not even the right one now shown.
+        foreach (var slot in page.Ui.Options)
+            game.Tap(slot);
+        Assert.Equal(1, GameQuizDataManager.Instance.QuizLevelIndex);
+        Assert.Equal(judged, page.Ui.Options.Select(option => option.State).Where(state => state is not null));
         game.Tap("Got it");
         Answer(game, page, right: true);
         game.Wait(2);
