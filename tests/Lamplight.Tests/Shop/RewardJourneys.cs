@@ -155,6 +155,43 @@ public class DailyLotteryTests
         Assert.Equal(amounts, DailyLotteryDataManager.Amounts(draw, picked));
     }
 
+    /// <summary>
+    /// Closed boxes start rocking 0, 0.8 and 1.6 s after the page opens; the free box shows its coins 0.5 s after the
+    /// pick and the other two offer their videos 0.75 s later.
+    /// </summary>
+    [Fact]
+    public void The_boxes_rock_in_turn_and_the_free_box_opens_in_two_beats()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        UIMgr.Inst.OpenPage(UIType.DailyLottery);
+        var gifts = game.Find<DailyLotteryPage>().Gifts;
+        var rocking = new int?[3];
+        for (var frame = 0; frame <= 120 && rocking.Any(at => at is null); frame++, game.Step())
+        for (var i = 0; i < 3; i++)
+            if (rocking[i] is null && gifts[i].Picture.Rotation != 0)
+                rocking[i] = frame;
+        Assert.Equal([0, 0.8f, 1.6f], rocking.Select(at => at!.Value / 60f), new Near(0.05f));
+
+        game.Tap("GiftButton1");
+        float? coins = null;
+        float? videos = null;
+        for (var frame = 0; frame <= 120 && videos is null; frame++, game.Step())
+        {
+            coins ??= gifts[0].Coins.Active ? frame / 60f : null;
+            videos ??= gifts[1].VideoButton.Active && gifts[2].VideoButton.Active ? frame / 60f : null;
+        }
+        Assert.Equal(0.5f, coins!.Value, tolerance: 0.05f);
+        Assert.Equal(1.25f, videos!.Value, tolerance: 0.05f);
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
+
     [Fact]
     public void A_day_opens_one_draw_whose_boxes_open_free_then_by_ad_and_stay_open_after_a_restart()
     {
