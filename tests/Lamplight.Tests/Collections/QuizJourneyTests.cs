@@ -332,6 +332,24 @@ public class QuizPurseTests
     }
 
     [Fact]
+    public void The_close_button_pays_the_purse_once_like_claim()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var settled = 0;
+        game.Open(UIType.QuizLevelReward, new UICallbackListener(() => settled++), 25);
+        var page = game.Find<QuizLevelRewardPage>();
+
+        game.Tap(page.Ui.ButtonCloseUIButton);
+        game.WaitClosed(UIType.QuizLevelReward);
+        game.WaitClosed(UIType.CoinAnimation);
+
+        Assert.Equal(coins + 25, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(1, settled);
+    }
+
+    [Fact]
     public void After_a_failed_video_the_watch_button_works_again()
     {
         using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsError", "true"));
