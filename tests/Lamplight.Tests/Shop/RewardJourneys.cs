@@ -185,6 +185,27 @@ public class DailyLotteryTests
         Assert.Equal(1.25f, videos!.Value, tolerance: 0.05f);
     }
 
+    [Fact]
+    public void A_clock_turned_back_opens_no_draw_until_it_passes_the_last_one_again()
+    {
+        using var game = Player.Start();
+        var rule = Lamplight.Game.GameControllers.Instance;
+        (UserPlayerDataManager.Instance.CurrentSectionIndex, UserPlayerDataManager.Instance.CurrentLevelIndex) = (1, 2);
+        Assert.True(rule.ShouldShowDailyLottery());
+        // The last draw was taken on a clock two days ahead of today's.
+        EnvDataMgr.Instance!.LastShowDailyLotteryDateTime = Clock.Now.AddDays(2);
+
+        Assert.False(rule.ShouldShowDailyLottery());
+        game.Restart(TimeSpan.FromDays(1));
+        (UserPlayerDataManager.Instance.CurrentSectionIndex, UserPlayerDataManager.Instance.CurrentLevelIndex) = (1, 2);
+        Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
+        Assert.Equal(1, LifeActivitiesDataManager.Instance.DailyLotteryCount);
+        game.Restart(TimeSpan.FromDays(2));
+        (UserPlayerDataManager.Instance.CurrentSectionIndex, UserPlayerDataManager.Instance.CurrentLevelIndex) = (1, 2);
+        Assert.True(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
+        Assert.Equal(2, LifeActivitiesDataManager.Instance.DailyLotteryCount);
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
