@@ -41,12 +41,20 @@ public class ButterflyBoardTests
         var held = game.Stage.Root.FindAll<LetterBox>().Count(box => box.IsLive && box.IsShowChrysalis);
         Assert.Equal(friday ? 1 : 0, held);
 
+        // The win waits longer for the chrysalis to fly: 1.3 s from the last word to the board's clearing, not 0.8 s.
+        var (completed, cleared) = (-1.0, -1.0);
+        var listen = new Subscriptions()
+            .On<float>(MessageCmd.OnGameComplete, _ => completed = Time.Now)
+            .On(MessageCmd.OnHideSideButton, () => cleared = cleared < 0 ? Time.Now : cleared);
         foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
             game.Swipe(word);
-        game.Wait(1);
+        game.Wait(2);
+        listen.Clear();
 
         Assert.Equal(friday ? 1 : 0, Data.GetUnhatchedChrysalisCount());
         Assert.Equal(friday ? 1 : 0, Data.LevelChrysalisMaxCount);
+        Assert.True(completed >= 0, "the level did not complete");
+        Assert.Equal(friday ? 1.3 : 0.8, cleared - completed, tolerance: 0.034);
     }
 
     [Theory]

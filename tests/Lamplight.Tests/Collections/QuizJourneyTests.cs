@@ -3,6 +3,7 @@ using Lamplight.Collections.Quiz;
 using Lamplight.Foundation.Store;
 using Lamplight.Platform.Ads;
 using Lamplight.Result;
+using Lamplight.Tests.Platform;
 using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Collections;
@@ -164,6 +165,91 @@ public class QuizJourneyTests
         Assert.True(game.Sees("2/2"));
     }
 
+    /// <summary>
+    /// A round left for home after two answers comes back at its third question with its purse as it was; from the
+    /// home's play button it counts as entered from home, whatever page led into it first.
+    /// </summary>
+    [Fact]
+    public void A_round_left_after_two_answers_resumes_at_its_third_question_from_home()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        game.GameQuizQuestions(QuizFixture.Questions);
+        StoreRoot.Inst.GameQuiz.IsAlreadyShowQuizExplanationGuide = true;
+        GameQuizController.Instance.StartGame(OpenGameFrom.IsHome, Lamplight.Butterfly.ActivityType.Butterfly);
+        game.WaitUntil(() => game.IsOpen(UIType.GameQuiz), 5, "the round");
+        game.Tap("Start");
+        var page = game.Find<GameQuizPage>();
+        Answer(game, page, right: true);
+        game.Wait(2);
+        Answer(game, page, right: true);
+        game.Wait(2.5f);
+        var third = GameQuizDataManager.Instance.CurrentQuizLevelBean!.quizTitle;
+
+        game.Open(UIType.Setting);
+        game.Wait(1);
+        game.Tap(Tr("Settings_Btn_Home"));
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Home, 5, "home");
+        game.Wait(1);
+        game.Tap(game.Find<Lamplight.App.Home.Entrancepanel>().ButtonPlay);
+        game.WaitUntil(() => game.IsOpen(UIType.GameQuiz), 5, "the round again");
+        page = game.Find<GameQuizPage>();
+        game.Step();
+
+        // The purse shows its 15 coins at once, and the tips are not shown a second time.
+        Assert.Equal("15", page.Ui.TextCoin.Text);
+        Assert.False(game.IsOpen(UIType.QuizLevelTips));
+        Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "3/3")));
+        Assert.Equal(third, page.Ui.TextQuiz.Text);
+        var sources = Sink.Named(game, "game_scr_show")
+            .Select(Sink.Params)
+            .Where(show => show.Contains("scr_name=quiz_reward_scr"))
+            .Select(show => show.Split(' ').Single(p => p.StartsWith("source=", StringComparison.Ordinal)));
+        Assert.Equal(["source=butterfly_scr", "source=mg_scr"], sources);
+
+        Answer(game, page, right: true);
+        game.WaitFor<QuizLevelRewardPage>(15);
+        Assert.Equal(25, game.Find<QuizLevelRewardPage>().Amount);
+    }
+
+    /// <summary>The explanation guide shows after the first answer of an English player's first round, and only then.</summary>
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("es", false)]
+    public void The_explanation_guide_comes_once_and_only_in_English(string language, bool shown)
+    {
+        using var game = Player.Start(new PlayerSetup { Language = language });
+        game.GameQuizQuestions(QuizFixture.Questions);
+        var guides = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            // Levels 2-2 and 2-4 are rounds.
+            game.GoHome(2, 2 + 2 * round);
+            MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+            game.WaitUntil(() => game.IsOpen(UIType.GameQuiz), 5, "the round");
+            if (round == 0)
+                game.Tap(game.Find<QuizLevelTipsPage>().Ui.ButtonStartUIButton);
+            var page = game.Find<GameQuizPage>();
+            for (var answer = 0; answer < 3; answer++)
+            {
+                Answer(game, page, right: true);
+                game.Wait(2);
+                if (game.IsOpen(UIType.QuizExplanationGuide))
+                {
+                    guides++;
+                    Assert.Equal((0, 0), (round, answer));
+                    game.Tap(game.Find<QuizExplanationGuidePage>().Ui.ButtonGotitUIButton);
+                    game.Wait(1);
+                }
+            }
+            game.Tap(game.WaitFor<QuizLevelRewardPage>(15).Ui.ButtonClaimUIButton);
+            game.WaitClosed(UIType.CoinAnimation);
+            game.Tap(game.Find<ResultPage>().Ui.ButtonNext);
+            game.WaitClosed(UIType.Result);
+        }
+        Assert.Equal(shown ? 1 : 0, guides);
+    }
+
     [Fact]
     public void A_wrong_answer_shows_the_right_one_and_breaks_the_run()
     {
@@ -173,6 +259,11 @@ public class QuizJourneyTests
 
         Answer(game, page, right: false);
         var judged = page.Ui.Options.Select(option => option.State).Where(state => state is not null).ToList();
+        // During the pause no slot takes a second answer, not even the right one now shown.
+        foreach (var slot in page.Ui.Options)
+            game.Tap(slot);
+        Assert.Equal(1, GameQuizDataManager.Instance.QuizLevelIndex);
+        Assert.Equal(judged, page.Ui.Options.Select(option => option.State).Where(state => state is not null));
         game.Tap("Got it");
         Answer(game, page, right: true);
         game.Wait(2);
@@ -238,6 +329,24 @@ public class QuizPurseTests
 
         Assert.Equal(coins + 75, UserPlayerDataManager.Instance.Coin);
         Assert.True(settled);
+    }
+
+    [Fact]
+    public void The_close_button_pays_the_purse_once_like_claim()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 2);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var settled = 0;
+        game.Open(UIType.QuizLevelReward, new UICallbackListener(() => settled++), 25);
+        var page = game.Find<QuizLevelRewardPage>();
+
+        game.Tap(page.Ui.ButtonCloseUIButton);
+        game.WaitClosed(UIType.QuizLevelReward);
+        game.WaitClosed(UIType.CoinAnimation);
+
+        Assert.Equal(coins + 25, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(1, settled);
     }
 
     [Fact]

@@ -155,6 +155,64 @@ public class DailyLotteryTests
         Assert.Equal(amounts, DailyLotteryDataManager.Amounts(draw, picked));
     }
 
+    /// <summary>
+    /// Closed boxes start rocking 0, 0.8 and 1.6 s after the page opens; the free box shows its coins 0.5 s after the
+    /// pick and the other two offer their videos 0.75 s later.
+    /// </summary>
+    [Fact]
+    public void The_boxes_rock_in_turn_and_the_free_box_opens_in_two_beats()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        UIMgr.Inst.OpenPage(UIType.DailyLottery);
+        var gifts = game.Find<DailyLotteryPage>().Gifts;
+        var rocking = new int?[3];
+        for (var frame = 0; frame <= 120 && rocking.Any(at => at is null); frame++, game.Step())
+        for (var i = 0; i < 3; i++)
+            if (rocking[i] is null && gifts[i].Picture.Rotation != 0)
+                rocking[i] = frame;
+        Assert.Equal([0, 0.8f, 1.6f], rocking.Select(at => at!.Value / 60f), new Near(0.05f));
+
+        game.Tap("GiftButton1");
+        float? coins = null;
+        float? videos = null;
+        for (var frame = 0; frame <= 120 && videos is null; frame++, game.Step())
+        {
+            coins ??= gifts[0].Coins.Active ? frame / 60f : null;
+            videos ??= gifts[1].VideoButton.Active && gifts[2].VideoButton.Active ? frame / 60f : null;
+        }
+        Assert.Equal(0.5f, coins!.Value, tolerance: 0.05f);
+        Assert.Equal(1.25f, videos!.Value, tolerance: 0.05f);
+    }
+
+    [Fact]
+    public void A_clock_turned_back_opens_no_draw_until_it_passes_the_last_one_again()
+    {
+        using var game = Player.Start();
+        var rule = Lamplight.Game.GameControllers.Instance;
+        (UserPlayerDataManager.Instance.CurrentSectionIndex, UserPlayerDataManager.Instance.CurrentLevelIndex) = (1, 2);
+        Assert.True(rule.ShouldShowDailyLottery());
+        // The last draw was taken on a clock two days ahead of today's.
+        EnvDataMgr.Instance!.LastShowDailyLotteryDateTime = Clock.Now.AddDays(2);
+
+        Assert.False(rule.ShouldShowDailyLottery());
+        game.Restart(TimeSpan.FromDays(1));
+        (UserPlayerDataManager.Instance.CurrentSectionIndex, UserPlayerDataManager.Instance.CurrentLevelIndex) = (1, 2);
+        Assert.False(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
+        Assert.Equal(1, LifeActivitiesDataManager.Instance.DailyLotteryCount);
+        game.Restart(TimeSpan.FromDays(2));
+        (UserPlayerDataManager.Instance.CurrentSectionIndex, UserPlayerDataManager.Instance.CurrentLevelIndex) = (1, 2);
+        Assert.True(Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery());
+        Assert.Equal(2, LifeActivitiesDataManager.Instance.DailyLotteryCount);
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
+
     [Fact]
     public void A_day_opens_one_draw_whose_boxes_open_free_then_by_ad_and_stay_open_after_a_restart()
     {
@@ -202,17 +260,26 @@ public class DailyGiftJourneys
         game.GoHome(section: 3, level: 1);
         var wallet = UserPlayerDataManager.Instance;
         var before = wallet.Coin;
+        // The gift button rocks while a box of the day is still to open, and rests once all three are.
+        var icon = game.Find<Lamplight.App.Home.HomeTopMenu>().AnimationLottery;
+        Assert.Equal(Lamplight.App.Home.HomeTopMenu.LotteryIconIdle, icon.Current);
         game.Tap("ButtonLottery");
         game.WaitUntil(() => game.IsOpen(UIType.DailyLottery));
         game.Wait(1);
         game.Tap("GiftButton1");
         game.Wait(4);
         Assert.Equal(before + 120, wallet.Coin);
+        Assert.Equal(Lamplight.App.Home.HomeTopMenu.LotteryIconIdle, icon.Current);
 
         game.Tap("Watch2");
         game.WatchToTheEnd();
         game.Wait(4);
         Assert.Equal(before + 140, wallet.Coin);
+        game.Tap("Watch3");
+        game.WatchToTheEnd();
+        game.Wait(4);
+        Assert.Equal(before + 220, wallet.Coin);
+        Assert.Equal(Lamplight.App.Home.HomeTopMenu.LotteryIconDefault, icon.Current);
         game.Tap("Close");
         game.WaitClosed(UIType.DailyLottery);
     }

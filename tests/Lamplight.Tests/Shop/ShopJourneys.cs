@@ -41,6 +41,37 @@ public class ShopJourneys
             Assert.Single(kind.Select(entry => MathF.Round(entry.BuyButton!.WorldBounds.Max.X, 3)).Distinct());
     }
 
+    /// <summary>
+    /// The panel comes in over 0.25 s as the offers pop in 0.05 s apart, and comes in again on the next opening.
+    /// </summary>
+    [Fact]
+    public void The_shop_comes_in_offer_by_offer_each_time_it_opens()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.Shop);
+        var shop = game.Find<ShopPage>();
+        var panel = shop.Ui.FitPanelTrans;
+        Assert.True(panel.Alpha < 0.05f);
+        var arrivals = new List<int>();
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            game.Step();
+            if (frame == 15)
+                Assert.Equal(1, panel.Alpha, tolerance: 0.001f);
+            while (arrivals.Count < shop.Entries.Count())
+                arrivals.Add(frame);
+        }
+        Assert.Equal(6, arrivals.Count);
+        // 0.05 s is three frames, give or take the frame the list starts in.
+        Assert.All(arrivals.Zip(arrivals.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 2, 3));
+
+        game.Tap("Close");
+        game.WaitClosed(UIType.Shop);
+        game.Open(UIType.Shop);
+        game.Wait(0.5f);
+        Assert.Equal(1, game.Find<ShopPage>().Ui.FitPanelTrans.Alpha, tolerance: 0.001f);
+    }
+
     [Fact]
     public void Without_a_running_pack_the_shop_shows_two_fixed_packs_and_while_ad_free_no_ad_offers()
     {

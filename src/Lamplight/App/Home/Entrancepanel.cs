@@ -49,7 +49,12 @@ sealed class Entrancepanel : Node
     public void StartGame()
     {
         _isClickPlay = true;
-        GameControllers.Instance.StartGame(OpenGameFrom.IsHome);
+        // A round due here is started from home, whatever page led into the last one.
+        var quiz = Collections.Quiz.GameQuizController.Instance;
+        if (!new GameLevel().IsFinishLocalLevel() && quiz.CanEntryQuizLevel())
+            quiz.StartGame(OpenGameFrom.IsHome, Butterfly.ActivityType.None);
+        else
+            GameControllers.Instance.StartGame(OpenGameFrom.IsHome);
     }
 
     public void CheckHomeDialyPoint() => ObjDailyRedPoint.Active = GuideDataManager.Instance.ShouldShowHomeDailyPoint;

@@ -20,10 +20,11 @@ sealed class HomeTopMenu : Node
         ButtonSurvey = Kit.RoundButton("props/scroll", 112).Named("ButtonSurvey");
         ButtonSurvey.Active = false;
         AnimationLottery = ButtonLottery.Icon.Clips;
+        // The icon rocks while a box of the day is still closed, and rests once all are open.
         AnimationLottery
-            .Add("LotteryIconIdle", new Clip(1))
+            .Add(LotteryIconDefault, new Clip(1))
             .Add(
-                "LotteryIconDefault",
+                LotteryIconIdle,
                 new Clip(1.6f)
                     .Rotate(ButtonLottery.Icon, 0, 12, over: 0.2f)
                     .Rotate(ButtonLottery.Icon, 12, -12, at: 0.2f, over: 0.3f)
@@ -45,6 +46,9 @@ sealed class HomeTopMenu : Node
 
     public RoundButton ButtonSetting { get; }
     public RoundButton ButtonPersonal { get; }
+    public const string LotteryIconIdle = "LotteryIconIdle";
+    public const string LotteryIconDefault = "LotteryIconDefault";
+
     public RoundButton ButtonLottery { get; }
     public RoundButton ButtonSurvey { get; }
     public Animator AnimationLottery { get; }
@@ -54,10 +58,10 @@ sealed class HomeTopMenu : Node
     {
         var level = new GameLevel();
         ButtonLottery.Active = level.IsPassLevelForUnlockLevel(1, 2) || level.IsFinishLocalLevel();
-        // The icon wiggles while a box of today is still closed.
+        // A draw not yet begun has no states: its boxes are all still to open.
         var progress = DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress();
-        var waiting = progress.Count > 0 && !progress.Contains(DailyLotteryDataManager.Off);
-        AnimationLottery.Play(waiting ? "LotteryIconDefault" : "LotteryIconIdle");
+        var closed = progress.Count == 0 || progress.Contains(DailyLotteryDataManager.Off);
+        AnimationLottery.Play(closed ? LotteryIconIdle : LotteryIconDefault);
     }
 
     public void UpdateSurveyStatus(bool active) => ButtonSurvey.Active = active;

@@ -13,6 +13,9 @@ sealed class ShopPage : GamePage<ShopUI>
     private const float Interval = 0.05f;
     private const float HideGap = 0.03f;
 
+    /// <summary>How long the top row and the parchment take to come in, as long as they take to go.</summary>
+    public const float TopShowTime = 0.25f;
+
     private readonly List<ShopEntry> _limited = [];
     private readonly List<ShopEntry> _fixed = [];
     private readonly List<ShopEntry> _items = [];
@@ -32,6 +35,10 @@ sealed class ShopPage : GamePage<ShopUI>
 
     protected override void Prepare(object?[] args)
     {
+        // The panel comes in over the scenery while the offers fill it one by one.
+        Ui.FitPanelTrans.KillTweens();
+        Ui.FitPanelTrans.Alpha = 0;
+        Ui.FitPanelTrans.FadeTo(1, TopShowTime);
         ShopController.Instance.IsShowShopping = true;
         ShopEvents.SendDlgShow("shop_dlg", "click");
         UpdateShopInfo(false);
@@ -56,10 +63,11 @@ sealed class ShopPage : GamePage<ShopUI>
     protected override void PlayOutAnimation(Action callback)
     {
         _building?.Stop();
+        Ui.FitPanelTrans.KillTweens();
         var sequence = new Sequence(this);
         foreach (var entry in Entries.Reverse())
             sequence.Append(entry.PlayHide()).AppendInterval(HideGap);
-        sequence.Append(Ui.FitPanelTrans.FadeTo(0, 0.25f)).AppendInterval(0.15f).OnComplete(callback);
+        sequence.Append(Ui.FitPanelTrans.FadeTo(0, TopShowTime)).AppendInterval(0.15f).OnComplete(callback);
     }
 
     protected override void Clear()
