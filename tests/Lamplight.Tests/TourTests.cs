@@ -44,6 +44,22 @@ public class LayoutCheckTests
         Assert.Equal(fault, faults.Exists(line => line.Contains("runs past the edge", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("Peace", 300, false)]
+    [InlineData("Peace be with you, all of you", 700, true)]
+    public void Letters_cut_by_the_side_of_their_list_are_a_fault(string text, float width, bool fault)
+    {
+        using var game = Player.Bare();
+        var rows = new Node().Sized(0, 400);
+        rows.Add(new Label(Styles.Body, text) { Wraps = false }.Boxed(width, 80));
+        game.Stage.Root.Add(new ScrollView(Axis.Vertical, rows).Sized(440, 300));
+        game.Step();
+
+        var faults = LayoutCheck.Faults(game.Stage, []).ToList();
+
+        Assert.Equal(fault, faults.Exists(line => line.Contains("is cut by the side of", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_panel_laid_over_a_button_is_a_fault()
     {

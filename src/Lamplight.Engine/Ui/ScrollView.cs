@@ -29,6 +29,9 @@ public class ScrollView : Node, IDragHandler, IScrollHandler
 
     public Node Content { get; }
 
+    /// <summary>The direction the content moves in.</summary>
+    public Axis Axis => _axis;
+
     /// <summary>
     /// A thumb along the view's far edge (the right, or the bottom) that shows how much of the content is in sight
     /// and where; hidden while all of it fits.

@@ -44,6 +44,8 @@ static class LayoutCheck
                 continue;
             if (!Inside(letters, s_screen, 0, 0))
                 yield return $"\"{text.PlainText}\" leaves the screen.";
+            if (CutAcross(text) is { } list)
+                yield return $"\"{text.PlainText}\" is cut by the side of {list}.";
             // The frame that the letters sit on, and whatever lies on it; what lies beneath it is no matter.
             var own = frames.LastOrDefault(frame => frame.Order < label.Order && frame.Area.Contains(letters.Center));
             // Letters that come this near another frame crowd it, though they may not touch.
@@ -131,6 +133,27 @@ static class LayoutCheck
             ink = cut;
         }
         return ink;
+    }
+
+    // A list cuts its items where they scroll out of sight, but never across: letters past its sides are lost.
+    private static ScrollView? CutAcross(Label label)
+    {
+        var ink = Area(label.InkRect.Transformed(label.WorldMatrix));
+        for (var above = label.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Canvas is { OverrideSorting: true })
+                return null;
+            if (above is not ScrollView { Masks: true } list)
+                continue;
+            var window = Area(list.WorldBounds);
+            var cut =
+                list.Axis == Axis.Vertical
+                    ? ink.X < window.X - 0.5f || ink.Max.X > window.Max.X + 0.5f
+                    : ink.Y < window.Y - 0.5f || ink.Max.Y > window.Max.Y + 0.5f;
+            if (cut)
+                return list;
+        }
+        return null;
     }
 
     // A frame that the rectangle overlaps without lying inside it, and without holding the frame inside itself.
