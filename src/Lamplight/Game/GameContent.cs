@@ -10,6 +10,7 @@ using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
+using Lamplight.Game.Treasure;
 using Lamplight.Game.Wheel;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
@@ -47,9 +48,7 @@ sealed class GameContent : Node
         ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
         ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
         Bottle = new ExtraBottle(Flights);
-        ButtonTreasure = Kit.RoundButton("props/star", 124).Named("ButtonTreasure");
-        TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
-        ButtonTreasure.Face.Add(TreasureDot);
+        TreasureIcon = new WordTreasureIcon(this, Flights, () => Panel.Center);
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
         ButtonQuizExplain = Kit.RoundButton("kit/help", 96).Named("ButtonQuizExplain").Hidden();
         // In the shuffle's column, between it and the missions; out of sight past the left edge.
@@ -65,7 +64,7 @@ sealed class GameContent : Node
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
                 Bottle.At(-430, -750),
-                ButtonTreasure.At(SideOutX, -505).Hidden(),
+                ButtonTreasure.At(WordTreasureIcon.OutsideX, -505),
                 ButtonDictionary.At(430, -505),
                 ButtonFirework.At(FireworkOutX, -750),
                 Gift.At(Anchor.Left, -200, -342),
@@ -87,11 +86,6 @@ sealed class GameContent : Node
         ButtonQuizExplain.Clicked += OnClickQuizExplain;
         // A round's page dims the level screen; this button stands above it, below every dialog.
         ButtonQuizExplain.ChangeCanvasSorting((int)UILayer.Layer1 + 500, raycaster: true);
-        ButtonTreasure.Clicked += () =>
-        {
-            if (Controller.IsCanOperation)
-                UIMgr.Inst.OpenPage(UIType.WordTreasure);
-        };
         Letters.Judged += (_, _) => Bottle.Refresh();
         this.ListenWhileLive(events =>
             events
@@ -131,13 +125,13 @@ sealed class GameContent : Node
     public RoundButton ButtonHint { get; }
     public RoundButton ButtonFirework { get; }
     public ExtraBottle Bottle { get; }
-    public RoundButton ButtonTreasure { get; }
+    public WordTreasureIcon TreasureIcon { get; }
+    public RoundButton ButtonTreasure => TreasureIcon.Button;
     public RoundButton ButtonDictionary { get; }
 
     /// <summary>Opens the explanations of a quiz round's answers; shown to English players during a round.</summary>
     public RoundButton ButtonQuizExplain { get; }
     public GiftButton Gift { get; }
-    public Node TreasureDot { get; }
 
     /// <summary>The level at a position; by default the one the content bundles hold.</summary>
     public Func<int, int, LevelBean?> LevelSource { get; set; } =
@@ -195,7 +189,6 @@ sealed class GameContent : Node
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
         RefreshPrices();
         Bottle.Refresh();
-        UpdateTreasureIcon();
         ShowBanner();
         var streak = Controller.IsOpenContinuousReward();
         if (streak)
@@ -297,14 +290,10 @@ sealed class GameContent : Node
                         GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
                     )
             )
-            .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
-            .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On(MessageCmd.OnShowMainBibleNextDialog, ShowMainBibleNextDialog)
             .On(MessageCmd.OnShowSideButton, ShowFirework)
-            .On(MessageCmd.OnShowSideButton, ShowTreasure)
             .On(MessageCmd.OnHideSideButton, HideFirework)
-            .On(MessageCmd.OnHideSideButton, HideTreasure)
             .On(MessageCmd.OnNextGameQuiz, RefreshQuizName)
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
@@ -370,61 +359,6 @@ sealed class GameContent : Node
             Panel.ChangeCanvasSorting(3500);
         else
             Panel.RemoveCanvasSorting();
-    }
-
-    // The missions' icon comes in with the side buttons while the feature is open, and leaves with them.
-    private const float TreasureX = -430;
-    private const float SideOutX = -760;
-    private bool _treasureShown;
-
-    private void ShowTreasure()
-    {
-        if (_treasureShown || !TreasureController.TreasureActivityIsOpen())
-            return;
-        TreasureController.Instance.UpdateMissions();
-        _treasureShown = true;
-        ButtonTreasure.Active = true;
-        ButtonTreasure.KillTweens();
-        ButtonTreasure.X = SideOutX;
-        ButtonTreasure.SlideXTo(TreasureX, 0.5f).Eased(Ease.OutBack).OnComplete(UpdateTreasureIcon);
-    }
-
-    private void HideTreasure()
-    {
-        if (!_treasureShown)
-            return;
-        _treasureShown = false;
-        ButtonTreasure.KillTweens();
-        ButtonTreasure.X = TreasureX;
-        ButtonTreasure.SlideXTo(SideOutX, 0.5f).Eased(Ease.InBack).OnComplete(() => ButtonTreasure.Active = false);
-    }
-
-    private void UpdateTreasureIcon()
-    {
-        if (!TreasureController.TreasureActivityIsOpen())
-        {
-            _treasureShown = false;
-            ButtonTreasure.Active = false;
-            return;
-        }
-        TreasureController.Instance.UpdateMissions();
-        var finished = TreasureController.Instance.CheckHaveFinishMission();
-        if (finished && !TreasureDot.Active)
-        {
-            ButtonTreasure.Scale = new Vector2(1.25f);
-            ButtonTreasure.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
-        }
-        TreasureDot.Active = finished;
-        if (
-            finished
-            && _treasureShown
-            && StoreRoot.Inst.Treasure.ShouldShowTreasureGuide
-            && !Controller.IsGameComplete
-            && !Daily.DailyPrayerControllers.Instance.ShowGuide
-            && !UIMgr.Inst.IsOpen(UIType.WordTreasureEntranceGuide)
-            && !UIMgr.Inst.IsQueued(UIType.WordTreasureEntranceGuide)
-        )
-            UIMgr.Inst.OpenPage(UIType.WordTreasureEntranceGuide, UIPolicy.Queue, ButtonTreasure);
     }
 
     // The fireworks button leaves past the right edge with a won level or on the way home, and slides back as the
