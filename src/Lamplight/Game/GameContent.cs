@@ -160,6 +160,7 @@ sealed class GameContent : Node
         {
             Words.ClearWordContent();
             Letters.ClearLetterContent();
+            SetContent(false);
             LevelName.Text = quiz.GetQuizLevelName();
             LevelPassTime.Instance.TimingInGameStart();
             RefreshQuizExplain();
@@ -184,6 +185,7 @@ sealed class GameContent : Node
             Letters.ClearLetterContent();
             return;
         }
+        SetContent(true);
         AnalyzeMgr.LevelPassTimes(Controller.NowCurLevelName);
         Words.InitWordContent(bean);
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
@@ -200,6 +202,18 @@ sealed class GameContent : Node
             SurveyController.Instance.ShowSurveyQueue(null);
         LifeActivitiesDataManager.Instance.AddStartLevelCount();
         AnalyzeMgr.StartLevelTimes();
+    }
+
+    // A quiz round stands on the level screen's scenery: no board, no wheel, no buttons of a word level around it.
+    private void SetContent(bool isGame)
+    {
+        Words.Active = isGame;
+        Wheel.Active = isGame;
+        Panel.Active = isGame;
+        ButtonShuffle.Active = isGame;
+        ButtonHint.Active = isGame;
+        Bottle.Active = isGame;
+        ButtonFirework.Active = isGame;
     }
 
     /// <summary>Seconds from the level screen having appeared to the level's lesson.</summary>
