@@ -407,8 +407,8 @@ sealed class GameContent : Node
             || pages.IsQueued(UIType.FireworksGuide)
         )
             return;
+        // The firework is the player's now; the button shows it when the lesson's spark has carried it in.
         Player.AddFireworkCount(1);
-        RefreshPrices();
         UIMgr.Inst.OpenPage(UIType.FireworksGuide, UIPolicy.Queue, ButtonFirework);
     }
 
@@ -470,6 +470,35 @@ sealed class GameContent : Node
             }
         );
 
+    /// <summary>Seconds from the lesson's close to its free firework landing on the button.</summary>
+    public const float FireworkFreeFlight = 0.5f;
+
+    /// <summary>
+    /// The lesson's free firework flies from where it was given into the fireworks button; when the player closed the
+    /// lesson by pressing the button, it fires as it lands.
+    /// </summary>
+    public void SetFireworkFree(Vector2 from, bool isUse) =>
+        HintFlight.Fly(
+            Flights,
+            from,
+            ButtonFirework.Center,
+            0.3f,
+            0.05f,
+            () =>
+                Tween.After(
+                    ButtonFirework,
+                    FireworkFreeFlight - 0.35f,
+                    () =>
+                    {
+                        RefreshPrices();
+                        ButtonFirework.Scale = new Vector2(1.15f);
+                        ButtonFirework.ScaleTo(1, 0.2f);
+                        if (isUse)
+                            OnClickFireworkButton();
+                    }
+                )
+        );
+
     private void OnClickShuffleButton()
     {
         if (Controller.IsCanOperation)
@@ -490,7 +519,8 @@ sealed class GameContent : Node
 
     private void OnClickFireworkButton()
     {
-        if (!GuideDataManager.Instance.HasShowFireworkGuide)
+        // During its lesson a press closes the lesson, and the firework fires once its spark has landed.
+        if (!GuideDataManager.Instance.HasShowFireworkGuide || UIMgr.Inst.IsOpen(UIType.FireworksGuide))
             return;
         if (!Controller.IsCanOperation || !GameDataManager.Instance.WordAnswers.Exists(static row => !row.isAnswered))
             return;

@@ -436,8 +436,11 @@ public class PuzzleJourneyTests
         );
     }
 
-    [Fact]
-    public void Fireworks_unlock_with_one_free_firework_that_the_lifted_button_fires()
+    // The lesson's firework flies into the button as the lesson closes; pressed in the cut-out, it fires as it lands.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Fireworks_unlock_with_one_free_firework_that_flies_into_the_button(bool pressButton)
     {
         using var game = Player.Start();
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
@@ -450,7 +453,7 @@ public class PuzzleJourneyTests
         var coins = player.Coin;
         var sideButtons = double.NaN;
         var events = new Subscriptions().On(MessageCmd.OnShowSideButton, () => sideButtons = Time.Now);
-        game.ShowPuzzle(s_stars);
+        var puzzle = game.ShowPuzzle(s_stars);
         events.Clear();
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
@@ -459,12 +462,23 @@ public class PuzzleJourneyTests
         // The button slides in (0.5 s), the lesson opens, and its words come 2.2 s after the lit button.
         Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
         Assert.Equal(1, player.FireworkCount);
-        game.Tap("ButtonFirework");
+        Assert.NotEqual("1", puzzle.ButtonFirework.Text);
+        var sparks = puzzle.Flights.Children.Count;
+        game.Wait(0.3f); // the words have grown to their place
+        if (pressButton)
+            game.Tap("ButtonFirework");
+        else
+            game.Tap("Common_Btn_Ok");
         game.WaitClosed(UIType.FireworksGuide);
-        game.Wait(1.5f);
+        Assert.Equal(sparks + 1, puzzle.Flights.Children.Count);
+        Assert.Equal(0, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.Equal(1, player.FireworkCount);
+        game.Wait(GameContent.FireworkFreeFlight + 1.5f);
 
-        Assert.Equal((0, coins), (player.FireworkCount, player.Coin));
-        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.Equal((pressButton ? 0 : 1, coins), (player.FireworkCount, player.Coin));
+        Assert.Equal(pressButton ? 5 : 0, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        if (!pressButton)
+            Assert.Equal("1", puzzle.ButtonFirework.Text);
         Assert.True(Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide);
     }
 
