@@ -2,6 +2,7 @@ using Lamplight.Engine.Effects;
 using Lamplight.Engine.Input;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
@@ -336,12 +337,7 @@ sealed class LetterContent : Node
         }
     }
 
-    private bool InWheel(Vector2 world)
-    {
-        var local = ToLocal(world);
-        var half = Size * HitGrowth / 2;
-        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y;
-    }
+    private bool InWheel(Vector2 world) => this.InRect(world, worldSpace: true, HitGrowth);
 
     private void Press(Vector2 point)
     {
@@ -371,17 +367,15 @@ sealed class LetterContent : Node
     private float BlockRadius() =>
         _letterBlocks.Count == 0 ? 0 : _letterBlocks[0].originScale * Tile.Side / 2 * HitGrowth * WorldScale.X;
 
-    private LetterBlock? HitBlock(Vector2 point)
-    {
-        var radius = BlockRadius();
-        foreach (var block in _letterBlocks)
-        {
-            var offset = point - block.Position;
-            if (MathF.Abs(offset.X) <= radius && MathF.Abs(offset.Y) <= radius)
-                return block;
-        }
-        return null;
-    }
+    /// <summary>
+    /// Where a block answers the finger, before the finger test grows it: its tile at rest, upright, so that neither
+    /// its tilt nor the swell of a selected block moves the edge under the finger.
+    /// </summary>
+    public Rect BlockRect(LetterBlock block) =>
+        Rect.Around(block.Position, new Vector2(block.originScale * Tile.Side * WorldScale.X));
+
+    private LetterBlock? HitBlock(Vector2 point) =>
+        _letterBlocks.FirstOrDefault(block => BlockRect(block).InRect(point, HitGrowth));
 
     private void DealOperat(Vector2 point, bool draw = true)
     {

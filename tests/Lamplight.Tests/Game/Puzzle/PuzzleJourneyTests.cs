@@ -1,4 +1,5 @@
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Game.Level;
@@ -480,6 +481,41 @@ public class PuzzleJourneyTests
         if (!pressButton)
             Assert.Equal("1", puzzle.ButtonFirework.Text);
         Assert.True(Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide);
+    }
+
+    // A finger on the lower or left edge of a letter's grown rectangle takes it; on the upper or right edge it does not,
+    // as every finger test of the game reads its rectangle.
+    [Theory]
+    [InlineData("bottom", true)]
+    [InlineData("left", true)]
+    [InlineData("top", false)]
+    [InlineData("right", false)]
+    public void A_letter_answers_a_finger_on_its_lower_edges_only(string edge, bool takes)
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.PastTutorials();
+        Player.SkipQuiz();
+        var wheel = game.ShowPuzzle(s_stars).Letters;
+        game.Wait(1);
+        var blocks = wheel.letterBlocks;
+        var (block, point) = edge switch
+        {
+            "bottom" => Edge(blocks.MinBy(b => b.Position.Y)!, r => new Vector2(r.Center.X, r.Min.Y)),
+            "left" => Edge(blocks.MinBy(b => b.Position.X)!, r => new Vector2(r.Min.X, r.Center.Y)),
+            "top" => Edge(blocks.MaxBy(b => b.Position.Y)!, r => new Vector2(r.Center.X, r.Max.Y)),
+            _ => Edge(blocks.MaxBy(b => b.Position.X)!, r => new Vector2(r.Max.X, r.Center.Y)),
+        };
+
+        game.Stage.Input.Press(point);
+        game.Step(2);
+        Assert.Equal(takes, block.selected);
+        Assert.Equal(takes, wheel.BlockRect(block).InRect(point));
+        game.Stage.Input.Release(point);
+        game.Step();
+
+        (Lamplight.Game.Wheel.LetterBlock, Vector2) Edge(Lamplight.Game.Wheel.LetterBlock b, Func<Rect, Vector2> at) =>
+            (b, at(wheel.BlockRect(b).Scaled(1.2f)));
     }
 
     [Fact]
