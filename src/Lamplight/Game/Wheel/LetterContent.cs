@@ -298,7 +298,7 @@ sealed class LetterContent : Node
                         if (onComplete is not null)
                             onComplete();
                         else
-                            WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
+                            ShowGuide(0.2f);
                     });
             }
         );
@@ -445,7 +445,8 @@ sealed class LetterContent : Node
             Judged?.Invoke(word, outcome);
         }
         _selectedBlocks.Clear();
-        WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
+        // The hand sets out again 0.2 s after the swipe, with the word the lesson now asks for.
+        ShowGuide(0.2f);
     }
 
     /// <summary>Ends a swipe without judging it: a cancelled press, a pause or the loss of focus.</summary>

@@ -264,14 +264,19 @@ public class PuzzleJourneyTests
         using var game = Player.Start();
         var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
         game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
-        game.WaitUntil(() => puzzle.Letters.IsHandMoving, 8);
+        game.WaitUntil(() => puzzle.Letters.Hand.Active, 8);
         var word = GameDataManager.Instance.GuideWords![0];
         var trail = new List<Vector2>();
-        while (puzzle.Letters.IsHandMoving)
-        {
-            trail.Add(puzzle.Letters.Hand.Position);
-            game.Step(1);
-        }
+        // One pass: the hand shows as it sets out and hides at the end of the word.
+        game.FramesUntil(
+            () => !puzzle.Letters.Hand.Active,
+            8,
+            _ =>
+            {
+                if (puzzle.Letters.Hand.Active)
+                    trail.Add(puzzle.Letters.Hand.Position);
+            }
+        );
 
         foreach (var letter in word)
         {
@@ -289,6 +294,25 @@ public class PuzzleJourneyTests
                 );
         }
         Assert.InRange(sharpest * 180 / MathF.PI, 0, 45); // a straight path turns on each letter at once
+    }
+
+    // The first level's hand sets out again 0.2 s after each pass and 0.2 s after each swipe (a frame for its path).
+    [Fact]
+    public void The_lesson_hand_sets_out_again_a_fifth_of_a_second_after_a_pass_or_a_swipe()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        var hand = puzzle.Letters.Hand;
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.WaitUntil(() => hand.Active, 8);
+        game.WaitUntil(() => !hand.Active, 8);
+        Assert.InRange(game.FramesUntil(() => hand.Active, 2) / 60f, 0.19, 0.24);
+
+        var lesson = GameDataManager.Instance.GuideWords![0];
+        game.Swipe(new string([.. lesson.Reverse()]), framesPerLeg: 1);
+        // The swipe lets go a frame before its own 0.1 s wait.
+        var afterRelease = (game.FramesUntil(() => hand.Active, 2) + 7) / 60f;
+        Assert.InRange(afterRelease, 0.19, 0.24);
     }
 
     [Fact]
