@@ -620,7 +620,7 @@ sealed class GameContent : Node
             () =>
             {
                 Messager.Dispatch(MessageCmd.OnHideSideButton);
-                Letters.PlayHideBlockAni();
+                Letters.PlayHideBlockAni(isGameComplete: true);
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },
             win

@@ -108,6 +108,7 @@ sealed class LetterContent : Node
             var block = new LetterBlock();
             block.Setup(order[i], Dice.Decor.Next(-10, 10));
             _blockLayer.Add(block);
+            _blockLayer.Add(block.Effect);
             block.SetOriginScale(s / MaxSize);
             block.At(slot.X, slot.Y);
             block.Scale = Vector2.Zero;
@@ -136,7 +137,10 @@ sealed class LetterContent : Node
         StopHand();
         canDraw = true;
         foreach (var block in _letterBlocks)
+        {
+            block.Effect.Destroy();
             block.Destroy();
+        }
         _letterBlocks.Clear();
         _selectedBlocks.Clear();
         _slots.Clear();
@@ -172,14 +176,17 @@ sealed class LetterContent : Node
         }
     }
 
-    /// <summary>The closing of a won level: the blocks shrink away from the top, clockwise.</summary>
-    public void PlayHideBlockAni()
+    /// <summary>
+    /// The closing of a level: the blocks shrink away from the top, clockwise; after a win each one leaves a burst of
+    /// light where it stood.
+    /// </summary>
+    public void PlayHideBlockAni(bool isGameComplete)
     {
         var n = _letterBlocks.Count;
         for (var i = 0; i < n; i++)
         {
             var delay = i == 0 ? 0 : (n - i) * 0.1f;
-            _letterBlocks[i].DestroyEffect(0.3f, delay);
+            _letterBlocks[i].DestroyEffect(0.3f, isGameComplete, delay);
             GameSoundMgr.Inst?.Play(AudioDefine.ResultLettersRemove, delay);
         }
     }
@@ -188,7 +195,7 @@ sealed class LetterContent : Node
         _events
             .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
             .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
-            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni());
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, PlayHideBlockAni);
 
     protected override void OnDisable()
     {

@@ -315,6 +315,32 @@ public class PuzzleJourneyTests
         Assert.InRange(afterRelease, 0.19, 0.24);
     }
 
+    // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_letters_leave_a_won_level_in_light(bool won)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Player.SkipQuiz();
+        var wheel = game.ShowPuzzle(s_stars).Letters;
+        game.Wait(1);
+        var blocks = wheel.letterBlocks.ToList();
+        if (won)
+            foreach (var word in s_stars.answerList)
+                game.Swipe(word);
+        else
+            Messager.Dispatch(MessageCmd.OnPrepareLeaveGameScene);
+        var lit = 0;
+        game.FramesUntil(
+            () => blocks.All(block => block.Scale.X <= 0.001f),
+            5,
+            _ => lit = Math.Max(lit, blocks.Count(block => block.Effect.IsShown))
+        );
+        Assert.Equal(won ? blocks.Count : 0, lit);
+    }
+
     [Fact]
     public void Four_misses_offer_a_gift_letter_that_a_tap_reveals_and_the_next_gift_takes_taps_too()
     {
