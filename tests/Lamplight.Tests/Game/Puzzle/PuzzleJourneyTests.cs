@@ -341,6 +341,32 @@ public class PuzzleJourneyTests
         Assert.Equal(won ? blocks.Count : 0, lit);
     }
 
+    // A bonus row sends a burst of coin from each of its cells; only the last one carries the 10 coins, shown as they
+    // land 1.6 s after the answer.
+    [Fact]
+    public void A_bonus_row_pays_10_coins_in_a_burst_from_each_cell()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Player.SkipQuiz();
+        game.ShowPuzzle(Player.WithBonusWords(s_stars));
+        game.Wait(1);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var (bursts, landings) = (0, new List<double>());
+        var listen = new Subscriptions()
+            .On<Lamplight.App.Fly.CoinFlight>(MessageCmd.OnCoinFlyExistSameTime, _ => bursts++)
+            .On(MessageCmd.OnCoinChangeNotify, () => landings.Add(Time.Now));
+
+        game.Swipe("STRAP");
+        var answered = Time.Now - 0.1; // the swipe waits 0.1 s after letting go
+        game.Wait(2.5f);
+        listen.Clear();
+
+        Assert.Equal(coins + 10, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal("STRAP".Length - 1, bursts); // the first opens the coin page, the others join it
+        Assert.InRange(Assert.Single(landings) - answered, 1.58, 1.68);
+    }
+
     [Fact]
     public void Four_misses_offer_a_gift_letter_that_a_tap_reveals_and_the_next_gift_takes_taps_too()
     {
