@@ -619,8 +619,9 @@ sealed class GameContent : Node
         WaitSecondsDo(
             () =>
             {
-                Messager.Dispatch(MessageCmd.OnHideSideButton);
                 Letters.PlayHideBlockAni(isGameComplete: true);
+                Messager.Dispatch(MessageCmd.OnHideSideButton);
+                Messager.Dispatch(MessageCmd.OnPlayGameCompleteAni);
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },
             win

@@ -1,3 +1,4 @@
+using Lamplight.App.States;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Store;
@@ -336,9 +337,30 @@ public class PuzzleJourneyTests
         game.FramesUntil(
             () => blocks.All(block => block.Scale.X <= 0.001f),
             5,
-            _ => lit = Math.Max(lit, blocks.Count(block => block.Effect.IsShown))
+            _ => lit = Math.Max(lit, blocks.Count(block => block.Effect.Active))
         );
         Assert.Equal(won ? blocks.Count : 0, lit);
+    }
+
+    // A won level's board swells as its wheel fades; the next level's board stands at its own size again.
+    [Fact]
+    public void A_won_board_swells_as_its_wheel_fades_and_the_next_one_is_its_own_size()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 3);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1.5f);
+        var puzzle = game.Puzzle!;
+        foreach (var word in GameDataManager.Instance.WordAnswers.Select(row => row.word).ToList())
+            game.Swipe(word);
+        game.Wait(2);
+        Assert.Equal((1.08f, 0f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
+
+        game.LeaveResult(skipQuiz: true);
+        game.WaitUntil(() => puzzle.Letters.inited, 10, "the next level");
+        game.Wait(1.5f);
+        Assert.Equal((1f, 1f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
     }
 
     // A bonus row sends a burst of coin from each of its cells; only the last one carries the 10 coins, shown as they
