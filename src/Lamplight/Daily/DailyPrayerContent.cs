@@ -88,7 +88,6 @@ sealed class DailyPrayerContent : Node
         ButtonHint.Clicked += OnClickHintButton;
         ButtonFirework.Clicked += OnClickFireworkButton;
         ButtonDictionary.Clicked += OnClickDictionary;
-        Letters.Judged += (_, _) => Bottle.Refresh();
         this.Stretch()
             .With(
                 TextSignProgress.At(Anchor.Top, 0, -525),

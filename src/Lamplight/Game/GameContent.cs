@@ -86,7 +86,6 @@ sealed class GameContent : Node
         ButtonQuizExplain.Clicked += OnClickQuizExplain;
         // A round's page dims the level screen; this button stands above it, below every dialog.
         ButtonQuizExplain.ChangeCanvasSorting((int)UILayer.Layer1 + 500, raycaster: true);
-        Letters.Judged += (_, _) => Bottle.Refresh();
         this.ListenWhileLive(events =>
             events
                 .On(
