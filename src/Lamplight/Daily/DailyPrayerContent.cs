@@ -10,6 +10,7 @@ using Lamplight.Game;
 using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
+using Lamplight.Game.Treasure;
 using Lamplight.Game.Wheel;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
@@ -78,7 +79,7 @@ sealed class DailyPrayerContent : Node
         ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
         ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
-        ButtonTreasure = Kit.RoundButton("props/star", 124).Named("ButtonTreasure");
+        TreasureIcon = new WordTreasureIcon(this, Flights, () => Panel.Center);
         Bottle = new ExtraBottle(Flights);
         Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
         Words.HintButton = ButtonHint;
@@ -87,12 +88,6 @@ sealed class DailyPrayerContent : Node
         ButtonHint.Clicked += OnClickHintButton;
         ButtonFirework.Clicked += OnClickFireworkButton;
         ButtonDictionary.Clicked += OnClickDictionary;
-        ButtonTreasure.Clicked += () =>
-        {
-            if (Controller.IsCanOperation())
-                UIMgr.Inst.OpenPage(UIType.WordTreasure);
-        };
-        Letters.Judged += (_, _) => Bottle.Refresh();
         this.Stretch()
             .With(
                 TextSignProgress.At(Anchor.Top, 0, -525),
@@ -101,7 +96,7 @@ sealed class DailyPrayerContent : Node
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
-                ButtonTreasure.At(-430, -505),
+                ButtonTreasure.At(WordTreasureIcon.OutsideX, -505),
                 ButtonDictionary.At(GameContent.DictionaryAt.X, GameContent.DictionaryAt.Y),
                 Bottle.At(-430, BottomY),
                 ButtonFirework.At(FireworkOutX, BottomY),
@@ -130,7 +125,8 @@ sealed class DailyPrayerContent : Node
 
     /// <summary>The word dictionary, offered in English only.</summary>
     public RoundButton ButtonDictionary { get; }
-    public RoundButton ButtonTreasure { get; }
+    public WordTreasureIcon TreasureIcon { get; }
+    public RoundButton ButtonTreasure => TreasureIcon.Button;
     public ExtraBottle Bottle { get; }
     public GiftButton Gift { get; }
 
@@ -162,8 +158,6 @@ sealed class DailyPrayerContent : Node
             .On(MessageCmd.OnRefreshFirework, RefreshPrices)
             .On(MessageCmd.OnShowSideButton, ShowFirework)
             .On(MessageCmd.OnHideSideButton, HideFirework)
-            .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
-            .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On<int>(MessageCmd.OnChangeDictionaryButtonState, ChangeDictionaryButtonState)
             .On<bool>(MessageCmd.OnChangeLetterGuide, ChangeLetterGuide)
             .On<List<LetterBox>>(
@@ -229,7 +223,6 @@ sealed class DailyPrayerContent : Node
         LevelPassTime.Instance.TimingInGameStart();
         RefreshPrices();
         Bottle.Refresh();
-        UpdateTreasureIcon();
         ShowBanner();
         Messager.Dispatch(MessageCmd.OnShowSideButton);
         Messager.Dispatch(MessageCmd.OnShowSideButtonGift);
@@ -428,8 +421,6 @@ sealed class DailyPrayerContent : Node
             GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
         );
     }
-
-    private void UpdateTreasureIcon() => ButtonTreasure.Active = TreasureController.TreasureActivityIsOpen();
 
     // Fireworks unlock only on a word level: before their lesson the button stays out of sight here.
     private void ShowFirework()

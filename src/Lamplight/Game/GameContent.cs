@@ -10,6 +10,7 @@ using Lamplight.Game.Board;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
+using Lamplight.Game.Treasure;
 using Lamplight.Game.Wheel;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Analyze;
@@ -47,9 +48,7 @@ sealed class GameContent : Node
         ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
         ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
         Bottle = new ExtraBottle(Flights);
-        ButtonTreasure = Kit.RoundButton("props/star", 124).Named("ButtonTreasure");
-        TreasureDot = Kit.RedDot().At(Anchor.TopRight, -14, -14).Hidden();
-        ButtonTreasure.Face.Add(TreasureDot);
+        TreasureIcon = new WordTreasureIcon(this, Flights, () => Panel.Center);
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
         ButtonQuizExplain = Kit.RoundButton("kit/help", 96).Named("ButtonQuizExplain").Hidden();
         // In the shuffle's column, between it and the missions; out of sight past the left edge.
@@ -65,7 +64,7 @@ sealed class GameContent : Node
                 ButtonShuffle.At(-430, -180),
                 ButtonHint.At(430, -180),
                 Bottle.At(-430, -750),
-                ButtonTreasure.At(SideOutX, -505).Hidden(),
+                ButtonTreasure.At(WordTreasureIcon.OutsideX, -505),
                 ButtonDictionary.At(DictionaryAt.X, DictionaryAt.Y),
                 ButtonFirework.At(FireworkOutX, -750),
                 Gift.At(Anchor.Left, -200, -342),
@@ -87,12 +86,6 @@ sealed class GameContent : Node
         ButtonQuizExplain.Clicked += OnClickQuizExplain;
         // A round's page dims the level screen; this button stands above it, below every dialog.
         ButtonQuizExplain.ChangeCanvasSorting((int)UILayer.Layer1 + 500, raycaster: true);
-        ButtonTreasure.Clicked += () =>
-        {
-            if (Controller.IsCanOperation)
-                UIMgr.Inst.OpenPage(UIType.WordTreasure);
-        };
-        Letters.Judged += (_, _) => Bottle.Refresh();
         this.ListenWhileLive(events =>
             events
                 .On(
@@ -142,13 +135,13 @@ sealed class GameContent : Node
     public RoundButton ButtonHint { get; }
     public RoundButton ButtonFirework { get; }
     public ExtraBottle Bottle { get; }
-    public RoundButton ButtonTreasure { get; }
+    public WordTreasureIcon TreasureIcon { get; }
+    public RoundButton ButtonTreasure => TreasureIcon.Button;
     public RoundButton ButtonDictionary { get; }
 
     /// <summary>Opens the explanations of a quiz round's answers; shown to English players during a round.</summary>
     public RoundButton ButtonQuizExplain { get; }
     public GiftButton Gift { get; }
-    public Node TreasureDot { get; }
 
     /// <summary>The level at a position; by default the one the content bundles hold.</summary>
     public Func<int, int, LevelBean?> LevelSource { get; set; } =
@@ -177,6 +170,7 @@ sealed class GameContent : Node
         {
             Words.ClearWordContent();
             Letters.ClearLetterContent();
+            SetContent(false);
             LevelName.Text = quiz.GetQuizLevelName();
             LevelPassTime.Instance.TimingInGameStart();
             RefreshQuizExplain();
@@ -201,12 +195,12 @@ sealed class GameContent : Node
             Letters.ClearLetterContent();
             return;
         }
+        SetContent(true);
         AnalyzeMgr.LevelPassTimes(Controller.NowCurLevelName);
         Words.InitWordContent(bean);
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
         RefreshPrices();
         Bottle.Refresh();
-        UpdateTreasureIcon();
         ShowBanner();
         var streak = Controller.IsOpenContinuousReward();
         if (streak)
@@ -218,6 +212,18 @@ sealed class GameContent : Node
             SurveyController.Instance.ShowSurveyQueue(null);
         LifeActivitiesDataManager.Instance.AddStartLevelCount();
         AnalyzeMgr.StartLevelTimes();
+    }
+
+    // A quiz round stands on the level screen's scenery: no board, no wheel, no buttons of a word level around it.
+    private void SetContent(bool isGame)
+    {
+        Words.Active = isGame;
+        Wheel.Active = isGame;
+        Panel.Active = isGame;
+        ButtonShuffle.Active = isGame;
+        ButtonHint.Active = isGame;
+        Bottle.Active = isGame;
+        ButtonFirework.Active = isGame;
     }
 
     /// <summary>Seconds from the level screen having appeared to the level's lesson.</summary>
@@ -308,14 +314,10 @@ sealed class GameContent : Node
                         GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
                     )
             )
-            .On(MessageCmd.OnFinishMission, UpdateTreasureIcon)
             .On<bool>(MessageCmd.OnChangeLetterGuide, RaiseForLesson)
-            .On(MessageCmd.OnUpdateTreasureIcon, UpdateTreasureIcon)
             .On(MessageCmd.OnShowMainBibleNextDialog, ShowMainBibleNextDialog)
             .On(MessageCmd.OnShowSideButton, ShowFirework)
-            .On(MessageCmd.OnShowSideButton, ShowTreasure)
             .On(MessageCmd.OnHideSideButton, HideFirework)
-            .On(MessageCmd.OnHideSideButton, HideTreasure)
             .On(MessageCmd.OnNextGameQuiz, RefreshQuizName)
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
@@ -383,61 +385,6 @@ sealed class GameContent : Node
             Panel.RemoveCanvasSorting();
     }
 
-    // The missions' icon comes in with the side buttons while the feature is open, and leaves with them.
-    private const float TreasureX = -430;
-    private const float SideOutX = -760;
-    private bool _treasureShown;
-
-    private void ShowTreasure()
-    {
-        if (_treasureShown || !TreasureController.TreasureActivityIsOpen())
-            return;
-        TreasureController.Instance.UpdateMissions();
-        _treasureShown = true;
-        ButtonTreasure.Active = true;
-        ButtonTreasure.KillTweens();
-        ButtonTreasure.X = SideOutX;
-        ButtonTreasure.SlideXTo(TreasureX, 0.5f).Eased(Ease.OutBack).OnComplete(UpdateTreasureIcon);
-    }
-
-    private void HideTreasure()
-    {
-        if (!_treasureShown)
-            return;
-        _treasureShown = false;
-        ButtonTreasure.KillTweens();
-        ButtonTreasure.X = TreasureX;
-        ButtonTreasure.SlideXTo(SideOutX, 0.5f).Eased(Ease.InBack).OnComplete(() => ButtonTreasure.Active = false);
-    }
-
-    private void UpdateTreasureIcon()
-    {
-        if (!TreasureController.TreasureActivityIsOpen())
-        {
-            _treasureShown = false;
-            ButtonTreasure.Active = false;
-            return;
-        }
-        TreasureController.Instance.UpdateMissions();
-        var finished = TreasureController.Instance.CheckHaveFinishMission();
-        if (finished && !TreasureDot.Active)
-        {
-            ButtonTreasure.Scale = new Vector2(1.25f);
-            ButtonTreasure.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
-        }
-        TreasureDot.Active = finished;
-        if (
-            finished
-            && _treasureShown
-            && StoreRoot.Inst.Treasure.ShouldShowTreasureGuide
-            && !Controller.IsGameComplete
-            && !Daily.DailyPrayerControllers.Instance.ShowGuide
-            && !UIMgr.Inst.IsOpen(UIType.WordTreasureEntranceGuide)
-            && !UIMgr.Inst.IsQueued(UIType.WordTreasureEntranceGuide)
-        )
-            UIMgr.Inst.OpenPage(UIType.WordTreasureEntranceGuide, UIPolicy.Queue, ButtonTreasure);
-    }
-
     // The fireworks button leaves past the right edge with a won level or on the way home, and slides back as the
     // next level shows. Until its lesson it waits out of sight, and comes in only where the lesson opens.
     private const float FireworkX = 430;
@@ -470,8 +417,8 @@ sealed class GameContent : Node
             || pages.IsQueued(UIType.FireworksGuide)
         )
             return;
+        // The firework is the player's now; the button shows it when the lesson's spark has carried it in.
         Player.AddFireworkCount(1);
-        RefreshPrices();
         UIMgr.Inst.OpenPage(UIType.FireworksGuide, UIPolicy.Queue, ButtonFirework);
     }
 
@@ -533,6 +480,35 @@ sealed class GameContent : Node
             }
         );
 
+    /// <summary>Seconds from the lesson's close to its free firework landing on the button.</summary>
+    public const float FireworkFreeFlight = 0.5f;
+
+    /// <summary>
+    /// The lesson's free firework flies from where it was given into the fireworks button; when the player closed the
+    /// lesson by pressing the button, it fires as it lands.
+    /// </summary>
+    public void SetFireworkFree(Vector2 from, bool isUse) =>
+        HintFlight.Fly(
+            Flights,
+            from,
+            ButtonFirework.Center,
+            0.3f,
+            0.05f,
+            () =>
+                Tween.After(
+                    ButtonFirework,
+                    FireworkFreeFlight - 0.35f,
+                    () =>
+                    {
+                        RefreshPrices();
+                        ButtonFirework.Scale = new Vector2(1.15f);
+                        ButtonFirework.ScaleTo(1, 0.2f);
+                        if (isUse)
+                            OnClickFireworkButton();
+                    }
+                )
+        );
+
     private void OnClickShuffleButton()
     {
         if (Controller.IsCanOperation)
@@ -553,7 +529,8 @@ sealed class GameContent : Node
 
     private void OnClickFireworkButton()
     {
-        if (!GuideDataManager.Instance.HasShowFireworkGuide)
+        // During its lesson a press closes the lesson, and the firework fires once its spark has landed.
+        if (!GuideDataManager.Instance.HasShowFireworkGuide || UIMgr.Inst.IsOpen(UIType.FireworksGuide))
             return;
         if (!Controller.IsCanOperation || !GameDataManager.Instance.WordAnswers.Exists(static row => !row.isAnswered))
             return;
@@ -652,8 +629,9 @@ sealed class GameContent : Node
         WaitSecondsDo(
             () =>
             {
+                Letters.PlayHideBlockAni(isGameComplete: true);
                 Messager.Dispatch(MessageCmd.OnHideSideButton);
-                Letters.PlayHideBlockAni();
+                Messager.Dispatch(MessageCmd.OnPlayGameCompleteAni);
                 ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
             },
             win

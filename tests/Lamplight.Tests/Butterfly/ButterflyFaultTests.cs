@@ -61,6 +61,26 @@ public class ButterflyFaultTests
         Assert.Equal([hatched], garden.ShownButterflies.Keys);
     }
 
+    // One press, one star: a second press while the star still lands buys nothing; a press after it, the next star.
+    [Fact]
+    public void A_double_press_on_an_upgrade_buys_one_star()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.SetButterFlyRatingGuideStep(ButterFlyRatingGuideStep.End);
+        Data.SetButterFlyToken(30);
+        game.Open(UIType.ButterflyCollection);
+        var entry = game.WaitFor<ButterflyCollectionPage>().Items.Single(item => item.ButterflyIndex == 0);
+
+        game.TapAt(entry.UIButtonCenter.Center);
+        game.TapAt(entry.UIButtonCenter.Center);
+        Assert.Equal((2, 20), (Data.GetButterFlyStarRatings(0), Data.ButterFlyToken));
+
+        game.Wait(ButterFlyCollectionIcon.BuyAnimation);
+        game.Tap(entry.UIButtonCenter);
+        Assert.Equal((3, 10), (Data.GetButterFlyStarRatings(0), Data.ButterFlyToken));
+    }
+
     [Fact]
     public void An_album_entry_reused_after_three_stars_gets_its_button_back()
     {

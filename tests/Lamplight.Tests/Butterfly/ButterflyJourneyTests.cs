@@ -61,7 +61,8 @@ public class ButterflyJourneyTests
         Assert.True(Rules.IsHatchedButterFly(first));
         Assert.Equal((50, ButterFlyCollectGuideStep.End), (Data.ButterFlyToken, Data.GetButterFlyCollectGuideStep()));
 
-        // The first upgrade is explained once, and its button does it.
+        // The first upgrade is explained once, and its button does it; the unlock has played out by then.
+        game.Wait(ButterFlyCollectionIcon.BuyAnimation);
         game.Tap(entry.UIButtonCenter);
         game.Tap("Confirm");
         game.WaitUntil(() => Data.GetButterFlyStarRatings(first) == 2);

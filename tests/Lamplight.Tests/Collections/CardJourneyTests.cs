@@ -173,15 +173,11 @@ public class CardRevealTimingTests
         CardsController.Instance.AcquireCard(1);
         UIMgr.Inst.OpenPage(UIType.CardDrawProcess, new DrawCardInfo(1, isNew, false, null));
         var draw = game.Find<CardDrawProcessPage>();
-        var frames = 0;
-        for (; draw.Ui.UIRaycast.Active && frames < 600; frames++)
-            game.Step();
+        var frames = game.FramesUntil(() => !draw.Ui.UIRaycast.Active, 10);
 
         Assert.Equal(length, frames / 60f, tolerance: 0.034f);
         game.Tap(draw.Ui.TapArea);
-        frames = 0;
-        for (; game.IsOpen(UIType.CardDrawProcess) && frames < 120; frames++)
-            game.Step();
+        frames = game.FramesUntil(() => !game.IsOpen(UIType.CardDrawProcess), 2);
         Assert.Equal(0.5f, frames / 60f, tolerance: 0.034f);
     }
 }
@@ -197,9 +193,7 @@ public class SetCompletedShowTests
             CardsController.Instance.AcquireCard(card);
         UIMgr.Inst.OpenPage(UIType.SetCompleted, 1);
         var page = game.Find<SetCompletedPage>();
-        var frames = 0;
-        for (; page.Ui.UIRaycast.Active && frames < 600; frames++)
-            game.Step();
+        var frames = game.FramesUntil(() => !page.Ui.UIRaycast.Active, 10);
 
         Assert.Equal(3.45f, frames / 60f, tolerance: 0.034f);
         var n = CardsController.Instance.GetCardsSetInfo(1).CardsIds.Count;
@@ -208,9 +202,7 @@ public class SetCompletedShowTests
             page.Ui.Fan.Take(n).Select(card => MathF.Round(card.Rotation, 2))
         );
         game.Tap(page.Ui.AniContent);
-        frames = 0;
-        for (; game.IsOpen(UIType.SetCompleted) && frames < 120; frames++)
-            game.Step();
+        frames = game.FramesUntil(() => !game.IsOpen(UIType.SetCompleted), 2);
         Assert.Equal(0.75f, frames / 60f, tolerance: 0.034f);
     }
 }
@@ -226,12 +218,12 @@ public class CardDetailOpeningTests
         CardsDataManager.Instance.CardGuideStep = CardsGuideStep.End;
         UIMgr.Inst.OpenPage(UIType.CardDetail, 1);
         var page = game.Find<CardDetailPage>();
-        var (frames, largest) = (0, 0f);
-        for (; page.IsPlaying && frames < 60; frames++)
-        {
-            game.Step();
-            largest = Math.Max(largest, page.Ui.Content.Scale.X);
-        }
+        var largest = 0f;
+        var frames = game.FramesUntil(
+            () => !page.IsPlaying,
+            1,
+            _ => largest = Math.Max(largest, page.Ui.Content.Scale.X)
+        );
 
         Assert.Equal(0.3125f, frames / 60f, tolerance: 0.02f);
         Assert.Equal(1, largest, tolerance: 0.001f);
@@ -269,15 +261,17 @@ public class CardGuideClosingTests
         Assert.True(hand.Active);
 
         Messager.Dispatch(sets ? MessageCmd.CloseCardSetGuide : MessageCmd.CloseCardGuide);
-        var (frames, smallest) = (0, 1f);
-        var halfway = 0f;
-        for (; guide.IsOpening && frames < 60; frames++)
-        {
-            game.Step();
-            smallest = Math.Min(smallest, ui.Content.Scale.X);
-            if (frames == 5)
-                halfway = ui.Tint.A;
-        }
+        var (smallest, halfway) = (1f, 0f);
+        var frames = game.FramesUntil(
+            () => !guide.IsOpening,
+            1,
+            frame =>
+            {
+                smallest = Math.Min(smallest, ui.Content.Scale.X);
+                if (frame == 6)
+                    halfway = ui.Tint.A;
+            }
+        );
 
         Assert.Equal(0.2f, frames / 60f, tolerance: 0.02f);
         Assert.Equal(1, smallest);

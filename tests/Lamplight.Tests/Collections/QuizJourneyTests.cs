@@ -52,9 +52,12 @@ public class QuizJourneyTests
         var coins = Wallet.Coin;
         var faith = Math.Max(0, Wallet.GameScore);
 
-        // The level's title counts the questions as they come.
+        // The level's title counts the questions as they come; nothing of a word level stands around them.
         Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "1/3")));
+        Assert.DoesNotContain(WordLevelParts(game), part => part.IsShown);
         Answer(game, page, right: true);
+        game.Wait(0.5f);
+        Assert.DoesNotContain(WordLevelParts(game), part => part.IsShown);
         game.Tap("Got it");
         game.WaitUntil(() => game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")), 5, "the second question's title");
         var combos = 0;
@@ -91,7 +94,35 @@ public class QuizJourneyTests
         Assert.Equal((1, 1), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
         Assert.Equal("1_1", StoreRoot.Inst.GameRecord.LastEntryQuizLevel);
         Assert.False(GameQuizController.Instance.CanEntryQuizLevel());
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true, 5, "the word level after the round");
+        Assert.All(WordLevelParts(game), part => Assert.True(part.IsShown, part.Name));
     }
+
+    // The top bar stays in reach above a round: its settings lead home, and the round goes on from its next question.
+    [Fact]
+    public void A_round_left_through_the_settings_resumes_at_its_next_question()
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+        Answer(game, page, right: true);
+        game.Tap("Got it");
+        game.WaitUntil(() => game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")), 5, "the second question");
+
+        game.Tap(game.Find<Lamplight.App.GameScreen.GameView>().SettingButton);
+        game.Tap(game.WaitFor<Lamplight.Account.Settings.SettingPage>().Ui.HomeUIButton);
+        game.WaitUntil(() => game.HomeTakesInput, 10, "home");
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        var resumed = game.WaitFor<GameQuizPage>();
+
+        Assert.True(game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")));
+        Assert.Equal(5, GameQuizDataManager.Instance.PurseCoinNumber);
+        Answer(game, resumed, right: true);
+    }
+
+    private static Node[] WordLevelParts(Player game) =>
+        game.Puzzle is { } level
+            ? [level.Board, level.Wheel, level.ButtonShuffle, level.ButtonHint, level.Bottle]
+            : throw new InvalidOperationException("No level screen.");
 
     /// <summary>
     /// The purse is the player's from the answer that fills it: during the combo's pause, on the result page, with

@@ -145,11 +145,21 @@ sealed class Autopilot(Player game)
             game.Back();
             return;
         }
-        // The first daily board's lesson names a word and lets only that word through.
+        // The first daily board's lesson names a word and lets only that word through; so does the first level's,
+        // whose hint and shuffle stay within reach but teach nothing there.
         if (
             front is null or UIType.DailyGuide
             && MainController.Instance.BibleGameState == GameState.Daily
             && DailyPrayerDataManager.Instance.GuideWords is { Count: > 0 }
+        )
+        {
+            SwipeNextWord();
+            return;
+        }
+        if (
+            front is UIType.NewbieGuide
+            && MainController.Instance.BibleGameState == GameState.Game
+            && Lamplight.Game.GameDataManager.Instance.GuideWords is { Count: > 0 }
         )
         {
             SwipeNextWord();

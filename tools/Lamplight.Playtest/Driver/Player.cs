@@ -113,6 +113,29 @@ sealed partial class Player : IDisposable
             throw new PlaytestException($"Waited {seconds} s in vain for {what}. {Describe()}");
     }
 
+    /// <summary>
+    /// Steps until the condition holds and answers how many frames that took, for measuring the game's own times;
+    /// <paramref name="eachFrame"/> hears the count after every step. Fails past <paramref name="seconds"/> of game time.
+    /// </summary>
+    public int FramesUntil(
+        Func<bool> condition,
+        float seconds = 20,
+        Action<int>? eachFrame = null,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        var limit = (int)Math.Ceiling(seconds * 60);
+        var frames = 0;
+        for (; !condition(); frames++)
+        {
+            if (frames >= limit)
+                throw new PlaytestException($"{what} did not come within {seconds} s ({limit} frames). {Describe()}");
+            Step();
+            eachFrame?.Invoke(frames + 1);
+        }
+        return frames;
+    }
+
     public bool TryWaitUntil(Func<bool> condition, float seconds)
     {
         var stage = Stage;

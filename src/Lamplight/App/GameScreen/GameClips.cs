@@ -38,7 +38,9 @@ static class GameClips
         if (!restart)
             clip.Fade(view.Scenery, fromLoading ? 1 : 0, 1, over: 0.3f)
                 .MoveY(view.TopBar, 200, 0, at: 0.1f, over: 0.4f, ease: Ease.OutBack);
-        return clip.Fade(view.Content.Board, 0, 1, at: 0.1f, over: 0.3f)
+        // A won level left the board swollen; the next one starts at its own size.
+        return clip.Scale(view.Content.Board, 1, 1, over: 0)
+            .Fade(view.Content.Board, 0, 1, at: 0.1f, over: 0.3f)
             .Fade(view.Content, 1, 1)
             .Fade(view.Content.Wheel, 0, 1, at: 0.15f, over: 0.3f)
             .Scale(view.Content.Wheel, 0.8f, 1, at: 0.15f, over: 0.35f, ease: Ease.OutBack)

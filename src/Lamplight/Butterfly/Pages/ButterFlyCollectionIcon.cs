@@ -15,8 +15,12 @@ sealed class ButterFlyCollectionIcon : Node
     private const float PriceWidth = 64;
     private const float TokenSize = 48;
 
+    /// <summary>Seconds an unlock or a new star plays, during which the entry's button buys nothing more.</summary>
+    public const float BuyAnimation = 0.5f;
+
     private readonly Subscriptions _events = new();
     private int _ratingNum;
+    private double _playingUntil;
 
     public ButterFlyCollectionIcon()
         : base(nameof(ButterFlyCollectionIcon))
@@ -77,8 +81,11 @@ sealed class ButterFlyCollectionIcon : Node
 
     public void CreateItem(int index) => ButterflyIndex = index;
 
+    // One press, one purchase: a second press while the first one's animation plays is not a second star.
     public void OnClickCenterButton()
     {
+        if (Time.Real < _playingUntil)
+            return;
         if (_ratingNum != 0)
             Rules.UpgradeButterFly(ButterflyIndex);
         else
@@ -89,6 +96,7 @@ sealed class ButterFlyCollectionIcon : Node
     public void UpdateItem(int index, int firstUnhatched)
     {
         ButterflyIndex = index;
+        _playingUntil = 0;
         Active = true;
         ChangeOrder(false);
         if (firstUnhatched >= 0)
@@ -163,6 +171,7 @@ sealed class ButterFlyCollectionIcon : Node
             return;
         }
         _ratingNum = Data.GetButterFlyStarRatings(index);
+        _playingUntil = Time.Real + BuyAnimation;
         StarRatings.PlayCollectStarAni(Math.Clamp(_ratingNum - 1, 0, 2));
         Icon.Scale = new(1.15f);
         Icon.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
@@ -171,6 +180,7 @@ sealed class ButterFlyCollectionIcon : Node
 
     private void PlayUnlockAni()
     {
+        _playingUntil = Time.Real + BuyAnimation;
         StarRatings.PlayCollectStarAni(Math.Clamp(_ratingNum - 1, 0, 2));
         Icon.SetButterFlyIcon(ButterflyIndex, true);
         Icon.Scale = new(0.6f);

@@ -11,8 +11,7 @@ sealed class GameQuizUI : BaseUI
     public readonly Label TextCoin = Kit.Text(Styles.Amount with { Size = 52 }, maxWidth: 150);
     public readonly Node PurseCenter = Kit.Icon("props/coin", 96);
 
-    // The level screen's top bar stays as it is above the quiz; the ground below it is drawn anew, so that no wheel
-    // or side button shows through.
+    // The level screen's top bar stays in reach above the round: settings, the book and the coins.
     private const float TopBarHeight = 190;
 
     public Node QuizContent { get; private set; } = null!;
@@ -33,12 +32,8 @@ sealed class GameQuizUI : BaseUI
         Purse = new Node("Purse")
             .Sized(320, 112)
             .With(Kit.Plate().Stretch(), PurseCenter.At(Anchor.Left, 62, 0), TextCoin.At(Anchor.Center, 40, 0));
-        var ground = new Node("Ground") { Masks = true }
-            .Stretch(new Insets(0, TopBarHeight, 0, 0))
-            .With(Kit.Scenery().Sized(Stage.Width, Stage.Height).Dock(Anchor.Bottom));
         Anim = Kit.Screen(
-            new Node("Blocker") { HitTarget = true }.Stretch(),
-            ground,
+            new Node("Blocker") { HitTarget = true }.Stretch(new Insets(0, TopBarHeight, 0, 0)),
             QuizContent.At(Anchor.Top, 0, -470),
             OptionContent.At(Anchor.Center, 0, -330),
             Purse.At(Anchor.Top, 0, -790)

@@ -118,7 +118,7 @@ static class NodeExtension
     /// </summary>
     public static bool IsPositionIn(this Node? node, Vector2 position, bool worldSpace, float rectScale = 1) =>
         node is not null
-        && node.WorldBounds.Scaled(rectScale).Contains(worldSpace ? position : CameraExtension.ScreenToWorld(position));
+        && node.WorldBounds.InRect(worldSpace ? position : CameraExtension.ScreenToWorld(position), rectScale);
 
     /// <summary>The vector of the given length at an angle in degrees, counter-clockwise from +x.</summary>
     public static Vector2 VectorFromAngle(float degrees, float magnitude) =>

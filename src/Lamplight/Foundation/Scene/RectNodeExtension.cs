@@ -30,6 +30,13 @@ static class RectNodeExtension
     public static bool InRect(this Node node, Vector2 position, bool worldSpace, float rectScale = 1.2f) =>
         node.IsPositionIn(position, worldSpace, rectScale);
 
+    /// <summary>
+    /// The finger test on a world rectangle, the one rule of every finger test: the rectangle grown about its centre by
+    /// <paramref name="rectScale"/>, its lower edges inside and its upper edges not.
+    /// </summary>
+    public static bool InRect(this Rect world, Vector2 point, float rectScale = 1.2f) =>
+        world.Scaled(rectScale).Contains(point);
+
     /// <summary>The node's rectangle on the canvas, its corners rounded to whole units (halves to even).</summary>
     public static Rect GetScreenRect(this Node node)
     {

@@ -254,13 +254,15 @@ sealed class WordContent : Node
         }
     }
 
+    // A burst of coin from every cell of the row, left to right; the last one carries the bonus.
     private void CollectBonusCoin(Word row)
     {
         var boxes = row.letterBoxes;
         var coins = RewardDataManager.Instance.GetBonusCoinNum();
         if (boxes.Count == 0)
             return;
-        DynamicEffectHandler.CollectCoinAni(coins, boxes[^1].Center, 0.3f);
+        for (var i = 0; i < boxes.Count; i++)
+            DynamicEffectHandler.CollectCoinEffectAni(i == boxes.Count - 1 ? coins : 0, boxes[i].Center);
         AnalyzeMgr.SendCoinsChange(coins, "bonus_word");
     }
 

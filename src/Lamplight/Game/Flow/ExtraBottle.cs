@@ -31,6 +31,10 @@ sealed class ExtraBottle : Node
         FlightLayer = flightLayer;
         Button = Kit.RoundButton("props/amphora", 128).Named("ButtonBottle");
         Size = Button.Size;
+        // Behind the bottle while it holds a full bottle's words, until they are paid.
+        FullGlow = Kit.Glow(240, Palette.BrightGold).Hidden();
+        Button.Add(FullGlow);
+        FullGlow.SiblingIndex = 0;
         Add(Button);
         Button.Clicked += Collect;
         Button.Active = false;
@@ -39,6 +43,9 @@ sealed class ExtraBottle : Node
 
     public RoundButton Button { get; }
     public Node FlightLayer { get; }
+
+    /// <summary>The light of a full bottle.</summary>
+    public Node FullGlow { get; }
 
     protected override void OnEnable() =>
         _events
@@ -91,10 +98,11 @@ sealed class ExtraBottle : Node
 
     private void AddExtraWord(string word, Vector2 from)
     {
-        if (!ExtraWordDataManager.Instance.AddWord(word))
+        if (ExtraWordDataManager.Instance.IsWordExist(word))
             return;
-        // The first extra word ever brings the bottle in.
+        // The first extra word ever brings the bottle in; the bottle shows the word once it has landed.
         ShowBottle();
+        ExtraWordDataManager.Instance.AddWord(word);
         var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
         flying.Position = from;
         // Half a second along a curve that bends above the bottle, shrinking to half its size.
@@ -140,5 +148,6 @@ sealed class ExtraBottle : Node
             Button.ScaleTo(1, 0.4f).Eased(Ease.OutElastic);
         }
         _full = extra.ExtraProgress >= target;
+        FullGlow.Active = _full;
     }
 }

@@ -3,8 +3,8 @@ using Lamplight.Game.Board;
 namespace Lamplight.Game.Guide;
 
 /// <summary>
-/// Unlocks the fireworks booster with one free firework. Pressing the booster in the cut-out fires it at once; the button
-/// below the words only closes the lesson.
+/// Unlocks the fireworks booster with one free firework, which flies into the booster as the lesson closes. Pressing the
+/// booster in the cut-out fires it as it lands; the button below the words only closes the lesson.
 /// </summary>
 [Page(UIType.FireworksGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
@@ -17,15 +17,36 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
 
     protected override void Init() => Ui.ButtonGotIt.Clicked += OnGotIt;
 
-    // The words fold away first, then the lesson closes.
+    // The words fold away first, then the free firework flies into the button and the lesson closes.
     private void OnGotIt()
     {
         if (_panelWait is null)
             return;
         _panelWait = null;
         Foundation.Sound.GameSoundMgr.Inst?.Play(Foundation.Sound.AudioDefine.NewClose);
-        Ui.GuideContent.ScaleTo(0, 0.15f).Eased(Ease.InBack).OnComplete(CloseUI);
+        var from = Ui.ButtonGotIt.Center;
+        Ui.GuideContent.ScaleTo(0, 0.15f)
+            .Eased(Ease.InBack)
+            .OnComplete(() =>
+            {
+                GiveFirework(from, isUse: false);
+                CloseUI();
+            });
     }
+
+    // Pressed in the cut-out, the booster fires when its free firework has landed.
+    private void OnButton()
+    {
+        if (_button is null)
+            return;
+        _panelWait?.Kill();
+        _panelWait = null;
+        GiveFirework(Ui.ButtonGotIt.Center, isUse: true);
+        CloseUI();
+    }
+
+    private void GiveFirework(Vector2 from, bool isUse) =>
+        _button?.FindAbove<GameContent>()?.SetFireworkFree(from, isUse);
 
     protected override void LocaleTranslate()
     {
@@ -45,7 +66,7 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         if (_button is null)
             return;
         Ui.Shade.Cut(_button, round: true);
-        _button.Clicked += CloseUI;
+        _button.Clicked += OnButton;
         Ui.Hand.Position = _button.Center + new Vector2(-0.3f, 0.5f);
         Ui.Hand.Rotation = 180;
         Ui.Hand.SlideYTo(Ui.Hand.Y - 30, 0.5f).Looped(type: LoopType.Yoyo);
@@ -68,7 +89,7 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         _panelWait = null;
         if (_button is null)
             return;
-        _button.Clicked -= CloseUI;
+        _button.Clicked -= OnButton;
         Ui.Shade.Clear();
         _button = null;
     }

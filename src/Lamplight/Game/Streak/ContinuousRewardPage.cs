@@ -94,7 +94,8 @@ sealed class ContinuousRewardPage : GamePage<ContinuousRewardUI>
 }
 
 /// <summary>Explains the basket the first time, then shows it.</summary>
-[Page(UIType.ContinuousRewardGuide, UILayer.Dialog1)]
+/// <remarks>A lesson of the level screen: over the board and its buttons, under any dialog that opens meanwhile.</remarks>
+[Page(UIType.ContinuousRewardGuide, UILayer.Guide1)]
 sealed class ClearanceRewardGuidePage : GamePage<ContinuousRewardGuideUI>
 {
     private object? _info;

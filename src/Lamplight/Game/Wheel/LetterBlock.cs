@@ -98,9 +98,27 @@ sealed class LetterBlock : Node
         _tween = seq;
     }
 
-    public void DestroyEffect(float time, float delay)
+    /// <summary>The block's burst of light as it leaves a won level.</summary>
+    public Node Effect { get; } = Kit.Glow(Tile.Side * 1.6f, Palette.PaleGold).Hidden();
+
+    public void DestroyEffect(float time, bool isGameComplete, float delay)
     {
         _tween?.Kill();
         _tween = this.ScaleTo(0, time).Eased(Ease.InBack).Delayed(delay);
+        if (!isGameComplete)
+            return;
+        // The light stays where the block stood while the block shrinks into it, then fades.
+        Tween.After(
+            this,
+            delay,
+            () =>
+            {
+                Effect.Active = true;
+                Effect.Alpha = 1;
+                Effect.Position = Position;
+                Effect.Scale = new Vector2(originScale);
+                Effect.FadeTo(0, time + 0.3f).OnComplete(() => Effect.Active = false);
+            }
+        );
     }
 }

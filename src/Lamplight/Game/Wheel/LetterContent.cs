@@ -2,6 +2,7 @@ using Lamplight.Engine.Effects;
 using Lamplight.Engine.Input;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
@@ -108,6 +109,7 @@ sealed class LetterContent : Node
             var block = new LetterBlock();
             block.Setup(order[i], Dice.Decor.Next(-10, 10));
             _blockLayer.Add(block);
+            _blockLayer.Add(block.Effect);
             block.SetOriginScale(s / MaxSize);
             block.At(slot.X, slot.Y);
             block.Scale = Vector2.Zero;
@@ -136,7 +138,10 @@ sealed class LetterContent : Node
         StopHand();
         canDraw = true;
         foreach (var block in _letterBlocks)
+        {
+            block.Effect.Destroy();
             block.Destroy();
+        }
         _letterBlocks.Clear();
         _selectedBlocks.Clear();
         _slots.Clear();
@@ -172,14 +177,17 @@ sealed class LetterContent : Node
         }
     }
 
-    /// <summary>The closing of a won level: the blocks shrink away from the top, clockwise.</summary>
-    public void PlayHideBlockAni()
+    /// <summary>
+    /// The closing of a level: the blocks shrink away from the top, clockwise; after a win each one leaves a burst of
+    /// light where it stood.
+    /// </summary>
+    public void PlayHideBlockAni(bool isGameComplete)
     {
         var n = _letterBlocks.Count;
         for (var i = 0; i < n; i++)
         {
             var delay = i == 0 ? 0 : (n - i) * 0.1f;
-            _letterBlocks[i].DestroyEffect(0.3f, delay);
+            _letterBlocks[i].DestroyEffect(0.3f, isGameComplete, delay);
             GameSoundMgr.Inst?.Play(AudioDefine.ResultLettersRemove, delay);
         }
     }
@@ -188,7 +196,7 @@ sealed class LetterContent : Node
         _events
             .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
             .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
-            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => PlayHideBlockAni());
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, PlayHideBlockAni);
 
     protected override void OnDisable()
     {
@@ -298,7 +306,7 @@ sealed class LetterContent : Node
                         if (onComplete is not null)
                             onComplete();
                         else
-                            WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
+                            ShowGuide(0.2f);
                     });
             }
         );
@@ -337,12 +345,7 @@ sealed class LetterContent : Node
         }
     }
 
-    private bool InWheel(Vector2 world)
-    {
-        var local = ToLocal(world);
-        var half = Size * HitGrowth / 2;
-        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y;
-    }
+    private bool InWheel(Vector2 world) => this.InRect(world, worldSpace: true, HitGrowth);
 
     private void Press(Vector2 point)
     {
@@ -372,17 +375,15 @@ sealed class LetterContent : Node
     private float BlockRadius() =>
         _letterBlocks.Count == 0 ? 0 : _letterBlocks[0].originScale * Tile.Side / 2 * HitGrowth * WorldScale.X;
 
-    private LetterBlock? HitBlock(Vector2 point)
-    {
-        var radius = BlockRadius();
-        foreach (var block in _letterBlocks)
-        {
-            var offset = point - block.Position;
-            if (MathF.Abs(offset.X) <= radius && MathF.Abs(offset.Y) <= radius)
-                return block;
-        }
-        return null;
-    }
+    /// <summary>
+    /// Where a block answers the finger, before the finger test grows it: its tile at rest, upright, so that neither
+    /// its tilt nor the swell of a selected block moves the edge under the finger.
+    /// </summary>
+    public Rect BlockRect(LetterBlock block) =>
+        Rect.Around(block.Position, new Vector2(block.originScale * Tile.Side * WorldScale.X));
+
+    private LetterBlock? HitBlock(Vector2 point) =>
+        _letterBlocks.FirstOrDefault(block => BlockRect(block).InRect(point, HitGrowth));
 
     private void DealOperat(Vector2 point, bool draw = true)
     {
@@ -452,7 +453,8 @@ sealed class LetterContent : Node
             Judged?.Invoke(word, outcome);
         }
         _selectedBlocks.Clear();
-        WaitSecondsDo(() => ShowGuide(0.2f), 0.2f);
+        // The hand sets out again 0.2 s after the swipe, with the word the lesson now asks for.
+        ShowGuide(0.2f);
     }
 
     /// <summary>Ends a swipe without judging it: a cancelled press, a pause or the loss of focus.</summary>

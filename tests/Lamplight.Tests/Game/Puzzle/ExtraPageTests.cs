@@ -82,6 +82,33 @@ public class ExtraPageTests
         Assert.Equal(["PART"], Lamplight.Game.ExtraWordDataManager.Instance.Words);
     }
 
+    // The word that fills the bottle lights it as it lands; paying puts the light out.
+    [Fact]
+    public void A_full_bottle_glows_until_it_is_paid()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var record = StoreRoot.Inst.ExtraWord;
+        (record.Left5Count, record.ExtraProgress, record.HasExtraFirst) = (2, 4, true);
+        var puzzle = game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP", "e", "ARTS", "PART"));
+        game.Wait(1);
+        foreach (var word in new[] { "STAR", "RATS" }) // no four-letter row left for PART to fill
+            game.Swipe(word);
+        game.Wait(1);
+        var glow = puzzle.Bottle.FullGlow;
+        Assert.False(glow.IsShown);
+
+        game.Swipe("PART");
+        Assert.False(glow.IsShown);
+        game.Wait(0.5f);
+        Assert.True(glow.IsShown);
+
+        game.Tap(puzzle.Bottle.Button);
+        game.Tap(game.WaitFor<ExtraPage>().Ui.ButtonCollect);
+        game.WaitClosed(UIType.Extra);
+        Assert.False(glow.IsShown);
+    }
+
     [Theory]
     [InlineData(false, true, false)] // never an extra word: no bottle
     [InlineData(true, true, true)]

@@ -1,4 +1,6 @@
+using Lamplight.App.States;
 using Lamplight.Foundation.Data;
+using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Game.Level;
@@ -263,14 +265,19 @@ public class PuzzleJourneyTests
         using var game = Player.Start();
         var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
         game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
-        game.WaitUntil(() => puzzle.Letters.IsHandMoving, 8);
+        game.WaitUntil(() => puzzle.Letters.Hand.Active, 8);
         var word = GameDataManager.Instance.GuideWords![0];
         var trail = new List<Vector2>();
-        while (puzzle.Letters.IsHandMoving)
-        {
-            trail.Add(puzzle.Letters.Hand.Position);
-            game.Step(1);
-        }
+        // One pass: the hand shows as it sets out and hides at the end of the word.
+        game.FramesUntil(
+            () => !puzzle.Letters.Hand.Active,
+            8,
+            _ =>
+            {
+                if (puzzle.Letters.Hand.Active)
+                    trail.Add(puzzle.Letters.Hand.Position);
+            }
+        );
 
         foreach (var letter in word)
         {
@@ -288,6 +295,98 @@ public class PuzzleJourneyTests
                 );
         }
         Assert.InRange(sharpest * 180 / MathF.PI, 0, 45); // a straight path turns on each letter at once
+    }
+
+    // The first level's hand sets out again 0.2 s after each pass and 0.2 s after each swipe (a frame for its path).
+    [Fact]
+    public void The_lesson_hand_sets_out_again_a_fifth_of_a_second_after_a_pass_or_a_swipe()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        var hand = puzzle.Letters.Hand;
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.WaitUntil(() => hand.Active, 8);
+        game.WaitUntil(() => !hand.Active, 8);
+        Assert.InRange(game.FramesUntil(() => hand.Active, 2) / 60f, 0.19, 0.24);
+
+        var lesson = GameDataManager.Instance.GuideWords![0];
+        game.Swipe(new string([.. lesson.Reverse()]), framesPerLeg: 1);
+        // The swipe lets go a frame before its own 0.1 s wait.
+        var afterRelease = (game.FramesUntil(() => hand.Active, 2) + 7) / 60f;
+        Assert.InRange(afterRelease, 0.19, 0.24);
+    }
+
+    // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_letters_leave_a_won_level_in_light(bool won)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Player.SkipQuiz();
+        var wheel = game.ShowPuzzle(s_stars).Letters;
+        game.Wait(1);
+        var blocks = wheel.letterBlocks.ToList();
+        if (won)
+            foreach (var word in s_stars.answerList)
+                game.Swipe(word);
+        else
+            Messager.Dispatch(MessageCmd.OnPrepareLeaveGameScene);
+        var lit = 0;
+        game.FramesUntil(
+            () => blocks.All(block => block.Scale.X <= 0.001f),
+            5,
+            _ => lit = Math.Max(lit, blocks.Count(block => block.Effect.Active))
+        );
+        Assert.Equal(won ? blocks.Count : 0, lit);
+    }
+
+    // A won level's board swells as its wheel fades; the next level's board stands at its own size again.
+    [Fact]
+    public void A_won_board_swells_as_its_wheel_fades_and_the_next_one_is_its_own_size()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 3);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1.5f);
+        var puzzle = game.Puzzle!;
+        foreach (var word in GameDataManager.Instance.WordAnswers.Select(row => row.word).ToList())
+            game.Swipe(word);
+        game.Wait(2);
+        Assert.Equal((1.08f, 0f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
+
+        game.LeaveResult(skipQuiz: true);
+        game.WaitUntil(() => puzzle.Letters.inited, 10, "the next level");
+        game.Wait(1.5f);
+        Assert.Equal((1f, 1f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
+    }
+
+    // A bonus row sends a burst of coin from each of its cells; only the last one carries the 10 coins, shown as they
+    // land 1.6 s after the answer.
+    [Fact]
+    public void A_bonus_row_pays_10_coins_in_a_burst_from_each_cell()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Player.SkipQuiz();
+        game.ShowPuzzle(Player.WithBonusWords(s_stars));
+        game.Wait(1);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var (bursts, landings) = (0, new List<double>());
+        var listen = new Subscriptions()
+            .On<Lamplight.App.Fly.CoinFlight>(MessageCmd.OnCoinFlyExistSameTime, _ => bursts++)
+            .On(MessageCmd.OnCoinChangeNotify, () => landings.Add(Time.Now));
+
+        game.Swipe("STRAP");
+        var answered = Time.Now - 0.1; // the swipe waits 0.1 s after letting go
+        game.Wait(2.5f);
+        listen.Clear();
+
+        Assert.Equal(coins + 10, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal("STRAP".Length - 1, bursts); // the first opens the coin page, the others join it
+        Assert.InRange(Assert.Single(landings) - answered, 1.58, 1.68);
     }
 
     [Fact]
@@ -436,8 +535,11 @@ public class PuzzleJourneyTests
         );
     }
 
-    [Fact]
-    public void Fireworks_unlock_with_one_free_firework_that_the_lifted_button_fires()
+    // The lesson's firework flies into the button as the lesson closes; pressed in the cut-out, it fires as it lands.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Fireworks_unlock_with_one_free_firework_that_flies_into_the_button(bool pressButton)
     {
         using var game = Player.Start();
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
@@ -450,7 +552,7 @@ public class PuzzleJourneyTests
         var coins = player.Coin;
         var sideButtons = double.NaN;
         var events = new Subscriptions().On(MessageCmd.OnShowSideButton, () => sideButtons = Time.Now);
-        game.ShowPuzzle(s_stars);
+        var puzzle = game.ShowPuzzle(s_stars);
         events.Clear();
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
@@ -459,13 +561,59 @@ public class PuzzleJourneyTests
         // The button slides in (0.5 s), the lesson opens, and its words come 2.2 s after the lit button.
         Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
         Assert.Equal(1, player.FireworkCount);
-        game.Tap("ButtonFirework");
+        Assert.NotEqual("1", puzzle.ButtonFirework.Text);
+        var sparks = puzzle.Flights.Children.Count;
+        game.Wait(0.3f); // the words have grown to their place
+        if (pressButton)
+            game.Tap("ButtonFirework");
+        else
+            game.Tap("Common_Btn_Ok");
         game.WaitClosed(UIType.FireworksGuide);
-        game.Wait(1.5f);
+        Assert.Equal(sparks + 1, puzzle.Flights.Children.Count);
+        Assert.Equal(0, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.Equal(1, player.FireworkCount);
+        game.Wait(GameContent.FireworkFreeFlight + 1.5f);
 
-        Assert.Equal((0, coins), (player.FireworkCount, player.Coin));
-        Assert.Equal(5, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        Assert.Equal((pressButton ? 0 : 1, coins), (player.FireworkCount, player.Coin));
+        Assert.Equal(pressButton ? 5 : 0, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+        if (!pressButton)
+            Assert.Equal("1", puzzle.ButtonFirework.Text);
         Assert.True(Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide);
+    }
+
+    // A finger on the lower or left edge of a letter's grown rectangle takes it; on the upper or right edge it does not,
+    // as every finger test of the game reads its rectangle.
+    [Theory]
+    [InlineData("bottom", true)]
+    [InlineData("left", true)]
+    [InlineData("top", false)]
+    [InlineData("right", false)]
+    public void A_letter_answers_a_finger_on_its_lower_edges_only(string edge, bool takes)
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.PastTutorials();
+        Player.SkipQuiz();
+        var wheel = game.ShowPuzzle(s_stars).Letters;
+        game.Wait(1);
+        var blocks = wheel.letterBlocks;
+        var (block, point) = edge switch
+        {
+            "bottom" => Edge(blocks.MinBy(b => b.Position.Y)!, r => new Vector2(r.Center.X, r.Min.Y)),
+            "left" => Edge(blocks.MinBy(b => b.Position.X)!, r => new Vector2(r.Min.X, r.Center.Y)),
+            "top" => Edge(blocks.MaxBy(b => b.Position.Y)!, r => new Vector2(r.Center.X, r.Max.Y)),
+            _ => Edge(blocks.MaxBy(b => b.Position.X)!, r => new Vector2(r.Max.X, r.Center.Y)),
+        };
+
+        game.Stage.Input.Press(point);
+        game.Step(2);
+        Assert.Equal(takes, block.selected);
+        Assert.Equal(takes, wheel.BlockRect(block).InRect(point));
+        game.Stage.Input.Release(point);
+        game.Step();
+
+        (Lamplight.Game.Wheel.LetterBlock, Vector2) Edge(Lamplight.Game.Wheel.LetterBlock b, Func<Rect, Vector2> at) =>
+            (b, at(wheel.BlockRect(b).Scaled(1.2f)));
     }
 
     [Fact]

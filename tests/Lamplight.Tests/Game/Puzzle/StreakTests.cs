@@ -60,6 +60,25 @@ public class StreakTests
         Assert.Empty(GameContinuousController.Instance.FindContinuousRewardWords);
     }
 
+    // A lesson of the level screen: it covers the board, and a dialog stays in front of it, even one opened earlier.
+    [Fact]
+    public void The_first_basket_lesson_covers_the_level_and_stays_behind_a_dialog()
+    {
+        using var game = Player.Start();
+        AtLevel5_7(game, wonToday: 2);
+        game.Open(UIType.QuitGame);
+        var quit = game.WaitFor<Lamplight.App.Quit.QuitGamePage>();
+        var level = game.ShowPuzzle(s_stars);
+        var guide = game.WaitFor<ClearanceRewardGuidePage>();
+        Assert.True(game.CanTap(quit.Ui.ButtonNoUIButton));
+        Assert.False(game.CanTap(guide.Ui.ButtonOk));
+
+        game.Tap(quit.Ui.ButtonNoUIButton);
+        game.WaitClosed(UIType.QuitGame);
+        Assert.True(game.CanTap(guide.Ui.ButtonOk));
+        Assert.False(game.CanTap(level.ButtonShuffle));
+    }
+
     [Theory]
     [InlineData(0, false)] // the first level of a day
     [InlineData(2, true)] // the dial moves, though the basket is still empty

@@ -1,3 +1,4 @@
+using Lamplight.App.States;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
@@ -97,8 +98,31 @@ public class TreasureTests
         Player.SkipQuiz();
         // The level screen's show brings the side buttons in.
         var icon = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON")).ButtonTreasure;
+        SlidesWithTheSideButtons(game, icon, open);
+    }
+
+    [Fact]
+    public void The_daily_boards_missions_icon_slides_as_the_level_screens_does()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 6, level: 2);
+        game.PassDailyGuide();
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var icon = game.WaitForDailyLevel().ButtonTreasure;
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
+        game.Wait(0.6f);
+        Messager.Dispatch(MessageCmd.OnShowSideButton); // as the daily board's start does
+        Assert.Equal(WordTreasureIcon.OutsideX, icon.X);
+        SlidesWithTheSideButtons(game, icon, open: true);
+    }
+
+    // In place 0.55 s after the side buttons are called, gone 0.55 s after they leave.
+    private static void SlidesWithTheSideButtons(Player game, RoundButton icon, bool open)
+    {
         game.Wait(0.55f);
         Assert.Equal(open, icon.IsShown);
+        if (open)
+            Assert.Equal(WordTreasureIcon.InsideX, icon.X, 0.01);
 
         Messager.Dispatch(MessageCmd.OnHideSideButton);
         game.Wait(0.45f);
@@ -108,6 +132,29 @@ public class TreasureTests
         Messager.Dispatch(MessageCmd.OnShowSideButton);
         game.Wait(0.55f);
         Assert.Equal(open, icon.IsShown);
+    }
+
+    [Fact]
+    public void A_counted_word_sparks_into_the_chest_which_shows_its_dot_as_the_spark_lands()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.PastTutorials();
+        AtLevel6_2();
+        Player.SkipQuiz();
+        StoreRoot.Inst.Treasure.ShouldShowTreasureGuide = false;
+        var level = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
+        game.Wait(0.6f);
+        var missions = TreasureController.Instance;
+        StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity - 1;
+        var before = level.Flights.Children.Count;
+
+        missions.FinishWords();
+        Assert.Equal(before + 1, level.Flights.Children.Count);
+        Assert.False(level.TreasureIcon.RedDot.Active);
+        game.Wait(WordTreasureIcon.SparkFlight + 0.05f);
+        Assert.Equal(before, level.Flights.Children.Count);
+        Assert.True(level.TreasureIcon.RedDot.Active);
     }
 
     [Fact]
