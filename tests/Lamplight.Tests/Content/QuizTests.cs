@@ -97,6 +97,9 @@ public class QuizTests
     [InlineData("¿Qué dijo?", "Dijo: “¡Jehová es mi pastor!”", true)]
     [InlineData("Complete el salmo: «El Señor es mi pastor…»", "Así empieza.", false)]
     [InlineData("¿Qué dijo?", "El salmo 23 comienza: «Jehová es mi pastor; nada me falta».", false)]
+    // Words left out where the quote says so: each piece still stands in the verse.
+    [InlineData("¿Qué dijo?", "«Jehová es mi pastor ... me faltará».", true)]
+    [InlineData("¿Qué dijo?", "«Jehová es mi pastor… me falta».", false)]
     public void A_question_that_quotes_its_verse_quotes_the_text_shown(
         string question,
         string explanation,

@@ -4,9 +4,10 @@ namespace Lamplight.Content.Levels;
 
 /// <summary>
 /// How everyday the words of a language's levels and daily levels are, measured on a frequency list that they are not
-/// chosen from: the written-text model of an on-screen keyboard. A board word is common when its word (its dictionary
-/// form, counting every form that texts write) is among the model's <see cref="CommonForms"/> commonest; the share of
-/// board words that are themselves among its commonest forms is shown beside. Of the model's
+/// chosen from: the written-text model of an on-screen keyboard. A board word is common by word when its word (its
+/// dictionary form, counting every form that texts write) is among the model's <see cref="CommonForms"/> commonest, and
+/// common by form when the form itself is among the model's <see cref="CommonForms"/> commonest forms; both shares
+/// have the same target. Of the model's
 /// <see cref="EverydayForms"/> commonest forms that a wheel spells at a length that one of its rows has, the share that
 /// the level accepts; the ones that the word rules keep out are counted apart.
 /// </summary>
@@ -82,15 +83,17 @@ sealed record WordFigures(int BoardWords, int Common, int CommonAsForms, int Spe
 
     /// <summary>The line that the content check prints for a language.</summary>
     public string Line(string language) =>
-        $"{language}: board words common {CommonShare:P1} ({Common} of {BoardWords}; as forms {CommonFormShare:P1}), "
-        + $"everyday words accepted {AcceptedShare:P1} ({Accepted} of {Spelled}; {KeptOut} more are kept out by the "
+        $"{language}: board words common by word {CommonShare:P1} ({Common} of {BoardWords}), by form "
+        + $"{CommonFormShare:P1} ({CommonAsForms}), everyday words accepted {AcceptedShare:P1} ({Accepted} of {Spelled}; {KeptOut} more are kept out by the "
         + "word rules)";
 
     /// <summary>The faults of figures below their targets.</summary>
     public IEnumerable<string> Faults(string language)
     {
         if (CommonShare < CommonTarget)
-            yield return $"{language}: only {CommonShare:P1} of the board words are common; at least {CommonTarget:P0} should be.";
+            yield return $"{language}: only {CommonShare:P1} of the board words are common words; at least {CommonTarget:P0} should be.";
+        if (CommonFormShare < CommonTarget)
+            yield return $"{language}: only {CommonFormShare:P1} of the board words are common forms; at least {CommonTarget:P0} should be.";
         if (AcceptedShare < AcceptedTarget)
             yield return $"{language}: the levels accept only {AcceptedShare:P1} of the everyday words that their wheels spell; at least {AcceptedTarget:P0} should be.";
     }

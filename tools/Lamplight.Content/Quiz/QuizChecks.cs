@@ -114,7 +114,8 @@ sealed partial class QuizChecks : IContentCheck
         }
     }
 
-    // A question on a verse of the pool that quotes it must quote the text that the game shows in that language.
+    // A question that quotes a verse must quote the text that the game shows in that language: the pool's verses as
+    // built, and where the text comes from a packaged Bible, every other verse as that Bible words it.
     private static IEnumerable<string> QuotedVerseFaults(ContentPaths paths, List<Evidence> evidence)
     {
         var pool = new VersePool(paths);
@@ -130,6 +131,15 @@ sealed partial class QuizChecks : IContentCheck
                 .Passages.Zip(records.bibles, (passage, record) => (passage, record.bible))
                 .ToDictionary(pair => pair.passage, pair => pair.bible);
             var sources = evidence.ToDictionary(entry => entry.Id, entry => entry.Source);
+            if (PackagedBible.Modules.ContainsKey(language))
+            {
+                List<Passage> others = [.. sources.Values.Where(source => !verses.ContainsKey(source)).Distinct()];
+                if (Attempt(() => PackagedBible.Read(language, others), faults) is { } texts)
+                    foreach (var (passage, text) in others.Zip(texts))
+                        verses[passage] = text;
+            }
+            foreach (var fault in faults)
+                yield return fault;
             foreach (
                 var fault in QuoteFaults(paths.Show(QuestionFile.Path(paths, language)), questions, sources, verses)
             )
@@ -148,12 +158,24 @@ sealed partial class QuizChecks : IContentCheck
         {
             if (!sources.TryGetValue(question.Id, out var source) || !verses.TryGetValue(source, out var verse))
                 continue;
-            var said = $" {string.Join(' ', Words(verse))} ";
+            // "Beth-lehem" stands for "Bethlehem" too.
+            string[] said =
+            [
+                $" {string.Join(' ', Words(verse))} ",
+                $" {string.Join(' ', Words(verse.Replace("-", "", StringComparison.Ordinal)))} ",
+            ];
             foreach (var text in new[] { question.Question, question.Explanation })
             foreach (var quote in Quoted().Matches(text).Select(match => match.Groups[1].Value))
+                // A quote may leave words out where it says so ("..." or "…"); each piece must stand in the verse.
                 if (
-                    Words(quote) is { Count: > 0 } words
-                    && !said.Contains($" {string.Join(' ', words)} ", StringComparison.Ordinal)
+                    quote
+                        .Split(["...", "…"], StringSplitOptions.None)
+                        .Any(piece =>
+                            Words(piece) is { Count: > 0 } words
+                            && !said.Any(text =>
+                                text.Contains($" {string.Join(' ', words)} ", StringComparison.Ordinal)
+                            )
+                        )
                 )
                     yield return $"{file}: line {question.Line} ({question.Id}): \"{quote.Trim()}\" is not what {source} says here.";
         }

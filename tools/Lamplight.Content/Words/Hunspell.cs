@@ -14,9 +14,24 @@ static class Hunspell
     /// A stem of the word file, the morphological fields written beside it, its forms, and whether the dictionary
     /// marks it as a word never to suggest (which it does for rude words).
     /// </summary>
-    public sealed record Entry(string Stem, string Fields, IReadOnlyList<string> Forms, bool Unsuggested = false);
+    public sealed record Entry(string Stem, string Fields, IReadOnlyList<string> Forms, bool Unsuggested = false)
+    {
+        /// <summary>The stem's own flags.</summary>
+        public IReadOnlyList<string> Flags { get; init; } = [];
+
+        /// <summary>
+        /// For each form, the flag of the last suffix that made it (empty for the stem itself and for a form that
+        /// only a prefix makes): some dictionaries keep one mood or person of their verbs under one flag.
+        /// </summary>
+        public IReadOnlyList<string> MadeBy { get; init; } = [];
+
+        /// <summary>The forms that a suffix of one of these flags made last.</summary>
+        public IEnumerable<string> FormsBy(IReadOnlySet<string> flags) =>
+            Forms.Where((_, i) => i < MadeBy.Count && flags.Contains(MadeBy[i]));
+    }
 
     private sealed record Rule(
+        string Flag,
         bool Prefix,
         bool Combines,
         string Strip,
@@ -80,7 +95,12 @@ static class Hunspell
             var flags = flagText.Length == 0 ? [] : rules.Flags(flagText);
             if (flags.Contains(rules.Forbidden) || flags.Contains(rules.OnlyInCompound))
                 continue;
-            yield return new Entry(stem, fields, Expand(stem, flags, rules), flags.Contains(rules.NoSuggest));
+            var forms = Expand(stem, flags, rules);
+            yield return new Entry(stem, fields, [.. forms.Select(form => form.Word)], flags.Contains(rules.NoSuggest))
+            {
+                Flags = flags,
+                MadeBy = [.. forms.Select(form => form.Flag)],
+            };
         }
     }
 
@@ -111,23 +131,23 @@ static class Hunspell
         return (stem.ToString(), flags, line[i..].Trim());
     }
 
-    private static List<string> Expand(string stem, IReadOnlyList<string> flags, Rules rules)
+    private static List<(string Word, string Flag)> Expand(string stem, IReadOnlyList<string> flags, Rules rules)
     {
-        var forms = new List<string>();
+        var forms = new List<(string Word, string Flag)>();
         bool Standalone(IReadOnlyList<string> own) =>
             !own.Contains(rules.NeedAffix) && !own.Contains(rules.Circumfix) && !own.Contains(rules.Forbidden);
         if (!flags.Contains(rules.NeedAffix))
-            forms.Add(stem);
+            forms.Add((stem, ""));
         var prefixes = flags.SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, [])).Where(rule => rule.Prefix);
         foreach (var suffix in Applicable(stem, flags, rules, prefix: false))
         {
             var word = Apply(stem, suffix);
             if (Standalone(suffix.Then))
-                forms.Add(word);
+                forms.Add((word, suffix.Flag));
             // A suffix's own flags may add a second suffix, or a prefix that combines.
             foreach (var second in Applicable(word, suffix.Then, rules, prefix: false))
                 if (Standalone(second.Then))
-                    forms.Add(Apply(word, second));
+                    forms.Add((Apply(word, second), second.Flag));
             if (!suffix.Combines)
                 continue;
             foreach (
@@ -135,16 +155,16 @@ static class Hunspell
                     .Concat(suffix.Then.SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, [])))
                     .Where(rule => rule.Prefix && rule.Combines && rule.Condition.IsMatch(word))
             )
-                forms.Add(Apply(word, prefix));
+                forms.Add((Apply(word, prefix), suffix.Flag));
         }
         foreach (var prefix in Applicable(stem, flags, rules, prefix: true))
         {
             var word = Apply(stem, prefix);
             if (Standalone(prefix.Then))
-                forms.Add(word);
+                forms.Add((word, ""));
             foreach (var suffix in Applicable(word, prefix.Then, rules, prefix: false))
                 if (Standalone(suffix.Then))
-                    forms.Add(Apply(word, suffix));
+                    forms.Add((Apply(word, suffix), suffix.Flag));
         }
         return forms;
     }
@@ -242,6 +262,7 @@ static class Hunspell
                 .ByFlag[flag]
                 .Add(
                     new(
+                        flag,
                         prefix,
                         combines,
                         strip == "0" ? "" : strip,

@@ -131,8 +131,10 @@ sealed class Lexicon
                 // Names stay off boards even where they are also words: those that texts mostly write with a capital.
                 || texts.Capitalised.GetValueOrDefault(word) > 2 * texts.Lower.GetValueOrDefault(word)
                 // Of the inflected forms, boards take only the commonest: the others are mostly forms of speech.
-                || (rank >= CommonForms(language) && !rules.DictionaryForms.Contains(word))
-                || rank >= BoardRank(language)
+                || (rank >= Reach[language].Forms && !rules.DictionaryForms.Contains(word))
+                || rank >= Reach[language].Words
+                // Imperatives and "you" and "I" forms are words of speech: a board takes the forms that texts use.
+                || rules.Addressing.Contains(word)
             )
                 continue;
             board.TryAdd(word, rank);
@@ -145,11 +147,20 @@ sealed class Lexicon
         };
     }
 
-    // Russian has the most forms of a word, so its subtitles' list reaches fewer words, and its boards keep nearer
-    // the top of it.
-    private static int CommonForms(string language) => language == "ru" ? 2000 : 3000;
-
-    private static int BoardRank(string language) => language == "ru" ? 4000 : int.MaxValue;
+    /// <summary>
+    /// How far down the subtitles' list a language's boards reach: for its dictionary forms, and for its other forms
+    /// (plurals, cases, conjugations). Speech makes its own choice of forms, most of all where a word has many: of a
+    /// Spanish or Russian verb, the subtitles' commoner forms are the ones that talk to someone. So the inflected
+    /// forms on those boards are only the commonest few, and the Russian boards keep nearer the top of the list.
+    /// </summary>
+    private static readonly Dictionary<string, (int Words, int Forms)> Reach = new()
+    {
+        ["en"] = (int.MaxValue, 3000),
+        ["pt"] = (int.MaxValue, 1000),
+        ["es"] = (int.MaxValue, 500),
+        ["fr"] = (int.MaxValue, 3000),
+        ["ru"] = (2500, 500),
+    };
 
     // The stems of the spelling dictionary, which are the dictionary forms of its words.
     private HashSet<string> _dictionaryForms = [];

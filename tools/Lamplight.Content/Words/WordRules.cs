@@ -69,7 +69,11 @@ static class WordRules
         HashSet<string> DictionaryForms,
         Dictionary<string, string> Removed,
         Dictionary<string, string> Lemmas
-    );
+    )
+    {
+        /// <summary>The accepted forms that speak to someone or of oneself (<see cref="Lamplight.Content.Words.Addressing"/>).</summary>
+        public HashSet<string> Addressing { get; init; } = [];
+    }
 
     // The parts of speech of the French dictionary's fields that are names or interjections.
     private static readonly string[] FrenchNames = ["po:npr", "po:prn", "po:patr", "po:titr"];
@@ -97,6 +101,9 @@ static class WordRules
         var removed = new Dictionary<string, string>(StringComparer.Ordinal);
         var lemmas = new Dictionary<string, string>(StringComparer.Ordinal);
         var innocent = lists.Innocent ?? new HashSet<string>();
+        var addressing = new HashSet<string>(StringComparer.Ordinal);
+        // Forms that another stem makes otherwise: три is "three" as well as "rub!".
+        var plain = new HashSet<string>(StringComparer.Ordinal);
         // A stem's rule takes out its forms only where no other stem makes the same word.
         var unless = new Dictionary<string, string>(StringComparer.Ordinal);
 
@@ -128,6 +135,13 @@ static class WordRules
                 : null;
             if (soft == ProperNoun)
                 named.UnionWith(forms);
+            var speaking = Addressing
+                .Forms(language, entry)
+                .Select(form => alphabet.Fold(form.ToLowerInvariant()))
+                .OfType<string>()
+                .ToHashSet(StringComparer.Ordinal);
+            addressing.UnionWith(speaking);
+            plain.UnionWith(forms.Where(word => !speaking.Contains(word)));
             foreach (var word in forms)
             {
                 var rule =
@@ -188,7 +202,10 @@ static class WordRules
         }
         foreach (var word in removed.Keys)
             lemmas.Remove(word);
-        return new Outcome(kept, dictionaryForms, removed, lemmas);
+        addressing.ExceptWith(plain);
+        addressing.ExceptWith(innocent);
+        addressing.IntersectWith(kept);
+        return new Outcome(kept, dictionaryForms, removed, lemmas) { Addressing = addressing };
     }
 }
 

@@ -12,7 +12,8 @@ namespace Lamplight.Game.Guide;
 [Page(UIType.NewbieGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
 {
-    public const string ContentFormat = "\n<color=#417A18><size=72>\"{0}\"</size></color>";
+    // The word stands in the quote marks of the player's language ("GameGuide_Newbie_Word": “CAR”, « CAR », «РАД»).
+    public const string ContentFormat = "\n<color=#417A18><size=72>{0}</size></color>";
 
     private static List<string> Words => GameDataManager.Instance.GuideWords ?? [];
 
@@ -64,7 +65,12 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
     }
 
     private void Show(string lead) =>
-        Ui.infoText.Text = lead + string.Format(ContentFormat, Words.FirstOrDefault()?.ToUpperInvariant() ?? "");
+        Ui.infoText.Text =
+            lead
+            + string.Format(
+                ContentFormat,
+                Tr("GameGuide_Newbie_Word", Words.FirstOrDefault()?.ToUpperInvariant() ?? "")
+            );
 
     private void RaiseFirstWord()
     {

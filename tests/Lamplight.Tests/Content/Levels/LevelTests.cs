@@ -249,8 +249,10 @@ public class LevelTests
         );
 
         Assert.Equal(new WordFigures(4, 3, 2, 5, 4, 1), figures);
-        Assert.Equal(2, figures.Faults("es").Count());
-        Assert.Empty(
+        Assert.Equal(3, figures.Faults("es").Count());
+        // Common by word is not enough: ESA is no common form of its own.
+        Assert.Equal(
+            ["es: only 50.0 % of the board words are common forms; at least 95 % should be."],
             WordFigures
                 .Measure(levels[1..], counts, new HashSet<string>(), word => word == "ESA" ? "SEA" : word)
                 .Faults("es")

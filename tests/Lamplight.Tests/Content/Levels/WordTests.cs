@@ -95,6 +95,47 @@ public class WordTests
         Assert.Equal(["chat", "chats", "l'chat", "l'chats"], entry.Forms.Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void Russian_imperatives_and_you_and_i_forms_are_accepted_but_marked_as_speech()
+    {
+        var entries = Dictionary(
+            [
+                "SET UTF-8",
+                "SFX B Y 4",
+                "SFX B   ать   ай     ать",
+                "SFX B   ать   айте   ать",
+                "SFX B   0     те     и",
+                "SFX B   0     те     [^т]ь",
+                "SFX Y Y 3",
+                "SFX Y   ать   аю     ать",
+                "SFX Y   ать   аешь   ать",
+                "SFX Y   ать   ает    ать",
+                "SFX L Y 1",
+                "SFX L   ать   ал     ать",
+                "SFX K Y 1",
+                "SFX K   0     и      .",
+            ],
+            // беги is an imperative stem, but also the plural of бег; три is "rub!" and "three".
+            ["5", "знать/BYL", "сядь/B", "беги/B", "бег/K", "три/B"]
+        );
+
+        var outcome = WordRules.Apply(
+            "ru",
+            Alphabet.For("ru"),
+            entries,
+            new WrittenText(),
+            new(Set(), Set(), Set(), Set(), null, Set("ТРИ"))
+        );
+
+        Assert.Equal(
+            ["БЕГИТЕ", "ЗНАЕШЬ", "ЗНАЙ", "ЗНАЙТЕ", "ЗНАЮ", "СЯДЬ", "СЯДЬТЕ", "ТРИТЕ"],
+            outcome.Addressing.Order(StringComparer.Ordinal)
+        );
+        Assert.Subset(outcome.Accepted, outcome.Addressing);
+        Assert.Contains("ЗНАЕТ", outcome.Accepted);
+        Assert.Contains("БЕГИ", outcome.Accepted);
+    }
+
     private static HashSet<string> Set(params string[] words) => [.. words];
 
     private static Hunspell.Entry Entry(string stem, string fields, params string[] forms) =>
