@@ -10,7 +10,7 @@ sealed unsafe class GameWindow : IDisposable
 {
     private const int TallestAtFirst = 960;
 
-    private readonly Renderer _renderer = new();
+    private readonly Renderer _renderer = new() { KeepsPicture = true };
     private readonly SDL_Window* _window;
     private readonly IWindowSurface _surface;
 
@@ -93,6 +93,9 @@ sealed unsafe class GameWindow : IDisposable
     public TimeSpan LastDrawing { get; private set; }
 
     public TimeSpan LastPresenting { get; private set; }
+
+    /// <summary>The share of the last picture that was drawn afresh rather than kept from the one before.</summary>
+    public float LastRedrawnShare => _renderer.LastRedrawnShare;
 
     /// <summary>Of <see cref="LastPresenting"/>, the wait on the window system after the graphics side was done.</summary>
     public TimeSpan LastSwap => _surface.LastSwap;

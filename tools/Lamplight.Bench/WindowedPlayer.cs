@@ -76,6 +76,7 @@ sealed class WindowedPlayer : IDisposable
                     drawn ? _window.LastPresenting.TotalMilliseconds : 0,
                     drawn ? _window.LastSwap.TotalMilliseconds : 0,
                     textures - _textures,
+                    drawn ? _window.LastRedrawnShare : 0,
                     collections - _collections,
                     DeepestCollected(),
                     allocated - _allocated,
