@@ -155,9 +155,12 @@ sealed class ChangedAreas
         var graphic = (Graphic)item.Node;
         var state = item.State;
         var area = picture;
-        var reach = Rect.Around(graphic.Rect.Center, Vector2.Abs(graphic.Size) + new Vector2(2 * Reach));
+        var drawn = graphic.StaysNearRect ? graphic.Rect : graphic.Extent;
+        var reach = drawn is { } local
+            ? Rect.Around(local.Center, Vector2.Abs(local.Size) + new Vector2(2 * Reach))
+            : default;
         var pixels = reach.Transformed(state.Matrix * view);
-        if (graphic.StaysNearRect && float.IsFinite(pixels.X + pixels.Y + pixels.Width + pixels.Height))
+        if (drawn is not null && float.IsFinite(pixels.X + pixels.Y + pixels.Width + pixels.Height))
         {
             var (min, max) = (Vector2.Clamp(pixels.Min, s_far, -s_far), Vector2.Clamp(pixels.Max, s_far, -s_far));
             area = SKRectI.Round(SKRect.Inflate(new SKRect(min.X, min.Y, max.X, max.Y), 2, 2));
