@@ -14,6 +14,9 @@ public sealed class Line(Color color, float thickness) : Graphic
 
     protected internal override bool StaysNearRect => false;
 
+    // The extent holds all that is drawn.
+    protected internal override float Reach => 4;
+
     protected internal override Rect? Extent
     {
         get

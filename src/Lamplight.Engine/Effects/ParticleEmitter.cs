@@ -20,6 +20,9 @@ public sealed class ParticleEmitter(ParticleSettings settings) : Graphic
 
     protected internal override bool StaysNearRect => false;
 
+    // The extent holds all that is drawn.
+    protected internal override float Reach => 4;
+
     protected internal override Rect? Extent
     {
         get

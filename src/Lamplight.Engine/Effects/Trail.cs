@@ -10,6 +10,9 @@ public sealed class Trail(Color color, float thickness, float seconds) : Graphic
 
     protected internal override bool StaysNearRect => false;
 
+    // The extent holds all that is drawn.
+    protected internal override float Reach => 4;
+
     protected internal override Rect? Extent
     {
         get

@@ -11,15 +11,12 @@ namespace Lamplight.Engine.Rendering;
 /// </summary>
 sealed class ChangedAreas
 {
-    /// <summary>Room around a graphic's rectangle for its shadow, glow or outline, in its own units.</summary>
-    private const float Reach = 120;
-
     // Areas closer than this many pixels are redrawn as one, and past this many all go into one.
     private const int Nearness = 16;
     private const int MostAreas = 8;
 
     // Redrawing most of the picture in parts costs more than redrawing it whole.
-    private const float MostOfThePicture = 0.6f;
+    private const float MostOfThePicture = 0.85f;
 
     // Beyond any window, and within what a pixel coordinate can hold.
     private static readonly Vector2 s_far = new(-1 << 20);
@@ -36,7 +33,7 @@ sealed class ChangedAreas
     public bool Everything { get; private set; } = true;
 
     /// <summary>The areas to draw again, in pixels, when not everything is.</summary>
-    public IReadOnlyList<SKRectI> Areas => _areas;
+    public ReadOnlySpan<SKRectI> Areas => CollectionsMarshal.AsSpan(_areas);
 
     /// <summary>The share of the picture that the areas cover: 1 when everything is drawn again.</summary>
     public float Share { get; private set; } = 1;
@@ -157,7 +154,7 @@ sealed class ChangedAreas
         var area = picture;
         var drawn = graphic.StaysNearRect ? graphic.Rect : graphic.Extent;
         var reach = drawn is { } local
-            ? Rect.Around(local.Center, Vector2.Abs(local.Size) + new Vector2(2 * Reach))
+            ? Rect.Around(local.Center, Vector2.Abs(local.Size) + new Vector2(2 * graphic.Reach))
             : default;
         var pixels = reach.Transformed(state.Matrix * view);
         if (drawn is not null && float.IsFinite(pixels.X + pixels.Y + pixels.Width + pixels.Height))

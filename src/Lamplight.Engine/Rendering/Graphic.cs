@@ -26,6 +26,13 @@ public abstract class Graphic : Node
     /// </summary>
     protected internal virtual Rect? Extent => null;
 
+    /// <summary>How far beyond its rectangle, in its own units, what the graphic draws may reach.</summary>
+    protected internal virtual float Reach => 120;
+
+    /// <summary>The reach of a shadow or glow beyond the shape that casts it, as its blur is drawn.</summary>
+    protected static float ReachOf(Shadow? shadow) =>
+        shadow is { } cast ? 3 * Painter.Sigma(cast) + MathF.Abs(cast.Drop) : 0;
+
     /// <summary>True for a graphic that covers every point of its rectangle with opaque colour, hiding what lies beneath.</summary>
     protected internal virtual bool IsOpaque => false;
 
