@@ -13,7 +13,7 @@ sealed class ChangedAreas
 {
     // Areas closer than this many pixels are redrawn as one, and past this many all go into one.
     private const int Nearness = 16;
-    private const int MostAreas = 32;
+    private const int MostAreas = 8;
 
     // Redrawing most of the picture in parts costs more than redrawing it whole.
     private const float MostOfThePicture = 0.85f;
