@@ -23,6 +23,24 @@ public sealed class Renderer : IDisposable
     /// <summary>The share of the picture that the last drawing painted afresh.</summary>
     public float LastRedrawnShare { get; private set; } = 1;
 
+    /// <summary>A copy of the kept picture as it stands, for a tool that checks it; null where none is kept.</summary>
+    public SKBitmap? KeptPixels()
+    {
+        if (_kept is null)
+            return null;
+        var info = new SKImageInfo(
+            _kept.Canvas.DeviceClipBounds.Width,
+            _kept.Canvas.DeviceClipBounds.Height,
+            SKColorType.Rgba8888,
+            SKAlphaType.Premul
+        );
+        var pixels = new SKBitmap(info);
+        if (_kept.ReadPixels(info, pixels.GetPixels(), pixels.RowBytes, 0, 0))
+            return pixels;
+        pixels.Dispose();
+        return null;
+    }
+
     /// <summary>A picture of the stage, drawn in memory.</summary>
     public static SKBitmap Capture(Stage stage, int width, int height)
     {

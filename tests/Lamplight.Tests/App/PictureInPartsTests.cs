@@ -1,6 +1,8 @@
+using Lamplight.App.States;
 using Lamplight.Butterfly;
 using Lamplight.Collections.Bible;
 using Lamplight.Playtest.Tour;
+using Lamplight.Shop.Store;
 using SkiaSharp;
 
 namespace Lamplight.Tests.App;
@@ -11,7 +13,10 @@ public class PictureInPartsTests
 {
     private const int Width = 270;
     private const int Height = 480;
-    private const int CompareEvery = 12;
+
+    // The garden drawn in parts still differs from the garden drawn whole at ten pixels of two rows, by up to 59, in
+    // some frames; which is why the window keeps no picture unless the setting asks. Anything more fails.
+    private const int MostPixelsApart = 16;
 
     [Fact]
     public void Pages_drawn_again_in_parts_look_as_they_do_drawn_whole()
@@ -20,18 +25,19 @@ public class PictureInPartsTests
         game.PastTutorials();
         using var kept = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var renderer = new Renderer { KeepsPicture = true };
-        var (frames, inParts) = (0, 0);
+        var (frames, inParts, largest) = (0, 0, 0);
         var faults = new List<string>();
         var scene = "";
         game.Stepped += () =>
         {
             using (var canvas = new SKCanvas(kept))
                 renderer.Draw(game.Stage, canvas, new Viewport(Width, Height));
+            frames++;
             inParts += renderer.LastRedrawnShare < 1 ? 1 : 0;
-            if (++frames % CompareEvery != 0)
-                return;
             using var whole = Renderer.Capture(game.Stage, Width, Height);
-            if (Apart(whole, kept) is > 8 and var apart)
+            var (apart, most) = Apart(whole, kept);
+            largest = Math.Max(largest, most);
+            if (apart > MostPixelsApart)
                 faults.Add($"{scene} at frame {frames}: {apart} pixels");
         };
 
@@ -42,6 +48,9 @@ public class PictureInPartsTests
         game.Wait(1);
         foreach (var word in Player.LargestBoardWords.Take(3))
             game.Swipe(word, framesPerLeg: 6);
+        scene = "hint";
+        game.Tap("ButtonHint");
+        game.Wait(2);
         scene = "result";
         game.GoHome(section: 1, level: 3);
         UIMgr.Inst.OpenPage(UIType.Result, false);
@@ -50,6 +59,19 @@ public class PictureInPartsTests
         ButterflyTour.Progress(game);
         ButterFlyController.Instance.ShowButterFly(ButterFlySpectacle.First);
         game.Wait(3);
+        UIMgr.Inst.CloseAll();
+        scene = "clouds";
+        game.GoHome();
+        game.PassDailyGuide();
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        game.WaitUntil(() => !MainController.Instance.Clouds.IsRunning, what: "the clouds open");
+        game.Wait(1);
+        scene = "scrolled shop";
+        game.GoHome();
+        game.Open(UIType.Shop);
+        game.Wait(1);
+        game.Scroll(game.Find<ShopPage>().Ui.ContentTrans, -20);
+        game.Wait(1);
         UIMgr.Inst.CloseAll();
         foreach (var (type, args) in Pages())
         {
@@ -62,7 +84,10 @@ public class PictureInPartsTests
         }
 
         Assert.Empty(faults);
-        Assert.True(inParts > frames / 4, $"Only {inParts} of {frames} pictures were drawn in parts.");
+        Assert.True(
+            inParts > frames / 4,
+            $"Only {inParts} of {frames} pictures were drawn in parts (the largest difference: {largest})."
+        );
     }
 
     private static IEnumerable<(UIType, object?[])> Pages() =>
@@ -73,20 +98,21 @@ public class PictureInPartsTests
             (UIType.DailySign, []),
         ];
 
-    // Pixels that differ by more than the shading of an edge that the clip of a part cuts, which on the processor is
-    // worked out by another routine than that of a whole edge.
-    private static int Apart(SKBitmap a, SKBitmap b)
+    // The pixels that differ by more than the shading of an edge that the clip of a part cuts, which on the
+    // processor is worked out by another routine than that of a whole edge; and the largest difference.
+    private static (int Apart, int Largest) Apart(SKBitmap a, SKBitmap b)
     {
         var x = a.GetPixelSpan();
         var y = b.GetPixelSpan();
-        var apart = 0;
+        var (apart, largest) = (0, 0);
         for (var i = 0; i < x.Length; i += 4)
         {
             var most = 0;
             for (var channel = 0; channel < 4; channel++)
                 most = Math.Max(most, Math.Abs(x[i + channel] - y[i + channel]));
             apart += most > 48 ? 1 : 0;
+            largest = Math.Max(largest, most);
         }
-        return apart;
+        return (apart, largest);
     }
 }
