@@ -14,6 +14,12 @@ sealed class WindowSettings
 
     /// <summary>Draws on the processor instead of with OpenGL.</summary>
     public bool Software { get; set; }
+
+    /// <summary>
+    /// Keeps the last picture and draws again only where it changed. Off by default until the garden's pictures drawn
+    /// in parts match those drawn whole; off, every picture is drawn whole.
+    /// </summary>
+    public bool KeepPicture { get; set; }
 }
 
 /// <summary>Puts the game into a window and runs it until it ends.</summary>
@@ -53,7 +59,7 @@ static class DesktopGame
         using var scope = new Scope(assets, dataFolder, TimeProvider.System, Random.Shared.Next());
         scope.Logged += entry => Console.Error.WriteLine(entry);
         var windowSettings = configuration.GetSection(WindowSettings.Section).Get<WindowSettings>() ?? new();
-        using var window = new GameWindow(windowSettings.Software);
+        using var window = new GameWindow(windowSettings.Software, windowSettings.KeepPicture);
         using var speaker = new Speaker(scope.Stage.Mixer);
         var locale = SystemLocale();
         GameSession.Start(

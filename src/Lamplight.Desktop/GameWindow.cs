@@ -10,13 +10,15 @@ sealed unsafe class GameWindow : IDisposable
 {
     private const int TallestAtFirst = 960;
 
-    private readonly Renderer _renderer = new();
+    private readonly Renderer _renderer;
     private readonly SDL_Window* _window;
     private readonly IWindowSurface _surface;
 
     /// <param name="software">Draws on the processor even where OpenGL is at hand.</param>
-    public GameWindow(bool software)
+    /// <param name="keepPicture">Draws again only where the picture changed, rather than all of it each time.</param>
+    public GameWindow(bool software, bool keepPicture = false)
     {
+        _renderer = new Renderer { KeepsPicture = keepPicture };
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // A swipe that leaves the window still belongs to the game until the button is released.
@@ -93,6 +95,48 @@ sealed unsafe class GameWindow : IDisposable
     public TimeSpan LastDrawing { get; private set; }
 
     public TimeSpan LastPresenting { get; private set; }
+
+    /// <summary>The share of the last picture that was drawn afresh rather than kept from the one before.</summary>
+    public float LastRedrawnShare => _renderer.LastRedrawnShare;
+
+    /// <summary>
+    /// For a tool that checks the kept picture: draws the stage whole on a surface of the same kind, and tells how
+    /// many pixels of the last picture differ from it by more than <paramref name="tolerance"/> in some channel, and by
+    /// how much at most. Null where no picture is kept.
+    /// </summary>
+    public (int Pixels, int Largest)? CompareWithWhole(Stage stage, int tolerance)
+    {
+        if (_renderer.KeptPixels() is not { } kept)
+            return null;
+        using (kept)
+        using (var whole = new SKBitmap(kept.Info))
+        {
+            var canvas = _surface.Begin(kept.Width, kept.Height);
+            using var fresh = canvas.Context is { } gpu
+                ? SKSurface.Create(gpu, false, kept.Info)
+                : SKSurface.Create(kept.Info);
+            using var renderer = new Renderer();
+            renderer.Draw(stage, fresh.Canvas, new Viewport(kept.Width, kept.Height));
+            fresh.ReadPixels(whole.Info, whole.GetPixels(), whole.RowBytes, 0, 0);
+            return Difference(kept, whole, tolerance);
+        }
+    }
+
+    private static (int Pixels, int Largest) Difference(SKBitmap a, SKBitmap b, int tolerance)
+    {
+        var x = a.GetPixelSpan();
+        var y = b.GetPixelSpan();
+        var (pixels, largest) = (0, 0);
+        for (var i = 0; i < x.Length; i += 4)
+        {
+            var most = 0;
+            for (var channel = 0; channel < 4; channel++)
+                most = Math.Max(most, Math.Abs(x[i + channel] - y[i + channel]));
+            largest = Math.Max(largest, most);
+            pixels += most > tolerance ? 1 : 0;
+        }
+        return (pixels, largest);
+    }
 
     /// <summary>Of <see cref="LastPresenting"/>, the wait on the window system after the graphics side was done.</summary>
     public TimeSpan LastSwap => _surface.LastSwap;

@@ -33,7 +33,7 @@ static class BenchCommand
         root.SetAction(options => Run(options.GetValue(quick) ? BenchLength.Short : BenchLength.Full));
 
         var name = new Argument<string>("name");
-        name.AcceptOnlyFromAmong("floor", "seed", "game", "heap");
+        name.AcceptOnlyFromAmong("floor", "seed", "game", "heap", "kept");
         var data = new Option<string>("--data") { Description = "The data folder of the returning player" };
         var slowerThan = new Option<double>("--slower-than") { Description = "Frames above this many ms are slow" };
         var probe = new Command("probe", "Runs one part in this process and prints its figures.")
@@ -53,11 +53,33 @@ static class BenchCommand
                 "floor" => FloorProbe.Run(length),
                 "seed" => GameProbe.Seed(folder),
                 "game" => GameProbe.Run(length, folder, options.GetValue(slowerThan)),
+                "kept" => KeptProbe.Run(length),
                 _ => HeapProbe.Run(length),
             };
             Console.WriteLine(figures.ToString(Formatting.None));
         });
         root.Subcommands.Add(probe);
+
+        var kept = new Command(
+            "kept",
+            "Plays a minute in the window and compares each kept picture with one drawn whole."
+        )
+        {
+            quick,
+        };
+        kept.SetAction(options =>
+        {
+            using var display = OwnDisplay.StartUnlessThereIsOne();
+            var figures = Probe("kept", options.GetValue(quick) ? BenchLength.Short : BenchLength.Full, display?.Name);
+            Console.WriteLine(figures?.ToString(Formatting.None));
+            return
+                figures is null
+                || figures.Value<int>("frames_differing") > 0
+                || figures.Value<int>("frames_compared") == 0
+                ? 1
+                : 0;
+        });
+        root.Subcommands.Add(kept);
         return root;
     }
 

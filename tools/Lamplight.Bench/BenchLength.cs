@@ -10,10 +10,11 @@ sealed record BenchLength(
     float ResultSeconds,
     int Openings,
     float OpeningSeconds,
-    int Levels
+    int Levels,
+    float KeptSeconds
 )
 {
-    public static readonly BenchLength Full = new(900, 13, 300, TimeSpan.FromSeconds(5), 6, 8, 3, 2, 300);
+    public static readonly BenchLength Full = new(900, 13, 300, TimeSpan.FromSeconds(5), 6, 8, 3, 2, 300, 60);
 
-    public static readonly BenchLength Short = new(30, 2, 30, TimeSpan.FromSeconds(1.5), 1, 1, 1, 0.5f, 3);
+    public static readonly BenchLength Short = new(30, 2, 30, TimeSpan.FromSeconds(1.5), 1, 1, 1, 0.5f, 3, 5);
 }

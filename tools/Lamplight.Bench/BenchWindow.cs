@@ -10,9 +10,10 @@ static unsafe class BenchWindow
     public const int Width = 540;
     public const int Height = 960;
 
-    public static GameWindow Open()
+    /// <param name="keepPicture">Draws again only where the picture changed, as the setting Window:KeepPicture does.</param>
+    public static GameWindow Open(bool keepPicture = false)
     {
-        var window = new GameWindow(software: false);
+        var window = new GameWindow(software: false, keepPicture);
         foreach (var each in All())
         {
             SDL_SetWindowSize(each, Width, Height);

@@ -61,6 +61,9 @@ static class GameProbe
             ResultPage
         );
         scenes["garden"] = Watch(game, shown, length.PageSeconds, ButterflyTour.Progress, FullGarden);
+        // The pages open from home itself, not over the result page and the garden with its butterflies in flight.
+        shown.RealTime = false;
+        UIMgr.Inst.CloseAll();
         scenes["shop"] = Openings(game, shown, length, UIType.Shop);
         scenes["cards"] = Openings(game, shown, length, UIType.CardSets, true);
         scenes["map"] = Openings(game, shown, length, UIType.MainBibleBook, BibleOpenFrom.FromGame);

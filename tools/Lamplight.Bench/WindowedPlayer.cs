@@ -34,6 +34,9 @@ sealed class WindowedPlayer : IDisposable
     /// <summary>Whether steps keep to real time, one each sixtieth of a second, as in the window's own loop.</summary>
     public bool RealTime { get; set; } = true;
 
+    /// <summary>Raised after each picture reaches the window.</summary>
+    public event Action? Drawn;
+
     /// <summary>Draws only every this many steps, to pass quickly through a long stretch of play.</summary>
     public int DrawEvery { get; set; } = 1;
 
@@ -60,7 +63,10 @@ sealed class WindowedPlayer : IDisposable
         _events.Pump(0);
         var drawn = ++_steps % DrawEvery == 0;
         if (drawn)
+        {
             _window.Draw(_game.Stage);
+            Drawn?.Invoke();
+        }
         var collections = Collections();
         var allocated = GC.GetTotalAllocatedBytes();
         var textures = Timed is null ? _textures : _window.CachedBytes;
@@ -76,6 +82,7 @@ sealed class WindowedPlayer : IDisposable
                     drawn ? _window.LastPresenting.TotalMilliseconds : 0,
                     drawn ? _window.LastSwap.TotalMilliseconds : 0,
                     textures - _textures,
+                    drawn ? _window.LastRedrawnShare : 0,
                     collections - _collections,
                     DeepestCollected(),
                     allocated - _allocated,

@@ -14,6 +14,26 @@ public sealed class Line(Color color, float thickness) : Graphic
 
     protected internal override bool StaysNearRect => false;
 
+    // The extent holds all that is drawn.
+    protected internal override float Reach => 4;
+
+    protected internal override Rect? Extent
+    {
+        get
+        {
+            if (!Matrix3x2.Invert(WorldMatrix, out var toLocal))
+                return null;
+            var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+            foreach (var point in _points)
+            {
+                var local = Vector2.Transform(point, toLocal);
+                (min, max) = (Vector2.Min(min, local), Vector2.Max(max, local));
+            }
+            var width = new Vector2(thickness * 1.9f);
+            return min.X > max.X ? new Rect(0, 0, 0, 0) : Rect.Between(min - width, max + width);
+        }
+    }
+
     public void SetPoints(IEnumerable<Vector2> world)
     {
         _points.Clear();

@@ -20,6 +20,27 @@ public sealed class ParticleEmitter(ParticleSettings settings) : Graphic
 
     protected internal override bool StaysNearRect => false;
 
+    // The extent holds all that is drawn.
+    protected internal override float Reach => 4;
+
+    protected internal override Rect? Extent
+    {
+        get
+        {
+            if (_sprite is null || _particles.Count == 0)
+                return new Rect(Rect.Center.X, Rect.Center.Y, 0, 0);
+            var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+            var tallest = Math.Max(1, _sprite.Size.Y / _sprite.Size.X);
+            foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
+            {
+                // Half the diagonal of the particle's picture at its largest, whichever way it turns.
+                var reach = new Vector2(particle.Size * settings.SizeOverLife(particle.Age / particle.Life) * tallest);
+                (min, max) = (Vector2.Min(min, particle.Position - reach), Vector2.Max(max, particle.Position + reach));
+            }
+            return Rect.Between(min, max);
+        }
+    }
+
     public void Play()
     {
         _emittingFor = settings.Rate > 0 ? settings.Duration : 0;

@@ -10,6 +10,24 @@ public sealed class Trail(Color color, float thickness, float seconds) : Graphic
 
     protected internal override bool StaysNearRect => false;
 
+    // The extent holds all that is drawn.
+    protected internal override float Reach => 4;
+
+    protected internal override Rect? Extent
+    {
+        get
+        {
+            var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+            foreach (var (world, _) in _points)
+            {
+                var local = ToLocal(world);
+                (min, max) = (Vector2.Min(min, local), Vector2.Max(max, local));
+            }
+            var width = new Vector2(thickness);
+            return min.X > max.X ? new Rect(0, 0, 0, 0) : Rect.Between(min - width, max + width);
+        }
+    }
+
     /// <summary>Forgets the streak, as before a jump to another place.</summary>
     public void Clear()
     {

@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace Lamplight.Engine.Rendering;
 
-/// <summary>A row of an atlas's index: where a sprite lies on which page file.</summary>
-public sealed record AtlasEntry(string Name, string Page, int X, int Y, int Width, int Height);
+/// <summary>A row of an atlas's index: where a sprite lies on which page file, and whether all its pixels are opaque.</summary>
+public sealed record AtlasEntry(string Name, string Page, int X, int Y, int Width, int Height, bool Opaque = false);
 
 public sealed class Atlas
 {
@@ -27,7 +27,10 @@ public sealed class Atlas
                     entry.Name,
                     image,
                     SKRect.Create(entry.X, entry.Y, entry.Width, entry.Height)
-                );
+                )
+                {
+                    IsOpaque = entry.Opaque,
+                };
         }
         return atlas;
     }

@@ -52,7 +52,17 @@ public sealed class DisplayList
         _canvases = 0;
         Visit(
             root,
-            new State(Matrix3x2.Identity, Alpha: 1, Grey: false, Blocks: true, Raycast: true, NoMask, s_screen, default)
+            new State(
+                Matrix3x2.Identity,
+                Alpha: 1,
+                Grey: false,
+                Blocks: true,
+                Raycast: true,
+                NoMask,
+                MaskLooks: 0,
+                s_screen,
+                default
+            )
         );
         CollectionsMarshal
             .AsSpan(_items)
@@ -75,6 +85,7 @@ public sealed class DisplayList
             state = state with
             {
                 Mask = NoMask,
+                MaskLooks = 0,
                 Window = s_screen,
                 Order = ((int)canvas.SortingLayer, canvas.SortingOrder, ++_canvases),
             };
@@ -86,7 +97,12 @@ public sealed class DisplayList
         if (node.Masks)
         {
             _masks.Add(new Mask(node, state.Matrix, state.Mask));
-            state = state with { Mask = _masks.Count - 1, Window = node.Rect.Transformed(state.Matrix) };
+            state = state with
+            {
+                Mask = _masks.Count - 1,
+                MaskLooks = HashCode.Combine(state.MaskLooks, state.Matrix, node.Rect, node.MaskRadius),
+                Window = node.Rect.Transformed(state.Matrix),
+            };
         }
         for (var i = 0; i < node.Children.Count; i++)
             Visit(node.Children[i], state);
@@ -112,7 +128,7 @@ public sealed class DisplayList
     private static Vector2? ToLocal(Vector2 world, Matrix3x2 matrix) =>
         Matrix3x2.Invert(matrix, out var inverse) ? Vector2.Transform(world, inverse) : null;
 
-    /// <summary>What a node inherits from those above it.</summary>
+    /// <summary>What a node inherits from those above it. The masks' looks tell where the masks above it cut.</summary>
     internal readonly record struct State(
         Matrix3x2 Matrix,
         float Alpha,
@@ -120,6 +136,7 @@ public sealed class DisplayList
         bool Blocks,
         bool Raycast,
         int Mask,
+        int MaskLooks,
         Rect Window,
         (int Layer, int Order, int Canvas) Order
     );

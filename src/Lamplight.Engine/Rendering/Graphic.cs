@@ -20,6 +20,19 @@ public abstract class Graphic : Node
     /// <summary>False for a graphic that reaches far outside its rectangle, so that it is never skipped as off-screen.</summary>
     protected internal virtual bool StaysNearRect => true;
 
+    /// <summary>
+    /// For a graphic that does not stay near its rectangle: where what it draws now reaches, in its own space; null
+    /// where it cannot tell, which makes any change to it one of the whole picture.
+    /// </summary>
+    protected internal virtual Rect? Extent => null;
+
+    /// <summary>How far beyond its rectangle, in its own units, what the graphic draws may reach.</summary>
+    protected internal virtual float Reach => 120;
+
+    /// <summary>The reach of a shadow or glow beyond the shape that casts it, as its blur is drawn.</summary>
+    protected static float ReachOf(Shadow? shadow) =>
+        shadow is { } cast ? 3 * Painter.Sigma(cast) + MathF.Abs(cast.Drop) : 0;
+
     /// <summary>True for a graphic that covers every point of its rectangle with opaque colour, hiding what lies beneath.</summary>
     protected internal virtual bool IsOpaque => false;
 

@@ -27,6 +27,9 @@ public sealed class Painter : IDisposable
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
+    /// <summary>Where the stage shows on the device, in pixels, whatever part of it is being drawn.</summary>
+    internal SKRectI Screen { get; set; }
+
     /// <summary>The node's rectangle on <see cref="Canvas"/>.</summary>
     public SKRect Bounds { get; private set; }
 

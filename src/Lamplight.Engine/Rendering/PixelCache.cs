@@ -27,9 +27,11 @@ public sealed class PixelCache : IDisposable
             return;
         }
         var seen = matrix.MapRect(painter.Bounds);
-        if (!seen.IntersectsWith(canvas.DeviceClipBounds))
+        // The stage's part of the device rather than the clip, which changes as the picture is drawn in parts.
+        var screen = (SKRect)painter.Screen;
+        if (!seen.IntersectsWith(screen))
             return;
-        seen.Intersect(canvas.DeviceClipBounds);
+        seen.Intersect(screen);
         var area = SKRectI.Round(SKRect.Inflate(seen, 0.5f, 0.5f));
         if (area.Width <= 0 || area.Height <= 0)
             return;

@@ -8,6 +8,38 @@ public sealed class Renderer : IDisposable
     private static readonly Color s_sideTint = new(0.3f, 0.3f, 0.38f);
 
     private readonly Painter _painter = new();
+    private readonly ChangedAreas _changes = new();
+    private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private SKSurface? _kept;
+    private IntPtr _keptContext;
+
+    /// <summary>
+    /// Keeps the last picture on a surface of its own, draws on it again only where the scene changed, and copies it
+    /// whole to the canvas. Where OpenGL runs on the processor, every pixel drawn costs, and most of a frame stays
+    /// as it was.
+    /// </summary>
+    public bool KeepsPicture { get; init; }
+
+    /// <summary>The share of the picture that the last drawing painted afresh.</summary>
+    public float LastRedrawnShare { get; private set; } = 1;
+
+    /// <summary>A copy of the kept picture as it stands, for a tool that checks it; null where none is kept.</summary>
+    public SKBitmap? KeptPixels()
+    {
+        if (_kept is null)
+            return null;
+        var info = new SKImageInfo(
+            _kept.Canvas.DeviceClipBounds.Width,
+            _kept.Canvas.DeviceClipBounds.Height,
+            SKColorType.Rgba8888,
+            SKAlphaType.Premul
+        );
+        var pixels = new SKBitmap(info);
+        if (_kept.ReadPixels(info, pixels.GetPixels(), pixels.RowBytes, 0, 0))
+            return pixels;
+        pixels.Dispose();
+        return null;
+    }
 
     /// <summary>A picture of the stage, drawn in memory.</summary>
     public static SKBitmap Capture(Stage stage, int width, int height)
@@ -21,6 +53,21 @@ public sealed class Renderer : IDisposable
 
     public void Draw(Stage stage, SKCanvas canvas, Viewport viewport)
     {
+        var picture = new SKRectI(0, 0, (int)viewport.Width, (int)viewport.Height);
+        if (!KeepsPicture || Kept(canvas, picture) is not { } kept)
+        {
+            DrawScene(stage, canvas, viewport, picture, changesOnly: false);
+            return;
+        }
+        DrawScene(stage, kept.Canvas, viewport, picture, changesOnly: true);
+        canvas.Save();
+        canvas.ResetMatrix();
+        kept.Draw(canvas, 0, 0, _copy);
+        canvas.Restore();
+    }
+
+    private void DrawScene(Stage stage, SKCanvas canvas, Viewport viewport, SKRectI picture, bool changesOnly)
+    {
         var list = stage.DisplayList;
         var view = viewport.WorldToPixels;
         var bounds = stage.Root.WorldBounds.Transformed(view);
@@ -30,33 +77,86 @@ public sealed class Renderer : IDisposable
             MathF.Round(bounds.Width),
             MathF.Round(bounds.Height)
         );
+        var items = list.Items;
+        var drawn = items[FirstUncovered(items, stage.Root.WorldBounds)..];
+        var scenery = SideScenery(list, screen);
         _painter.Canvas = canvas;
-        canvas.Clear(SKColors.Black);
-        DrawSides(list, screen, viewport);
+        _painter.Screen = SKRectI.Intersect(SKRectI.Round(screen), picture);
+        if (changesOnly)
+        {
+            _changes.Compare(drawn, view, picture, scenery);
+            LastRedrawnShare = _changes.Share;
+        }
+        if (!changesOnly || _changes.Everything)
+            DrawPart(list, drawn, null, scenery, screen, viewport);
+        else
+            foreach (var area in _changes.Areas)
+                DrawPart(list, drawn, area, scenery, screen, viewport);
+        stage.NeedsDrawing = false;
+    }
 
+    // Draws what falls into one area of the picture, or all of it.
+    private void DrawPart(
+        DisplayList list,
+        ReadOnlySpan<DisplayList.Item> drawn,
+        SKRectI? part,
+        Sprite? scenery,
+        SKRect screen,
+        Viewport viewport
+    )
+    {
+        var canvas = _painter.Canvas;
         var outside = canvas.Save();
+        if (part is { } area)
+            canvas.ClipRect(area);
+        canvas.Clear(SKColors.Black);
+        if (scenery is not null)
+            DrawSides(scenery, screen, viewport);
+
         canvas.ClipRect(screen);
         var unmasked = canvas.Save();
         var mask = DisplayList.NoMask;
-        var items = list.Items;
-        foreach (ref readonly var item in items[FirstUncovered(items, stage.Root.WorldBounds)..])
+        var index = -1;
+        foreach (ref readonly var item in drawn)
         {
             if (!item.IsDrawn)
+                continue;
+            index++;
+            if (part is { } only && !_changes.AreaOf(index).IntersectsWith(only))
                 continue;
             if (item.State.Mask != mask)
             {
                 mask = item.State.Mask;
                 canvas.RestoreToCount(unmasked);
                 canvas.Save();
-                ApplyMask(list, mask, view);
+                ApplyMask(list, mask, viewport.WorldToPixels);
             }
-            DrawItem(item, view);
+            DrawItem(item, viewport.WorldToPixels);
         }
         canvas.RestoreToCount(outside);
-        stage.NeedsDrawing = false;
     }
 
-    public void Dispose() => _painter.Dispose();
+    // The kept picture, made anew for a canvas of another size or graphics context; null where none can be made.
+    private SKSurface? Kept(SKCanvas canvas, SKRectI picture)
+    {
+        var context = canvas.Context;
+        var handle = context?.Handle ?? IntPtr.Zero;
+        if (_kept is not null && _keptContext == handle && _kept.Canvas.DeviceClipBounds == picture)
+            return _kept;
+        _kept?.Dispose();
+        _changes.Forget();
+        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _kept = context is not null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
+        _keptContext = handle;
+        return _kept;
+    }
+
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _copy.Dispose();
+        _kept?.Dispose();
+    }
 
     // Nothing beneath an opaque graphic that fills the whole screen can be seen, and drawing it would cost as much as
     // the picture on top.
@@ -124,14 +224,17 @@ public sealed class Renderer : IDisposable
     }
 
     // A window of another shape than the canvas shows the frontmost scenery, dimmed, in its spare room.
-    private void DrawSides(DisplayList list, SKRect screen, Viewport viewport)
+    private static Sprite? SideScenery(DisplayList list, SKRect screen)
     {
         Sprite? scenery = null;
         foreach (ref readonly var item in list.Items)
             if (item is { IsDrawn: true, Node: Image { IsScenery: true } image })
                 scenery = image.Sprite;
-        if (scenery is null || (screen.Left < 1 && screen.Top < 1))
-            return;
+        return screen.Left < 1 && screen.Top < 1 ? null : scenery;
+    }
+
+    private void DrawSides(Sprite scenery, SKRect screen, Viewport viewport)
+    {
         var size = scenery.Size * Math.Max(viewport.Width / scenery.Size.X, viewport.Height / scenery.Size.Y);
         _painter.Canvas.Save();
         _painter.Canvas.ClipRect(screen, SKClipOperation.Difference);

@@ -14,6 +14,9 @@ public sealed class Sprite
     /// <summary>The natural size in canvas units.</summary>
     public Vector2 Size => new(Source.Width, Source.Height);
 
+    /// <summary>Whether every pixel of the sprite is opaque, so that it hides whatever lies beneath.</summary>
+    internal bool IsOpaque { get; init; }
+
     internal SKImage Page => _page.Value;
     internal SKRect Source { get; }
 

@@ -80,6 +80,7 @@ public partial class Node
     /// <summary>Asks for a new picture. Setters do so themselves; a graphic with state of its own calls this.</summary>
     public void Redraw()
     {
+        LookVersion++;
         if (Stage is not { SceneChanged: false })
             return;
         for (var node = Parent; node is not null; node = node.Parent)
@@ -87,6 +88,9 @@ public partial class Node
                 return;
         Stage.MarkChanged();
     }
+
+    /// <summary>Counts the changes to the node's picture, so that a renderer can tell which graphics to draw again.</summary>
+    internal int LookVersion { get; private set; }
 
     /// <summary>Whether a point in the node's own space hits it.</summary>
     protected internal virtual bool Contains(Vector2 local) => Rect.Contains(local);

@@ -187,6 +187,14 @@ public class Label : Graphic
 
     protected override void OnDestroy() => DropRuns();
 
+    // Accents and descenders may pass the box by part of a letter, and text that cannot shrink enough further.
+    protected internal override float Reach =>
+        (Overflows ? base.Reach : 0)
+        + FontSize * 0.6f
+        + Math.Max(ReachOf(Glow), ReachOf(Style.Shadow))
+        + (Style.Outline?.Width ?? 0)
+        + 4;
+
     protected internal override void Draw(Painter painter)
     {
         var runs = _runs ??= GlyphRun.Build(Fitted, painter.Bounds, Align, VisibleCharacters);

@@ -31,6 +31,9 @@ public class Box(Brush? fill = null, float radius = 0) : Graphic
         set => Change(ref field, value);
     }
 
+    // The border lies inside; only the shadow passes the edge, and smoothing by a pixel or so.
+    protected internal override float Reach => ReachOf(Shadow) + 4;
+
     protected internal override void Draw(Painter painter)
     {
         var area = painter.Bounds;

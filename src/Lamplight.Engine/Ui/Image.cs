@@ -70,6 +70,13 @@ public class Image : Graphic
     /// <summary>Marks a full-screen picture that may also fill the spare sides of the window.</summary>
     public bool IsScenery { get; init; }
 
+    // The sprite is drawn inside the rectangle.
+    protected internal override float Reach => 4;
+
+    // A fitted sprite of another shape leaves bands of its rectangle bare.
+    protected internal override bool IsOpaque =>
+        Sprite is { IsOpaque: true } && FillAmount >= 1 && Overlay is null && (!KeepsAspect || Slices != default);
+
     /// <summary>Shows the sprite at "atlas/name"; a missing one is logged and changes nothing.</summary>
     public void SetSprite(string path) => Sprite = Sprite.Get(path) ?? Sprite;
 

@@ -28,7 +28,8 @@ static class AtlasPacker
                 0,
                 0,
                 sprite.Pixels.Width,
-                sprite.Pixels.Height
+                sprite.Pixels.Height,
+                IsOpaque(sprite.Pixels)
             )),
             .. Shelve(sprites.Except(alone)),
         ];
@@ -56,6 +57,20 @@ static class AtlasPacker
             bitmap.Dispose();
     }
 
+    // Known here, so that the game can leave undrawn what such a picture hides without reading its pixels.
+    private static bool IsOpaque(SKBitmap pixels)
+    {
+        if (pixels.AlphaType == SKAlphaType.Opaque)
+            return true;
+        if (pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+            return false;
+        var bytes = pixels.GetPixelSpan();
+        for (var alpha = 3; alpha < bytes.Length; alpha += 4)
+            if (bytes[alpha] != 255)
+                return false;
+        return true;
+    }
+
     private static int Margin(AtlasEntry entry) => entry.X == 0 ? 0 : Padding;
 
     private static IEnumerable<AtlasEntry> Shelve(IEnumerable<(string Name, SKBitmap Pixels)> sprites)
@@ -71,7 +86,7 @@ static class AtlasPacker
                 (x, y, shelf) = (Padding, y + shelf + Padding, 0);
             if (y + bitmap.Height + Padding > PageSide)
                 (page, x, y, shelf) = (page + 1, Padding, Padding, 0);
-            yield return new AtlasEntry(name, $"page.{page}.png", x, y, bitmap.Width, bitmap.Height);
+            yield return new AtlasEntry(name, $"page.{page}.png", x, y, bitmap.Width, bitmap.Height, IsOpaque(bitmap));
             (x, shelf) = (x + bitmap.Width + Padding, Math.Max(shelf, bitmap.Height));
         }
     }

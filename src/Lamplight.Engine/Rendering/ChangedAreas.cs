@@ -1,0 +1,199 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Lamplight.Engine.Rendering;
+
+/// <summary>
+/// Compares what a frame draws with what the frame before drew, graphic by graphic, and tells which areas of the
+/// picture differ: where a graphic came, went, moved, faded or changed its looks, in its old place and its new one.
+/// Where the graphics changed their order, the whole picture differs. Comparing allocates nothing once the lists
+/// have grown to the size of the scene.
+/// </summary>
+sealed class ChangedAreas
+{
+    // Areas closer than this many pixels are redrawn as one, and past this many all go into one.
+    private const int Nearness = 16;
+    private const int MostAreas = 8;
+
+    // Redrawing most of the picture in parts costs more than redrawing it whole.
+    private const float MostOfThePicture = 0.85f;
+
+    // Beyond any window, and within what a pixel coordinate can hold.
+    private static readonly Vector2 s_far = new(-1 << 20);
+
+    private readonly Dictionary<Node, int> _lastIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SKRectI> _areas = [];
+    private List<Seen> _last = [];
+    private List<Seen> _now = [];
+    private bool[] _matched = [];
+    private SKRectI _picture;
+    private object? _sides;
+
+    /// <summary>Whether the whole picture is to be drawn again.</summary>
+    public bool Everything { get; private set; } = true;
+
+    /// <summary>The areas to draw again, in pixels, when not everything is.</summary>
+    public ReadOnlySpan<SKRectI> Areas => CollectionsMarshal.AsSpan(_areas);
+
+    /// <summary>The share of the picture that the areas cover: 1 when everything is drawn again.</summary>
+    public float Share { get; private set; } = 1;
+
+    /// <summary>Where the graphic at this position of the frame's drawn list may leave paint, in pixels.</summary>
+    public SKRectI AreaOf(int drawn) => CollectionsMarshal.AsSpan(_last)[drawn].Area;
+
+    /// <summary>Forgets the last frame, so that the next is drawn whole.</summary>
+    public void Forget()
+    {
+        _last.Clear();
+        _lastIndex.Clear();
+        Everything = true;
+    }
+
+    /// <summary>
+    /// Takes the drawn items of this frame, in drawing order, and finds what differs from the last one;
+    /// <paramref name="sides"/> stands for whatever else the picture shows.
+    /// </summary>
+    public void Compare(ReadOnlySpan<DisplayList.Item> items, Matrix3x2 view, SKRectI picture, object? sides)
+    {
+        var restart = _last.Count == 0 || picture != _picture || !ReferenceEquals(sides, _sides);
+        (_picture, _sides) = (picture, sides);
+        _now.Clear();
+        foreach (ref readonly var item in items)
+            if (item.IsDrawn)
+                _now.Add(See(item, view, picture));
+
+        _areas.Clear();
+        Everything = restart || !FindChanges();
+
+        // This frame's graphics stay readable for drawing it, and are what the next frame is compared with.
+        (_last, _now) = (_now, _last);
+        _lastIndex.Clear();
+        var seen = CollectionsMarshal.AsSpan(_last);
+        for (var i = 0; i < seen.Length; i++)
+            _lastIndex[seen[i].Node] = i;
+        Share = Everything ? 1 : CoveredShare();
+        if (Share >= MostOfThePicture)
+            (Everything, Share) = (true, 1);
+    }
+
+    // False where the order of the graphics changed, which no area can say.
+    private bool FindChanges()
+    {
+        var now = CollectionsMarshal.AsSpan(_now);
+        var last = CollectionsMarshal.AsSpan(_last);
+        if (_matched.Length < last.Length)
+            _matched = new bool[Math.Max(last.Length, _matched.Length * 2)];
+        Array.Clear(_matched, 0, last.Length);
+        var previous = -1;
+        foreach (ref readonly var seen in now)
+        {
+            if (!_lastIndex.TryGetValue(seen.Node, out var index))
+            {
+                Add(seen.Area);
+                continue;
+            }
+            if (index < previous)
+                return false;
+            previous = index;
+            _matched[index] = true;
+            ref readonly var before = ref last[index];
+            if (!seen.Looks(before))
+            {
+                Add(before.Area);
+                Add(seen.Area);
+            }
+        }
+        for (var i = 0; i < last.Length; i++)
+            if (!_matched[i])
+                Add(last[i].Area);
+        return _areas.Count <= MostAreas || MergeAll();
+    }
+
+    private bool MergeAll()
+    {
+        var all = _areas[0];
+        foreach (var area in _areas)
+            all.Union(area);
+        _areas.Clear();
+        _areas.Add(all);
+        return true;
+    }
+
+    private void Add(SKRectI area)
+    {
+        area.Intersect(_picture);
+        if (area.IsEmpty)
+            return;
+        for (var i = 0; i < _areas.Count; )
+        {
+            var near = SKRectI.Inflate(_areas[i], Nearness, Nearness);
+            if (!near.IntersectsWith(area))
+            {
+                i++;
+                continue;
+            }
+            area.Union(_areas[i]);
+            _areas.RemoveAt(i);
+            i = 0;
+        }
+        _areas.Add(area);
+    }
+
+    private float CoveredShare()
+    {
+        long covered = 0;
+        foreach (var area in _areas)
+            covered += (long)area.Width * area.Height;
+        return (float)covered / Math.Max(1, (long)_picture.Width * _picture.Height);
+    }
+
+    private static Seen See(in DisplayList.Item item, Matrix3x2 view, SKRectI picture)
+    {
+        var graphic = (Graphic)item.Node;
+        var state = item.State;
+        var area = picture;
+        var drawn = graphic.StaysNearRect ? graphic.Rect : graphic.Extent;
+        var reach = drawn is { } local
+            ? Rect.Around(local.Center, Vector2.Abs(local.Size) + new Vector2(2 * graphic.Reach))
+            : default;
+        var pixels = reach.Transformed(state.Matrix * view);
+        if (drawn is not null && float.IsFinite(pixels.X + pixels.Y + pixels.Width + pixels.Height))
+        {
+            var (min, max) = (Vector2.Clamp(pixels.Min, s_far, -s_far), Vector2.Clamp(pixels.Max, s_far, -s_far));
+            area = SKRectI.Round(SKRect.Inflate(new SKRect(min.X, min.Y, max.X, max.Y), 2, 2));
+        }
+        return new Seen(
+            graphic,
+            graphic.LookVersion,
+            graphic.Rect,
+            state.Matrix,
+            state.Alpha,
+            state.Grey,
+            state.MaskLooks,
+            state.Order,
+            area
+        );
+    }
+
+    private readonly record struct Seen(
+        Node Node,
+        int LookVersion,
+        Rect Rect,
+        Matrix3x2 Matrix,
+        float Alpha,
+        bool Grey,
+        int MaskLooks,
+        (int, int, int) Order,
+        SKRectI Area
+    )
+    {
+        public bool Looks(in Seen other) =>
+            LookVersion == other.LookVersion
+            && Rect == other.Rect
+            && Matrix == other.Matrix
+            && Alpha == other.Alpha
+            && Grey == other.Grey
+            && MaskLooks == other.MaskLooks
+            && Order == other.Order;
+    }
+}

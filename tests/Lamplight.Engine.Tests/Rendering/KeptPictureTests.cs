@@ -1,0 +1,179 @@
+using SkiaSharp;
+
+namespace Lamplight.Engine.Tests.Rendering;
+
+public class KeptPictureTests
+{
+    private const int Width = 270;
+    private const int Height = 480;
+
+    // A change of order between graphics can be seen anywhere they overlap, so it is drawn whole.
+    public static TheoryData<string, bool> Changes =>
+        new()
+        {
+            { "moved", true },
+            { "faded", true },
+            { "recoloured", true },
+            { "text changed", true },
+            { "added", true },
+            { "removed", true },
+            { "switched off", true },
+            { "brought to the front", false },
+            { "shadow moved", true },
+            { "scrolled under a mask", true },
+            { "mask moved", true },
+            { "parent turned", true },
+        };
+
+    // Whatever changed, the kept picture, drawn again only where it differs, is the picture drawn afresh.
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_picture_drawn_again_in_parts_matches_one_drawn_whole(string change, bool inParts)
+    {
+        using var game = new TestGame();
+        var scene = Scene.Build(game);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            scene.Apply(change, frame);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            Assert.Equal(inParts, renderer.LastRedrawnShare < 1);
+            AssertSame(fresh, canvas.Bitmap, $"{change}, frame {frame}");
+        }
+    }
+
+    [Fact]
+    public void Only_what_changed_is_drawn_again_and_nothing_when_nothing_did()
+    {
+        using var game = new TestGame();
+        var scene = Scene.Build(game);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+        Assert.Equal(1, renderer.LastRedrawnShare);
+
+        game.Step();
+        canvas.Draw(renderer, game.Stage);
+        Assert.Equal(0, renderer.LastRedrawnShare);
+
+        scene.Small.At(300, -700);
+        game.Step();
+        canvas.Draw(renderer, game.Stage);
+        Assert.InRange(renderer.LastRedrawnShare, 0.01f, 0.3f);
+
+        // A picture of another size starts again from nothing.
+        using var larger = new Surface(Width * 2, Height * 2);
+        larger.Draw(renderer, game.Stage);
+        Assert.Equal(1, renderer.LastRedrawnShare);
+    }
+
+    // On the processor, a smoothed edge that the clip of a part cuts is worked out by another routine than a whole
+    // one, which shades the pixels on the cut a little apart; a part left undrawn or drawn in the wrong place differs
+    // at thousands.
+    private static void AssertSame(SKBitmap expected, SKBitmap actual, string what)
+    {
+        var (a, b) = (expected.Bytes, actual.Bytes);
+        var (worst, apart) = (0, 0);
+        for (var i = 0; i < a.Length; i++)
+        {
+            var difference = Math.Abs(a[i] - b[i]);
+            worst = Math.Max(worst, difference);
+            if (difference > 2)
+                apart++;
+        }
+        Assert.True(apart <= 64, $"{what}: {apart} channels differ from a picture drawn afresh, by up to {worst}.");
+    }
+
+    private sealed class Surface(int width = Width, int height = Height) : IDisposable
+    {
+        public SKBitmap Bitmap { get; } = new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+        public void Draw(Renderer renderer, Stage stage)
+        {
+            using var canvas = new SKCanvas(Bitmap);
+            renderer.Draw(stage, canvas, new Viewport(Bitmap.Width, Bitmap.Height));
+        }
+
+        public void Dispose() => Bitmap.Dispose();
+    }
+
+    /// <summary>A backdrop, a few boxes and a label, and a list of rows under a mask.</summary>
+    private sealed record Scene(Node Group, Box Small, Box Shadowed, Label Text, Node Window, Node Rows, Box Row)
+    {
+        public static Scene Build(TestGame game)
+        {
+            game.Add(new Box(Brush.Vertical(Color.Hex(0x263a70), Color.Hex(0x41609f))).Sized(1080, 1920));
+            var group = game.Add(new Node("Group").Sized(600, 600).At(0, 300));
+            group.Add(new Box(Color.Hex(0xf3e3c0), 40).Sized(500, 300));
+            var small = group.Add(new Box(Color.Hex(0x7e2330), 20).Sized(120, 120).At(-150, 0));
+            var shadowed = game.Add(
+                new Box(Color.Hex(0x3f8f35), 30) { Shadow = new Shadow(Color.Black.WithAlpha(0.6f), 30, 12) }
+                    .Sized(200, 120)
+                    .At(250, -250)
+            );
+            var text = group.Add(new Label(new TextStyle("serif", 60, Color.Hex(0x4a2a12)), "Grace").Boxed(400, 90));
+            var window = game.Add(
+                new Node("Window") { Masks = true, MaskRadius = 24 }
+                    .Sized(600, 400)
+                    .At(0, -650)
+            );
+            var rows = window.Add(new Node("Rows").Sized(600, 900));
+            Box row = null!;
+            for (var i = 0; i < 6; i++)
+                row = rows.Add(new Box(Color.Hex(0xc98a1f), 16).Sized(560, 120).At(0, 375 - i * 150));
+            return new Scene(group, small, shadowed, text, window, rows, row);
+        }
+
+        public void Apply(string change, int frame)
+        {
+            switch (change)
+            {
+                case "moved":
+                    Small.At(frame % 2 == 0 ? 350 : -350, -300 * frame);
+                    break;
+                case "faded":
+                    Small.Alpha = 0.8f - 0.3f * frame;
+                    break;
+                case "recoloured":
+                    Small.Fill = frame % 2 == 0 ? Color.Hex(0x3f8f35) : Brush.Horizontal(Color.White, Color.Black);
+                    break;
+                case "text changed":
+                    Text.Text = new[] { "Mercy", "Faith", "Hope and love" }[frame];
+                    break;
+                case "added":
+                    Group.Add(new Box(Color.White, 10).Sized(60, 60).At(200, -200 + 60 * frame));
+                    break;
+                case "removed":
+                    (
+                        frame == 0 ? Small
+                        : frame == 1 ? Shadowed
+                        : Row
+                    ).Destroy();
+                    break;
+                case "switched off":
+                    Small.Active = frame % 2 == 1;
+                    break;
+                case "brought to the front":
+                    Group.Children[frame % 2].SiblingIndex = Group.Children.Count - 1;
+                    break;
+                case "shadow moved":
+                    Shadowed.At(250 - 300 * (frame + 1), -250 + 200 * frame);
+                    break;
+                case "scrolled under a mask":
+                    Rows.At(0, 160 * (frame + 1));
+                    break;
+                case "mask moved":
+                    Window.At(frame % 2 == 0 ? 300 : -300, -650);
+                    break;
+                case "parent turned":
+                    Group.Rotation = 40 * (frame + 1);
+                    break;
+            }
+        }
+    }
+}
