@@ -9,10 +9,13 @@ namespace Lamplight.Tests.Daily;
 /// <summary>One daily level from the screen's opening to its result page, timed on the game's clock.</summary>
 public class DailyFlowTests
 {
-    // On 17 March the day's first level ends on its bonus row LOWER; its second has no bonus row.
+    // On 22 February the day's first level ends on its bonus row WHEAT, with two three-letter rows and a three-letter
+    // extra word; its second level has no bonus row.
+    private static readonly DateTime s_day = new(2027, 2, 22, 10, 0, 0);
+
     private static Player OpenDay(int passed, string language = "en")
     {
-        var game = Player.Start(new PlayerSetup { Language = language });
+        var game = Player.Start(new PlayerSetup { Language = language, Now = s_day });
         game.GoHome();
         game.PassDailyGuide();
         var record = DailyRecordDataManager.Instance;
@@ -113,7 +116,11 @@ public class DailyFlowTests
         Assert.Equal([word], GameDictionaryController.Instance.RightAnswers);
         // A word of the extras, whether it takes an empty row or the bottle, joins the list too, and the list is the
         // day's: both come back after a restart, whose first opening of the screen goes straight to today's board.
-        var extra = bean.extras!.First(e => e.Length > 2 && !ExtraWordDataManager.Instance.IsWordExist(e));
+        var extra = bean.extras!.First(e =>
+            e.Length > 2
+            && !ExtraWordDataManager.Instance.IsWordExist(e)
+            && level.Words.words.Exists(row => !row.isAnswered && row.word.Length == e.Length)
+        );
         game.SwipeDaily(extra);
         game.Restart();
         game.PassDailyGuide();
@@ -135,12 +142,23 @@ public class DailyFlowTests
             UserPlayerDataManager.Instance.SetUnlockLevelIndex(6);
         MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
         var level = game.WaitForDailyLevel();
+        var bean = level.LevelBean!;
+        // Two rows of one length, an extra word of that length, and the bonus row, read from the day's level.
+        var rows = level.Words.words;
+        var pair = rows.Where(static row => !row.isBonus)
+            .GroupBy(static row => row.word.Length)
+            .First(static group => group.Count() == 2)
+            .Select(static row => row.word)
+            .ToList();
+        var extra = bean.extras!.First(e => e.Length == pair[0].Length && !pair.Contains(e));
+        var bonus = rows.Single(static row => row.isBonus).word;
+        var miss = new string([.. bean.letters.Take(2)]);
         for (var i = 0; i < 5; i++)
-            game.SwipeDaily("LO");
+            game.SwipeDaily(miss);
         Assert.Equal(5, DailyPrayerControllers.Instance.NowCurLevelWrongCount);
 
         game.SoundsHeard.Clear();
-        game.SwipeDaily("LOW");
+        game.SwipeDaily(pair[0]);
         game.Wait(0.5f);
         Assert.Contains("new_you_made_it", game.SoundsHeard);
         Assert.DoesNotContain(game.SoundsHeard, static s => s.StartsWith("new_combo", StringComparison.Ordinal));
@@ -148,21 +166,21 @@ public class DailyFlowTests
         var wallet = UserPlayerDataManager.Instance;
         var coins = wallet.Coin;
         game.SoundsHeard.Clear();
-        game.SwipeDaily("ROW");
+        game.SwipeDaily(pair[1]);
         game.Wait(2);
         Assert.Contains("new_combo_3", game.SoundsHeard);
         Assert.Equal(2, DailyPrayerControllers.Instance.NowCurLevelMaxComboCount);
         Assert.Equal(frontier ? RewardDataManager.Instance.CalculateComboCoinNum(2) : 0, wallet.Coin - coins);
 
-        // With both three-letter rows found, OWL is an extra word: the bottle takes it only at the frontier.
-        game.SwipeDaily("OWL");
-        Assert.Equal(frontier, ExtraWordDataManager.Instance.IsWordExist("OWL"));
+        // With both rows of its length found, the extra word takes no row: the bottle takes it only at the frontier.
+        game.SwipeDaily(extra);
+        Assert.Equal(frontier, ExtraWordDataManager.Instance.IsWordExist(extra));
         Assert.Equal(!frontier, game.Sees(Lamplight.Game.Board.WordContent.ExtraNotAvailable));
         Assert.Equal(2, level.Words.answerCount);
 
         // The bonus row pays its coins wherever the player stands in the main game.
         coins = wallet.Coin;
-        game.SwipeDaily("LOWER");
+        game.SwipeDaily(bonus);
         game.Wait(2);
         var combo = frontier ? RewardDataManager.Instance.CalculateComboCoinNum(3) : 0;
         Assert.Equal(RewardDataManager.Instance.GetBonusCoinNum() + combo, wallet.Coin - coins);
