@@ -18,6 +18,17 @@ public sealed class LostSaveJourneys : IDisposable
 
     private string StoreFolder(string name) => Path.Combine(_installs.Folder(name), StoreFile.FolderName);
 
+    // An install that played, quit, and then found both copies of its save damaged.
+    private void PlayedThenLost(string name, Action<Player> play)
+    {
+        using (var first = _installs.Start(name))
+        {
+            play(first);
+            first.Stage.Quit();
+        }
+        Damage(name);
+    }
+
     private void Damage(string name)
     {
         File.WriteAllText(Path.Combine(StoreFolder(name), "A" + StoreManager.FileName), "first damage");
@@ -59,14 +70,15 @@ public sealed class LostSaveJourneys : IDisposable
     [Fact]
     public void Offline_the_page_comes_before_a_fresh_start_and_nothing_uploads_over_the_cloud_copy_unshown()
     {
-        using (var first = _installs.Start("lost"))
-        {
-            first.GoHome(section: 4, level: 3);
-            UserPlayerDataManager.Instance.SetCoin(1700);
-            Upload(first);
-            first.Stage.Quit();
-        }
-        Damage("lost");
+        PlayedThenLost(
+            "lost",
+            before =>
+            {
+                before.GoHome(section: 4, level: 3);
+                UserPlayerDataManager.Instance.SetCoin(1700);
+                Upload(before);
+            }
+        );
 
         using var game = _installs.Start("lost", offline: true, "[StoreFile]");
         game.WaitFor<RestoreProgressPage>();
@@ -94,9 +106,7 @@ public sealed class LostSaveJourneys : IDisposable
     [Fact]
     public void A_game_closed_while_the_page_waits_shows_it_again_though_a_fresh_save_was_written()
     {
-        using (var first = _installs.Start("closed"))
-            first.Stage.Quit();
-        Damage("closed");
+        PlayedThenLost("closed", static _ => { });
 
         using var game = _installs.Start("closed", offline: true, "[StoreFile]");
         game.WaitFor<RestoreProgressPage>();
@@ -110,15 +120,16 @@ public sealed class LostSaveJourneys : IDisposable
     [Fact]
     public void Online_the_profiles_copy_is_offered_and_brings_back_the_progress_and_the_coins()
     {
-        using (var first = _installs.Start("restored"))
-        {
-            first.GoHome(section: 4, level: 3);
-            first.SignInWithProfile("Ruth", create: true);
-            UserPlayerDataManager.Instance.SetCoin(2345);
-            Upload(first);
-            first.Stage.Quit();
-        }
-        Damage("restored");
+        PlayedThenLost(
+            "restored",
+            before =>
+            {
+                before.GoHome(section: 4, level: 3);
+                before.SignInWithProfile("Ruth", create: true);
+                UserPlayerDataManager.Instance.SetCoin(2345);
+                Upload(before);
+            }
+        );
 
         using var game = _installs.Start("restored", offline: false, "[StoreFile]");
         game.WaitFor<RestoreProgressPage>();
@@ -137,14 +148,15 @@ public sealed class LostSaveJourneys : IDisposable
     public void The_start_up_sign_in_leaves_a_copy_level_with_the_fresh_start_for_the_player_to_choose()
     {
         // Still on the first level, but with coins: level with a fresh start, which an upload would replace.
-        using (var first = _installs.Start("level"))
-        {
-            first.GoHome(section: 1, level: 1);
-            UserPlayerDataManager.Instance.SetCoin(900);
-            Upload(first);
-            first.Stage.Quit();
-        }
-        Damage("level");
+        PlayedThenLost(
+            "level",
+            before =>
+            {
+                before.GoHome(section: 1, level: 1);
+                UserPlayerDataManager.Instance.SetCoin(900);
+                Upload(before);
+            }
+        );
 
         using var game = _installs.Start("level", offline: false, "[StoreFile]");
         game.WaitFor<RestoreProgressPage>();
@@ -157,13 +169,14 @@ public sealed class LostSaveJourneys : IDisposable
     [Fact]
     public void When_the_network_comes_back_while_the_page_is_open_the_copy_is_offered_then()
     {
-        using (var first = _installs.Start("waiting"))
-        {
-            first.GoHome(section: 2, level: 5);
-            Upload(first);
-            first.Stage.Quit();
-        }
-        Damage("waiting");
+        PlayedThenLost(
+            "waiting",
+            before =>
+            {
+                before.GoHome(section: 2, level: 5);
+                Upload(before);
+            }
+        );
 
         using var game = _installs.Start("waiting", offline: true, "[StoreFile]");
         game.WaitFor<RestoreProgressPage>();
