@@ -173,6 +173,8 @@ sealed class GameContent : Node
             SetContent(false);
             LevelName.Text = quiz.GetQuizLevelName();
             LevelPassTime.Instance.TimingInGameStart();
+            // A round is play like a level: the result page's music gives way to the game's.
+            GameSoundMgr.Inst?.PlayGame();
             RefreshQuizExplain();
             quiz.StartQuizLevel();
             ShowBanner();

@@ -1,5 +1,7 @@
 using Lamplight.App.States;
 using Lamplight.Collections.Quiz;
+using Lamplight.Foundation.Config;
+using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Platform.Ads;
 using Lamplight.Result;
@@ -97,6 +99,35 @@ public class QuizJourneyTests
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true, 5, "the word level after the round");
         Assert.All(WordLevelParts(game), part => Assert.True(part.IsShown, part.Name));
     }
+
+    // The result page plays its own music; the round after it is play again, under the music of home and levels.
+    [Fact]
+    public void A_round_after_a_won_level_plays_under_the_game_music()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.GameQuizQuestions(QuizFixture.Questions);
+        game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.Swipe("CAT");
+        game.Swipe("ACT");
+        game.WaitFor<ResultPage>();
+        Assert.Equal(Clip(AudioDefine.MusicResultBgm), LastMusic(game));
+
+        game.LeaveResult();
+        game.WaitFor<GameQuizPage>();
+        Assert.Equal(Clip(AudioDefine.MusicGameBgm), LastMusic(game));
+    }
+
+    private static readonly AudioDefine[] s_music =
+    [
+        AudioDefine.MusicButterfly,
+        AudioDefine.MusicGameBgm,
+        AudioDefine.MusicResultBgm,
+    ];
+
+    private static string Clip(AudioDefine id) => Path.GetFileName(ConfSound.Get((int)id)!.Clip);
+
+    private static string LastMusic(Player game) => game.SoundsHeard.Last(s_music.Select(Clip).Contains);
 
     // The top bar stays in reach above a round: its settings lead home, and the round goes on from its next question.
     [Fact]
