@@ -612,10 +612,10 @@ sealed class GameContent : Node
         Messager.Dispatch(MessageCmd.OnRestartNextGame);
     }
 
-    // The level's wrong answers join the lifetime count, as long as the player stands at the frontier.
+    // The level's wrong answers join the lifetime count, a replayed level's too.
     private void LogEventFailCount()
     {
-        if (Words.allFailCount > 0 && Player.IsLast(-1, -1))
+        if (Words.allFailCount > 0)
             LifeActivitiesDataManager.Instance.AddFailCountCurLevel(Words.allFailCount);
     }
 

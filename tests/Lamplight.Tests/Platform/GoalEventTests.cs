@@ -39,6 +39,7 @@ public class GoalEventTests
                 Coins(1700);
             }
         ),
+        ["a card set's 300 coins after 1000"] = (1, "3.0.0", () => SetReward(earned: 1000, set: 2)),
         ["20 minutes on day 1"] = (1, "3.12.0", () => AnalyzeMgr.SendNewUserTimeOvraEvent(1200)),
         ["16 minutes on day 1"] = (1, "3.12.0", () => AnalyzeMgr.SendNewUserTimeOvraEvent(960)),
     };
@@ -60,6 +61,11 @@ public class GoalEventTests
         "1600 coins at once, then 1700",
         "ovra_1d_coins_1500_us ovra_1d_coins_1300_us ovra_1d_coins_1100_us ovra_7d_coins_every500_us "
             + "ovra_7d_coins_every500_us ovra_7d_coins_every500_us ovra_7d_coins_every800_us ovra_7d_coins_every800_us"
+    )]
+    [InlineData(
+        "a card set's 300 coins after 1000",
+        "ovra_1d_coins_1300_us ovra_1d_coins_1100_us ovra_7d_coins_every500_us ovra_7d_coins_every500_us "
+            + "ovra_7d_coins_every800_us"
     )]
     [InlineData("20 minutes on day 1", "ovra_7r_time_20_3d_us")]
     [InlineData("16 minutes on day 1", "")]
@@ -112,6 +118,16 @@ public class GoalEventTests
         UserPlayerDataManager.Instance.UnlockSectionIndex = section;
         UserPlayerDataManager.Instance.UnlockLevelIndex = level;
         AnalyzeMgr.ChapterFinishTimes();
+    }
+
+    // Coins that no flight brings are checked when they are credited.
+    private static void SetReward(int earned, int set)
+    {
+        var cards = Lamplight.Collections.Cards.CardsController.Instance;
+        foreach (var card in Lamplight.Collections.Cards.CardsDataManager.Instance.GetCardsSet(set)!.CardsIds)
+            cards.AcquireCard(card);
+        Life.GoldEarnedCount = earned;
+        Assert.True(cards.ReceiveCardsSetReward(set));
     }
 
     private static void Coins(int earned)

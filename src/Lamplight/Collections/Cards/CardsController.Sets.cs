@@ -1,5 +1,6 @@
 using Lamplight.App.Effects;
 using Lamplight.Foundation.Config;
+using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Collections.Cards;
 
@@ -108,6 +109,7 @@ sealed partial class CardsController
                     player.SetCoinTemp(player.CoinTemp + set.RewardNum);
                 player.SetCoin(player.Coin + set.RewardNum);
                 LifeActivitiesDataManager.Instance.AddGoldEarnedCount(set.RewardNum);
+                AnalyzeMgr.SendGoldEarnedCount();
                 Messager.Dispatch(MessageCmd.OnCoinChangeNotify);
                 break;
         }
