@@ -86,13 +86,17 @@ sealed class CloseShopFreeHintsPage : GamePage<AdOfferUI>
         RewardClaim.SendShown("watch", Position, Position);
         Ui.AmountText.Text = "+" + _rewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.PictureImg.SetSprite(RewardClaim.CoinPicture(_rewardCount));
+        Ui.EffectStar.Active = true;
     }
+
+    protected override void Clear() => Ui.EffectStar.Active = false;
 
     private void OnWatch()
     {
         if (_isClickClose)
             return;
         _isClickClose = true;
+        Ui.EffectStar.Active = false;
         CloseUI();
         var (trigger, amount) = (_triggerType, _rewardCount);
         RewardClaim.Watch("watch", Position, Position, () => RewardClaim.Open(trigger, amount, Position));
@@ -103,6 +107,7 @@ sealed class CloseShopFreeHintsPage : GamePage<AdOfferUI>
         if (_isClickClose)
             return;
         _isClickClose = true;
+        Ui.EffectStar.Active = false;
         CloseUI();
     }
 }
