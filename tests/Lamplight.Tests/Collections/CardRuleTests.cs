@@ -269,4 +269,27 @@ public class CardRuleTests
         var tile = game.WaitFor<CardCollectionPage>().Ui.Items[1];
         Assert.Equal((1f, 1, true), (tile.Art.Alpha, tile.StarRating, tile.UpgradeButton.Active));
     }
+
+    [Fact]
+    public void The_sets_page_settles_its_totals_in_and_a_set_given_its_first_card_warms_its_name_over_half_a_second()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardSets, true);
+        var sets = game.WaitFor<CardSetsPage>();
+        Assert.True(sets.Ui.FitPanel.Scale.X < 0.95f);
+        game.WaitUntil(() => !sets.Ui.UIRaycast.Active, 5, "the end of the chain");
+        Assert.Equal(1f, sets.Ui.FitPanel.Scale.X, 0.001f);
+
+        var tile = sets.Ui.Entrances[1];
+        Assert.Equal(Palette.SoftInk, tile.NameText.Style.Brush!.First);
+        Cards.AcquireCard(Data.GetCardsSet(2)!.CardsIds[0]);
+        Messager.Dispatch(MessageCmd.OnUpdateCardsSet);
+        game.Wait(0.25f);
+        var midway = tile.NameText.Style.Brush!.First;
+        Assert.NotEqual(Palette.SoftInk, midway);
+        Assert.NotEqual(Palette.Ink, midway);
+        game.Wait(0.3f);
+        Assert.Equal(Palette.Ink, tile.NameText.Style.Brush!.First);
+    }
 }

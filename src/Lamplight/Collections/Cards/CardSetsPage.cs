@@ -56,6 +56,7 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
             MainController.Instance.BibleGameState == GameState.Home ? "home_scr" : "level_result_dlg"
         );
         _openTime = Time.Real;
+        Ui.FitPanel.Clips.Play(CardSetsUI.TopShow);
         ReceiveInput(false);
         UIMgr.Inst.AddTransform(CardsController.CardSetIconTrans, Ui.IconCard);
         UIMgr.Inst.AddTransform(SetEntrance.FirstSetEntranceTrans, Ui.Entrances[0]);

@@ -119,6 +119,8 @@ sealed class SetEntrance : Node
                 Art.SetStars(1);
                 Art.Alpha = 0;
                 Tween.Value(this, 0, 1, UnlockTime, a => Art.Alpha = a);
+                SetNameColour(Palette.SoftInk);
+                Tween.Value(this, 0, 1, UnlockTime, t => SetNameColour(Color.Lerp(Palette.SoftInk, Palette.Ink, t)));
                 Art.Sweep();
             }
         }
@@ -158,8 +160,10 @@ sealed class SetEntrance : Node
     {
         LockIcon.Active = !unlocked;
         LockText.Active = !unlocked;
-        NameText.Style = NameText.Style with { Brush = unlocked ? Palette.Ink : Palette.SoftInk };
+        SetNameColour(unlocked ? Palette.Ink : Palette.SoftInk);
     }
+
+    private void SetNameColour(Color colour) => NameText.Style = NameText.Style with { Brush = colour };
 
     private void ShowProgressLook()
     {
