@@ -286,6 +286,8 @@ public class CardRuleTests
         Cards.AcquireCard(Data.GetCardsSet(2)!.CardsIds[0]);
         Messager.Dispatch(MessageCmd.OnUpdateCardsSet);
         game.Wait(0.25f);
+        // Half-way in time is half-way along the bar: it fills evenly.
+        Assert.Equal(0.5f / 6, tile.Progress.Value, 0.012f);
         var midway = tile.NameText.Style.Brush!.First;
         Assert.NotEqual(Palette.SoftInk, midway);
         Assert.NotEqual(Palette.Ink, midway);

@@ -134,6 +134,7 @@ sealed class SetEntrance : Node
                 Progress.Label.Text = ProgressText(info);
                 Tween
                     .Value(this, from, info.Progress, 0.5f, v => Progress.Value = v)
+                    .Eased(Ease.Linear)
                     .OnComplete(() =>
                     {
                         ShowState(info);
@@ -148,7 +149,7 @@ sealed class SetEntrance : Node
                 ShowProgressLook();
                 Progress.Value = from;
                 Progress.Label.Text = ProgressText(info);
-                Tween.Value(this, from, info.Progress, 0.5f, v => Progress.Value = v);
+                Tween.Value(this, from, info.Progress, 0.5f, v => Progress.Value = v).Eased(Ease.Linear);
                 return 0.5f;
             default:
                 ShowState(info);
