@@ -219,6 +219,10 @@ public class CardRuleTests
         UIMgr.Inst.ClosePage(UIType.CardSetGuide);
         game.Open(UIType.CardCollection, 1);
         var collection = game.WaitFor<CardCollectionPage>();
+        // Read where the panel comes to rest, while it settles in.
+        Assert.True(collection.Ui.FitPanel.Scale.X < 0.95f);
+        game.Wait(0.5f);
+        Assert.Equal(1f, collection.Ui.FitPanel.Scale.X, 0.001f);
         Assert.Equal(collection.Ui.FragmentPanel.Icon.Center, DynamicEffectDataManager.Instance.FragmentEndPos);
 
         UIMgr.Inst.ClosePage(UIType.CardCollection);

@@ -77,6 +77,8 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
     protected override void Clear()
     {
         Tween.KillAll(this);
+        // Settled, so that the fragments' landing place is read from the panel at rest next time.
+        Ui.FitPanel.Clips.Pose(CardSetsUI.TopShow);
         foreach (var entrance in Ui.Entrances)
             entrance.Release();
         Ui.FragmentPanel.Release();
