@@ -193,7 +193,12 @@ public class SetCompletedShowTests
             CardsController.Instance.AcquireCard(card);
         UIMgr.Inst.OpenPage(UIType.SetCompleted, 1);
         var page = game.Find<SetCompletedPage>();
-        var frames = game.FramesUntil(() => !page.Ui.UIRaycast.Active, 10);
+        // The first card flies in alone, and the fan takes its place at 1.183 s.
+        var flown = game.FramesUntil(() => page.Ui.CardCollectedSort1.Active, 3);
+        Assert.Equal(1.183f, flown / 60f, tolerance: 0.034f);
+        Assert.False(page.Ui.AniCardHolder.Active);
+        Assert.Equal(page.Ui.Fan[0].CardId, page.Ui.AniCard.CardId);
+        var frames = flown + game.FramesUntil(() => !page.Ui.UIRaycast.Active, 10);
 
         Assert.Equal(3.45f, frames / 60f, tolerance: 0.034f);
         var n = CardsController.Instance.GetCardsSetInfo(1).CardsIds.Count;
