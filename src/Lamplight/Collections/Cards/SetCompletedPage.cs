@@ -160,6 +160,9 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
                 Cards.GetCardStarRating(order[0])
             );
         Ui.CardCollectedSort1.Active = false;
+        // The effects wait for the fan: switched on, the burst goes off.
+        Ui.Boom.Clear();
+        Ui.Boom.Active = false;
         Ui.AniCardHolder.Active = true;
         Ui.AniCardHolder.Y = FlyFrom;
         Ui.AniCardHolder.Scale = new Vector2(0.5f);
@@ -194,7 +197,7 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
                 holder.Active = false;
                 sound?.Play(AudioDefine.CardCompleteCardSetAll);
                 sound?.Play(AudioDefine.CardCompleteCardSetAll1);
-                Ui.Boom.Play();
+                Ui.Boom.Active = true;
             });
         for (var i = 0; i < n; i++)
         {
