@@ -298,4 +298,35 @@ public class CardRuleTests
         game.Wait(0.3f);
         Assert.Equal(Palette.Ink, tile.NameText.Style.Brush!.First);
     }
+
+    [Fact]
+    public void The_fragment_counter_counts_to_the_balance_in_0_8_s_and_sparkles_only_when_it_grows()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        Data.SetFragmentCount(10);
+        game.Open(UIType.CardSets, true);
+        var counter = game.WaitFor<CardSetsPage>().Ui.FragmentPanel;
+        var early = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            early |= counter.Sparkles.IsLive;
+        }
+        Assert.False(early);
+
+        Cards.AddFragmentCount(30);
+        Messager.Dispatch(MessageCmd.OnUpdateFragmentCount);
+        Assert.True(counter.Sparkles.IsLive);
+        game.Wait(0.4f);
+        Assert.InRange(int.Parse(counter.Count.Text), 11, 39);
+        game.Wait(0.45f);
+        Assert.Equal("40", counter.Count.Text);
+
+        game.Wait(1);
+        counter.Sparkles.Active = false;
+        Cards.ConsumeFragmentCount(20);
+        game.Wait(0.85f);
+        Assert.Equal(("20", false), (counter.Count.Text, counter.Sparkles.IsLive));
+    }
 }
