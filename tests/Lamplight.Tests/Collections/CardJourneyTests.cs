@@ -193,7 +193,19 @@ public class SetCompletedShowTests
             CardsController.Instance.AcquireCard(card);
         UIMgr.Inst.OpenPage(UIType.SetCompleted, 1);
         var page = game.Find<SetCompletedPage>();
-        var frames = game.FramesUntil(() => !page.Ui.UIRaycast.Active, 10);
+        // The first card flies in alone, with no burst yet; the fan takes its place at 1.183 s, in light.
+        var burstEarly = false;
+        var flown = game.FramesUntil(
+            () => page.Ui.CardCollectedSort1.Active,
+            3,
+            _ => burstEarly |= page.Ui.Boom.IsLive && !page.Ui.CardCollectedSort1.Active
+        );
+        Assert.Equal(1.183f, flown / 60f, tolerance: 0.034f);
+        Assert.False(burstEarly);
+        Assert.True(page.Ui.Boom.IsLive);
+        Assert.False(page.Ui.AniCardHolder.Active);
+        Assert.Equal(page.Ui.Fan[0].CardId, page.Ui.AniCard.CardId);
+        var frames = flown + game.FramesUntil(() => !page.Ui.UIRaycast.Active, 10);
 
         Assert.Equal(3.45f, frames / 60f, tolerance: 0.034f);
         var n = CardsController.Instance.GetCardsSetInfo(1).CardsIds.Count;

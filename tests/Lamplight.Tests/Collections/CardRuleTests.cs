@@ -219,6 +219,10 @@ public class CardRuleTests
         UIMgr.Inst.ClosePage(UIType.CardSetGuide);
         game.Open(UIType.CardCollection, 1);
         var collection = game.WaitFor<CardCollectionPage>();
+        // Read where the panel comes to rest, while it settles in.
+        Assert.True(collection.Ui.FitPanel.Scale.X < 0.95f);
+        game.Wait(0.5f);
+        Assert.Equal(1f, collection.Ui.FitPanel.Scale.X, 0.001f);
         Assert.Equal(collection.Ui.FragmentPanel.Icon.Center, DynamicEffectDataManager.Instance.FragmentEndPos);
 
         UIMgr.Inst.ClosePage(UIType.CardCollection);
@@ -268,5 +272,61 @@ public class CardRuleTests
 
         var tile = game.WaitFor<CardCollectionPage>().Ui.Items[1];
         Assert.Equal((1f, 1, true), (tile.Art.Alpha, tile.StarRating, tile.UpgradeButton.Active));
+    }
+
+    [Fact]
+    public void The_sets_page_settles_its_totals_in_and_a_set_given_its_first_card_warms_its_name_over_half_a_second()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardSets, true);
+        var sets = game.WaitFor<CardSetsPage>();
+        Assert.True(sets.Ui.FitPanel.Scale.X < 0.95f);
+        game.WaitUntil(() => !sets.Ui.UIRaycast.Active, 5, "the end of the chain");
+        Assert.Equal(1f, sets.Ui.FitPanel.Scale.X, 0.001f);
+
+        var tile = sets.Ui.Entrances[1];
+        Assert.Equal(Palette.SoftInk, tile.NameText.Style.Brush!.First);
+        Cards.AcquireCard(Data.GetCardsSet(2)!.CardsIds[0]);
+        Messager.Dispatch(MessageCmd.OnUpdateCardsSet);
+        game.Wait(0.25f);
+        // Half-way in time is half-way along the bar: it fills evenly.
+        Assert.Equal(0.5f / 6, tile.Progress.Value, 0.012f);
+        var midway = tile.NameText.Style.Brush!.First;
+        Assert.NotEqual(Palette.SoftInk, midway);
+        Assert.NotEqual(Palette.Ink, midway);
+        game.Wait(0.3f);
+        Assert.Equal(Palette.Ink, tile.NameText.Style.Brush!.First);
+    }
+
+    [Fact]
+    public void The_fragment_counter_counts_to_the_balance_in_0_8_s_and_sparkles_only_when_it_grows()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        Data.SetFragmentCount(10);
+        game.Open(UIType.CardSets, true);
+        var counter = game.WaitFor<CardSetsPage>().Ui.FragmentPanel;
+        var early = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            early |= counter.Sparkles.IsLive;
+        }
+        Assert.False(early);
+
+        Cards.AddFragmentCount(30);
+        Messager.Dispatch(MessageCmd.OnUpdateFragmentCount);
+        Assert.True(counter.Sparkles.IsLive);
+        game.Wait(0.4f);
+        Assert.InRange(int.Parse(counter.Count.Text), 11, 39);
+        game.Wait(0.45f);
+        Assert.Equal("40", counter.Count.Text);
+
+        game.Wait(1);
+        counter.Sparkles.Active = false;
+        Cards.ConsumeFragmentCount(20);
+        game.Wait(0.85f);
+        Assert.Equal(("20", false), (counter.Count.Text, counter.Sparkles.IsLive));
     }
 }

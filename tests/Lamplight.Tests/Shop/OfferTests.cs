@@ -39,6 +39,32 @@ public class OfferTests
         Assert.True(GuideDataManager.Instance.IsLetterGiftReconfirm);
     }
 
+    [Fact]
+    public void The_letter_gift_dialog_twinkles_while_shown_and_the_chest_offer_also_breathes_a_light()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.FreeGiftReconfirm);
+        game.Wait(0.5f);
+        var gift = game.Find<FreeGiftReconfirmPage>().Ui;
+        Assert.True(gift.EffectStar.IsLive);
+        Assert.False(gift.IconLightImg.IsLive);
+        game.Tap("Close");
+        game.WaitClosed(UIType.FreeGiftReconfirm);
+        Assert.False(gift.EffectStar.Active);
+
+        game.Open(UIType.Reconfirm);
+        game.Wait(0.3f);
+        var chest = game.Find<ReconfirmPage>().Ui;
+        var before = chest.IconLightImg.Scale.X;
+        game.Wait(0.4f);
+        Assert.True(chest.EffectStar.IsLive);
+        Assert.NotEqual(before, chest.IconLightImg.Scale.X, tolerance: 0.01f);
+        game.Tap("Close");
+        game.WaitClosed(UIType.Reconfirm);
+        Assert.False(chest.IconLightAnim.Enabled);
+        Assert.False(chest.EffectStar.Active);
+    }
+
     [Theory]
     [InlineData(0, 62)]
     [InlineData(3, 50)]

@@ -78,7 +78,10 @@ public class RewardJourneys
         using var game = Player.Start();
         var before = Wallet.Coin;
         Open(game, UIType.CloseShopFreeHints, RewardedVideoTriggerType.Type_Shop);
+        var light = game.Find<CloseShopFreeHintsPage>().Ui.EffectStar;
+        Assert.True(light.IsLive);
         game.Tap(Tr("VideoReward_Btn_Watch"));
+        Assert.False(light.Active);
         game.WatchToTheEnd();
         game.WaitUntil(() => game.IsOpen(UIType.RewardAgain));
         var amount = Wallet.CoinTemp - before;
@@ -100,10 +103,15 @@ public class RewardJourneys
         game.WaitClosed(UIType.NoviceReward);
         Assert.Equal(before + 300, Wallet.Coin);
 
+        // Once collecting, the close button closes at once, and the coins on their way still land.
         Open(game, UIType.NoviceReward, true);
         game.Tap(Tr("Common_Btn_Collect"));
-        game.WaitClosed(UIType.NoviceReward);
-        Assert.Equal(before + 420, Wallet.Coin);
+        game.Wait(0.1f);
+        Assert.True(game.IsOpen(UIType.NoviceReward));
+        game.Tap("Close");
+        // Its own closing animation, not the flight, which takes over a second.
+        Assert.InRange(game.FramesUntil(() => !game.IsOpen(UIType.NoviceReward)), 0, 20);
+        game.WaitUntil(() => Wallet.Coin == before + 420);
     }
 
     [Fact]

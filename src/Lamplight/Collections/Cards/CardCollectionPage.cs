@@ -55,6 +55,7 @@ sealed class CardCollectionPage : GamePage<CardCollectionUI>
             UIMgr.Inst.AddTransform(CardItem.FirstCardEntranceTrans, Ui.Items[0].CardButton);
         Cards.SetCardSetNewLabelFalse(_setId);
         AnalyzeMgr.SendActivScrShow("card_scr", "cardset_scr");
+        Ui.FitPanel.Clips.Play(CardSetsUI.TopShow);
         ShowBar(_shown);
         ReceiveInput(false);
         Ui.Content.Alpha = 0;
@@ -71,6 +72,8 @@ sealed class CardCollectionPage : GamePage<CardCollectionUI>
     protected override void Clear()
     {
         Tween.KillAll(this);
+        // Settled, so that the fragments' landing place is read from the panel at rest next time.
+        Ui.FitPanel.Clips.Pose(CardSetsUI.TopShow);
         foreach (var item in Ui.Items)
             item.Release();
         Ui.FragmentPanel.Release();

@@ -12,12 +12,19 @@ sealed class CardCollectionUI : BaseUI
     public readonly Label TextReward = new Label(Styles.Strong) { Wraps = false }.Boxed(150, 70);
     public readonly Stack Progress = Kit.Row(16);
     public readonly CardItem[] Items = [.. Enumerable.Range(0, CardCount).Select(_ => new CardItem())];
+
+    /// <summary>The bar, the reward and the fragments, which settle in as the page opens.</summary>
+    public Node FitPanel { get; private set; } = null!;
     public readonly Node UIRaycast = new Node("UIRaycast") { HitTarget = true }.Stretch();
 
     protected override Node Build()
     {
         Progress.With(Slider, IconReward, TextReward);
-        var header = Kit.Row(24, Progress, FragmentPanel).On(Kit.Parchment(48), 30, 20);
+        var header = FitPanel = Kit.Row(24, Progress, FragmentPanel).On(Kit.Parchment(48), 30, 20);
+        header.Clips.Add(
+            CardSetsUI.TopShow,
+            new Clip(0.45f).Fade(header, 0, 1, 0, 0.25f).Scale(header, 0.9f, 1, 0, 0.45f, Ease.OutBack)
+        );
         var grid = new Grid(3, new Vector2(CardItem.TileWidth, CardItem.TileHeight), new Vector2(14, 24)).With(Items);
         return Kit.Screen(
             Kit.Scenery().Stretch(),

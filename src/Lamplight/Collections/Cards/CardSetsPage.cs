@@ -56,6 +56,7 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
             MainController.Instance.BibleGameState == GameState.Home ? "home_scr" : "level_result_dlg"
         );
         _openTime = Time.Real;
+        Ui.FitPanel.Clips.Play(CardSetsUI.TopShow);
         ReceiveInput(false);
         UIMgr.Inst.AddTransform(CardsController.CardSetIconTrans, Ui.IconCard);
         UIMgr.Inst.AddTransform(SetEntrance.FirstSetEntranceTrans, Ui.Entrances[0]);
@@ -76,6 +77,8 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
     protected override void Clear()
     {
         Tween.KillAll(this);
+        // Settled, so that the fragments' landing place is read from the panel at rest next time.
+        Ui.FitPanel.Clips.Pose(CardSetsUI.TopShow);
         foreach (var entrance in Ui.Entrances)
             entrance.Release();
         Ui.FragmentPanel.Release();

@@ -16,6 +16,9 @@ sealed class CardSetsUI : BaseUI
     public readonly Bar FaithSlider = new(560, 64, Palette.Amber);
     public readonly Image IconCard = Kit.Icon("kit/cards", 120);
     public readonly SetEntrance[] Entrances = [.. Enumerable.Range(0, SetCount).Select(_ => new SetEntrance())];
+    public const string TopShow = "TopShow";
+
+    public Node FitPanel { get; private set; } = null!;
     public readonly Node UIRaycast = new Node("UIRaycast") { HitTarget = true }.Stretch();
 
     protected override Node Build()
@@ -30,7 +33,12 @@ sealed class CardSetsUI : BaseUI
             FragmentPanel
         );
         var faith = Kit.Row(20, IconCard, Kit.Column(6, TextFaith.Boxed(560, 56), FaithSlider));
-        var summary = Kit.Column(20, totals, faith).On(Kit.Parchment(48), 40, 28);
+        var summary = FitPanel = Kit.Column(20, totals, faith).On(Kit.Parchment(48), 40, 28);
+        // The panel of totals settles in as the page opens.
+        summary.Clips.Add(
+            TopShow,
+            new Clip(0.45f).Fade(summary, 0, 1, 0, 0.25f).Scale(summary, 0.9f, 1, 0, 0.45f, Ease.OutBack)
+        );
         return Kit.Screen(
             Kit.Scenery().Stretch(),
             Title.Boxed(700, 110).Dock(Anchor.Top, 0, -70),

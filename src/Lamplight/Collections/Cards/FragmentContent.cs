@@ -34,7 +34,9 @@ sealed class FragmentContent : Node
         Register();
         _shown = CardsDataManager.Instance.FragmentCount;
         Count.Text = _shown.ToString();
-        Sparkles.Stop();
+        // Hidden until fragments arrive: switched on, a burst goes off.
+        Sparkles.Clear();
+        Sparkles.Active = false;
         _events.Clear();
         _events
             .On(MessageCmd.OnUpdateFragmentCount, OnUpdateFragmentCount)
@@ -64,7 +66,7 @@ sealed class FragmentContent : Node
         if (target == _shown)
             return;
         if (target > _shown)
-            Sparkles.Play();
+            Restart(Sparkles);
         Tween.KillAll(this);
         Tween.Value(
             this,
@@ -80,6 +82,15 @@ sealed class FragmentContent : Node
                 Count.Text = whole.ToString();
             }
         );
+    }
+
+    private static void Restart(ParticleEmitter effect)
+    {
+        effect.Clear();
+        if (effect.Active)
+            effect.Play();
+        else
+            effect.Active = true;
     }
 
     private void ChangeFragmentOrder(int order)

@@ -16,6 +16,10 @@ sealed class SetCompletedUI : BaseUI
     public readonly Label TextClose = new Label(Styles.LightCaption) { Wraps = false }.Boxed(900, 60);
     public readonly Node CardCollectedSort1 = new Node("CardCollectedSort1").Sized(10).At(0, 180);
     public readonly CardArt[] Fan = [.. Enumerable.Range(0, FanSize).Select(_ => new CardArt(330))];
+
+    /// <summary>The set's first card, which flies in alone before the fan opens behind it.</summary>
+    public readonly CardArt AniCard = new(330);
+    public readonly Node AniCardHolder = new Node("AniCard").Sized(10).At(0, 180);
     public readonly Image IconReward = Kit.Icon("props/bulb", 150);
 
     // As wide as its number, so that it stands beside the picture and the pair is centred.
@@ -30,6 +34,7 @@ sealed class SetCompletedUI : BaseUI
     {
         foreach (var card in Fan)
             CardCollectedSort1.Add(card.Pivoted(new Vector2(0.5f, 0)).At(0, -300));
+        AniCardHolder.Add(AniCard.Pivoted(new Vector2(0.5f, 0)).At(0, -300));
         RewardRow.With(Kit.Row(10, IconReward, RewatdCountText).At(0, 0)).Sized(10).At(0, -430);
         return Kit.Screen(
             Kit.DeepNight(),
@@ -37,6 +42,7 @@ sealed class SetCompletedUI : BaseUI
             Rays.At(0, 180),
             TextTitle.Dock(Anchor.Top, 0, -180),
             CardCollectedSort1,
+            AniCardHolder,
             Boom.At(0, 180),
             TextReward.At(0, -330),
             RewardRow,
@@ -53,6 +59,10 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
     public const float ShowTime = 3.45f;
     public const float CloseTime = 0.75f;
     public const string Identity = nameof(SetCompletedPage);
+
+    // Where the first card flies in from, below the screen, to the fan's place.
+    private const float FlyFrom = -1300;
+    private const float FanY = 180;
 
     private static readonly string[] s_rewardIcons = ["props/bulb", "props/coin", "props/sparkles", "kit/cards"];
     private CardsSetInfo _info = new();
@@ -142,6 +152,21 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
         // The first card on top.
         for (var i = order.Count - 1; i >= 0; i--)
             Ui.Fan[i].BringToFront();
+        if (order.Count > 0)
+            Ui.AniCard.Show(
+                order[0],
+                _info.CardsSetId,
+                ConfCards.Get(order[0])?.ResId ?? "",
+                Cards.GetCardStarRating(order[0])
+            );
+        Ui.CardCollectedSort1.Active = false;
+        // The effects wait for the fan: switched on, the burst goes off.
+        Ui.Boom.Clear();
+        Ui.Boom.Active = false;
+        Ui.AniCardHolder.Active = true;
+        Ui.AniCardHolder.Y = FlyFrom;
+        Ui.AniCardHolder.Scale = new Vector2(0.5f);
+        Ui.AniCardHolder.Alpha = 0;
         Ui.Rays.Alpha = 0;
         Ui.RewardRow.Alpha = 0;
         Ui.TextReward.Alpha = 0;
@@ -153,19 +178,26 @@ sealed class SetCompletedPage : GamePage<SetCompletedUI>
     {
         var sound = GameSoundMgr.Inst;
         var n = Math.Min(_info.CardsIds.Count, Ui.Fan.Length);
+        var holder = Ui.AniCardHolder;
         var sequence = new Sequence(Identity)
             .Append(
                 Tween
                     .To(this, () => Ui.TextTitle.Scale, s => Ui.TextTitle.Scale = s, Vector2.One, 0.5f)
                     .Eased(Ease.OutBack)
             )
+            .Join(Tween.Value(this, FlyFrom, FanY, 0.5f, y => holder.Y = y).Eased(Ease.OutCubic))
+            .Join(Tween.Value(this, 0.5f, 1, 0.5f, k => holder.Scale = new Vector2(k)).Eased(Ease.OutCubic))
+            .Join(Tween.Value(this, 0, 1, 0.25f, a => holder.Alpha = a))
             .AppendCallback(() => sound?.Play(AudioDefine.CardCompleteCardSet))
             .AppendInterval(0.683f)
             .AppendCallback(() =>
             {
+                // The fan opens from under the card that flew in, which it replaces.
+                Ui.CardCollectedSort1.Active = true;
+                holder.Active = false;
                 sound?.Play(AudioDefine.CardCompleteCardSetAll);
                 sound?.Play(AudioDefine.CardCompleteCardSetAll1);
-                Ui.Boom.Play();
+                Ui.Boom.Active = true;
             });
         for (var i = 0; i < n; i++)
         {

@@ -119,6 +119,8 @@ sealed class SetEntrance : Node
                 Art.SetStars(1);
                 Art.Alpha = 0;
                 Tween.Value(this, 0, 1, UnlockTime, a => Art.Alpha = a);
+                SetNameColour(Palette.SoftInk);
+                Tween.Value(this, 0, 1, UnlockTime, t => SetNameColour(Color.Lerp(Palette.SoftInk, Palette.Ink, t)));
                 Art.Sweep();
             }
         }
@@ -132,6 +134,7 @@ sealed class SetEntrance : Node
                 Progress.Label.Text = ProgressText(info);
                 Tween
                     .Value(this, from, info.Progress, 0.5f, v => Progress.Value = v)
+                    .Eased(Ease.Linear)
                     .OnComplete(() =>
                     {
                         ShowState(info);
@@ -146,7 +149,7 @@ sealed class SetEntrance : Node
                 ShowProgressLook();
                 Progress.Value = from;
                 Progress.Label.Text = ProgressText(info);
-                Tween.Value(this, from, info.Progress, 0.5f, v => Progress.Value = v);
+                Tween.Value(this, from, info.Progress, 0.5f, v => Progress.Value = v).Eased(Ease.Linear);
                 return 0.5f;
             default:
                 ShowState(info);
@@ -158,8 +161,10 @@ sealed class SetEntrance : Node
     {
         LockIcon.Active = !unlocked;
         LockText.Active = !unlocked;
-        NameText.Style = NameText.Style with { Brush = unlocked ? Palette.Ink : Palette.SoftInk };
+        SetNameColour(unlocked ? Palette.Ink : Palette.SoftInk);
     }
+
+    private void SetNameColour(Color colour) => NameText.Style = NameText.Style with { Brush = colour };
 
     private void ShowProgressLook()
     {

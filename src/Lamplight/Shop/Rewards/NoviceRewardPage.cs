@@ -10,11 +10,19 @@ sealed class NoviceRewardPage : GamePage<NoviceRewardUI>
 {
     private bool _isCollectClicked;
     private int _rewardCount;
+    private int _showing;
 
     protected override void Init()
     {
         Ui.ButtonCollectUIButton.Clicked += Collect;
-        Ui.ButtonCloseUIButton.Clicked += Collect;
+        // Once the coins are on their way the close button only closes; before that it collects them.
+        Ui.ButtonCloseUIButton.Clicked += () =>
+        {
+            if (_isCollectClicked)
+                CloseUI();
+            else
+                Collect();
+        };
     }
 
     protected override void LocaleTranslate()
@@ -44,6 +52,7 @@ sealed class NoviceRewardPage : GamePage<NoviceRewardUI>
         Ui.CoinCountText.Text = "+" + _rewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UserPlayerDataManager.Instance.GainCoinsTemp(_rewardCount);
         _isCollectClicked = false;
+        _showing++;
     }
 
     private void Collect()
@@ -51,7 +60,17 @@ sealed class NoviceRewardPage : GamePage<NoviceRewardUI>
         if (_isCollectClicked)
             return;
         _isCollectClicked = true;
-        DynamicEffectHandler.CollectCoinAni(_rewardCount, Ui.CoinFlyStartImg.Center, CloseUI);
+        var showing = _showing;
+        DynamicEffectHandler.CollectCoinAni(
+            _rewardCount,
+            Ui.CoinFlyStartImg.Center,
+            () =>
+            {
+                // Closed already by its close button, perhaps opened again since: that showing is not this one.
+                if (showing == _showing && IsOpening)
+                    CloseUI();
+            }
+        );
     }
 }
 

@@ -17,10 +17,40 @@ sealed class AdOfferUI : BaseUI
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
     public readonly PillButton ButtonWatchUIButton = Kit.VideoButton();
 
-    public AdOfferUI() => ToggleRow = Kit.Row(16, ToggleToggle, ToggleText);
+    /// <summary>Twinkles over the picture, on while the offer is shown.</summary>
+    public readonly ParticleEmitter EffectStar = Kit.Sparkles(360, 300, 8);
+
+    /// <summary>A light that breathes behind the picture, while its animator is enabled.</summary>
+    public readonly Image IconLightImg = Kit.Glow(400, Palette.PaleGold.WithAlpha(0.7f));
+
+    public AdOfferUI()
+    {
+        ToggleRow = Kit.Row(16, ToggleToggle, ToggleText);
+        EffectStar.Active = false;
+        IconLightImg.Active = false;
+        IconLightImg.Clips.AddDefault(
+            "Breathe",
+            new Clip(1.6f)
+                .Scale(IconLightImg, 0.9f, 1.08f, 0, 0.8f, Ease.InOutQuad)
+                .Scale(IconLightImg, 1.08f, 0.9f, 0.8f, 0.8f, Ease.InOutQuad)
+                .Fade(IconLightImg, 0.6f, 1, 0, 0.8f)
+                .Fade(IconLightImg, 1, 0.6f, 0.8f, 0.8f)
+                .Loop()
+        );
+        IconLightAnim.Enabled = false;
+    }
+
+    public Animator IconLightAnim => IconLightImg.Clips;
 
     protected override Node Build() =>
-        Kit.Dialog(TitleText, Kit.Halo(PictureImg, 320), AmountText, TipsText, ButtonWatchUIButton, ToggleRow)
+        Kit.Dialog(
+                TitleText,
+                new Node("Picture").Sized(368).With(IconLightImg, Kit.Halo(PictureImg, 320), EffectStar),
+                AmountText,
+                TipsText,
+                ButtonWatchUIButton,
+                ToggleRow
+            )
             .WithClose(CloseUIButton);
 }
 
@@ -56,13 +86,17 @@ sealed class CloseShopFreeHintsPage : GamePage<AdOfferUI>
         RewardClaim.SendShown("watch", Position, Position);
         Ui.AmountText.Text = "+" + _rewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.PictureImg.SetSprite(RewardClaim.CoinPicture(_rewardCount));
+        Ui.EffectStar.Active = true;
     }
+
+    protected override void Clear() => Ui.EffectStar.Active = false;
 
     private void OnWatch()
     {
         if (_isClickClose)
             return;
         _isClickClose = true;
+        Ui.EffectStar.Active = false;
         CloseUI();
         var (trigger, amount) = (_triggerType, _rewardCount);
         RewardClaim.Watch("watch", Position, Position, () => RewardClaim.Open(trigger, amount, Position));
@@ -73,6 +107,7 @@ sealed class CloseShopFreeHintsPage : GamePage<AdOfferUI>
         if (_isClickClose)
             return;
         _isClickClose = true;
+        Ui.EffectStar.Active = false;
         CloseUI();
     }
 }
@@ -108,8 +143,11 @@ sealed class FreeGiftReconfirmPage : GamePage<AdOfferUI>
     protected override void Prepare(object?[] args)
     {
         Ui.ToggleToggle.IsOn = GuideDataManager.Instance.IsLetterGiftReconfirmToggleIsOn;
+        Ui.EffectStar.Active = true;
         _isCanClick = true;
     }
+
+    protected override void Clear() => Ui.EffectStar.Active = false;
 
     private void OnWatch()
     {
@@ -169,6 +207,15 @@ sealed class ReconfirmPage : GamePage<AdOfferUI>
         _isCanClick = true;
         _rewardCount = RewardDataManager.Instance.GetChestWatchAdReconfirmCoinNum();
         Ui.AmountText.Text = "+" + _rewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Ui.EffectStar.Active = true;
+        Ui.IconLightImg.Active = true;
+        Ui.IconLightAnim.Enabled = true;
+    }
+
+    protected override void Clear()
+    {
+        Ui.EffectStar.Active = false;
+        Ui.IconLightAnim.Enabled = false;
     }
 
     private void OnWatch()
