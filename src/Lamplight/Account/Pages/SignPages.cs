@@ -61,7 +61,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
     private float _waitTime;
     private float _timeLeft;
     private bool _finished;
-    private readonly TimeSpends _timeSpends = new();
+    private TimeSpends _timeSpends = new();
 
     protected override void Init()
     {
@@ -83,7 +83,8 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         _mergeStoreType = MergeStoreType.NoNeedMerge;
         _timeLeft = _waitTime;
         _finished = false;
-        _timeSpends.TimingBegin();
+        // The recorded time is that of the identity step: a showing that never reaches it records none.
+        _timeSpends = new TimeSpends();
         Ui.LoadingItemGo.Active = true;
     }
 
