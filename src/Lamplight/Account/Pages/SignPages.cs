@@ -161,8 +161,8 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         AccountAnalytics.SendSignDlgShow("success", "auto", "login_dlg");
         var reload = mergeType != MergeStoreType.NoNeedMerge;
         var env = Foundation.Data.EnvDataMgr.Instance;
-        // The login reward is paid by its own page; until that page exists the reward stays due.
-        if (env is { AlreadyCollectLoginReward: false } && UIInfo.All.Any(info => info.UIType == UIType.SignInReward))
+        // The first sign-in's reward is paid by its own page, which also reloads after a merge.
+        if (env is { AlreadyCollectLoginReward: false })
         {
             env.CollectLoginReward();
             UIMgr.Inst.OpenPage(UIType.SignInReward, reload);
