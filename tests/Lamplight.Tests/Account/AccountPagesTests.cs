@@ -30,9 +30,12 @@ public sealed class AccountPagesTests
         game.WaitUntil(() => game.IsOpen(UIType.SignResult));
         game.Tap("Close");
 
+        // Closed before the identity step began, the dialog records no time of its own.
         game.Open(UIType.SignLoading, 20f, ELoginType.Facebook, true);
+        game.Wait(2);
         game.Tap("Close");
         game.WaitClosed(UIType.SignLoading);
+        Assert.Equal("0.1", (string?)Sink.Named(game, "login_get_data")[^1]["params"]!["suc_time"]);
         game.Wait(25);
         Assert.Empty(game.OpenPages);
     }

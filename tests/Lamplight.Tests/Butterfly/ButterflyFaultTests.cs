@@ -291,3 +291,42 @@ public class ButterflyExplanationTextTests
         Assert.Contains(Tr("Butterfly_Hatch_Context_New"), texts);
     }
 }
+
+public class ButterflyRestPoseTests
+{
+    // Turning along its paths, a butterfly's angle adds up past a whole turn; its rest pose must still be reached the
+    // short way, not by spinning back through every turn it made.
+    [Fact]
+    public void Every_rest_pose_is_reached_by_the_short_way_round_however_long_the_butterflies_fly()
+    {
+        using var game = Open(Friday);
+        Hatch(0, 1, 2, 3);
+        Data.ShowOldConversion(true);
+        Rules.ShowButterFly(ButterFlySpectacle.First);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.WaitUntil(() => garden.ShownButterflies.Count == 4);
+        var butterflies = garden.ShownButterflies.Values.ToList();
+        var flying = butterflies.Select(b => b.IsFlying).ToArray();
+        var landedAt = new float?[butterflies.Count];
+        var sinceLanding = new int[butterflies.Count];
+        var poses = 0;
+        for (var frame = 0; frame < 60 * 150; frame++)
+        {
+            game.Step();
+            for (var i = 0; i < butterflies.Count; i++)
+            {
+                var butterfly = butterflies[i];
+                if (flying[i] && !butterfly.IsFlying)
+                    (landedAt[i], sinceLanding[i]) = (butterfly.Rotation, 0);
+                flying[i] = butterfly.IsFlying;
+                // Half a second on, the pose tween of 0.38 s is over.
+                if (landedAt[i] is not { } start || butterfly.IsFlying || ++sinceLanding[i] < 30)
+                    continue;
+                Assert.InRange(MathF.Abs(butterfly.Rotation - start), 0, 180.01f);
+                landedAt[i] = null;
+                poses++;
+            }
+        }
+        Assert.True(poses > 20, $"{poses} rest poses seen");
+    }
+}

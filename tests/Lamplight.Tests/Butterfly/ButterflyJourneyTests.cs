@@ -77,6 +77,11 @@ public class ButterflyJourneyTests
         game.Tap("Select");
         game.Tap("ButterflyTab");
         var select = game.WaitFor<ButterFlySelectPage>();
+        // The tab shown stands taller than the other.
+        Assert.Equal(
+            (new Vector2(370, 112), new Vector2(370, 136)),
+            (select.Ui.BtnScene.Size, select.Ui.BtnButterfly.Size)
+        );
         var shown = garden.ShownButterflies.Count;
         game.Tap(select.Ui.Booths.First(booth => booth.ButterflyIndex >= 0).Delete);
         game.WaitUntil(() => garden.ShownButterflies.Count == shown - 1);

@@ -61,7 +61,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
     private float _waitTime;
     private float _timeLeft;
     private bool _finished;
-    private readonly TimeSpends _timeSpends = new();
+    private TimeSpends _timeSpends = new();
 
     protected override void Init()
     {
@@ -83,7 +83,8 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         _mergeStoreType = MergeStoreType.NoNeedMerge;
         _timeLeft = _waitTime;
         _finished = false;
-        _timeSpends.TimingBegin();
+        // The recorded time is that of the identity step: a showing that never reaches it records none.
+        _timeSpends = new TimeSpends();
         Ui.LoadingItemGo.Active = true;
     }
 
@@ -160,8 +161,8 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         AccountAnalytics.SendSignDlgShow("success", "auto", "login_dlg");
         var reload = mergeType != MergeStoreType.NoNeedMerge;
         var env = Foundation.Data.EnvDataMgr.Instance;
-        // The login reward is paid by its own page; until that page exists the reward stays due.
-        if (env is { AlreadyCollectLoginReward: false } && UIInfo.All.Any(info => info.UIType == UIType.SignInReward))
+        // The first sign-in's reward is paid by its own page, which also reloads after a merge.
+        if (env is { AlreadyCollectLoginReward: false })
         {
             env.CollectLoginReward();
             UIMgr.Inst.OpenPage(UIType.SignInReward, reload);

@@ -202,10 +202,8 @@ sealed class ButterFlyFly : RecyclableItem
         if (local.LengthSquared() < 1e-10f)
             return;
         var heading = MathF.Atan2(local.X, local.Y) * 57.29578f;
-        var turn = -heading - Rotation;
-        turn = (turn + 540) % 360 - 180;
         _rotateTween?.Kill();
-        _rotateTween = this.RotateTo(Rotation + turn, _timeFly / WaypointSlots.SegmentNum);
+        _rotateTween = this.RotateTo(ShortWayTo(-heading), _timeFly / WaypointSlots.SegmentNum);
     }
 
     private void Arrive()
@@ -227,7 +225,14 @@ sealed class ButterFlyFly : RecyclableItem
             return;
         _trail3.Seconds = TimeTrailEnd;
         _rotateTween?.Kill();
-        _rotateTween = this.RotateTo(s_stopAngles[_butterFlyStyle], TimeRotate);
+        _rotateTween = this.RotateTo(ShortWayTo(s_stopAngles[_butterFlyStyle]), TimeRotate);
+    }
+
+    // The angle adds up past whole turns along the paths: every turn goes the short way round to its heading.
+    private float ShortWayTo(float degrees)
+    {
+        var turn = ((degrees - Rotation) % 360 + 540) % 360 - 180;
+        return Rotation + turn;
     }
 
     private void TakeOff()

@@ -18,6 +18,9 @@ enum ButterFlySelectTab
 [Page(UIType.ButterFlySelect, UILayer.Dialog1)]
 sealed class ButterFlySelectPage : GamePage<ButterFlySelectUI>
 {
+    public static readonly Vector2 SelectTabRect = new(370, 136);
+    public static readonly Vector2 UnselectTabRect = new(370, 112);
+
     private bool _isClick;
     private ButterFlySpectacle _spectacle;
     private ButterFlySelectTab _selectTab;
@@ -103,6 +106,9 @@ sealed class ButterFlySelectPage : GamePage<ButterFlySelectUI>
         var scene = _selectTab == ButterFlySelectTab.Scene;
         Ui.BtnScene.Tone = scene ? Tone.Primary : Tone.Quiet;
         Ui.BtnButterfly.Tone = scene ? Tone.Quiet : Tone.Primary;
+        // The tab shown stands taller than the other.
+        Ui.BtnScene.Size = scene ? SelectTabRect : UnselectTabRect;
+        Ui.BtnButterfly.Size = scene ? UnselectTabRect : SelectTabRect;
         Ui.SceneOptionContentGo.Active = scene;
         Ui.ButterflyOptionContentGo.Active = !scene;
         Ui.ButtonConfirm.Active = !scene;
