@@ -151,6 +151,36 @@ public class CoinFlyTests
         Assert.Equal(coinsOfCopy, Coins);
     }
 
+    [Theory]
+    [InlineData(false, 4, 1, "coins_single", 1.0f)]
+    [InlineData(false, 120, 5, "coins", 1.03f)]
+    [InlineData(true, 1, 5, "coins", 1.03f)]
+    public void A_flight_sends_one_coin_or_five_and_lands_when_its_last_coin_arrives(
+        bool fixedFive,
+        int amount,
+        int coins,
+        string sound,
+        float landsAfter
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Wait(1);
+        game.SoundsHeard.Clear();
+        var landed = false;
+
+        var type = fixedFive ? CoinAniType.CoinFixed : CoinAniType.Coin;
+        Fly(new CoinAniArgs(type, amount, Vector2.Zero, 0.5f, () => landed = true));
+        game.Step();
+        var page = game.Find<CoinAnimationPage>();
+        var flying = page.Ui.CoinAnimationGo.Children.OfType<CoinAnimationContent>().Count(coin => coin.Active);
+        var frames = game.FramesUntil(() => landed, 5);
+
+        Assert.Equal(coins, flying);
+        Assert.Contains(game.SoundsHeard, heard => heard.EndsWith(sound, StringComparison.Ordinal));
+        Assert.InRange((frames + 1) / 60f, 0.5f + landsAfter - 0.04f, 0.5f + landsAfter + 0.04f);
+    }
+
     private static void Fly(CoinAniArgs args)
     {
         if (DynamicEffectDataManager.Instance.IsExistCoinAni)
