@@ -23,6 +23,37 @@ public class CommonItemTests
         Assert.Equal(180, bar.Width, 0.01);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_circling_decoration_rounds_the_corners_of_its_square_and_is_back_at_its_start_each_lap(int index)
+    {
+        using var game = Player.Start();
+        var parent = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new Node().Sized(200));
+        var mover = parent.Add(new Node().Sized(10));
+        var circle = mover.AddComponent(new Lamplight.App.CommonEffect.MoveEffect { Index = index });
+        game.Step();
+        game.Step();
+        var start = mover.AnchoredPosition;
+
+        // Odd ones set off from the lower right, even ones from the upper left, and the two run opposite ways.
+        Assert.Equal(index % 2 == 1 ? new Vector2(80, 12 - 80) : new Vector2(-80, 12 + 80), circle.Paths[0]);
+        var farthest = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            farthest = Math.Max(
+                farthest,
+                Math.Max(Math.Abs(mover.AnchoredPosition.X), Math.Abs(mover.AnchoredPosition.Y - 12))
+            );
+        }
+        game.Wait(Lamplight.App.CommonEffect.MoveEffect.Lap - 1);
+
+        // The curve through the corners bows out past the square's sides on the way.
+        Assert.True(farthest > 81, $"the path stayed within the square ({farthest})");
+        Assert.True(Vector2.Distance(start, mover.AnchoredPosition) < 2, $"{start} then {mover.AnchoredPosition}");
+    }
+
     [Fact]
     public void Loading_dots_light_in_turn_and_go_on_where_they_stopped()
     {
