@@ -1,5 +1,6 @@
 using Lamplight.App.CommonItem;
 using Lamplight.App.Pools;
+using Lamplight.App.UiKit;
 
 namespace Lamplight.Tests.App;
 
@@ -52,6 +53,29 @@ public class CommonItemTests
         // The curve through the corners bows out past the square's sides on the way.
         Assert.True(farthest > 81, $"the path stayed within the square ({farthest})");
         Assert.True(Vector2.Distance(start, mover.AnchoredPosition) < 2, $"{start} then {mover.AnchoredPosition}");
+    }
+
+    [Fact]
+    public void A_jelly_press_counts_with_its_sound_once_the_wobble_has_settled()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var pad = UIMgr
+            .Inst.GetLayerTransform(UILayer.Dialog2)
+            .Add(new Box(Palette.Gold) { HitTarget = true }.Sized(300));
+        var jelly = pad.AddComponent(new JellyButton());
+        var pressed = 0;
+        jelly.PointUp += () => pressed++;
+        game.SoundsHeard.Clear();
+
+        game.TapAt(pad.Center);
+        game.Wait(JellyButton.Settle - 0.05f);
+        Assert.Equal(0, pressed);
+        game.Wait(0.1f);
+
+        Assert.Equal(1, pressed);
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        Assert.Equal(Vector2.One, pad.Scale);
     }
 
     [Fact]
