@@ -78,6 +78,29 @@ public class CommonItemTests
         Assert.Equal(Vector2.One, pad.Scale);
     }
 
+    [Theory]
+    [InlineData(MirrorModeType.Horizontal, 2, 1)]
+    [InlineData(MirrorModeType.Quarter, 2, 2)]
+    [InlineData(MirrorModeType.HorizontalInverse, 0, 0)]
+    public void A_mirror_sizes_its_image_to_its_copies_and_draws_once_when_switched_off(
+        MirrorModeType mode,
+        int wide,
+        int high
+    )
+    {
+        using var game = Player.Start();
+        var image = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new Image("props/coin").Sized(10));
+        var sprite = image.Sprite!.Size;
+        var mirror = image.AddComponent(new Lamplight.App.CommonEffect.ImageMirror(mode));
+
+        mirror.SetNativeSize();
+        // The inverse modes keep the size they had.
+        Assert.Equal(wide == 0 ? new Vector2(10) : new Vector2(sprite.X * wide, sprite.Y * high), image.Size);
+        Assert.Equal(mode, image.MirrorMode);
+        mirror.Enabled = false;
+        Assert.Equal(MirrorModeType.None, image.MirrorMode);
+    }
+
     [Fact]
     public void Loading_dots_light_in_turn_and_go_on_where_they_stopped()
     {
