@@ -92,6 +92,23 @@ public class ClipTests
         );
     }
 
+    [Fact]
+    public void A_level_begun_from_home_starts_once_0_58_s_after_the_switch()
+    {
+        using var game = Player.Start();
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        game.GoHome(2, 3);
+        // The word level's start closes any quiz board; nothing else does so on the way in.
+        var heard = Listen(MessageCmd.OnCloseGameQuiz);
+
+        game.Tap(game.Find<HomeView>().Entrance.ButtonPlay);
+        var frames = game.FramesUntil(() => heard.Count > 0, 2);
+        game.Wait(2);
+
+        Assert.InRange(frames, 34, 36);
+        Assert.Single(heard);
+    }
+
     private static List<MessageCmd> Listen(params MessageCmd[] commands)
     {
         var heard = new List<MessageCmd>();
