@@ -181,6 +181,26 @@ public class CoinFlyTests
         Assert.InRange((frames + 1) / 60f, 0.5f + landsAfter - 0.04f, 0.5f + landsAfter + 0.04f);
     }
 
+    [Fact]
+    public void Over_the_daily_calendar_the_coins_fly_to_its_own_counter_and_land_there()
+    {
+        using var game = Player.Start();
+        game.PassDailyGuide();
+        game.GoHome();
+        game.Open(UIType.DailySign);
+        game.Wait(2);
+        var counter = game.Find<Lamplight.Daily.DailySignPage>().Ui.CoinPanel;
+        var landed = false;
+
+        DynamicEffectHandler.CollectCoinAni(50, Vector2.Zero, () => landed = true);
+        game.Step();
+        var page = game.Find<CoinAnimationPage>();
+        var frames = game.FramesUntil(() => landed, 5);
+
+        Assert.InRange(frames, 59, 63);
+        Assert.True(Vector2.Distance(counter.Counter.Icon.Center, page.Ui.CoinAnimationGo.Position) < 0.01f);
+    }
+
     private static void Fly(CoinAniArgs args)
     {
         if (DynamicEffectDataManager.Instance.IsExistCoinAni)
