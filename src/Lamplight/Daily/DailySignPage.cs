@@ -65,7 +65,8 @@ sealed class DailySignPage : GamePage<DailySignUI>
             .OnComplete(() => Messager.Dispatch(MessageCmd.OnDailySignShowCallback));
     }
 
-    protected override void AddEvent() =>
+    protected override void AddEvent()
+    {
         Events
             .On(MessageCmd.OnDailySignShowCallback, DailySignShowCallback)
             .On(MessageCmd.OnCloseDailySign, CloseUI)
@@ -73,6 +74,11 @@ sealed class DailySignPage : GamePage<DailySignUI>
             .On<bool>(MessageCmd.OnPlayCollectStarsAnimatorEnd, PlayCollectStarsAnimatorEnd)
             .On<RewardTip>(MessageCmd.OnShowRewardTips, Ui.Bubble.ShowRewardTips)
             .On(MessageCmd.OnHideRewardTips, Ui.Bubble.HideRewardTips);
+        // While the calendar is open the coin flights ask only its own counter where to land.
+        Ui.CoinPanel.AddEvent();
+    }
+
+    protected override void RemoveEvent() => Ui.CoinPanel.RemoveEvent();
 
     protected override void Clear()
     {

@@ -27,6 +27,7 @@ static class PlatformLaunch
         yield return null;
         OrvidMgr.Create(false);
         AnalyzeMgr.SendPerfMonitor(LoadTime, "orvid");
+        yield return null;
         DeviceDefine.HideSplash();
         yield return null;
         AbTestMgr.Create(false);
@@ -34,10 +35,11 @@ static class PlatformLaunch
         AnalyzeMgr.SendPerfMonitor(LoadTime, "abtest");
         var installTime = EnvDataMgr.Instance!.GetUserInstallTime();
         AdMgr.Create(false, installTime);
-        OvraMgr.Create(false, installTime);
         AnalyzeMgr.SendPerfMonitor(LoadTime, "adsdk");
+        OvraMgr.Create(false, installTime);
         yield return null;
         yield return AdTrackerMgr.Create().TryShowAttGuide();
+        yield return null;
         AnalyzeMgr.SendPerfMonitor(LoadTime, "adtracker");
         yield return null;
         PushMgr.Create(false, StoreRoot.Inst.Notification.IsNotificationOn);

@@ -24,6 +24,45 @@ public class ClipTests
         Assert.Equal([end], heard);
     }
 
+    [Fact]
+    public void The_title_letters_rise_one_after_another_from_2_s_on_and_start_over_when_all_have_risen()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var title = game.Find<HomeView>().Title.Words!;
+        var first = title.Words[0];
+        var second = title.Words[1];
+        var rest = first.Y;
+        var n = title.Words.Count;
+
+        title.PlayAni();
+        var peaks = new List<(int Letter, float At)>();
+        var (last0, last1) = (0f, 0f);
+        var frames = 0;
+        var lap = 2 * ((n - 1) * TitleWords.Duration + 0.6f);
+        while (frames < (int)((TitleWords.DelayLoop + lap + 0.7f) * 60))
+        {
+            game.Step();
+            frames++;
+            // A letter stands highest at its peak, half way through its rise and fall.
+            var (y0, y1) = (first.Y - rest, second.Y - rest);
+            if (
+                y0 < last0
+                && last0 > TitleWords.OffsetY - 1
+                && (peaks.Count == 0 || peaks[^1].Letter != 0 || frames / 60f - peaks[^1].At > 1)
+            )
+                peaks.Add((0, (frames - 1) / 60f));
+            if (y1 < last1 && last1 > TitleWords.OffsetY - 1 && !peaks.Exists(peak => peak.Letter == 1))
+                peaks.Add((1, (frames - 1) / 60f));
+            (last0, last1) = (y0, y1);
+        }
+
+        Assert.Equal([0, 1, 0], peaks.Select(peak => peak.Letter));
+        Assert.InRange(peaks[0].At, 2.25f, 2.35f);
+        Assert.InRange(peaks[1].At - peaks[0].At, 0.27f, 0.33f);
+        Assert.InRange(peaks[2].At - peaks[0].At, lap - 0.04f, lap + 0.04f);
+    }
+
     [Theory]
     [InlineData(GameView.GameShowFromHome)]
     [InlineData(GameView.GameShowFromLoading)]
@@ -51,6 +90,23 @@ public class ClipTests
             ],
             heard
         );
+    }
+
+    [Fact]
+    public void A_level_begun_from_home_starts_once_0_58_s_after_the_switch()
+    {
+        using var game = Player.Start();
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        game.GoHome(2, 3);
+        // The word level's start closes any quiz board; nothing else does so on the way in.
+        var heard = Listen(MessageCmd.OnCloseGameQuiz);
+
+        game.Tap(game.Find<HomeView>().Entrance.ButtonPlay);
+        var frames = game.FramesUntil(() => heard.Count > 0, 2);
+        game.Wait(2);
+
+        Assert.InRange(frames, 34, 36);
+        Assert.Single(heard);
     }
 
     private static List<MessageCmd> Listen(params MessageCmd[] commands)

@@ -151,6 +151,56 @@ public class CoinFlyTests
         Assert.Equal(coinsOfCopy, Coins);
     }
 
+    [Theory]
+    [InlineData(false, 4, 1, "coins_single", 1.0f)]
+    [InlineData(false, 120, 5, "coins", 1.03f)]
+    [InlineData(true, 1, 5, "coins", 1.03f)]
+    public void A_flight_sends_one_coin_or_five_and_lands_when_its_last_coin_arrives(
+        bool fixedFive,
+        int amount,
+        int coins,
+        string sound,
+        float landsAfter
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Wait(1);
+        game.SoundsHeard.Clear();
+        var landed = false;
+
+        var type = fixedFive ? CoinAniType.CoinFixed : CoinAniType.Coin;
+        Fly(new CoinAniArgs(type, amount, Vector2.Zero, 0.5f, () => landed = true));
+        game.Step();
+        var page = game.Find<CoinAnimationPage>();
+        var flying = page.Ui.CoinAnimationGo.Children.OfType<CoinAnimationContent>().Count(coin => coin.Active);
+        var frames = game.FramesUntil(() => landed, 5);
+
+        Assert.Equal(coins, flying);
+        Assert.Contains(game.SoundsHeard, heard => heard.EndsWith(sound, StringComparison.Ordinal));
+        Assert.InRange((frames + 1) / 60f, 0.5f + landsAfter - 0.04f, 0.5f + landsAfter + 0.04f);
+    }
+
+    [Fact]
+    public void Over_the_daily_calendar_the_coins_fly_to_its_own_counter_and_land_there()
+    {
+        using var game = Player.Start();
+        game.PassDailyGuide();
+        game.GoHome();
+        game.Open(UIType.DailySign);
+        game.Wait(2);
+        var counter = game.Find<Lamplight.Daily.DailySignPage>().Ui.CoinPanel;
+        var landed = false;
+
+        DynamicEffectHandler.CollectCoinAni(50, Vector2.Zero, () => landed = true);
+        game.Step();
+        var page = game.Find<CoinAnimationPage>();
+        var frames = game.FramesUntil(() => landed, 5);
+
+        Assert.InRange(frames, 59, 63);
+        Assert.True(Vector2.Distance(counter.Counter.Icon.Center, page.Ui.CoinAnimationGo.Position) < 0.01f);
+    }
+
     private static void Fly(CoinAniArgs args)
     {
         if (DynamicEffectDataManager.Instance.IsExistCoinAni)

@@ -1,5 +1,6 @@
 using Lamplight.App.CommonItem;
 using Lamplight.App.Pools;
+using Lamplight.App.UiKit;
 
 namespace Lamplight.Tests.App;
 
@@ -21,6 +22,83 @@ public class CommonItemTests
         Assert.Equal(120, bar.Width, 0.01);
         game.Wait(0.6f);
         Assert.Equal(180, bar.Width, 0.01);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_circling_decoration_rounds_the_corners_of_its_square_and_is_back_at_its_start_each_lap(int index)
+    {
+        using var game = Player.Start();
+        var parent = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new Node().Sized(200));
+        var mover = parent.Add(new Node().Sized(10));
+        var circle = mover.AddComponent(new Lamplight.App.CommonEffect.MoveEffect { Index = index });
+        game.Step();
+        game.Step();
+        var start = mover.AnchoredPosition;
+
+        // Odd ones set off from the lower right, even ones from the upper left, and the two run opposite ways.
+        Assert.Equal(index % 2 == 1 ? new Vector2(80, 12 - 80) : new Vector2(-80, 12 + 80), circle.Paths[0]);
+        var farthest = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            farthest = Math.Max(
+                farthest,
+                Math.Max(Math.Abs(mover.AnchoredPosition.X), Math.Abs(mover.AnchoredPosition.Y - 12))
+            );
+        }
+        game.Wait(Lamplight.App.CommonEffect.MoveEffect.Lap - 1);
+
+        // The curve through the corners bows out past the square's sides on the way.
+        Assert.True(farthest > 81, $"the path stayed within the square ({farthest})");
+        Assert.True(Vector2.Distance(start, mover.AnchoredPosition) < 2, $"{start} then {mover.AnchoredPosition}");
+    }
+
+    [Fact]
+    public void A_jelly_press_counts_with_its_sound_once_the_wobble_has_settled()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var pad = UIMgr
+            .Inst.GetLayerTransform(UILayer.Dialog2)
+            .Add(new Box(Palette.Gold) { HitTarget = true }.Sized(300));
+        var jelly = pad.AddComponent(new JellyButton());
+        var pressed = 0;
+        jelly.PointUp += () => pressed++;
+        game.SoundsHeard.Clear();
+
+        game.TapAt(pad.Center);
+        game.Wait(JellyButton.Settle - 0.05f);
+        Assert.Equal(0, pressed);
+        game.Wait(0.1f);
+
+        Assert.Equal(1, pressed);
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        Assert.Equal(Vector2.One, pad.Scale);
+    }
+
+    [Theory]
+    [InlineData(MirrorModeType.Horizontal, 2, 1)]
+    [InlineData(MirrorModeType.Quarter, 2, 2)]
+    [InlineData(MirrorModeType.HorizontalInverse, 0, 0)]
+    public void A_mirror_sizes_its_image_to_its_copies_and_draws_once_when_switched_off(
+        MirrorModeType mode,
+        int wide,
+        int high
+    )
+    {
+        using var game = Player.Start();
+        var image = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new Image("props/coin").Sized(10));
+        var sprite = image.Sprite!.Size;
+        var mirror = image.AddComponent(new Lamplight.App.CommonEffect.ImageMirror(mode));
+
+        mirror.SetNativeSize();
+        // The inverse modes keep the size they had.
+        Assert.Equal(wide == 0 ? new Vector2(10) : new Vector2(sprite.X * wide, sprite.Y * high), image.Size);
+        Assert.Equal(mode, image.MirrorMode);
+        mirror.Enabled = false;
+        Assert.Equal(MirrorModeType.None, image.MirrorMode);
     }
 
     [Fact]

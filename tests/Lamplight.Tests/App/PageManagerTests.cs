@@ -25,6 +25,30 @@ public class PageManagerTests
     }
 
     [Fact]
+    public void A_page_pops_in_over_a_quarter_second_under_a_darkening_backdrop_and_leaves_in_a_fifth()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var page = UIMgr.Inst.GetPage<Lamplight.App.Quit.QuitGamePage>(UIType.QuitGame)!;
+
+        UIMgr.Inst.OpenPage(UIType.QuitGame);
+        Assert.False(game.Stage.Input.Enabled);
+        var opening = game.FramesUntil(() => !page.IsPlaying);
+        Assert.True(game.Stage.Input.Enabled);
+        Assert.Equal(1, page.BaseUI.Content.Scale.X, 0.001);
+        Assert.Equal(BaseUI.BackdropAlpha, page.BaseUI.Tint.A, 0.01);
+
+        UIMgr.Inst.ClosePage(UIType.QuitGame);
+        Assert.False(game.Stage.Input.Enabled);
+        var closing = game.FramesUntil(() => !page.IsOpening);
+
+        Assert.InRange(opening, 14, 16);
+        Assert.InRange(closing, 11, 13);
+        Assert.Equal(0, page.BaseUI.Content.Scale.X, 0.001);
+        Assert.True(game.Stage.Input.Enabled);
+    }
+
+    [Fact]
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();

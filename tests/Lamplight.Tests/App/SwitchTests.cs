@@ -176,6 +176,30 @@ public class SwitchTests
         Assert.InRange(watch.GameTime, 4.5f, 5.6f);
     }
 
+    [Fact]
+    public void A_finished_daily_puzzle_counts_no_time_after_its_end_toward_the_next()
+    {
+        using var game = Player.Start();
+        var watch = LevelPassTime.Instance;
+        game.WaitUntil(() => watch.state == LevelPassTime.State.Timing);
+        var daily = Lamplight.Daily.DailyPrayerControllers.Instance;
+        MainController.Instance.BibleGameState = GameState.Daily;
+        watch.TimingInGameStart();
+        game.Wait(3);
+        daily.IsGameComplete = true;
+        Assert.InRange(watch.TimingStop(), 2_900, 3_100);
+
+        // An ad watched over the result closes, and the game resumes the watch as it does after any ad.
+        watch.TimingStart();
+        Assert.Equal(LevelPassTime.State.Stop, watch.state);
+        game.Wait(5);
+        daily.IsGameComplete = false;
+        watch.TimingInGameStart();
+        game.Wait(2);
+
+        Assert.InRange(watch.TimingStop(), 1_900, 2_100);
+    }
+
     [Theory]
     [InlineData(2, 3, 2, 3, true)]
     [InlineData(2, 3, 2, 1, true)]

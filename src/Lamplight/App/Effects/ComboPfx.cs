@@ -19,6 +19,18 @@ sealed class ComboPfx(Label words) : AnimationPfx
         base.OnEnter(info);
     }
 
+    /// <summary>A banner that has played its time counts for the word missions, unless a quiz round is attached.</summary>
+    public override void OnExit()
+    {
+        base.OnExit();
+        if (GameQuizDataManager.Instance.IsExistQuizFormCurLevel)
+            return;
+        var missions = Game.TreasureController.Instance;
+        missions.FinishWords();
+        if (Combo == Game.TreasureController.ComboTarget)
+            missions.FinishCombo(Combo);
+    }
+
     /// <summary>
     /// What every praise banner reports as it shows, whether this effect or the board's own: the praise, unless it is
     /// the you-made-it banner or a quiz round is attached, and always one more show for the milestones.

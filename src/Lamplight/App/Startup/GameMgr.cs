@@ -112,17 +112,19 @@ sealed class GameMgr : Component
     {
         InitGameLevel();
         InitGameBible();
+        // The desk opened lately is ready from the start; its start takes a frame of its own.
+        if (AiHelpMgr.IsAppStartInit())
+        {
+            AiHelpMgr.Create().Init(false);
+            Lamplight.Platform.Analyze.AnalyzeMgr.SendPerfMonitor(LauncherDefine.LoadTime, "ai_help");
+            yield return null;
+        }
         yield return null;
         PfxManager.Create(Node);
         yield return null;
         ConfigMgr.Init();
         yield return null;
         DataManager.Instance.Init();
-        if (AiHelpMgr.IsAppStartInit())
-        {
-            AiHelpMgr.Create().Init(false);
-            Lamplight.Platform.Analyze.AnalyzeMgr.SendPerfMonitor(LauncherDefine.LoadTime, "ai_help");
-        }
         yield return null;
         ConfigBundleDataManager.Instance.InitConfig();
         yield return null;

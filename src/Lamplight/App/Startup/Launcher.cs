@@ -69,8 +69,6 @@ sealed class Launcher : Component
 
         IAPMgr.Create(false);
         yield return PlatformLaunch.Consent();
-        yield return null;
-
         GameMgr.Create(Node);
         yield return null;
 

@@ -87,16 +87,17 @@ partial class MainController
 
     private void Land()
     {
+        // The screen is reported before it opens, so that what the opening view sends comes after it.
         if (GameLevel.IsFirstLevel())
         {
-            OpenGame(OpenGameFrom.IsLoading);
             AnalyzeMgr.SendGameScrShow("mg_scr", Scope.Current.Get<GameLevel>().GetCurrentLevelName(), "home_scr");
+            OpenGame(OpenGameFrom.IsLoading);
         }
         else
         {
+            AnalyzeMgr.SendScrShow("home_scr", "app_start");
             GameSoundMgr.Inst?.Play(AudioDefine.SplashToHome);
             OpenHome(OpenHomeFrom.IsLoading);
-            AnalyzeMgr.SendScrShow("home_scr", "app_start");
         }
     }
 
@@ -111,8 +112,8 @@ partial class MainController
         RepairPendingCoins();
         if (GameLevel.IsFirstLevel())
         {
-            OpenGame(OpenGameFrom.IsLoading);
             AnalyzeMgr.SendGameScrShow("mg_scr", Scope.Current.Get<GameLevel>().GetCurrentLevelName(), "home_scr");
+            OpenGame(OpenGameFrom.IsLoading);
         }
         else
         {

@@ -53,7 +53,10 @@ sealed class LevelPassTime : Singleton<LevelPassTime>
 
     private static float Now => (float)Time.Now;
 
-    private static bool InDailyLevel => MainController.Instance.BibleGameState == States.GameState.Daily;
+    // A finished level counts no more, whatever brings the game back to it: an ad closing over its result, a return.
+    private static bool InDailyLevel =>
+        MainController.Instance.BibleGameState == States.GameState.Daily
+        && !Daily.DailyPrayerControllers.Instance.IsGameComplete;
 
     private static bool InWordLevel =>
         MainController.Instance.BibleGameState == States.GameState.Game && !GameControllers.Instance.IsGameComplete;

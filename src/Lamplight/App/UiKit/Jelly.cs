@@ -1,6 +1,8 @@
+using Lamplight.Foundation.Sound;
+
 namespace Lamplight.App.UiKit;
 
-/// <summary>A press that wobbles like jelly; the press counts only once the wobble has settled.</summary>
+/// <summary>A press that wobbles like jelly; the press counts, with its sound, only once the wobble has settled.</summary>
 sealed class JellyButton : Component, IPressHandler
 {
     /// <summary>Seconds from release to the end of the wobble.</summary>
@@ -25,7 +27,13 @@ sealed class JellyButton : Component, IPressHandler
             .Append(Node.ScaleTo(0.95f, 0.08f))
             .Append(Node.ScaleTo(1.02f, 0.07f))
             .Append(Node.ScaleTo(1, 0.06f))
-            .OnComplete(() => PointUp?.Invoke());
+            .OnComplete(() =>
+            {
+                if (PointUp is not { } up)
+                    return;
+                GameSoundMgr.Inst?.Play(AudioDefine.NewButton);
+                up();
+            });
     }
 }
 

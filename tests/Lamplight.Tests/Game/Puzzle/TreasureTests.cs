@@ -196,5 +196,33 @@ public class TreasureTests
         Assert.False(game.IsOpen(UIType.WordTreasureEntranceGuide));
     }
 
+    [Theory]
+    [InlineData(4, false, 1, 1)]
+    [InlineData(2, false, 1, 0)]
+    [InlineData(4, true, 0, 0)]
+    public void A_praise_banner_that_has_played_counts_for_the_word_missions_unless_a_quiz_is_attached(
+        int combo,
+        bool quiz,
+        int words,
+        int combos
+    )
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        AtLevel6_2();
+        var missions = TreasureController.Instance;
+        missions.UpdateMissions();
+        var progress = StoreRoot.Inst.Treasure.MissionProgress;
+        progress["f_0"] = progress["f_1"] = 0;
+        Lamplight.Collections.Quiz.GameQuizDataManager.Instance.SetExistQuizFormCurLevel(quiz);
+
+        Lamplight.App.Fly.DynamicEffectHandler.ShowCombo(combo, Vector2.Zero);
+        game.Step();
+        Assert.Equal((0, 0), (progress["f_0"], progress["f_1"]));
+        game.Wait(Lamplight.App.Effects.PfxTemplates.ComboDuration + 0.1f);
+
+        Assert.Equal((words, combos), (progress["f_0"], progress["f_1"]));
+    }
+
     private static int ConfMissionItemCount() => Lamplight.Foundation.Config.ConfMissionItem.Data.Count;
 }
