@@ -13,6 +13,8 @@ static class ContentBuilder
     /// <summary>Runs the jobs that are out of date, side by side, and returns what went wrong.</summary>
     public static IReadOnlyList<string> Build(ContentPaths paths)
     {
+        // Two builds of one checkout at once would delete each other's output while the first marks its own done.
+        using var turn = WaitForTurn(Path.Combine(paths.Repository, "artifacts", "stamps", "content.lock"));
         var faults = new ConcurrentQueue<string>();
         var jobs = Plugins
             .All<IContentSource>()
@@ -38,6 +40,26 @@ static class ContentBuilder
         if (faults.IsEmpty)
             ContentList.Write(paths.Built);
         return [.. faults];
+    }
+
+    private static FileStream WaitForTurn(string lockFile)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(lockFile)!);
+        var waited = false;
+        while (true)
+        {
+            try
+            {
+                return new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException)
+            {
+                if (!waited)
+                    Console.Error.WriteLine("Waiting for another build of the content to end");
+                waited = true;
+                Thread.Sleep(200);
+            }
+        }
     }
 
     private static void Run(ContentJob job, ContentPaths paths)
