@@ -119,6 +119,44 @@ public class BibleMapTests
     }
 
     [Fact]
+    public void A_new_verse_rings_and_shines_as_its_mark_is_stamped_after_the_path_fills()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromResult);
+        var map = game.Find<MainBibleBookPage>();
+        var book = GameMgr.gameBible.GetBibleSection(map.CurrentSectionIndex)!;
+        var slot = map.Ui.Map.MapLevels[BibleMapPath.LayoutOf(book.maxCount)[1]];
+        bool Rang() => game.SoundsHeard.Any(sound => sound.EndsWith("main_tessaline", StringComparison.Ordinal));
+
+        game.WaitUntil(() => map.Ui.Map.Pieces[0].Progress > 0, 5);
+        Assert.False(Rang());
+        game.WaitUntil(Rang, 5);
+        Assert.Equal(MapCompletedState.Completed, slot.State);
+        var frames = game.FramesUntil(() => slot.Light.Active, 2);
+
+        Assert.Equal(MainBibleBookPage.MarkLightDelay * 60, frames, tolerance: 1);
+        Assert.DoesNotContain(game.SoundsHeard, sound => sound.EndsWith("verse_stamp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_map_at_once()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        var map = game.Find<MainBibleBookPage>();
+        game.WaitUntil(() => game.CanTap(map.Ui.NextUIButton), 5);
+
+        game.Back();
+        game.Step();
+
+        Assert.False(game.IsOpen(UIType.MainBibleBook));
+    }
+
+    [Fact]
     public void A_chest_keeps_a_reward_that_is_still_on_its_way()
     {
         using var game = Player.Start();

@@ -75,7 +75,24 @@ sealed class BibleCover : Node
         _lock = new Node("Lock")
             .Stretch()
             .With(new Box(Palette.Night.WithAlpha(0.55f), width / 2).Stretch(12), Kit.Icon("props/lock", 150));
-        this.With(_glass.Stretch(), leads, Kit.Glow(width * 0.8f, Palette.PaleGold.WithAlpha(0.45f)), _emblem, _lock);
+        EffectPicHide = Kit.Burst(26, 600).Hidden();
+        this.With(
+            _glass.Stretch(),
+            leads,
+            Kit.Glow(width * 0.8f, Palette.PaleGold.WithAlpha(0.45f)),
+            _emblem,
+            _lock,
+            EffectPicHide
+        );
+    }
+
+    /// <summary>The burst of light as the lock falls from a completed book.</summary>
+    public ParticleEmitter EffectPicHide { get; }
+
+    public void PlayUnlock()
+    {
+        EffectPicHide.Active = false;
+        EffectPicHide.Active = true;
     }
 
     public bool Locked
@@ -87,6 +104,7 @@ sealed class BibleCover : Node
     /// <summary>Shows the cover of book <paramref name="index"/> of the bundle.</summary>
     public void Show(int index)
     {
+        EffectPicHide.Active = false;
         var i = Math.Max(0, index);
         var (light, deep) = Glass[(i + i / Emblems.Length) % Glass.Length];
         _glass.Fill = Brush.Vertical(light, deep);
