@@ -232,3 +232,36 @@ public class RoundRewardCoinPanelTests
         game.WaitClosed(UIType.MainBibleBookFinish);
     }
 }
+
+public class BookCoverPictureTests
+{
+    private static byte[] Png()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(6, 8);
+        bitmap.Erase(SkiaSharp.SKColors.Gold);
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        return image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    [Fact]
+    public void The_cover_viewer_and_the_book_collected_dialog_show_the_painted_cover_when_the_server_has_one()
+    {
+        using var server = new Lamplight.Tests.Foundation.LoopbackServer();
+        using var game = Player.Start(new PlayerSetup().WithSetting("Bible:CoverHost", server.Address + "/"));
+        var book = GameMgr.gameBible.GetBibleSection(0)!;
+        server.Put($"/kjv/plan/{book.res.Replace(" ", "", StringComparison.Ordinal)}.png", Png());
+        game.GoHome(3, 2);
+
+        game.Open(UIType.MainBibleBookCover, 0);
+        var viewer = game.Find<MainBibleBookCoverPage>();
+        game.WaitUntil(() => viewer.Ui.Book.Picture is not null, 5);
+        Assert.Equal(new Vector2(6, 8), viewer.Ui.Book.Picture!.Size);
+        game.Tap(viewer.Ui.CloseBtn);
+        game.WaitClosed(UIType.MainBibleBookCover);
+
+        // The second time it comes from the cache, with no second request.
+        game.Open(UIType.MainBibleBookCollect, 0);
+        Assert.NotNull(game.Find<MainBibleBookCollectPage>().Ui.Book.Picture);
+        Assert.Single(server.Requests);
+    }
+}
