@@ -206,6 +206,42 @@ public class MapReelGuideTests
     }
 }
 
+public class MapReelGuideClosingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Got_it_opens_the_first_verse_and_a_tap_beside_the_guide_opens_none(bool byButton)
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        var guide = game.WaitFor<MapReelGuidePage>(5);
+        game.Wait(0.5f);
+        // The back key passes the guide by.
+        game.Back();
+        game.Wait(0.5f);
+        Assert.True(game.IsOpen(UIType.MapReelGuide));
+
+        if (byButton)
+            game.Tap(guide.Ui.CloseBtn);
+        else
+            game.TapAt(new Vector2(2.3f, 4.6f));
+        game.WaitClosed(UIType.MapReelGuide);
+        game.Wait(1);
+
+        Assert.Equal(byButton, game.IsOpen(UIType.MainBibleContent));
+        if (byButton)
+        {
+            var verse = game.Find<MainBibleContentPage>();
+            Assert.Equal(GameMgr.gameBible.GetBibleSection(0)!.bibles[0].reference, verse.Ui.ReferenceText.Text);
+            Assert.True(verse.Ui.Stamp.Active);
+        }
+        Assert.False(StoreRoot.Inst.Guide.IsHaveMapReelGuide);
+    }
+}
+
 public class RoundRewardCoinPanelTests
 {
     [Fact]
