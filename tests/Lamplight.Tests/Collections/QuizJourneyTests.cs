@@ -170,7 +170,15 @@ public class QuizJourneyTests
         game.Wait(1);
         Assert.True(Vector2.Distance(button.Center, guide.Ui.ButtonQuizExplainUIButton.Center) < 0.01f);
         Assert.False(guide.Ui.EntrancePanel.WorldBounds.Overlaps(button.WorldBounds));
+        // It leaves by fading its night away, the words standing where they were.
+        var panelAt = guide.Ui.EntrancePanel.Center;
         game.Tap("Got it");
+        var frames = game.FramesUntil(
+            () => !game.IsOpen(UIType.QuizExplanationGuide),
+            1,
+            _ => Assert.Equal(panelAt, guide.Ui.EntrancePanel.Center)
+        );
+        Assert.Equal(BasePage.OutDuration * 60, frames, tolerance: 2);
         game.Wait(2.5f);
         Answer(game, page, right: true);
         game.Wait(1);
