@@ -291,3 +291,65 @@ public class ButterflyExplanationTextTests
         Assert.Contains(Tr("Butterfly_Hatch_Context_New"), texts);
     }
 }
+
+public class ButterflyConversionNoticeTests
+{
+    // With both first gardens full the next hatch costs 60: an old pool of 30 and the gift of 50 fill the bar, the
+    // gift alone five sixths of it. The old pool's own flight adds 0.4 s.
+    [Theory]
+    [InlineData(30, 3.45f, 1f)]
+    [InlineData(0, 3.05f, 50 / 60f)]
+    public void The_notice_brings_its_parts_in_one_by_one_and_takes_a_tap_once_the_bar_has_filled(
+        int oldPool,
+        float seconds,
+        float fill
+    )
+    {
+        using var game = Open(Friday);
+        Hatch(Enumerable.Range(0, 24));
+        Data.SetCollectButterFlyRewardStage(2);
+        Data.SetUnhatchedChrysalisCount(oldPool);
+        Data.ShowOldConversion(false);
+
+        Rules.ShowButterFly();
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyConversionGuide), 5);
+        var notice = game.Find<ButterFlyConversionGuidePage>();
+        Assert.Equal(0, notice.Ui.Bar.Alpha);
+        Assert.Equal(0, notice.Ui.GiftColumn.Alpha);
+        var frames = game.FramesUntil(() => notice.Ui.ContentButton.Interactable, 6);
+
+        Assert.Equal(seconds * 60, frames, tolerance: 2);
+        Assert.Equal(fill, notice.Ui.SliderProgress.Value, tolerance: 0.001f);
+        Assert.All(
+            [notice.Ui.Bar, notice.Ui.Old, notice.Ui.GiftColumn, notice.Ui.TextDesc],
+            n => Assert.Equal(1, n.Alpha)
+        );
+        game.Tap(notice.Ui.ContentButton);
+        game.WaitFor<ButterFlyTokenDescriptionPage>(3);
+    }
+}
+
+public class ButterflyTokenExplanationMotionTests
+{
+    [Fact]
+    public void The_token_explanation_pops_in_and_its_sample_swells_with_its_third_star_after_2_6_s()
+    {
+        using var game = Open(Friday);
+        UIMgr.Inst.OpenPage(UIType.ButterFlyTokenDescription, false);
+        var page = game.Find<ButterFlyTokenDescriptionPage>();
+        Assert.Equal(0, page.Ui.Dialog.Alpha);
+
+        game.Wait(ButterFlyTokenDescriptionPage.ShowTime);
+        Assert.Equal((1f, 1f), (page.Ui.Dialog.Alpha, page.Ui.Dialog.Scale.X));
+        var frames = game.FramesUntil(() => page.Ui.Upgrade.Active, 3);
+        game.Wait(0.2f);
+
+        Assert.Equal(
+            (ButterFlyTokenDescriptionPage.TimeDelay - ButterFlyTokenDescriptionPage.ShowTime) * 60,
+            frames,
+            tolerance: 2
+        );
+        Assert.True(page.Ui.Icon.Scale.X > 1.1f);
+        Assert.False(page.CanClose);
+    }
+}
