@@ -353,3 +353,21 @@ public class ButterflyTokenExplanationMotionTests
         Assert.False(page.CanClose);
     }
 }
+
+public class ButterflyAlbumTopTests
+{
+    [Fact]
+    public void The_album_s_title_back_button_and_token_counter_come_down_from_the_top_as_it_opens()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        UIMgr.Inst.OpenPage(UIType.ButterflyCollection);
+        var top = game.Find<ButterflyCollectionPage>().Ui.FitPanel;
+        Assert.Equal((ButterflyCollectionPage.TopShowRise, 0f), (top.Y, top.Alpha));
+
+        var frames = game.FramesUntil(() => top.Y == 0, 1);
+
+        Assert.Equal(ButterflyCollectionPage.TopShowTime * 60, frames, tolerance: 2);
+        Assert.Equal(1, top.Alpha);
+    }
+}
