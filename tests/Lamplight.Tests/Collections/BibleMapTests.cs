@@ -141,6 +141,24 @@ public class BibleMapTests
     }
 
     [Fact]
+    public void Before_the_first_verse_the_map_opens_on_the_first_book_with_its_chests_ahead()
+    {
+        using var game = Player.Start();
+        game.GoHome(1, 2);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        var bible = GameMgr.gameBible;
+        var last = bible.GetBibleSectionCount() - 1;
+
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        var map = game.Find<MainBibleBookPage>();
+
+        Assert.Equal(0, map.CurrentSectionIndex);
+        Assert.Equal(BibleChestType.SmallChest, BibleController.Instance.IsHaveChestForBible(3, 0));
+        Assert.Equal(BibleChestType.None, BibleController.Instance.IsHaveChestForBible(3, last));
+        Assert.False(map.Ui.LeftUIButton.Active);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_map_at_once()
     {
         using var game = Player.Start();

@@ -67,7 +67,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         var v = Bible.GetSectionsCount();
         _roundIndex = v > 0 ? u / v : 0;
         ShowRound(u, v);
-        _book = Bible.GetCurrentBibleSectionIndex(u - 1);
+        _book = BibleController.CurrentBook();
         if (_openFrom == BibleOpenFrom.FromGame)
         {
             if (Bible.GetBibleSection(_book) is { } shown && Bible.CollectCount(shown) == shown.maxCount)
@@ -170,7 +170,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     private int ShownCollected(BibleSection book) =>
         Bible.CollectCount(book) - (Data.IsExistCollectAni && IsNewVerseBook() ? 1 : 0);
 
-    private bool IsNewVerseBook() => _book == Bible.GetCurrentBibleSectionIndex(Player.UnlockSectionIndex - 1);
+    private bool IsNewVerseBook() => _book == BibleController.CurrentBook();
 
     private void UpdateBibleBookMap(BibleSection? book)
     {
