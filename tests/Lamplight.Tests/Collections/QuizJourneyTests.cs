@@ -204,6 +204,29 @@ public class QuizJourneyTests
         Assert.True(game.Sees("2/2"));
     }
 
+    [Fact]
+    public void Opened_from_the_guide_s_button_the_explanation_lets_the_round_go_on_when_it_closes()
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+        Answer(game, page, right: true);
+        var guide = game.WaitFor<QuizExplanationGuidePage>(5);
+        game.Wait(1);
+
+        game.Tap(guide.Ui.ButtonQuizExplainUIButton);
+        var explanation = game.WaitFor<QuizExplanationPage>(5);
+        game.Wait(0.5f);
+        Assert.True(game.Sees("1/1"));
+        Assert.True(GameQuizDataManager.Instance.IsFromQuizExplanationGuide);
+        game.Tap(explanation.Ui.CloseUIButton);
+        game.WaitClosed(UIType.QuizExplanation);
+        game.Wait(2.5f);
+        Answer(game, page, right: true);
+
+        Assert.False(GameQuizDataManager.Instance.IsFromQuizExplanationGuide);
+        Assert.Equal(2, GameQuizDataManager.Instance.QuizLevelIndex);
+    }
+
     /// <summary>
     /// A round left for home after two answers comes back at its third question with its purse as it was; from the
     /// home's play button it counts as entered from home, whatever page led into it first.
