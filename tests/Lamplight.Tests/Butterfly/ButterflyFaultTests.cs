@@ -371,3 +371,36 @@ public class ButterflyAlbumTopTests
         Assert.Equal(1, top.Alpha);
     }
 }
+
+public class ButterflyAlbumJumpTests
+{
+    [Fact]
+    public void A_drag_brings_the_jump_buttons_for_two_seconds_and_they_reach_both_ends_of_the_unlocked_gardens()
+    {
+        using var game = Open(Friday);
+        Hatch(Scene(1));
+        Data.SetCollectButterFlyRewardStage(1);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.End);
+        game.Open(UIType.ButterflyCollection);
+        var album = game.Find<ButterflyCollectionPage>();
+        var list = album.Ui.LoopView;
+        Assert.Equal(24, list.TotalCount);
+        Assert.False(album.Ui.ButtonBottom.Active);
+
+        var from = list.Center + new Vector2(0.4f, -1);
+        void Drag() => game.Drag([from, from + new Vector2(0, 1.5f)]);
+        Drag();
+        Assert.True(album.Ui.ButtonBottom.Active);
+        var frames = game.FramesUntil(() => !album.Ui.ButtonBottom.Active, 3);
+        Assert.Equal(ButterflyCollectionPage.TimeDelay * 60, frames, tolerance: 2);
+        Assert.False(album.Ui.ButtonTop.Active);
+
+        Drag();
+        game.Tap(album.Ui.ButtonBottom);
+        game.Wait(0.3f);
+        Assert.Contains(23, list.ShownIndices);
+        game.Tap(album.Ui.ButtonTop);
+        game.Wait(0.3f);
+        Assert.Contains(0, list.ShownIndices);
+    }
+}
