@@ -404,3 +404,50 @@ public class ButterflyAlbumJumpTests
         Assert.Contains(0, list.ShownIndices);
     }
 }
+
+public class ButterflyHatchTimingTests
+{
+    // A new butterfly: its label drops in at 1.8 s and the page closes at 3.5 s. A repeat: "+15" at 3 s, and the
+    // tokens fly off as the page closes 2 s later.
+    [Theory]
+    [InlineData(false, 210)]
+    [InlineData(true, 300)]
+    public void A_hatch_takes_one_tap_and_closes_on_time(bool repeat, int closesAt)
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Data.ShowHelpGuide(true);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.End);
+        if (repeat)
+        {
+            Hatch(Enumerable.Range(0, 48));
+            Data.SetCollectButterFlyRewardStage(4);
+        }
+        Data.SetUnhatchedChrysalisCount(80);
+        Rules.ShowButterFly();
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyHatches), 10);
+        var page = game.Find<ButterFlyHatchesPage>();
+        game.Wait(0.5f);
+        var pool = Data.GetUnhatchedChrysalisCount();
+
+        game.Tap(page.Ui.ButtonHatch);
+        var labelAt = -1;
+        var tokenAt = -1;
+        var frames = game.FramesUntil(
+            () => !game.IsOpen(UIType.ButterFlyHatches),
+            7,
+            frame =>
+            {
+                if (labelAt < 0 && page.Ui.NewIcon.Alpha > 0)
+                    labelAt = frame;
+                if (tokenAt < 0 && page.Ui.TextToken.PlainText == "+15")
+                    tokenAt = frame;
+            }
+        );
+
+        Assert.Equal(closesAt, frames, tolerance: 2);
+        Assert.Equal(repeat ? 75 : 10, pool - Data.GetUnhatchedChrysalisCount());
+        Assert.Equal(repeat ? -1 : 108, labelAt, tolerance: 2);
+        Assert.Equal(repeat ? 180 : -1, tokenAt, tolerance: 2);
+    }
+}
