@@ -451,3 +451,53 @@ public class ButterflyHatchTimingTests
         Assert.Equal(repeat ? 180 : -1, tokenAt, tolerance: 2);
     }
 }
+
+public class ButterflyGuideHandTests
+{
+    [Fact]
+    public void The_result_guide_lays_its_bar_over_the_real_one_after_a_quarter_second_and_a_tap_opens_the_garden()
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Data.ShowHelpGuide(true);
+        var at = new Vector2(0.5f, 1.25f);
+        UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, at);
+        var guide = game.Find<ButterflyResultGuideEntrancePage>();
+        Assert.False(Data.ShouldShowButterFlyGuide);
+        Assert.Equal(
+            Lamplight.Game.ActivityEntranceGuideState.Butterfly,
+            Lamplight.Game.GameDataManager.Instance.EntranceGuideState
+        );
+
+        var frames = game.FramesUntil(() => guide.Ui.ProgressBar.Active, 1);
+        Assert.Equal(ButterflyResultGuideEntrancePage.Delay * 60, frames, tolerance: 1);
+        Assert.True(Vector2.Distance(at, guide.Ui.ProgressBar.Position) < 0.001f);
+        game.Wait(0.3f);
+        game.Tap(guide.Ui.ProgressBar);
+        game.WaitClosed(UIType.ButterflyResultGuideEntrance);
+
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFly), 5);
+        Assert.Equal(
+            Lamplight.Game.ActivityEntranceGuideState.None,
+            Lamplight.Game.GameDataManager.Instance.EntranceGuideState
+        );
+    }
+
+    [Fact]
+    public void The_album_guide_s_entrance_waits_for_its_opening_to_end()
+    {
+        using var game = Open(Friday);
+        var at = new Vector2(-1.5f, -3);
+        UIMgr.Inst.OpenPage(UIType.ButterFlyCollectionGuide, at);
+        var guide = game.Find<ButterFlyCollectionGuidePage>();
+
+        game.FramesUntil(
+            () => !guide.IsPlaying,
+            2,
+            _ => Assert.False(guide.Ui.CollectEntrace.Active && guide.IsPlaying)
+        );
+
+        Assert.True(guide.Ui.CollectEntrace.Active);
+        Assert.True(Vector2.Distance(at, guide.Ui.CollectEntrace.Position) < 0.001f);
+    }
+}
