@@ -369,6 +369,11 @@ public class ButterflyAlbumTopTests
 
         Assert.Equal(ButterflyCollectionPage.TopShowTime * 60, frames, tolerance: 2);
         Assert.Equal(1, top.Alpha);
+        // Tokens fly to where the counter rests, not to where it came down from.
+        var icon = game.Find<ButterflyCollectionPage>().Ui.Token.ImageIcon.Center;
+        Assert.True(
+            Vector2.Distance(icon, Lamplight.App.Fly.DynamicEffectDataManager.Instance.ButterflyTokenEndPos) < 0.01f
+        );
     }
 }
 

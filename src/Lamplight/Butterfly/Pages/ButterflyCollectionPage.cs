@@ -49,8 +49,9 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
 
     protected override void Prepare(object?[] args)
     {
-        PlayTopShow();
+        // The counter tells the token flights where it rests before it is lifted for its entrance.
         Ui.Token.Prepare(true);
+        PlayTopShow();
         Data.UpdateUnlockButterFlyPos(Ui.SlotUnlock.Center);
         _isUnlockGuideState = Rules.CheckButterFlyUnlockGuide();
         _firstUnhatched = _isUnlockGuideState ? Rules.GetFirstUnhatchedButterFlyIndex() : -1;
