@@ -330,3 +330,218 @@ public class ButterflyRestPoseTests
         Assert.True(poses > 20, $"{poses} rest poses seen");
     }
 }
+
+public class ButterflyConversionNoticeTests
+{
+    // With both first gardens full the next hatch costs 60: an old pool of 30 and the gift of 50 fill the bar, the
+    // gift alone five sixths of it. The old pool's own flight adds 0.4 s.
+    [Theory]
+    [InlineData(30, 3.45f, 1f)]
+    [InlineData(0, 3.05f, 50 / 60f)]
+    public void The_notice_brings_its_parts_in_one_by_one_and_takes_a_tap_once_the_bar_has_filled(
+        int oldPool,
+        float seconds,
+        float fill
+    )
+    {
+        using var game = Open(Friday);
+        Hatch(Enumerable.Range(0, 24));
+        Data.SetCollectButterFlyRewardStage(2);
+        Data.SetUnhatchedChrysalisCount(oldPool);
+        Data.ShowOldConversion(false);
+
+        Rules.ShowButterFly();
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyConversionGuide), 5);
+        var notice = game.Find<ButterFlyConversionGuidePage>();
+        Assert.Equal(0, notice.Ui.Bar.Alpha);
+        Assert.Equal(0, notice.Ui.GiftColumn.Alpha);
+        var frames = game.FramesUntil(() => notice.Ui.ContentButton.Interactable, 6);
+
+        Assert.Equal(seconds * 60, frames, tolerance: 2);
+        Assert.Equal(fill, notice.Ui.SliderProgress.Value, tolerance: 0.001f);
+        Assert.All(
+            [notice.Ui.Bar, notice.Ui.Old, notice.Ui.GiftColumn, notice.Ui.TextDesc],
+            n => Assert.Equal(1, n.Alpha)
+        );
+        game.Tap(notice.Ui.ContentButton);
+        game.WaitFor<ButterFlyTokenDescriptionPage>(3);
+    }
+}
+
+public class ButterflyTokenExplanationMotionTests
+{
+    [Fact]
+    public void The_token_explanation_pops_in_and_its_sample_swells_with_its_third_star_after_2_6_s()
+    {
+        using var game = Open(Friday);
+        UIMgr.Inst.OpenPage(UIType.ButterFlyTokenDescription, false);
+        var page = game.Find<ButterFlyTokenDescriptionPage>();
+        Assert.Equal(0, page.Ui.Dialog.Alpha);
+
+        game.Wait(ButterFlyTokenDescriptionPage.ShowTime);
+        Assert.Equal((1f, 1f), (page.Ui.Dialog.Alpha, page.Ui.Dialog.Scale.X));
+        var frames = game.FramesUntil(() => page.Ui.Upgrade.Active, 3);
+        game.Wait(0.2f);
+
+        Assert.Equal(
+            (ButterFlyTokenDescriptionPage.TimeDelay - ButterFlyTokenDescriptionPage.ShowTime) * 60,
+            frames,
+            tolerance: 2
+        );
+        Assert.True(page.Ui.Icon.Scale.X > 1.1f);
+        Assert.False(page.CanClose);
+    }
+}
+
+public class ButterflyAlbumTopTests
+{
+    [Fact]
+    public void The_album_s_title_back_button_and_token_counter_come_down_from_the_top_as_it_opens()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        UIMgr.Inst.OpenPage(UIType.ButterflyCollection);
+        var top = game.Find<ButterflyCollectionPage>().Ui.FitPanel;
+        Assert.Equal((ButterflyCollectionPage.TopShowRise, 0f), (top.Y, top.Alpha));
+
+        var frames = game.FramesUntil(() => top.Y == 0, 1);
+
+        Assert.Equal(ButterflyCollectionPage.TopShowTime * 60, frames, tolerance: 2);
+        Assert.Equal(1, top.Alpha);
+        // Tokens fly to where the counter rests, not to where it came down from.
+        var icon = game.Find<ButterflyCollectionPage>().Ui.Token.ImageIcon.Center;
+        Assert.True(
+            Vector2.Distance(icon, Lamplight.App.Fly.DynamicEffectDataManager.Instance.ButterflyTokenEndPos) < 0.01f
+        );
+    }
+}
+
+public class ButterflyAlbumJumpTests
+{
+    [Fact]
+    public void A_drag_brings_the_jump_buttons_for_two_seconds_and_they_reach_both_ends_of_the_unlocked_gardens()
+    {
+        using var game = Open(Friday);
+        Hatch(Scene(1));
+        Data.SetCollectButterFlyRewardStage(1);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.End);
+        game.Open(UIType.ButterflyCollection);
+        var album = game.Find<ButterflyCollectionPage>();
+        var list = album.Ui.LoopView;
+        Assert.Equal(24, list.TotalCount);
+        Assert.False(album.Ui.ButtonBottom.Active);
+
+        var from = list.Center + new Vector2(0.4f, -1);
+        void Drag() => game.Drag([from, from + new Vector2(0, 1.5f)]);
+        Drag();
+        Assert.True(album.Ui.ButtonBottom.Active);
+        var frames = game.FramesUntil(() => !album.Ui.ButtonBottom.Active, 3);
+        Assert.Equal(ButterflyCollectionPage.TimeDelay * 60, frames, tolerance: 2);
+        Assert.False(album.Ui.ButtonTop.Active);
+
+        Drag();
+        game.Tap(album.Ui.ButtonBottom);
+        game.Wait(0.3f);
+        Assert.Contains(23, list.ShownIndices);
+        game.Tap(album.Ui.ButtonTop);
+        game.Wait(0.3f);
+        Assert.Contains(0, list.ShownIndices);
+    }
+}
+
+public class ButterflyHatchTimingTests
+{
+    // A new butterfly: its label drops in at 1.8 s and the page closes at 3.5 s. A repeat: "+15" at 3 s, and the
+    // tokens fly off as the page closes 2 s later.
+    [Theory]
+    [InlineData(false, 210)]
+    [InlineData(true, 300)]
+    public void A_hatch_takes_one_tap_and_closes_on_time(bool repeat, int closesAt)
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Data.ShowHelpGuide(true);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.End);
+        if (repeat)
+        {
+            Hatch(Enumerable.Range(0, 48));
+            Data.SetCollectButterFlyRewardStage(4);
+        }
+        Data.SetUnhatchedChrysalisCount(80);
+        Rules.ShowButterFly();
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyHatches), 10);
+        var page = game.Find<ButterFlyHatchesPage>();
+        game.Wait(0.5f);
+        var pool = Data.GetUnhatchedChrysalisCount();
+
+        game.Tap(page.Ui.ButtonHatch);
+        var labelAt = -1;
+        var tokenAt = -1;
+        var frames = game.FramesUntil(
+            () => !game.IsOpen(UIType.ButterFlyHatches),
+            7,
+            frame =>
+            {
+                if (labelAt < 0 && page.Ui.NewIcon.Alpha > 0)
+                    labelAt = frame;
+                if (tokenAt < 0 && page.Ui.TextToken.PlainText == "+15")
+                    tokenAt = frame;
+            }
+        );
+
+        Assert.Equal(closesAt, frames, tolerance: 2);
+        Assert.Equal(repeat ? 75 : 10, pool - Data.GetUnhatchedChrysalisCount());
+        Assert.Equal(repeat ? -1 : 108, labelAt, tolerance: 2);
+        Assert.Equal(repeat ? 180 : -1, tokenAt, tolerance: 2);
+    }
+}
+
+public class ButterflyGuideHandTests
+{
+    [Fact]
+    public void The_result_guide_lays_its_bar_over_the_real_one_after_a_quarter_second_and_a_tap_opens_the_garden()
+    {
+        using var game = Open(Friday);
+        Data.ShowOldConversion(true);
+        Data.ShowHelpGuide(true);
+        var at = new Vector2(0.5f, 1.25f);
+        UIMgr.Inst.OpenPage(UIType.ButterflyResultGuideEntrance, at);
+        var guide = game.Find<ButterflyResultGuideEntrancePage>();
+        Assert.False(Data.ShouldShowButterFlyGuide);
+        Assert.Equal(
+            Lamplight.Game.ActivityEntranceGuideState.Butterfly,
+            Lamplight.Game.GameDataManager.Instance.EntranceGuideState
+        );
+
+        var frames = game.FramesUntil(() => guide.Ui.ProgressBar.Active, 1);
+        Assert.Equal(ButterflyResultGuideEntrancePage.Delay * 60, frames, tolerance: 1);
+        Assert.True(Vector2.Distance(at, guide.Ui.ProgressBar.Position) < 0.001f);
+        game.Wait(0.3f);
+        game.Tap(guide.Ui.ProgressBar);
+        game.WaitClosed(UIType.ButterflyResultGuideEntrance);
+
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFly), 5);
+        Assert.Equal(
+            Lamplight.Game.ActivityEntranceGuideState.None,
+            Lamplight.Game.GameDataManager.Instance.EntranceGuideState
+        );
+    }
+
+    [Fact]
+    public void The_album_guide_s_entrance_waits_for_its_opening_to_end()
+    {
+        using var game = Open(Friday);
+        var at = new Vector2(-1.5f, -3);
+        UIMgr.Inst.OpenPage(UIType.ButterFlyCollectionGuide, at);
+        var guide = game.Find<ButterFlyCollectionGuidePage>();
+
+        game.FramesUntil(
+            () => !guide.IsPlaying,
+            2,
+            _ => Assert.False(guide.Ui.CollectEntrace.Active && guide.IsPlaying)
+        );
+
+        Assert.True(guide.Ui.CollectEntrace.Active);
+        Assert.True(Vector2.Distance(at, guide.Ui.CollectEntrace.Position) < 0.001f);
+    }
+}

@@ -1,3 +1,4 @@
+using Lamplight.Butterfly;
 using Lamplight.Butterfly.Art;
 using Lamplight.Butterfly.Indicators;
 using Lamplight.Butterfly.Widgets;
@@ -38,6 +39,27 @@ public class ButterflyIndicatorTests
         Messager.Dispatch(MessageCmd.OnCollectChrysalis);
         Assert.False(game.IsOpen(UIType.ButterFlyHelp));
         Assert.Equal("2/2", counter.TextProgress.Text);
+    }
+
+    [Fact]
+    public void The_garden_bar_fills_over_half_a_second_holding_the_album_and_a_fill_backwards_is_set_at_once()
+    {
+        using var game = Open(Friday, 5, 3, "进度条状态未匹配上");
+        var bar = UIMgr.Inst.GetLayerTransform(UILayer.Layer1).Add(new ButterFlyChrysalisProgress());
+        bar.SetChrysalisProgress(ButterFlySpectacle.First);
+        bar.AddEvent();
+        bar.SliderProgress.Value = 0.2f;
+
+        Messager.Dispatch(MessageCmd.OnAddChrysalisProgress, 0.7f);
+        Assert.True(Data.IsPlayingAni);
+        var frames = game.FramesUntil(() => !Data.IsPlayingAni, 1);
+        Assert.Equal(ButterFlyChrysalisProgress.TimeFill * 60, frames, tolerance: 1);
+        Assert.Equal(0.7f, bar.SliderProgress.Value, tolerance: 0.001f);
+
+        Messager.Dispatch(MessageCmd.OnAddChrysalisProgress, 0.4f);
+        Assert.False(Data.IsPlayingAni);
+        Assert.Equal(0.4f, bar.SliderProgress.Value);
+        bar.RemoveEvent();
     }
 
     [Fact]

@@ -119,6 +119,62 @@ public class BibleMapTests
     }
 
     [Fact]
+    public void A_new_verse_rings_and_shines_as_its_mark_is_stamped_after_the_path_fills()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromResult);
+        var map = game.Find<MainBibleBookPage>();
+        var book = GameMgr.gameBible.GetBibleSection(map.CurrentSectionIndex)!;
+        var slot = map.Ui.Map.MapLevels[BibleMapPath.LayoutOf(book.maxCount)[1]];
+        bool Rang() => game.SoundsHeard.Any(sound => sound.EndsWith("main_tessaline", StringComparison.Ordinal));
+
+        game.WaitUntil(() => map.Ui.Map.Pieces[0].Progress > 0, 5);
+        Assert.False(Rang());
+        game.WaitUntil(Rang, 5);
+        Assert.Equal(MapCompletedState.Completed, slot.State);
+        var frames = game.FramesUntil(() => slot.Light.Active, 2);
+
+        Assert.Equal(MainBibleBookPage.MarkLightDelay * 60, frames, tolerance: 1);
+        Assert.DoesNotContain(game.SoundsHeard, sound => sound.EndsWith("verse_stamp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Before_the_first_verse_the_map_opens_on_the_first_book_with_its_chests_ahead()
+    {
+        using var game = Player.Start();
+        game.GoHome(1, 2);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        var bible = GameMgr.gameBible;
+        var last = bible.GetBibleSectionCount() - 1;
+
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        var map = game.Find<MainBibleBookPage>();
+
+        Assert.Equal(0, map.CurrentSectionIndex);
+        Assert.Equal(BibleChestType.SmallChest, BibleController.Instance.IsHaveChestForBible(3, 0));
+        Assert.Equal(BibleChestType.None, BibleController.Instance.IsHaveChestForBible(3, last));
+        Assert.False(map.Ui.LeftUIButton.Active);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_map_at_once()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        var map = game.Find<MainBibleBookPage>();
+        game.WaitUntil(() => game.CanTap(map.Ui.NextUIButton), 5);
+
+        game.Back();
+        game.Step();
+
+        Assert.False(game.IsOpen(UIType.MainBibleBook));
+    }
+
+    [Fact]
     public void A_chest_keeps_a_reward_that_is_still_on_its_way()
     {
         using var game = Player.Start();
@@ -168,6 +224,42 @@ public class MapReelGuideTests
     }
 }
 
+public class MapReelGuideClosingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Got_it_opens_the_first_verse_and_a_tap_beside_the_guide_opens_none(bool byButton)
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        var guide = game.WaitFor<MapReelGuidePage>(5);
+        game.Wait(0.5f);
+        // The back key passes the guide by.
+        game.Back();
+        game.Wait(0.5f);
+        Assert.True(game.IsOpen(UIType.MapReelGuide));
+
+        if (byButton)
+            game.Tap(guide.Ui.CloseBtn);
+        else
+            game.TapAt(new Vector2(2.3f, 4.6f));
+        game.WaitClosed(UIType.MapReelGuide);
+        game.Wait(1);
+
+        Assert.Equal(byButton, game.IsOpen(UIType.MainBibleContent));
+        if (byButton)
+        {
+            var verse = game.Find<MainBibleContentPage>();
+            Assert.Equal(GameMgr.gameBible.GetBibleSection(0)!.bibles[0].reference, verse.Ui.ReferenceText.Text);
+            Assert.True(verse.Ui.Stamp.Active);
+        }
+        Assert.False(StoreRoot.Inst.Guide.IsHaveMapReelGuide);
+    }
+}
+
 public class RoundRewardCoinPanelTests
 {
     [Fact]
@@ -192,5 +284,38 @@ public class RoundRewardCoinPanelTests
         Assert.Equal([panel.Counter.Icon.Center], landings);
         Assert.Equal(coins + 200, UserPlayerDataManager.Instance.Coin);
         game.WaitClosed(UIType.MainBibleBookFinish);
+    }
+}
+
+public class BookCoverPictureTests
+{
+    private static byte[] Png()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(6, 8);
+        bitmap.Erase(SkiaSharp.SKColors.Gold);
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        return image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    [Fact]
+    public void The_cover_viewer_and_the_book_collected_dialog_show_the_painted_cover_when_the_server_has_one()
+    {
+        using var server = new Lamplight.Tests.Foundation.LoopbackServer();
+        using var game = Player.Start(new PlayerSetup().WithSetting("Bible:CoverHost", server.Address + "/"));
+        var book = GameMgr.gameBible.GetBibleSection(0)!;
+        server.Put($"/kjv/plan/{book.res.Replace(" ", "", StringComparison.Ordinal)}.png", Png());
+        game.GoHome(3, 2);
+
+        game.Open(UIType.MainBibleBookCover, 0);
+        var viewer = game.Find<MainBibleBookCoverPage>();
+        game.WaitUntil(() => viewer.Ui.Book.Picture is not null, 5);
+        Assert.Equal(new Vector2(6, 8), viewer.Ui.Book.Picture!.Size);
+        game.Tap(viewer.Ui.CloseBtn);
+        game.WaitClosed(UIType.MainBibleBookCover);
+
+        // The second time it comes from the cache, with no second request.
+        game.Open(UIType.MainBibleBookCollect, 0);
+        Assert.NotNull(game.Find<MainBibleBookCollectPage>().Ui.Book.Picture);
+        Assert.Single(server.Requests);
     }
 }

@@ -290,3 +290,39 @@ public class CardGuideClosingTests
         Assert.InRange(halfway, 0.05f, 0.6f);
     }
 }
+
+public class CardDetailUpgradeTests
+{
+    // To silver the star rings half a second after the upgrade; to gold, with the gold chord, a third of a second.
+    [Theory]
+    [InlineData(1, 30, false)]
+    [InlineData(2, 20, true)]
+    public void An_upgrade_rings_its_star_on_time_and_the_gold_one_takes_the_button_away(
+        int stars,
+        int starAt,
+        bool gold
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        var data = CardsDataManager.Instance;
+        CardsController.Instance.AcquireCard(1);
+        data.CardStarRatings[1] = stars;
+        data.CardGuideStep = CardsGuideStep.End;
+        data.SetFragmentCount(data.GetCardsActivityConfig().UpgradeNeedFragment);
+        game.Open(UIType.CardDetail, 1);
+        var page = game.Find<CardDetailPage>();
+        bool Heard(string name) => game.SoundsHeard.Any(sound => sound.EndsWith(name, StringComparison.Ordinal));
+
+        game.Tap(page.Ui.UpgradeBtnUIButton);
+        Assert.True(Heard("card_upgrade"));
+        Assert.Equal(gold, Heard("card_upgrade_gold"));
+        var frames = game.FramesUntil(() => Heard("card_upgrade_star"), 1);
+
+        Assert.Equal(starAt, frames, tolerance: 2);
+        Assert.Equal(!gold, page.Ui.UpgradeBtnUIButton.Active);
+        // What is left no longer covers another upgrade: the button greys, and still takes a press.
+        if (!gold)
+            Assert.Equal(Tone.Quiet, page.Ui.UpgradeBtnUIButton.Tone);
+    }
+}

@@ -201,7 +201,15 @@ public class QuizJourneyTests
         game.Wait(1);
         Assert.True(Vector2.Distance(button.Center, guide.Ui.ButtonQuizExplainUIButton.Center) < 0.01f);
         Assert.False(guide.Ui.EntrancePanel.WorldBounds.Overlaps(button.WorldBounds));
+        // It leaves by fading its night away, the words standing where they were.
+        var panelAt = guide.Ui.EntrancePanel.Center;
         game.Tap("Got it");
+        var frames = game.FramesUntil(
+            () => !game.IsOpen(UIType.QuizExplanationGuide),
+            1,
+            _ => Assert.Equal(panelAt, guide.Ui.EntrancePanel.Center)
+        );
+        Assert.Equal(BasePage.OutDuration * 60, frames, tolerance: 2);
         game.Wait(2.5f);
         Answer(game, page, right: true);
         game.Wait(1);
@@ -225,6 +233,29 @@ public class QuizJourneyTests
         Assert.True(game.Sees("1/2"));
         DragBy(-cards.Pitch / 4);
         Assert.True(game.Sees("2/2"));
+    }
+
+    [Fact]
+    public void Opened_from_the_guide_s_button_the_explanation_lets_the_round_go_on_when_it_closes()
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+        Answer(game, page, right: true);
+        var guide = game.WaitFor<QuizExplanationGuidePage>(5);
+        game.Wait(1);
+
+        game.Tap(guide.Ui.ButtonQuizExplainUIButton);
+        var explanation = game.WaitFor<QuizExplanationPage>(5);
+        game.Wait(0.5f);
+        Assert.True(game.Sees("1/1"));
+        Assert.True(GameQuizDataManager.Instance.IsFromQuizExplanationGuide);
+        game.Tap(explanation.Ui.CloseUIButton);
+        game.WaitClosed(UIType.QuizExplanation);
+        game.Wait(2.5f);
+        Answer(game, page, right: true);
+
+        Assert.False(GameQuizDataManager.Instance.IsFromQuizExplanationGuide);
+        Assert.Equal(2, GameQuizDataManager.Instance.QuizLevelIndex);
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ sealed class ButterFlyConversionGuidePage : GamePage<ButterFlyConversionGuideUI>
 {
     public const float TimeAni = 0.4f;
     public const float TimeAlpha = 0.5f;
+    public const float TimeBgAlpha = 0.25f;
     public const int Gift = 50;
 
     private int _needChrysalis;
@@ -37,8 +38,11 @@ sealed class ButterFlyConversionGuidePage : GamePage<ButterFlyConversionGuideUI>
         Ui.TextNum1.Text = _oldChrysalisCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.SliderProgress.Value = 0;
         Ui.SliderProgress.Label.Text = "";
-        Ui.TextClose.Alpha = 0;
+        foreach (var faded in new[] { Ui.Bar, Ui.Old, Ui.GiftColumn, Ui.TextDesc, Ui.TextClose })
+            faded.Alpha = 0;
+        Ui.Tint = Color.White.WithAlpha(0);
         Ui.ContentButton.Interactable = false;
+        Ui.Burst.Active = false;
         ShowConversionAni();
     }
 
@@ -46,7 +50,13 @@ sealed class ButterFlyConversionGuidePage : GamePage<ButterFlyConversionGuideUI>
     {
         var target = _needChrysalis > 0 ? Math.Min((float)(_oldChrysalisCount + Gift) / _needChrysalis, 1) : 1;
         _sequence?.Kill();
-        var sequence = new Sequence(this).Append(Ui.SliderProgress.FadeTo(1, TimeAlpha));
+        // The night comes up, then the bar, what the player had, and the gift with its words, one after another.
+        var sequence = new Sequence(this)
+            .Append(Tween.Value(this, 0, BaseUI.BackdropAlpha, TimeBgAlpha, a => Ui.Tint = Color.White.WithAlpha(a)))
+            .Append(Ui.Bar.FadeTo(1, TimeAlpha))
+            .Append(Ui.Old.FadeTo(1, TimeAlpha))
+            .Append(Ui.GiftColumn.FadeTo(1, TimeAlpha))
+            .Join(Ui.TextDesc.FadeTo(1, TimeAlpha));
         if (_oldChrysalisCount > 0)
             sequence.AppendCallback(() => Fly(Ui.SlotOld)).AppendInterval(TimeAni);
         sequence
@@ -94,19 +104,28 @@ sealed class ButterFlyConversionGuideUI : BaseUI
     public readonly ParticleEmitter Burst = Kit.Burst();
     public UIButton ContentButton { get; private set; } = null!;
 
+    /// <summary>The chrysalises the player had, with their count.</summary>
+    public Node Old { get; private set; } = null!;
+
+    /// <summary>The gift, with its count.</summary>
+    public Node GiftColumn { get; private set; } = null!;
+
+    /// <summary>The hatch bar the chrysalises fly into.</summary>
+    public Node Bar { get; private set; } = null!;
+
     protected override Node Build()
     {
         Title.Text = Tr("Butterfly_Title_Garden");
-        var old = Kit.Column(4, Kit.Icon("props/caterpillar", 120).With(SlotOld), TextNum1, TextTip1);
-        var gift = Kit.Column(4, Kit.Icon("props/gift", 120).With(SlotReward), TextNum2, TextTip2);
-        var bar = new Node("Bar")
+        Old = Kit.Column(4, Kit.Icon("props/caterpillar", 120).With(SlotOld), TextNum1, TextTip1);
+        GiftColumn = Kit.Column(4, Kit.Icon("props/gift", 120).With(SlotReward), TextNum2, TextTip2);
+        Bar = new Node("Bar")
             .Sized(720, 110)
             .With(
                 SliderProgress.At(40, 0),
                 Kit.Icon("props/caterpillar", 110).At(Anchor.Left, 50, 0).With(SlotChrysalis),
                 Burst
             );
-        var dialog = Kit.Dialog(Title, Kit.Row(120, old, gift), TextDesc, bar);
+        var dialog = Kit.Dialog(Title, Kit.Row(120, Old, GiftColumn), TextDesc, Bar);
         ContentButton = Kit.Pressable(1080, 1920, Kit.Column(40, dialog, TextClose).At(0, 0)).Named("TapToClose");
         ContentButton.GreysWhenDisabled = false;
         return ContentButton;

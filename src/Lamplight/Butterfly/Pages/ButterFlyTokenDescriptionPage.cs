@@ -47,10 +47,13 @@ sealed class ButterFlyTokenDescriptionPage : GamePage<ButterFlyTokenDescriptionU
         );
         Ui.ContentButton.Interactable = false;
         Ui.TextClose.Alpha = 0;
+        Ui.Upgrade.Active = false;
+        Ui.Icon.Scale = Vector2.One;
         _sequence?.Kill();
+        ShowIn();
         _sequence = new Sequence(this)
             .AppendInterval(TimeDelay)
-            .AppendCallback(() => Ui.Stars.PlayCollectStarAni(2))
+            .AppendCallback(PlayUpgradeAni)
             .AppendInterval(TimeDelay2)
             .AppendCallback(() =>
             {
@@ -59,8 +62,37 @@ sealed class ButterFlyTokenDescriptionPage : GamePage<ButterFlyTokenDescriptionU
             });
     }
 
+    public const float ShowTime = 0.3f;
+
+    // The night comes up and the dialog pops in; the sample waits for its star until the words have been read.
+    private void ShowIn()
+    {
+        var dialog = Ui.Dialog;
+        Ui.Tint = Color.White.WithAlpha(0);
+        dialog.Scale = new Vector2(0.6f);
+        dialog.Alpha = 0;
+        new Sequence(this)
+            .Append(Tween.Value(this, 0, BaseUI.BackdropAlpha, ShowTime, a => Ui.Tint = Color.White.WithAlpha(a)))
+            .Join(Tween.Value(this, 0.6f, 1, ShowTime, x => dialog.Scale = new Vector2(x)).Eased(Ease.OutBack))
+            .Join(Tween.Value(this, 0, 1, ShowTime / 2, a => dialog.Alpha = a));
+    }
+
+    // The sample gains its third star: the star drops in, the butterfly swells with light and settles.
+    private void PlayUpgradeAni()
+    {
+        Ui.Stars.PlayCollectStarAni(2);
+        Ui.Upgrade.Active = false;
+        Ui.Upgrade.Active = true;
+        var icon = Ui.Icon;
+        new Sequence(this)
+            .Append(Tween.Value(this, 1, 1.18f, 0.2f, x => icon.Scale = new Vector2(x)).Eased(Ease.OutQuad))
+            .Append(Tween.Value(this, 1.18f, 1, 0.35f, x => icon.Scale = new Vector2(x)).Eased(Ease.OutBack));
+    }
+
     protected override void Clear()
     {
+        Tween.KillAll(this);
+        Ui.Upgrade.Active = false;
         _sequence?.Kill();
         if (!UIMgr.Inst.IsClosingAll)
             ButterFlyController.Instance.CalculationChrysalisProgress(_spectacle);
@@ -81,7 +113,9 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
     public readonly Label SampleName = Kit.Text(Styles.Subtitle with { Size = 44 });
     public readonly ButterFlyIcon Icon = new(240);
     public readonly Stars Stars = new(56);
+    public readonly ParticleEmitter Upgrade = Kit.Burst(22, 520);
     public UIButton ContentButton { get; private set; } = null!;
+    public Node Dialog { get; private set; } = null!;
 
     protected override Node Build()
     {
@@ -95,6 +129,7 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
                     .Sized(240)
                     .With(
                         Icon,
+                        Upgrade.Hidden(),
                         // The sample wears the badge that a newly gained butterfly wears in the album.
                         new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 3) }
                             .Sized(190, 60)
@@ -107,6 +142,7 @@ sealed class ButterFlyTokenDescriptionUI : BaseUI
             TextStep3,
             TextStep4
         );
+        Dialog = dialog;
         ContentButton = Kit.Pressable(1080, 1920, Kit.Column(40, dialog, TextClose).At(0, 0)).Named("TapToClose");
         ContentButton.GreysWhenDisabled = false;
         return ContentButton;

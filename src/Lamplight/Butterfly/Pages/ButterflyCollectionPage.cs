@@ -49,7 +49,9 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
 
     protected override void Prepare(object?[] args)
     {
+        // The counter tells the token flights where it rests before it is lifted for its entrance.
         Ui.Token.Prepare(true);
+        PlayTopShow();
         Data.UpdateUnlockButterFlyPos(Ui.SlotUnlock.Center);
         _isUnlockGuideState = Rules.CheckButterFlyUnlockGuide();
         _firstUnhatched = _isUnlockGuideState ? Rules.GetFirstUnhatchedButterFlyIndex() : -1;
@@ -85,6 +87,20 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
         AnalyzeMgr.SendActivScrClose("butterfly_scr", (int)(Time.Real - _openTime) * 1000);
         if (!UIMgr.Inst.IsClosingAll)
             Rules.CalculationChrysalisProgress(Data.SelectSpectacle);
+    }
+
+    public const float TopShowTime = 0.4f;
+    public const float TopShowRise = 220;
+
+    // The title, the way back and the token counter come down from the top as the album opens.
+    private void PlayTopShow()
+    {
+        var panel = Ui.FitPanel;
+        panel.KillTweens();
+        panel.Y = TopShowRise;
+        panel.Alpha = 0;
+        panel.SlideYTo(0, TopShowTime).Eased(Ease.OutCubic);
+        panel.FadeTo(1, TopShowTime);
     }
 
     public void SetLoopViewCurIndex()
@@ -160,7 +176,6 @@ sealed class ButterFlyCollectionUI : BaseUI
             Kit.Scenery(),
             // The album covers the garden: a tap on its open space goes nowhere, even while its lesson is up.
             new Box(Palette.Night.WithAlpha(0.45f)) { HitTarget = true }.Stretch(),
-            Title.At(Anchor.Top, 0, -250),
             LoopView.Dock(Anchor.Bottom, 0, 40),
             // Over the list's second entry, where the unlock guide's hand points.
             SlotUnlock.At(
@@ -170,7 +185,9 @@ sealed class ButterFlyCollectionUI : BaseUI
             ),
             ButtonTop.At(Anchor.Right, -160, 300),
             ButtonBottom.At(Anchor.Right, -160, -300),
-            CloseButton,
-            Token
+            FitPanel = new Node("FitPanel").Stretch().With(Title.At(Anchor.Top, 0, -250), CloseButton, Token)
         );
+
+    /// <summary>The top of the album: its title, the way back and the token counter.</summary>
+    public Node FitPanel { get; private set; } = null!;
 }

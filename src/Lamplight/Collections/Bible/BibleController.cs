@@ -16,8 +16,7 @@ sealed class BibleController : SingletonController<BibleController>
     public BibleChestType IsHaveChestForBible(int bibleIndex, int bookIndex)
     {
         var bible = GameMgr.gameBible;
-        var player = UserPlayerDataManager.Instance;
-        var current = bible.GetCurrentBibleSectionIndex(player.UnlockSectionIndex - 1);
+        var current = CurrentBook();
         if (bible.GetBibleSection(current) is { } shown && bible.GetBibleSection(bookIndex) is { } asked)
         {
             // A full book hands its chests over to the next one once that one is still empty.
@@ -27,6 +26,16 @@ sealed class BibleController : SingletonController<BibleController>
         if (bookIndex != current || bible.GetBibleSection(bookIndex) is not { } book)
             return BibleChestType.None;
         return ChestOf(bibleIndex, bible.CollectCount(book), book.maxCount);
+    }
+
+    /// <summary>
+    /// The book of the last verse collected. Before the first verse there is none, and the first book is the one being
+    /// collected: the verse before section 0 would wrap round to the last book of the Bible.
+    /// </summary>
+    public static int CurrentBook()
+    {
+        var unlocked = UserPlayerDataManager.Instance.UnlockSectionIndex;
+        return unlocked > 0 ? GameMgr.gameBible.GetCurrentBibleSectionIndex(unlocked - 1) : 0;
     }
 
     /// <summary>The chest rule for one verse of the book being collected.</summary>

@@ -1,3 +1,6 @@
+using Lamplight.App.Addressing;
+using Lamplight.Foundation.Resources;
+
 namespace Lamplight.Collections.Bible;
 
 /// <summary>
@@ -75,7 +78,61 @@ sealed class BibleCover : Node
         _lock = new Node("Lock")
             .Stretch()
             .With(new Box(Palette.Night.WithAlpha(0.55f), width / 2).Stretch(12), Kit.Icon("props/lock", 150));
-        this.With(_glass.Stretch(), leads, Kit.Glow(width * 0.8f, Palette.PaleGold.WithAlpha(0.45f)), _emblem, _lock);
+        EffectPicHide = Kit.Burst(26, 600).Hidden();
+        _picture = new Image("bible/dove") { KeepsAspect = false }
+            .Stretch(12)
+            .Hidden();
+        this.With(
+            _glass.Stretch(),
+            leads,
+            Kit.Glow(width * 0.8f, Palette.PaleGold.WithAlpha(0.45f)),
+            _emblem,
+            _picture,
+            _lock,
+            EffectPicHide
+        );
+    }
+
+    private readonly Image _picture;
+
+    /// <summary>The book's painted cover from the picture server, in place of the glass.</summary>
+    public Sprite? Picture => _picture.Active ? _picture.Sprite : null;
+
+    public void ShowPicture(Sprite picture)
+    {
+        _picture.Sprite = picture;
+        _picture.Active = true;
+    }
+
+    /// <summary>
+    /// Shows book <paramref name="index"/> and asks the picture server for its painted cover, which replaces the
+    /// glass when it comes while this book is still shown.
+    /// </summary>
+    public void ShowWithPicture(int index, BibleSection? book)
+    {
+        Show(index);
+        if (book is null)
+            return;
+        var asked = _shown;
+        ResManager.CreateImage(
+            BibleController.Instance.GetBibleCoverUrl(book.res),
+            picture =>
+            {
+                if (!IsDestroyed && asked == _shown)
+                    ShowPicture(picture);
+            }
+        );
+    }
+
+    private int _shown;
+
+    /// <summary>The burst of light as the lock falls from a completed book.</summary>
+    public ParticleEmitter EffectPicHide { get; }
+
+    public void PlayUnlock()
+    {
+        EffectPicHide.Active = false;
+        EffectPicHide.Active = true;
     }
 
     public bool Locked
@@ -87,6 +144,9 @@ sealed class BibleCover : Node
     /// <summary>Shows the cover of book <paramref name="index"/> of the bundle.</summary>
     public void Show(int index)
     {
+        EffectPicHide.Active = false;
+        _picture.Active = false;
+        _shown++;
         var i = Math.Max(0, index);
         var (light, deep) = Glass[(i + i / Emblems.Length) % Glass.Length];
         _glass.Fill = Brush.Vertical(light, deep);

@@ -103,7 +103,17 @@ sealed class MapSlot : UIButton
         // Inside the disc, under the number: hanging below it, the mark would touch the chest of the row beneath.
         Mark = Kit.Icon("kit/check", 60).At(Anchor.Bottom, 0, 40);
         Chest = Kit.Icon("props/gift", 130).At(Anchor.Top, 60, 20);
-        Face.With(_disc.Stretch(), TextLevelNo, Mark, Chest);
+        Light = Kit.Burst(12, 320).Hidden();
+        Face.With(_disc.Stretch(), TextLevelNo, Mark, Chest, Light);
+    }
+
+    /// <summary>The sparkle that bursts from a mark as it is stamped, and again as the book turns gold.</summary>
+    public ParticleEmitter Light { get; }
+
+    public void PlayLight()
+    {
+        Light.Active = false;
+        Light.Active = true;
     }
 
     public Label TextLevelNo { get; }
@@ -142,6 +152,8 @@ sealed class MapSlot : UIButton
 
     public void Reset()
     {
+        Tween.KillAll(this);
+        Light.Active = false;
         Set(-1, MapCompletedState.UnCompleted, BibleChestType.None);
         Active = false;
     }

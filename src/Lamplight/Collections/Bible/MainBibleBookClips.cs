@@ -20,6 +20,7 @@ static class MainBibleBookClips
                     .Fade(ui.BibleContent, 0, 1, over: 0.4f)
                     .Fade(ui.Map, 0, 0, over: 0)
                     .Fade(ui.BookContent, 0, 0, over: 0)
+                    .Fade(ui.PageNumberText, 0, 0, over: 0)
                     .Fade(ui.Bottom, 0, 0, over: 0)
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentOpenCallback))
             )
@@ -27,6 +28,7 @@ static class MainBibleBookClips
                 ShowTop,
                 new Clip(0.6f)
                     .Fade(ui.BookContent, 0, 1, over: 0.35f)
+                    .Fade(ui.PageNumberText, 0, 1, over: 0.35f)
                     .Scale(ui.Cover, 0.8f, 1, over: 0.45f, ease: Ease.OutBack)
                     .Fade(ui.Map, 0, 1, at: 0.2f, over: 0.4f)
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentShowTopCallback))
@@ -48,6 +50,7 @@ static class MainBibleBookClips
                 Page,
                 new Clip(0.8f)
                     .Fade(ui.BookContent, 1, 0, over: 0.35f)
+                    .Fade(ui.PageNumberText, 1, 0, over: 0.35f)
                     .Fade(ui.Map, 1, 0, over: 0.35f)
                     .Event(0.4f, () => Messager.Dispatch(MessageCmd.OnBibleContentPageUpdate))
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentPageCallback))

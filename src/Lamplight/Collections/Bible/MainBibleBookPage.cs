@@ -67,7 +67,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         var v = Bible.GetSectionsCount();
         _roundIndex = v > 0 ? u / v : 0;
         ShowRound(u, v);
-        _book = Bible.GetCurrentBibleSectionIndex(u - 1);
+        _book = BibleController.CurrentBook();
         if (_openFrom == BibleOpenFrom.FromGame)
         {
             if (Bible.GetBibleSection(_book) is { } shown && Bible.CollectCount(shown) == shown.maxCount)
@@ -114,11 +114,15 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         UIMgr.Inst.SetGameCanvasVisible(true);
     }
 
+    // The back key closes the map at once; only the centre button lets it fade out.
     public override bool OnBack()
     {
-        if (Data.IsExistCollectAni || _leaving)
+        if (Data.IsExistCollectAni || _leaving || !base.OnBack())
             return true;
-        Leave();
+        _leaving = true;
+        if (_openFrom == BibleOpenFrom.FromResult)
+            Messager.Dispatch(MessageCmd.OnDoChapterWin);
+        UIMgr.Inst.SetGameCanvasVisible(true);
         return true;
     }
 
@@ -166,7 +170,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     private int ShownCollected(BibleSection book) =>
         Bible.CollectCount(book) - (Data.IsExistCollectAni && IsNewVerseBook() ? 1 : 0);
 
-    private bool IsNewVerseBook() => _book == Bible.GetCurrentBibleSectionIndex(Player.UnlockSectionIndex - 1);
+    private bool IsNewVerseBook() => _book == BibleController.CurrentBook();
 
     private void UpdateBibleBookMap(BibleSection? book)
     {
@@ -269,7 +273,6 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         var delay = 0f;
         if (k >= 0 && k < layout.Length)
         {
-            GameSoundMgr.Inst?.Play(AudioDefine.MainTessaline);
             _isHaveAllCollectAni = k + 1 == book.maxCount;
             if (k > 0)
             {
@@ -317,11 +320,15 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
 
     private static void ShowMark(MapSlot slot)
     {
-        GameSoundMgr.Inst?.Play(AudioDefine.VerseStamp);
+        GameSoundMgr.Inst?.Play(AudioDefine.MainTessaline);
         slot.ShowState(MapCompletedState.Completed);
         slot.Scale = new Vector2(1.3f);
         Tween.To(slot, () => slot.Scale.X, s => slot.Scale = new Vector2(s), 1, 0.35f).Eased(Ease.OutBack);
+        Tween.After(slot, MarkLightDelay, slot.PlayLight);
     }
+
+    /// <summary>How long after a mark is stamped its light bursts.</summary>
+    public const float MarkLightDelay = 0.25f;
 
     // The book is complete: every slot and stone turns gold, then the book-collected dialog.
     private void OnShowCompletedEnd()
@@ -340,8 +347,9 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
                 () =>
                 {
                     // Each slot rings as it turns gold, as it did when its verse came.
-                    GameSoundMgr.Inst?.Play(AudioDefine.VerseStamp);
+                    GameSoundMgr.Inst?.Play(AudioDefine.MainTessaline);
                     slot.ShowState(MapCompletedState.CompletedAll);
+                    slot.PlayLight();
                 }
             );
             if (j + 1 >= layout.Length)
@@ -367,6 +375,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
             {
                 GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollLight);
                 Ui.Cover.Locked = false;
+                Ui.Cover.PlayUnlock();
                 Ui.Cover.Scale = new Vector2(1.15f);
                 Tween
                     .To(Ui.Cover, () => Ui.Cover.Scale.X, v => Ui.Cover.Scale = new Vector2(v), 1, 0.5f)

@@ -223,7 +223,7 @@ sealed class MainBibleBookCollectPage : GamePage<MainBibleBookCollectUI>
     {
         var index = args is [int book, ..] ? book : 0;
         var section = GameMgr.gameBible.GetBibleSection(index);
-        Ui.Book.Show(index);
+        Ui.Book.ShowWithPicture(index, section);
         Ui.Book.Locked = false;
         Ui.InfoText.Text = Tr("BibleBook_Context_FinishedBook", section?.name ?? "Genesis");
     }
@@ -258,9 +258,10 @@ sealed class MainBibleBookCoverPage : GamePage<MainBibleBookCoverUI>
     protected override void Prepare(object?[] args)
     {
         var index = args is [int book, ..] ? book : 0;
-        Ui.Book.Show(index);
+        var section = GameMgr.gameBible.GetBibleSection(index);
+        Ui.Book.ShowWithPicture(index, section);
         Ui.Book.Locked = false;
-        Ui.NameText.Text = GameMgr.gameBible.GetBibleSection(index)?.name ?? "";
+        Ui.NameText.Text = section?.name ?? "";
         Ui.PlaceText.Text = Tr("BibleBook_Context_Book") + string.Format(MainBibleBookPage.BookPageFormat, index + 1);
     }
 }

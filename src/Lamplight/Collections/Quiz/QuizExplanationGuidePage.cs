@@ -45,6 +45,17 @@ sealed class QuizExplanationGuidePage : GamePage<QuizExplanationGuideUI>
         hand.SlideYTo(hand.Y - 24, 0.5f).Looped(type: LoopType.Yoyo);
     }
 
+    // Only the night fades away; the words and the copy stay put until it has gone.
+    protected override void PlayOutAnimation(Action callback)
+    {
+        if (Ui.BlackImage is not { } backdrop)
+        {
+            callback();
+            return;
+        }
+        new Sequence(this).Append(backdrop.TintTo(Color.White.WithAlpha(0), OutDuration)).OnComplete(callback);
+    }
+
     private void OnClickGotIt()
     {
         _gotIt = true;
