@@ -552,11 +552,17 @@ public class PuzzleJourneyTests
         var coins = player.Coin;
         var sideButtons = double.NaN;
         var events = new Subscriptions().On(MessageCmd.OnShowSideButton, () => sideButtons = Time.Now);
+        game.SoundsHeard.Clear();
         var puzzle = game.ShowPuzzle(s_stars);
         events.Clear();
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
-        var words = game.Find<Lamplight.Game.Guide.FireworksGuidePage>().Ui.GuideContent;
+        // The lesson stands at once, with its opening sound; its words come later, with theirs.
+        var page = game.Find<Lamplight.Game.Guide.FireworksGuidePage>();
+        Assert.False(page.IsPlaying);
+        game.Wait(0.1f);
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        var words = page.Ui.GuideContent;
         game.WaitUntil(() => words.IsShown);
         // The button slides in (0.5 s), the lesson opens, and its words come 2.2 s after the lit button.
         Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
@@ -564,11 +570,13 @@ public class PuzzleJourneyTests
         Assert.NotEqual("1", puzzle.ButtonFirework.Text);
         var sparks = puzzle.Flights.Children.Count;
         game.Wait(0.3f); // the words have grown to their place
+        game.SoundsHeard.Clear();
         if (pressButton)
             game.Tap("ButtonFirework");
         else
             game.Tap("Common_Btn_Ok");
         game.WaitClosed(UIType.FireworksGuide);
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
         Assert.Equal(sparks + 1, puzzle.Flights.Children.Count);
         Assert.Equal(0, game.BoardRows().Sum(row => row.Count(c => c != '_')));
         Assert.Equal(1, player.FireworkCount);
