@@ -259,6 +259,23 @@ public class PuzzleJourneyTests
         Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 
+    // Nothing on the level screen leads home during the first lesson; a menu that still does takes the lesson along.
+    [Fact]
+    public void The_first_lesson_closes_when_the_player_leaves_for_home()
+    {
+        using var game = Player.Start();
+        game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Open(UIType.Setting);
+        game.Wait(0.6f);
+        game.Tap("Settings_Btn_Home");
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Home, 8);
+        game.Wait(1);
+
+        Assert.False(game.IsOpen(UIType.NewbieGuide));
+        Assert.False(GameDataManager.Instance.IsInTheGuide);
+    }
+
     [Fact]
     public void The_lesson_hand_glides_through_each_letter_without_corners()
     {
