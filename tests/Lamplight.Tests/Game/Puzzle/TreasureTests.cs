@@ -54,6 +54,47 @@ public class TreasureTests
         Assert.False(missions.CheckHaveFinishMission());
     }
 
+    // Two finished missions take their turns one after the other, each folding away into the next mission a second
+    // after its coins set off; the page can be closed only once all have paid.
+    [Fact]
+    public void Finished_missions_pay_one_after_another_and_the_page_closes_only_after()
+    {
+        using var game = Player.Start();
+        AtLevel6_2();
+        var missions = TreasureController.Instance;
+        missions.UpdateMissions();
+        var progress = StoreRoot.Inst.Treasure.MissionProgress;
+        progress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity;
+        progress["f_2"] = missions.GetMissionItemForIndex(2)!.Quantity;
+        StoreRoot.Inst.Treasure.MissionsChestProgress = 0;
+
+        game.Open(UIType.WordTreasure);
+        var opened = Time.Now;
+        var page = game.Find<WordTreasurePage>();
+        Assert.False(page.Ui.ButtonOk.Active);
+        var folds = new double[3];
+        Array.Fill(folds, double.NaN);
+        game.FramesUntil(
+            () => page.Ui.ButtonOk.Active,
+            8,
+            _ =>
+            {
+                for (var k = 0; k < 3; k++)
+                    if (page.Ui.Items[k].Scale.Y < 1 && double.IsNaN(folds[k]))
+                        folds[k] = Time.Now - opened;
+            }
+        );
+
+        var turn = WordTreasurePage.TimeAddProgress + WordTreasurePage.CoinsWait + 2 * WordTreasurePage.TimeAlpha;
+        Assert.InRange(folds[0], 1.48, 1.55);
+        Assert.True(double.IsNaN(folds[1]));
+        Assert.InRange(folds[2], turn + 1.48, turn + 1.55);
+        // The chest's bar moves last, then the buttons come back.
+        Assert.InRange(Time.Now - opened, 2 * turn + 0.48, 2 * turn + 0.55);
+        Assert.Equal(2, StoreRoot.Inst.Treasure.MissionsChestProgress);
+        Assert.All(page.Ui.Items, row => Assert.Equal((1f, 1f), (row.Alpha, row.Scale.Y)));
+    }
+
     [Theory]
     [InlineData(5, 0, false)] // level 6-1
     [InlineData(5, 1, true)] // level 6-2
