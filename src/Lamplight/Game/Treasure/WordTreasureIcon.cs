@@ -112,9 +112,11 @@ sealed class WordTreasureIcon
         _sparking = true;
         var spark = _flights.Add(Kit.Glow(110, Palette.PaleGold));
         spark.Position = _sparkFrom();
-        spark.ScaleTo(0.5f, SparkFlight);
+        // The spark keeps an even pace all the way into the chest.
+        spark.ScaleTo(0.5f, SparkFlight).Eased(Ease.Linear);
         spark
             .MoveTo(Button.Center, SparkFlight)
+            .Eased(Ease.Linear)
             .OnComplete(() =>
             {
                 spark.Destroy();

@@ -193,7 +193,13 @@ public class TreasureTests
         missions.FinishWords();
         Assert.Equal(before + 1, level.Flights.Children.Count);
         Assert.False(level.TreasureIcon.RedDot.Active);
-        game.Wait(WordTreasureIcon.SparkFlight + 0.05f);
+        // Halfway through its flight the spark is halfway there, and half shrunk: an even pace.
+        var spark = level.Flights.Children[^1];
+        var (from, to) = (spark.Position, level.ButtonTreasure.Center);
+        game.Wait(WordTreasureIcon.SparkFlight / 2);
+        Assert.InRange(Vector2.Distance(from, spark.Position) / Vector2.Distance(from, to), 0.45, 0.55);
+        Assert.InRange(spark.Scale.X, 0.72, 0.78);
+        game.Wait(WordTreasureIcon.SparkFlight / 2 + 0.05f);
         Assert.Equal(before, level.Flights.Children.Count);
         Assert.True(level.TreasureIcon.RedDot.Active);
     }
