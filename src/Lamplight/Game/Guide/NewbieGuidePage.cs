@@ -64,13 +64,16 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
             Ui.Shade.Cut(wheel, round: true);
     }
 
-    private void Show(string lead) =>
+    private void Show(string lead)
+    {
         Ui.infoText.Text =
             lead
             + string.Format(
                 ContentFormat,
                 Tr("GameGuide_Newbie_Word", Words.FirstOrDefault()?.ToUpperInvariant() ?? "")
             );
+        Ui.PlacePanel();
+    }
 
     private void RaiseFirstWord()
     {

@@ -259,6 +259,29 @@ public class PuzzleJourneyTests
         Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 
+    // The first lesson's words stand wholly on the canvas, clear of its foot and of the wheel's letters, in every
+    // language and for both of its messages.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    public void The_first_lessons_message_stands_clear_of_the_canvas_foot_and_the_letters(string language)
+    {
+        using var game = Player.Start(new PlayerSetup { Language = language });
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        var panel = game.Find<Lamplight.Game.Guide.NewbieGuidePage>().Ui.Panel;
+        for (var message = 1; message <= 2; message++)
+        {
+            game.Wait(1.2f);
+            var (foot, top) = (panel.Center.Y * 192 - panel.Size.Y / 2, panel.Center.Y * 192 + panel.Size.Y / 2);
+            var lowest = puzzle.Letters.letterBlocks.Min(b => b.Center.Y * 192 - b.Size.Y * b.WorldScale.Y * 192 / 2);
+            Assert.InRange(foot, -960 + 16, top);
+            Assert.True(top < lowest, $"the message reaches {top}, over a letter at {lowest}");
+            game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        }
+    }
+
     // Nothing on the level screen leads home during the first lesson; a menu that still does takes the lesson along.
     [Fact]
     public void The_first_lesson_closes_when_the_player_leaves_for_home()
