@@ -282,6 +282,26 @@ public class PuzzleJourneyTests
         }
     }
 
+    // On level 1-2 the hand waits 3.5 s; a touch of a letter or a press of the hint meanwhile ends it for the level.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_touch_before_the_second_levels_hand_keeps_it_away(bool hint)
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(1);
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(1);
+        Player.SkipQuiz();
+        var puzzle = game.ShowPuzzle(Player.Level("TEA", "ATE", "EAT", "TEA"));
+        game.Wait(2);
+        if (hint)
+            game.Tap(puzzle.ButtonHint);
+        else
+            game.Swipe("T");
+        Assert.False(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
+    }
+
     // Nothing on the level screen leads home during the first lesson; a menu that still does takes the lesson along.
     [Fact]
     public void The_first_lesson_closes_when_the_player_leaves_for_home()
