@@ -98,10 +98,18 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
     private static Tween Fold(Node row, float height) =>
         Tween.To(row, () => row.Scale.Y, y => row.Scale = new Vector2(row.Scale.X, y), height, TimeAlpha);
 
+    // Out of sight and out of reach, but in their places, so that the dialog keeps its size.
     private void ShowButtons(bool shown)
     {
-        Ui.ButtonOk.Active = shown;
-        Ui.ButtonClose.Active = shown;
+        foreach (var button in new UIButton[] { Ui.ButtonOk, Ui.ButtonClose })
+        {
+            button.Interactable = shown;
+            button.KillTweens();
+            if (shown)
+                button.FadeTo(1, 0.2f);
+            else
+                button.Alpha = 0;
+        }
     }
 
     protected override void Clear()

@@ -61,6 +61,7 @@ public class TreasureTests
     {
         using var game = Player.Start();
         AtLevel6_2();
+        Player.SkipQuiz();
         var missions = TreasureController.Instance;
         missions.UpdateMissions();
         var progress = StoreRoot.Inst.Treasure.MissionProgress;
@@ -71,11 +72,12 @@ public class TreasureTests
         game.Open(UIType.WordTreasure);
         var opened = Time.Now;
         var page = game.Find<WordTreasurePage>();
-        Assert.False(page.Ui.ButtonOk.Active);
+        Assert.False(game.CanTap(page.Ui.ButtonOk));
+        var height = page.Ui.Content.Size.Y;
         var folds = new double[3];
         Array.Fill(folds, double.NaN);
         game.FramesUntil(
-            () => page.Ui.ButtonOk.Active,
+            () => page.Ui.ButtonOk.Interactable,
             8,
             _ =>
             {
@@ -93,6 +95,9 @@ public class TreasureTests
         Assert.InRange(Time.Now - opened, 2 * turn + 0.48, 2 * turn + 0.55);
         Assert.Equal(2, StoreRoot.Inst.Treasure.MissionsChestProgress);
         Assert.All(page.Ui.Items, row => Assert.Equal((1f, 1f), (row.Alpha, row.Scale.Y)));
+        game.Wait(0.2f);
+        Assert.True(game.CanTap(page.Ui.ButtonOk));
+        Assert.Equal(height, page.Ui.Content.Size.Y); // the buttons kept their places
     }
 
     [Theory]
