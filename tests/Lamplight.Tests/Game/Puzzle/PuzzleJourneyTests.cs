@@ -595,6 +595,22 @@ public class PuzzleJourneyTests
         );
     }
 
+    // A chrysalis revealed on the board sets out at the size its cell showed it.
+    [Fact]
+    public void A_revealed_chrysalis_sets_out_at_the_size_its_cell_showed()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        var box = GameDataManager.Instance.WordAnswers[^1].letterBoxes[0];
+        box.ShowChrysalisBox();
+        var shown = box.Children.Last(child => child.IsShown).WorldScale.X;
+        box.PlayShow();
+        var flight = game.Stage.Root.FindAll<Lamplight.App.Effects.ChrysalisPfx>().Single(pfx => pfx.IsLive);
+
+        Assert.InRange(flight.WorldScale.X / shown, 0.98, 1.02);
+    }
+
     // The lesson's firework flies into the button as the lesson closes; pressed in the cut-out, it fires as it lands.
     [Theory]
     [InlineData(true)]
