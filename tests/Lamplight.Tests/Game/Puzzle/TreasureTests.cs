@@ -207,6 +207,19 @@ public class TreasureTests
         game.Wait(WordTreasureIcon.SparkFlight / 2 + 0.05f);
         Assert.Equal(before, level.Flights.Children.Count);
         Assert.True(level.TreasureIcon.RedDot.Active);
+        // While there is something to collect the chest breathes; once paid it rests.
+        var face = level.ButtonTreasure.Face;
+        var sizes = new List<float>();
+        for (var frame = 0; frame < 2 * WordTreasureIcon.PulseHalf * 60; frame++)
+        {
+            game.Step();
+            sizes.Add(face.Scale.X);
+        }
+        Assert.InRange(sizes.Max(), WordTreasureIcon.PulseScale - 0.01f, WordTreasureIcon.PulseScale + 0.001f);
+        Assert.InRange(sizes[^1], 1, 1.02f);
+        missions.FinishMissionForIndex(0);
+        game.Wait(0.5f);
+        Assert.Equal(1, face.Scale.X);
     }
 
     [Fact]
