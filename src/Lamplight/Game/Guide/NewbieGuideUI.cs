@@ -1,12 +1,12 @@
 namespace Lamplight.Game.Guide;
 
 /// <summary>
-/// The first level's lesson: a shade open around the word to swipe and the wheel, which swipes pass through
-/// everywhere.
+/// The first level's lesson: a shade open around the word to swipe and the wheel, which takes the swipes; the rest of
+/// the level screen lies out of reach beneath it.
 /// </summary>
 sealed class NewbieGuideUI : BaseUI
 {
-    public readonly GuideShade Shade = new() { HitTarget = false };
+    public readonly GuideShade Shade = new() { HitTarget = true };
 
     public readonly Label infoText = new Label(Styles.Body with { Size = 44, MinSize = 34 }, sizing: TextSizing.Hug)
     {

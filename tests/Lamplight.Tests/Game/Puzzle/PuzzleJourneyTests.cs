@@ -302,6 +302,26 @@ public class PuzzleJourneyTests
         Assert.False(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
     }
 
+    // The first lesson's shade lets only the wheel's swipes through: the book, the menu and the coins stay shut.
+    [Theory]
+    [InlineData("BibleButton")]
+    [InlineData("SettingButton")]
+    [InlineData("ShopButton")]
+    public void During_the_first_lesson_only_the_wheel_answers(string button)
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Wait(1);
+        var target = game.Stage.Root.FindAll<Node>().First(node => node.IsLive && node.Name == button);
+
+        Assert.False(game.CanTap(target));
+        game.TapAt(target.Center);
+        game.Wait(1);
+        Assert.Equal([UIType.NewbieGuide], game.OpenPages);
+        game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        Assert.Single(game.BoardRows(), row => !row.Contains('_'));
+    }
+
     // Nothing on the level screen leads home during the first lesson; a menu that still does takes the lesson along.
     [Fact]
     public void The_first_lesson_closes_when_the_player_leaves_for_home()
