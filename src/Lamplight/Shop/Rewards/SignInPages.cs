@@ -4,7 +4,7 @@ using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Data;
-using Lamplight.Foundation.Store;
+using Lamplight.Game.Guide;
 using Lamplight.Foundation.Utils;
 using Lamplight.Shop.Packs;
 
@@ -100,7 +100,7 @@ sealed class SignGuidePage : GamePage<SignGuideUI>
     protected override void Prepare(object?[] args)
     {
         ShopEvents.SendDlgShow("login_guide", "auto");
-        StoreRoot.Inst.Guide.IsHaveLoginGuide = false;
+        GuideDataManager.Instance.SetHaveLoginGuide(false);
     }
 
     private void OnSignIn()
