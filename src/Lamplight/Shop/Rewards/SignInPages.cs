@@ -4,8 +4,8 @@ using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Data;
-using Lamplight.Game.Guide;
 using Lamplight.Foundation.Utils;
+using Lamplight.Game.Guide;
 using Lamplight.Shop.Packs;
 
 namespace Lamplight.Shop.Rewards;
