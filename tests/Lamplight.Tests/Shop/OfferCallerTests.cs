@@ -92,4 +92,26 @@ public class OfferCallerTests
         Assert.True(page.IsFile && File.Exists(page.LocalPath), $"{page} is no page of the game");
         Assert.EndsWith(ShopSettings.RatePage, page.LocalPath, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sign_in_guide_clears_its_flag_as_it_opens_and_signs_in_only_with_a_connection(bool online)
+    {
+        using var game = Player.Start(online ? null : new PlayerSetup().WithSetting("Account:Offline", "true"));
+        game.GoHome();
+        Assert.True(StoreRoot.Inst.Guide.IsHaveLoginGuide);
+        game.Open(UIType.SignGuide);
+        game.Wait(1);
+        Assert.False(StoreRoot.Inst.Guide.IsHaveLoginGuide);
+        Assert.Contains(
+            Lamplight.Tests.Platform.Sink.Named(game, "dlg_show"),
+            e => Lamplight.Tests.Platform.Sink.Params(e).Contains("dlg_name=login_guide")
+        );
+
+        game.Tap(Tr("Auth_Btn_GuideSignIn"));
+        game.Wait(1);
+        Assert.False(game.IsOpen(UIType.SignGuide));
+        Assert.Equal(online, game.IsOpen(UIType.SignLoading));
+    }
 }

@@ -87,6 +87,9 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
 
     public void SetHaveMapReelGuide(bool due) => Record.IsHaveMapReelGuide = due;
 
+    /// <summary>The sign-in guide is still due; its page clears it as it opens.</summary>
+    public void SetHaveLoginGuide(bool due) => Record.IsHaveLoginGuide = due;
+
     public void Init()
     {
         IsGiftReconfirmToggleIsOn = Record.IsReconfirmWatchVideo;

@@ -4,8 +4,8 @@ using Lamplight.App.Fly;
 using Lamplight.App.Startup;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Data;
-using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Utils;
+using Lamplight.Game.Guide;
 using Lamplight.Shop.Packs;
 
 namespace Lamplight.Shop.Rewards;
@@ -100,7 +100,7 @@ sealed class SignGuidePage : GamePage<SignGuideUI>
     protected override void Prepare(object?[] args)
     {
         ShopEvents.SendDlgShow("login_guide", "auto");
-        StoreRoot.Inst.Guide.IsHaveLoginGuide = false;
+        GuideDataManager.Instance.SetHaveLoginGuide(false);
     }
 
     private void OnSignIn()
