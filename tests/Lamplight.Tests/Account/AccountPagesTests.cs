@@ -218,10 +218,12 @@ public sealed class AccountPagesTests
 public sealed class CheckerAndSyncTests
 {
     [Fact]
-    public void The_page_checker_opens_every_page_type_in_turn_without_an_error()
+    public void The_page_checker_opens_every_page_type_in_turn_and_notes_the_pages_that_need_a_context()
     {
         using var game = Player.Start();
         game.GoHome();
+        // The notes go to the error log for the tester; any other error line still fails the check.
+        game.ExpectError("[CheckPage]");
         game.Open(UIType.Debug);
         var page = game.Find<DebugPage>();
         game.Tap(page.Ui.CheckStartBtnBtn);
@@ -235,6 +237,13 @@ public sealed class CheckerAndSyncTests
             game.Tap(page.Ui.NextPageBtnBtn);
         }
         Assert.Equal(Enum.GetValues<UIType>().Length - DebugPage.FirstCheckedType, seen.Count);
+        var notes = game.Errors.Where(line => line.StartsWith("[CheckPage]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(7, notes.Count);
+        Assert.Contains($"PageID = {(int)UIType.MainBibleContent}，name = MainBibleContent, 在ID=22的Page里", notes[1]);
+        Assert.Contains(
+            "当前进度1/9",
+            notes.Single(line => line.Contains("name = ShopActivity", StringComparison.Ordinal))
+        );
         game.Tap(page.Ui.CheckStartBtnBtn);
         game.Wait(1);
         Assert.Empty(game.OpenPages);

@@ -370,41 +370,26 @@ sealed class DebugPage : GamePage<DebugUI>
         };
     }
 
+    // The pages that show nothing by themselves are noted in the error log, where a tester reads the check's results.
     private void Note(UIType type)
     {
-        var id = _pageUnderTest;
-        switch (type)
+        const string Head = "[CheckPage]: 当前 PageID = {0}，name = {1}, ";
+        var note = type switch
         {
-            case UIType.ShopLoading:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 只是一个加载动画");
-                break;
-            case UIType.MainBibleContent:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 在ID=22的Page里打开可以正常显示");
-                break;
-            case UIType.ShopActivity:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 代码里定义了9种广告, 重复打开能看其他的, 当前进度{(_packIndex - 1) % 9 + 1}/9, 如果页面自动关闭了说明目前没有这个商品"
-                );
-                break;
-            case UIType.CoinAnimation:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 只是一个金币动画");
-                break;
-            case UIType.NewbieGuide:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是第一关的教学方框,第一次进入第一关会正常显示"
-                );
-                break;
-            case UIType.DailyGuide:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是每日挑战的教学方框, 第一次进入每日挑战会正常显示"
-                );
-                break;
-            case UIType.ContinuousReward:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 是游戏页里的 ContinuousReward 动效，没有在预制体里发现文本"
-                );
-                break;
-        }
+            UIType.ShopLoading => "只是一个加载动画",
+            UIType.MainBibleContent => "在ID={2}的Page里打开可以正常显示",
+            UIType.ShopActivity =>
+                "代码里定义了9种广告, 重复打开能看其他的, 当前进度{2}/9, 如果页面自动关闭了说明目前没有这个商品",
+            UIType.CoinAnimation => "只是一个金币动画",
+            UIType.NewbieGuide => "这是第一关的教学方框,第一次进入第一关会正常显示",
+            UIType.DailyGuide => "这是每日挑战的教学方框, 第一次进入每日挑战会正常显示",
+            UIType.ContinuousReward => "是游戏页里的 ContinuousReward 动效，没有在预制体里发现文本",
+            _ => null,
+        };
+        if (note is null)
+            return;
+        var third = type == UIType.ShopActivity ? (_packIndex - 1) % s_packCycle.Length + 1 : (int)UIType.MainBibleBook;
+        D.Error(Head + note, _pageUnderTest, type, third);
     }
 }
 
