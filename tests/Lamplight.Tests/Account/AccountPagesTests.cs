@@ -85,6 +85,15 @@ public sealed class AccountPagesTests
         Assert.InRange(player.UnlockSectionIndex, 0, 99_999);
         Assert.True(GameLevel().GetLevelCount(player.UnlockSectionIndex) > 0);
         Assert.Equal((0, 0), (player.UnlockLevelIndex, player.CurrentLevelIndex));
+
+        // Editing also ends with a tap elsewhere, and the number typed is taken then.
+        game.Tap(page.Ui.InputFieldSectionInputField);
+        while (page.Ui.InputFieldSectionInputField.Text.Length > 0)
+            game.Press(Key.Backspace);
+        game.Type("3");
+        game.Tap(page.Ui.CurPageInputFieldInputField);
+        Assert.Equal((2, 2), (player.UnlockSectionIndex, player.CurrentSectionIndex));
+        Assert.Equal("3", page.Ui.TextSectionText.Text);
     }
 
     [Fact]

@@ -127,7 +127,7 @@ sealed class DebugPage : GamePage<DebugUI>
         Ui.ToggleRemoveADSToggle.Changed += on => ShopDataManager.Instance.IsBuyItem = on;
         Ui.InputFieldSectionInputField.Accepts = IsIntegerChar;
         Ui.InputFieldSectionInputField.MaxLength = 5;
-        Ui.InputFieldSectionInputField.Submitted += OnSectionEntered;
+        Ui.InputFieldSectionInputField.EditEnded += OnSectionEntered;
         Ui.CurPageInputFieldInputField.Accepts = IsIntegerChar;
         Ui.CurPageInputFieldInputField.MaxLength = 3;
         Ui.CurPageInputFieldInputField.Changed += OnPageTextChanged;
