@@ -130,6 +130,31 @@ public sealed class AccountPagesTests
     }
 
     [Fact]
+    public void The_debug_rows_start_at_the_saved_figures()
+    {
+        using var game = Player.Start();
+        var player = UserPlayerDataManager.Instance;
+        player.SetCoin(2500);
+        player.SetUnlockLevelIndex(2);
+        Lamplight.Foundation.Data.RewardDataManager.Instance.SetRewardDayCount(6);
+        Lamplight.Butterfly.ButterFlyDataManager.Instance.SetUnhatchedChrysalisCount(40);
+        Lamplight.Tests.Butterfly.Gardens.Hatch(0, 1, 2, 13, 30);
+        game.Open(UIType.Debug);
+        var ui = game.Find<DebugPage>().Ui;
+
+        Assert.Equal(
+            [4, 6, 40, 5, 3],
+            [
+                ui.ContentCoin.Value,
+                ui.ContentReward.Value,
+                ui.ContentChrysalis.Value,
+                ui.ContentButterFly.Value,
+                ui.ContentLevel.Value,
+            ]
+        );
+    }
+
+    [Fact]
     public void The_debug_quiz_slider_spans_the_questions_from_the_current_one()
     {
         using var game = Player.Start();

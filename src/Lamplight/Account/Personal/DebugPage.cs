@@ -106,8 +106,10 @@ sealed class DebugPage : GamePage<DebugUI>
     private bool _checking;
     private int _pageUnderTest = FirstCheckedType;
     private int _packIndex;
-    private int _butterFly;
     private (Node Parent, int Index)? _checkerHome;
+
+    /// <summary>Where the butterfly row was last moved to; nothing else reads or changes it.</summary>
+    public int LastButterFlyValue { get; private set; }
 
     // The highest page type there is, wherever the list ends.
     private int LastType => (int)_allTypes.Max();
@@ -173,7 +175,13 @@ sealed class DebugPage : GamePage<DebugUI>
         Ui.ContentToken.Init(0, 3000, v => StoreRoot.Inst.ButterFly.ButterFlyToken = v, root.ButterFly.ButterFlyToken);
         Ui.ContentFaith.Init(0, 30000, v => StoreRoot.Inst.Cards.CardFaith = v, root.Cards.CardFaith);
         Ui.ContentFragment.Init(0, 3000, v => StoreRoot.Inst.Cards.FragmentCount = v, root.Cards.FragmentCount);
-        Ui.ContentButterFly.Init(0, 48, v => _butterFly = v, _butterFly);
+        // The row starts at the butterflies collected; what it is moved to stays with the page alone.
+        Ui.ContentButterFly.Init(
+            0,
+            48,
+            v => LastButterFlyValue = v,
+            Butterfly.ButterFlyDataManager.Instance.GetAllCollectButterFlyCount()
+        );
         SetUpLevelSlider(player.UnlockLevelIndex + 1);
         Ui.ContentQuiz.Init(
             0,
