@@ -152,6 +152,16 @@ public sealed class AccountPagesTests
                 ui.ContentLevel.Value,
             ]
         );
+
+        // The bar fills from the track's left end, beside the minus button and not under it.
+        game.Step();
+        var track = ui.ContentCoin.Children[2];
+        var (minus, fill) = (ui.ContentCoin.Children[1].WorldBounds, track.Children[1].WorldBounds);
+        Assert.Equal(track.WorldBounds.X, fill.X, 0.01);
+        Assert.True(
+            fill.X >= minus.Max.X,
+            $"the fill starts at {fill.X}, under the minus button ending at {minus.Max.X}"
+        );
     }
 
     [Fact]
