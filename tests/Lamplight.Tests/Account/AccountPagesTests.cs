@@ -165,6 +165,26 @@ public sealed class AccountPagesTests
     }
 
     [Fact]
+    public void The_frame_rate_counter_reads_the_clock_and_shows_a_slow_half_second()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.Debug);
+        game.Tap(game.Find<DebugPage>().Ui.ToggleShowFpsToggle);
+        var info = DebugInfo.Instance!;
+        Assert.True(info.isShowFPS);
+        game.Wait(1.1f);
+        Assert.Equal(60, info.Fps);
+
+        // Frames that take twice their time: about 30 a second.
+        for (var i = 0; i < 31; i++)
+        {
+            game.Calendar.Advance(TimeSpan.FromSeconds(1 / 60.0));
+            game.Step();
+        }
+        Assert.InRange(info.Fps, 20, 40);
+    }
+
+    [Fact]
     public void The_debug_quiz_slider_spans_the_questions_from_the_current_one()
     {
         using var game = Player.Start();

@@ -416,7 +416,7 @@ sealed class DebugInfo : Component
     }
 
     private readonly Label _label = new(Styles.Strong with { Size = 40, Brush = new Color(1, 0, 0, 1) });
-    private double _lastUpdate;
+    private long _lastUpdate;
     private int _frames;
     private int _fps;
 
@@ -435,17 +435,24 @@ sealed class DebugInfo : Component
         return Scope.Current.Set(info);
     }
 
-    protected override void Start() => _lastUpdate = Time.Real;
+    // Measured on the clock and not in steps of the game, which would always count 60 a second.
+    private static TimeProvider Clock => Scope.Current.Clock;
+
+    /// <summary>The last frame rate measured.</summary>
+    public int Fps => _fps;
+
+    protected override void Start() => _lastUpdate = Clock.GetTimestamp();
 
     protected override void Update()
     {
         _frames++;
-        var elapsed = Time.Real - _lastUpdate;
+        var now = Clock.GetTimestamp();
+        var elapsed = Clock.GetElapsedTime(_lastUpdate, now).TotalSeconds;
         if (elapsed < UpdateInterval)
             return;
         _fps = (int)(_frames / elapsed);
         _frames = 0;
-        _lastUpdate = Time.Real;
+        _lastUpdate = now;
         _label.Text = "FPS: " + _fps.ToString(CultureInfo.InvariantCulture);
     }
 }
