@@ -28,8 +28,19 @@ public sealed class InputRouter
     /// <summary>Whether a key or the pointer went down in this frame.</summary>
     public bool AnyDown => _keys.Count > 0 || _touches.Exists(static touch => touch.Phase == TouchPhase.Began);
 
-    /// <summary>The text input that receives typing.</summary>
-    public TextInput? Focus { get; set; }
+    /// <summary>The text input that receives typing; the one that loses it hears that its editing has ended.</summary>
+    public TextInput? Focus
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            var left = field;
+            field = value;
+            left?.EndEdit();
+        }
+    }
 
     public bool WentDown(Key key) => _keys.Contains(key);
 

@@ -26,6 +26,9 @@ public class TextInput : Control
     public event Action? Pressed;
     public event Action? Submitted;
 
+    /// <summary>Raised when the field stops taking typing: after Enter, a tap elsewhere, or when it goes away.</summary>
+    public event Action? EditEnded;
+
     public string Text
     {
         get;
@@ -86,6 +89,8 @@ public class TextInput : Control
     }
 
     protected override void OnDisable() => Blur();
+
+    internal void EndEdit() => EditEnded?.Invoke();
 
     private bool Takes(char typed) => (typed == '\n' ? Multiline : !char.IsControl(typed)) && Accepts(typed);
 

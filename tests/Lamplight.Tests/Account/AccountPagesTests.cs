@@ -85,6 +85,15 @@ public sealed class AccountPagesTests
         Assert.InRange(player.UnlockSectionIndex, 0, 99_999);
         Assert.True(GameLevel().GetLevelCount(player.UnlockSectionIndex) > 0);
         Assert.Equal((0, 0), (player.UnlockLevelIndex, player.CurrentLevelIndex));
+
+        // Editing also ends with a tap elsewhere, and the number typed is taken then.
+        game.Tap(page.Ui.InputFieldSectionInputField);
+        while (page.Ui.InputFieldSectionInputField.Text.Length > 0)
+            game.Press(Key.Backspace);
+        game.Type("3");
+        game.Tap(page.Ui.CurPageInputFieldInputField);
+        Assert.Equal((2, 2), (player.UnlockSectionIndex, player.CurrentSectionIndex));
+        Assert.Equal("3", page.Ui.TextSectionText.Text);
     }
 
     [Fact]
@@ -118,6 +127,61 @@ public sealed class AccountPagesTests
         Assert.Equal("2", field.Text);
         game.Tap(ui.CheckStartBtnBtn);
         Assert.False(game.IsOpen(UIType.Debug));
+    }
+
+    [Fact]
+    public void The_debug_rows_start_at_the_saved_figures()
+    {
+        using var game = Player.Start();
+        var player = UserPlayerDataManager.Instance;
+        player.SetCoin(2500);
+        player.SetUnlockLevelIndex(2);
+        Lamplight.Foundation.Data.RewardDataManager.Instance.SetRewardDayCount(6);
+        Lamplight.Butterfly.ButterFlyDataManager.Instance.SetUnhatchedChrysalisCount(40);
+        Lamplight.Tests.Butterfly.Gardens.Hatch(0, 1, 2, 13, 30);
+        game.Open(UIType.Debug);
+        var ui = game.Find<DebugPage>().Ui;
+
+        Assert.Equal(
+            [4, 6, 40, 5, 3],
+            [
+                ui.ContentCoin.Value,
+                ui.ContentReward.Value,
+                ui.ContentChrysalis.Value,
+                ui.ContentButterFly.Value,
+                ui.ContentLevel.Value,
+            ]
+        );
+
+        // The bar fills from the track's left end, beside the minus button and not under it.
+        game.Step();
+        var track = ui.ContentCoin.Children[2];
+        var (minus, fill) = (ui.ContentCoin.Children[1].WorldBounds, track.Children[1].WorldBounds);
+        Assert.Equal(track.WorldBounds.X, fill.X, 0.01);
+        Assert.True(
+            fill.X >= minus.Max.X,
+            $"the fill starts at {fill.X}, under the minus button ending at {minus.Max.X}"
+        );
+    }
+
+    [Fact]
+    public void The_frame_rate_counter_reads_the_clock_and_shows_a_slow_half_second()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.Debug);
+        game.Tap(game.Find<DebugPage>().Ui.ToggleShowFpsToggle);
+        var info = DebugInfo.Instance!;
+        Assert.True(info.isShowFPS);
+        game.Wait(1.1f);
+        Assert.Equal(60, info.Fps);
+
+        // Frames that take twice their time: about 30 a second.
+        for (var i = 0; i < 31; i++)
+        {
+            game.Calendar.Advance(TimeSpan.FromSeconds(1 / 60.0));
+            game.Step();
+        }
+        Assert.InRange(info.Fps, 20, 40);
     }
 
     [Fact]
@@ -218,10 +282,12 @@ public sealed class AccountPagesTests
 public sealed class CheckerAndSyncTests
 {
     [Fact]
-    public void The_page_checker_opens_every_page_type_in_turn_without_an_error()
+    public void The_page_checker_opens_every_page_type_in_turn_and_notes_the_pages_that_need_a_context()
     {
         using var game = Player.Start();
         game.GoHome();
+        // The notes go to the error log for the tester; any other error line still fails the check.
+        game.ExpectError("[CheckPage]");
         game.Open(UIType.Debug);
         var page = game.Find<DebugPage>();
         game.Tap(page.Ui.CheckStartBtnBtn);
@@ -235,6 +301,13 @@ public sealed class CheckerAndSyncTests
             game.Tap(page.Ui.NextPageBtnBtn);
         }
         Assert.Equal(Enum.GetValues<UIType>().Length - DebugPage.FirstCheckedType, seen.Count);
+        var notes = game.Errors.Where(line => line.StartsWith("[CheckPage]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(7, notes.Count);
+        Assert.Contains($"PageID = {(int)UIType.MainBibleContent}，name = MainBibleContent, 在ID=22的Page里", notes[1]);
+        Assert.Contains(
+            "当前进度1/9",
+            notes.Single(line => line.Contains("name = ShopActivity", StringComparison.Ordinal))
+        );
         game.Tap(page.Ui.CheckStartBtnBtn);
         game.Wait(1);
         Assert.Empty(game.OpenPages);

@@ -234,10 +234,6 @@ sealed class CloudStoreController : Singleton<CloudStoreController>
     }
 
     /// <summary>
-    /// Empties the account's cloud copy. Once the request has ended, or could not be sent, the confirmed deletion
-    /// resets the local save and reloads the game.
-    /// </summary>
-    /// <summary>
     /// Asks the backend to delete the account's data; only once it has confirmed is the save reset and the game
     /// reloaded. A refusal changes nothing here, and the caller says so.
     /// </summary>

@@ -106,8 +106,10 @@ sealed class DebugPage : GamePage<DebugUI>
     private bool _checking;
     private int _pageUnderTest = FirstCheckedType;
     private int _packIndex;
-    private int _butterFly;
     private (Node Parent, int Index)? _checkerHome;
+
+    /// <summary>Where the butterfly row was last moved to; nothing else reads or changes it.</summary>
+    public int LastButterFlyValue { get; private set; }
 
     // The highest page type there is, wherever the list ends.
     private int LastType => (int)_allTypes.Max();
@@ -127,7 +129,7 @@ sealed class DebugPage : GamePage<DebugUI>
         Ui.ToggleRemoveADSToggle.Changed += on => ShopDataManager.Instance.IsBuyItem = on;
         Ui.InputFieldSectionInputField.Accepts = IsIntegerChar;
         Ui.InputFieldSectionInputField.MaxLength = 5;
-        Ui.InputFieldSectionInputField.Submitted += OnSectionEntered;
+        Ui.InputFieldSectionInputField.EditEnded += OnSectionEntered;
         Ui.CurPageInputFieldInputField.Accepts = IsIntegerChar;
         Ui.CurPageInputFieldInputField.MaxLength = 3;
         Ui.CurPageInputFieldInputField.Changed += OnPageTextChanged;
@@ -173,7 +175,13 @@ sealed class DebugPage : GamePage<DebugUI>
         Ui.ContentToken.Init(0, 3000, v => StoreRoot.Inst.ButterFly.ButterFlyToken = v, root.ButterFly.ButterFlyToken);
         Ui.ContentFaith.Init(0, 30000, v => StoreRoot.Inst.Cards.CardFaith = v, root.Cards.CardFaith);
         Ui.ContentFragment.Init(0, 3000, v => StoreRoot.Inst.Cards.FragmentCount = v, root.Cards.FragmentCount);
-        Ui.ContentButterFly.Init(0, 48, v => _butterFly = v, _butterFly);
+        // The row starts at the butterflies collected; what it is moved to stays with the page alone.
+        Ui.ContentButterFly.Init(
+            0,
+            48,
+            v => LastButterFlyValue = v,
+            Butterfly.ButterFlyDataManager.Instance.GetAllCollectButterFlyCount()
+        );
         SetUpLevelSlider(player.UnlockLevelIndex + 1);
         Ui.ContentQuiz.Init(
             0,
@@ -370,41 +378,26 @@ sealed class DebugPage : GamePage<DebugUI>
         };
     }
 
+    // The pages that show nothing by themselves are noted in the error log, where a tester reads the check's results.
     private void Note(UIType type)
     {
-        var id = _pageUnderTest;
-        switch (type)
+        const string Head = "[CheckPage]: 当前 PageID = {0}，name = {1}, ";
+        var note = type switch
         {
-            case UIType.ShopLoading:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 只是一个加载动画");
-                break;
-            case UIType.MainBibleContent:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 在ID=22的Page里打开可以正常显示");
-                break;
-            case UIType.ShopActivity:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 代码里定义了9种广告, 重复打开能看其他的, 当前进度{(_packIndex - 1) % 9 + 1}/9, 如果页面自动关闭了说明目前没有这个商品"
-                );
-                break;
-            case UIType.CoinAnimation:
-                Log.Info($"[CheckPage]: 当前 PageID = {id}，name = {type}, 只是一个金币动画");
-                break;
-            case UIType.NewbieGuide:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是第一关的教学方框,第一次进入第一关会正常显示"
-                );
-                break;
-            case UIType.DailyGuide:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 这是每日挑战的教学方框, 第一次进入每日挑战会正常显示"
-                );
-                break;
-            case UIType.ContinuousReward:
-                Log.Info(
-                    $"[CheckPage]: 当前 PageID = {id}，name = {type}, 是游戏页里的 ContinuousReward 动效，没有在预制体里发现文本"
-                );
-                break;
-        }
+            UIType.ShopLoading => "只是一个加载动画",
+            UIType.MainBibleContent => "在ID={2}的Page里打开可以正常显示",
+            UIType.ShopActivity =>
+                "代码里定义了9种广告, 重复打开能看其他的, 当前进度{2}/9, 如果页面自动关闭了说明目前没有这个商品",
+            UIType.CoinAnimation => "只是一个金币动画",
+            UIType.NewbieGuide => "这是第一关的教学方框,第一次进入第一关会正常显示",
+            UIType.DailyGuide => "这是每日挑战的教学方框, 第一次进入每日挑战会正常显示",
+            UIType.ContinuousReward => "是游戏页里的 ContinuousReward 动效，没有在预制体里发现文本",
+            _ => null,
+        };
+        if (note is null)
+            return;
+        var third = type == UIType.ShopActivity ? (_packIndex - 1) % s_packCycle.Length + 1 : (int)UIType.MainBibleBook;
+        D.Error(Head + note, _pageUnderTest, type, third);
     }
 }
 
@@ -423,7 +416,7 @@ sealed class DebugInfo : Component
     }
 
     private readonly Label _label = new(Styles.Strong with { Size = 40, Brush = new Color(1, 0, 0, 1) });
-    private double _lastUpdate;
+    private long _lastUpdate;
     private int _frames;
     private int _fps;
 
@@ -442,17 +435,24 @@ sealed class DebugInfo : Component
         return Scope.Current.Set(info);
     }
 
-    protected override void Start() => _lastUpdate = Time.Real;
+    // Measured on the clock and not in steps of the game, which would always count 60 a second.
+    private static TimeProvider Clock => Scope.Current.Clock;
+
+    /// <summary>The last frame rate measured.</summary>
+    public int Fps => _fps;
+
+    protected override void Start() => _lastUpdate = Clock.GetTimestamp();
 
     protected override void Update()
     {
         _frames++;
-        var elapsed = Time.Real - _lastUpdate;
+        var now = Clock.GetTimestamp();
+        var elapsed = Clock.GetElapsedTime(_lastUpdate, now).TotalSeconds;
         if (elapsed < UpdateInterval)
             return;
         _fps = (int)(_frames / elapsed);
         _frames = 0;
-        _lastUpdate = Time.Real;
+        _lastUpdate = now;
         _label.Text = "FPS: " + _fps.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -62,7 +62,7 @@ class SliderPlus : Stack
             ShowValue();
         }
 
-        protected override void ShowValue() => _fill.Sized(Math.Max(48, TrackWidth * Value), 48).At(Anchor.Left, 0, 0);
+        protected override void ShowValue() => _fill.Sized(Math.Max(48, TrackWidth * Value), 48).Dock(Anchor.Left);
     }
 }
 
