@@ -235,7 +235,11 @@ public class MapReelGuideClosingTests
         game.GoHome(3, 2);
         Player.SkipQuiz();
         game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
-        var guide = game.WaitFor<MapReelGuidePage>(5);
+        game.WaitUntil(() => game.IsOpen(UIType.MapReelGuide), 5, "the guide");
+        // It stands over the map from its first frame, with no pop-in.
+        var guide = game.Find<MapReelGuidePage>();
+        Assert.False(guide.IsPlaying);
+        Assert.Equal(Vector2.One, guide.Ui.Content.Scale);
         game.Wait(0.5f);
         // The back key passes the guide by.
         game.Back();
