@@ -322,4 +322,37 @@ public class BookCoverPictureTests
         Assert.NotNull(game.Find<MainBibleBookCollectPage>().Ui.Book.Picture);
         Assert.Single(server.Requests);
     }
+
+    [Fact]
+    public void A_section_s_verse_reel_fetches_the_cover_of_the_book_being_filled_into_the_cache()
+    {
+        using var server = new Lamplight.Tests.Foundation.LoopbackServer();
+        using var game = Player.Start(new PlayerSetup().WithSetting("Bible:CoverHost", server.Address + "/"));
+        var bible = GameMgr.gameBible;
+        for (var i = 0; i < bible.GetBibleSectionCount(); i++)
+            server.Put(
+                $"/kjv/plan/{bible.GetBibleSection(i)!.res.Replace(" ", "", StringComparison.Ordinal)}.png",
+                Png()
+            );
+        game.GoHome(1, 5);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+
+        game.Open(UIType.Result, false);
+        var result = game.Find<ResultPage>();
+        game.WaitUntil(() => result.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20);
+
+        // Before the map or any of its dialogs asks, the cover is on disk.
+        var book = bible.GetBibleSection(
+            bible.GetCurrentBibleSectionIndex(UserPlayerDataManager.Instance.UnlockSectionIndex)
+        )!;
+        var address = BibleController.Instance.GetBibleCoverUrl(book.res);
+        game.WaitUntil(
+            () => File.Exists(Lamplight.Foundation.Resources.ResManager.CachePathOf(address)),
+            5,
+            "the cover"
+        );
+        Assert.Single(server.Requests);
+        Assert.False(game.IsOpen(UIType.MainBibleBook));
+    }
 }
