@@ -1,5 +1,6 @@
 using Lamplight.App.Fly;
 using Lamplight.App.Startup;
+using Lamplight.Collections.Bible;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform.AbTest;
 using Lamplight.Platform.Ads;
@@ -211,6 +212,8 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         Ui.BibleContent.Active = true;
         Ui.ButtonCollect.Active = false;
         Ui.Raycast.Active = false;
+        // The day's verse counts as one more completed, as a section's does on the main path.
+        BibleDataManager.Instance.AddLastCompleteBible();
         GameSoundMgr.Inst?.Play(AudioDefine.ResultScrollOpen);
         Fade(Ui.BibleContent, 0, 1, TimeAlpha);
         Ui.BibleContent.Scale = new Vector2(1, 0.08f);

@@ -1,5 +1,7 @@
 using Lamplight.App.Startup;
+using Lamplight.Collections.Bible;
 using Lamplight.Foundation.Bundles.Content;
+using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform.Analyze;
 
@@ -125,8 +127,21 @@ sealed class ResultBibleContent : Node
         ReferenceContent.SetReferenceContent(
             ResultPage.Reference(bible.GetReference(bible.GetLoopBibleIndex(section)))
         );
+        FetchCover(player.UnlockSectionIndex);
         var verse = bible.GetBible(bible.GetLoopBibleIndex(player.UnlockSectionIndex) - 1);
         StartRoutine(VerseContent.ShowContent(verse, () => StartRoutine(AfterTyping())));
+    }
+
+    // The painted cover of the book being filled is fetched while the verse is read, so that the book's dialogs
+    // find it in the cache.
+    private static void FetchCover(int section)
+    {
+        var bible = GameMgr.gameBible;
+        if (bible.GetBibleSection(bible.GetCurrentBibleSectionIndex(section)) is not { } book)
+            return;
+        var address = BibleController.Instance.GetBibleCoverUrl(book.res);
+        if (address.Length > 0 && !File.Exists(ResManager.CachePathOf(address)))
+            ResManager.GetTextureForUrl(address, static _ => { });
     }
 
     private IEnumerator AfterTyping()

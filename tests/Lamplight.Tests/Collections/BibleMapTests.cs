@@ -235,7 +235,11 @@ public class MapReelGuideClosingTests
         game.GoHome(3, 2);
         Player.SkipQuiz();
         game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
-        var guide = game.WaitFor<MapReelGuidePage>(5);
+        game.WaitUntil(() => game.IsOpen(UIType.MapReelGuide), 5, "the guide");
+        // It stands over the map from its first frame, with no pop-in.
+        var guide = game.Find<MapReelGuidePage>();
+        Assert.False(guide.IsPlaying);
+        Assert.Equal(Vector2.One, guide.Ui.Content.Scale);
         game.Wait(0.5f);
         // The back key passes the guide by.
         game.Back();
@@ -317,5 +321,38 @@ public class BookCoverPictureTests
         game.Open(UIType.MainBibleBookCollect, 0);
         Assert.NotNull(game.Find<MainBibleBookCollectPage>().Ui.Book.Picture);
         Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void A_section_s_verse_reel_fetches_the_cover_of_the_book_being_filled_into_the_cache()
+    {
+        using var server = new Lamplight.Tests.Foundation.LoopbackServer();
+        using var game = Player.Start(new PlayerSetup().WithSetting("Bible:CoverHost", server.Address + "/"));
+        var bible = GameMgr.gameBible;
+        for (var i = 0; i < bible.GetBibleSectionCount(); i++)
+            server.Put(
+                $"/kjv/plan/{bible.GetBibleSection(i)!.res.Replace(" ", "", StringComparison.Ordinal)}.png",
+                Png()
+            );
+        game.GoHome(1, 5);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.Wait(1.5f);
+
+        game.Open(UIType.Result, false);
+        var result = game.Find<ResultPage>();
+        game.WaitUntil(() => result.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20);
+
+        // Before the map or any of its dialogs asks, the cover is on disk.
+        var book = bible.GetBibleSection(
+            bible.GetCurrentBibleSectionIndex(UserPlayerDataManager.Instance.UnlockSectionIndex)
+        )!;
+        var address = BibleController.Instance.GetBibleCoverUrl(book.res);
+        game.WaitUntil(
+            () => File.Exists(Lamplight.Foundation.Resources.ResManager.CachePathOf(address)),
+            5,
+            "the cover"
+        );
+        Assert.Single(server.Requests);
+        Assert.False(game.IsOpen(UIType.MainBibleBook));
     }
 }

@@ -1,4 +1,5 @@
 using Lamplight.App.States;
+using Lamplight.Collections.Bible;
 using Lamplight.Daily;
 
 namespace Lamplight.Tests.Daily;
@@ -28,6 +29,7 @@ public class ResultDailyTests
     {
         using var game = Player.Start();
         var level = Play(game);
+        var completed = BibleDataManager.Instance.LastCompleteBible;
         var rewards = new List<int>();
         var paid = new List<int>();
         for (var i = 0; i < 3; i++)
@@ -57,6 +59,8 @@ public class ResultDailyTests
 
         Assert.Equal([10, 20, 30], rewards);
         Assert.Equal(rewards, paid);
+        // Only the day's verse, shown at its end, counts as a completed verse.
+        Assert.Equal(completed + 1, BibleDataManager.Instance.LastCompleteBible);
         game.WaitUntil(() => game.IsOpen(UIType.DailySign), 5, "the calendar");
         Assert.Equal(3, Record.GetCurrentDailyLevelIndex());
     }

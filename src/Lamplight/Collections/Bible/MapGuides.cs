@@ -38,6 +38,8 @@ sealed class MapReelGuidePage : GamePage<MapReelGuideUI>
         CanClickBack = true;
         CanPlaySound = true;
         IsDestroy = true;
+        // The hint stands over the map at once, its slot already lit, with no pop-in.
+        IsShowAnim = false;
         Ui.CloseBtn.Clicked += () =>
         {
             _click = true;
