@@ -49,6 +49,32 @@ public class PageManagerTests
     }
 
     [Fact]
+    public void A_page_asked_to_slide_comes_from_a_screen_below_and_its_next_plain_opening_pops_up_in_place()
+    {
+        using var game = Player.Start();
+        UIMgr.Inst.AddInfo(
+            new UIInfo(Probe.First, UILayer.Dialog1, typeof(SlidingProbePage), CanvasScalerType.UICanvasScaler)
+        );
+        var page = UIMgr.Inst.GetPage<SlidingProbePage>(Probe.First)!;
+        var content = page.BaseUI.Content;
+
+        UIMgr.Inst.OpenPage(Probe.First, SlidingProbePage.Slide);
+        Assert.Equal((-Stage.Height, 1f), (content.Y, content.Scale.X));
+        Assert.InRange(game.FramesUntil(() => !page.IsPlaying), 14, 16);
+        Assert.Equal(0, content.Y, 0.5);
+        Assert.Equal(BaseUI.BackdropAlpha, page.BaseUI.Tint.A, 0.01);
+
+        UIMgr.Inst.ClosePage(Probe.First);
+        Assert.InRange(game.FramesUntil(() => !page.IsOpening), 11, 13);
+        Assert.Equal(-Stage.Height, content.Y, 0.5);
+
+        UIMgr.Inst.OpenPage(Probe.First);
+        Assert.Equal((0f, 0f), (content.Y, content.Scale.X));
+        game.FramesUntil(() => !page.IsPlaying);
+        Assert.Equal((0f, 1f), (content.Y, content.Scale.X));
+    }
+
+    [Fact]
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();
@@ -152,5 +178,17 @@ static class Probe
     {
         foreach (var type in types)
             UIMgr.Inst.AddInfo(new UIInfo(type, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.UICanvasScaler));
+    }
+}
+
+/// <summary>A page that slides up from below when its opener asks, and pops up otherwise.</summary>
+sealed class SlidingProbePage : GamePage<ProbeUI>
+{
+    public const string Slide = "slide";
+
+    protected override void Prepare(object?[] args)
+    {
+        if (args is [Slide])
+            Popup = PopupType.Down;
     }
 }
