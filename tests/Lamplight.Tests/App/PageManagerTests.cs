@@ -75,6 +75,30 @@ public class PageManagerTests
     }
 
     [Fact]
+    public void A_page_that_sounds_plays_its_close_as_the_close_begins_and_one_thrown_away_is_rebuilt_for_its_next_opening()
+    {
+        using var game = Player.Start();
+        UIMgr.Inst.AddInfo(
+            new UIInfo(Probe.First, UILayer.Dialog1, typeof(ThrowawayProbePage), CanvasScalerType.UICanvasScaler)
+        );
+        game.SoundsHeard.Clear();
+        game.Open(Probe.First);
+        var first = UIMgr.Inst.GetPage<ThrowawayProbePage>(Probe.First)!;
+        Assert.Equal(["new_button"], game.SoundsHeard);
+
+        first.CloseUI();
+        game.Step();
+        Assert.True(first.IsOpening);
+        Assert.Equal(["new_button", "new_close"], game.SoundsHeard);
+        game.WaitClosed(Probe.First);
+        Assert.True(first.Node.IsDestroyed);
+
+        game.Open(Probe.First);
+        Assert.NotSame(first, UIMgr.Inst.GetPage<ThrowawayProbePage>(Probe.First));
+        Assert.Equal(["init", "translate", "init", "translate"], Probe.Log);
+    }
+
+    [Fact]
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();
@@ -191,4 +215,17 @@ sealed class SlidingProbePage : GamePage<ProbeUI>
         if (args is [Slide])
             Popup = PopupType.Down;
     }
+}
+
+/// <summary>A page that sounds as it opens and closes, and is built anew for every opening.</summary>
+sealed class ThrowawayProbePage : GamePage<ProbeUI>
+{
+    protected override void Init()
+    {
+        CanPlaySound = true;
+        IsDestroy = true;
+        Probe.Log.Add("init");
+    }
+
+    protected override void LocaleTranslate() => Probe.Log.Add("translate");
 }
