@@ -116,6 +116,37 @@ public class PageManagerTests
     }
 
     [Fact]
+    public void Queuing_an_open_page_holds_the_queue_until_it_closes_and_closing_all_frees_the_queue()
+    {
+        using var game = Player.Start();
+        var third = (UIType)903;
+        Probe.Register(Probe.First, Probe.Second, third);
+        var pages = UIMgr.Inst;
+        game.ExpectError("[UIManager] Queue page is opening");
+        game.ExpectError("[UIManager] Page is opening, removing fail");
+
+        game.Open(Probe.First);
+        pages.OpenPage(Probe.First, UIPolicy.Queue);
+        pages.OpenPage(Probe.Second, UIPolicy.Queue);
+        pages.RemovePage(Probe.First);
+        game.Wait(1);
+        Assert.Equal([Probe.First], game.OpenPages);
+
+        pages.ClosePage(Probe.First);
+        game.WaitClosed(Probe.First);
+        game.Wait(0.1f);
+        Assert.Equal([Probe.Second], game.OpenPages);
+        Assert.Equal([$"open {Probe.First}", $"clear {Probe.First}", $"open {Probe.Second}"], Probe.Log);
+
+        pages.OpenPage(third, UIPolicy.Queue);
+        pages.CloseAll();
+        Assert.Empty(game.OpenPages);
+        Assert.Equal(0, pages.GetPageQueueCount());
+        pages.OpenPage(third, UIPolicy.Queue);
+        Assert.Equal([third], game.OpenPages);
+    }
+
+    [Fact]
     public void A_page_closed_beneath_another_leaves_the_back_key_working_and_a_double_close_ends_once()
     {
         using var game = Player.Start();
