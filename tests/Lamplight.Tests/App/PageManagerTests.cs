@@ -147,6 +147,24 @@ public class PageManagerTests
     }
 
     [Fact]
+    public void The_back_key_during_a_pages_opening_does_nothing_and_after_it_closes_the_page()
+    {
+        using var game = Player.Start();
+        Probe.Register(Probe.First);
+        var page = UIMgr.Inst.GetPage<ProbePage>(Probe.First)!;
+
+        UIMgr.Inst.OpenPage(Probe.First);
+        game.Step(5);
+        game.Back();
+        Assert.True(page.IsPlaying);
+        game.WaitUntil(() => !page.IsPlaying);
+        Assert.True(page.IsOpening);
+
+        game.Back();
+        game.WaitClosed(Probe.First);
+    }
+
+    [Fact]
     public void A_page_closed_beneath_another_leaves_the_back_key_working_and_a_double_close_ends_once()
     {
         using var game = Player.Start();
