@@ -49,6 +49,56 @@ public class PageManagerTests
     }
 
     [Fact]
+    public void A_page_asked_to_slide_comes_from_a_screen_below_and_its_next_plain_opening_pops_up_in_place()
+    {
+        using var game = Player.Start();
+        UIMgr.Inst.AddInfo(
+            new UIInfo(Probe.First, UILayer.Dialog1, typeof(SlidingProbePage), CanvasScalerType.UICanvasScaler)
+        );
+        var page = UIMgr.Inst.GetPage<SlidingProbePage>(Probe.First)!;
+        var content = page.BaseUI.Content;
+
+        UIMgr.Inst.OpenPage(Probe.First, SlidingProbePage.Slide);
+        Assert.Equal((-Stage.Height, 1f), (content.Y, content.Scale.X));
+        Assert.InRange(game.FramesUntil(() => !page.IsPlaying), 14, 16);
+        Assert.Equal(0, content.Y, 0.5);
+        Assert.Equal(BaseUI.BackdropAlpha, page.BaseUI.Tint.A, 0.01);
+
+        UIMgr.Inst.ClosePage(Probe.First);
+        Assert.InRange(game.FramesUntil(() => !page.IsOpening), 11, 13);
+        Assert.Equal(-Stage.Height, content.Y, 0.5);
+
+        UIMgr.Inst.OpenPage(Probe.First);
+        Assert.Equal((0f, 0f), (content.Y, content.Scale.X));
+        game.FramesUntil(() => !page.IsPlaying);
+        Assert.Equal((0f, 1f), (content.Y, content.Scale.X));
+    }
+
+    [Fact]
+    public void A_page_that_sounds_plays_its_close_as_the_close_begins_and_one_thrown_away_is_rebuilt_for_its_next_opening()
+    {
+        using var game = Player.Start();
+        UIMgr.Inst.AddInfo(
+            new UIInfo(Probe.First, UILayer.Dialog1, typeof(ThrowawayProbePage), CanvasScalerType.UICanvasScaler)
+        );
+        game.SoundsHeard.Clear();
+        game.Open(Probe.First);
+        var first = UIMgr.Inst.GetPage<ThrowawayProbePage>(Probe.First)!;
+        Assert.Equal(["new_button"], game.SoundsHeard);
+
+        first.CloseUI();
+        game.Step();
+        Assert.True(first.IsOpening);
+        Assert.Equal(["new_button", "new_close"], game.SoundsHeard);
+        game.WaitClosed(Probe.First);
+        Assert.True(first.Node.IsDestroyed);
+
+        game.Open(Probe.First);
+        Assert.NotSame(first, UIMgr.Inst.GetPage<ThrowawayProbePage>(Probe.First));
+        Assert.Equal(["init", "translate", "init", "translate"], Probe.Log);
+    }
+
+    [Fact]
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
         using var game = Player.Start();
@@ -63,6 +113,55 @@ public class PageManagerTests
         UIMgr.Inst.ClosePage(Probe.First);
         game.Wait(1);
         Assert.Equal([$"open {Probe.First}", $"clear {Probe.First}", $"open {Probe.Second}"], log);
+    }
+
+    [Fact]
+    public void Queuing_an_open_page_holds_the_queue_until_it_closes_and_closing_all_frees_the_queue()
+    {
+        using var game = Player.Start();
+        var third = (UIType)903;
+        Probe.Register(Probe.First, Probe.Second, third);
+        var pages = UIMgr.Inst;
+        game.ExpectError("[UIManager] Queue page is opening");
+        game.ExpectError("[UIManager] Page is opening, removing fail");
+
+        game.Open(Probe.First);
+        pages.OpenPage(Probe.First, UIPolicy.Queue);
+        pages.OpenPage(Probe.Second, UIPolicy.Queue);
+        pages.RemovePage(Probe.First);
+        game.Wait(1);
+        Assert.Equal([Probe.First], game.OpenPages);
+
+        pages.ClosePage(Probe.First);
+        game.WaitClosed(Probe.First);
+        game.Wait(0.1f);
+        Assert.Equal([Probe.Second], game.OpenPages);
+        Assert.Equal([$"open {Probe.First}", $"clear {Probe.First}", $"open {Probe.Second}"], Probe.Log);
+
+        pages.OpenPage(third, UIPolicy.Queue);
+        pages.CloseAll();
+        Assert.Empty(game.OpenPages);
+        Assert.Equal(0, pages.GetPageQueueCount());
+        pages.OpenPage(third, UIPolicy.Queue);
+        Assert.Equal([third], game.OpenPages);
+    }
+
+    [Fact]
+    public void The_back_key_during_a_pages_opening_does_nothing_and_after_it_closes_the_page()
+    {
+        using var game = Player.Start();
+        Probe.Register(Probe.First);
+        var page = UIMgr.Inst.GetPage<ProbePage>(Probe.First)!;
+
+        UIMgr.Inst.OpenPage(Probe.First);
+        game.Step(5);
+        game.Back();
+        Assert.True(page.IsPlaying);
+        game.WaitUntil(() => !page.IsPlaying);
+        Assert.True(page.IsOpening);
+
+        game.Back();
+        game.WaitClosed(Probe.First);
     }
 
     [Fact]
@@ -153,4 +252,29 @@ static class Probe
         foreach (var type in types)
             UIMgr.Inst.AddInfo(new UIInfo(type, UILayer.Dialog1, typeof(ProbePage), CanvasScalerType.UICanvasScaler));
     }
+}
+
+/// <summary>A page that slides up from below when its opener asks, and pops up otherwise.</summary>
+sealed class SlidingProbePage : GamePage<ProbeUI>
+{
+    public const string Slide = "slide";
+
+    protected override void Prepare(object?[] args)
+    {
+        if (args is [Slide])
+            Popup = PopupType.Down;
+    }
+}
+
+/// <summary>A page that sounds as it opens and closes, and is built anew for every opening.</summary>
+sealed class ThrowawayProbePage : GamePage<ProbeUI>
+{
+    protected override void Init()
+    {
+        CanPlaySound = true;
+        IsDestroy = true;
+        Probe.Log.Add("init");
+    }
+
+    protected override void LocaleTranslate() => Probe.Log.Add("translate");
 }

@@ -23,6 +23,7 @@ abstract class BasePage : Component
     private Tween? _popup;
     private int _animation;
     private bool _listening;
+    private bool _slid;
 
     public BaseUI BaseUI => (BaseUI)Node;
     public UIType UiType { get; private set; }
@@ -38,6 +39,7 @@ abstract class BasePage : Component
     /// <summary>The page takes the back key. Set it in <see cref="Init"/>.</summary>
     public bool CanBack { get; protected set; }
 
+    /// <summary>How the page comes and goes. Every opening starts from a pop-up; set another in <see cref="Prepare"/>.</summary>
     protected PopupType Popup { get; set; } = PopupType.Part;
     protected bool CanPlaySound { get; set; }
 
@@ -94,6 +96,8 @@ abstract class BasePage : Component
     internal void OnOpen(object?[] args)
     {
         IsOpening = true;
+        // Each opening pops up unless its own preparation asks for a slide.
+        Popup = PopupType.Part;
         Log.Guard(() => Prepare(args), this);
         if (!IsOpening)
             return;
@@ -163,8 +167,12 @@ abstract class BasePage : Component
         var content = BaseUI.Content;
         BaseUI.BlackImage?.Tint = Color.White.WithAlpha(0);
         content.Scale = Popup == PopupType.Part ? Vector2.Zero : Vector2.One;
+        // A slide ends at the page's place; a pop-up after one must not start where the slide out left it.
         if (Popup != PopupType.Part)
             content.Y = OffScreenY;
+        else if (_slid)
+            content.Y = 0;
+        _slid = Popup != PopupType.Part;
         var move =
             Popup == PopupType.Part
                 ? content.ScaleTo(1, InDuration).Eased(Ease.OutBack)

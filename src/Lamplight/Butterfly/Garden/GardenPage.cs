@@ -39,7 +39,6 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     protected override void Init()
     {
         CanBack = true;
-        Popup = PopupType.Part;
         Ui.CloseButton.Clicked += OnClickCloseButton;
         Ui.BackHomeBtn.Clicked += OnClickCloseButton;
         Ui.HelpButton.Clicked += OnClickHelpButton;
