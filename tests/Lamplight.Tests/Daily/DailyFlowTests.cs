@@ -1,4 +1,6 @@
 using Lamplight.App.States;
+using Lamplight.Content.Daily;
+using Lamplight.Content.Pipeline;
 using Lamplight.Daily;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Locale;
@@ -9,9 +11,30 @@ namespace Lamplight.Tests.Daily;
 /// <summary>One daily level from the screen's opening to its result page, timed on the game's clock.</summary>
 public class DailyFlowTests
 {
-    // On 22 February the day's first level ends on its bonus row WHEAT, with two three-letter rows and a three-letter
-    // extra word; its second level has no bonus row.
-    private static readonly DateTime s_day = new(2027, 2, 22, 10, 0, 0);
+    // A day, read from the English daily levels, whose first level ends on a bonus row, with two rows of one length and
+    // an extra word of that length, and whose second level has no bonus row.
+    private static readonly DateTime s_day = FirstDayShapedSo();
+
+    private static DateTime FirstDayShapedSo()
+    {
+        var puzzles = DailyPuzzle
+            .ReadFile(ContentPaths.Locate().Source("daily/en.tsv"), "en")
+            .ToDictionary(static puzzle => (puzzle.Month, puzzle.Day, puzzle.Number), static puzzle => puzzle.Level);
+        bool Fits(DateTime day)
+        {
+            var first = puzzles[(day.Month, day.Day, 1)];
+            return first.BonusWords.Any()
+                && !puzzles[(day.Month, day.Day, 2)].BonusWords.Any()
+                && first
+                    .Main.GroupBy(static word => word.Length)
+                    .OrderBy(static group => group.Key)
+                    .FirstOrDefault(static group => group.Count() == 2)
+                    is { } pair
+                && first.ExtraWords.Any(extra => extra.Length == pair.Key);
+        }
+        var start = new DateTime(2027, 2, 22, 10, 0, 0);
+        return Enumerable.Range(0, 365).Select(days => start.AddDays(days)).First(Fits);
+    }
 
     private static Player OpenDay(int passed, string language = "en")
     {

@@ -46,16 +46,37 @@ sealed class DailyGenerator(BoardMaker maker, ulong seed)
         return puzzles;
     }
 
+    private readonly HashSet<(string Root, int Rows, bool Bonus)> _unordered = [];
+
     private Board? Pick(List<string> roots, int rows, Queue<string> recent, Seeded random)
     {
         Board? best = null;
-        for (var tries = 0; tries < 200 && roots.Count > 0; tries++)
+        var tries = 0;
+        for (var draws = 0; tries < 200 && roots.Count > 0 && draws < 50 * 200; draws++)
         {
             var root = roots[random.Below(Math.Min(roots.Count, 3000))];
             if (recent.Contains(Spelling.Signature(root)))
+            {
+                tries++;
                 continue;
+            }
             var bonus = random.Below(3) == 0;
-            if (maker.Make(root, rows, bonus, random) is not { } board || !DailyPuzzle.HasDoveLetter(board.Words))
+            // A board holds at most the words planned for it, so a root whose plan can neither be enough nor beat the
+            // best board is passed over before the slow part, arranging it.
+            if (best is not null && maker.Planned(root, rows).Count is var most && most < rows - 1 && most <= best.Rows)
+            {
+                tries++;
+                continue;
+            }
+            // Most roots tried find no order for hints, and a year of days draws each of them many times: one that
+            // found none is not arranged again for a board of the same kind, and drawing it again is no try.
+            if (_unordered.Contains((root, rows, bonus)))
+                continue;
+            tries++;
+            var made = maker.Make(root, rows, bonus, random);
+            if (made is null)
+                _unordered.Add((root, rows, bonus));
+            if (made is not { } board || !DailyPuzzle.HasDoveLetter(board.Words))
                 continue;
             if (best is null || Math.Abs(board.Rows - rows) < Math.Abs(best.Rows - rows))
                 best = board;

@@ -99,6 +99,12 @@ sealed class BoardMaker
         return Arrange(root, Pick(root, Math.Max(rows, 2), whole.Contains), bonus, random);
     }
 
+    /// <summary>
+    /// The words that <see cref="Make"/> first tries for a board on <paramref name="root"/>, which are its words
+    /// whenever the game's sort lets their hints find them; a generator can weigh a root by them before it arranges it.
+    /// </summary>
+    public List<string> Planned(string root, int rows) => Pick(root, rows, _ => true);
+
     private List<string> Pick(string root, int rows, Func<int, bool> length)
     {
         List<string> picked = [root];
@@ -193,20 +199,26 @@ sealed class BoardMaker
     }
 
     /// <summary>How many times the game's sort puts an extra ahead of a board word of its length.</summary>
-    private static int HintFaults(int[] lengths, int boardCount)
+    private int HintFaults(int[] lengths, int boardCount)
     {
-        List<int> order = [.. Enumerable.Range(0, lengths.Length)];
-        order.Sort(Comparer<int>.Create((x, y) => lengths[x] == lengths[y] ? 1 : lengths[x] - lengths[y]));
+        if (_items.Length < lengths.Length)
+            _items = new int[lengths.Length];
+        var items = _items.AsSpan(0, lengths.Length);
+        for (var i = 0; i < items.Length; i++)
+            items[i] = lengths[i] << LengthSort.Shift | (i >= boardCount ? 1 : 0);
+        LengthSort.Sort(items);
+        Span<int> extrasSeen = stackalloc int[Lexicon.Longest + 1];
         var faults = 0;
-        var extrasSeen = new Dictionary<int, int>();
-        foreach (var position in order)
+        foreach (var item in items)
         {
-            var length = lengths[position];
-            if (position >= boardCount)
-                extrasSeen[length] = extrasSeen.GetValueOrDefault(length) + 1;
+            var length = item >> LengthSort.Shift;
+            if ((item & 1) == 1)
+                extrasSeen[length]++;
             else
-                faults += extrasSeen.GetValueOrDefault(length);
+                faults += extrasSeen[length];
         }
         return faults;
     }
+
+    private int[] _items = [];
 }

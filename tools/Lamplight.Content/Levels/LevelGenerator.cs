@@ -73,19 +73,25 @@ sealed class LevelGenerator(BoardMaker maker, ulong seed)
                 .ToList();
             if (fresh.Count == 0)
                 fresh = [.. all.Where(root => !recent.Contains(Spelling.Signature(root)))];
-            Board? best = null;
-            var bestScore = double.MaxValue;
+            // The score needs only a board's words, so the tried roots are weighed by the words planned for them and
+            // arranged, which is the slow part, best first, until no root left can beat the best board made.
+            List<(string Root, double Score)> tried = [];
             for (var tries = 0; tries < 24 && fresh.Count > 0; tries++)
             {
                 var root = fresh[_random.Below(fresh.Count)];
+                if (tried.Any(other => other.Root == root))
+                    continue;
+                tried.Add((root, Score(root, maker.Planned(root, rows), rows, size)));
+            }
+            Board? best = null;
+            var bestScore = double.MaxValue;
+            foreach (var (root, planned) in tried.OrderBy(pair => pair.Score))
+            {
+                if (planned >= bestScore)
+                    break;
                 if (maker.Make(root, rows, bonus, _random) is not { } board)
                     continue;
-                var score =
-                    Math.Abs(board.Rows - rows) * 4.0
-                    + board.Words.Count(maker.IsDerived)
-                    + maker.Lexicon.Board[root] / 4000.0;
-                if (board.Rows < LevelPlan.FewestRowsFor(size))
-                    score += 20;
+                var score = Score(root, [.. board.Words], rows, size);
                 if (score < bestScore)
                     (best, bestScore) = (board, score);
             }
@@ -105,6 +111,13 @@ sealed class LevelGenerator(BoardMaker maker, ulong seed)
         _random.Shuffle(rest);
         return rest.Select(root => maker.Make(root, rows, bonus, _random)).FirstOrDefault(board => board is not null);
     }
+
+    // Lower is better: near the rows asked for, few plurals and conjugations, a common root, and not too few rows.
+    private double Score(string root, List<string> words, int rows, int size) =>
+        Math.Abs(words.Count - rows) * 4.0
+        + words.Count(maker.IsDerived)
+        + maker.Lexicon.Board[root] / 4000.0
+        + (words.Count < LevelPlan.FewestRowsFor(size) ? 20 : 0);
 }
 
 /// <summary>A level whose letters and words are chosen by hand, for a tutorial.</summary>

@@ -52,6 +52,40 @@ static class Hunspell
         public string? Circumfix;
         public string? NoSuggest;
 
+        // The rules of each flag and kind by the letter that a word must end with (suffixes) or start with (prefixes)
+        // for them to apply: a verb's flag has hundreds of rules, of which a word meets a few.
+        private readonly Dictionary<
+            (string Flag, bool Prefix),
+            (Dictionary<char, Rule[]> ByLetter, Rule[] Any)
+        > _byEdge = [];
+
+        /// <summary>The rules of a flag and kind that may apply to the word, in the order of the affix file.</summary>
+        public Rule[] Meeting(string flag, bool prefix, string word)
+        {
+            if (!_byEdge.TryGetValue((flag, prefix), out var index))
+                _byEdge[(flag, prefix)] = index = Index(
+                    ByFlag.GetValueOrDefault(flag, []).Where(rule => rule.Prefix == prefix)
+                );
+            if (word.Length == 0)
+                return index.Any;
+            return index.ByLetter.GetValueOrDefault(prefix ? word[0] : word[^1], index.Any);
+        }
+
+        private static (Dictionary<char, Rule[]>, Rule[]) Index(IEnumerable<Rule> rules)
+        {
+            var list = rules.ToList();
+            string? Edge(Rule rule) =>
+                rule.Strip.Length > 0 ? (rule.Prefix ? rule.Strip[0] : rule.Strip[^1]).ToString() : rule.Condition.Edge;
+            var letters = list.Select(Edge).OfType<string>().SelectMany(edge => edge).Distinct();
+            return (
+                letters.ToDictionary(
+                    letter => letter,
+                    letter => list.Where(rule => Edge(rule) is not { } edge || edge.Contains(letter)).ToArray()
+                ),
+                [.. list.Where(rule => Edge(rule) is null)]
+            );
+        }
+
         public IReadOnlyList<string> Flags(string text)
         {
             if (Aliases.Count > 0 && int.TryParse(text, out var alias) && alias >= 1 && alias <= Aliases.Count)
@@ -138,7 +172,11 @@ static class Hunspell
             !own.Contains(rules.NeedAffix) && !own.Contains(rules.Circumfix) && !own.Contains(rules.Forbidden);
         if (!flags.Contains(rules.NeedAffix))
             forms.Add((stem, ""));
-        var prefixes = flags.SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, [])).Where(rule => rule.Prefix);
+        // Gathered once: every suffix that combines looks them over again.
+        List<Rule> prefixes =
+        [
+            .. flags.SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, [])).Where(rule => rule.Prefix),
+        ];
         foreach (var suffix in Applicable(stem, flags, rules, prefix: false))
         {
             var word = Apply(stem, suffix);
@@ -171,7 +209,7 @@ static class Hunspell
 
     private static IEnumerable<Rule> Applicable(string word, IReadOnlyList<string> flags, Rules rules, bool prefix) =>
         flags
-            .SelectMany(flag => rules.ByFlag.GetValueOrDefault(flag, []))
+            .SelectMany(flag => rules.Meeting(flag, prefix, word))
             .Where(rule =>
                 rule.Prefix == prefix
                 && (
@@ -301,6 +339,12 @@ static class Hunspell
 
     private sealed class Condition((bool Negated, string? Letters)[] places, bool prefix)
     {
+        /// <summary>The letters that the first (prefix) or last (suffix) letter of a word must be one of, if any.</summary>
+        public string? Edge =>
+            places.Length == 0 ? null
+            : places[prefix ? 0 : ^1] is (false, { } letters) ? letters
+            : null;
+
         public bool IsMatch(string word)
         {
             if (word.Length < places.Length)

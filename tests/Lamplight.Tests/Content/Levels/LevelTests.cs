@@ -1,3 +1,4 @@
+using CsCheck;
 using Lamplight.Content.Levels;
 using Lamplight.Content.Pipeline;
 using Lamplight.Content.Words;
@@ -21,6 +22,24 @@ public class LevelTests
         Assert.Equal(["ART", "RAT", "TAR", "TARA"], AnswerOrder.Sorted(["ART", "RAT", "TAR", "TARA"]));
         Assert.Equal(["RAT", "ART"], AnswerOrder.Sorted(["ART", "RAT"]));
     }
+
+    [Fact]
+    public void The_sort_on_lengths_puts_every_answer_where_the_games_sort_puts_it() =>
+        // Long lists reach the partitions and the heap sort of deep ones, where equal lengths move about.
+        Gen.Int[Lexicon.Shortest, Lexicon.Longest]
+            .Array[2, 400]
+            .Sample(
+                lengths =>
+                {
+                    var words = lengths.Select((length, i) => i.ToString("D3").PadRight(length, 'A')).ToArray();
+                    var items = lengths.Select((length, i) => length << LengthSort.Shift | i).ToArray();
+
+                    LengthSort.Sort(items);
+
+                    Assert.Equal(AnswerOrder.Sorted(words), items.Select(item => words[item & 0xFFFF]));
+                },
+                iter: 500
+            );
 
     [Fact]
     public void Markers_split_the_answers_into_main_bonus_and_extra_words()
@@ -126,6 +145,32 @@ public class LevelTests
         Assert.True(level.Words.Count() > 16);
         Assert.Empty(LevelCheck.Fairness(level, new Spelling([.. board, .. others])));
         Assert.DoesNotContain(made.Letters, level.Words);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Boards_of_four_to_sixteen_answers_keep_their_hints_on_board_words(bool bonusFirst)
+    {
+        // The game sorts short answer lists by insertion, which the placement search counts on without sorting.
+        var maker = new BoardMaker(
+            Lexicon.Of(
+                "en",
+                ["EAR", "ERA", "TEA", "RATE", "HEAR"],
+                ["HEART", "EARTH", "HATE", "HEAT", "ART", "HAT", "RAT", "THE", "ATE"]
+            ),
+            bonusFirst
+        );
+
+        foreach (var (rows, seed) in new[] { (3, 1UL), (5, 2UL), (6, 3UL) })
+        {
+            var made = maker.Make("HEART", rows, bonus: rows > 3, new Seeded(seed));
+
+            Assert.NotNull(made);
+            var level = Level.Make(1, 1, made.Letters, made.Main, made.Bonus, made.Extras);
+            Assert.InRange(level.Words.Count(), 4, 16);
+            Assert.Empty(LevelCheck.Shape(level, English, bonusFirst));
+        }
     }
 
     [Fact]
