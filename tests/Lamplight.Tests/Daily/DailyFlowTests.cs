@@ -128,6 +128,25 @@ public class DailyFlowTests
         var again = game.WaitForDailyLevel();
         Assert.NotEqual(0, again.Words.answerCount);
         Assert.Equal([word, extra], GameDictionaryController.Instance.RightAnswers);
+
+        // An extra word that no open row takes goes into the bottle, and is listed after a restart as well.
+        var bottled = bean.extras!.First(e =>
+            e != extra
+            && !ExtraWordDataManager.Instance.IsWordExist(e)
+            && again.Words.words.Exists(row => row.word.Length == e.Length)
+        );
+        var rows = again.Words.words.Where(row => !row.isAnswered && row.word.Length == bottled.Length).ToList();
+        foreach (var row in rows)
+            game.SwipeDaily(row.word);
+        game.SwipeDaily(bottled);
+        Assert.True(ExtraWordDataManager.Instance.IsWordExist(bottled));
+        var found = GameDictionaryController.Instance.RightAnswers.ToList();
+        Assert.Equal(bottled, found[^1]);
+        game.Restart();
+        game.PassDailyGuide();
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        game.WaitForDailyLevel();
+        Assert.Equal(found, GameDictionaryController.Instance.RightAnswers);
     }
 
     [Theory]

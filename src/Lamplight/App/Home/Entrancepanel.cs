@@ -57,7 +57,8 @@ sealed class Entrancepanel : Node
             GameControllers.Instance.StartGame(OpenGameFrom.IsHome);
     }
 
-    public void CheckHomeDialyPoint() => ObjDailyRedPoint.Active = GuideDataManager.Instance.ShouldShowHomeDailyPoint;
+    public void CheckHomeDialyPoint() =>
+        ObjDailyRedPoint.Active = GuideDataManager.Instance.GetShouldShowHomeDailyPoint();
 
     protected override void OnEnable()
     {

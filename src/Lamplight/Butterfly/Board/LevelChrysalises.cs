@@ -57,11 +57,12 @@ static class LevelChrysalises
     public static void Collect(LetterBox box)
     {
         Data.AddLevelChrysalisCount();
+        // It sets out at the size its row shows it, and grows or shrinks on the way to the event's icon.
         PfxManager.Inst?.Show(
             PfxType.Chrysalis,
             box.Center,
             Data.ChrysalisIconPos,
-            Vector2.One,
+            box.Parent?.Scale ?? Vector2.One,
             new Vector2(FlyScale),
             UILayer.Effect1
         );

@@ -15,15 +15,21 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
     private UIButton? _button;
     private Tween? _panelWait;
 
-    protected override void Init() => Ui.ButtonGotIt.Clicked += OnGotIt;
+    // The shade stands at once, so the lit button is the first thing the player sees; the words come later.
+    protected override void Init()
+    {
+        CanPlaySound = true;
+        IsShowAnim = false;
+        Ui.ButtonGotIt.Clicked += OnGotIt;
+    }
 
-    // The words fold away first, then the free firework flies into the button and the lesson closes.
+    // The words fold away first, then the free firework flies into the button and the lesson closes, with the page's
+    // own closing sound.
     private void OnGotIt()
     {
         if (_panelWait is null)
             return;
         _panelWait = null;
-        Foundation.Sound.GameSoundMgr.Inst?.Play(Foundation.Sound.AudioDefine.NewClose);
         var from = Ui.ButtonGotIt.Center;
         Ui.GuideContent.ScaleTo(0, 0.15f)
             .Eased(Ease.InBack)

@@ -29,6 +29,10 @@ sealed class GuideDataManager : Singleton<GuideDataManager>, IDataManager
         set => Record.ShouldShowHomeDailyDialog = value;
     }
 
+    /// <summary>The dot shows only once the daily prayer is open to the player, from the second section on.</summary>
+    public bool GetShouldShowHomeDailyPoint() =>
+        ShouldShowHomeDailyPoint && UserPlayerDataManager.Instance.UnlockSectionIndex >= 1;
+
     public void SetShouldShowHomeDailyDialog(bool value) => ShouldShowHomeDailyDialog = value;
 
     public bool IsReconfirmWatchVideo

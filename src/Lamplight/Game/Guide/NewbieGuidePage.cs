@@ -6,8 +6,9 @@ namespace Lamplight.Game.Guide;
 
 /// <summary>
 /// Walks a new player through the words of the first level, one highlighted row at a time, while a hand shows the
-/// swipe on the wheel. The shade is open around the row and the wheel, and lets the pointer through everywhere, so
-/// the wheel beneath takes every swipe.
+/// swipe on the wheel. The shade is open around the row and the wheel, which takes the swipes through its cut-out;
+/// elsewhere it stops the pointer, so that nothing else on the level screen (the book, the menu, the coins) opens
+/// in the middle of the lesson.
 /// </summary>
 [Page(UIType.NewbieGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
@@ -64,13 +65,16 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
             Ui.Shade.Cut(wheel, round: true);
     }
 
-    private void Show(string lead) =>
+    private void Show(string lead)
+    {
         Ui.infoText.Text =
             lead
             + string.Format(
                 ContentFormat,
                 Tr("GameGuide_Newbie_Word", Words.FirstOrDefault()?.ToUpperInvariant() ?? "")
             );
+        Ui.PlacePanel();
+    }
 
     private void RaiseFirstWord()
     {

@@ -13,6 +13,45 @@ sealed class ContinuousRewardPage : GamePage<ContinuousRewardUI>
 {
     private ContinuousRewardInfo _info = new(0, false, 0, 0);
 
+    /// <summary>Where the basket waits before it swings in, tilted, and where it leaves to, in canvas units.</summary>
+    public static readonly Vector2 InStart = new(-1100, 420);
+
+    public static readonly Vector2 OutStop = new(1100, -420);
+
+    /// <summary>Seconds the basket waits before it swings in, and the time its fall to the middle takes.</summary>
+    public const float InDelay = 0.8f;
+
+    public const float InFall = 0.73f;
+
+    // The basket swings in from the left after a moment: it rights itself, crosses and drops into place.
+    protected override void PlayInAnimation(Action callback)
+    {
+        var content = Ui.Content;
+        content.KillTweens();
+        (content.X, content.Y, content.Rotation, content.Scale) = (InStart.X, InStart.Y, -15, Vector2.One);
+        Ui.BlackImage?.Tint = Color.White.WithAlpha(0);
+        var sequence = new Sequence(this)
+            .AppendInterval(InDelay)
+            .Append(content.RotateTo(0, 0.5f).Eased(Ease.Linear))
+            .Join(content.SlideXTo(0, 0.5f).Eased(Ease.InOutSine))
+            .Join(content.SlideYTo(0, InFall).Eased(Ease.InOutBack));
+        if (Ui.BlackImage is { } backdrop)
+            sequence.Join(backdrop.TintTo(Color.White.WithAlpha(BaseUI.BackdropAlpha), 0.5f));
+        sequence.OnComplete(callback);
+    }
+
+    // It leaves the way it went on, off to the right and down.
+    protected override void PlayOutAnimation(Action callback)
+    {
+        var content = Ui.Content;
+        var sequence = new Sequence(this)
+            .Append(content.SlideXTo(OutStop.X, 0.3f).Eased(Ease.InQuart))
+            .Join(content.SlideYTo(OutStop.Y, 0.3f).Eased(Ease.InQuad));
+        if (Ui.BlackImage is { } backdrop)
+            sequence.Join(backdrop.TintTo(Color.White.WithAlpha(0), 0.3f));
+        sequence.OnComplete(callback);
+    }
+
     protected override void LocaleTranslate()
     {
         Ui.TextName.Text = Tr("PassReward_Title");

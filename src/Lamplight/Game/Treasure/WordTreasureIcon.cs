@@ -21,6 +21,12 @@ sealed class WordTreasureIcon
     private bool _shown;
     private bool _sparking;
     private Tween? _guideCheck;
+    private Tween? _finishedPulse;
+
+    /// <summary>The chest breathes while the missions page has something to pay: its face grows this much and back.</summary>
+    public const float PulseScale = 1.08f;
+
+    public const float PulseHalf = 0.6f;
 
     /// <param name="host">The board that holds the chest; it listens while the board is live.</param>
     /// <param name="flights">Where the sparks fly, above the board.</param>
@@ -112,9 +118,11 @@ sealed class WordTreasureIcon
         _sparking = true;
         var spark = _flights.Add(Kit.Glow(110, Palette.PaleGold));
         spark.Position = _sparkFrom();
-        spark.ScaleTo(0.5f, SparkFlight);
+        // The spark keeps an even pace all the way into the chest.
+        spark.ScaleTo(0.5f, SparkFlight).Eased(Ease.Linear);
         spark
             .MoveTo(Button.Center, SparkFlight)
+            .Eased(Ease.Linear)
             .OnComplete(() =>
             {
                 spark.Destroy();
@@ -145,6 +153,17 @@ sealed class WordTreasureIcon
             Button.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
         }
         RedDot.Active = finished;
+        if (finished && _finishedPulse is not { IsPlaying: true })
+            _finishedPulse = Button
+                .Face.ScaleTo(PulseScale, PulseHalf)
+                .Eased(Ease.InOutSine)
+                .Looped(type: LoopType.Yoyo);
+        else if (!finished && _finishedPulse is not null)
+        {
+            _finishedPulse.Kill();
+            _finishedPulse = null;
+            Button.Face.Scale = Vector2.One;
+        }
     }
 
     private void CheckGuide()

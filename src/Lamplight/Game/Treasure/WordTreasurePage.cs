@@ -26,50 +26,100 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
         Ui.ButtonOk.Text = Tr("Common_Btn_Ok");
     }
 
+    /// <summary>Seconds a bar takes to its new value, the wait after a mission's coins set off, and each half of the
+    /// fold that swaps a paid mission for the next.</summary>
+    public const float TimeAddProgress = 0.5f;
+
+    public const float CoinsWait = 1;
+    public const float TimeAlpha = 0.25f;
+
+    private Sequence? _sequence;
+
     protected override void Prepare(object?[] args)
     {
         Missions.UpdateMissions();
         for (var k = 0; k < TreasureController.MissionsCount; k++)
             ShowItem(k, Missions.GetOldMissionProgressForIndex(k));
         ShowChest(Missions.GetOldMissionChestProgress());
+        // While missions pay, one after another, the page can't be closed; it stays open to the end.
+        var moves =
+            Enumerable.Range(0, TreasureController.MissionsCount).Any(Moves)
+            || Moves(Missions.GetNowMissionChestProgress(), Missions.GetOldMissionChestProgress());
+        ShowButtons(!moves);
     }
 
+    // The missions that moved since the page was last seen take their turn, top down, then the chest: a bar fills;
+    // a finished mission sends its coins, and a moment later folds away and unfolds as the next one.
     protected override void InAnimComplete()
     {
-        var delay = 0f;
+        _sequence?.Kill();
+        var sequence = _sequence = new Sequence(this);
         for (var k = 0; k < TreasureController.MissionsCount; k++)
         {
-            var row = Ui.Items[k];
-            var now = Missions.GetNowMissionProgressForIndex(k);
-            row.SliderProgress.ValueTo(now, 0.5f);
-            if (now < 1)
+            if (!Moves(k))
                 continue;
             var index = k;
-            // The flight is asked for now, so that it is booked before anything can end the game.
+            var row = Ui.Items[k];
+            var now = Missions.GetNowMissionProgressForIndex(k);
+            sequence.Append(row.SliderProgress.ValueTo(now, TimeAddProgress));
+            if (now < 1)
+                continue;
+            // Paid as the turn is set out, so that the coins are booked before anything can end the game.
             var coins = Missions.FinishMissionForIndex(k);
-            DynamicEffectHandler.CollectCoinAni(coins, row.Icon.Center, 0.5f + delay);
-            row.FadeTo(0.3f, 0.25f).OnComplete(() => ShowItem(index, 0)).Delayed(1.3f + delay);
-            row.FadeTo(1, 0.25f).Delayed(1.8f + delay);
-            delay += 0.4f;
+            DynamicEffectHandler.CollectCoinAni(coins, row.Icon.Center, sequence.Duration);
+            sequence
+                .AppendInterval(CoinsWait)
+                .Append(row.FadeTo(0.3f, TimeAlpha).Eased(Ease.Linear))
+                .Join(Fold(row, 0))
+                .AppendCallback(() => ShowItem(index, Missions.GetOldMissionProgressForIndex(index)))
+                .Append(row.FadeTo(1, TimeAlpha).Eased(Ease.Linear))
+                .Join(Fold(row, 1));
         }
         var chest = Missions.GetNowMissionChestProgress();
-        Ui.TotalItem.SliderProgress.ValueTo(chest, 0.5f).Delayed(0.5f + delay);
-        if (chest < 1)
-            return;
-        // The chest closes as its dialog opens: a game ended before that finds it still full.
-        Tween.After(
-            Ui.TotalItem,
-            1.2f + delay,
-            () =>
-            {
-                Missions.FinishMissionChest();
-                UIMgr.Inst.OpenPage(UIType.MapChest, BibleChestType.MissionChest);
-                ShowChest(0);
-            }
-        );
+        if (Moves(chest, Missions.GetOldMissionChestProgress()))
+        {
+            sequence.Append(Ui.TotalItem.SliderProgress.ValueTo(chest, TimeAddProgress));
+            if (chest >= 1)
+                sequence.AppendCallback(() =>
+                {
+                    Missions.FinishMissionChest();
+                    UIMgr.Inst.OpenPage(UIType.MapChest, BibleChestType.MissionChest);
+                    ShowChest(0);
+                });
+        }
+        sequence.AppendCallback(() => ShowButtons(true));
     }
 
-    protected override void Clear() => Missions.UpdateOldProgress();
+    private static bool Moves(int k) =>
+        Moves(Missions.GetNowMissionProgressForIndex(k), Missions.GetOldMissionProgressForIndex(k));
+
+    private static bool Moves(float now, float old) => now > old || old >= 1;
+
+    private static Tween Fold(Node row, float height) =>
+        Tween.To(row, () => row.Scale.Y, y => row.Scale = new Vector2(row.Scale.X, y), height, TimeAlpha);
+
+    // Out of sight and out of reach, but in their places, so that the dialog keeps its size.
+    private void ShowButtons(bool shown)
+    {
+        foreach (var button in new UIButton[] { Ui.ButtonOk, Ui.ButtonClose })
+        {
+            button.Interactable = shown;
+            button.KillTweens();
+            if (shown)
+                button.FadeTo(1, 0.2f);
+            else
+                button.Alpha = 0;
+        }
+    }
+
+    protected override void Clear()
+    {
+        _sequence?.Kill();
+        _sequence = null;
+        Missions.UpdateOldProgress();
+        foreach (var row in Ui.Items)
+            (row.Alpha, row.Scale) = (1, Vector2.One);
+    }
 
     private void ShowItem(int k, float progress)
     {

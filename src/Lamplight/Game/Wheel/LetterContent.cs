@@ -183,6 +183,7 @@ sealed class LetterContent : Node
     /// </summary>
     public void PlayHideBlockAni(bool isGameComplete)
     {
+        CloseLesson();
         var n = _letterBlocks.Count;
         for (var i = 0; i < n; i++)
         {
@@ -196,13 +197,21 @@ sealed class LetterContent : Node
         _events
             .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
             .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
-            .On<bool>(MessageCmd.OnPlayHideBlockAni, PlayHideBlockAni);
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, PlayHideBlockAni)
+            .On(MessageCmd.OnBackHomeClear, CloseLesson);
 
     protected override void OnDisable()
     {
         _events.Clear();
         CancelSwipe();
         StopHand();
+    }
+
+    // The first level's lesson page goes with the letters it teaches.
+    private void CloseLesson()
+    {
+        if (MainLessons && GameDataManager.Instance.IsInTheGuide)
+            UIMgr.Inst.ClosePage(UIType.NewbieGuide);
     }
 
     private void KeyButtonClick(Action? then)

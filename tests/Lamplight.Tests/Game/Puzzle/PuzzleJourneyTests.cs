@@ -259,6 +259,86 @@ public class PuzzleJourneyTests
         Assert.Equal(1, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 
+    // The first lesson's words stand wholly on the canvas, clear of its foot and of the wheel's letters, in every
+    // language and for both of its messages.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    public void The_first_lessons_message_stands_clear_of_the_canvas_foot_and_the_letters(string language)
+    {
+        using var game = Player.Start(new PlayerSetup { Language = language });
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        var panel = game.Find<Lamplight.Game.Guide.NewbieGuidePage>().Ui.Panel;
+        for (var message = 1; message <= 2; message++)
+        {
+            game.Wait(1.2f);
+            var (foot, top) = (panel.Center.Y * 192 - panel.Size.Y / 2, panel.Center.Y * 192 + panel.Size.Y / 2);
+            var lowest = puzzle.Letters.letterBlocks.Min(b => b.Center.Y * 192 - b.Size.Y * b.WorldScale.Y * 192 / 2);
+            Assert.InRange(foot, -960 + 16, top);
+            Assert.True(top < lowest, $"the message reaches {top}, over a letter at {lowest}");
+            game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        }
+    }
+
+    // On level 1-2 the hand waits 3.5 s; a touch of a letter or a press of the hint meanwhile ends it for the level.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_touch_before_the_second_levels_hand_keeps_it_away(bool hint)
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(1);
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(1);
+        Player.SkipQuiz();
+        var puzzle = game.ShowPuzzle(Player.Level("TEA", "ATE", "EAT", "TEA"));
+        game.Wait(2);
+        if (hint)
+            game.Tap(puzzle.ButtonHint);
+        else
+            game.Swipe("T");
+        Assert.False(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
+    }
+
+    // The first lesson's shade lets only the wheel's swipes through: the book, the menu and the coins stay shut.
+    [Theory]
+    [InlineData("BibleButton")]
+    [InlineData("SettingButton")]
+    [InlineData("ShopButton")]
+    public void During_the_first_lesson_only_the_wheel_answers(string button)
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Wait(1);
+        var target = game.Stage.Root.FindAll<Node>().First(node => node.IsLive && node.Name == button);
+
+        Assert.False(game.CanTap(target));
+        game.TapAt(target.Center);
+        game.Wait(1);
+        Assert.Equal([UIType.NewbieGuide], game.OpenPages);
+        game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        Assert.Single(game.BoardRows(), row => !row.Contains('_'));
+    }
+
+    // Nothing on the level screen leads home during the first lesson; a menu that still does takes the lesson along.
+    [Fact]
+    public void The_first_lesson_closes_when_the_player_leaves_for_home()
+    {
+        using var game = Player.Start();
+        game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        game.Open(UIType.Setting);
+        game.Wait(0.6f);
+        game.Tap("Settings_Btn_Home");
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Home, 8);
+        game.Wait(1);
+
+        Assert.False(game.IsOpen(UIType.NewbieGuide));
+        Assert.False(GameDataManager.Instance.IsInTheGuide);
+    }
+
     [Fact]
     public void The_lesson_hand_glides_through_each_letter_without_corners()
     {
@@ -535,6 +615,22 @@ public class PuzzleJourneyTests
         );
     }
 
+    // A chrysalis revealed on the board sets out at the size its cell showed it.
+    [Fact]
+    public void A_revealed_chrysalis_sets_out_at_the_size_its_cell_showed()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        var box = GameDataManager.Instance.WordAnswers[^1].letterBoxes[0];
+        box.ShowChrysalisBox();
+        var shown = box.Children.Last(child => child.IsShown).WorldScale.X;
+        box.PlayShow();
+        var flight = game.Stage.Root.FindAll<Lamplight.App.Effects.ChrysalisPfx>().Single(pfx => pfx.IsLive);
+
+        Assert.InRange(flight.WorldScale.X / shown, 0.98, 1.02);
+    }
+
     // The lesson's firework flies into the button as the lesson closes; pressed in the cut-out, it fires as it lands.
     [Theory]
     [InlineData(true)]
@@ -552,11 +648,17 @@ public class PuzzleJourneyTests
         var coins = player.Coin;
         var sideButtons = double.NaN;
         var events = new Subscriptions().On(MessageCmd.OnShowSideButton, () => sideButtons = Time.Now);
+        game.SoundsHeard.Clear();
         var puzzle = game.ShowPuzzle(s_stars);
         events.Clear();
 
         game.WaitUntil(() => game.IsOpen(UIType.FireworksGuide));
-        var words = game.Find<Lamplight.Game.Guide.FireworksGuidePage>().Ui.GuideContent;
+        // The lesson stands at once, with its opening sound; its words come later, with theirs.
+        var page = game.Find<Lamplight.Game.Guide.FireworksGuidePage>();
+        Assert.False(page.IsPlaying);
+        game.Wait(0.1f);
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        var words = page.Ui.GuideContent;
         game.WaitUntil(() => words.IsShown);
         // The button slides in (0.5 s), the lesson opens, and its words come 2.2 s after the lit button.
         Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
@@ -564,11 +666,13 @@ public class PuzzleJourneyTests
         Assert.NotEqual("1", puzzle.ButtonFirework.Text);
         var sparks = puzzle.Flights.Children.Count;
         game.Wait(0.3f); // the words have grown to their place
+        game.SoundsHeard.Clear();
         if (pressButton)
             game.Tap("ButtonFirework");
         else
             game.Tap("Common_Btn_Ok");
         game.WaitClosed(UIType.FireworksGuide);
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
         Assert.Equal(sparks + 1, puzzle.Flights.Children.Count);
         Assert.Equal(0, game.BoardRows().Sum(row => row.Count(c => c != '_')));
         Assert.Equal(1, player.FireworkCount);

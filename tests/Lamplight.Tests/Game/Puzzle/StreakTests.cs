@@ -79,6 +79,39 @@ public class StreakTests
         Assert.False(game.CanTap(level.ButtonShuffle));
     }
 
+    // The basket waits tilted off the left edge, swings into the middle while the dial waits, and leaves to the right.
+    [Fact]
+    public void The_basket_swings_in_from_the_left_and_leaves_to_the_right()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1);
+        UIMgr.Inst.OpenPage(UIType.ContinuousReward, new ContinuousRewardInfo(1, false, 0.2f, 0.5f));
+        var page = game.Find<ContinuousRewardPage>();
+        var basket = page.Ui.Content;
+        var opened = Time.Now;
+        Assert.Equal((ContinuousRewardPage.InStart.X, -15f), (basket.X, basket.Rotation));
+
+        game.Wait(ContinuousRewardPage.InDelay - 0.05f);
+        Assert.Equal(ContinuousRewardPage.InStart.X, basket.X);
+        game.FramesUntil(() => !page.IsPlaying, 3);
+        Assert.InRange(Time.Now - opened, 1.5, 1.57);
+        Assert.Equal((0f, 0f, 0f), (basket.X, basket.Y, basket.Rotation));
+
+        var settled = double.NaN;
+        game.FramesUntil(
+            () => !game.IsOpen(UIType.ContinuousReward),
+            6,
+            _ =>
+            {
+                if (page.IsPlaying && double.IsNaN(settled))
+                    settled = Time.Now;
+            }
+        );
+        Assert.InRange(Time.Now - settled, 0.28, 0.34);
+        Assert.Equal(ContinuousRewardPage.OutStop.X, basket.X, 1);
+    }
+
     [Theory]
     [InlineData(0, false)] // the first level of a day
     [InlineData(2, true)] // the dial moves, though the basket is still empty

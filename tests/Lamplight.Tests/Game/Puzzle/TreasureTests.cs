@@ -54,6 +54,52 @@ public class TreasureTests
         Assert.False(missions.CheckHaveFinishMission());
     }
 
+    // Two finished missions take their turns one after the other, each folding away into the next mission a second
+    // after its coins set off; the page can be closed only once all have paid.
+    [Fact]
+    public void Finished_missions_pay_one_after_another_and_the_page_closes_only_after()
+    {
+        using var game = Player.Start();
+        AtLevel6_2();
+        Player.SkipQuiz();
+        var missions = TreasureController.Instance;
+        missions.UpdateMissions();
+        var progress = StoreRoot.Inst.Treasure.MissionProgress;
+        progress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity;
+        progress["f_2"] = missions.GetMissionItemForIndex(2)!.Quantity;
+        StoreRoot.Inst.Treasure.MissionsChestProgress = 0;
+
+        game.Open(UIType.WordTreasure);
+        var opened = Time.Now;
+        var page = game.Find<WordTreasurePage>();
+        Assert.False(game.CanTap(page.Ui.ButtonOk));
+        var height = page.Ui.Content.Size.Y;
+        var folds = new double[3];
+        Array.Fill(folds, double.NaN);
+        game.FramesUntil(
+            () => page.Ui.ButtonOk.Interactable,
+            8,
+            _ =>
+            {
+                for (var k = 0; k < 3; k++)
+                    if (page.Ui.Items[k].Scale.Y < 1 && double.IsNaN(folds[k]))
+                        folds[k] = Time.Now - opened;
+            }
+        );
+
+        var turn = WordTreasurePage.TimeAddProgress + WordTreasurePage.CoinsWait + 2 * WordTreasurePage.TimeAlpha;
+        Assert.InRange(folds[0], 1.48, 1.55);
+        Assert.True(double.IsNaN(folds[1]));
+        Assert.InRange(folds[2], turn + 1.48, turn + 1.55);
+        // The chest's bar moves last, then the buttons come back.
+        Assert.InRange(Time.Now - opened, 2 * turn + 0.48, 2 * turn + 0.55);
+        Assert.Equal(2, StoreRoot.Inst.Treasure.MissionsChestProgress);
+        Assert.All(page.Ui.Items, row => Assert.Equal((1f, 1f), (row.Alpha, row.Scale.Y)));
+        game.Wait(0.2f);
+        Assert.True(game.CanTap(page.Ui.ButtonOk));
+        Assert.Equal(height, page.Ui.Content.Size.Y); // the buttons kept their places
+    }
+
     [Theory]
     [InlineData(5, 0, false)] // level 6-1
     [InlineData(5, 1, true)] // level 6-2
@@ -152,9 +198,28 @@ public class TreasureTests
         missions.FinishWords();
         Assert.Equal(before + 1, level.Flights.Children.Count);
         Assert.False(level.TreasureIcon.RedDot.Active);
-        game.Wait(WordTreasureIcon.SparkFlight + 0.05f);
+        // Halfway through its flight the spark is halfway there, and half shrunk: an even pace.
+        var spark = level.Flights.Children[^1];
+        var (from, to) = (spark.Position, level.ButtonTreasure.Center);
+        game.Wait(WordTreasureIcon.SparkFlight / 2);
+        Assert.InRange(Vector2.Distance(from, spark.Position) / Vector2.Distance(from, to), 0.45, 0.55);
+        Assert.InRange(spark.Scale.X, 0.72, 0.78);
+        game.Wait(WordTreasureIcon.SparkFlight / 2 + 0.05f);
         Assert.Equal(before, level.Flights.Children.Count);
         Assert.True(level.TreasureIcon.RedDot.Active);
+        // While there is something to collect the chest breathes; once paid it rests.
+        var face = level.ButtonTreasure.Face;
+        var sizes = new List<float>();
+        for (var frame = 0; frame < 2 * WordTreasureIcon.PulseHalf * 60; frame++)
+        {
+            game.Step();
+            sizes.Add(face.Scale.X);
+        }
+        Assert.InRange(sizes.Max(), WordTreasureIcon.PulseScale - 0.01f, WordTreasureIcon.PulseScale + 0.001f);
+        Assert.InRange(sizes[^1], 1, 1.02f);
+        missions.FinishMissionForIndex(0);
+        game.Wait(0.5f);
+        Assert.Equal(1, face.Scale.X);
     }
 
     [Fact]
