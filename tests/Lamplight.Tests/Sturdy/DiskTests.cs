@@ -54,7 +54,8 @@ public class DiskTests
 
     /// <summary>
     /// While saves fail the player is told why, the quit dialog no longer says all is saved, and the game keeps trying:
-    /// the first write that succeeds again keeps what was played meanwhile, with no save asked for by the player.
+    /// the first write that succeeds again, however many tries fail before it, keeps what was played meanwhile, with no
+    /// save asked for by the player.
     /// </summary>
     [Theory]
     [InlineData("/dev/full", "NoRoom")]
@@ -82,6 +83,9 @@ public class DiskTests
         Assert.True(game.Sees("Store_Quit_NotSaved"));
         game.Tap("Common_Btn_No");
 
+        // A try that fails again is followed by another, for as long as it takes (a full disk's link is let go by
+        // the first failed write, so only the refused folder stays refused through these tries).
+        game.Wait(2 * SaveNotice.RetrySeconds + 1);
         foreach (var file in refused)
             File.Delete(file);
         game.Wait(SaveNotice.RetrySeconds + 1);

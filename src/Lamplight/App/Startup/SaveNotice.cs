@@ -55,8 +55,10 @@ sealed class SaveNotice
             PfxManager.Inst?.ShowToast(Tr("Store_Toast_SavedAgain"));
             return;
         }
+        // A repeating timer: a one-shot one could not be added again from the failed try that it ran itself, and the
+        // tries would stop after the first. A save that succeeds removes it.
         if (!TimerEvent.IsRegistered(Retry))
-            TimerEvent.Add(RetrySeconds, Retry);
+            TimerEvent.Add(RetrySeconds, Retry, isrepeat: true);
         if (fault == _told && Time.Real - _toldAt < RepeatSeconds)
             return;
         _told = fault;

@@ -60,8 +60,8 @@ sealed class GameQuizLevel
     // never stands on one; a file that does not decode leaves no questions at all, and rounds are then skipped.
     private static QuizLevelsBean? Load(string path)
     {
-        // A build without quiz content plays no rounds.
-        if (ResManager.Load<TextAsset>(path) is not { } asset)
+        // A build without quiz content plays no rounds; the missing file is logged with its path.
+        if (ResManager.GetConfig(path) is not { } asset)
             return null;
         try
         {
