@@ -107,8 +107,27 @@ public class PuzzleJourneyTests
 
         StoreManager.Instance!.Save(); // what the app root does on quit
         game.Restart();
+        // The restored letters pop in as a hint's letter does: from 0.6 to 1.05 in 0.19 s, then back to 1.
+        var scales = new List<float>();
+        void Watch()
+        {
+            if (
+                GameDataManager.Instance.WordAnswers is [var row, ..]
+                && row.letterBoxes[0].Children[1] is { IsShown: true } block
+            )
+                scales.Add(block.Scale.X);
+        }
+        game.Stepped += Watch;
         var puzzle = game.ShowPuzzle(s_stars);
+        game.Wait(0.5f);
+        game.Stepped -= Watch;
 
+        Assert.True(scales.Count > 20, string.Join(",", scales));
+        Assert.InRange(scales[0], 0.6f, 0.8f);
+        var peak = scales.IndexOf(scales.Max());
+        Assert.InRange(scales[peak], 1.04f, 1.051f);
+        Assert.InRange(peak, 9, 12);
+        Assert.Equal(1, scales[^1], 3);
         Assert.Equal(before, game.BoardRows());
         Assert.Equal(1, puzzle.Words.answerCount);
         Assert.Equal(380, UserPlayerDataManager.Instance.Coin);
