@@ -135,6 +135,54 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void A_level_begun_twice_within_its_delay_starts_once_and_closes_the_pages_of_the_level_before()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        UIMgr.Inst.OpenPage(UIType.GameDictionary);
+        game.WaitUntil(() => game.IsOpen(UIType.GameDictionary));
+        var life = LifeActivitiesDataManager.Instance;
+        var started = life.StartLevelCount;
+        var played = Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount;
+
+        puzzle.BeginGame(0.58f);
+        game.Wait(0.3f);
+        puzzle.BeginGame(0.58f);
+        game.Wait(0.5f);
+        Assert.Equal(started, life.StartLevelCount); // the first start was replaced
+        Assert.True(game.IsOpen(UIType.GameDictionary));
+        game.Wait(0.2f);
+
+        Assert.Equal(started + 1, life.StartLevelCount);
+        Assert.Equal(played + 1, Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount);
+        game.WaitClosed(UIType.GameDictionary);
+        Assert.Equal(5, GameDataManager.Instance.WordAnswers.Count);
+    }
+
+    [Fact]
+    public void A_level_missing_from_the_content_leaves_the_screen_empty_and_counts_nothing()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        puzzle.LevelSource = (_, _) => null;
+        game.ExpectError("GameContent DoAwakeGame");
+        var life = LifeActivitiesDataManager.Instance;
+        var started = life.StartLevelCount;
+        var played = Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount;
+
+        puzzle.BeginGame(0.1f);
+        game.Wait(0.5f);
+
+        Assert.Empty(GameDataManager.Instance.WordAnswers);
+        Assert.Equal(started, life.StartLevelCount);
+        Assert.Equal(played, Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount);
+        Assert.Null(GameControllers.Instance.CurrentLevelBean);
+    }
+
+    [Fact]
     public void A_board_saved_on_another_level_is_not_restored()
     {
         using var game = Player.Start();
