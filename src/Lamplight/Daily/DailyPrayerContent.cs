@@ -160,6 +160,7 @@ sealed class DailyPrayerContent : Node
             .On(MessageCmd.OnHideSideButton, HideFirework)
             .On<int>(MessageCmd.OnChangeDictionaryButtonState, ChangeDictionaryButtonState)
             .On<bool>(MessageCmd.OnChangeLetterGuide, ChangeLetterGuide)
+            .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
                 boxes => GameContent.FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
@@ -327,6 +328,13 @@ sealed class DailyPrayerContent : Node
     }
 
     public static void HideBanner() => AdMgr.Inst?.HideBanner();
+
+    // A swipe in progress keeps the buttons under the wheel from taking a press.
+    private void SetBottomButtonState(bool enabled)
+    {
+        ButtonHint.Interactable = enabled;
+        ButtonShuffle.Interactable = enabled;
+    }
 
     private void OnClickShuffleButton()
     {

@@ -154,8 +154,24 @@ sealed class GameContent : Node
     private static UserPlayerDataManager Player => UserPlayerDataManager.Instance;
     private static GameControllers Controller => GameControllers.Instance;
 
-    /// <summary>Starts the level at the current position after a delay.</summary>
-    public void BeginGame(float delay) => WaitSecondsDo(StartLevel, delay);
+    private Routine? _begin;
+
+    /// <summary>
+    /// Starts the level at the current position after a delay; a second call within the delay replaces the first, so
+    /// the level is built once.
+    /// </summary>
+    public void BeginGame(float delay)
+    {
+        _begin?.Stop();
+        _begin = WaitSecondsDo(
+            () =>
+            {
+                _begin = null;
+                StartLevel();
+            },
+            delay
+        );
+    }
 
     /// <summary>Builds the board and the wheel for the level at the current position.</summary>
     public void StartLevel()
@@ -163,6 +179,8 @@ sealed class GameContent : Node
         Controller.ClearGameView();
         _guideWait?.Stop();
         _guideWait = null;
+        // Pages that belong to the level before, such as its dictionary, close with it.
+        Messager.Dispatch(MessageCmd.OnCloseOtherUI);
         // A due quiz round takes the level's place; the word level of the same index follows it.
         var quiz = Collections.Quiz.GameQuizController.Instance;
         Controller.IsQuizRound = quiz.CanEntryQuizLevel();
@@ -183,20 +201,22 @@ sealed class GameContent : Node
         RefreshQuizExplain();
         Messager.Dispatch(MessageCmd.OnCloseGameQuiz);
         quiz.ClearQuizLevelData();
-        Shop.ShopController.Instance.PlayLevel();
+        LetterGiftController.Instance.ClearLetterGiftCount();
         var bean = LevelSource(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
         Controller.SetCurrentLevelBean(bean);
-        Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
-        LevelName.Text = LevelNames.Current();
-        LevelPassTime.Instance.TimingInGameStart();
-        GameSoundMgr.Inst?.PlayGame();
-        LetterGiftController.Instance.ClearLetterGiftCount();
+        // Without its level the screen stays empty: nothing is counted, timed or played for it.
         if (bean is null)
         {
+            D.Error("GameContent DoAwakeGame 数据异常...");
             Words.ClearWordContent();
             Letters.ClearLetterContent();
             return;
         }
+        Shop.ShopController.Instance.PlayLevel();
+        Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
+        LevelName.Text = LevelNames.Current();
+        LevelPassTime.Instance.TimingInGameStart();
+        GameSoundMgr.Inst?.PlayGame();
         SetContent(true);
         AnalyzeMgr.LevelPassTimes(Controller.NowCurLevelName);
         Words.InitWordContent(bean);
@@ -359,6 +379,8 @@ sealed class GameContent : Node
     {
         _events.Clear();
         UIMgr.Inst.RemoveBackExternal(OnBack);
+        _begin?.Stop();
+        _begin = null;
         Controller.SetInPlayShowGameAni(false);
     }
 

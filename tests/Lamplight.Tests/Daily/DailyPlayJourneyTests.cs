@@ -141,12 +141,17 @@ public class DailyPlayJourneyTests
         var word = level.LevelBean!.answerList[0];
         game.SwipeDaily(word, release: false);
         Assert.Equal(word.Length, level.Letters.selectedBlocks.Count);
+        // While the finger is down the buttons under the wheel take no press, as on a main level.
+        Assert.False(level.ButtonHint.Interactable);
+        Assert.False(level.ButtonShuffle.Interactable);
 
         game.Minimise(TimeSpan.FromSeconds(5));
         game.Stage.Input.Release(level.Letters.letterBlocks[0].Position);
         game.Step();
 
         Assert.Empty(level.Letters.selectedBlocks);
+        Assert.True(level.ButtonHint.Interactable);
+        Assert.True(level.ButtonShuffle.Interactable);
         Assert.Equal(0, level.Words.answerCount);
         game.SwipeDaily(word);
         Assert.Equal(1, level.Words.answerCount);

@@ -62,15 +62,6 @@ sealed class LetterBox : Node
         _block.Label.Text = char.ToUpperInvariant(letter).ToString();
     }
 
-    /// <summary>Shows the revealed letter at once, as a restored board does.</summary>
-    public void ShowStill()
-    {
-        _cross.Active = false;
-        _block.Active = true;
-        _block.Scale = Vector2.One;
-        aleadyPlayShow = true;
-    }
-
     /// <param name="look">How a lit slot looks: gold for a row the lesson names, ringed for one still to fill.</param>
     public void ChangeToGuideBox(bool isGuide, TileLook look = TileLook.Lit) =>
         _slot.Look = isGuide ? look : TileLook.Empty;

@@ -67,7 +67,10 @@ sealed class Word : Node
 
     public string GetProgress() => new(_progress);
 
-    /// <summary>Puts back a saved progress text; one of another length leaves the row hidden.</summary>
+    /// <summary>
+    /// Puts back a saved progress text, each revealed letter popping in as a hint's does; one of another length leaves
+    /// the row hidden.
+    /// </summary>
     public void SetProgress(string text)
     {
         if (text.Length != _letterBoxes.Count)
@@ -87,7 +90,7 @@ sealed class Word : Node
             _letterBoxes[i].isShow = shown;
             _progress[i] = shown ? '1' : '0';
             if (shown)
-                _letterBoxes[i].ShowStill();
+                _letterBoxes[i].PlayShow();
         }
         isAnswered = !_letterBoxes.Exists(static box => !box.isShow);
     }

@@ -107,12 +107,79 @@ public class PuzzleJourneyTests
 
         StoreManager.Instance!.Save(); // what the app root does on quit
         game.Restart();
+        // The restored letters pop in as a hint's letter does: from 0.6 to 1.05 in 0.19 s, then back to 1.
+        var scales = new List<float>();
+        void Watch()
+        {
+            if (
+                GameDataManager.Instance.WordAnswers is [var row, ..]
+                && row.letterBoxes[0].Children[1] is { IsShown: true } block
+            )
+                scales.Add(block.Scale.X);
+        }
+        game.Stepped += Watch;
         var puzzle = game.ShowPuzzle(s_stars);
+        game.Wait(0.5f);
+        game.Stepped -= Watch;
 
+        Assert.True(scales.Count > 20, string.Join(",", scales));
+        Assert.InRange(scales[0], 0.6f, 0.8f);
+        var peak = scales.IndexOf(scales.Max());
+        Assert.InRange(scales[peak], 1.04f, 1.051f);
+        Assert.InRange(peak, 9, 12);
+        Assert.Equal(1, scales[^1], 3);
         Assert.Equal(before, game.BoardRows());
         Assert.Equal(1, puzzle.Words.answerCount);
         Assert.Equal(380, UserPlayerDataManager.Instance.Coin);
         Assert.Equal(["RAT"], GameDictionaryController.Instance.RightAnswers);
+    }
+
+    [Fact]
+    public void A_level_begun_twice_within_its_delay_starts_once_and_closes_the_pages_of_the_level_before()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        game.Swipe("RAT");
+        UIMgr.Inst.OpenPage(UIType.GameDictionary);
+        game.WaitUntil(() => game.IsOpen(UIType.GameDictionary));
+        var life = LifeActivitiesDataManager.Instance;
+        var started = life.StartLevelCount;
+        var played = Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount;
+
+        puzzle.BeginGame(0.58f);
+        game.Wait(0.3f);
+        puzzle.BeginGame(0.58f);
+        game.Wait(0.5f);
+        Assert.Equal(started, life.StartLevelCount); // the first start was replaced
+        Assert.True(game.IsOpen(UIType.GameDictionary));
+        game.Wait(0.2f);
+
+        Assert.Equal(started + 1, life.StartLevelCount);
+        Assert.Equal(played + 1, Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount);
+        game.WaitClosed(UIType.GameDictionary);
+        Assert.Equal(5, GameDataManager.Instance.WordAnswers.Count);
+    }
+
+    [Fact]
+    public void A_level_missing_from_the_content_leaves_the_screen_empty_and_counts_nothing()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars);
+        puzzle.LevelSource = (_, _) => null;
+        game.ExpectError("GameContent DoAwakeGame");
+        var life = LifeActivitiesDataManager.Instance;
+        var started = life.StartLevelCount;
+        var played = Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount;
+
+        puzzle.BeginGame(0.1f);
+        game.Wait(0.5f);
+
+        Assert.Empty(GameDataManager.Instance.WordAnswers);
+        Assert.Equal(started, life.StartLevelCount);
+        Assert.Equal(played, Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount);
+        Assert.Null(GameControllers.Instance.CurrentLevelBean);
     }
 
     [Fact]
