@@ -76,7 +76,8 @@ compile() {
   mkdir -p "$(dirname "$stamp")"
   touch "$stamp.new"
   log=$stamp.log
-  if ! dotnet build "$ROOT/$2" -c "$1" -v minimal -tl:off -clp:NoSummary 2>&1 | tee "$log" | progress >&2; then
+  # The build's own status decides, whether or not the caller has set pipefail.
+  if ! (set -o pipefail; dotnet build "$ROOT/$2" -c "$1" -v minimal -tl:off -clp:NoSummary 2>&1 | tee "$log" | progress >&2); then
     { grep -E ': (error|warning) ' "$log" || tail -n 20 "$log"; } | sed -e "s|$ROOT/||g" -e 's| \[[^]]*proj\]$||' | awk '!seen[$0]++' >&2
     exit 1
   fi
