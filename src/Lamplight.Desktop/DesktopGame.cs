@@ -16,10 +16,10 @@ sealed class WindowSettings
     public bool Software { get; set; }
 
     /// <summary>
-    /// Keeps the last picture and draws again only where it changed. Off by default until the garden's pictures drawn
-    /// in parts match those drawn whole; off, every picture is drawn whole.
+    /// Keeps the last picture and draws again only where it changed, each part with room around it so that it matches
+    /// a picture drawn whole; off, every picture is drawn whole.
     /// </summary>
-    public bool KeepPicture { get; set; }
+    public bool KeepPicture { get; set; } = true;
 }
 
 /// <summary>Puts the game into a window and runs it until it ends.</summary>
