@@ -12,7 +12,7 @@ public sealed class Renderer : IDisposable
     private const int Room = 32;
 
     private readonly Painter _painter = new();
-    private readonly ChangedAreas _changes = new();
+    private readonly ChangedAreas _changes = new() { Room = Room };
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private SKSurface? _kept;
     private SKSurface? _parts;
