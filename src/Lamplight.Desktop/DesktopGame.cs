@@ -1,3 +1,4 @@
+using System.Runtime;
 using Lamplight.Foundation.Core;
 using Lamplight.Foundation.Store;
 using Lamplight.Services.Hosting;
@@ -16,10 +17,10 @@ sealed class WindowSettings
     public bool Software { get; set; }
 
     /// <summary>
-    /// Keeps the last picture and draws again only where it changed. Off by default until the garden's pictures drawn
-    /// in parts match those drawn whole; off, every picture is drawn whole.
+    /// Keeps the last picture and draws again only where it changed, each part with room around it so that it matches
+    /// a picture drawn whole; off, every picture is drawn whole.
     /// </summary>
-    public bool KeepPicture { get; set; }
+    public bool KeepPicture { get; set; } = true;
 }
 
 /// <summary>Puts the game into a window and runs it until it ends.</summary>
@@ -39,9 +40,23 @@ static class DesktopGame
         }
     }
 
+    /// <summary>The file in the data folder that lists the code compiled while the game last started.</summary>
+    public const string StartCodeFile = "start-code.profile";
+
+    /// <summary>
+    /// Compiles on the processor's other cores, ahead of need, the code that the last start of the game compiled, while
+    /// this one opens its window and reads its save; and lists this start's code for the next.
+    /// </summary>
+    public static void CompileAhead(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(StartCodeFile);
+    }
+
     private static void Play(string dataFolder, string? language, string? link)
     {
         UseDataFolder(dataFolder);
+        CompileAhead(dataFolder);
         var configuration = ReadSettings(dataFolder);
         var problems = SettingsCheck.Problems(
             configuration,

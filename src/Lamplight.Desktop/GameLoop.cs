@@ -34,8 +34,11 @@ sealed class GameLoop(Stage stage, GameWindow window)
             _pacer.Restart(Now);
             return;
         }
-        for (var due = _pacer.Due(Now); due > 0 && !stage.QuitRequested; due--)
-            stage.Step();
+        if (stage.Hurried)
+            Hurry();
+        else
+            for (var due = _pacer.Due(Now); due > 0 && !stage.QuitRequested; due--)
+                stage.Step();
         window.SetTextInput(stage.Input.Focus is not null);
         Draw();
     }
@@ -45,6 +48,15 @@ sealed class GameLoop(Stage stage, GameWindow window)
         signal.Cancel = true;
         var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
         SDL_PushEvent(&quit);
+    }
+
+    // Steps for as long as a picture lasts, then owes no steps for the time they took.
+    private void Hurry()
+    {
+        var until = Now + 1.0 / stage.TargetFrameRate;
+        do stage.Step();
+        while (stage.Hurried && !stage.QuitRequested && Now < until);
+        _pacer.Restart(Now);
     }
 
     private void Draw()

@@ -14,6 +14,11 @@ sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly IWindowSurface _surface;
 
+    // For a tool that checks the kept picture: a renderer and a surface kept between checks, so that each check
+    // draws as a frame does, from shadows and textures made once.
+    private Renderer? _whole;
+    private SKSurface? _wholeSurface;
+
     /// <param name="software">Draws on the processor even where OpenGL is at hand.</param>
     /// <param name="keepPicture">Draws again only where the picture changed, rather than all of it each time.</param>
     public GameWindow(bool software, bool keepPicture = false)
@@ -112,12 +117,16 @@ sealed unsafe class GameWindow : IDisposable
         using (var whole = new SKBitmap(kept.Info))
         {
             var canvas = _surface.Begin(kept.Width, kept.Height);
-            using var fresh = canvas.Context is { } gpu
-                ? SKSurface.Create(gpu, false, kept.Info)
-                : SKSurface.Create(kept.Info);
-            using var renderer = new Renderer();
-            renderer.Draw(stage, fresh.Canvas, new Viewport(kept.Width, kept.Height));
-            fresh.ReadPixels(whole.Info, whole.GetPixels(), whole.RowBytes, 0, 0);
+            if (_wholeSurface?.Canvas.DeviceClipBounds.Size != new SKSizeI(kept.Width, kept.Height))
+            {
+                _wholeSurface?.Dispose();
+                _wholeSurface = canvas.Context is { } gpu
+                    ? SKSurface.Create(gpu, false, kept.Info)
+                    : SKSurface.Create(kept.Info);
+            }
+            _whole ??= new Renderer();
+            _whole.Draw(stage, _wholeSurface.Canvas, new Viewport(kept.Width, kept.Height));
+            _wholeSurface.ReadPixels(whole.Info, whole.GetPixels(), whole.RowBytes, 0, 0);
             return Difference(kept, whole, tolerance);
         }
     }
@@ -147,6 +156,8 @@ sealed unsafe class GameWindow : IDisposable
     public void Dispose()
     {
         _renderer.Dispose();
+        _whole?.Dispose();
+        _wholeSurface?.Dispose();
         _surface.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();

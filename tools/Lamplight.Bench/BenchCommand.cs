@@ -48,6 +48,9 @@ static class BenchCommand
         {
             var length = options.GetValue(quick) ? BenchLength.Short : BenchLength.Full;
             var folder = options.GetValue(data) ?? "";
+            // As the game does in its data folder: the seed's start lists the code that the timed start compiles ahead.
+            if (folder.Length > 0)
+                Lamplight.Desktop.DesktopGame.CompileAhead(folder);
             var figures = options.GetValue(name) switch
             {
                 "floor" => FloorProbe.Run(length),

@@ -10,10 +10,12 @@ static unsafe class BenchWindow
     public const int Width = 540;
     public const int Height = 960;
 
-    /// <param name="keepPicture">Draws again only where the picture changed, as the setting Window:KeepPicture does.</param>
-    public static GameWindow Open(bool keepPicture = false)
+    /// <param name="keepPicture">
+    /// Draws again only where the picture changed, as the setting Window:KeepPicture does; by default as the game does.
+    /// </param>
+    public static GameWindow Open(bool? keepPicture = null)
     {
-        var window = new GameWindow(software: false, keepPicture);
+        var window = new GameWindow(software: false, keepPicture ?? new WindowSettings().KeepPicture);
         foreach (var each in All())
         {
             SDL_SetWindowSize(each, Width, Height);

@@ -37,18 +37,23 @@ static class GameProbe
         var loop = new GameLoop(game.Stage, window);
         var pace = new Pace();
         double? loaded = null,
-            home = null;
+            home = null,
+            start = null;
         while (!game.HomeTakesInput)
         {
             if (loaded is null && Launcher.IsReady)
                 loaded = ProcessFigures.SecondsSinceLaunch();
-            if (home is null && game.Stage.Root.FindAll<Lamplight.App.Home.HomeView>().Any(view => view.IsLive))
+            var live = game.Stage.Root.FindAll<Lamplight.App.Home.HomeView>().Any(view => view.IsLive);
+            if (home is null && live)
                 home = ProcessFigures.SecondsSinceLaunch();
+            // Home reached from the loading view takes input from its first frame, its entrance still playing.
+            if (start is null && live && game.Stage.Input.Enabled)
+                start = ProcessFigures.SecondsSinceLaunch();
             if (pace.Elapsed.TotalSeconds > 60)
                 throw new InvalidOperationException($"Home took no input within a minute. {game.Describe()}");
             loop.Turn();
         }
-        var start = ProcessFigures.SecondsSinceLaunch();
+        var settled = ProcessFigures.SecondsSinceLaunch();
 
         using var shown = new WindowedPlayer(game, window);
         var scenes = new Dictionary<string, FrameTimes> { ["swipe"] = Swipe(game, shown, length) };
@@ -71,9 +76,10 @@ static class GameProbe
 
         var figures = new JObject
         {
-            ["start_s"] = start,
-            ["loaded_s"] = loaded ?? start,
-            ["home_shown_s"] = home ?? start,
+            ["start_s"] = start ?? settled,
+            ["loaded_s"] = loaded ?? settled,
+            ["home_shown_s"] = home ?? settled,
+            ["home_settled_s"] = settled,
             ["idle_alloc_bytes"] = idleBytes,
             ["minimised_cpu_percent"] = minimisedPercent,
             ["peak_mb"] = ProcessFigures.PeakResidentMegabytes(),

@@ -31,13 +31,11 @@ static class KeptProbe
         };
         var pilot = new Autopilot(game);
         var start = game.GameSeconds;
+        // The autopilot counts the levels it has played in all; each turn asks for one more.
         var levels = 0;
         while (game.GameSeconds - start < length.KeptSeconds)
-        {
-            if (pilot.Play(1).Stuck is { } stuck)
+            if (pilot.Play(++levels).Stuck is { } stuck)
                 throw new InvalidOperationException($"The autopilot is stuck: {stuck}.");
-            levels++;
-        }
         return new JObject
         {
             ["game_seconds"] = Math.Round(game.GameSeconds - start, 1),

@@ -29,6 +29,12 @@ sealed class ChangedAreas
     private SKRectI _picture;
     private object? _sides;
 
+    /// <summary>
+    /// How far around each area the drawing reaches, in pixels: areas whose surroundings meet are drawn as one, and the
+    /// share of the picture counts the surroundings.
+    /// </summary>
+    public int Room { get; init; }
+
     /// <summary>Whether the whole picture is to be drawn again.</summary>
     public bool Everything { get; private set; } = true;
 
@@ -126,7 +132,7 @@ sealed class ChangedAreas
             return;
         for (var i = 0; i < _areas.Count; )
         {
-            var near = SKRectI.Inflate(_areas[i], Nearness, Nearness);
+            var near = SKRectI.Inflate(_areas[i], Nearness + 2 * Room, Nearness + 2 * Room);
             if (!near.IntersectsWith(area))
             {
                 i++;
@@ -143,7 +149,10 @@ sealed class ChangedAreas
     {
         long covered = 0;
         foreach (var area in _areas)
-            covered += (long)area.Width * area.Height;
+        {
+            var drawn = SKRectI.Intersect(SKRectI.Inflate(area, Room, Room), _picture);
+            covered += (long)drawn.Width * drawn.Height;
+        }
         return (float)covered / Math.Max(1, (long)_picture.Width * _picture.Height);
     }
 

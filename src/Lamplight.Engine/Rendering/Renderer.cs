@@ -7,10 +7,15 @@ public sealed class Renderer : IDisposable
 {
     private static readonly Color s_sideTint = new(0.3f, 0.3f, 0.38f);
 
+    // How far from a part's edge its drawing may differ from a whole one: a shape that a clip cuts is smoothed
+    // apart near the cut, and a picture so cut is sampled from a piece of itself, a little apart further in.
+    private const int Room = 32;
+
     private readonly Painter _painter = new();
-    private readonly ChangedAreas _changes = new();
+    private readonly ChangedAreas _changes = new() { Room = Room };
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private SKSurface? _kept;
+    private SKSurface? _parts;
     private IntPtr _keptContext;
 
     /// <summary>
@@ -60,6 +65,7 @@ public sealed class Renderer : IDisposable
             return;
         }
         DrawScene(stage, kept.Canvas, viewport, picture, changesOnly: true);
+        _painter.Canvas = canvas;
         canvas.Save();
         canvas.ResetMatrix();
         kept.Draw(canvas, 0, 0, _copy);
@@ -91,7 +97,18 @@ public sealed class Renderer : IDisposable
             DrawPart(list, drawn, null, scenery, screen, viewport);
         else
             foreach (var area in _changes.Areas)
-                DrawPart(list, drawn, area, scenery, screen, viewport);
+            {
+                // Drawn with room around it on a surface of its own, of which only the part itself is kept, so that
+                // no edge of the part can be told in the picture.
+                _painter.Canvas = _parts!.Canvas;
+                var room = SKRectI.Intersect(SKRectI.Inflate(area, Room, Room), picture);
+                DrawPart(list, drawn, room, scenery, screen, viewport);
+                canvas.Save();
+                canvas.ResetMatrix();
+                canvas.ClipRect(area);
+                _parts.Draw(canvas, 0, 0, _copy);
+                canvas.Restore();
+            }
         stage.NeedsDrawing = false;
     }
 
@@ -144,18 +161,29 @@ public sealed class Renderer : IDisposable
         if (_kept is not null && _keptContext == handle && _kept.Canvas.DeviceClipBounds == picture)
             return _kept;
         _kept?.Dispose();
+        _parts?.Dispose();
         _changes.Forget();
         var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        _kept = context is not null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
+        _kept = Surface(context, info);
+        _parts = Surface(context, info);
         _keptContext = handle;
-        return _kept;
+        if (_kept is not null && _parts is not null)
+            return _kept;
+        _kept?.Dispose();
+        _parts?.Dispose();
+        (_kept, _parts) = (null, null);
+        return null;
     }
+
+    private static SKSurface? Surface(GRRecordingContext? context, SKImageInfo info) =>
+        context is not null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
 
     public void Dispose()
     {
         _painter.Dispose();
         _copy.Dispose();
         _kept?.Dispose();
+        _parts?.Dispose();
     }
 
     // Nothing beneath an opaque graphic that fills the whole screen can be seen, and drawing it would cost as much as

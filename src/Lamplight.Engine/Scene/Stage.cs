@@ -34,6 +34,13 @@ public sealed class Stage
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// Set while each step wants a frame of its own but no time need pass between them, as while the game starts up
+    /// behind its loading view: the window then takes steps one after another rather than one each sixtieth of a
+    /// second, and draws between them at its usual rate.
+    /// </summary>
+    public bool Hurried { get; set; }
+
     /// <summary>Where each step's time goes, for a tool that asks; null, as in play, keeps nothing.</summary>
     public StepTimings? Timings { get; set; }
 

@@ -14,15 +14,14 @@ public class PictureInPartsTests
     private const int Width = 270;
     private const int Height = 480;
 
-    // The garden drawn in parts still differs from the garden drawn whole at ten pixels of two rows, by up to 59, in
-    // some frames; which is why the window keeps no picture unless the setting asks. Anything more fails.
-    private const int MostPixelsApart = 16;
+    // On the processor, smoothing a shape or sampling a picture that a clip cuts rounds a little apart even far from
+    // the cut, by up to a dozen levels of 255 at a pixel or two; a stale or misplaced part differs by far more.
+    private const int Rounding = 16;
 
     [Fact]
     public void Pages_drawn_again_in_parts_look_as_they_do_drawn_whole()
     {
-        using var game = Player.Start(new PlayerSetup { Now = ButterflyTour.Friday });
-        game.PastTutorials();
+        using var game = Player.StartCold(new PlayerSetup { Now = ButterflyTour.Friday });
         using var kept = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var renderer = new Renderer { KeepsPicture = true };
         var (frames, inParts, largest) = (0, 0, 0);
@@ -37,10 +36,14 @@ public class PictureInPartsTests
             using var whole = Renderer.Capture(game.Stage, Width, Height);
             var (apart, most) = Apart(whole, kept);
             largest = Math.Max(largest, most);
-            if (apart > MostPixelsApart)
-                faults.Add($"{scene} at frame {frames}: {apart} pixels");
+            if (apart > 0)
+                faults.Add($"{scene} at frame {frames}: {apart} pixels, by up to {most}");
         };
 
+        // A new player starts in the first level, whose lesson shades the screen with a cut-out around the wheel.
+        scene = "lesson";
+        game.Wait(4);
+        game.PastTutorials();
         scene = "home";
         game.GoHome();
         scene = "swiping";
@@ -98,8 +101,7 @@ public class PictureInPartsTests
             (UIType.DailySign, []),
         ];
 
-    // The pixels that differ by more than the shading of an edge that the clip of a part cuts, which on the
-    // processor is worked out by another routine than that of a whole edge; and the largest difference.
+    // The pixels that differ by more than rounding, and the largest difference.
     private static (int Apart, int Largest) Apart(SKBitmap a, SKBitmap b)
     {
         var x = a.GetPixelSpan();
@@ -110,7 +112,7 @@ public class PictureInPartsTests
             var most = 0;
             for (var channel = 0; channel < 4; channel++)
                 most = Math.Max(most, Math.Abs(x[i + channel] - y[i + channel]));
-            apart += most > 48 ? 1 : 0;
+            apart += most > Rounding ? 1 : 0;
             largest = Math.Max(largest, most);
         }
         return (apart, largest);

@@ -40,6 +40,26 @@ public class StartupTests
         Assert.True(LauncherDefine.LoadTime >= 0);
     }
 
+    // Each step of the start has a frame, but behind the loading view no time need pass between them; home, reached
+    // from loading, takes a tap on play while its entrance still plays.
+    [Fact]
+    public void The_start_hurries_until_home_which_takes_input_as_it_enters()
+    {
+        using var game = Player.StartCold();
+        game.Step(2);
+        Assert.True(game.Stage.Hurried);
+        game.WaitUntilReady();
+        Assert.False(game.Stage.Hurried);
+        game.GoHome(section: 3, level: 2);
+
+        game.Restart();
+
+        Assert.False(game.Stage.Hurried);
+        Assert.Contains(game.Stage.Root.FindAll<HomeView>(), home => home.IsLive && home.AnimatorHome.IsPlaying);
+        game.Tap(Tr("Home_Btn_Play", LevelNames.Current()));
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Game, what: "the level");
+    }
+
     [Fact]
     public void Closing_the_window_during_start_up_ends_the_load_time_thread()
     {

@@ -22,6 +22,9 @@ sealed class Launcher : Component
         ErrorLog.Attach(Scope.Current);
         // It covers the screen, so that what it holds (the clouds of a transition) can cover it too.
         Stage.Current.Root.Add(new Node(Tag).Stretch().Attach(new Launcher()));
+        // Each step of the start has a frame of its own, and behind the loading view they follow one another
+        // without waiting; the landing's clips are watched, and run in time again.
+        Stage.Current.Hurried = true;
     }
 
     protected override void Awake() => D.IsDebug = true;

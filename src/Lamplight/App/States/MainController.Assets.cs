@@ -57,6 +57,7 @@ partial class MainController
 
     public void GameLoadingEnd()
     {
+        Stage.Current.Hurried = false;
         PlatformLaunch.LoadingEnd();
         RepairPendingCoins();
         Startup.SaveNotice.TellLoaded();

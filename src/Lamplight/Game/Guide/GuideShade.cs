@@ -64,6 +64,28 @@ sealed class GuideShade : Graphic, IPressHandler
             Tapped?.Invoke();
     }
 
+    // A cut-out's rim follows its node on the screen, so it may lie outside the shade's own rectangle while the shade
+    // is scaled on the way in or out.
+    protected override bool StaysNearRect => false;
+
+    protected override Rect? Extent
+    {
+        get
+        {
+            // A cut-out pressed against the edge of a shade so scaled may come out turned over; its rim still shows.
+            var (min, max) = (Rect.Min, Rect.Max);
+            foreach (var (area, _) in _holes)
+                (min, max) = (
+                    Vector2.Min(min, Vector2.Min(area.Min, area.Max)),
+                    Vector2.Max(max, Vector2.Max(area.Min, area.Max))
+                );
+            return Rect.Between(min, max);
+        }
+    }
+
+    // Half a rim and its smoothing.
+    protected override float Reach => RimWidth;
+
     protected override bool Contains(Vector2 local) =>
         base.Contains(local) && !_holes.Exists(hole => InHole(hole, local));
 

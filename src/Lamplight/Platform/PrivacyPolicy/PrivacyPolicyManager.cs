@@ -204,8 +204,12 @@ static class PrivacyPolicyManager
         if (HasSkipped || IsSkip(country) || IsAgreed())
             yield break;
         show();
+        // The start waits for the player, who reads the page as it comes in time.
+        var hurried = Stage.Current.Hurried;
+        Stage.Current.Hurried = false;
         while (!IsAgreed())
             yield return null;
+        Stage.Current.Hurried = hurried;
     }
 
     private sealed class State
