@@ -103,7 +103,12 @@ public class ButterflyJourneyTests
         game.Tap(album.Items.Single(item => item.ButterflyIndex == last).UIButtonCenter);
         game.WaitUntil(() => game.IsOpen(UIType.ButterFlyCleared));
         Assert.False(game.IsOpen(UIType.ButterflyCollection));
+        // The garden covers the level screen's counter, so the page shows its own, which counts the coins in.
+        var panel = game.Find<ButterFlyClearedPage>().Ui.CoinPanel;
+        Assert.True(panel.IsShown);
+        Assert.Equal(LocaleForms.Count(coins), panel.Counter.Amount.Text);
         game.Tap("Claim");
+        game.WaitUntil(() => panel.Counter.Amount.Text == LocaleForms.Count(coins + 100), 10, "the counter to count");
         game.WaitUntil(() => game.IsOpen(UIType.ButterFlySecond), 10);
         game.WaitUntil(() => UserPlayerDataManager.Instance.Coin == coins + 100, 10);
         Assert.Equal(1, Data.CollectButterFlyRewardStage);

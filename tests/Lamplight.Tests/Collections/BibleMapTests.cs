@@ -3,6 +3,7 @@ using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.Collections.Bible;
 using Lamplight.Foundation.Store;
+using Lamplight.Game;
 using Lamplight.Playtest.Autoplay;
 using Lamplight.Result;
 
@@ -354,5 +355,39 @@ public class BookCoverPictureTests
         );
         Assert.Single(server.Requests);
         Assert.False(game.IsOpen(UIType.MainBibleBook));
+    }
+}
+
+public class MapChestTests
+{
+    private static UserPlayerDataManager Wallet => UserPlayerDataManager.Instance;
+
+    // A verse chest pays as it opens; the word-treasure chest pays once, when its coins land after the claim.
+    [Theory]
+    [InlineData((int)BibleChestType.SmallChest, true)]
+    [InlineData((int)BibleChestType.BigChest, true)]
+    [InlineData((int)BibleChestType.MissionChest, false)]
+    public void A_chest_pays_its_coins_once_and_shows_its_own_box(int chest, bool paidOnOpening)
+    {
+        var type = (BibleChestType)chest;
+        using var game = Player.Start();
+        game.GoHome();
+        var coins = Wallet.Coin;
+        var reward =
+            type == BibleChestType.MissionChest
+                ? TreasureController.Instance.GetMissionChestReward()
+                : BibleController.ChestCoins(type);
+
+        game.Open(UIType.MapChest, type);
+        var page = game.Find<MapChestPage>();
+        game.Wait(1);
+
+        Assert.Equal(type != BibleChestType.SmallChest, page.Ui.BoxBig.Active);
+        Assert.Equal($"+{reward}", page.Ui.CountText.Text);
+        Assert.Equal(paidOnOpening ? coins + reward : coins, Wallet.Coin);
+        game.Tap(page.Ui.ClaimUIButton);
+        game.WaitClosed(UIType.MapChest);
+        game.Wait(4);
+        Assert.Equal(coins + reward, Wallet.Coin);
     }
 }

@@ -1,3 +1,4 @@
+using Lamplight.App.CommonItem;
 using Lamplight.App.Fly;
 using Lamplight.Game;
 using Lamplight.Platform.Analyze;
@@ -20,7 +21,15 @@ sealed class ButterFlyClearedPage : GamePage<ButterFlyClearedUI>
     {
         Ui.ButtonClaim.Clicked += OnClickClaimButton;
         Ui.ButtonClose.Clicked += OnClickClaimButton;
+        Ui.Add(Ui.CoinPanel.Dock(Anchor.TopRight, -36, CoinPanelY));
     }
+
+    // Where the level screen keeps its own counter, which the garden covers.
+    private const float CoinPanelY = -44;
+
+    protected override void AddEvent() => Ui.CoinPanel.AddEvent();
+
+    protected override void RemoveEvent() => Ui.CoinPanel.RemoveEvent();
 
     protected override void LocaleTranslate()
     {
@@ -77,6 +86,9 @@ sealed class ButterFlyClearedUI : BaseUI
     public readonly Label CoinCount = Kit.Text(Styles.Amount);
     public readonly Label Desc = Kit.Body();
     public readonly PillButton ButtonClaim = Kit.Button(Tone.Primary).Named("Claim");
+
+    /// <summary>The balance that the garden's coins fly into, since the garden covers the level screen's counter.</summary>
+    public readonly ShopButtonFixed CoinPanel = new();
 
     protected override Node Build() =>
         Kit.Dialog(
