@@ -82,6 +82,17 @@ public class ButterflyJourneyTests
             (new Vector2(370, 112), new Vector2(370, 136)),
             (select.Ui.BtnScene.Size, select.Ui.BtnButterfly.Size)
         );
+        // Three cards a row, 70 between their cells, and the row inside the list.
+        var list = select.Ui.LoopView.WorldBounds;
+        var row = select
+            .Items.Select(item => item.WorldBounds)
+            .Where(card => MathF.Abs(card.Y - select.Items[0].WorldBounds.Y) < 1)
+            .OrderBy(card => card.X)
+            .ToList();
+        Assert.True(row.Count >= 2, $"{row.Count} cards in the first row");
+        Assert.All(row, card => Assert.True(card.X >= list.X && card.Max.X <= list.Max.X, $"{card} outside {list}"));
+        var unit = list.Width / 780;
+        Assert.Equal(210 + 70, (row[1].X - row[0].X) / unit, 1f);
         var shown = garden.ShownButterflies.Count;
         game.Tap(select.Ui.Booths.First(booth => booth.ButterflyIndex >= 0).Delete);
         game.WaitUntil(() => garden.ShownButterflies.Count == shown - 1);

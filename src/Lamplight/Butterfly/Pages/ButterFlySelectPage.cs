@@ -50,7 +50,7 @@ sealed class ButterFlySelectPage : GamePage<ButterFlySelectUI>
             var slot = k;
             Ui.Booths[k].Delete.Clicked += () => OnClickDeleteButton(slot);
         }
-        Ui.LoopView.SetParameter(3, 20);
+        Ui.LoopView.SetParameter(3, 70);
     }
 
     protected override void LocaleTranslate()
@@ -274,7 +274,7 @@ sealed class ButterFlyChoose : Node
         : base(nameof(ButterFlyChoose))
     {
         UIButtonChoose = Kit.RoundButton("kit/plus", 96).Named("AddButterfly");
-        this.Sized(230, 270)
+        this.Sized(200, 270)
             .With(
                 Kit.Well().Stretch(),
                 _icon.At(0, 40),
@@ -321,8 +321,8 @@ sealed class ButterFlySelectUI : BaseUI
     public readonly ButterFlyBooth[] Booths = [new(), new(), new(), new()];
     public readonly UIVerticalArrangeLoopView LoopView = new UIVerticalArrangeLoopView
     {
-        // Three cards of 230, a column every 270 units, fit the list's 780 units across.
-        ItemSize = new(250, 300),
+        // Three cells of 210 with 70 between them fill 770 of the list's 780 units across.
+        ItemSize = new(210, 300),
         ItemSpace = 20,
     }.Sized(780, 600);
     public readonly Node ObjEmpty = new Node("Empty").Sized(800, 300);
