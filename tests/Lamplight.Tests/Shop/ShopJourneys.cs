@@ -72,6 +72,39 @@ public class ShopJourneys
         Assert.Equal(1, game.Find<ShopPage>().Ui.FitPanelTrans.Alpha, tolerance: 0.001f);
     }
 
+    /// <summary>
+    /// Closing goes up the list one offer every 0.03 s, each beginning before the one below has gone; the panel
+    /// follows and the page is gone 0.4 s later: 0.58 s for six offers.
+    /// </summary>
+    [Fact]
+    public void The_shop_goes_offer_by_offer_from_the_bottom_then_the_panel()
+    {
+        using var game = Player.Start();
+        var shop = OpenShop(game);
+        var entries = shop.Entries.ToList();
+        Assert.Equal(6, entries.Count);
+        var began = new int?[entries.Count];
+        var panelBegan = -1;
+        game.Tap("Close");
+        var frames = game.FramesUntil(
+            () => !game.IsOpen(UIType.Shop),
+            seconds: 3,
+            eachFrame: frame =>
+            {
+                for (var i = 0; i < entries.Count; i++)
+                    began[i] ??= entries[i].Alpha < 1 ? frame : null;
+                if (panelBegan < 0 && shop.Ui.FitPanelTrans.Alpha < 1)
+                    panelBegan = frame;
+            }
+        );
+
+        // The bottom offer goes first; each next one 0.03 s later, which is one or two frames.
+        var order = began.Select(frame => frame!.Value).Reverse().ToList();
+        Assert.All(order.Zip(order.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 1, 2));
+        Assert.InRange(panelBegan - order[^1], 1, 3);
+        Assert.InRange(frames, 0.58f * 60 - 3, 0.58f * 60 + 3);
+    }
+
     [Fact]
     public void Without_a_running_pack_the_shop_shows_two_fixed_packs_and_while_ad_free_no_ad_offers()
     {

@@ -16,6 +16,9 @@ sealed class ShopPage : GamePage<ShopUI>
     /// <summary>How long the top row and the parchment take to come in, as long as they take to go.</summary>
     public const float TopShowTime = 0.25f;
 
+    /// <summary>From the panel's fade to the page's close.</summary>
+    public const float TopHideWait = 0.4f;
+
     private readonly List<ShopEntry> _limited = [];
     private readonly List<ShopEntry> _fixed = [];
     private readonly List<ShopEntry> _items = [];
@@ -64,10 +67,15 @@ sealed class ShopPage : GamePage<ShopUI>
     {
         _building?.Stop();
         Ui.FitPanelTrans.KillTweens();
+        // The offers go from the bottom up, each 0.03 s after the one below it began to go, not after it had gone;
+        // the panel follows, and the page closes 0.4 s after the panel began to fade.
         var sequence = new Sequence(this);
         foreach (var entry in Entries.Reverse())
-            sequence.Append(entry.PlayHide()).AppendInterval(HideGap);
-        sequence.Append(Ui.FitPanelTrans.FadeTo(0, TopShowTime)).AppendInterval(0.15f).OnComplete(callback);
+            sequence.AppendCallback(() => entry.PlayHide()).AppendInterval(HideGap);
+        sequence
+            .AppendCallback(() => Ui.FitPanelTrans.FadeTo(0, TopShowTime))
+            .AppendInterval(TopHideWait)
+            .OnComplete(callback);
     }
 
     protected override void Clear()
