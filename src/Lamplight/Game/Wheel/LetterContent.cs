@@ -442,8 +442,11 @@ sealed class LetterContent : Node
         }
         else if (LessonWord() is { } lesson)
         {
-            // In the lesson only the word it asks for counts.
+            // In the lesson only the word it asks for counts. Its letters neither shake nor jelly, the page answers
+            // instead, but they settle back from their lift.
             var outcome = word == lesson ? Check(word) : CheckAnswerType.Wrong;
+            foreach (var block in _selectedBlocks)
+                block.DoScaleNormal();
             Messager.Dispatch(MessageCmd.OnCheckGuideWordAnswers, outcome);
             selectedPanel.RemoveAll(outcome);
             Judged?.Invoke(word, outcome);

@@ -463,6 +463,23 @@ public class PuzzleJourneyTests
         Assert.InRange(afterRelease, 0.19, 0.24);
     }
 
+    // A lesson swipe, wrong or right, plays no shake or jelly, but its letters still settle back from their lift.
+    [Fact]
+    public void The_letters_of_a_lesson_swipe_settle_back_to_their_size()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        var lesson = GameDataManager.Instance.GuideWords![0];
+        foreach (var word in new[] { new string([.. lesson.Reverse()]), lesson })
+        {
+            game.Swipe(word);
+            game.Wait(0.5f);
+            foreach (var block in puzzle.Letters.letterBlocks)
+                Assert.Equal(block.originScale, block.Scale.X, 3);
+        }
+    }
+
     // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
     [Theory]
     [InlineData(true)]
