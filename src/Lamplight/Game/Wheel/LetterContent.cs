@@ -198,7 +198,9 @@ sealed class LetterContent : Node
             .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
             .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
             .On<bool>(MessageCmd.OnPlayHideBlockAni, PlayHideBlockAni)
-            .On(MessageCmd.OnBackHomeClear, CloseLesson);
+            .On(MessageCmd.OnBackHomeClear, CloseLesson)
+            // Home opened without the menu sends no clearing first: the lesson leaves with the level all the same.
+            .On(MessageCmd.OnOpenHome, CloseLesson);
 
     protected override void OnDisable()
     {

@@ -406,6 +406,19 @@ public class PuzzleJourneyTests
         Assert.False(GameDataManager.Instance.IsInTheGuide);
     }
 
+    // Home opened without the menu, which would take the lesson along: the lesson leaves with the level all the same.
+    [Fact]
+    public void The_first_lesson_does_not_stay_over_home_when_the_game_opens_home()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        game.WaitUntil(() => game.HomeTakesInput, 8);
+
+        Assert.False(game.IsOpen(UIType.NewbieGuide));
+        Assert.False(GameDataManager.Instance.IsInTheGuide);
+    }
+
     [Fact]
     public void The_lesson_hand_glides_through_each_letter_without_corners()
     {
