@@ -220,6 +220,26 @@ public class PuzzleJourneyTests
         Assert.Equal(621, UserPlayerDataManager.Instance.Coin); // one coin for a combo of two, once it lands
     }
 
+    // The combo's banner comes 0.15 s after the answer; its coins are given 0.6 s later and set off 0.2 s after that.
+    [Fact]
+    public void A_combos_coins_set_off_after_its_banner_has_held_the_stage()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars, s_next);
+        game.Swipe("RAT");
+        game.Wait(2.5f);
+        var landings = new List<double>();
+        var listen = new Subscriptions().On(MessageCmd.OnCoinChangeNotify, () => landings.Add(Time.Now));
+        game.Swipe("TAR");
+        var answered = Time.Now - 0.1; // the swipe waits 0.1 s after letting go
+        game.Wait(3);
+        listen.Clear();
+
+        // 0.15 + 0.6 + 0.2 s to set off, then the coins' own flight of about 1 s (they landed at 1.33 s without the wait).
+        Assert.InRange(Assert.Single(landings) - answered, 1.88, 1.98);
+    }
+
     [Fact]
     public void A_won_level_leads_on_to_the_next()
     {
