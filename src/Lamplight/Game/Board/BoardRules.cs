@@ -29,6 +29,9 @@ abstract class BoardRules
     /// <summary>Coins for a combo of this length; 0 pays nothing.</summary>
     public virtual int ComboCoins(int combo) => 0;
 
+    /// <summary>Seconds from a combo's banner to the moment its coins are given, before their own start delay.</summary>
+    public virtual float ComboCoinWait => 0;
+
     public abstract void Save(IReadOnlyList<Word> rows);
 
     public abstract void ClearSave();
@@ -98,6 +101,9 @@ sealed class MainBoardRules : BoardRules
     public override bool ExtraWordsAllowed => Controller.IsFrontier();
 
     public override int ComboCoins(int combo) => RewardDataManager.Instance.CalculateComboCoinNum(combo);
+
+    // The level's praise holds the stage a moment before its coins come; the daily board pays at once.
+    public override float ComboCoinWait => 0.6f;
 
     public override void Save(IReadOnlyList<Word> rows)
     {

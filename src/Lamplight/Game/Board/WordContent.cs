@@ -249,7 +249,8 @@ sealed class WordContent : Node
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)
         {
-            DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, ComboCoinDelay);
+            // Booked now, so that nothing is lost if the level ends first; they set off after the wait.
+            DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, Rules.ComboCoinWait + ComboCoinDelay);
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
     }

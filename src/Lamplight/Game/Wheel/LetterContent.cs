@@ -198,7 +198,9 @@ sealed class LetterContent : Node
             .On(MessageCmd.OnGameShuffleClick, () => KeyButtonClick(Shuffle))
             .On(MessageCmd.OnGameHintClick, () => KeyButtonClick(null))
             .On<bool>(MessageCmd.OnPlayHideBlockAni, PlayHideBlockAni)
-            .On(MessageCmd.OnBackHomeClear, CloseLesson);
+            .On(MessageCmd.OnBackHomeClear, CloseLesson)
+            // Home opened without the menu sends no clearing first: the lesson leaves with the level all the same.
+            .On(MessageCmd.OnOpenHome, CloseLesson);
 
     protected override void OnDisable()
     {
@@ -442,8 +444,11 @@ sealed class LetterContent : Node
         }
         else if (LessonWord() is { } lesson)
         {
-            // In the lesson only the word it asks for counts.
+            // In the lesson only the word it asks for counts. Its letters neither shake nor jelly, the page answers
+            // instead, but they settle back from their lift.
             var outcome = word == lesson ? Check(word) : CheckAnswerType.Wrong;
+            foreach (var block in _selectedBlocks)
+                block.DoScaleNormal();
             Messager.Dispatch(MessageCmd.OnCheckGuideWordAnswers, outcome);
             selectedPanel.RemoveAll(outcome);
             Judged?.Invoke(word, outcome);

@@ -220,6 +220,26 @@ public class PuzzleJourneyTests
         Assert.Equal(621, UserPlayerDataManager.Instance.Coin); // one coin for a combo of two, once it lands
     }
 
+    // The combo's banner comes 0.15 s after the answer; its coins are given 0.6 s later and set off 0.2 s after that.
+    [Fact]
+    public void A_combos_coins_set_off_after_its_banner_has_held_the_stage()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars, s_next);
+        game.Swipe("RAT");
+        game.Wait(2.5f);
+        var landings = new List<double>();
+        var listen = new Subscriptions().On(MessageCmd.OnCoinChangeNotify, () => landings.Add(Time.Now));
+        game.Swipe("TAR");
+        var answered = Time.Now - 0.1; // the swipe waits 0.1 s after letting go
+        game.Wait(3);
+        listen.Clear();
+
+        // 0.15 + 0.6 + 0.2 s to set off, then the coins' own flight of about 1 s (they landed at 1.33 s without the wait).
+        Assert.InRange(Assert.Single(landings) - answered, 1.88, 1.98);
+    }
+
     [Fact]
     public void A_won_level_leads_on_to_the_next()
     {
@@ -406,6 +426,19 @@ public class PuzzleJourneyTests
         Assert.False(GameDataManager.Instance.IsInTheGuide);
     }
 
+    // Home opened without the menu, which would take the lesson along: the lesson leaves with the level all the same.
+    [Fact]
+    public void The_first_lesson_does_not_stay_over_home_when_the_game_opens_home()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+        game.WaitUntil(() => game.HomeTakesInput, 8);
+
+        Assert.False(game.IsOpen(UIType.NewbieGuide));
+        Assert.False(GameDataManager.Instance.IsInTheGuide);
+    }
+
     [Fact]
     public void The_lesson_hand_glides_through_each_letter_without_corners()
     {
@@ -461,6 +494,23 @@ public class PuzzleJourneyTests
         // The swipe lets go a frame before its own 0.1 s wait.
         var afterRelease = (game.FramesUntil(() => hand.Active, 2) + 7) / 60f;
         Assert.InRange(afterRelease, 0.19, 0.24);
+    }
+
+    // A lesson swipe, wrong or right, plays no shake or jelly, but its letters still settle back from their lift.
+    [Fact]
+    public void The_letters_of_a_lesson_swipe_settle_back_to_their_size()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"));
+        game.WaitUntil(() => game.IsOpen(UIType.NewbieGuide));
+        var lesson = GameDataManager.Instance.GuideWords![0];
+        foreach (var word in new[] { new string([.. lesson.Reverse()]), lesson })
+        {
+            game.Swipe(word);
+            game.Wait(0.5f);
+            foreach (var block in puzzle.Letters.letterBlocks)
+                Assert.Equal(block.originScale, block.Scale.X, 3);
+        }
     }
 
     // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
