@@ -44,6 +44,8 @@ public class PictureInPartsTests
         scene = "lesson";
         game.Wait(4);
         game.PastTutorials();
+        // Home is opened straight from the level here, not through the menu that closes the lesson on the way.
+        UIMgr.Inst.ClosePage(UIType.NewbieGuide);
         scene = "home";
         game.GoHome();
         scene = "swiping";
