@@ -164,7 +164,8 @@ sealed class DailyPrayerContent : Node
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
                 boxes => GameContent.FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
-            );
+            )
+            .On(MessageCmd.OnFireworkAnimFinish, () => _fireworkFlyingUntil = 0);
         ButtonDictionary.Active = LocaleManager.GetCurLanguage() == LocaleE.EnglishUs;
         BeginDailyPrayer(BuildDelay);
     }

@@ -1,5 +1,6 @@
 using Lamplight.Account.Personal;
 using Lamplight.App.Addressing;
+using Lamplight.App.CommonEffect;
 using Lamplight.App.Stopwatch;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
@@ -344,7 +345,8 @@ sealed class GameContent : Node
             .On<List<LetterBox>>(
                 MessageCmd.OnFireworkLetterFly,
                 boxes => FireworkLetterFly(Flights, ButtonFirework, Words, boxes)
-            );
+            )
+            .On(MessageCmd.OnFireworkAnimFinish, () => _fireworkFlyingUntil = 0);
     }
 
     // The definitions are English; a quiz round has no words to look up.
@@ -597,10 +599,25 @@ sealed class GameContent : Node
                 burst.Position = burstAt;
                 Tween.After(burst, 1.5f, burst.Destroy);
             });
+        // Each letter bursts as it lands; the first chosen lands last and ends the show.
         for (var i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            HintFlight.Fly(flights, burstAt, box.SlotDove, 0.8f + 0.1f * (2 - i), 0.6f, box.PlayShow);
+            var last = i == 0;
+            HintFlight.Fly(
+                flights,
+                burstAt,
+                box.SlotDove,
+                0.8f + 0.1f * (2 - i),
+                0.6f,
+                () =>
+                {
+                    box.PlayShow();
+                    FireworkEffect.Create(flights).Play(box.SlotDove, null);
+                    if (last)
+                        Messager.Dispatch(MessageCmd.OnFireworkAnimFinish);
+                }
+            );
         }
     }
 

@@ -2,7 +2,7 @@ using Lamplight.App.Pools;
 
 namespace Lamplight.App.CommonEffect;
 
-/// <summary>A firework: a burst in place, or a spark that flies to a letter and bursts there.</summary>
+/// <summary>A firework's sparks: a burst in place, or one that flies to a letter.</summary>
 sealed class FireworkEffect : RecyclableItem
 {
     public static readonly ItemTemplate<FireworkEffect> Template = new(
@@ -13,13 +13,8 @@ sealed class FireworkEffect : RecyclableItem
     public const float BurstHold = 2;
     public const float AfterFlight = 0.6f;
 
-    private FireworkEffect() =>
-        this.Sized(160)
-            .With(
-                Kit.Glow(220, Palette.PaleGold.WithAlpha(0.8f)),
-                Kit.Icon("props/fireworks", 120),
-                Kit.Burst(20, 520)
-            );
+    // Sparks alone: a burst over a letter that has just landed must leave the letter to be read.
+    private FireworkEffect() => this.Sized(160).With(Kit.Burst(20, 520));
 
     public static FireworkEffect Create(Node parent) => parent.Add(MonoPoolManager.Inst.Create(Template, 10)!);
 

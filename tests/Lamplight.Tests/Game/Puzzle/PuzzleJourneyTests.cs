@@ -1007,6 +1007,34 @@ public class PuzzleJourneyTests
         Assert.Equal(10, game.BoardRows().Sum(row => row.Count(c => c != '_')));
     }
 
+    [Fact]
+    public void Each_firework_letter_bursts_as_it_lands_and_the_last_landing_ends_the_show()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(Player.LargestBoard());
+        game.SetCoins(1000);
+        var finished = new List<double>();
+        var listen = new Subscriptions().On(MessageCmd.OnFireworkAnimFinish, () => finished.Add(Time.Now));
+
+        game.TapAt(puzzle.ButtonFirework.Center);
+        var pressed = Time.Now;
+        var bursts = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Step();
+            bursts = Math.Max(
+                bursts,
+                game.Stage.Root.FindAll<Lamplight.App.CommonEffect.FireworkEffect>().Count(e => e.IsLive)
+            );
+        }
+        listen.Clear();
+
+        Assert.Equal(5, bursts);
+        // The letters fly out 0.6 s after the press; the first chosen flies longest, 1.0 s, and lands last.
+        Assert.InRange(Assert.Single(finished) - pressed, 1.55, 1.7);
+    }
+
     // The video of the desktop's ad front, watched until its reward is ready.
     private static void WatchAd(Player game)
     {
