@@ -81,10 +81,9 @@ static class PlatformLaunch
         DeepLinkingMgr.Create();
     }
 
-    /// <summary>Back from the background: the link, the notifications, and the permission once more.</summary>
+    /// <summary>Back from the background: the notifications, and the permission once more.</summary>
     public static IEnumerator OnForeground()
     {
-        DeepLinkingMgr.Inst?.OnApplicationEnter();
         PushMgr.Inst.ScheduleAllNotify();
         yield return PushMgr.Inst.IEDoRefreshNotification();
     }

@@ -92,6 +92,7 @@ sealed class GameMgr : Component
         SurveyDataManager.Instance.UpdateDateTime();
         env.RefreshTime();
         LocaleManager.UpdateCurLanguageCode();
+        DeepLinkingMgr.Inst?.OnApplicationEnter();
         env.AppToForeground();
         // The week of reminders is counted from the session that this return may have begun.
         StartRoutine(PlatformLaunch.OnForeground());
@@ -112,10 +113,11 @@ sealed class GameMgr : Component
     {
         InitGameLevel();
         InitGameBible();
+        var desk = AiHelpMgr.Create();
         // The desk opened lately is ready from the start; its start takes a frame of its own.
         if (AiHelpMgr.IsAppStartInit())
         {
-            AiHelpMgr.Create().Init(false);
+            desk.Init(false);
             Lamplight.Platform.Analyze.AnalyzeMgr.SendPerfMonitor(LauncherDefine.LoadTime, "ai_help");
             yield return null;
         }

@@ -12,6 +12,15 @@ static class EzQuit
     }
 }
 
+static class EzRate
+{
+    /// <summary>Opens the game's rating page in the browser: the configured page, or the one that ships with it.</summary>
+    public static void RateGame() =>
+        GameHost.Current.OpenUrl(
+            Shop.ShopSettings.RateLink(GameHost.Settings<Shop.ShopSettings>(Shop.ShopSettings.Section).RateUsUrl)
+        );
+}
+
 static class EzNetwork
 {
     /// <summary>Whether the machine has any network at all; nothing is asked of a server.</summary>

@@ -167,9 +167,7 @@ sealed class RateIOSPage : GamePage<RateIOSUI>
     {
         RateUsDataManager.Instance.SetRate(true);
         ShopEvents.SendBtnClick("allow_btn", "rate_dlg");
-        GameHost.Current.OpenUrl(
-            ShopSettings.RateLink(GameHost.Settings<ShopSettings>(ShopSettings.Section).RateUsUrl)
-        );
+        EzRate.RateGame();
         _isRate = true;
         CloseUI();
     }
