@@ -61,6 +61,26 @@ public class StartupTests
     }
 
     [Fact]
+    public void Going_to_the_background_during_start_up_writes_nothing_and_after_it_writes_the_save()
+    {
+        var writes = 0;
+        using var game = Player.StartCold(
+            new PlayerSetup { WatchSave = journal => journal.Written += (_, _) => writes++ }
+        );
+        game.WaitUntil(() => Scope.Current.Find<GameMgr>() is { HasInit: false }, what: "the app root at work");
+
+        // The app root's start has not built every data manager yet: a save now would not be the player's state.
+        var before = writes;
+        game.Minimise();
+        Assert.Equal(before, writes);
+
+        game.WaitUntilReady();
+        before = writes;
+        game.Minimise();
+        Assert.Equal(before + 1, writes);
+    }
+
+    [Fact]
     public void Closing_the_window_during_start_up_ends_the_load_time_thread()
     {
         using var game = Player.StartCold();
