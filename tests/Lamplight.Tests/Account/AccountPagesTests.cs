@@ -261,13 +261,14 @@ public sealed class AccountPagesTests
         static int DeskSteps(Player game) =>
             Sink.Named(game, "perf_monitor").Count(line => (string?)line["params"]!["step"] == "ai_help");
         Assert.Equal(0, DeskSteps(game));
-        Assert.Null(AiHelpMgr.Inst);
+        // The desk's manager is made at every start; the desk itself starts only for a player who opened it lately.
+        Assert.False(AiHelpMgr.Inst!.IsInitSuccess);
 
         game.Open(UIType.HomeSetting);
         game.Tap("Settings_Btn_Help");
         game.Restart(TimeSpan.FromDays(1));
         Assert.Equal(1, DeskSteps(game));
-        Assert.NotNull(AiHelpMgr.Inst);
+        Assert.True(AiHelpMgr.Inst!.IsInitSuccess);
         var steps = Sink.Named(game, "perf_monitor").Select(line => (string)line["params"]!["step"]!).ToList();
         Assert.Equal("ai_help", steps[^1]);
 

@@ -108,6 +108,23 @@ public sealed class SmallPartsTests
     }
 
     [Fact]
+    public void A_switch_answers_its_press_with_the_button_sound_while_sounds_are_on()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.HomeSetting);
+        var page = game.Find<HomeSettingPage>();
+        game.Wait(0.5f);
+        game.SoundsHeard.Clear();
+
+        game.Tap(page.Ui.MusicUIButton);
+        game.Tap(page.Ui.SoundUIButton);
+        game.Tap(page.Ui.MusicUIButton);
+
+        // The third press comes after sounds were switched off.
+        Assert.Equal(2, game.SoundsHeard.Count(sound => sound.EndsWith("new_button", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_switches_are_kept_in_the_save_and_reach_the_sound_at_once()
     {
         using var game = Player.Start();

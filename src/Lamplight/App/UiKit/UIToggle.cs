@@ -1,3 +1,5 @@
+using Lamplight.Foundation.Sound;
+
 namespace Lamplight.App.UiKit;
 
 /// <summary>A sliding on-off switch.</summary>
@@ -17,6 +19,13 @@ sealed class UIToggle : Toggle
 
     public UIToggle() =>
         this.Sized(156, 72).With(new Box(Palette.SoftInk.WithAlpha(0.45f), Box.Round).Stretch(), _fill, _handle);
+
+    // A flip answers with the button's sound, heard before the switch takes effect: switching sounds off still clicks.
+    protected override void OnClick()
+    {
+        GameSoundMgr.Inst?.PlayButton();
+        base.OnClick();
+    }
 
     protected override void ShowState()
     {
