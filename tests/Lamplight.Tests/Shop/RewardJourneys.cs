@@ -193,6 +193,39 @@ public class DailyLotteryTests
         Assert.Equal(1.25f, videos!.Value, tolerance: 0.05f);
     }
 
+    /// <summary>
+    /// Closing the page stills the closed boxes, but the free box's coins, still in flight, land, even when the page
+    /// opens again before they do.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_page_at_once_after_the_pick_stills_the_closed_boxes_and_still_pays(bool reopen)
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        var wallet = UserPlayerDataManager.Instance;
+        var before = wallet.Coin;
+        game.Open(UIType.DailyLottery);
+        var gifts = game.Find<DailyLotteryPage>().Gifts;
+        game.Wait(2);
+        game.Tap("GiftButton1");
+        game.Tap("Close");
+        game.WaitClosed(UIType.DailyLottery);
+        if (reopen)
+            UIMgr.Inst.OpenPage(UIType.DailyLottery);
+        else
+        {
+            var moved = false;
+            for (var frame = 0; frame < 4 * 60; frame++, game.Step())
+                moved |= gifts[1].Picture.Rotation != 0 || gifts[2].Picture.Rotation != 0;
+            Assert.False(moved);
+        }
+        game.Wait(4);
+        Assert.Equal(before + 120, wallet.Coin);
+        Assert.False(wallet.CoinTemp > wallet.Coin);
+    }
+
     [Fact]
     public void A_clock_turned_back_opens_no_draw_until_it_passes_the_last_one_again()
     {

@@ -53,7 +53,12 @@ sealed class DailyLotteryPage : GamePage<DailyLotteryUI>
             );
     }
 
-    protected override void Clear() => HomeController.Instance.CheckHomeShowEndProcess();
+    protected override void Clear()
+    {
+        foreach (var gift in Ui.Gifts)
+            gift.StopIdle();
+        HomeController.Instance.CheckHomeShowEndProcess();
+    }
 
     private void UpdateDailyLottery()
     {
