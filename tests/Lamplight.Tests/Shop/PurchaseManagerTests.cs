@@ -1,4 +1,6 @@
+using Lamplight.Platform.Bridge;
 using Lamplight.Shop.Purchase;
+using Lamplight.Shop.Purchase.Other;
 
 namespace Lamplight.Tests.Shop;
 
@@ -26,7 +28,11 @@ public class PurchaseManagerTests
         Assert.NotNull(PurchaseManager.GetProduct("a"));
         Assert.Null(PurchaseManager.GetProduct(""));
         Assert.Equal(
-            ["[PurchaseManager]: Init First!", "[PurchaseManager]: Init First!", "[PurchaseManager]: Init duplicated!!"],
+            [
+                "[PurchaseManager]: Init First!",
+                "[PurchaseManager]: Init First!",
+                "[PurchaseManager]: Init duplicated!!",
+            ],
             game.Errors.Where(line => line.StartsWith("[PurchaseManager]", StringComparison.Ordinal))
         );
     }
@@ -40,6 +46,73 @@ public class PurchaseManagerTests
         var both = new PurchaseSettings().SetInAppProductIds(["c1"]).SetInAppProductIdsNonConsumable(["n1", "n2"]);
         Assert.Equal(["c1", "n1", "n2"], both.GetInAppProductIdsTotal());
         Assert.Same(both.GetInAppProductIdsTotal(), both.GetInAppProductIdsTotal());
+    }
+
+    [Fact]
+    public void The_app_store_receiver_hands_each_message_to_the_first_listener_only()
+    {
+        using var game = Player.Bare();
+        var first = new StoreListener();
+        Assert.Equal("PurchaseInitMessageHandler", AppStoreMessageHandler.CreateListener(first));
+        Assert.Equal("PurchaseInitMessageHandler", AppStoreMessageHandler.CreateListener(new StoreListener()));
+        string[] messages =
+        [
+            "OnProductsUpdate",
+            "OnSubscriptionUpdate",
+            "OnProcessPurchase",
+            "OnProcessPurchaseFailed",
+            "OnProcessRestoreSucceed",
+            "OnProcessRestoreFailed",
+            "SendEvent",
+        ];
+        foreach (var message in messages)
+            NativeBridge.Send(AppStoreMessageHandler.Name, message, message + "-json");
+        game.Step();
+
+        Assert.Equal(
+            [
+                "products OnProductsUpdate-json",
+                "subscription OnSubscriptionUpdate-json",
+                "purchase OnProcessPurchase-json",
+                "failed OnProcessPurchaseFailed-json",
+                "restored OnProcessRestoreSucceed-json",
+                "restore failed OnProcessRestoreFailed-json",
+                "event SendEvent-json",
+            ],
+            first.Calls
+        );
+    }
+
+    [Fact]
+    public void A_simulated_stores_delayed_call_runs_once_after_its_wait()
+    {
+        using var game = Player.Bare();
+        var runs = 0;
+        new FakePurchaseImpl().Helper.DelayCall(0.5f, () => runs++);
+        new FakePurchaseImpl().Helper.DelayCall(0.1f, null);
+        game.Wait(0.4f);
+        Assert.Equal(0, runs);
+        game.Wait(1);
+        Assert.Equal(1, runs);
+    }
+
+    private sealed class StoreListener : AppStoreMessageHandler.IListener
+    {
+        public readonly List<string> Calls = [];
+
+        public void OnProductsUpdate(string? json) => Calls.Add("products " + json);
+
+        public void OnSubscriptionUpdate(string? json) => Calls.Add("subscription " + json);
+
+        public void OnProcessPurchase(string? json) => Calls.Add("purchase " + json);
+
+        public void OnProcessPurchaseFailed(string? json) => Calls.Add("failed " + json);
+
+        public void OnRestoreSucceedCallback(string? json) => Calls.Add("restored " + json);
+
+        public void OnRestoreFailedCallback(string? json) => Calls.Add("restore failed " + json);
+
+        public void SendEvent(string? jsonWithEventNameKey) => Calls.Add("event " + jsonWithEventNameKey);
     }
 
     private sealed class Recorder : IPurchaseModuleFactory, IPurchaseModule
