@@ -165,7 +165,7 @@ public class DailyLotteryTests
 
     /// <summary>
     /// Closed boxes start rocking 0, 0.8 and 1.6 s after the page opens; the free box shows its coins 0.5 s after the
-    /// pick and the other two offer their videos 0.75 s later.
+    /// pick and the other two offer their videos 0.75 s later, when the hint goes without moving the dialog.
     /// </summary>
     [Fact]
     public void The_boxes_rock_in_turn_and_the_free_box_opens_in_two_beats()
@@ -181,6 +181,8 @@ public class DailyLotteryTests
                 rocking[i] = frame;
         Assert.Equal([0, 0.8f, 1.6f], rocking.Select(at => at!.Value / 60f), new Near(0.05f));
 
+        var page = game.Find<DailyLotteryPage>();
+        var title = page.Ui.TextNameText.Center;
         game.Tap("GiftButton1");
         float? coins = null;
         float? videos = null;
@@ -191,6 +193,10 @@ public class DailyLotteryTests
         }
         Assert.Equal(0.5f, coins!.Value, tolerance: 0.05f);
         Assert.Equal(1.25f, videos!.Value, tolerance: 0.05f);
+        // The hint goes once the videos are offered, and the dialog stays where it was.
+        game.Wait(0.5f);
+        Assert.False(page.Ui.TextInfoText.IsShown);
+        Assert.Equal(title, page.Ui.TextNameText.Center);
     }
 
     /// <summary>
