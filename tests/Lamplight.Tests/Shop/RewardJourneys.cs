@@ -1,4 +1,5 @@
 using Lamplight.Foundation.Data;
+using Lamplight.Services.Platform.Ads;
 using Lamplight.Shop.Lottery;
 using Lamplight.Shop.Rewards;
 
@@ -230,6 +231,33 @@ public class DailyLotteryTests
         game.Wait(4);
         Assert.Equal(before + 120, wallet.Coin);
         Assert.False(wallet.CoinTemp > wallet.Coin);
+    }
+
+    [Fact]
+    public void An_ad_closed_early_opens_no_box_and_its_video_button_still_works()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        var wallet = UserPlayerDataManager.Instance;
+        game.Open(UIType.DailyLottery);
+        var gift = game.Find<DailyLotteryPage>().Gifts[1];
+        game.Wait(1);
+        game.Tap("GiftButton1");
+        game.Wait(4);
+        var before = wallet.Coin;
+
+        game.Tap("Watch2");
+        game.WaitUntil(() => game.Stage.Root.FindAll<HouseAdCard>().Any(c => c.IsLive));
+        game.Tap(game.Find<HouseAdCard>().CloseButton);
+        game.Wait(2);
+        Assert.Equal((before, false), (wallet.Coin, gift.IsOpened));
+        Assert.True(game.CanTap(gift.VideoButton));
+
+        game.Tap("Watch2");
+        game.WatchToTheEnd();
+        game.Wait(4);
+        Assert.Equal(before + 20, wallet.Coin);
+        Assert.Equal(["on", "on", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
     }
 
     [Fact]
