@@ -551,4 +551,19 @@ public class QuizPageMotionTests
         Assert.Equal(-470 + GameQuizClips.Drop, question.AnchoredPosition.Y, tolerance: 0.5f);
         Assert.All(page.Ui.Options, option => Assert.False(option.CanOperation));
     }
+
+    [Fact]
+    public void A_purse_sent_out_and_straight_back_in_stays_in_sight()
+    {
+        using var game = Player.Start();
+        var page = OpenRound(game);
+        var purse = page.Ui.Purse;
+        game.Wait(1);
+
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
+        game.Wait(0.1f);
+        Messager.Dispatch(MessageCmd.OnBeginGameQuiz);
+        game.Wait(1);
+        Assert.Equal((new Vector2(0, -790), 1f), (purse.AnchoredPosition, purse.Alpha));
+    }
 }

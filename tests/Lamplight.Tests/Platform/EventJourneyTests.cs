@@ -4,6 +4,7 @@ using Lamplight.App.States;
 using Lamplight.Daily;
 using Lamplight.Platform.Analyze;
 using Lamplight.Playtest.Autoplay;
+using Lamplight.Tests.Shop;
 using Newtonsoft.Json.Linq;
 
 namespace Lamplight.Tests.Platform;
@@ -117,6 +118,37 @@ public class EventJourneyTests
             .ToList();
         var timing = ids.First(id => id.StartsWith("ad_show_timing:", StringComparison.Ordinal))[15..];
         Assert.Equal(["ad_show_timing:" + timing, "btn_show:" + timing, "btn_click:" + timing], ids.Take(3));
+    }
+
+    [Fact]
+    public void The_days_gift_boxes_report_the_free_pick_each_offered_video_and_the_watched_one()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        game.Tap("ButtonLottery");
+        game.WaitUntil(() => game.IsOpen(UIType.DailyLottery));
+        game.Wait(1);
+        // The first draw: the picked first box holds 120, the others 20 and 80.
+        game.Tap("GiftButton1");
+        game.Wait(4);
+        game.Tap("Watch2");
+        game.WatchToTheEnd();
+        game.Wait(4);
+
+        const string Offer = "placement=game placement_type=reward position=daily_gift_";
+        SentInOrder(
+            game,
+            ("dlg_show", "source=home_scr dlg_name=dr_dlg timing=click"),
+            ("coins_change", "change_num=120 source=dr_dlg"),
+            ("btn_click", "source=dr_dlg btn_name=dr_120_btn"),
+            ("ad_show_timing", $"ad_show_id={Id} placement=game position=daily_gift_20 placement_type=reward"),
+            ("btn_show", $"ad_show_id={Id} {Offer}20 btn_name=daily_reward_box source=daily_reward"),
+            ("ad_show_timing", $"ad_show_id={Id} placement=game position=daily_gift_80 placement_type=reward"),
+            ("btn_show", $"ad_show_id={Id} {Offer}80 btn_name=daily_reward_box source=daily_reward"),
+            ("btn_click", $"source=daily_reward btn_name=daily_reward_box ad_show_id={Id} {Offer}20"),
+            ("coins_change", "change_num=20 source=daily_gift"),
+            ("btn_click", "source=dr_dlg btn_name=dr_20_btn")
+        );
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Lamplight.Foundation.Data;
+using Lamplight.Services.Platform.Ads;
 using Lamplight.Shop.Lottery;
 using Lamplight.Shop.Rewards;
 
@@ -165,7 +166,7 @@ public class DailyLotteryTests
 
     /// <summary>
     /// Closed boxes start rocking 0, 0.8 and 1.6 s after the page opens; the free box shows its coins 0.5 s after the
-    /// pick and the other two offer their videos 0.75 s later.
+    /// pick and the other two offer their videos 0.75 s later, when the hint goes without moving the dialog.
     /// </summary>
     [Fact]
     public void The_boxes_rock_in_turn_and_the_free_box_opens_in_two_beats()
@@ -181,6 +182,8 @@ public class DailyLotteryTests
                 rocking[i] = frame;
         Assert.Equal([0, 0.8f, 1.6f], rocking.Select(at => at!.Value / 60f), new Near(0.05f));
 
+        var page = game.Find<DailyLotteryPage>();
+        var title = page.Ui.TextNameText.Center;
         game.Tap("GiftButton1");
         float? coins = null;
         float? videos = null;
@@ -191,6 +194,70 @@ public class DailyLotteryTests
         }
         Assert.Equal(0.5f, coins!.Value, tolerance: 0.05f);
         Assert.Equal(1.25f, videos!.Value, tolerance: 0.05f);
+        // The hint goes once the videos are offered, and the dialog stays where it was.
+        game.Wait(0.5f);
+        Assert.False(page.Ui.TextInfoText.IsShown);
+        Assert.Equal(title, page.Ui.TextNameText.Center);
+    }
+
+    /// <summary>
+    /// Closing the page stills the closed boxes, but the free box's coins, still in flight, land, even when the page
+    /// opens again before they do.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_page_at_once_after_the_pick_stills_the_closed_boxes_and_still_pays(bool reopen)
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        var wallet = UserPlayerDataManager.Instance;
+        var before = wallet.Coin;
+        game.Open(UIType.DailyLottery);
+        var gifts = game.Find<DailyLotteryPage>().Gifts;
+        game.Wait(2);
+        game.Tap("GiftButton1");
+        game.Tap("Close");
+        game.WaitClosed(UIType.DailyLottery);
+        if (reopen)
+            UIMgr.Inst.OpenPage(UIType.DailyLottery);
+        else
+        {
+            var moved = false;
+            for (var frame = 0; frame < 4 * 60; frame++, game.Step())
+                moved |= gifts[1].Picture.Rotation != 0 || gifts[2].Picture.Rotation != 0;
+            Assert.False(moved);
+        }
+        game.Wait(4);
+        Assert.Equal(before + 120, wallet.Coin);
+        Assert.False(wallet.CoinTemp > wallet.Coin);
+    }
+
+    [Fact]
+    public void An_ad_closed_early_opens_no_box_and_its_video_button_still_works()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        var wallet = UserPlayerDataManager.Instance;
+        game.Open(UIType.DailyLottery);
+        var gift = game.Find<DailyLotteryPage>().Gifts[1];
+        game.Wait(1);
+        game.Tap("GiftButton1");
+        game.Wait(4);
+        var before = wallet.Coin;
+
+        game.Tap("Watch2");
+        game.WaitUntil(() => game.Stage.Root.FindAll<HouseAdCard>().Any(c => c.IsLive));
+        game.Tap(game.Find<HouseAdCard>().CloseButton);
+        game.Wait(2);
+        Assert.Equal((before, false), (wallet.Coin, gift.IsOpened));
+        Assert.True(game.CanTap(gift.VideoButton));
+
+        game.Tap("Watch2");
+        game.WatchToTheEnd();
+        game.Wait(4);
+        Assert.Equal(before + 20, wallet.Coin);
+        Assert.Equal(["on", "on", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
     }
 
     [Fact]

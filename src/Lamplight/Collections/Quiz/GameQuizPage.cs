@@ -18,6 +18,9 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     public const float TimeOptionAlpha = 0.15f;
     public const float TimeWaitCombo = 0.6f;
     public const float RightPause = 1f;
+
+    // A slide of the purse stops the one before it, or a slide out still running would leave it hidden.
+    private const string PurseSlide = nameof(PurseSlide);
     public const float WrongPause = 1.5f;
 
     // The purse slides in from above the options.
@@ -75,6 +78,7 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         Tween.KillAll(this);
         Tween.KillAll(Ui.OptionContent);
         Tween.KillAll(nameof(TimeWaitCombo));
+        Tween.KillAll(PurseSlide);
         _purseShown = false;
         Ui.Purse.AnchoredPosition = PurseOutside;
         Ui.Purse.Alpha = 0;
@@ -262,11 +266,13 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         if (_purseShown)
             return;
         _purseShown = true;
+        Tween.KillAll(PurseSlide);
         Ui.Purse.AnchoredPosition = PurseOutside;
-        Tween.To(this, () => Ui.Purse.Alpha, a => Ui.Purse.Alpha = a, 1, 0.3f);
+        Tween.To(this, () => Ui.Purse.Alpha, a => Ui.Purse.Alpha = a, 1, 0.3f).WithId(PurseSlide);
         Tween
             .To(this, () => Ui.Purse.AnchoredPosition, p => Ui.Purse.AnchoredPosition = p, PurseInside, 0.5f)
-            .Eased(Ease.OutBack);
+            .Eased(Ease.OutBack)
+            .WithId(PurseSlide);
     }
 
     private void HidePurse()
@@ -274,9 +280,11 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         if (!_purseShown)
             return;
         _purseShown = false;
-        Tween.To(this, () => Ui.Purse.Alpha, a => Ui.Purse.Alpha = a, 0, 0.5f);
+        Tween.KillAll(PurseSlide);
+        Tween.To(this, () => Ui.Purse.Alpha, a => Ui.Purse.Alpha = a, 0, 0.5f).WithId(PurseSlide);
         Tween
             .To(this, () => Ui.Purse.AnchoredPosition, p => Ui.Purse.AnchoredPosition = p, PurseOutside, 0.5f)
-            .Eased(Ease.InBack);
+            .Eased(Ease.InBack)
+            .WithId(PurseSlide);
     }
 }

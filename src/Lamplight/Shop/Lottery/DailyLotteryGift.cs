@@ -59,11 +59,12 @@ sealed class DailyLotteryGift : Node
     public void SetGiftBoxState(bool isOpened, float delay)
     {
         IsOpened = isOpened;
-        Kill();
         Picture.Rotation = 0;
         Picture.Alpha = isOpened ? 0.45f : 1;
+        // An opened box's sequence may still be carrying its coins home from before the page last closed.
         if (isOpened)
             return;
+        Kill();
         _sequence = new Sequence(this).AppendInterval(delay).AppendCallback(Idle);
     }
 
@@ -185,6 +186,19 @@ sealed class DailyLotteryGift : Node
             .Append(Picture.RotateTo(0, 0.15f))
             .AppendInterval(1.6f)
             .AppendCallback(Idle);
+    }
+
+    /// <summary>
+    /// The page closed: a closed box stops rocking and stands upright. An opened box keeps its sequence, which carries
+    /// its coins home; cutting it would lose them.
+    /// </summary>
+    public void StopIdle()
+    {
+        if (IsOpened)
+            return;
+        Kill();
+        Picture.KillTweens();
+        Picture.Rotation = 0;
     }
 
     private void Kill()

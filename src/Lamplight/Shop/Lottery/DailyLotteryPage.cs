@@ -53,7 +53,12 @@ sealed class DailyLotteryPage : GamePage<DailyLotteryUI>
             );
     }
 
-    protected override void Clear() => HomeController.Instance.CheckHomeShowEndProcess();
+    protected override void Clear()
+    {
+        foreach (var gift in Ui.Gifts)
+            gift.StopIdle();
+        HomeController.Instance.CheckHomeShowEndProcess();
+    }
 
     private void UpdateDailyLottery()
     {
@@ -86,13 +91,14 @@ sealed class DailyLotteryPage : GamePage<DailyLotteryUI>
         data.SaveDailyGiftBoxProgress(_states);
         foreach (var gift in Ui.Gifts)
             gift.SetGiftBoxInfo(_openedGift);
+        Tween.KillAll(Ui.TextInfoText);
+        Ui.TextInfoText.Alpha = _openedGift ? 0 : 1;
         ShowPicked(_openedGift);
     }
 
     // Once a box is picked the boxes themselves take no more taps: the others open by their video buttons.
     private void ShowPicked(bool picked)
     {
-        Ui.TextInfoText.Active = !picked;
         Ui.ButtonCloseUIButton.Active = picked;
         foreach (var gift in Ui.Gifts)
         {
@@ -124,9 +130,10 @@ sealed class DailyLotteryPage : GamePage<DailyLotteryUI>
         DailyLotteryDataManager.Instance.SaveDailyGiftBoxProgress(_states);
     }
 
+    // The hint fades where it stands: taking it out of the dialog would make the whole dialog jump.
     private void OnShowVideoButton(bool show)
     {
-        Ui.TextInfoText.Active = false;
+        Ui.TextInfoText.FadeTo(0, 0.3f);
         foreach (var gift in Ui.Gifts)
             gift.OnShowVideoButton(show);
     }
