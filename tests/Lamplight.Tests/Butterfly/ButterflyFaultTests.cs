@@ -418,8 +418,13 @@ public class ButterflyAlbumTopTests
 
 public class ButterflyAlbumJumpTests
 {
-    [Fact]
-    public void A_drag_brings_the_jump_buttons_for_two_seconds_and_they_reach_both_ends_of_the_unlocked_gardens()
+    // The wheel moves the list as a drag does, and brings the same buttons.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drag_or_the_wheel_brings_the_jump_buttons_for_two_seconds_and_they_reach_both_ends_of_the_gardens(
+        bool wheel
+    )
     {
         using var game = Open(Friday);
         Hatch(Scene(1));
@@ -432,7 +437,14 @@ public class ButterflyAlbumJumpTests
         Assert.False(album.Ui.ButtonBottom.Active);
 
         var from = list.Center + new Vector2(0.4f, -1);
-        void Drag() => game.Drag([from, from + new Vector2(0, 1.5f)]);
+        void Drag()
+        {
+            if (wheel)
+                game.Stage.Input.Scroll(from, -2);
+            else
+                game.Drag([from, from + new Vector2(0, 1.5f)]);
+            game.Step();
+        }
         Drag();
         Assert.True(album.Ui.ButtonBottom.Active);
         var frames = game.FramesUntil(() => !album.Ui.ButtonBottom.Active, 3);

@@ -94,7 +94,7 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
         }
     }
 
-    private bool CanScroll => IsActive() && _scrollEnabled && IsInteractable;
+    protected bool CanScroll => IsActive() && _scrollEnabled && IsInteractable;
 
     /// <param name="viewCount">The number of item objects, or -1 for as many as fit plus <paramref name="viewCountOffset"/>.</param>
     public void Initialize(
@@ -168,7 +168,7 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
 
     public virtual void OnEndDrag(PointerEvent pointer) => _dragging = false;
 
-    public void OnScroll(float notches)
+    public virtual void OnScroll(float notches)
     {
         if (CanScroll)
             MoveContent(Math.Clamp(Offset - notches * WheelStep, 0, MaxOffset));

@@ -95,6 +95,17 @@ sealed class UIVerticalArrangeLoopView : VerticalLoopView
         base.OnEndDrag(pointer);
     }
 
+    // The wheel is a short drag: it tells its owner it began and ended, so whatever a drag brings, it brings too.
+    public override void OnScroll(float notches)
+    {
+        if (!CanScroll)
+            return;
+        _targetOfMoveTo = null;
+        _dragStateChangeCallback?.Invoke(LoopViewDragState.DragBegin);
+        base.OnScroll(notches);
+        _dragStateChangeCallback?.Invoke(LoopViewDragState.DragEnd);
+    }
+
     public override void DeInitialize()
     {
         if (!IsInit)

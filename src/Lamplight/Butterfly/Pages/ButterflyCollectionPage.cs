@@ -84,9 +84,9 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
         Ui.LoopView.DeInitialize();
         foreach (var item in _items.ToList())
             OnDeleteItem(new LoopViewItem(item));
-        AnalyzeMgr.SendActivScrClose("butterfly_scr", (int)(Time.Real - _openTime) * 1000);
         if (!UIMgr.Inst.IsClosingAll)
             Rules.CalculationChrysalisProgress(Data.SelectSpectacle);
+        AnalyzeMgr.SendActivScrClose("butterfly_scr", (int)(Time.Real - _openTime) * 1000);
     }
 
     public const float TopShowTime = 0.4f;
