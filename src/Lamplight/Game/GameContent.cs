@@ -644,7 +644,7 @@ sealed class GameContent : Node
     {
         if (new App.Addressing.GameLevel().IsFinishLocalLevel())
         {
-            Controller.StartGame(App.States.OpenGameFrom.IsOther);
+            Controller.IsFinishLocalLevel("mg_goal_scr");
             return;
         }
         AnalyzeMgr.SendGameScrShow("mg_scr", new App.Addressing.GameLevel().GetCurrentLevelName(), "result_scr");
