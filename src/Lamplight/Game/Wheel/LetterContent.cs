@@ -362,7 +362,6 @@ sealed class LetterContent : Node
     {
         if (!InWheel(point) || !canDraw || IsComplete())
             return;
-        KeyButtonClick(null);
         _clearLine?.Kill();
         Messager.Dispatch(MessageCmd.OnSetBottomButtonState, false);
         selectedPanel.StopClearCoroutine();
@@ -400,6 +399,8 @@ sealed class LetterContent : Node
     {
         if (HitBlock(point) is { } hit)
         {
+            // Only a letter touched ends a demonstration: a press between the letters leaves the hand at work.
+            KeyButtonClick(null);
             if (_selectedBlocks.Count >= 2 && hit == _selectedBlocks[^2])
             {
                 var last = _selectedBlocks[^1];

@@ -371,9 +371,10 @@ public class PuzzleJourneyTests
 
     // On level 1-2 the hand waits 3.5 s; a touch of a letter or a press of the hint meanwhile ends it for the level.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_touch_before_the_second_levels_hand_keeps_it_away(bool hint)
+    [InlineData("letter")]
+    [InlineData("hint")]
+    [InlineData("between the letters")]
+    public void A_touch_before_the_second_levels_hand_keeps_it_away(string touch)
     {
         using var game = Player.Start();
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
@@ -382,10 +383,17 @@ public class PuzzleJourneyTests
         Player.SkipQuiz();
         var puzzle = game.ShowPuzzle(Player.Level("TEA", "ATE", "EAT", "TEA"));
         game.Wait(2);
-        if (hint)
+        if (touch == "hint")
             game.Tap(puzzle.ButtonHint);
-        else
+        else if (touch == "letter")
             game.Swipe("T");
+        else
+        {
+            // Between the letters, in the middle of the wheel: no letter is touched, so the hand still comes.
+            game.TapAt(puzzle.Letters.Center);
+            Assert.True(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
+            return;
+        }
         Assert.False(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
     }
 
