@@ -65,7 +65,14 @@ public class PuzzleJourneyTests
         var crossed = wheel.selectedBlocks.Select(b => b.letter).ToList();
         Assert.Equal('S', crossed[0]);
         Assert.Equal('P', crossed[^1]);
-        Assert.Equal(wheel.LinePoints[^1], p); // the line reaches the pointer in the frame it moved
+        // The line reaches the pointer in the frame it moved, through every letter picked, bending softly at each:
+        // ten points for each stop, the corners rounded.
+        var line = wheel.LinePoints;
+        Assert.True(Vector2.Distance(line[^1], p) < 1e-4f);
+        Assert.Equal(s, line[0]);
+        Assert.Equal(10 * (crossed.Count + 1), line.Count);
+        foreach (var block in wheel.selectedBlocks)
+            Assert.Contains(line, point => Vector2.Distance(point, block.Position) < 1e-4f);
         game.Stage.Input.Release(p);
         game.Step();
     }
