@@ -154,18 +154,39 @@ public class PuzzleJourneyTests
         var started = life.StartLevelCount;
         var played = Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount;
 
+        // The level before leaves at once, its dictionary with it; the new board comes after the delay.
         puzzle.BeginGame(0.58f);
+        game.WaitClosed(UIType.GameDictionary);
+        Assert.Empty(GameDataManager.Instance.WordAnswers);
         game.Wait(0.3f);
         puzzle.BeginGame(0.58f);
         game.Wait(0.5f);
         Assert.Equal(started, life.StartLevelCount); // the first start was replaced
-        Assert.True(game.IsOpen(UIType.GameDictionary));
+        Assert.Empty(GameDataManager.Instance.WordAnswers);
         game.Wait(0.2f);
 
         Assert.Equal(started + 1, life.StartLevelCount);
         Assert.Equal(played + 1, Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount);
-        game.WaitClosed(UIType.GameDictionary);
         Assert.Equal(5, GameDataManager.Instance.WordAnswers.Count);
+    }
+
+    // From home the level screen comes in with its own level's name, and nothing of the level played before.
+    [Fact]
+    public void A_level_from_home_comes_in_with_its_name_and_without_the_board_before()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var puzzle = game.Puzzle!;
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+
+        game.Tap(game.Find<Lamplight.App.Home.HomeView>().Entrance.ButtonPlay);
+        game.Step();
+
+        Assert.Equal(Lamplight.App.Addressing.LevelNames.Current(), puzzle.LevelName.Text);
+        Assert.Empty(puzzle.Words.words);
+        Assert.Empty(puzzle.Letters.letterBlocks);
+        game.WaitUntil(() => puzzle.Letters.inited, 2, "the wheel of 3-2");
     }
 
     [Fact]
