@@ -123,7 +123,9 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 
     protected override void AddEvent()
     {
-        Events.On<Word>(MessageCmd.CreateBonusGuideMasks, row => Ui.Shade.Cut(row));
+        Events
+            .On<Word>(MessageCmd.CreateBonusGuideMasks, row => Ui.Shade.Cut(row))
+            .On(MessageCmd.OnHideBonusWordGuideDialog, CloseUI);
         Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
     }
 

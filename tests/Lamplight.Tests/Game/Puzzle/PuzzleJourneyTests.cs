@@ -334,11 +334,17 @@ public class PuzzleJourneyTests
         Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         var coins = UserPlayerDataManager.Instance.Coin;
         game.Tap("Got it");
-        game.Wait(GameContent.HintFreeFlight - 0.1f);
+        // It sets out 0.05 s after the close and lands 0.3 s later; the tag swells to twice its size as it arrives.
+        game.Wait(0.3f);
         Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         Assert.NotEqual("1", puzzle.ButtonHint.Text);
-        game.Wait(0.2f);
+        game.Wait(0.1f);
         Assert.Equal((1, "1"), (UserPlayerDataManager.Instance.HintFreeStatus, puzzle.ButtonHint.Text));
+        var swell = 0f;
+        for (var frame = 0; frame < 36; frame++, game.Step())
+            swell = Math.Max(swell, puzzle.ButtonHint.Tag.Scale.X);
+        Assert.InRange(swell, 1.9f, 2);
+        Assert.Equal(1, puzzle.ButtonHint.Tag.Scale.X);
         game.WaitClosed(UIType.HintClickGuide);
         game.Tap(puzzle.ButtonHint);
         game.Wait(1);
@@ -987,6 +993,34 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void A_hints_light_is_made_under_its_cell_and_lands_as_the_letter_shows()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(Player.LargestBoard());
+        game.SetCoins(1000);
+
+        game.TapAt(puzzle.ButtonHint.Center);
+        game.Step();
+        var light = Assert.Single(game.Stage.Root.FindAll<Lamplight.App.CommonEffect.HintEffect>(), e => e.IsLive);
+        var cell = Assert.IsType<Lamplight.Game.Board.LetterBox>(light.Parent);
+        // It sets out from the hint button.
+        Assert.True(
+            Vector2.Distance(puzzle.ButtonHint.Center, light.Center)
+                < 0.2f * Vector2.Distance(puzzle.ButtonHint.Center, cell.Center)
+        );
+
+        game.Wait(Lamplight.Game.Board.WordContent.HintShow - 0.1f);
+        Assert.False(cell.aleadyPlayShow);
+        game.Wait(0.15f);
+        Assert.True(cell.aleadyPlayShow);
+        Assert.True(light.IsLive && Vector2.Distance(cell.Center, light.Center) < 0.01f);
+        // It stays over its letter a little, then goes back to its pool.
+        game.Wait(0.6f);
+        Assert.False(light.IsLive && light.Parent == cell);
+    }
+
+    [Fact]
     public void A_double_press_on_the_fireworks_pays_one_firework_and_a_later_press_another()
     {
         using var game = Player.Start();
@@ -1019,7 +1053,7 @@ public class PuzzleJourneyTests
 
         game.TapAt(puzzle.ButtonFirework.Center);
         var pressed = Time.Now;
-        var bursts = 0;
+        var (bursts, flying, firstFlight) = (0, 0, 0.0);
         for (var frame = 0; frame < 150; frame++)
         {
             game.Step();
@@ -1027,9 +1061,16 @@ public class PuzzleJourneyTests
                 bursts,
                 game.Stage.Root.FindAll<Lamplight.App.CommonEffect.FireworkEffect>().Count(e => e.IsLive)
             );
+            var now = game.Stage.Root.FindAll<Lamplight.App.CommonEffect.FireworkFlyEffect>().Count(e => e.IsShown);
+            if (now > 0 && flying == 0)
+                firstFlight = Time.Now - pressed;
+            flying = Math.Max(flying, now);
         }
         listen.Clear();
 
+        // The letters fly in pooled flights, all five leaving together as the rocket bursts.
+        Assert.Equal(5, flying);
+        Assert.InRange(firstFlight, 0.58, 0.64);
         Assert.Equal(5, bursts);
         // The letters fly out 0.6 s after the press; the first chosen flies longest, 1.0 s, and lands last.
         Assert.InRange(Assert.Single(finished) - pressed, 1.55, 1.7);
