@@ -123,9 +123,7 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 
     protected override void AddEvent()
     {
-        Events
-            .On<Word>(MessageCmd.CreateBonusGuideMasks, row => Ui.Shade.Cut(row))
-            .On(MessageCmd.OnHideBonusWordGuideDialog, CloseUI);
+        Events.On<Word>(MessageCmd.CreateBonusGuideMasks, row => Ui.Shade.Cut(row));
         Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
     }
 
