@@ -524,7 +524,7 @@ sealed class GameContent : Node
         HintFlight.Fly(
             Flights,
             from,
-            ButtonFirework.Center,
+            ButtonFirework.Tag.Center,
             0.3f,
             0.05f,
             () =>
