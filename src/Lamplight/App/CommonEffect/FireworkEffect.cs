@@ -97,8 +97,8 @@ sealed class HintEffect : RecyclableItem
     public const float FadeOver = 0.4f;
 
     private readonly Node _glow = new Node("Light").With(
-        Kit.Glow(220, Palette.PaleGold),
-        new Image("kit/sparkle") { Tint = Palette.Ivory }.Sized(80)
+        Kit.Glow(160, Palette.PaleGold),
+        new Image("kit/sparkle") { Tint = Palette.Ivory }.Sized(64)
     );
 
     // The sparks it sheds stay where they were shed, so the light draws its path as it flies.
@@ -107,7 +107,7 @@ sealed class HintEffect : RecyclableItem
         {
             Rate = 70,
             Life = (0.25f, 0.5f),
-            Size = (22, 48),
+            Size = (18, 40),
             Speed = (5, 30),
             Spin = (-90, 90),
             SizeOverLife = t => 1 - t,

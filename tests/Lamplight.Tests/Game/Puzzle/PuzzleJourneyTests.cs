@@ -1004,6 +1004,8 @@ public class PuzzleJourneyTests
         game.Step();
         var light = Assert.Single(game.Stage.Root.FindAll<Lamplight.App.CommonEffect.HintEffect>(), e => e.IsLive);
         var cell = Assert.IsType<Lamplight.Game.Board.LetterBox>(light.Parent);
+        // As large as on any board, though the rows of this one are drawn small.
+        Assert.InRange(light.WorldScale.X / puzzle.Flights.WorldScale.X, 0.99f, 1.01f);
         // It sets out from the hint button.
         Assert.True(
             Vector2.Distance(puzzle.ButtonHint.Center, light.Center)
