@@ -754,6 +754,36 @@ public class PuzzleJourneyTests
         Assert.InRange(flight.WorldScale.X / shown, 0.98, 1.02);
     }
 
+    // Until their lesson the fireworks stay out of sight; it comes from level 4-4 on, on a level of a section but its
+    // first.
+    [Theory]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 2, false)] // level 4-3, before the lesson's place
+    [InlineData(5, 0, false)] // past it, but the first level of its section
+    [InlineData(5, 1, true)]
+    public void The_fireworks_lesson_opens_from_4_4_on_a_level_that_does_not_begin_a_section(
+        int section,
+        int level,
+        bool lesson
+    )
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(section);
+        player.SetUnlockLevelIndex(level);
+        player.CurrentSectionIndex = section;
+        player.SetCurrentLevelIndex(level);
+        Player.SkipQuiz();
+        var fireworks = player.FireworkCount;
+        var puzzle = game.ShowPuzzle(s_stars);
+        game.Wait(1);
+
+        Assert.Equal(lesson, game.IsOpen(UIType.FireworksGuide));
+        Assert.Equal(lesson, puzzle.ButtonFirework.X < GameContent.FireworkOutX);
+        Assert.Equal(fireworks + (lesson ? 1 : 0), player.FireworkCount);
+    }
+
     // The lesson's firework flies into the button as the lesson closes; pressed in the cut-out, it fires as it lands.
     [Theory]
     [InlineData(true)]
