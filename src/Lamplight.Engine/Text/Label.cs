@@ -50,6 +50,13 @@ public class Label : Graphic
         set => Reshape(ref field, value);
     } = true;
 
+    /// <summary>Breaks a text of several lines into lines of even length, as many as it needs at its width.</summary>
+    public bool Balanced
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
+
     /// <summary>Turn off for text that comes from outside, so that it is shown as written.</summary>
     public bool Markup
     {
@@ -142,7 +149,7 @@ public class Label : Graphic
             var box = new Vector2(FollowsWidth ? Limit.X : size.X, FollowsHeight ? Limit.Y : size.Y);
             if (_fittedTo != box)
             {
-                Shaped.Fit(box, Wraps);
+                Shaped.Fit(box, Wraps, Balanced);
                 _fittedTo = box;
             }
             return Shaped;

@@ -26,7 +26,8 @@ internal sealed class TextLayout
 
     public float Advance(int index) => (Glyphs[index].Advance + _style.Tracking) * Text.Styles[index].Scale * FontSize;
 
-    public void Fit(Vector2 box, bool wraps)
+    /// <param name="balanced">Keeps the lines as many as at the full width, but as even in length as they can be.</param>
+    public void Fit(Vector2 box, bool wraps, bool balanced = false)
     {
         var smallest = Math.Min(_style.MinSize, _style.Size);
         for (FontSize = _style.Size; ; FontSize = Math.Max(smallest, FontSize - 2))
@@ -36,8 +37,27 @@ internal sealed class TextLayout
             var height = Lines.Count == 1 ? Extent.Y / _style.LineHeight * 0.9f : Extent.Y;
             Overflows = Glyphs.Length > 0 && (_brokeWord || Extent.X > box.X + Tolerance || height > box.Y + Tolerance);
             if (!Overflows || FontSize <= smallest)
-                return;
+                break;
         }
+        if (balanced && wraps && !Overflows && Lines.Count > 1)
+            Balance(box.X);
+    }
+
+    // The narrowest width that breaks into no more lines than the full width does, found by halving.
+    private void Balance(float width)
+    {
+        var lines = Lines.Count;
+        var (narrow, wide) = (0f, width);
+        while (wide - narrow > 1)
+        {
+            var middle = (narrow + wide) / 2;
+            BreakLines(middle);
+            if (Lines.Count <= lines && !_brokeWord)
+                wide = middle;
+            else
+                narrow = middle;
+        }
+        BreakLines(wide);
     }
 
     private void BreakLines(float width)

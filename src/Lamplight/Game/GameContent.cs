@@ -519,26 +519,33 @@ sealed class GameContent : Node
         ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
     }
 
-    /// <summary>Seconds a free hint takes to fly into the hint button.</summary>
-    public const float HintFreeFlight = 0.6f;
+    /// <summary>Seconds from a free hint's grant to its landing on the hint button's tag, when it is the player's.</summary>
+    public const float HintFreeFlight = 0.35f;
 
-    // A free hint flies from where it was given into the hint button, and is the player's when it lands.
-    private void SetHintFree(Vector2 from, Action? landed) =>
+    /// <summary>Seconds from a free hint's landing to the end of its flight, when the giver hears of it.</summary>
+    public const float HintFreeHold = 0.15f;
+
+    // A free hint flies from where it was given into the hint button's tag, and is the player's when it lands; the
+    // tag swells to twice its size and back as it arrives.
+    private void SetHintFree(Vector2 from, Action? landed)
+    {
+        ButtonHint.Tag.KillTweens();
+        ButtonHint.Tag.Scale = Vector2.One;
+        ButtonHint.Tag.ScaleTo(2, 0.3f).Eased(Ease.InQuad).Looped(2, LoopType.Yoyo).Delayed(0.38f);
         HintFlight.Fly(
             Flights,
             from,
-            ButtonHint.Center,
-            HintFreeFlight,
-            0,
+            ButtonHint.Tag.Center,
+            HintFreeFlight - 0.05f,
+            0.05f,
             () =>
             {
                 Player.AddHintFreeStatus(1);
                 RefreshPrices();
-                ButtonHint.Scale = new Vector2(1.15f);
-                ButtonHint.ScaleTo(1, 0.2f);
-                landed?.Invoke();
+                Tween.After(ButtonHint, HintFreeHold, () => landed?.Invoke());
             }
         );
+    }
 
     /// <summary>Seconds from the lesson's close to its free firework landing on the button.</summary>
     public const float FireworkFreeFlight = 0.5f;
@@ -551,7 +558,7 @@ sealed class GameContent : Node
         HintFlight.Fly(
             Flights,
             from,
-            ButtonFirework.Center,
+            ButtonFirework.Tag.Center,
             0.3f,
             0.05f,
             () =>
@@ -616,6 +623,12 @@ sealed class GameContent : Node
     /// <summary>Seconds from the press of the fireworks to the last of its letters landing.</summary>
     public const float FireworkShow = 1.6f;
 
+    /// <summary>Seconds the rocket takes to reach the board.</summary>
+    public const float RocketFly = 0.75f;
+
+    /// <summary>Seconds from the launch to the burst, a little before the rocket arrives, when the letters fly out.</summary>
+    public const float FireworkBurstAt = 0.6f;
+
     /// <summary>The rocket bursts over the board, and its letters fly out, the first chosen landing last.</summary>
     public static void FireworkLetterFly(Node flights, Node button, Node board, List<LetterBox> boxes)
     {
@@ -623,37 +636,42 @@ sealed class GameContent : Node
         rocket.Position = button.Center;
         var burstAt = board.Center;
         GameSoundMgr.Inst?.Play(AudioDefine.FireWork);
-        rocket
-            .MoveTo(burstAt, 0.75f)
-            .Eased(Ease.OutQuad)
-            .OnComplete(() =>
+        rocket.MoveTo(burstAt, RocketFly).Eased(Ease.OutQuad).OnComplete(rocket.Destroy);
+        Tween.After(
+            flights,
+            FireworkBurstAt,
+            () =>
             {
-                rocket.Destroy();
                 var burst = flights.Add(Kit.Burst(30, 800));
                 burst.Position = burstAt;
                 Tween.After(burst, 1.5f, burst.Destroy);
-            });
-        // Each letter bursts as it lands; the first chosen lands last and ends the show.
-        for (var i = 0; i < boxes.Count; i++)
-        {
-            var box = boxes[i];
-            var last = i == 0;
-            HintFlight.Fly(
-                flights,
-                burstAt,
-                box.SlotDove,
-                0.8f + 0.1f * (2 - i),
-                0.6f,
-                () =>
+                // Each letter bursts as it lands; the first chosen flies longest and its landing ends the show.
+                for (var i = 0; i < boxes.Count; i++)
                 {
-                    box.PlayShow();
-                    FireworkEffect.Create(flights).Play(box.SlotDove, null);
-                    if (last)
-                        Messager.Dispatch(MessageCmd.OnFireworkAnimFinish);
+                    var box = boxes[i];
+                    var last = i == 0;
+                    FireworkFlyEffect
+                        .Create(flights)
+                        .Play(
+                            burstAt,
+                            box.SlotDove,
+                            FireworkFlyTime + FireworkFlyInterval * (2 - i),
+                            0,
+                            () =>
+                            {
+                                box.PlayShow();
+                                FireworkEffect.Create(flights).Play(box.SlotDove, null);
+                                if (last)
+                                    Messager.Dispatch(MessageCmd.OnFireworkAnimFinish);
+                            }
+                        );
                 }
-            );
-        }
+            }
+        );
     }
+
+    private const float FireworkFlyTime = 0.8f;
+    private const float FireworkFlyInterval = 0.1f;
 
     /// <summary>The banner shows under a level that runs, while no full-screen page covers the view.</summary>
     public static void ShowBanner()

@@ -64,6 +64,29 @@ sealed class PuzzleTour : ITour
                     game.TryWaitUntil(() => App.Effects.PfxManager.Inst?.ToastPfxEx is null, 3);
                 }
             ),
+            // The board's tips, each over the board as a player meets it; a repeated word as the player swipes it.
+            .. new[]
+            {
+                "Common_Tips_ReAnswer",
+                "Common_Tips_ReExtra",
+                "Common_Tips_WordLength",
+                "Puzzle_Toast_NoCoins",
+            }.Select(key => new TourStop(
+                $"Game-tip-{key.Split('_')[^1]}",
+                game =>
+                {
+                    game.PastTutorials();
+                    var level = Player.OwnBoard();
+                    game.ShowPuzzle(level);
+                    game.Swipe(level.answerList[0]);
+                    game.Wait(1);
+                    if (key == "Common_Tips_ReAnswer")
+                        game.Swipe(level.answerList[0]);
+                    else
+                        App.Effects.PfxManager.Inst!.ShowToast(Tr(key));
+                    game.Wait(0.5f);
+                }
+            )),
             new(
                 nameof(UIType.NewbieGuide),
                 game =>

@@ -93,7 +93,35 @@ sealed class HintEffect : RecyclableItem
 {
     public static readonly ItemTemplate<HintEffect> Template = new(nameof(HintEffect), () => new HintEffect());
 
-    private HintEffect() => this.Sized(110).With(Kit.Glow(180, Palette.PaleGold), Kit.Icon("props/bulb", 90));
+    /// <summary>Seconds the light takes to fade over its letter, within the hold before it returns to the pool.</summary>
+    public const float FadeOver = 0.4f;
+
+    private readonly Node _glow = new Node("Light").With(
+        Kit.Glow(160, Palette.PaleGold),
+        new Image("kit/sparkle") { Tint = Palette.Ivory }.Sized(64)
+    );
+
+    // The sparks it sheds stay where they were shed, so the light draws its path as it flies.
+    private readonly ParticleEmitter _trail = new ParticleEmitter(
+        new("kit/sparkle")
+        {
+            Rate = 70,
+            Life = (0.25f, 0.5f),
+            Size = (18, 40),
+            Speed = (5, 30),
+            Spin = (-90, 90),
+            SizeOverLife = t => 1 - t,
+            Colors = [Palette.PaleGold, Palette.Ivory, Palette.BrightGold],
+            InWorldSpace = true,
+        }
+    ).Sized(40);
+
+    // Made under a letter cell of the board, it sorts above the wheel and the buttons it flies over.
+    private HintEffect()
+    {
+        this.Sized(110).With(_glow, _trail);
+        this.ChangeCanvasSorting(1);
+    }
 
     public static HintEffect Create(Node parent) => parent.Add(MonoPoolManager.Inst.Create(Template, 10)!);
 
@@ -103,10 +131,18 @@ sealed class HintEffect : RecyclableItem
     {
         Position = startPosition;
         this.KillTweens();
+        _glow.KillTweens();
+        _glow.Alpha = 1;
+        _trail.Play();
         new Sequence(this)
             .AppendInterval(delay)
             .Append(this.MoveTo(endPosition, time))
-            .AppendCallback(() => onComplete?.Invoke())
+            .AppendCallback(() =>
+            {
+                _trail.Stop();
+                _glow.FadeTo(0, FadeOver);
+                onComplete?.Invoke();
+            })
             .AppendInterval(FireworkEffect.AfterFlight)
             .OnComplete(() => MonoPoolManager.Inst.Recycle(this));
     }

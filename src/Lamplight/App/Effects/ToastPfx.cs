@@ -13,9 +13,9 @@ sealed class ToastPfx : PfxBehaviour
 
     public ToastPfx()
     {
-        TextMessage = new Label(Styles.LightBody with { Size = 46 }, "", TextSizing.Height) { Markup = true }.Sized(
-            TextWidth,
-            0
+        // One line where it fits; a longer message breaks into lines of even length, and the plate follows it.
+        TextMessage = new Label(Styles.LightBody with { Size = 46 }) { Markup = true, Balanced = true }.Hugging(
+            TextWidth
         );
         this.With(Kit.Column(0, TextMessage).On(Kit.Plate(48), horizontal: 56, vertical: 36).Named("Panel").At(0, 0));
     }

@@ -26,9 +26,11 @@ static partial class Kit
 
     public static Label Caption() => Paragraph(Styles.Caption);
 
-    /// <summary>The words of a lesson: as wide as they are up to 660, shrinking before they pass that.</summary>
+    /// <summary>The words of a lesson: as wide as they are up to 660, in lines of even length past that.</summary>
     public static Label LessonText() =>
-        new Label(Styles.Body with { Size = 44, MinSize = 34 }, sizing: TextSizing.Hug).Hugging(660);
+        new Label(Styles.Body with { Size = 44, MinSize = 34 }, sizing: TextSizing.Hug) { Balanced = true }.Hugging(
+            660
+        );
 
     public static Stack Row(params IEnumerable<Node> items) => Row(Gap, items);
 

@@ -124,6 +124,15 @@ sealed class LetterBox : Node
         Tween.After(this, delay, Pop);
     }
 
+    /// <summary>A hint's light, made under this cell, flies in from <paramref name="start"/>; its landing reveals the letter.</summary>
+    public void PlayHint(Vector2 start, Vector2 end, float time, float delay)
+    {
+        var light = App.CommonEffect.HintEffect.Create(this);
+        // The same size on every board, however small its rows are drawn.
+        light.Scale = Stage.Current.Root.WorldScale / WorldScale;
+        light.Play(start, end, time, delay, PlayShow);
+    }
+
     /// <summary>The reveal of a right answer: the letter drops in after <paramref name="delay"/> and glows.</summary>
     public void PlayShow(float delay, Action? onComplete, bool continuous = false)
     {

@@ -109,14 +109,14 @@ sealed class Word : Node
     }
 
     /// <summary>Reveals the first hidden cell with a flight of light from <paramref name="start"/>.</summary>
-    public LetterBox? ShowHint(Vector2 start, float time, float delay, Node flightLayer)
+    public LetterBox? ShowHint(Vector2 start, float time, float delay)
     {
         var index = GetHintBoxIndex();
         if (index >= _letterBoxes.Count)
             return null;
         var box = _letterBoxes[index];
         Reveal(index);
-        HintFlight.Fly(flightLayer, start, box.Center, time, delay, box.PlayShow);
+        box.PlayHint(start, box.Center, time, delay);
         return box;
     }
 

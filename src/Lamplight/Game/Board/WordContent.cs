@@ -389,7 +389,7 @@ sealed class WordContent : Node
             return;
         Sound?.Play(AudioDefine.NewHint);
         var start = HintButton?.Center ?? Center;
-        var box = row.ShowHint(start, 0.4f, 0, FlightLayer);
+        var box = row.ShowHint(start, HintShow, 0);
         AfterReveal(row);
         if (box is not null)
             Rules.CellRevealed(box);

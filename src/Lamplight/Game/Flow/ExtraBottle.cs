@@ -17,6 +17,9 @@ sealed class ExtraBottle : Node
 {
     private const float SlideTime = 0.5f;
 
+    /// <summary>Seconds an extra word takes to fly from the swiped letters into the bottle.</summary>
+    public const float FlightTime = 0.5f;
+
     /// <summary>How far past the left edge the bottle waits while it is out of sight.</summary>
     private const float OutX = -760;
 
@@ -105,9 +108,17 @@ sealed class ExtraBottle : Node
         ExtraWordDataManager.Instance.AddWord(word);
         var flying = FlightLayer.Add(Kit.Text(Styles.Title, word.ToUpperInvariant()).Named("ExtraWordFlight"));
         flying.Position = from;
-        // Half a second along a curve that bends above the bottle, shrinking to half its size.
+        // Half a second along a curve bent towards the bottle's side at the panel's height, shrinking to half its
+        // size. It ends where the bottle rests, which a bottle still sliding in reaches as the word lands.
+        var landing = Button.Center + new Vector2(((_inX ?? X) - X) / Stage.UnitsPerWorld, 0);
+        var path = Foundation.Utils.EzBezier.GetBezierList(
+            new Vector3(from, 0),
+            new Vector3(landing.X, from.Y, 0),
+            new Vector3(landing, 0),
+            20
+        );
         flying
-            .MoveAlong([new Vector2(Button.Center.X, from.Y), Button.Center], 0.5f, curved: true)
+            .MoveAlong(path.Select(static point => new Vector2(point.X, point.Y)), FlightTime)
             .Eased(Ease.Linear)
             .OnComplete(() =>
             {
@@ -119,7 +130,7 @@ sealed class ExtraBottle : Node
                 Refresh();
             });
         flying.Scale = Vector2.One;
-        flying.ScaleTo(0.5f, 0.5f);
+        flying.ScaleTo(0.5f, FlightTime);
     }
 
     private void Collect()

@@ -75,11 +75,24 @@ public class ExtraPageTests
 
         game.Swipe("PART"); // the swipe waits a tenth after its release
         var flight = game.Stage.Root.FindAll<Node>().Single(node => node.Name == "ExtraWordFlight");
-        game.Wait(0.35f);
-        Assert.True(flight.IsLive);
-        game.Wait(0.1f);
-        Assert.False(flight.IsLive);
+        var path = new List<Vector2>();
+        game.FramesUntil(
+            () => !flight.IsLive,
+            1,
+            _ =>
+            {
+                if (flight.IsLive)
+                    path.Add(flight.Center);
+            }
+        );
+        Assert.InRange(path.Count / 60.0, 0.35, 0.45);
         Assert.Equal(["PART"], Lamplight.Game.ExtraWordDataManager.Instance.Words);
+
+        // The first extra word ever brings the bottle in, and lands in it where it comes to rest, in sight all the way.
+        var bottle = game.Puzzle!.Bottle.Button;
+        game.Wait(0.5f);
+        Assert.True(Vector2.Distance(bottle.Center, path[^1]) < 0.2f, $"{path[^1]} against {bottle.Center}");
+        Assert.All(path, at => Assert.InRange(at.X, -Stage.Width / 2 / Stage.UnitsPerWorld, 0));
     }
 
     // The word that fills the bottle lights it as it lands; paying puts the light out.

@@ -362,11 +362,17 @@ public class PuzzleJourneyTests
         Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         var coins = UserPlayerDataManager.Instance.Coin;
         game.Tap("Got it");
-        game.Wait(GameContent.HintFreeFlight - 0.1f);
+        // It sets out 0.05 s after the close and lands 0.3 s later; the tag swells to twice its size as it arrives.
+        game.Wait(0.3f);
         Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         Assert.NotEqual("1", puzzle.ButtonHint.Text);
-        game.Wait(0.2f);
+        game.Wait(0.1f);
         Assert.Equal((1, "1"), (UserPlayerDataManager.Instance.HintFreeStatus, puzzle.ButtonHint.Text));
+        var swell = 0f;
+        for (var frame = 0; frame < 36; frame++, game.Step())
+            swell = Math.Max(swell, puzzle.ButtonHint.Tag.Scale.X);
+        Assert.InRange(swell, 1.9f, 2);
+        Assert.Equal(1, puzzle.ButtonHint.Tag.Scale.X);
         game.WaitClosed(UIType.HintClickGuide);
         game.Tap(puzzle.ButtonHint);
         game.Wait(1);
@@ -784,6 +790,36 @@ public class PuzzleJourneyTests
         Assert.InRange(flight.WorldScale.X / shown, 0.98, 1.02);
     }
 
+    // Until their lesson the fireworks stay out of sight; it comes from level 4-4 on, on a level of a section but its
+    // first.
+    [Theory]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 2, false)] // level 4-3, before the lesson's place
+    [InlineData(5, 0, false)] // past it, but the first level of its section
+    [InlineData(5, 1, true)]
+    public void The_fireworks_lesson_opens_from_4_4_on_a_level_that_does_not_begin_a_section(
+        int section,
+        int level,
+        bool lesson
+    )
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var player = UserPlayerDataManager.Instance;
+        player.SetUnlockSectionIndex(section);
+        player.SetUnlockLevelIndex(level);
+        player.CurrentSectionIndex = section;
+        player.SetCurrentLevelIndex(level);
+        Player.SkipQuiz();
+        var fireworks = player.FireworkCount;
+        var puzzle = game.ShowPuzzle(s_stars);
+        game.Wait(1);
+
+        Assert.Equal(lesson, game.IsOpen(UIType.FireworksGuide));
+        Assert.Equal(lesson, puzzle.ButtonFirework.X < GameContent.FireworkOutX);
+        Assert.Equal(fireworks + (lesson ? 1 : 0), player.FireworkCount);
+    }
+
     // The lesson's firework flies into the button as the lesson closes; pressed in the cut-out, it fires as it lands.
     [Theory]
     [InlineData(true)]
@@ -1023,6 +1059,36 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void A_hints_light_is_made_under_its_cell_and_lands_as_the_letter_shows()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(Player.LargestBoard());
+        game.SetCoins(1000);
+
+        game.TapAt(puzzle.ButtonHint.Center);
+        game.Step();
+        var light = Assert.Single(game.Stage.Root.FindAll<Lamplight.App.CommonEffect.HintEffect>(), e => e.IsLive);
+        var cell = Assert.IsType<Lamplight.Game.Board.LetterBox>(light.Parent);
+        // As large as on any board, though the rows of this one are drawn small.
+        Assert.InRange(light.WorldScale.X / puzzle.Flights.WorldScale.X, 0.99f, 1.01f);
+        // It sets out from the hint button.
+        Assert.True(
+            Vector2.Distance(puzzle.ButtonHint.Center, light.Center)
+                < 0.2f * Vector2.Distance(puzzle.ButtonHint.Center, cell.Center)
+        );
+
+        game.Wait(Lamplight.Game.Board.WordContent.HintShow - 0.1f);
+        Assert.False(cell.aleadyPlayShow);
+        game.Wait(0.15f);
+        Assert.True(cell.aleadyPlayShow);
+        Assert.True(light.IsLive && Vector2.Distance(cell.Center, light.Center) < 0.01f);
+        // It stays over its letter a little, then goes back to its pool.
+        game.Wait(0.6f);
+        Assert.False(light.IsLive && light.Parent == cell);
+    }
+
+    [Fact]
     public void A_double_press_on_the_fireworks_pays_one_firework_and_a_later_press_another()
     {
         using var game = Player.Start();
@@ -1055,7 +1121,7 @@ public class PuzzleJourneyTests
 
         game.TapAt(puzzle.ButtonFirework.Center);
         var pressed = Time.Now;
-        var bursts = 0;
+        var (bursts, flying, firstFlight) = (0, 0, 0.0);
         for (var frame = 0; frame < 150; frame++)
         {
             game.Step();
@@ -1063,9 +1129,16 @@ public class PuzzleJourneyTests
                 bursts,
                 game.Stage.Root.FindAll<Lamplight.App.CommonEffect.FireworkEffect>().Count(e => e.IsLive)
             );
+            var now = game.Stage.Root.FindAll<Lamplight.App.CommonEffect.FireworkFlyEffect>().Count(e => e.IsShown);
+            if (now > 0 && flying == 0)
+                firstFlight = Time.Now - pressed;
+            flying = Math.Max(flying, now);
         }
         listen.Clear();
 
+        // The letters fly in pooled flights, all five leaving together as the rocket bursts.
+        Assert.Equal(5, flying);
+        Assert.InRange(firstFlight, 0.58, 0.64);
         Assert.Equal(5, bursts);
         // The letters fly out 0.6 s after the press; the first chosen flies longest, 1.0 s, and lands last.
         Assert.InRange(Assert.Single(finished) - pressed, 1.55, 1.7);
