@@ -254,6 +254,56 @@ public sealed class AccountPagesTests
     }
 
     [Fact]
+    public void The_players_own_messages_stand_right_in_gold_and_supports_replies_left_in_blue()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Open(UIType.HomeSetting);
+        game.Tap("Settings_Btn_Help");
+        game.WaitUntil(() => game.IsOpen(UIType.HelpDesk));
+        var desk = game.Find<HelpDeskPage>().Ui;
+        desk.List.JumpTo(desk.List.OffsetOf(desk.MessageInput));
+        game.Wait(0.2f);
+        game.Tap(desk.MessageInput);
+        game.Type("My hints are gone.");
+        game.Tap("Support_Btn_Keep");
+        var reply = Path.Combine(game.DataFolder, "support", "replies", "1.txt");
+        File.WriteAllText(reply, "They are back now.");
+        File.SetLastWriteTime(reply, DateTime.Now.AddMinutes(1));
+        game.Tap(desk.CloseUIButton);
+        game.WaitClosed(UIType.HelpDesk);
+        game.Tap("Settings_Btn_Help");
+        game.WaitUntil(() => game.IsOpen(UIType.HelpDesk));
+        desk = game.Find<HelpDeskPage>().Ui;
+        desk.List.JumpTo(desk.List.OffsetOf(desk.Conversation));
+        game.Wait(0.2f);
+
+        var middle = desk.List.WorldBounds.Center.X;
+        var (mine, theirs) = (Message(desk, 0), Message(desk, 1));
+        Assert.Equal(("My hints are gone.", "They are back now."), (mine.Text.Text, theirs.Text.Text));
+        // Each stands against its own side, and both fit the list.
+        Assert.True(
+            mine.Panel.WorldBounds.Min.X > middle - 100 && mine.Panel.WorldBounds.Max.X <= desk.List.WorldBounds.Max.X
+        );
+        Assert.True(
+            theirs.Panel.WorldBounds.Max.X < middle + 100
+                && theirs.Panel.WorldBounds.Min.X >= desk.List.WorldBounds.Min.X
+        );
+        Assert.True(mine.Panel.WorldBounds.Center.X > middle && theirs.Panel.WorldBounds.Center.X < middle);
+        // Warm against cool, and each headed by who wrote it.
+        Assert.True(mine.Panel.Fill!.First.R > mine.Panel.Fill.First.B);
+        Assert.True(theirs.Panel.Fill!.First.B > theirs.Panel.Fill.First.R);
+        Assert.StartsWith(Tr("Support_Label_You") + " ·", mine.Head.Text);
+        Assert.StartsWith(Tr("Support_Label_Desk") + " ·", theirs.Head.Text);
+
+        static (Box Panel, Label Head, Label Text) Message(HelpDeskUI desk, int index)
+        {
+            var bubble = desk.Conversation.Children[index].Children.Single();
+            return ((Box)bubble.Children[0], (Label)bubble.Children[1], (Label)bubble.Children[2]);
+        }
+    }
+
+    [Fact]
     public void A_desk_opened_in_the_last_five_days_starts_with_the_game_and_reports_its_start_up_step()
     {
         using var game = Player.Start();
