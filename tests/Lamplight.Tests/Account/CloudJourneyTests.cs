@@ -122,7 +122,10 @@ public sealed class CloudJourneyTests : IDisposable
             CancellationToken cancellationToken
         )
         {
-            if (request.Method == HttpMethod.Post && request.RequestUri!.AbsolutePath.EndsWith("/store"))
+            if (
+                request.Method == HttpMethod.Post
+                && request.RequestUri!.AbsolutePath.EndsWith("/store", StringComparison.Ordinal)
+            )
             {
                 var body = await request.Content!.ReadAsStringAsync(cancellationToken);
                 var summary = JsonConvert.DeserializeObject<StoreData>(body)!.store_abstract!;
