@@ -254,6 +254,56 @@ public sealed class AccountPagesTests
     }
 
     [Fact]
+    public void The_players_own_messages_stand_right_in_gold_and_supports_replies_left_in_blue()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Open(UIType.HomeSetting);
+        game.Tap("Settings_Btn_Help");
+        game.WaitUntil(() => game.IsOpen(UIType.HelpDesk));
+        var desk = game.Find<HelpDeskPage>().Ui;
+        desk.List.JumpTo(desk.List.OffsetOf(desk.MessageInput));
+        game.Wait(0.2f);
+        game.Tap(desk.MessageInput);
+        game.Type("My hints are gone.");
+        game.Tap("Support_Btn_Keep");
+        var reply = Path.Combine(game.DataFolder, "support", "replies", "1.txt");
+        File.WriteAllText(reply, "They are back now.");
+        File.SetLastWriteTime(reply, DateTime.Now.AddMinutes(1));
+        game.Tap(desk.CloseUIButton);
+        game.WaitClosed(UIType.HelpDesk);
+        game.Tap("Settings_Btn_Help");
+        game.WaitUntil(() => game.IsOpen(UIType.HelpDesk));
+        desk = game.Find<HelpDeskPage>().Ui;
+        desk.List.JumpTo(desk.List.OffsetOf(desk.Conversation));
+        game.Wait(0.2f);
+
+        var middle = desk.List.WorldBounds.Center.X;
+        var (mine, theirs) = (Message(desk, 0), Message(desk, 1));
+        Assert.Equal(("My hints are gone.", "They are back now."), (mine.Text.Text, theirs.Text.Text));
+        // Each stands against its own side, and both fit the list.
+        Assert.True(
+            mine.Panel.WorldBounds.Min.X > middle - 100 && mine.Panel.WorldBounds.Max.X <= desk.List.WorldBounds.Max.X
+        );
+        Assert.True(
+            theirs.Panel.WorldBounds.Max.X < middle + 100
+                && theirs.Panel.WorldBounds.Min.X >= desk.List.WorldBounds.Min.X
+        );
+        Assert.True(mine.Panel.WorldBounds.Center.X > middle && theirs.Panel.WorldBounds.Center.X < middle);
+        // Warm against cool, and each headed by who wrote it.
+        Assert.True(mine.Panel.Fill!.First.R > mine.Panel.Fill.First.B);
+        Assert.True(theirs.Panel.Fill!.First.B > theirs.Panel.Fill.First.R);
+        Assert.StartsWith(Tr("Support_Label_You") + " ·", mine.Head.Text);
+        Assert.StartsWith(Tr("Support_Label_Desk") + " ·", theirs.Head.Text);
+
+        static (Box Panel, Label Head, Label Text) Message(HelpDeskUI desk, int index)
+        {
+            var bubble = desk.Conversation.Children[index].Children.Single();
+            return ((Box)bubble.Children[0], (Label)bubble.Children[1], (Label)bubble.Children[2]);
+        }
+    }
+
+    [Fact]
     public void A_desk_opened_in_the_last_five_days_starts_with_the_game_and_reports_its_start_up_step()
     {
         using var game = Player.Start();
@@ -328,5 +378,117 @@ public sealed class CheckerAndSyncTests
         CloudStoreController.Instance.ManuallySync();
         game.WaitUntil(() => game.IsOpen(UIType.SyncResult), 30);
         Assert.True(game.Sees("Auth_Context_SyncFail"));
+    }
+}
+
+public sealed class UnansweredAccountPagesTests
+{
+    [Fact]
+    public void An_unanswered_sync_counts_its_twenty_seconds_down_on_game_time_and_ignores_an_answer_after_it()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+        game.GoHome();
+        var held = HeldBackend.Install(game);
+
+        CloudStoreController.Instance.ManuallySync();
+        game.WaitUntil(() => game.IsOpen(UIType.SyncLoading));
+        var info = game.Find<Lamplight.Account.Pages.SyncLoadingPage>().Ui.InfoText;
+        var shown = new List<(int Frame, string Text)> { (0, info.Text) };
+        var frames = game.FramesUntil(
+            () => game.IsOpen(UIType.SyncResult),
+            25,
+            frame =>
+            {
+                if (info.Text != shown[^1].Text)
+                    shown.Add((frame, info.Text));
+            }
+        );
+
+        // One number a second of game time, from 20 down to 0, where the page gives up and says so a frame later.
+        Assert.StartsWith(Tr("Auth_Context_Syncing"), shown[0].Text);
+        Assert.Contains(">20<", shown[0].Text);
+        Assert.Contains(">19<", shown[1].Text);
+        Assert.Equal(60, shown[1].Frame, tolerance: 1);
+        Assert.Equal(21, shown.Count);
+        Assert.Contains(">0<", shown[^1].Text);
+        Assert.Equal(20 * 60, frames, tolerance: 3);
+        Assert.True(game.Sees("Auth_Context_SyncFail"));
+        Assert.Equal("state=fail fail_reason=sync_timeout_fail", Sink.Params(Sink.Named(game, "sync_record")[^1]));
+
+        // The download comes in after all: the page that asked is gone, and nothing is merged or reported again.
+        held.Release();
+        game.Wait(1);
+        Assert.Single(Sink.Named(game, "sync_record"));
+        Assert.True(game.IsOpen(UIType.SyncResult));
+    }
+
+    [Fact]
+    public void An_unanswered_deletion_hides_its_loading_after_sixteen_seconds_and_takes_no_second_tap()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+        game.GoHome();
+        var held = HeldBackend.Install(game);
+        game.Open(UIType.DeleteAccount);
+        var page = game.Find<Lamplight.Account.Pages.DeleteAccountPage>();
+
+        game.Tap(page.Ui.ButtonDeleteUIButton);
+        Assert.True(page.Ui.LoadingGo.Active);
+        game.Wait(1);
+        game.Tap(page.Ui.ButtonDeleteUIButton);
+        var frames = game.FramesUntil(() => !page.Ui.LoadingGo.Active, 20) + 60;
+
+        Assert.Equal(16 * 60, frames, tolerance: 3);
+        // Only the loading goes: the page stays, and its button stays spent until it is opened again.
+        Assert.True(game.IsOpen(UIType.DeleteAccount));
+        game.Tap(page.Ui.ButtonDeleteUIButton);
+        game.Wait(1);
+        Assert.Equal(1, held.Posts);
+        Assert.Single(Sink.Named(game, "btn_click"), line => (string?)line["params"]!["btn_name"] == "delete_account");
+        Assert.False(Lamplight.App.Startup.GameMgr.Inst.IsReloading);
+    }
+
+    /// <summary>The account service of the game, whose answers wait until they are let go.</summary>
+    private sealed class HeldBackend(HttpMessageHandler service) : DelegatingHandler(service)
+    {
+        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _posts;
+
+        public int Posts => _posts;
+
+        public static HeldBackend Install(Player game)
+        {
+            var database = new Lamplight.Services.Account.AccountDatabase(
+                Path.Combine(game.DataFolder, Lamplight.Services.Account.AccountServices.LocalFolder)
+            );
+            Scope.Current.Own(database);
+            var held = new HeldBackend(
+                new Lamplight.Services.Account.LocalAccountService(database, TimeProvider.System)
+            );
+            Scope.Current.Set(
+                new Lamplight.Account.Backend.AccountBackend(
+                    Lamplight.Services.Account.LocalAccountService.BaseUrl,
+                    held
+                )
+                {
+                    Timeout = TimeSpan.FromMinutes(10),
+                }
+            );
+            return held;
+        }
+
+        public void Release() => _released.TrySetResult();
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            if (request.Method == HttpMethod.Post)
+                Interlocked.Increment(ref _posts);
+            await _released.Task.WaitAsync(cancellationToken);
+            return await base.SendAsync(request, cancellationToken);
+        }
     }
 }

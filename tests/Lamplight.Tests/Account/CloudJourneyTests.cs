@@ -1,8 +1,11 @@
 using Lamplight.Account.Auth;
+using Lamplight.Account.Backend;
 using Lamplight.Account.Cloud;
 using Lamplight.Account.Login;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Services.Account;
+using Newtonsoft.Json;
 
 namespace Lamplight.Tests.Account;
 
@@ -72,6 +75,65 @@ public sealed class CloudJourneyTests : IDisposable
         // The profile's account got the progress made under it, before the device account took over.
         game.SignInWithProfile("Boaz", create: false);
         Assert.Equal((6, 1), game.Progress());
+    }
+
+    [Fact]
+    public void A_change_of_account_uploads_once_to_each_account_the_progress_made_before_it()
+    {
+        using var game = _installs.Start("uploads");
+        using var database = new AccountDatabase(_installs.Shared);
+        var uploads = new StoreUploads(new LocalAccountService(database, TimeProvider.System));
+        Scope.Current.Set(new AccountBackend(LocalAccountService.BaseUrl, uploads));
+        var device = AbstractAuthDataManager.Instance!.GetAuthorizationId();
+        game.GoHome(section: 3, level: 1);
+
+        game.SignInWithProfile("Ruth", create: true);
+        var profile = AbstractAuthDataManager.Instance.GetAuthorizationId();
+        Assert.NotEqual(device, profile);
+        // The device account keeps what was played under it; the new profile, behind, receives the same save.
+        Assert.Equal(new[] { (device, 2, 0), (profile, 2, 0) }.Order(), uploads.Take().Order());
+
+        game.GoHome(section: 7, level: 2);
+        game.Open(UIType.HomeSetting);
+        game.Tap("Auth_Btn_SignOutFacebook");
+        game.Tap("Common_Btn_Yes");
+        game.WaitUntil(() => game.IsOpen(UIType.SignResult));
+        game.Confirm();
+        Assert.Equal(new[] { (device, 6, 1), (profile, 6, 1) }.Order(), uploads.Take().Order());
+    }
+
+    /// <summary>Every whole save posted to the store, by account, as the position it carries.</summary>
+    private sealed class StoreUploads(HttpMessageHandler service) : DelegatingHandler(service)
+    {
+        private readonly List<(string, int, int)> _seen = [];
+
+        public List<(string Authorization, int Section, int Level)> Take()
+        {
+            lock (_seen)
+            {
+                var taken = _seen.ToList();
+                _seen.Clear();
+                return taken;
+            }
+        }
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            if (
+                request.Method == HttpMethod.Post
+                && request.RequestUri!.AbsolutePath.EndsWith("/store", StringComparison.Ordinal)
+            )
+            {
+                var body = await request.Content!.ReadAsStringAsync(cancellationToken);
+                var summary = JsonConvert.DeserializeObject<StoreData>(body)!.store_abstract!;
+                lock (_seen)
+                    _seen.Add((request.Headers.Authorization!.ToString(), summary.Section, summary.Level));
+            }
+            return await base.SendAsync(request, cancellationToken);
+        }
     }
 
     [Fact]

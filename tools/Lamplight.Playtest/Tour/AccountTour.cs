@@ -39,7 +39,8 @@ sealed class AccountTour : ITour
             new("RestoreProgress-later", FoundLater),
             new(nameof(UIType.ProfileChooser), game => Chooser(game, "Ruth", "Boaz")),
             new("ProfileChooser-empty", game => Chooser(game)),
-            new(nameof(UIType.HelpDesk), HelpDesk),
+            new(nameof(UIType.HelpDesk), game => HelpDesk(game, false)),
+            new("HelpDesk-conversation", game => HelpDesk(game, true)),
             TourStop.Page(UIType.PersonalInfo),
             TourStop.Page(UIType.Survey),
             TourStop.Page(UIType.Debug),
@@ -113,14 +114,21 @@ sealed class AccountTour : ITour
         game.Wait(1);
     }
 
-    private static void HelpDesk(Player game)
+    private static void HelpDesk(Player game, bool scrolled)
     {
         var desk = IHelpDesk.Current!;
         desk.Init("", "", "", () => { });
         desk.Send("The last level of Ruth will not open.");
         var replies = Path.Combine(game.DataFolder, "support", "replies");
-        File.WriteAllText(Path.Combine(replies, "reply-1.txt"), "Thank you! Please try the sync in the settings.");
+        var reply = Path.Combine(replies, "reply-1.txt");
+        File.WriteAllText(reply, "Thank you! Please try the sync in the settings.");
+        File.SetLastWriteTime(reply, DateTime.Now.AddMinutes(1));
         game.Open(UIType.HelpDesk, AiHelpMgr.EntranceId);
         game.Wait(1);
+        if (!scrolled)
+            return;
+        var page = game.Find<HelpDeskPage>().Ui;
+        page.List.JumpTo(page.List.OffsetOf(page.Conversation));
+        game.Wait(0.5f);
     }
 }

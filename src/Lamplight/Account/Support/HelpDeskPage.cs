@@ -1,5 +1,5 @@
-using System.Globalization;
 using Lamplight.Account.Pages;
+using Lamplight.Foundation.Locale;
 using Lamplight.Foundation.Scene;
 
 namespace Lamplight.Account.Support;
@@ -12,39 +12,56 @@ sealed class HelpDeskUI : BaseUI
     public readonly Label[] Questions = [.. Enumerable.Range(0, FaqCount).Select(_ => Kit.Paragraph(Styles.Subtitle))];
     public readonly Label[] Answers = [.. Enumerable.Range(0, FaqCount).Select(_ => Kit.Body())];
     public readonly Label WriteTitleText = Kit.Paragraph(Styles.Subtitle);
-    public readonly Stack Conversation = Kit.Column(16);
+    public readonly Stack Conversation = Kit.Column(16).Padded(new Insets(12, 0)).Filling();
 
     // Inside the list's side padding and clear of its scroll bar.
     public readonly TextInput MessageInput = Kit.Input(Lamplight.App.UiKit.Dialog.InnerWidth - 48, lines: 3);
     public readonly Label OutboxText = Kit.Caption();
     public readonly PillButton SendUIButton = Kit.Button(Tone.Primary);
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
+    public readonly ScrollView List;
 
-    protected override Node Build() =>
-        Kit.Dialog(
-                TitleText,
-                Kit.List(
-                    Lamplight.App.UiKit.Dialog.InnerWidth,
-                    1060,
-                    [
-                        .. Enumerable.Range(0, FaqCount).SelectMany(i => new Node[] { Questions[i], Answers[i] }),
-                        Kit.Divider(),
-                        WriteTitleText,
-                        Conversation,
-                        MessageInput,
-                        OutboxText,
-                        SendUIButton,
-                    ]
-                )
-            )
-            .WithClose(CloseUIButton);
+    public HelpDeskUI() =>
+        List = Kit.List(
+            Lamplight.App.UiKit.Dialog.InnerWidth,
+            1060,
+            [
+                .. Enumerable.Range(0, FaqCount).SelectMany(i => new Node[] { Questions[i], Answers[i] }),
+                Kit.Divider(),
+                WriteTitleText,
+                Conversation,
+                MessageInput,
+                OutboxText,
+                SendUIButton,
+            ]
+        );
 
-    /// <summary>One message of the conversation, on the side of whoever wrote it.</summary>
-    public static Node Bubble(DeskMessage message)
+    protected override Node Build() => Kit.Dialog(TitleText, List).WithClose(CloseUIButton);
+
+    /// <summary>How wide a message may grow before it wraps: most of the list, so that the two sides stay apart.</summary>
+    public const float BubbleWidth = (Lamplight.App.UiKit.Dialog.InnerWidth - 48) * 0.8f;
+
+    /// <summary>
+    /// One message of the conversation: the player's on the right in gold, support's on the left in blue, each
+    /// headed by who wrote it and when, in the game's language.
+    /// </summary>
+    public static Node Bubble(DeskMessage message, string author)
     {
-        var text = Kit.Paragraph(Styles.Body with { Size = 42, MinSize = 36 }, message.Text);
-        var time = Kit.Text(Styles.Caption, message.Time.ToString("g", CultureInfo.CurrentCulture));
-        return Kit.Column(8, time, text).On(Kit.Well(), 24, 16);
+        var own = !message.FromSupport;
+        var side = own ? Anchor.TopRight : Anchor.TopLeft;
+        var text = new Label(Styles.Body with { Size = 42, MinSize = 36 }, message.Text, TextSizing.Hug)
+            .Hugging(BubbleWidth - 48)
+            .Aligned(Anchor.TopLeft);
+        var head = Kit.Text(
+            Styles.Caption with
+            {
+                Brush = own ? Palette.Bronze : Palette.DeepBlue,
+            },
+            $"{author} · {message.Time.ToString("g", LocaleForms.Culture())}",
+            BubbleWidth - 48
+        );
+        var bubble = Kit.Column(8, head, text).Aligned(side).On(Kit.Bubble(own), 24, 16);
+        return Kit.Row(0, bubble).Aligned(side).Filling();
     }
 }
 
@@ -83,7 +100,9 @@ sealed class HelpDeskPage : GamePage<HelpDeskUI>
     {
         Ui.Conversation.DestroyChildren();
         foreach (var message in IHelpDesk.Current?.ReadConversation() ?? [])
-            Ui.Conversation.Add(HelpDeskUI.Bubble(message));
+            Ui.Conversation.Add(
+                HelpDeskUI.Bubble(message, Tr(message.FromSupport ? "Support_Label_Desk" : "Support_Label_You"))
+            );
         Ui.Conversation.Active = Ui.Conversation.Children.Count > 0;
         AiHelpMgr.Inst?.RefreshUnread();
     }

@@ -66,6 +66,15 @@ static partial class Kit
     public static Box Well(float radius = 32) =>
         new(Palette.Sand.WithAlpha(0.5f), radius) { Border = new(Palette.DeepGold.WithAlpha(0.4f), 3) };
 
+    /// <summary>
+    /// Behind one message of a conversation: the player's own warm and gilt, the other side's cool and blue, so that
+    /// who wrote it shows at a glance as well as by its side.
+    /// </summary>
+    public static Box Bubble(bool own, float radius = 32) =>
+        own
+            ? new(Palette.PaleGold, radius) { Border = new(Palette.DeepGold, 3) }
+            : new(Palette.Mist, radius) { Border = new(Palette.DeepBlue.WithAlpha(0.55f), 3) };
+
     /// <summary>A dark plate with a thin gold edge, for light text over scenery.</summary>
     public static Box Plate(float radius = Box.Round) =>
         new(Palette.Night.WithAlpha(0.88f), radius) { Border = new(Palette.DeepGold, 3) };

@@ -18,6 +18,12 @@ static class Palette
     public static readonly Color Crimson = Color.Hex(0xa02c32);
     public static readonly Color Forest = Color.Hex(0x2f7429);
 
+    /// <summary>The night blue of the sky's top, dark enough for text on parchment.</summary>
+    public static readonly Color DeepBlue = Color.Hex(0x263a70);
+
+    /// <summary>A pale blue that reads as cool beside parchment.</summary>
+    public static readonly Color Mist = Color.Hex(0xe2e8f5);
+
     public static readonly Brush Gold = Brush.Vertical(PaleGold, BrightGold, DeepGold);
     public static readonly Brush Amber = Brush.Vertical(Color.Hex(0xf7bd4a), Color.Hex(0xd9821a));
     public static readonly Brush Parchment = Brush.Vertical(Ivory, Cream);
