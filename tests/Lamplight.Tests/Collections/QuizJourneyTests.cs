@@ -566,4 +566,59 @@ public class QuizPageMotionTests
         game.Wait(1);
         Assert.Equal((new Vector2(0, -790), 1f), (purse.AnchoredPosition, purse.Alpha));
     }
+
+    [Fact]
+    public void A_tap_is_sent_as_its_text_and_judged_once_by_the_slot_that_holds_it()
+    {
+        using var game = Player.Start();
+        var page = OpenRound(game);
+        game.Wait(1.5f);
+        var (sent, next) = (new List<string>(), 0);
+        var listen = new Subscriptions()
+            .On<string>(MessageCmd.OnSelectQuizOption, sent.Add)
+            .On(MessageCmd.OnNextGameQuiz, () => next++);
+        var right = GameQuizDataManager.Instance.GetQuizOptionRight();
+        var wrong = page.Ui.Options.First(option => option.Active && option.Option != right);
+        var answers = UserPlayerDataManager.Instance.ShowQuizCount;
+
+        game.Tap(wrong);
+        Assert.Equal([wrong.Option], sent);
+        Assert.Equal(
+            [(wrong.Option, false), (right, true)],
+            page.Ui.Options.Where(option => option.State is not null)
+                .Select(option => (option.Option, option.State!.Value))
+                .OrderBy(pair => pair.Value)
+        );
+        // The same choice arriving again in the pause is not counted a second time.
+        Messager.Dispatch(MessageCmd.OnSelectQuizOption, wrong.Option);
+        Assert.Equal(answers + 1, UserPlayerDataManager.Instance.ShowQuizCount);
+        Assert.Equal(1.5f, Until(game, () => next == 1, "the next question"), tolerance: 0.02f);
+        listen.Clear();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_choice_sent_without_a_tap_is_judged_and_a_page_closed_in_the_pause_goes_no_further(bool close)
+    {
+        using var game = Player.Start();
+        var page = OpenRound(game);
+        game.Wait(1.5f);
+        var next = 0;
+        var listen = new Subscriptions().On(MessageCmd.OnNextGameQuiz, () => next++);
+        var right = GameQuizDataManager.Instance.GetQuizOptionRight();
+
+        Messager.Dispatch(MessageCmd.OnSelectQuizOption, right);
+        Assert.True(page.Ui.Options.Single(option => option.Option == right).State);
+        Assert.All(page.Ui.Options, option => Assert.False(option.CanOperation));
+        if (close)
+        {
+            Messager.Dispatch(MessageCmd.OnCloseGameQuiz);
+            game.Wait(2);
+            Assert.Equal(0, next);
+        }
+        else
+            Assert.Equal(1f, Until(game, () => next == 1, "the next question"), tolerance: 0.02f);
+        listen.Clear();
+    }
 }

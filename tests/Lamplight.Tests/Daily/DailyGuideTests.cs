@@ -26,10 +26,13 @@ public class DailyGuideTests
         if (badge is not null)
             Assert.Equal(badge, page.Ui.Progress.TextProgress.Text);
 
+        // A tap beside the note the moment it has come up was aimed at home: the note, shown only once, stays.
+        game.Wait(0.3f);
+        game.TapAt(new Vector2(-2, 3.5f));
         game.Back();
         game.Wait(0.5f);
         Assert.True(game.IsOpen(UIType.HomeDailyGuide));
-        // A tap away from the note and its button closes it as well.
+        // Once it has been in view a moment, a tap away from the note and its button closes it as well.
         game.TapAt(new Vector2(-2, 3.5f));
         game.WaitClosed(UIType.HomeDailyGuide);
 

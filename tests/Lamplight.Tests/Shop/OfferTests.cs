@@ -1,4 +1,5 @@
 using Lamplight.App.States;
+using Lamplight.Daily;
 using Lamplight.Foundation.Data;
 using Lamplight.Game.Guide;
 using Lamplight.Shop.Rewards;
@@ -101,6 +102,27 @@ public class OfferTests
 
         MainController.Instance.BibleGameState = GameState.Home;
         Assert.False(gifts.IsHaveLetterGiftBox());
+    }
+
+    [Fact]
+    public void The_daily_boards_count_their_letter_gifts_under_the_date_their_board_began_with()
+    {
+        using var game = Player.Start();
+        MainController.Instance.BibleGameState = GameState.Daily;
+        var (gifts, daily) = (FreeGiftReconfirmController.Instance, DailyRecordDataManager.Instance);
+        daily.DailyLevel = "30 Dec";
+        gifts.OnLetterGiftClosed();
+        gifts.OnLetterGiftClosed();
+        gifts.IsGiftBoxCooling = false;
+        Assert.False(gifts.IsHaveLetterGiftBox());
+
+        // Past midnight the board begun yesterday still counts as yesterday's.
+        game.Calendar.Advance(TimeSpan.FromDays(1));
+        gifts.ClearLetterGiftCount();
+        Assert.False(gifts.IsHaveLetterGiftBox());
+        daily.DailyLevel = "31 Dec";
+        gifts.ClearLetterGiftCount();
+        Assert.True(gifts.IsHaveLetterGiftBox());
     }
 
     [Fact]

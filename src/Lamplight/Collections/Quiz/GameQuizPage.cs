@@ -17,11 +17,9 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     public const float TimeDelay = 0.5f;
     public const float TimeOptionAlpha = 0.15f;
     public const float TimeWaitCombo = 0.6f;
-    public const float RightPause = 1f;
 
     // A slide of the purse stops the one before it, or a slide out still running would leave it hidden.
     private const string PurseSlide = nameof(PurseSlide);
-    public const float WrongPause = 1.5f;
 
     // The purse slides in from above the options.
     private static readonly Vector2 PurseInside = new(0, -790);
@@ -41,11 +39,6 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
     {
         IsShowAnim = false;
         GameQuizClips.Add(Ui);
-        foreach (var option in Ui.Options)
-        {
-            var slot = option;
-            slot.Clicked += () => OnClickOption(slot);
-        }
     }
 
     protected override void Prepare(object?[] args)
@@ -58,6 +51,8 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         Events
             .On(MessageCmd.OnBeginGameQuiz, BeginGameQuiz)
             .On(MessageCmd.OnNextGameQuiz, NextGameQuiz)
+            .On<string>(MessageCmd.OnSelectQuizOption, _ => _answered = true)
+            .On(MessageCmd.OnSelectRightQuizOption, ShowRightOnWaitingSlot)
             .On(MessageCmd.OnCloseGameQuiz, CloseUI)
             .On(
                 MessageCmd.OnBackHomeClear,
@@ -72,9 +67,11 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
             .On(MessageCmd.OnCollectRightCoin, () => CollectCoin(RewardDataManager.Instance.GetQuizRightCoinNum()))
             .On(MessageCmd.OnCollectContinueCoin, CollectComboCoin);
 
-    // A pending end of question or coin collection dies with the page.
+    // A pending end of question or coin collection dies with the page, which closes without putting its slots away.
     protected override void Clear()
     {
+        foreach (var slot in Ui.Options)
+            slot.Stop();
         Tween.KillAll(this);
         Tween.KillAll(Ui.OptionContent);
         Tween.KillAll(nameof(TimeWaitCombo));
@@ -187,6 +184,15 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         Tween.After(Ui.OptionContent, delay, () => GameControllers.Instance.SetInPlayShowGameAni(false));
     }
 
+    // A wrong answer taken before the right one has faded in: that slot does not hear it yet, so it is marked here.
+    private void ShowRightOnWaitingSlot()
+    {
+        var answer = Data.GetQuizOptionRight();
+        foreach (var slot in Ui.Options)
+            if (!slot.IsLive && answer.Length > 0 && slot.Option == answer)
+                slot.ShowState(true);
+    }
+
     // Slots still waiting to fade in stay hidden.
     private void HideOptions()
     {
@@ -196,30 +202,6 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
             slot.CanOperation = false;
             Tween.To(Ui.OptionContent, () => slot.Alpha, v => slot.Alpha = v, 0, 2 * TimeOptionAlpha);
         }
-    }
-
-    private void OnClickOption(QuizOption chosen)
-    {
-        if (!chosen.CanOperation || _question is not { } question)
-            return;
-        _answered = true;
-        foreach (var slot in Ui.Options)
-            slot.CanOperation = false;
-        var right = GameQuizController.Instance.CheckSelectOptionIsRight(chosen.Option);
-        chosen.ShowState(right);
-        Messager.Dispatch(MessageCmd.OnPlayGameCompleteAni);
-        AnalyzeMgr.SendQuizRecord("quiz_" + question.id, right ? "right" : "wrong");
-        UserPlayerDataManager.Instance.AddShowQuizCount();
-        AnalyzeMgr.FinishQuizTimes();
-        Data.SetOptionPos(chosen.Center);
-        GameQuizController.Instance.CurQuizLevelSelectAnswer(right, question.id);
-        GameSoundMgr.Inst?.Play(right ? AudioDefine.QuizCorrect : AudioDefine.QuizError);
-        if (!right)
-        {
-            var answer = Data.GetQuizOptionRight();
-            Array.Find(Ui.Options, slot => answer.Length > 0 && slot.Option == answer)?.ShowState(true);
-        }
-        Tween.After(this, right ? RightPause : WrongPause, GameQuizController.Instance.FinishQuizLevel);
     }
 
     // The combo's coins are in the purse at once; they are shown going in after the banner.

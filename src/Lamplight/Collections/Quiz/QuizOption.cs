@@ -1,8 +1,20 @@
+using Lamplight.Foundation.Sound;
+using Lamplight.Platform.Analyze;
+
 namespace Lamplight.Collections.Quiz;
 
-/// <summary>One answer slot: its text on ivory, and once judged a green or wine frame with its mark.</summary>
+/// <summary>
+/// One answer slot: its text on ivory, and once judged a green or wine frame with its mark. A tap is sent to every
+/// slot on show as the chosen text: each then stops taking taps, and the slot holding that text judges it and ends
+/// the question. After a wrong answer the slot holding the right one shows it.
+/// </summary>
 sealed class QuizOption : UIButton
 {
+    public const float RightPause = 1f;
+    public const float WrongPause = 1.5f;
+
+    private readonly Subscriptions _events = new();
+
     public const float SlotWidth = 920;
     public const float SlotHeight = 168;
 
@@ -19,6 +31,7 @@ sealed class QuizOption : UIButton
         _mark = Kit.Icon("kit/check", 72).At(Anchor.Right, -56, 0);
         Face.With(_plate.Stretch(), TextOption, _mark);
         _mark.Active = false;
+        Clicked += OnClickOptionButton;
         // A right answer swells once; a wrong one shakes its head.
         Clips
             .Add(
@@ -77,5 +90,65 @@ sealed class QuizOption : UIButton
             _mark.SetSprite(judged ? "kit/check" : "kit/close");
             Clips.Play(judged ? RightClip : WrongClip);
         }
+    }
+
+    protected override void OnEnable() =>
+        _events
+            .On<string>(MessageCmd.OnSelectQuizOption, OnSelectQuizOption)
+            .On(MessageCmd.OnSelectRightQuizOption, OnSelectRightQuizOption);
+
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        Stop();
+    }
+
+    /// <summary>Takes no more taps, and drops the end of the question still due after an answer.</summary>
+    public void Stop()
+    {
+        CanOperation = false;
+        Tween.KillAll(this);
+    }
+
+    public void OnClickOptionButton()
+    {
+        if (CanOperation)
+            Messager.Dispatch(MessageCmd.OnSelectQuizOption, Option);
+    }
+
+    // Only a slot still open to taps judges, so a choice that arrives again in the pause is not counted twice.
+    private void OnSelectQuizOption(string chosen)
+    {
+        var open = CanOperation;
+        CanOperation = false;
+        if (!open || chosen != Option)
+            return;
+        var right = GameQuizController.Instance.CheckSelectOptionIsRight(chosen);
+        ShowState(right);
+        QuizEnd(right);
+    }
+
+    private void OnSelectRightQuizOption()
+    {
+        var answer = GameQuizDataManager.Instance.GetQuizOptionRight();
+        if (answer.Length > 0 && answer == Option)
+            ShowState(true);
+    }
+
+    private void QuizEnd(bool right)
+    {
+        var data = GameQuizDataManager.Instance;
+        var id = data.CurrentQuizLevelBean?.id ?? "";
+        Messager.Dispatch(MessageCmd.OnPlayGameCompleteAni);
+        AnalyzeMgr.SendQuizRecord("quiz_" + id, right ? "right" : "wrong");
+        UserPlayerDataManager.Instance.AddShowQuizCount();
+        AnalyzeMgr.FinishQuizTimes();
+        data.SetOptionPos(Center);
+        GameQuizController.Instance.CurQuizLevelSelectAnswer(right, id);
+        GameSoundMgr.Inst?.Play(right ? AudioDefine.QuizCorrect : AudioDefine.QuizError);
+        if (!right)
+            Messager.Dispatch(MessageCmd.OnSelectRightQuizOption);
+        Tween.KillAll(this);
+        Tween.After(this, right ? RightPause : WrongPause, GameQuizController.Instance.FinishQuizLevel);
     }
 }

@@ -17,6 +17,15 @@ sealed class HomeDailyGuidePage : GamePage<HomeDailyGuideUI>
 
     public const float ArrowsTime = 0.5f;
 
+    /// <summary>How long the note stands in full view before a tap beside it closes it.</summary>
+    /// <remarks>
+    /// The guide comes up the moment the gift boxes close, under a finger already on its way to home's buttons; a tap
+    /// that lands in that instant would close a note shown only once, before it could be read.
+    /// </remarks>
+    public const float BackdropGrace = 0.5f;
+
+    private const string BackdropReady = nameof(BackdropReady);
+
     private Vector2 _arrowsAt;
 
     protected override void Init()
@@ -36,7 +45,9 @@ sealed class HomeDailyGuidePage : GamePage<HomeDailyGuideUI>
 
     protected override void Prepare(object?[] args)
     {
-        CanClickBack = true;
+        CanClickBack = false;
+        Tween.KillAll(BackdropReady);
+        Tween.After(this, InDuration + BackdropGrace, () => CanClickBack = true).WithId(BackdropReady);
         GuideDataManager.Instance.SetShouldShowHomeDailyDialog(false);
         // The copy stands where the home screen's own entrance is, so that the arrows point at the real one.
         if (MainController.Instance.Views.Home?.Entrance.ObjDaily is { IsLive: true } entrance)
@@ -53,6 +64,7 @@ sealed class HomeDailyGuidePage : GamePage<HomeDailyGuideUI>
     protected override void Clear()
     {
         Ui.ArrowsTrans.KillTweens();
+        Tween.KillAll(BackdropReady);
         HomeController.Instance.CheckHomeShowEndProcess();
     }
 }

@@ -1,5 +1,6 @@
 using Lamplight.App.Startup;
 using Lamplight.App.States;
+using Lamplight.Daily;
 
 namespace Lamplight.Shop.Rewards;
 
@@ -82,7 +83,6 @@ sealed class FreeGiftReconfirmController : SingletonController<FreeGiftReconfirm
 
     private static string CurrentLevel() => GameMgr.gameLevel.GetCurrentLevelName();
 
-    // One daily puzzle a day, so the day names it.
-    private static string CurrentDaily() =>
-        Clock.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+    // The date a daily board began with, so the day's boards share their two boxes.
+    private static string CurrentDaily() => DailyRecordDataManager.Instance.DailyLevel ?? "";
 }
