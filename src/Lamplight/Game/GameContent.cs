@@ -321,6 +321,7 @@ sealed class GameContent : Node
         _events
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
+            .On<bool, int>(MessageCmd.OnChangeBottomBtnCanvasSorting, ChangeBottomBtnCanvasSorting)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
             .On<Vector2, Action?>(MessageCmd.OnSetHintFree, SetHintFree)
             .On(MessageCmd.OnGameShowFromHomeCallBack, OnShown)
@@ -400,6 +401,16 @@ sealed class GameContent : Node
             LevelPassTime.Instance.TimingPause();
         else
             LevelPassTime.Instance.TimingStart();
+    }
+
+    // The hint lesson draws the hint and shuffle buttons above itself, where they take presses, and puts them back.
+    private void ChangeBottomBtnCanvasSorting(bool isGuide, int order)
+    {
+        foreach (var button in new[] { ButtonHint, ButtonShuffle })
+            if (isGuide)
+                button.ChangeCanvasSorting(order, raycaster: true);
+            else
+                button.RemoveCanvasSorting();
     }
 
     // The swiped letters stay in sight above a lesson's dimmed screen, with the wheel.
