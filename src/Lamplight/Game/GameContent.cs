@@ -60,6 +60,7 @@ sealed class GameContent : Node
         this.Stretch()
             .With(
                 Words.At(Anchor.Top, 0, -560),
+                GiftContent,
                 Wheel.At(0, -470),
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
@@ -129,6 +130,9 @@ sealed class GameContent : Node
     public Node Board { get; }
     public Node Wheel { get; }
     public WordContent Words { get; }
+
+    /// <summary>The letter gift's box, above the rows.</summary>
+    public LetterGiftContent GiftContent { get; } = new(App.States.GameState.Game);
     public LetterContent Letters { get; }
     public SelectedPanel Panel { get; }
     public Node Flights { get; }
