@@ -125,7 +125,9 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 
     protected override void AddEvent()
     {
-        Events.On<Word?>(MessageCmd.CreateBonusGuideMasks, CreateBonusGuideMasks);
+        Events
+            .On<Word?>(MessageCmd.CreateBonusGuideMasks, CreateBonusGuideMasks)
+            .On(MessageCmd.OnHideBonusWordGuideDialog, CloseUI);
         Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
     }
 
