@@ -34,6 +34,8 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
         _shuffle = args.Length > 1 ? args[1] as UIButton : null;
         // The bottom buttons are drawn above the page and take presses there; the shade is lit around them.
         Messager.Dispatch(MessageCmd.OnChangeBottomBtnCanvasSorting, true, Ui.Canvas!.SortingOrder + 5);
+        // The pointing hand stays in front of the button it points at.
+        Ui.Hand.ChangeCanvasSorting(Ui.Canvas.SortingOrder + 6);
         foreach (var button in new[] { _hint, _shuffle })
             if (button is not null)
                 Ui.Shade.Cut(button, round: true);

@@ -60,12 +60,15 @@ public class LessonLayerTests
         var puzzle = game.ShowPuzzle(Player.Level("NOW", "OWN", "NOW", "WON"));
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
         game.Wait(0.5f);
-        var page = game.Find<HintClickGuidePage>().Ui.Canvas!.SortingOrder;
+        var lesson = game.Find<HintClickGuidePage>().Ui;
+        var page = lesson.Canvas!.SortingOrder;
 
         Assert.All(
             new[] { puzzle.ButtonHint, puzzle.ButtonShuffle },
             button => Assert.Equal((page + 5, true), (button.Canvas!.SortingOrder, button.Canvas.Raycaster))
         );
+        // The hand that points at the hint stays in front of it.
+        Assert.True(lesson.Hand.Canvas!.SortingOrder > puzzle.ButtonHint.Canvas!.SortingOrder);
         game.Tap("Got it");
         game.WaitClosed(UIType.HintClickGuide);
         Assert.Null(puzzle.ButtonHint.Canvas);
