@@ -92,6 +92,7 @@ sealed class DailyPrayerContent : Node
             .With(
                 TextSignProgress.At(Anchor.Top, 0, -525),
                 Words.At(Anchor.Top, 0, -810),
+                GiftContent,
                 Wheel.At(0, -470),
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
@@ -111,6 +112,9 @@ sealed class DailyPrayerContent : Node
     public Node Wheel { get; }
 
     public WordContent Words { get; }
+
+    /// <summary>The letter gift's box, above the rows.</summary>
+    public LetterGiftContent GiftContent { get; } = new(App.States.GameState.Daily);
     public LetterContent Letters { get; }
     public SelectedPanel Panel { get; }
     public Node Flights { get; }

@@ -60,6 +60,7 @@ sealed class GameContent : Node
         this.Stretch()
             .With(
                 Words.At(Anchor.Top, 0, -560),
+                GiftContent,
                 Wheel.At(0, -470),
                 Panel.At(0, -60),
                 ButtonShuffle.At(-430, -180),
@@ -129,6 +130,9 @@ sealed class GameContent : Node
     public Node Board { get; }
     public Node Wheel { get; }
     public WordContent Words { get; }
+
+    /// <summary>The letter gift's box, above the rows.</summary>
+    public LetterGiftContent GiftContent { get; } = new(App.States.GameState.Game);
     public LetterContent Letters { get; }
     public SelectedPanel Panel { get; }
     public Node Flights { get; }
@@ -355,6 +359,7 @@ sealed class GameContent : Node
         _events
             .On<float>(MessageCmd.OnGameComplete, OnGameComplete)
             .On<bool>(MessageCmd.OnSetBottomButtonState, SetBottomButtonState)
+            .On<bool, int>(MessageCmd.OnChangeBottomBtnCanvasSorting, ChangeBottomBtnCanvasSorting)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
             .On<Vector2, Action?>(MessageCmd.OnSetHintFree, SetHintFree)
             .On(MessageCmd.OnGameShowFromHomeCallBack, OnShown)
@@ -434,6 +439,16 @@ sealed class GameContent : Node
             LevelPassTime.Instance.TimingPause();
         else
             LevelPassTime.Instance.TimingStart();
+    }
+
+    // The hint lesson draws the hint and shuffle buttons above itself, where they take presses, and puts them back.
+    private void ChangeBottomBtnCanvasSorting(bool isGuide, int order)
+    {
+        foreach (var button in new[] { ButtonHint, ButtonShuffle })
+            if (isGuide)
+                button.ChangeCanvasSorting(order, raycaster: true);
+            else
+                button.RemoveCanvasSorting();
     }
 
     // The swiped letters stay in sight above a lesson's dimmed screen, with the wheel.

@@ -201,6 +201,25 @@ public class CoinFlyTests
         Assert.True(Vector2.Distance(counter.Counter.Icon.Center, page.Ui.CoinAnimationGo.Position) < 0.01f);
     }
 
+    [Fact]
+    public void With_two_counters_on_screen_the_coins_fly_to_the_one_that_answered_last()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Wait(1);
+        // A counter shown after home's, as a view that opens over the one leaving.
+        var later = game.Stage.Root.Add(new Lamplight.App.CommonItem.ShopButton().At(Anchor.Center, 0, -600));
+        game.Step();
+        var landed = false;
+
+        DynamicEffectHandler.CollectCoinAni(50, Vector2.Zero, () => landed = true);
+        game.Step();
+        var page = game.Find<CoinAnimationPage>();
+        game.FramesUntil(() => landed, 5);
+
+        Assert.True(Vector2.Distance(later.TransformCoin.Center, page.Ui.CoinAnimationGo.Position) < 0.01f);
+    }
+
     private static void Fly(CoinAniArgs args)
     {
         if (DynamicEffectDataManager.Instance.IsExistCoinAni)

@@ -116,6 +116,9 @@ public class DailyDoveTests
         game.WaitUntil(() => perched >= 0, 2, "the dove on its letter");
         Assert.Equal(DailyDoveBoard.ChooseDelay, perched - built, 0.05);
         Assert.Equal(DailyDoveBoard.ChooseDelay, gift - built, 0.05);
+        // One box, the day's own, over its letter.
+        var box = Assert.Single(game.Stage.Root.FindAll<Lamplight.Game.LetterGift>(), g => g.IsLive);
+        Assert.Same(level.GiftContent, box.Parent);
 
         game.SwipeDaily("ABS", release: false);
         var release = game.GameSeconds;

@@ -48,6 +48,17 @@ sealed class PuzzleTour : ITour
                 }
             ),
             new(
+                "Game-letter-gift",
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(Player.OwnBoard());
+                    // What a run of four misses brings: the box over the longest open row's first letter.
+                    game.Puzzle!.Words.CheckLetterGiftBoxPos();
+                    game.Wait(1);
+                }
+            ),
+            new(
                 "Game-large",
                 game =>
                 {

@@ -46,6 +46,9 @@ sealed class HomeSettingUI : BaseUI
     public readonly UIToggle NotificationUIButton = new();
     public readonly Stack NotificationGo;
 
+    // Small: the dialog holds many rows, and the longest languages still fit it on the canvas.
+    public const float PictureSize = 150;
+
     public HomeSettingUI()
     {
         RewardGo = Kit.Row(12, RewardLeftText, CoinGo, RewardCountText);
@@ -57,6 +60,7 @@ sealed class HomeSettingUI : BaseUI
         ContactBtn.Add(UnreadDot);
         return Kit.Dialog(
                 TitleText,
+                Kit.Prop("gear", PictureSize),
                 AccountKit.SettingRow(MusicInfoText, MusicUIButton),
                 AccountKit.SettingRow(SoundInfoText, SoundUIButton),
                 NotificationGo,

@@ -24,6 +24,7 @@ sealed class SettingUI : BaseUI
         ContactUsBtn.Add(UnreadDot);
         return Kit.Dialog(
                 TitleText,
+                Kit.Prop("gear", HomeSettingUI.PictureSize),
                 Pages.AccountKit.SettingRow(MusicInfoText, MusicUIButton),
                 Pages.AccountKit.SettingRow(SoundInfoText, SoundUIButton),
                 HomeUIButton,

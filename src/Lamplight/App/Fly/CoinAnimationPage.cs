@@ -22,6 +22,7 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
     private readonly List<CoinFlight> _waiting = [];
     private Vector2 _slotCoin = s_unknown;
     private int _count;
+    private bool _asking;
 
     /// <summary>The flights of this opening that have not landed.</summary>
     public IReadOnlyList<CoinFlight> Flights => _flights;
@@ -53,11 +54,14 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
             .On<Vector2>(MessageCmd.OnShopButtonCoinPosition, OnCoinPosition)
             .On<CoinFlight>(MessageCmd.OnCoinFlyExistSameTime, Enqueue);
         // While the daily calendar or the round's reward over the book map is open, only the counter on it answers.
+        // Every counter on screen answers at once; the last one, of the view shown last, is where the coins go.
+        _asking = true;
         Messager.Dispatch(
             UIMgr.Inst.IsOpen(UIType.DailySign) || UIMgr.Inst.IsOpen(UIType.MainBibleBookFinish)
                 ? MessageCmd.OnGetCoinIconPositionFixed
                 : MessageCmd.OnGetCoinIconPosition
         );
+        _asking = false;
         StartWaiting();
     }
 
@@ -85,7 +89,8 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
     private void OnCoinPosition(Vector2 position)
     {
         _slotCoin = position;
-        StartWaiting();
+        if (!_asking)
+            StartWaiting();
     }
 
     private void StartWaiting()

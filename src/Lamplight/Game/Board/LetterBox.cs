@@ -18,7 +18,6 @@ sealed class LetterBox : Node
     private readonly Tile _slot = new(look: TileLook.Empty);
     private readonly Tile _block = new();
     private readonly Image _cross = new Image("kit/close").Sized(70).Faded(0.55f);
-    private readonly UIButton _gift = Kit.Pressable(190, 190, Kit.Icon("props/gift", 170)).Named("LetterGift");
     private readonly Node _chrysalis = new Image("props/caterpillar").Sized(130);
     private Tween? _shake;
 
@@ -26,8 +25,7 @@ sealed class LetterBox : Node
         : base(nameof(LetterBox))
     {
         Size = new Vector2(Tile.Side);
-        this.With(_slot, _block, _cross, _gift.Hidden(), _chrysalis.Hidden());
-        _gift.Clicked += () => LetterGiftController.Instance.OnClickGift();
+        this.With(_slot, _block, _cross, _chrysalis.Hidden());
         ResetLook();
     }
 
@@ -66,22 +64,17 @@ sealed class LetterBox : Node
     public void ChangeToGuideBox(bool isGuide, TileLook look = TileLook.Lit) =>
         _slot.Look = isGuide ? look : TileLook.Empty;
 
+    /// <summary>The gift box goes over this cell; it stands above the board, in the board's gift layer.</summary>
     public void ShowGiftBox(float scale)
     {
         IsShowGift = true;
-        LetterGiftController.Instance.ShowLetterGift();
         _cross.Active = false;
-        _gift.Active = true;
-        _gift.Scale = Vector2.Zero;
-        _gift.ScaleTo(1, 0.3f).Eased(Ease.OutBack);
         Messager.Dispatch(MessageCmd.OnShowLetterGift, Center, scale);
     }
 
     public void HideGiftBox(bool isPlay)
     {
         IsShowGift = false;
-        LetterGiftController.Instance.HideLetterGift(isPlay);
-        _gift.ScaleTo(0, 0.3f).Eased(Ease.InBack).OnComplete(() => _gift.Active = false);
         Messager.Dispatch(MessageCmd.OnHideLetterGift, isPlay);
     }
 
@@ -211,7 +204,6 @@ sealed class LetterBox : Node
         _slot.Look = TileLook.Empty;
         _cross.Scale = Vector2.One;
         _cross.Active = false;
-        _gift.Active = false;
         _chrysalis.Active = false;
     }
 

@@ -545,6 +545,7 @@ sealed class WordContent : Node
         // The row to spell reads as empty and waiting, not as gold tiles already found.
         var row = words.Find(w => w.word == word);
         row?.ChangeToGuideBox(true, TileLook.Open);
+        row?.ChangeToGuideCanvas();
         Messager.Dispatch(MessageCmd.OnCreateGuideMask, row);
     }
 
@@ -557,14 +558,17 @@ sealed class WordContent : Node
         }
     }
 
-    /// <summary>Lights the bonus rows for the bonus-word lesson, which opens its shade around them, or dims them.</summary>
+    /// <summary>Raises and lights the bonus rows for the bonus-word lesson, which masks each of them, or lowers them.</summary>
     public void SetBonusGuideWordsState(bool isGuide)
     {
         foreach (var row in GetBonusGuideWords())
         {
             row.ChangeToGuideBox(isGuide);
-            if (isGuide)
-                Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
+            if (!isGuide)
+                continue;
+            // Above the lesson's shade, so that a row whose mask has put its background out still shows.
+            row.ChangeToGuideCanvas(3500);
+            Messager.Dispatch(MessageCmd.CreateBonusGuideMasks, row);
         }
     }
 

@@ -105,6 +105,8 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
 [Page(UIType.BonusWordGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 {
+    private readonly List<GuideMask> _guideMasks = [];
+
     protected override void Init()
     {
         IsDestroy = true;
@@ -123,7 +125,9 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 
     protected override void AddEvent()
     {
-        Events.On<Word>(MessageCmd.CreateBonusGuideMasks, row => Ui.Shade.Cut(row));
+        Events
+            .On<Word?>(MessageCmd.CreateBonusGuideMasks, CreateBonusGuideMasks)
+            .On(MessageCmd.OnHideBonusWordGuideDialog, CloseUI);
         Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, true);
     }
 
@@ -131,8 +135,23 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
 
     protected override void Clear()
     {
-        Ui.Shade.Clear();
         Messager.Dispatch(MessageCmd.SetBonusGuideWordsState, false);
         Shop.Packs.EnterShow.Instance.CheckAndShowLimitTimePack();
+        foreach (var mask in _guideMasks)
+            mask.Destroy();
+        _guideMasks.Clear();
+        Ui.Shade.Clear();
+    }
+
+    // Every bonus row gets a mask of its own, not tied to it: the board keeps all of them raised, and only the last
+    // mask keeps its background.
+    private void CreateBonusGuideMasks(Word? row)
+    {
+        if (row is null)
+            return;
+        Messager.Dispatch(MessageCmd.SetGuideMaskBgState, false);
+        var mask = Ui.MaskContent.Add(new GuideMask(Ui.Shade));
+        _guideMasks.Add(mask);
+        mask.Place(row);
     }
 }

@@ -30,11 +30,15 @@ sealed class BonusWordGuideUI : BaseUI
     public readonly Label ContentText = Kit.LessonText();
     public readonly PillButton ButtonGotit = Kit.Button(Tone.Primary, width: 360, height: 120);
 
+    /// <summary>Holds a mask for each bonus row.</summary>
+    public readonly Node MaskContent = new("MaskContent");
+
     protected override bool HasBackdrop => false;
 
     protected override Node Build() =>
         Kit.Screen(
             Shade,
+            MaskContent,
             new Node("EntrancePanel")
                 .At(0, -620)
                 .With(Kit.Column(30, ContentText, ButtonGotit).On(Kit.Parchment(40), 56, 48))

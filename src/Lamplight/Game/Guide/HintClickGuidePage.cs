@@ -32,7 +32,10 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
         _closing = false;
         _hint = args.Length > 0 ? args[0] as UIButton : null;
         _shuffle = args.Length > 1 ? args[1] as UIButton : null;
-        // The bottom buttons stay lit and can be pressed above the shade.
+        // The bottom buttons are drawn above the page and take presses there; the shade is lit around them.
+        Messager.Dispatch(MessageCmd.OnChangeBottomBtnCanvasSorting, true, Ui.Canvas!.SortingOrder + 5);
+        // The pointing hand stays in front of the button it points at.
+        Ui.Hand.ChangeCanvasSorting(Ui.Canvas.SortingOrder + 6);
         foreach (var button in new[] { _hint, _shuffle })
             if (button is not null)
                 Ui.Shade.Cut(button, round: true);
@@ -50,12 +53,15 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
             return;
         _closing = true;
         base.CloseUI();
+        Messager.Dispatch(MessageCmd.OnChangeBottomBtnCanvasSorting, false, 1);
         if (UserPlayerDataManager.Instance.HintFreeStatus <= 0)
             Messager.Dispatch(MessageCmd.OnSetHintFree, Ui.ButtonGotIt.Center, (Action?)null);
     }
 
     protected override void Clear()
     {
+        // However the page went, the buttons go back under the dialogs.
+        Messager.Dispatch(MessageCmd.OnChangeBottomBtnCanvasSorting, false, 1);
         Ui.Hand.KillTweens();
         Ui.Hand.Active = false;
         Ui.Shade.Clear();

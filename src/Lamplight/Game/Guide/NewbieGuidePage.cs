@@ -18,6 +18,9 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
 
     private static List<string> Words => GameDataManager.Instance.GuideWords ?? [];
 
+    private readonly Stack<GuideMask> _cache = new();
+    private readonly List<GuideMask> _masks = [];
+
     protected override void Init()
     {
         IsDestroy = true;
@@ -50,6 +53,12 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
 
     protected override void Clear()
     {
+        foreach (var mask in _masks)
+        {
+            mask.Release();
+            _cache.Push(mask);
+        }
+        _masks.Clear();
         Ui.Shade.Clear();
         GameControllers.Instance.SetInTheGuide(false);
     }
@@ -59,8 +68,12 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
     {
         if (row is null)
             return;
-        Ui.Shade.Clear();
-        Ui.Shade.Cut(row);
+        Messager.Dispatch(MessageCmd.SetGuideMaskBgState, false);
+        var mask = _cache.TryPop(out var cached) ? cached : Ui.MaskContent.Add(new GuideMask(Ui.Shade));
+        mask.Active = true;
+        mask.SetWord(row);
+        _masks.Add(mask);
+        mask.Place(row);
         if (Stage.Current.Root.FindAll<LetterContent>().Find(static wheel => wheel.IsShown) is { } wheel)
             Ui.Shade.Cut(wheel, round: true);
     }

@@ -13,6 +13,9 @@ sealed class NewbieGuideUI : BaseUI
         Markup = true,
     }.Hugging(660);
     public readonly Node CenterTrans = new("Center");
+
+    /// <summary>Holds the lesson's masks, one for each row it has lit.</summary>
+    public readonly Node MaskContent = new("MaskContent");
     private readonly Node _panel;
 
     public NewbieGuideUI() => _panel = Kit.Row(infoText).On(Kit.Parchment(40), 48, 40);
@@ -31,6 +34,6 @@ sealed class NewbieGuideUI : BaseUI
     protected override Node Build()
     {
         CenterTrans.At(0, -824).With(_panel);
-        return Kit.Screen(Shade, CenterTrans);
+        return Kit.Screen(Shade, MaskContent, CenterTrans);
     }
 }

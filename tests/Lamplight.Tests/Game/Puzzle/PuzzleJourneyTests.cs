@@ -664,6 +664,34 @@ public class PuzzleJourneyTests
         Assert.Same(puzzle, game.Puzzle);
     }
 
+    [Fact]
+    public void The_gift_box_stands_over_its_letter_above_the_rows_and_shrinks_away_once_the_letter_is_given()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        Lamplight.Game.Guide.GuideDataManager.Instance.IsLetterGiftReconfirm = false;
+        var puzzle = game.ShowPuzzle(s_stars);
+        foreach (var miss in new[] { "PAST", "SPAT", "TRAP", "PART" })
+            game.Swipe(miss);
+        game.Wait(0.5f);
+        var cell = GameDataManager.Instance.WordAnswers.SelectMany(row => row.letterBoxes).Single(b => b.IsShowGift);
+        var gift = puzzle.GiftContent.Gift;
+
+        Assert.Same(gift, Assert.Single(game.Stage.Root.FindAll<LetterGift>(), g => g.IsLive));
+        Assert.True(Vector2.Distance(cell.Center, gift.Center) < 0.01f);
+        Assert.Equal(190 / Lamplight.App.UiKit.Tile.Side, gift.WorldBounds.Width / cell.WorldBounds.Width, 0.01);
+        game.Tap("LetterGift");
+        WatchAd(game);
+        game.WaitUntil(() => !puzzle.GiftContent.IsShowGift);
+        var given = game.GameSeconds;
+        game.WaitUntil(() => !gift.Active, 2);
+
+        Assert.Equal(LetterGift.PopTime, game.GameSeconds - given, 0.04);
+        Assert.Equal(1, LetterGiftController.Instance.ConsumedCount);
+        game.Wait(1);
+        Assert.True(cell.isShow);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
