@@ -299,9 +299,13 @@ sealed class DailySignPage : GamePage<DailySignUI>
         if (Record.IsAllPassLevelFromCurrentDay())
         {
             // The main game goes on, or, when its next levels are not here yet, the way to their download.
-            if (!new GameLevel().IsFinishLocalLevel())
+            if (new GameLevel().IsFinishLocalLevel())
+                Game.GameControllers.Instance.IsFinishLocalLevel("dcc_scr");
+            else
+            {
                 AnalyzeMgr.SendGameScrShow("mg_scr", new GameLevel().GetCurrentLevelName(), "dcc_scr");
-            Game.GameControllers.Instance.StartGame(OpenGameFrom.IsDailySign);
+                MainController.Instance.OpenGame(OpenGameFrom.IsDailySign);
+            }
             AnalyzeMgr.SendBtnClick("continue_btn", "dcc_scr");
         }
         else

@@ -158,26 +158,43 @@ sealed class GameContent : Node
     private Routine? _begin;
 
     /// <summary>
-    /// Starts the level at the current position after a delay; a second call within the delay replaces the first, so
-    /// the level is built once.
+    /// Starts the level at the current position: what the screen shows of it at once, as the view comes in, and the
+    /// board and the wheel after a delay. A second call within the delay replaces the first, so the level is built once.
     /// </summary>
     public void BeginGame(float delay)
     {
         _begin?.Stop();
+        var isGame = PrepareLevel();
         _begin = WaitSecondsDo(
             () =>
             {
                 _begin = null;
-                StartLevel();
+                if (isGame)
+                    InitGame();
+                else
+                    InitQuizGame();
             },
             delay
         );
     }
 
-    /// <summary>Builds the board and the wheel for the level at the current position.</summary>
+    /// <summary>Starts the level at the current position at once.</summary>
     public void StartLevel()
     {
+        if (PrepareLevel())
+            InitGame();
+        else
+            InitQuizGame();
+    }
+
+    // The level before leaves the screen, and the new one's name, scenery and music come at once; answers whether the
+    // level is a word level.
+    private bool PrepareLevel()
+    {
+        Letters.ClearLetterContent();
+        Words.ClearWordContent();
         Controller.ClearGameView();
+        LetterGiftController.Instance.ClearLetterGiftCount();
         _guideWait?.Stop();
         _guideWait = null;
         // Pages that belong to the level before, such as its dictionary, close with it.
@@ -187,41 +204,58 @@ sealed class GameContent : Node
         Controller.IsQuizRound = quiz.CanEntryQuizLevel();
         if (Controller.IsQuizRound)
         {
-            Words.ClearWordContent();
-            Letters.ClearLetterContent();
             SetContent(false);
             LevelName.Text = quiz.GetQuizLevelName();
-            LevelPassTime.Instance.TimingInGameStart();
             // A round is play like a level: the result page's music gives way to the game's.
             GameSoundMgr.Inst?.PlayGame();
             RefreshQuizExplain();
-            quiz.StartQuizLevel();
-            ShowBanner();
-            return;
+            return false;
         }
         RefreshQuizExplain();
         Messager.Dispatch(MessageCmd.OnCloseGameQuiz);
         quiz.ClearQuizLevelData();
-        LetterGiftController.Instance.ClearLetterGiftCount();
+        DoAwakeGame();
+        return true;
+    }
+
+    // The level's record, name, scenery and music. Content loaded on demand may come only a moment later, so a record
+    // not found yet is asked for again when the board is built.
+    private bool DoAwakeGame()
+    {
+        LevelName.Text = LevelNames.Current();
         var bean = LevelSource(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
         Controller.SetCurrentLevelBean(bean);
-        // Without its level the screen stays empty: nothing is counted, timed or played for it.
         if (bean is null)
-        {
-            D.Error("GameContent DoAwakeGame 数据异常...");
-            Words.ClearWordContent();
-            Letters.ClearLetterContent();
-            return;
-        }
-        Shop.ShopController.Instance.PlayLevel();
+            return false;
         Controller.NowCurLevelName = $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
-        LevelName.Text = LevelNames.Current();
-        LevelPassTime.Instance.TimingInGameStart();
-        GameSoundMgr.Inst?.PlayGame();
         SetContent(true);
         AnalyzeMgr.LevelPassTimes(Controller.NowCurLevelName);
+        GameSoundMgr.Inst?.PlayGame();
+        return true;
+    }
+
+    private void InitQuizGame()
+    {
+        LevelPassTime.Instance.TimingInGameStart();
+        Collections.Quiz.GameQuizController.Instance.StartQuizLevel();
+        ShowBanner();
+    }
+
+    /// <summary>Builds the board and the wheel for the level, then offers what a level start offers.</summary>
+    private void InitGame()
+    {
+        // Without its level the screen stays empty: nothing is counted, timed or played for it.
+        if (Controller.CurrentLevelBean is null && !DoAwakeGame())
+        {
+            D.Error("GameContent DoAwakeGame 数据异常...");
+            return;
+        }
+        if (Controller.CurrentLevelBean is not { } bean)
+            return;
+        Shop.ShopController.Instance.PlayLevel();
         Words.InitWordContent(bean);
         Letters.InitLetterContent(bean.l, WheelOrder(bean));
+        LevelPassTime.Instance.TimingInGameStart();
         RefreshPrices();
         Bottle.Refresh();
         ShowBanner();
@@ -644,7 +678,7 @@ sealed class GameContent : Node
     {
         if (new App.Addressing.GameLevel().IsFinishLocalLevel())
         {
-            Controller.StartGame(App.States.OpenGameFrom.IsOther);
+            Controller.IsFinishLocalLevel("mg_goal_scr");
             return;
         }
         AnalyzeMgr.SendGameScrShow("mg_scr", new App.Addressing.GameLevel().GetCurrentLevelName(), "result_scr");

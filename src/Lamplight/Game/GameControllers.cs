@@ -2,6 +2,7 @@ using Lamplight.App.Addressing;
 using Lamplight.App.Effects;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
+using Lamplight.Butterfly;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -78,33 +79,75 @@ sealed class GameControllers : SingletonController<GameControllers>
         GameDataManager.Instance.UpdateEntranceGuideState(state);
 
     /// <summary>Opens the level at the current position, or the download page when its content is not here.</summary>
-    public void StartGame(OpenGameFrom from)
+    public void StartGame(OpenGameFrom from, ActivityType fromActivity = ActivityType.None)
     {
         if (new GameLevel().IsFinishLocalLevel())
         {
-            if (MainController.Instance.BibleGameState == App.States.GameState.Home)
-                RetryJoinGame();
-            else
-            {
-                GameDataManager.Instance.IsNeedManualLoad = true;
-                MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
-            }
+            IsFinishLocalLevel(fromActivity == ActivityType.None ? "home_scr" : "activ_scr");
             return;
         }
+        if (!Collections.Quiz.GameQuizController.Instance.CanEntryQuizLevel())
+            AnalyzeMgr.SendGameScrShow(
+                "mg_scr",
+                new GameLevel().GetCurrentLevelName(),
+                fromActivity switch
+                {
+                    ActivityType.Butterfly => "butterfly_scr",
+                    ActivityType.BibleGarden => "plants_scr",
+                    _ => "home_scr",
+                }
+            );
         GameDataManager.Instance.IsNeedManualLoad = false;
         IsGameComplete = false;
         MainController.Instance.OpenGame(from);
+    }
+
+    /// <summary>
+    /// The levels on this machine are used up: the download is offered at home, and from anywhere else home is the
+    /// way to it, where the offer waits.
+    /// </summary>
+    public void IsFinishLocalLevel(Vocab source)
+    {
+        AnalyzeMgr.SendDlgShow("manual_dlg", "click", source);
+        if (MainController.Instance.BibleGameState == App.States.GameState.Home)
+        {
+            RetryJoinGame();
+            return;
+        }
+        GameDataManager.Instance.IsNeedManualLoad = true;
+        Messager.Dispatch(MessageCmd.OnBackHomeClear);
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
     }
 
     /// <summary>Offers the content download again, queued behind other pop-ups.</summary>
     public void RetryJoinGame()
     {
         GameDataManager.Instance.IsNeedManualLoad = false;
-        UIMgr.Inst.OpenPage(
-            UIType.ManualLoading,
-            UIPolicy.Queue,
-            new UICallbackListener(() => StartGame(OpenGameFrom.IsHome))
-        );
+        UIMgr.Inst.OpenPage(UIType.ManualLoading, UIPolicy.Queue, new UICallbackListener(StartDownloaded));
+    }
+
+    // Once the levels are here, a quiz round that is due comes first, as from home's play button.
+    private void StartDownloaded()
+    {
+        var quiz = Collections.Quiz.GameQuizController.Instance;
+        if (quiz.CanEntryQuizLevel())
+            quiz.StartGame(OpenGameFrom.IsHome, ActivityType.None);
+        else
+            StartGame(OpenGameFrom.IsHome);
+    }
+
+    /// <summary>From the third level of the second section on.</summary>
+    public static bool IsUnlock2_3Level()
+    {
+        var player = UserPlayerDataManager.Instance;
+        return player.CurrentSectionIndex > 1 || (player.CurrentSectionIndex == 1 && player.CurrentLevelIndex > 1);
+    }
+
+    /// <summary>The result page's video coins start from the second level of the second section.</summary>
+    public static bool IsRewardAdStartedForReward()
+    {
+        var player = UserPlayerDataManager.Instance;
+        return player.UnlockSectionIndex >= 2 || (player.UnlockSectionIndex == 1 && player.UnlockLevelIndex > 0);
     }
 
     public bool IsOpenContinuousReward() => Streak.GameContinuousController.Instance.IsOpenContinuousReward();
@@ -216,6 +259,19 @@ sealed class GameControllers : SingletonController<GameControllers>
         TreasureController.Instance.FinishLevels();
         ExtraWordDataManager.Instance.ClearWords();
     }
+
+    /// <summary>The chrysalises of a won level join the pool; the pool before them is kept for the result page.</summary>
+    public void ChrysalisUpdateData()
+    {
+        var data = ButterFlyDataManager.Instance;
+        if (data.LevelChrysalisCount <= 0)
+            return;
+        OldChrysalisCount = data.GetUnhatchedChrysalisCount();
+        ButterFlyController.Instance.CollectChrysalis(data.LevelChrysalisCount);
+    }
+
+    /// <summary>Whether chrysalises fly at this level's end.</summary>
+    public bool IsHasCollectActiveLetter() => ButterFlyController.Instance.IsHaveCollectChrysalisAni();
 
     public void ClearGameView()
     {

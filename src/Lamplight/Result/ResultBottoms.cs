@@ -51,7 +51,7 @@ sealed class ResultBottoms : Node
         _isClickNext = false;
         var player = UserPlayerDataManager.Instance;
         _isLastLevel = player.IsLast(-1, -1);
-        _canVideo = _isLastLevel && IsRewardAdStartedForReward();
+        _canVideo = _isLastLevel && Game.GameControllers.IsRewardAdStartedForReward();
         ButtonText.Active = false;
         if (isSectionPass || !_canVideo)
             return;
@@ -69,13 +69,6 @@ sealed class ResultBottoms : Node
     }
 
     public void PlayShowBottomAni() => AnimatorBottoms.Play(BottomAni);
-
-    /// <summary>The video's coins start from the second level of the second section.</summary>
-    public static bool IsRewardAdStartedForReward()
-    {
-        var player = UserPlayerDataManager.Instance;
-        return player.UnlockSectionIndex >= 2 || (player.UnlockSectionIndex == 1 && player.UnlockLevelIndex > 0);
-    }
 
     private void OnClickNextButton()
     {

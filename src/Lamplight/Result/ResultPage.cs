@@ -159,7 +159,7 @@ sealed class ResultPage : GamePage<ResultUI>
             return;
         // Past the levels on this machine, the level flow offers their download instead.
         if (new GameLevel().IsFinishLocalLevel())
-            Game.GameControllers.Instance.StartGame(App.States.OpenGameFrom.IsOther);
+            Game.GameControllers.Instance.IsFinishLocalLevel("result_scr");
         else
         {
             if (!GameQuizController.Instance.CanEntryQuizLevel())

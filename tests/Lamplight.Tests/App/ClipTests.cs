@@ -98,15 +98,19 @@ public class ClipTests
         using var game = Player.Start();
         Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
         game.GoHome(2, 3);
-        // The word level's start closes any quiz board; nothing else does so on the way in.
+        // The word level's start closes any quiz board at once; nothing else does so on the way in. Its board and
+        // wheel are built after the view's delay.
         var heard = Listen(MessageCmd.OnCloseGameQuiz);
+        var started = LifeActivitiesDataManager.Instance.StartLevelCount;
 
         game.Tap(game.Find<HomeView>().Entrance.ButtonPlay);
-        var frames = game.FramesUntil(() => heard.Count > 0, 2);
+        Assert.Single(heard);
+        var frames = game.FramesUntil(() => LifeActivitiesDataManager.Instance.StartLevelCount > started, 2);
         game.Wait(2);
 
         Assert.InRange(frames, 34, 36);
         Assert.Single(heard);
+        Assert.Equal(started + 1, LifeActivitiesDataManager.Instance.StartLevelCount);
     }
 
     private static List<MessageCmd> Listen(params MessageCmd[] commands)

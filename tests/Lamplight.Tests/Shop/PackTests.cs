@@ -12,7 +12,7 @@ public class PackTests
     {
         var game = Player.Start();
         // Made a veteran once the first level has begun, so that its start offers no pack of its own.
-        game.WaitUntil(() => Lamplight.Game.GameControllers.Instance.CurrentLevelBean is not null);
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
         UserPlayerDataManager.Instance.SetUnlockSectionIndex(4);
         Lamplight.Foundation.Store.StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
         return game;
@@ -51,7 +51,7 @@ public class PackTests
     public void On_the_third_level_a_pack_waits_for_the_hint_lesson_and_not_beyond_it()
     {
         using var game = Player.Start();
-        game.WaitUntil(() => Lamplight.Game.GameControllers.Instance.CurrentLevelBean is not null);
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
         var player = UserPlayerDataManager.Instance;
         player.SetUnlockSectionIndex(0);
         player.SetUnlockLevelIndex(2);

@@ -69,7 +69,7 @@ static class LevelChrysalises
     }
 
     /// <summary>The win waits longer while chrysalises fly.</summary>
-    public static float WinDelay => Rules.IsHaveCollectChrysalisAni() ? 1.3f : 0.8f;
+    public static float WinDelay => GameControllers.Instance.IsHasCollectActiveLetter() ? 1.3f : 0.8f;
 
     /// <summary>The level is won: all of its chrysalises count, found or not, and join the pool.</summary>
     public static void LevelEnd()
@@ -77,7 +77,6 @@ static class LevelChrysalises
         if (!Rules.IsHaveCollectChrysalisAni())
             return;
         Data.CollectLevelChrysalisCount();
-        GameControllers.Instance.OldChrysalisCount = Data.GetUnhatchedChrysalisCount();
-        Rules.CollectChrysalis(Data.LevelChrysalisCount);
+        GameControllers.Instance.ChrysalisUpdateData();
     }
 }

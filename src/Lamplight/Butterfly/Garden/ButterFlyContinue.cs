@@ -17,10 +17,7 @@ static class ButterFlyContinue
         if (level.IsFinishLocalLevel())
         {
             // The levels on this machine are used up: the download is offered at home, or home is the way to it.
-            AnalyzeMgr.SendDlgShow("manual_dlg", "click", "activ_scr");
-            if (MainController.Instance.BibleGameState != GameState.Home)
-                Messager.Dispatch(MessageCmd.OnBackHomeClear);
-            controllers.StartGame(OpenGameFrom.IsHome);
+            controllers.IsFinishLocalLevel("activ_scr");
             return;
         }
         DeepLinkingMgr.Inst?.ResetDeepLink();
@@ -32,8 +29,7 @@ static class ButterFlyContinue
                 quiz.StartGame(OpenGameFrom.IsHome, ActivityType.Butterfly);
                 break;
             case GameState.Home:
-                AnalyzeMgr.SendGameScrShow("mg_scr", level.GetCurrentLevelName(), "butterfly_scr");
-                controllers.StartGame(OpenGameFrom.IsHome);
+                controllers.StartGame(OpenGameFrom.IsHome, ActivityType.Butterfly);
                 break;
             case GameState.Game when controllers.IsGameComplete && quiz.CanEntryQuizLevel():
                 quiz.NextLevel(ActivityType.Butterfly);

@@ -6,6 +6,7 @@ using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Sound;
 using Lamplight.Foundation.Store;
 using Lamplight.Foundation.Store.Records;
+using Lamplight.Foundation.Utils;
 using Lamplight.Game.Flow;
 using Lamplight.Game.Guide;
 using Lamplight.Platform.Analyze;
@@ -362,7 +363,6 @@ sealed class LetterContent : Node
     {
         if (!InWheel(point) || !canDraw || IsComplete())
             return;
-        KeyButtonClick(null);
         _clearLine?.Kill();
         Messager.Dispatch(MessageCmd.OnSetBottomButtonState, false);
         selectedPanel.StopClearCoroutine();
@@ -400,6 +400,8 @@ sealed class LetterContent : Node
     {
         if (HitBlock(point) is { } hit)
         {
+            // Only a letter touched ends a demonstration: a press between the letters leaves the hand at work.
+            KeyButtonClick(null);
             if (_selectedBlocks.Count >= 2 && hit == _selectedBlocks[^2])
             {
                 var last = _selectedBlocks[^1];
@@ -420,8 +422,16 @@ sealed class LetterContent : Node
             }
         }
         if (draw && _selectedBlocks.Count > 0)
-            _line.SetPoints([.. _selectedBlocks.Select(static b => b.Position), point]);
+            _line.SetPoints(SwipePath([.. _selectedBlocks.Select(static b => b.Position), point]));
     }
+
+    /// <summary>The line through the letters and on to the finger bends softly at each letter, as a finger's does.</summary>
+    public static IEnumerable<Vector2> SwipePath(Vector2[] points) =>
+        points.Length <= 2
+            ? points
+            : EzPath
+                .GetSmoothPoints([.. points.Select(static p => new Vector3(p, 0))], 10)
+                .Select(static p => new Vector2(p.X, p.Y));
 
     private void Release()
     {

@@ -63,8 +63,7 @@ static class DailyLotteryRule
         var life = LifeActivitiesDataManager.Instance;
         if (GlobalMethods.IsToday(env.LastShowDailyLotteryDateTime, now) && life.DailyLotteryCount != 0)
             return false;
-        var player = UserPlayerDataManager.Instance;
-        if (!(player.CurrentSectionIndex > 1 || (player.CurrentSectionIndex == 1 && player.CurrentLevelIndex > 1)))
+        if (!Game.GameControllers.IsUnlock2_3Level())
             return false;
         // A clock turned back opens nothing until it passes the last draw again.
         if (env.LastShowDailyLotteryDateTime >= now)

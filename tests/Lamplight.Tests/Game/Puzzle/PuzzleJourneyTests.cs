@@ -65,7 +65,14 @@ public class PuzzleJourneyTests
         var crossed = wheel.selectedBlocks.Select(b => b.letter).ToList();
         Assert.Equal('S', crossed[0]);
         Assert.Equal('P', crossed[^1]);
-        Assert.Equal(wheel.LinePoints[^1], p); // the line reaches the pointer in the frame it moved
+        // The line reaches the pointer in the frame it moved, through every letter picked, bending softly at each:
+        // ten points for each stop, the corners rounded.
+        var line = wheel.LinePoints;
+        Assert.True(Vector2.Distance(line[^1], p) < 1e-4f);
+        Assert.Equal(s, line[0]);
+        Assert.Equal(10 * (crossed.Count + 1), line.Count);
+        foreach (var block in wheel.selectedBlocks)
+            Assert.Contains(line, point => Vector2.Distance(point, block.Position) < 1e-4f);
         game.Stage.Input.Release(p);
         game.Step();
     }
@@ -147,18 +154,39 @@ public class PuzzleJourneyTests
         var started = life.StartLevelCount;
         var played = Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount;
 
+        // The level before leaves at once, its dictionary with it; the new board comes after the delay.
         puzzle.BeginGame(0.58f);
+        game.WaitClosed(UIType.GameDictionary);
+        Assert.Empty(GameDataManager.Instance.WordAnswers);
         game.Wait(0.3f);
         puzzle.BeginGame(0.58f);
         game.Wait(0.5f);
         Assert.Equal(started, life.StartLevelCount); // the first start was replaced
-        Assert.True(game.IsOpen(UIType.GameDictionary));
+        Assert.Empty(GameDataManager.Instance.WordAnswers);
         game.Wait(0.2f);
 
         Assert.Equal(started + 1, life.StartLevelCount);
         Assert.Equal(played + 1, Lamplight.Shop.ShopDataManager.Instance.PlayLevelCount);
-        game.WaitClosed(UIType.GameDictionary);
         Assert.Equal(5, GameDataManager.Instance.WordAnswers.Count);
+    }
+
+    // From home the level screen comes in with its own level's name, and nothing of the level played before.
+    [Fact]
+    public void A_level_from_home_comes_in_with_its_name_and_without_the_board_before()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        var puzzle = game.Puzzle!;
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+
+        game.Tap(game.Find<Lamplight.App.Home.HomeView>().Entrance.ButtonPlay);
+        game.Step();
+
+        Assert.Equal(Lamplight.App.Addressing.LevelNames.Current(), puzzle.LevelName.Text);
+        Assert.Empty(puzzle.Words.words);
+        Assert.Empty(puzzle.Letters.letterBlocks);
+        game.WaitUntil(() => puzzle.Letters.inited, 2, "the wheel of 3-2");
     }
 
     [Fact]
@@ -371,9 +399,10 @@ public class PuzzleJourneyTests
 
     // On level 1-2 the hand waits 3.5 s; a touch of a letter or a press of the hint meanwhile ends it for the level.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_touch_before_the_second_levels_hand_keeps_it_away(bool hint)
+    [InlineData("letter")]
+    [InlineData("hint")]
+    [InlineData("between the letters")]
+    public void A_touch_before_the_second_levels_hand_keeps_it_away(string touch)
     {
         using var game = Player.Start();
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
@@ -382,10 +411,17 @@ public class PuzzleJourneyTests
         Player.SkipQuiz();
         var puzzle = game.ShowPuzzle(Player.Level("TEA", "ATE", "EAT", "TEA"));
         game.Wait(2);
-        if (hint)
+        if (touch == "hint")
             game.Tap(puzzle.ButtonHint);
-        else
+        else if (touch == "letter")
             game.Swipe("T");
+        else
+        {
+            // Between the letters, in the middle of the wheel: no letter is touched, so the hand still comes.
+            game.TapAt(puzzle.Letters.Center);
+            Assert.True(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
+            return;
+        }
         Assert.False(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
     }
 

@@ -55,6 +55,46 @@ public class PuzzleReportTests
         Assert.Contains("max_combo_num=5", Sink.Params(clear));
         Assert.Matches(@"level_detail_1=(\d{6}00){5}( |$)", Sink.Params(clear));
     }
+
+    [Fact]
+    public void Play_from_home_reports_the_level_screen_once_with_its_level_and_source()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        Player.SkipQuiz();
+        var before = Sink.Named(game, "game_scr_show").Count;
+        game.Tap(game.Find<Lamplight.App.Home.HomeView>().Entrance.ButtonPlay);
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Game, 3, "the level");
+        game.Wait(1);
+
+        var shown = Sink.Named(game, "game_scr_show").Skip(before).Select(Sink.Params);
+        Assert.Equal(["scr_name=mg_scr source=home_scr cur_level=3-2"], shown);
+    }
+
+    [Theory]
+    [InlineData(false, "result_scr")]
+    [InlineData(true, "mg_goal_scr")]
+    public void Levels_used_up_report_the_download_offer_and_lead_to_it_at_home(bool inLevel, string source)
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        if (inLevel)
+        {
+            Player.SkipQuiz();
+            game.Tap(game.Find<Lamplight.App.Home.HomeView>().Entrance.ButtonPlay);
+            game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Game, 3, "the level");
+        }
+
+        Lamplight.Game.GameControllers.Instance.IsFinishLocalLevel(source);
+        game.WaitFor<Lamplight.App.Loading.ManualLoadingPage>();
+
+        Assert.Equal(GameState.Home, MainController.Instance.BibleGameState);
+        Assert.Equal(
+            $"source={source} dlg_name=manual_dlg timing=click",
+            Sink.Params(Sink.Named(game, "dlg_show").Last())
+        );
+        Assert.False(Lamplight.Game.GameDataManager.Instance.IsNeedManualLoad);
+    }
 }
 
 public class LevelBannerTests
