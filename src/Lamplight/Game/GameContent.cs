@@ -707,7 +707,8 @@ sealed class GameContent : Node
                 Letters.PlayHideBlockAni(isGameComplete: true);
                 Messager.Dispatch(MessageCmd.OnHideSideButton);
                 Messager.Dispatch(MessageCmd.OnPlayGameCompleteAni);
-                ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
+                // Where the wheel was: the wheel fades as the board swells, and the praise stays clear of its rows.
+                ComboBanner.Show(Flights, Wheel.Center, ComboBanner.LevelClear);
             },
             win
         );
