@@ -62,7 +62,9 @@ sealed class PuzzleTour : ITour
                     game.TryWaitUntil(() => !game.IsOpen(UIType.CoinAnimation), 4);
                     game.Swipe(level.answerList[^1]);
                     var praise = Tr("Puzzle_Title_LevelClear");
-                    game.WaitUntil(() => game.Puzzle!.Flights.Children.Any(node => node is Label { Text: var text } && text == praise));
+                    game.WaitUntil(() =>
+                        game.Puzzle!.Flights.Children.Any(node => node is Label { Text: var text } && text == praise)
+                    );
                     game.Wait(0.5f);
                 }
             ),
