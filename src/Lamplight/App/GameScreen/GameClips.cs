@@ -11,7 +11,7 @@ static class GameClips
     private const float SideButtonsAt = 0.45f;
 
     // A won board swells, but its widest rows (1010 units) stay inside the 1080 of the canvas.
-    private const float BoardSwell = 1.06f;
+    public const float BoardSwell = 1.06f;
 
     public static void Add(GameView view)
     {
