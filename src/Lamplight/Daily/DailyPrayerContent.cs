@@ -81,7 +81,7 @@ sealed class DailyPrayerContent : Node
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
         TreasureIcon = new WordTreasureIcon(this, Flights, () => Panel.Center);
         Bottle = new ExtraBottle(Flights);
-        Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
+        Gift = new GiftButton(GiftButton.SideInside, GiftButton.SideOutside);
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
         ButtonShuffle.Clicked += OnClickShuffleButton;
@@ -101,7 +101,7 @@ sealed class DailyPrayerContent : Node
                 ButtonDictionary.At(GameContent.DictionaryAt.X, GameContent.DictionaryAt.Y),
                 Bottle.At(-430, BottomY),
                 ButtonFirework.At(FireworkOutX, BottomY),
-                Gift.At(Anchor.Left, -200, -342),
+                Gift.At(Anchor.Left, GiftButton.SideOutside.X, GiftButton.SideOutside.Y),
                 Doves.Stretch(),
                 Guide.Stretch(),
                 Flights

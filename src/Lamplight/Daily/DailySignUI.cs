@@ -104,6 +104,9 @@ sealed class DailySignStarBox : Node
 
     public UIButton Button { get; }
 
+    /// <summary>The chest's own picture, the one home's star badge shows while the stars go for it.</summary>
+    public Image Picture => _box;
+
     /// <summary>Where the bubble of its coins points.</summary>
     public Vector2 TipPosition => Center + new Vector2(0, 95 / Stage.UnitsPerWorld);
 
@@ -114,6 +117,7 @@ sealed class DailySignStarBox : Node
     {
         _coins = coins;
         Number = number;
+        _box.SetSprite(DailyStarChests.Picture(number - 1));
         IsOpened = isOpened;
         _threshold.Text = threshold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _threshold.Active = !isOpened;

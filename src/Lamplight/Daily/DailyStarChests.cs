@@ -23,6 +23,12 @@ static class DailyStarChests
 
     public static int Coins(int chest) => Entry(DailyRecordDataManager.RewardCounts, chest);
 
+    // One picture a chest, richer as the month goes on; the calendar's chests and home's star badge both show them.
+    private static readonly string[] s_pictures = ["props/gift", "props/amphora", "props/scroll", "props/lamp"];
+
+    /// <summary>The picture of chest <paramref name="chest"/>; one beyond the four takes the last.</summary>
+    public static string Picture(int chest) => s_pictures[Math.Clamp(chest, 0, s_pictures.Length - 1)];
+
     /// <summary>Whether the month's paid total has reached the chest.</summary>
     public static bool IsOpen(int chest) =>
         DailyRecordDataManager.Instance.DailySignBeforeCollectStarRecord >= Threshold(chest);

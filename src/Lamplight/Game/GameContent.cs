@@ -53,7 +53,7 @@ sealed class GameContent : Node
         ButtonDictionary = Kit.RoundButton("props/scroll", 124).Named("ButtonDictionary");
         ButtonQuizExplain = Kit.RoundButton("kit/help", 96).Named("ButtonQuizExplain").Hidden();
         // In the shuffle's column, between it and the missions; out of sight past the left edge.
-        Gift = new GiftButton(new Vector2(110, -342), new Vector2(-200, -342));
+        Gift = new GiftButton(GiftButton.SideInside, GiftButton.SideOutside);
         Words.HintButton = ButtonHint;
         Letters.HintButton = ButtonHint;
         Letters.ShuffleButton = ButtonShuffle;
@@ -69,7 +69,7 @@ sealed class GameContent : Node
                 ButtonTreasure.At(WordTreasureIcon.OutsideX, -505),
                 ButtonDictionary.At(DictionaryAt.X, DictionaryAt.Y),
                 ButtonFirework.At(FireworkOutX, -750),
-                Gift.At(Anchor.Left, -200, -342),
+                Gift.At(Anchor.Left, GiftButton.SideOutside.X, GiftButton.SideOutside.Y),
                 // In the top bar, after the settings and the book.
                 ButtonQuizExplain.Dock(Anchor.TopLeft, 296, -52),
                 Flights
@@ -740,7 +740,8 @@ sealed class GameContent : Node
                 Letters.PlayHideBlockAni(isGameComplete: true);
                 Messager.Dispatch(MessageCmd.OnHideSideButton);
                 Messager.Dispatch(MessageCmd.OnPlayGameCompleteAni);
-                ComboBanner.Show(Flights, Panel.Position + new Vector2(0, 1.2f), ComboBanner.LevelClear);
+                // Where the wheel was: the wheel fades as the board swells, and the praise stays clear of its rows.
+                ComboBanner.Show(Flights, Wheel.Center, ComboBanner.LevelClear);
             },
             win
         );

@@ -97,6 +97,20 @@ public sealed class AccountPagesTests
     }
 
     [Fact]
+    public void The_debug_page_rows_minus_and_plus_buttons_stand_in_two_straight_columns()
+    {
+        using var game = Player.Start();
+        UserPlayerDataManager.Instance.SetCoin(123456);
+        game.Open(UIType.Debug);
+        var ui = game.Find<DebugPage>().Ui;
+        SliderPlus[] rows = [ui.ContentCoin, .. ui.Sliders];
+
+        // Names and values of every length: "Coin" and "Missions chest", 123456 coins and 0 tokens.
+        Assert.Single(rows.Select(row => MathF.Round(row.Minus.Center.X, 3)).Distinct());
+        Assert.Single(rows.Select(row => MathF.Round(row.Plus.Center.X, 3)).Distinct());
+    }
+
+    [Fact]
     public void The_debug_page_field_holds_a_page_type_from_2_to_the_last_there_is_and_its_buttons_wrap()
     {
         using var game = Player.Start();

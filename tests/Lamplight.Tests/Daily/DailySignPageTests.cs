@@ -102,4 +102,24 @@ public class DailySignPageTests
         Assert.False(page.Ui.Bubble.BubbleReward.Active);
         Assert.Equal(3, record.CurrentDailyDay);
     }
+
+    [Fact]
+    public void Home_shows_the_picture_of_the_very_chest_that_the_stars_go_for()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 2, level: 1);
+        game.Open(UIType.DailySign);
+        var chests = game.Find<DailySignPage>().Ui.StarBoxs;
+        var badge = game.Find<Lamplight.App.Home.HomeView>().Entrance.SignProgress;
+        Assert.Equal(DailyStarChests.Count, chests.Length);
+
+        var shown = new List<string>();
+        for (var chest = 0; chest < chests.Length; chest++)
+        {
+            badge.SetDailySignProgress(DailyRecordDataManager.StarBoxProgress, DailyStarChests.Threshold(chest) - 1);
+            Assert.Equal(chests[chest].Picture.Sprite!.Name, badge.ImageGift.Sprite!.Name);
+            shown.Add(badge.ImageGift.Sprite.Name);
+        }
+        Assert.Equal(chests.Length, shown.Distinct().Count());
+    }
 }

@@ -59,6 +59,27 @@ sealed class PuzzleTour : ITour
                 }
             ),
             new(
+                "Game-won",
+                game =>
+                {
+                    // The praise of a won level rises while the wheel's letters leave, over the filled board.
+                    game.PastTutorials();
+                    var level = Player.OwnBoard();
+                    game.ShowPuzzle(level);
+                    foreach (var word in level.answerList.SkipLast(1))
+                        game.Swipe(word);
+                    // A miss ends the run of words, so that no combo's coins fly over the picture.
+                    game.Swipe(new string([.. level.answerList[^1].Reverse()]));
+                    game.TryWaitUntil(() => !game.IsOpen(UIType.CoinAnimation), 4);
+                    game.Swipe(level.answerList[^1]);
+                    var praise = Tr("Puzzle_Title_LevelClear");
+                    game.WaitUntil(() =>
+                        game.Puzzle!.Flights.Children.Any(node => node is Label { Text: var text } && text == praise)
+                    );
+                    game.Wait(0.5f);
+                }
+            ),
+            new(
                 "Game-large",
                 game =>
                 {

@@ -2,11 +2,16 @@ using System.Globalization;
 
 namespace Lamplight.Account.Personal;
 
-/// <summary>A slider that moves in whole steps, a minus and a plus beside it, and the value it stands for.</summary>
+/// <summary>
+/// A slider that moves in whole steps, a minus and a plus beside it, and the value it stands for written on it. Every
+/// part has the same width in every row, so that the rows' buttons stand in two straight columns.
+/// </summary>
 class SliderPlus : Stack
 {
+    private const float NameWidth = 220;
+
     private readonly Track _slider = new();
-    private readonly Label _text = Kit.Text(Styles.Strong, maxWidth: 220);
+    private readonly Label _text = Kit.Text(Styles.Number with { Size = 36 }, maxWidth: Track.Length - 24);
     private int _min;
     private int _max = 1;
     private Action<int>? _onValueChange;
@@ -14,13 +19,20 @@ class SliderPlus : Stack
     public SliderPlus(string name)
         : base(Axis.Horizontal, 12)
     {
-        var minus = Kit.RoundButton("kit/back", 96);
-        var plus = Kit.RoundButton("kit/plus", 96);
-        minus.Clicked += () => OnValueChange(Value - 1);
-        plus.Clicked += () => OnValueChange(Value + 1);
+        Minus = Kit.RoundButton("kit/back", 96);
+        Plus = Kit.RoundButton("kit/plus", 96);
+        Minus.Clicked += () => OnValueChange(Value - 1);
+        Plus.Clicked += () => OnValueChange(Value + 1);
         _slider.Changed += fraction => OnValueChange(_min + (int)MathF.Round(fraction * (_max - _min)));
-        this.With(Kit.Text(Styles.Caption, name, 220).Sized(220, 60), minus, _slider, plus, _text);
+        var label = new Label(Styles.Caption, name) { Wraps = false }
+            .Boxed(NameWidth, 60)
+            .Aligned(Anchor.Right);
+        _slider.Add(_text);
+        this.With(label, Minus, _slider, Plus);
     }
+
+    public RoundButton Minus { get; }
+    public RoundButton Plus { get; }
 
     /// <summary>The slider's position, a whole number in the range.</summary>
     public int Value { get; private set; }
@@ -53,16 +65,16 @@ class SliderPlus : Stack
 
     private sealed class Track : Slider
     {
-        private const float TrackWidth = 280;
+        public const float Length = 280;
         private readonly Box _fill = new(Palette.Green, Box.Round);
 
         public Track()
         {
-            this.Sized(TrackWidth, 48).With(new Box(Palette.SoftInk.WithAlpha(0.4f), Box.Round).Stretch(), _fill);
+            this.Sized(Length, 48).With(new Box(Palette.SoftInk.WithAlpha(0.4f), Box.Round).Stretch(), _fill);
             ShowValue();
         }
 
-        protected override void ShowValue() => _fill.Sized(Math.Max(48, TrackWidth * Value), 48).Dock(Anchor.Left);
+        protected override void ShowValue() => _fill.Sized(Math.Max(48, Length * Value), 48).Dock(Anchor.Left);
     }
 }
 

@@ -10,6 +10,9 @@ static class GameClips
 {
     private const float SideButtonsAt = 0.45f;
 
+    // A won board swells, but its widest rows (1010 units) stay inside the 1080 of the canvas.
+    public const float BoardSwell = 1.06f;
+
     public static void Add(GameView view)
     {
         view.AnimatorGame.Add(GameView.GameShowFromHome, Show(view, new Clip(0.8f)))
@@ -26,7 +29,7 @@ static class GameClips
             .Add(
                 GameView.GameComplete,
                 new Clip(0.6f)
-                    .Scale(view.Content.Board, 1, 1.08f, over: 0.3f)
+                    .Scale(view.Content.Board, 1, BoardSwell, over: 0.3f)
                     .Fade(view.Content.Wheel, 1, 0, over: 0.4f)
             );
     }

@@ -3,12 +3,10 @@ namespace Lamplight.App.Home;
 /// <summary>The stars collected this month toward the next star chest of the daily calendar, on the daily entrance.</summary>
 sealed class HomeDailySignProgress : Node
 {
-    private readonly string[] _spriteGifts = ["props/gift", "props/amphora", "props/scroll"];
-
     public HomeDailySignProgress()
         : base(nameof(HomeDailySignProgress))
     {
-        ImageGift = Kit.Icon(_spriteGifts[0], 72);
+        ImageGift = Kit.Icon(Daily.DailyStarChests.Picture(0), 72);
         TextProgress = Kit.Text(Styles.Number with { Size = 40 });
         this.Sized(200, 80).With(Kit.Row(8, ImageGift, TextProgress).On(Kit.Plate(), 18, 4).At(0, 0));
     }
@@ -16,7 +14,7 @@ sealed class HomeDailySignProgress : Node
     public Image ImageGift { get; }
     public Label TextProgress { get; }
 
-    /// <summary>The gift picture of the chest the stars are going for now.</summary>
+    /// <summary>The chest the stars are going for now, whose picture the calendar shows for it too.</summary>
     public int GiftIndex { get; private set; }
 
     /// <summary>Shows the stars toward the first chest not yet reached; hides when every chest is reached.</summary>
@@ -26,8 +24,8 @@ sealed class HomeDailySignProgress : Node
         Active = index >= 0;
         if (!Active)
             return;
-        GiftIndex = Math.Min(index, _spriteGifts.Length - 1);
-        ImageGift.SetSprite(_spriteGifts[GiftIndex]);
+        GiftIndex = index;
+        ImageGift.SetSprite(Daily.DailyStarChests.Picture(GiftIndex));
         TextProgress.Text = $"{stars}/{thresholds[index]}";
     }
 }

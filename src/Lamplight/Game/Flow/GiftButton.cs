@@ -18,6 +18,15 @@ sealed class GiftButton : Node
     private const float SlideTime = 0.5f;
     private const float ReturnDelay = 2.5f;
 
+    /// <summary>
+    /// Where it stands in the shuffle's column beside the wheel, and where it waits past the left edge. Its tag hangs
+    /// below it, so it sits nearer the shuffle than the missions' chest, and stays clear of both while it breathes and
+    /// the chest swells on a finished mission.
+    /// </summary>
+    public static readonly Vector2 SideInside = new(110, -318);
+
+    public static readonly Vector2 SideOutside = new(-200, -318);
+
     private readonly Subscriptions _events = new();
     private readonly Vector2 _outSidePos;
     private readonly Vector2 _inSidePos;

@@ -1,5 +1,6 @@
 using Lamplight.App.Home;
 using Lamplight.App.States;
+using Lamplight.App.UiKit;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Tests.Shop;
@@ -96,5 +97,27 @@ public class GiftButtonTests
         game.Wait(1);
 
         Assert.Equal(shown, gift.IsShowingGift);
+    }
+
+    [Fact]
+    public void The_gift_and_its_tag_stand_clear_of_the_buttons_above_and_below_it()
+    {
+        using var game = Player.Start();
+        var puzzle = PlayFrom(game, 8, 2);
+        Assert.True(puzzle.Gift.IsShowingGift);
+        Assert.True(puzzle.ButtonTreasure.Active, "the missions' chest is open from this level");
+        var gift = puzzle.Gift.Button;
+        // The gift breathes, and so does the chest while it has something to pay: through both, at every frame.
+        var missions = TreasureController.Instance;
+        StoreRoot.Inst.Treasure.MissionProgress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity;
+        Messager.Dispatch(MessageCmd.OnUpdateTreasureIcon);
+        Assert.True(puzzle.TreasureIcon.RedDot.Active);
+        for (var frame = 0; frame < 120; frame++, game.Step())
+            foreach (var part in new Node[] { gift.Face, gift.Tag })
+            foreach (var other in new RoundButton[] { puzzle.ButtonShuffle, puzzle.ButtonTreasure })
+                Assert.False(
+                    part.WorldBounds.Overlaps(other.Face.WorldBounds),
+                    $"frame {frame}: the gift's {part.Name} touches {other.Name}"
+                );
     }
 }

@@ -594,7 +594,7 @@ public class PuzzleJourneyTests
         foreach (var word in GameDataManager.Instance.WordAnswers.Select(row => row.word).ToList())
             game.Swipe(word);
         game.Wait(2);
-        Assert.Equal((1.08f, 0f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
+        Assert.Equal((Lamplight.App.GameScreen.GameClips.BoardSwell, 0f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
 
         game.LeaveResult(skipQuiz: true);
         game.WaitUntil(() => puzzle.Letters.inited, 10, "the next level");
