@@ -33,9 +33,19 @@ static class BenchCommand
         {
             Description = "Both windows draw on the processor, as the setting Window:Software does",
         };
-        var root = new RootCommand("Measures Lamplight's window beside a bare one.") { quick, software };
+        var openGl = new Option<bool>("--opengl")
+        {
+            Description = "Both windows take OpenGL even where it draws on the processor, which the game does not",
+        };
+        var root = new RootCommand("Measures Lamplight's window beside a bare one.") { quick, software, openGl };
         root.SetAction(options =>
-            Run(options.GetValue(quick) ? BenchLength.Short : BenchLength.Full, options.GetValue(software))
+            Run(
+                options.GetValue(quick) ? BenchLength.Short : BenchLength.Full,
+                [
+                    .. options.GetValue(software) ? ["--software"] : Array.Empty<string>(),
+                    .. options.GetValue(openGl) ? ["--opengl"] : Array.Empty<string>(),
+                ]
+            )
         );
 
         var name = new Argument<string>("name");
@@ -49,6 +59,7 @@ static class BenchCommand
             data,
             slowerThan,
             software,
+            openGl,
         };
         probe.Hidden = true;
         probe.SetAction(options =>
@@ -56,6 +67,7 @@ static class BenchCommand
             var length = options.GetValue(quick) ? BenchLength.Short : BenchLength.Full;
             var folder = options.GetValue(data) ?? "";
             BenchWindow.Software = options.GetValue(software);
+            BenchWindow.OpenGl = options.GetValue(openGl);
             // As the game does in its data folder: the seed's start lists the code that the timed start compiles ahead.
             if (folder.Length > 0)
                 Lamplight.Desktop.DesktopGame.CompileAhead(folder);
@@ -77,11 +89,21 @@ static class BenchCommand
         )
         {
             quick,
+            software,
+            openGl,
         };
         kept.SetAction(options =>
         {
             using var display = OwnDisplay.StartUnlessThereIsOne();
-            var figures = Probe("kept", options.GetValue(quick) ? BenchLength.Short : BenchLength.Full, display?.Name);
+            var figures = Probe(
+                "kept",
+                options.GetValue(quick) ? BenchLength.Short : BenchLength.Full,
+                display?.Name,
+                [
+                    .. options.GetValue(software) ? ["--software"] : Array.Empty<string>(),
+                    .. options.GetValue(openGl) ? ["--opengl"] : Array.Empty<string>(),
+                ]
+            );
             Console.WriteLine(figures?.ToString(Formatting.None));
             return
                 figures is null
@@ -94,11 +116,10 @@ static class BenchCommand
         return root;
     }
 
-    private static int Run(BenchLength length, bool software)
+    private static int Run(BenchLength length, string[] surface)
     {
         using var display = OwnDisplay.StartUnlessThereIsOne();
         var data = Directory.CreateTempSubdirectory("lamplight-bench-");
-        string[] surface = software ? ["--software"] : [];
         try
         {
             var floor = Probe("floor", length, display?.Name, surface);
