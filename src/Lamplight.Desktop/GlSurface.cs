@@ -44,7 +44,6 @@ sealed unsafe class GlSurface : IWindowSurface
     /// </summary>
     public static GlSurface? TryCreate(SDL_Window* window, bool evenOnTheProcessor = false)
     {
-        SystemMemory.ReturnLargeBlocks();
         var context = SDL_GL_CreateContext(window);
         if (context is null)
             return null;
@@ -53,6 +52,9 @@ sealed unsafe class GlSurface : IWindowSurface
             SDL_GL_DestroyContext(context);
             return null;
         }
+        // Only for OpenGL: the processor's window copies a picture each frame through a block that would then be
+        // mapped and unmapped each time.
+        SystemMemory.ReturnLargeBlocks();
         using var functions = GRGlInterface.Create() ?? GRGlInterface.Create(name => SDL_GL_GetProcAddress(name));
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
