@@ -21,7 +21,8 @@ sealed unsafe class GameWindow : IDisposable
 
     /// <param name="software">Draws on the processor even where OpenGL is at hand.</param>
     /// <param name="keepPicture">Draws again only where the picture changed, rather than all of it each time.</param>
-    public GameWindow(bool software, bool keepPicture = false)
+    /// <param name="openGlOnTheProcessor">Takes OpenGL even where its driver draws on the processor.</param>
+    public GameWindow(bool software, bool keepPicture = false, bool openGlOnTheProcessor = false)
     {
         _renderer = new Renderer { KeepsPicture = keepPicture };
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -44,7 +45,7 @@ sealed unsafe class GameWindow : IDisposable
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
             _window = Open(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            if (_window is not null && GlSurface.TryCreate(_window) is { } gl)
+            if (_window is not null && GlSurface.TryCreate(_window, openGlOnTheProcessor) is { } gl)
                 _surface = gl;
             else if (_window is not null)
                 SDL_DestroyWindow(_window);
@@ -120,9 +121,10 @@ sealed unsafe class GameWindow : IDisposable
             if (_wholeSurface?.Canvas.DeviceClipBounds.Size != new SKSizeI(kept.Width, kept.Height))
             {
                 _wholeSurface?.Dispose();
+                // Drawn as the window draws: on the processor, in the platform's byte order.
                 _wholeSurface = canvas.Context is { } gpu
                     ? SKSurface.Create(gpu, false, kept.Info)
-                    : SKSurface.Create(kept.Info);
+                    : SKSurface.Create(kept.Info.WithColorType(SKImageInfo.PlatformColorType));
             }
             _whole ??= new Renderer();
             _whole.Draw(stage, _wholeSurface.Canvas, new Viewport(kept.Width, kept.Height));

@@ -29,8 +29,24 @@ static class BenchCommand
     public static RootCommand Create()
     {
         var quick = new Option<bool>("--short") { Description = "A few seconds of each part, to see that it runs" };
-        var root = new RootCommand("Measures Lamplight's window beside a bare one.") { quick };
-        root.SetAction(options => Run(options.GetValue(quick) ? BenchLength.Short : BenchLength.Full));
+        var software = new Option<bool>("--software")
+        {
+            Description = "Both windows draw on the processor, as the setting Window:Software does",
+        };
+        var openGl = new Option<bool>("--opengl")
+        {
+            Description = "Both windows take OpenGL even where it draws on the processor, which the game does not",
+        };
+        var root = new RootCommand("Measures Lamplight's window beside a bare one.") { quick, software, openGl };
+        root.SetAction(options =>
+            Run(
+                options.GetValue(quick) ? BenchLength.Short : BenchLength.Full,
+                [
+                    .. options.GetValue(software) ? ["--software"] : Array.Empty<string>(),
+                    .. options.GetValue(openGl) ? ["--opengl"] : Array.Empty<string>(),
+                ]
+            )
+        );
 
         var name = new Argument<string>("name");
         name.AcceptOnlyFromAmong("floor", "seed", "game", "heap", "kept");
@@ -42,12 +58,16 @@ static class BenchCommand
             quick,
             data,
             slowerThan,
+            software,
+            openGl,
         };
         probe.Hidden = true;
         probe.SetAction(options =>
         {
             var length = options.GetValue(quick) ? BenchLength.Short : BenchLength.Full;
             var folder = options.GetValue(data) ?? "";
+            BenchWindow.Software = options.GetValue(software);
+            BenchWindow.OpenGl = options.GetValue(openGl);
             // As the game does in its data folder: the seed's start lists the code that the timed start compiles ahead.
             if (folder.Length > 0)
                 Lamplight.Desktop.DesktopGame.CompileAhead(folder);
@@ -69,11 +89,21 @@ static class BenchCommand
         )
         {
             quick,
+            software,
+            openGl,
         };
         kept.SetAction(options =>
         {
             using var display = OwnDisplay.StartUnlessThereIsOne();
-            var figures = Probe("kept", options.GetValue(quick) ? BenchLength.Short : BenchLength.Full, display?.Name);
+            var figures = Probe(
+                "kept",
+                options.GetValue(quick) ? BenchLength.Short : BenchLength.Full,
+                display?.Name,
+                [
+                    .. options.GetValue(software) ? ["--software"] : Array.Empty<string>(),
+                    .. options.GetValue(openGl) ? ["--opengl"] : Array.Empty<string>(),
+                ]
+            );
             Console.WriteLine(figures?.ToString(Formatting.None));
             return
                 figures is null
@@ -86,13 +116,13 @@ static class BenchCommand
         return root;
     }
 
-    private static int Run(BenchLength length)
+    private static int Run(BenchLength length, string[] surface)
     {
         using var display = OwnDisplay.StartUnlessThereIsOne();
         var data = Directory.CreateTempSubdirectory("lamplight-bench-");
         try
         {
-            var floor = Probe("floor", length, display?.Name);
+            var floor = Probe("floor", length, display?.Name, surface);
             if (floor is null || Probe("seed", length, display?.Name, "--data", data.FullName) is null)
                 return 1;
             var floorP99 = floor.Value<double>("frame_p99_ms");
@@ -100,10 +130,13 @@ static class BenchCommand
                 "game",
                 length,
                 display?.Name,
-                "--data",
-                data.FullName,
-                "--slower-than",
-                (floorP99 * P99Ratio).ToString(CultureInfo.InvariantCulture)
+                [
+                    "--data",
+                    data.FullName,
+                    "--slower-than",
+                    (floorP99 * P99Ratio).ToString(CultureInfo.InvariantCulture),
+                    .. surface,
+                ]
             );
             var heap = Probe("heap", length, display?.Name);
             if (game is null || heap is null)
@@ -134,6 +167,10 @@ static class BenchCommand
                 shortOf.Add($"{scene}_p99_ratio");
             if (median > MedianRatio)
                 shortOf.Add($"{scene}_median_ratio");
+            // Beside the targets: the processor time a frame costs, which a busy machine does not stretch as it
+            // stretches the time on the clock.
+            if (game.ContainsKey($"{scene}_cpu_ms") && floor.ContainsKey("frame_cpu_ms"))
+                result[$"{scene}_cpu_ratio"] = Round(Of(game, $"{scene}_cpu_ms") / Of(floor, "frame_cpu_ms"));
         }
         result["start_ratio"] = Round(Of(game, "start_s") / Of(floor, "start_s"));
         result["memory_ratio"] = Round(Of(game, "peak_mb") / Of(floor, "peak_mb"));

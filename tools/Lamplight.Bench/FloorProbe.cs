@@ -22,6 +22,7 @@ static class FloorProbe
             var events = new WindowEvents(stage, window);
             var frames = new FrameTimes();
             var pace = new Pace();
+            var processor = ProcessFigures.ProcessorTime();
             for (var i = 0; i < length.FloorFrames; i++)
             {
                 var begun = pace.Elapsed;
@@ -31,8 +32,10 @@ static class FloorProbe
                 frames.Add(new TimedFrame { Milliseconds = (pace.Elapsed - begun).TotalMilliseconds, Index = i });
                 pace.Wait();
             }
+            frames.Processor = ProcessFigures.ProcessorTime() - processor;
             return new JObject
             {
+                ["frame_cpu_ms"] = frames.ProcessorPerFrame,
                 ["start_s"] = start,
                 ["frame_ms"] = frames.Median,
                 ["frame_p99_ms"] = frames.Percentile(99),

@@ -13,6 +13,12 @@ sealed class FrameTimes
 
     public int Count => _frames.Count;
 
+    /// <summary>The processor time that the whole process spent while these frames were timed, its other threads included.</summary>
+    public TimeSpan Processor { get; set; }
+
+    /// <summary>The processor time per frame, in milliseconds.</summary>
+    public double ProcessorPerFrame => Count == 0 ? 0 : Processor.TotalMilliseconds / Count;
+
     public double Median => Percentile(50);
 
     public void Add(TimedFrame frame) => _frames.Add(frame);
@@ -27,6 +33,25 @@ sealed class FrameTimes
         var sorted = _frames.Select(frame => frame.Milliseconds).Order().ToList();
         var rank = (int)Math.Ceiling(percent / 100 * sorted.Count);
         return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+
+    /// <summary>The median of each phase on its own: where the time of a common frame goes.</summary>
+    public JObject Typical()
+    {
+        double MedianOf(Func<TimedFrame, double> phase)
+        {
+            var sorted = _frames.Select(phase).Order().ToList();
+            return sorted.Count == 0 ? 0 : Math.Round(sorted[(sorted.Count - 1) / 2], 2);
+        }
+        return new JObject
+        {
+            ["update"] = MedianOf(frame => frame.Input + frame.Update + frame.Tweens + frame.Layout),
+            ["draw"] = MedianOf(frame => frame.Drawing),
+            ["present"] = MedianOf(frame => frame.Presenting),
+            ["of_which_swap"] = MedianOf(frame => frame.Swap),
+            ["redrawn_percent"] = MedianOf(frame => frame.Redrawn * 100),
+            ["processor_ms_per_frame"] = Math.Round(ProcessorPerFrame, 2),
+        };
     }
 
     /// <summary>

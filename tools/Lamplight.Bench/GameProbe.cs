@@ -89,8 +89,10 @@ static class GameProbe
             figures[$"{name}_median_ms"] = scenes[name].Median;
             figures[$"{name}_p99_ms"] = scenes[name].Percentile(99);
             figures[$"{name}_frames"] = scenes[name].Count;
+            figures[$"{name}_cpu_ms"] = scenes[name].ProcessorPerFrame;
         }
         // What the frames were that the bare window would not have dropped.
+        figures["typical"] = new JObject(Scenes.Select(name => new JProperty(name, scenes[name].Typical())));
         figures["slow"] = new JObject(Scenes.Select(name => new JProperty(name, scenes[name].Slow(slowerThan))));
         return figures;
     }

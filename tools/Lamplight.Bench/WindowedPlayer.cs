@@ -14,6 +14,7 @@ sealed class WindowedPlayer : IDisposable
     private readonly Pace _pace = new();
     private readonly StepTimings _timings = new();
     private TimeSpan _frameStart;
+    private TimeSpan _processorStart;
     private FrameTimes? _timed;
     private long _steps;
     private int _collections;
@@ -47,7 +48,14 @@ sealed class WindowedPlayer : IDisposable
         set
         {
             if (value is not null && _timed is null)
-                (_frameStart, _textures) = (_pace.Elapsed, _window.CachedBytes);
+                (_frameStart, _textures, _processorStart) = (
+                    _pace.Elapsed,
+                    _window.CachedBytes,
+                    ProcessFigures.ProcessorTime()
+                );
+            // The time asleep between frames costs no processor, so the whole stretch can be counted.
+            if (value is null && _timed is { } ended)
+                ended.Processor += ProcessFigures.ProcessorTime() - _processorStart;
             _timed = value;
         }
     }

@@ -163,7 +163,10 @@ public sealed class Renderer : IDisposable
         _kept?.Dispose();
         _parts?.Dispose();
         _changes.Forget();
-        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // On the processor, Skia draws two to three times faster in the platform's own byte order than in another,
+        // which the window's picture is in too; a texture keeps the order that OpenGL reads.
+        var order = context is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888;
+        var info = new SKImageInfo(picture.Width, picture.Height, order, SKAlphaType.Premul);
         _kept = Surface(context, info);
         _parts = Surface(context, info);
         _keptContext = handle;

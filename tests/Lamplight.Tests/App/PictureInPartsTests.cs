@@ -22,7 +22,8 @@ public class PictureInPartsTests
     public void Pages_drawn_again_in_parts_look_as_they_do_drawn_whole()
     {
         using var game = Player.StartCold(new PlayerSetup { Now = ButterflyTour.Friday });
-        using var kept = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // In the byte order of the window's picture on the processor, which the kept one is drawn in.
+        using var kept = new SKBitmap(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var renderer = new Renderer { KeepsPicture = true };
         var (frames, inParts, largest) = (0, 0, 0);
         var faults = new List<string>();
@@ -33,7 +34,10 @@ public class PictureInPartsTests
                 renderer.Draw(game.Stage, canvas, new Viewport(Width, Height));
             frames++;
             inParts += renderer.LastRedrawnShare < 1 ? 1 : 0;
-            using var whole = Renderer.Capture(game.Stage, Width, Height);
+            using var whole = new SKBitmap(kept.Info);
+            using (var canvas = new SKCanvas(whole))
+            using (var once = new Renderer())
+                once.Draw(game.Stage, canvas, new Viewport(Width, Height));
             var (apart, most) = Apart(whole, kept);
             largest = Math.Max(largest, most);
             if (apart > 0)
