@@ -40,6 +40,50 @@ public sealed class AccountPagesTests
         Assert.Empty(game.OpenPages);
     }
 
+    [Theory]
+    [InlineData(false, 0, false)] // nothing merged
+    [InlineData(false, 2, true)] // the whole save merged
+    [InlineData(true, 1, true)] // the summary merged
+    public void The_loading_dialog_passes_a_finished_merge_on_as_its_own_sign_in_or_sign_out_message(
+        bool signIn,
+        int mergeType,
+        bool reloads
+    )
+    {
+        var merge = (MergeStoreType)mergeType;
+        var passedOn = signIn ? MessageCmd.OnSignInMergeSuccess : MessageCmd.OnSignOutMergeSuccess;
+        // The first sign-in of an install opens its reward in place of the result message.
+        var next = signIn ? UIType.SignInReward : UIType.SignResult;
+        using var game = Player.Start();
+        game.PastTutorials();
+        var heard = new List<MessageCmd>();
+        Messager.Add<MergeStoreType>(MessageCmd.OnSignInMergeSuccess, _ => heard.Add(MessageCmd.OnSignInMergeSuccess));
+        Messager.Add<MergeStoreType>(
+            MessageCmd.OnSignOutMergeSuccess,
+            _ => heard.Add(MessageCmd.OnSignOutMergeSuccess)
+        );
+        game.Open(UIType.SignLoading, 20f, ELoginType.Facebook, signIn);
+        game.Wait(0.2f);
+
+        Messager.Dispatch(MessageCmd.OnMergeSuccess, merge);
+        game.WaitUntil(() => game.IsOpen(next));
+
+        Assert.Equal([passedOn], heard);
+        Assert.False(game.IsOpen(UIType.SignLoading));
+        var source = signIn ? "login_dlg" : "logout_dlg";
+        Assert.Contains(Sink.Named(game, "dlg_show"), e => Sink.Params(e).Contains($"source={source}"));
+        Assert.NotEmpty(Sink.Named(game, signIn ? "login_get_data" : "logout_get_data"));
+        // Only a sign-in pays the first sign-in's reward; a sign-out leaves it for later.
+        Assert.Equal(signIn, EnvDataMgr.Instance!.AlreadyCollectLoginReward);
+        if (!signIn)
+        {
+            game.Wait(0.5f);
+            Assert.True(game.Sees("Auth_Context_FacebookSignOutSuccess"));
+            game.Tap("Common_Btn_Ok");
+            Assert.Equal(reloads, game.TryWaitUntil(() => Lamplight.App.Startup.GameMgr.Inst.IsReloading, 2));
+        }
+    }
+
     [Fact]
     public void A_stored_authorization_signs_in_at_start_without_a_request()
     {

@@ -176,6 +176,50 @@ public class BibleMapTests
     }
 
     [Fact]
+    public void A_page_turn_holds_the_arrows_but_not_the_way_out()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        var map = game.Find<MainBibleBookPage>();
+        game.WaitUntil(() => game.CanTap(map.Ui.NextUIButton), 5);
+
+        game.Tap(map.Ui.RightUIButton);
+        game.Step();
+        Assert.False(game.CanTap(map.Ui.LeftUIButton) || game.CanTap(map.Ui.RightUIButton));
+        Assert.True(game.CanTap(map.Ui.NextUIButton));
+        var turn = game.FramesUntil(() => game.CanTap(map.Ui.RightUIButton), 5);
+        Assert.InRange(turn / 60f, 0.3f, 2f);
+
+        game.Tap(map.Ui.RightUIButton);
+        game.Step();
+        game.Tap(map.Ui.NextUIButton);
+        game.WaitClosed(UIType.MainBibleBook);
+    }
+
+    [Fact]
+    public void Amen_on_the_book_collected_dialog_lets_the_map_go_on_as_the_dialog_closes_and_only_once()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        game.Open(UIType.MainBibleBookCollect, 0);
+        var page = game.Find<MainBibleBookCollectPage>();
+        game.WaitUntil(() => game.CanTap(page.Ui.CloseUIButton), 2);
+        var heard = 0;
+        var listen = new Subscriptions().On(MessageCmd.OnCollectAllVerseFromSection, () => heard++);
+
+        game.Tap(page.Ui.CloseUIButton);
+        var frames = game.FramesUntil(() => heard > 0, 1);
+        game.WaitClosed(UIType.MainBibleBookCollect);
+        game.Wait(0.5f);
+        listen.Clear();
+
+        Assert.InRange(frames, 0, 1);
+        Assert.Equal(1, heard);
+    }
+
+    [Fact]
     public void A_chest_keeps_a_reward_that_is_still_on_its_way()
     {
         using var game = Player.Start();

@@ -271,6 +271,13 @@ public class CardGuideClosingTests
         var ui = guide.BaseUI;
         var hand = ((CardGuideUI)ui).HandImg;
         Assert.True(hand.Active);
+        var card = sets ? null : game.Find<CardCollectionPage>().Ui.Items[0];
+        if (card is not null)
+        {
+            // The new card's ribbon stands lit with the card above the guide's night.
+            Assert.True(card.NewTag.Active);
+            Assert.Equal(card.CardButton.Canvas!.SortingOrder, card.NewTag.Canvas?.SortingOrder);
+        }
 
         Messager.Dispatch(sets ? MessageCmd.CloseCardSetGuide : MessageCmd.CloseCardGuide);
         var (smallest, halfway) = (1f, 0f);
@@ -288,6 +295,7 @@ public class CardGuideClosingTests
         Assert.Equal(0.2f, frames / 60f, tolerance: 0.02f);
         Assert.Equal(1, smallest);
         Assert.InRange(halfway, 0.05f, 0.6f);
+        Assert.Null(card?.NewTag.Canvas);
     }
 }
 

@@ -142,6 +142,39 @@ public class CardRuleTests
     }
 
     [Fact]
+    public void The_unlock_explanation_comes_once_with_enough_fragments_and_its_close_unlocks_nothing()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        Cards.ShowCardsPage(1);
+        var page = game.WaitFor<CardCollectionPage>();
+        game.WaitUntil(() => !page.Ui.UIRaycast.Active, 3, "the bar");
+        var missing = page.Ui.Items.First(item => !item.IsUnlock);
+
+        // Too few fragments before the explanation was ever shown: the toast, and nothing opens.
+        Data.SetFragmentCount(0);
+        game.Tap(missing.UpgradeButton);
+        game.Step();
+        Assert.True(game.Sees("BibleCard_Toast_LackFragments"));
+        Assert.False(game.IsOpen(UIType.UnlockCardGuide));
+
+        var cost = Data.GetCardsActivityConfig().UnlockNeedFragment;
+        Data.SetFragmentCount(cost);
+        game.Tap(missing.UpgradeButton);
+        var guide = game.WaitFor<UnlockCardGuidePage>();
+        game.Wait(0.5f);
+        game.Tap(guide.Ui.ButtonCloseUIButton);
+        game.WaitClosed(UIType.UnlockCardGuide);
+        Assert.Equal((false, cost, true), (missing.IsUnlock, Data.FragmentCount, Data.AlreadyShowUnlockGuide));
+
+        // Shown once: the next tap unlocks at once.
+        game.Tap(missing.UpgradeButton);
+        game.Step();
+        Assert.False(game.IsOpen(UIType.UnlockCardGuide));
+        Assert.Equal((true, 0), (missing.IsUnlock, Data.FragmentCount));
+    }
+
+    [Fact]
     public void A_set_reward_is_paid_once_and_coins_keep_a_pending_reward_whole()
     {
         using var game = Player.Start();

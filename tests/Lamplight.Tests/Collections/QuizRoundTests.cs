@@ -114,4 +114,19 @@ public class QuizRoundTests
         Assert.Equal(0, Round.PurseCoinNumber);
         Assert.Equal(faith + GameQuizController.QuizFaith(3), Wallet.GameScore);
     }
+
+    [Fact]
+    public void The_fixed_reward_page_keeps_its_coins_through_a_quit_before_claim_and_pays_them_once()
+    {
+        using var game = Player.Start();
+        game.GoHome(1, 2);
+        var coins = Wallet.Coin;
+
+        game.Open(UIType.QuizReward);
+        game.Wait(0.5f);
+        QuitLedger.SettleAll();
+        QuitLedger.SettleAll();
+
+        Assert.Equal(coins + RewardDataManager.Instance.GetQuizRewardNum(), Wallet.Coin);
+    }
 }

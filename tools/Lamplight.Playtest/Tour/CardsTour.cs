@@ -38,7 +38,19 @@ sealed class CardsTour : ITour
                         }
                     )
             ),
-            new("CardDetail", game => Collector(game, () => Show(game, UIType.CardDetail, 7))),
+            // Over its set, as a player opens it, so that the lifted fragment counter shows where it stands.
+            new(
+                "CardDetail",
+                game =>
+                    Collector(
+                        game,
+                        () =>
+                        {
+                            Show(game, UIType.CardCollection, 2);
+                            Show(game, UIType.CardDetail, 7);
+                        }
+                    )
+            ),
             new(
                 "CardDetail-locked",
                 game =>

@@ -150,7 +150,11 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
     private void OnMergeSuccess(MergeStoreType mergeType)
     {
         CloudStoreController.Instance.UpdateLoginState();
-        Messager.Dispatch(_isSignIn ? MessageCmd.OnSignInMergeSuccess : MessageCmd.OnSignOutMergeSuccess, mergeType);
+        // The page hears its own message, so a sign-in and a sign-out end in their own steps.
+        if (_isSignIn)
+            Messager.Dispatch(MessageCmd.OnSignInMergeSuccess, mergeType);
+        else
+            Messager.Dispatch(MessageCmd.OnSignOutMergeSuccess, mergeType);
     }
 
     private void OnSignInMergeSuccess(MergeStoreType mergeType)

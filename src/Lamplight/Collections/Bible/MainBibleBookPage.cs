@@ -408,7 +408,8 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
             return;
         _book = book;
         Data.IsPlayPageAni = true;
-        SetButtons(false);
+        // Only the arrows wait for the turn: the player may still leave while the next book comes in.
+        Ui.LeftUIButton.Interactable = Ui.RightUIButton.Interactable = false;
         _content.Play(MainBibleBookClips.Page);
     }
 

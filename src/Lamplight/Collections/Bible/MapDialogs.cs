@@ -228,7 +228,12 @@ sealed class MainBibleBookCollectPage : GamePage<MainBibleBookCollectUI>
         Ui.InfoText.Text = Tr("BibleBook_Context_FinishedBook", section?.name ?? "Genesis");
     }
 
-    protected override void OutAnimComplete() => Messager.Dispatch(MessageCmd.OnCollectAllVerseFromSection);
+    // The map goes on as the dialog closes, not once it has faded: its cover unlocks 0.6 s after Amen.
+    public override void CloseUI()
+    {
+        base.CloseUI();
+        Messager.Dispatch(MessageCmd.OnCollectAllVerseFromSection);
+    }
 }
 
 sealed class MainBibleBookCoverUI : BaseUI

@@ -5,7 +5,7 @@ namespace Lamplight.Collections.Cards;
 
 sealed class CardDetailUI : BaseUI
 {
-    public const float CardWidth = 500;
+    public const float CardWidth = 440;
 
     public readonly CardArt CardImageImg = new(CardWidth);
     public readonly Label CardNameText = new Label(Styles.Title) { Wraps = false }.Boxed(900, 100);
@@ -32,7 +32,7 @@ sealed class CardDetailUI : BaseUI
     {
         IconNew.With(TextNewText.Stretch());
         var card = new Node("Card")
-            .Sized(560, 560 * CardArt.Ratio)
+            .Sized(CardWidth + 60, (CardWidth + 60) * CardArt.Ratio)
             .With(CardImageImg, IconNew.Dock(Anchor.TopRight, 40, 16).Rotated(-10), StarUIParticle.At(0, 0));
         var verse = Kit.Column(10, VerseContent, Source, Kit.Row(18, LightPoints)).On(Kit.Parchment(44), 40, 26);
         Pager = new VersePager(verse, VersePager.Pitch, 520);
@@ -42,10 +42,11 @@ sealed class CardDetailUI : BaseUI
         // A night of its own, so that nothing of home shows between the verse and its button.
         return Kit.Screen(
             Kit.Scenery("scenery/night"),
-            card.Dock(Anchor.Top, 0, -230),
-            CardNameText.Dock(Anchor.Top, 0, -960),
-            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1056),
-            pager.Dock(Anchor.Top, 0, -1150),
+            // The card starts below the fragment counter, which the collection page lifts above this one.
+            card.Dock(Anchor.Top, 0, -330),
+            CardNameText.Dock(Anchor.Top, 0, -976),
+            Kit.Row(8, Stars).Dock(Anchor.Top, 0, -1072),
+            pager.Dock(Anchor.Top, 0, -1166),
             UpgradeBtnUIButton.Dock(Anchor.Bottom, 0, 70),
             CloseBtnUIButton.Dock(Anchor.TopLeft, 40, -60)
         );

@@ -203,9 +203,16 @@ sealed class CardItem : Node
     {
         if (CardId != CardsController.GuideCardId)
             return;
+        // The ribbon rides with the card, or it would hang half dimmed off a lit card.
         if (order != 0)
+        {
             CardButton.ChangeCanvasSorting(order, raycaster: true);
+            NewTag.ChangeCanvasSorting(order);
+        }
         else
+        {
             CardButton.RemoveCanvasSorting();
+            NewTag.RemoveCanvasSorting();
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.Fly;
+using Lamplight.App.Startup;
 using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Collections.Quiz;
@@ -20,6 +21,7 @@ sealed class QuizRewardUI : BaseUI
 [Page(UIType.QuizReward, UILayer.Dialog1)]
 sealed class QuizRewardPage : GamePage<QuizRewardUI>
 {
+    private const string Ledger = "quiz_fixed_reward";
     private int _amount;
     private bool _claimed;
 
@@ -41,6 +43,8 @@ sealed class QuizRewardPage : GamePage<QuizRewardUI>
         _amount = RewardDataManager.Instance.GetQuizRewardNum();
         Ui.CoinCountText.Text = $"+{_amount}";
         UserPlayerDataManager.Instance.GainCoinsTemp(_amount);
+        // Pending until the coins land, as on the purse page: a quit before Claim still pays them.
+        QuitLedger.Register(Ledger, UserPlayerDataManager.Instance.SettlePendingCoins);
     }
 
     private void OnClaim()
@@ -48,6 +52,7 @@ sealed class QuizRewardPage : GamePage<QuizRewardUI>
         if (_claimed)
             return;
         _claimed = true;
+        QuitLedger.Unregister(Ledger);
         DynamicEffectHandler.CollectCoinAni(_amount, Ui.ImageCoin.Center);
         AnalyzeMgr.SendGameScrShow("mg_scr", new GameLevel().GetCurrentLevelName(), "result_scr");
         AnalyzeMgr.SendCoinsChange(_amount, "quiz_record");
