@@ -28,7 +28,8 @@ sealed class GameLoop(Stage stage, GameWindow window)
     /// <summary>One turn of the loop: waits for an event or the next step, steps what is due and draws.</summary>
     public void Turn()
     {
-        _events.Pump(stage.IsPaused ? 1000 : (int)Math.Ceiling(Math.Max(0, _pacer.NextStep - Now) * 1000));
+        // Minimised, no game time passes: the loop sleeps until the window system has something to say.
+        _events.Pump(stage.IsPaused ? Timeout.Infinite : (int)Math.Ceiling(Math.Max(0, _pacer.NextStep - Now) * 1000));
         if (stage.IsPaused)
         {
             _pacer.Restart(Now);

@@ -5,17 +5,47 @@ using static SDL.SDL3;
 
 namespace Lamplight.Desktop;
 
-/// <summary>Feeds the mixer to the system's default audio device, if there is one.</summary>
+/// <summary>
+/// Feeds the mixer to the system's default audio device, if there is one. While the game is in the background the
+/// device is let go, so that no audio thread wakes a minimised game; the mixer's voices wait where they stopped.
+/// </summary>
 sealed unsafe class Speaker : IDisposable
 {
-    private readonly SDL_AudioStream* _stream;
-    private GCHandle _mixer;
+    private readonly Mixer _mixer;
+    private SDL_AudioStream* _stream;
+    private GCHandle _handle;
 
     public Speaker(Mixer mixer)
     {
-        _mixer = GCHandle.Alloc(mixer);
+        _mixer = mixer;
+        _handle = GCHandle.Alloc(mixer);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return;
+        mixer.HasDevice = Open();
+        mixer.PausedChanged += OnPausedChanged;
+    }
+
+    /// <summary>Whether the device is open and pulling from the mixer.</summary>
+    public bool IsOpen => _stream is not null;
+
+    public void Dispose()
+    {
+        _mixer.PausedChanged -= OnPausedChanged;
+        Close();
+        _handle.Free();
+    }
+
+    private void OnPausedChanged(bool paused)
+    {
+        if (paused)
+            Close();
+        // A device that no longer opens leaves the game playing on in silence, as one that never opened does.
+        else if (_mixer.HasDevice && !Open())
+            _mixer.HasDevice = false;
+    }
+
+    private bool Open()
+    {
         var format = new SDL_AudioSpec
         {
             format = SDL_AudioFormat.SDL_AUDIO_F32LE,
@@ -26,16 +56,20 @@ sealed unsafe class Speaker : IDisposable
             SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
             &format,
             &Feed,
-            GCHandle.ToIntPtr(_mixer)
+            GCHandle.ToIntPtr(_handle)
         );
-        mixer.HasDevice = _stream is not null && SDL_ResumeAudioStreamDevice(_stream);
+        if (_stream is not null && SDL_ResumeAudioStreamDevice(_stream))
+            return true;
+        Close();
+        return false;
     }
 
-    public void Dispose()
+    // Closing the stream closes the device that was opened with it, and ends its thread.
+    private void Close()
     {
         if (_stream is not null)
             SDL_DestroyAudioStream(_stream);
-        _mixer.Free();
+        _stream = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

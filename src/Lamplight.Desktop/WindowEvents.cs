@@ -7,7 +7,10 @@ namespace Lamplight.Desktop;
 /// <summary>Turns the window's events into the stage's input. A finger arrives as the left button.</summary>
 sealed unsafe class WindowEvents(Stage stage, GameWindow window)
 {
-    /// <summary>Handles all pending events, first waiting up to <paramref name="milliseconds"/> for one.</summary>
+    /// <summary>
+    /// Handles all pending events, first waiting up to <paramref name="milliseconds"/> for one, or without end for
+    /// <see cref="Timeout.Infinite"/>.
+    /// </summary>
     public void Pump(int milliseconds)
     {
         SDL_Event next;

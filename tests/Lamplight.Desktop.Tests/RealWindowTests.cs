@@ -60,6 +60,70 @@ public class RealWindowTests
         }
     }
 
+    [Fact]
+    public void A_hidden_window_lets_go_of_the_sound_device_and_takes_it_again_when_shown()
+    {
+        var data = Directory.CreateTempSubdirectory("lamplight-window-");
+        var output = new StringBuilder();
+        using var display = VirtualDisplay.Start();
+        var program = display.Run(
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            [ProgramPath(), "--data-dir", data.FullName, "--lang", "en"],
+            output,
+            new Dictionary<string, string> { ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" }
+        );
+        try
+        {
+            var window = display.WaitForWindow("Lamplight", program, s_patience);
+            Assert.True(Eventually(() => AudioThreads(program) > 0), $"The sound device never opened.\n{output}");
+
+            // Unmapped, the window is hidden as a minimised one is, and the game goes to the background.
+            display.Tool("windowunmap", window);
+            Assert.True(Eventually(() => AudioThreads(program) == 0), $"The sound device stayed open.\n{output}");
+
+            display.Tool("windowmap", window);
+            Assert.True(Eventually(() => AudioThreads(program) > 0), $"The sound device did not open again.\n{output}");
+            Assert.False(program.HasExited, $"The game ended.\n{output}");
+        }
+        finally
+        {
+            display.Dispose();
+            data.Delete(recursive: true);
+        }
+    }
+
+    // The threads that the sound library runs for an open device.
+    private static int AudioThreads(Process program)
+    {
+        if (program.HasExited)
+            return -1;
+        var count = 0;
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{program.Id}/task"))
+            try
+            {
+                count += File.ReadAllText(Path.Combine(task, "comm")).StartsWith("SDLAudio", StringComparison.Ordinal)
+                    ? 1
+                    : 0;
+            }
+            catch (IOException)
+            {
+                // The thread ended while it was being looked at.
+            }
+        return count;
+    }
+
+    private static bool Eventually(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < s_patience)
+        {
+            if (condition())
+                return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
     private static string ProgramPath()
     {
         var own = new DirectoryInfo(AppContext.BaseDirectory);

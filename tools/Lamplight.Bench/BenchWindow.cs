@@ -37,6 +37,19 @@ static unsafe class BenchWindow
             _ = hidden ? SDL_HideWindow(each) : SDL_ShowWindow(each);
     }
 
+    /// <summary>Wakes the window's loop, however long it sleeps, once the time has passed.</summary>
+    public static Timer WakeAfter(TimeSpan due) =>
+        new(
+            static _ =>
+            {
+                var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+                SDL_PushEvent(&wake);
+            },
+            null,
+            due,
+            Timeout.InfiniteTimeSpan
+        );
+
     private static SDL_Window*[] All()
     {
         using var windows = SDL_GetWindows();

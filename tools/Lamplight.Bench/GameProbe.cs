@@ -141,8 +141,10 @@ static class GameProbe
             throw new InvalidOperationException("The game went on when its window was hidden.");
         var processor = ProcessFigures.ProcessorTime();
         var since = pace.Elapsed;
-        while (pace.Elapsed - since < length.Minimised)
-            loop.Turn();
+        // A minimised game sleeps until an event comes; this one ends the measure.
+        using (BenchWindow.WakeAfter(length.Minimised))
+            while (pace.Elapsed - since < length.Minimised)
+                loop.Turn();
         var percent = (ProcessFigures.ProcessorTime() - processor) / (pace.Elapsed - since) * 100;
         BenchWindow.Hide(false);
         while (stage.IsPaused && pace.Elapsed.TotalSeconds < 30)

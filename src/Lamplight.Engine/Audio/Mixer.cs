@@ -17,7 +17,20 @@ public sealed class Mixer
     /// <summary>Set by the host. Without a device no sound is ever loaded, and the game plays on in silence.</summary>
     public bool HasDevice { get; set; }
 
-    internal bool Paused { get; set; }
+    /// <summary>Raised on the game's thread when the game goes to the background (true) or comes back (false).</summary>
+    public event Action<bool>? PausedChanged;
+
+    internal bool Paused
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            PausedChanged?.Invoke(value);
+        }
+    }
 
     /// <summary>Plays a sound once, over whatever else is playing.</summary>
     public void Play(Sound sound, float volume = 1, float pitch = 1) => Start(sound, volume, pitch, loops: false);
