@@ -164,6 +164,7 @@ sealed class PuzzleTour : ITour
                     game.ShowPuzzle(level);
                     game.Swipe(level.answerList[0]);
                     game.Swipe(level.answerList[^1]);
+                    game.Wait(3); // the combo's coins have landed in the purse
                     // Its button stands on English levels only; elsewhere the page is opened directly.
                     if (LocaleManager.LanguageIsEnglish())
                         game.Tap("ButtonDictionary");
