@@ -71,6 +71,7 @@ sealed class PuzzleTour : ITour
                 "Common_Tips_ReExtra",
                 "Common_Tips_WordLength",
                 "Puzzle_Toast_NoCoins",
+                Lamplight.Game.Board.WordContent.ExtraNotAvailable,
             }.Select(key => new TourStop(
                 $"Game-tip-{key.Split('_')[^1]}",
                 game =>
