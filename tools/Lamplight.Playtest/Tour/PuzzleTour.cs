@@ -174,6 +174,18 @@ sealed class PuzzleTour : ITour
                     game.Wait(1.5f);
                 }
             ),
+            // Before any word is found the page says how to fill it, under its book.
+            new(
+                $"{nameof(UIType.GameDictionary)}-empty",
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(Player.OwnBoard());
+                    game.Wait(1);
+                    game.Open(UIType.GameDictionary);
+                    game.Wait(1.5f);
+                }
+            ),
             new(
                 nameof(UIType.FireworksGuide),
                 game =>

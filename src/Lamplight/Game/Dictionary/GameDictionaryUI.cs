@@ -46,8 +46,12 @@ sealed class GameDictionaryUI : BaseUI
 
     protected override Node Build()
     {
-        Loading.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Spinner(120, Palette.DeepGold), TextLoadingText));
-        Tips.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Prop("book", 200), TextTipsText));
+        TextLoadingText.Balanced = TextTipsText.Balanced = true;
+        Loading
+            .Sized(Dialog.InnerWidth, 300)
+            .With(Kit.Column(30, Kit.Spinner(120, Palette.DeepGold), TextLoadingText).Wide(Dialog.InnerWidth));
+        Tips.Sized(Dialog.InnerWidth, 300)
+            .With(Kit.Column(30, Kit.Prop("book", 200), TextTipsText).Wide(Dialog.InnerWidth));
         Defines = Kit.List(Dialog.InnerWidth - 40, DefinesHeight, Cells);
         WordContent
             .Sized(Dialog.InnerWidth, BodyHeight)
