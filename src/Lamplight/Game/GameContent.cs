@@ -420,8 +420,11 @@ sealed class GameContent : Node
     {
         _events.Clear();
         UIMgr.Inst.RemoveBackExternal(OnBack);
+        HideBanner();
         _begin?.Stop();
         _begin = null;
+        // A won level ends with its screen; the next level's start would clear it too.
+        Controller.IsGameComplete = false;
         Controller.SetInPlayShowGameAni(false);
     }
 

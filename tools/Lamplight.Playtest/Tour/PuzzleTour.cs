@@ -103,6 +103,7 @@ sealed class PuzzleTour : ITour
                 "Common_Tips_ReExtra",
                 "Common_Tips_WordLength",
                 "Puzzle_Toast_NoCoins",
+                Lamplight.Game.Board.WordContent.ExtraNotAvailable,
             }.Select(key => new TourStop(
                 $"Game-tip-{key.Split('_')[^1]}",
                 game =>
@@ -196,11 +197,24 @@ sealed class PuzzleTour : ITour
                     game.ShowPuzzle(level);
                     game.Swipe(level.answerList[0]);
                     game.Swipe(level.answerList[^1]);
+                    game.Wait(3); // the combo's coins have landed in the purse
                     // Its button stands on English levels only; elsewhere the page is opened directly.
                     if (LocaleManager.LanguageIsEnglish())
                         game.Tap("ButtonDictionary");
                     else
                         game.Open(UIType.GameDictionary);
+                    game.Wait(1.5f);
+                }
+            ),
+            // Before any word is found the page says how to fill it, under its book.
+            new(
+                $"{nameof(UIType.GameDictionary)}-empty",
+                game =>
+                {
+                    game.PastTutorials();
+                    game.ShowPuzzle(Player.OwnBoard());
+                    game.Wait(1);
+                    game.Open(UIType.GameDictionary);
                     game.Wait(1.5f);
                 }
             ),

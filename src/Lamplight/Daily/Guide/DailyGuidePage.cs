@@ -66,10 +66,8 @@ sealed class DailyGuidePage : GamePage<DailyGuideUI>
 /// <summary>The first-word guide: a parchment at the top of the dimmed screen with the word to swipe.</summary>
 sealed class DailyGuideUI : BaseUI
 {
-    public readonly Label DescText = new Label(Styles.Body with { Size = 46, MinSize = 34 }, "", TextSizing.Height)
-    {
-        Markup = true,
-    }.Sized(700, 0);
+    // The words of a lesson, as the level's lessons break them: no word left alone on the last line.
+    public readonly Label DescText = LessonWords();
 
     public Node Desc { get; private set; } = null!;
 
@@ -79,5 +77,12 @@ sealed class DailyGuideUI : BaseUI
         Desc = Kit.Row(24, Kit.Prop("dove", 130), DescText).On(Kit.Parchment(40), 44, 40).Named("Desc");
         // Over the page's heading, clear of the date and the level count above the board.
         return Kit.Screen(Desc.Dock(Anchor.Top, 0, -136));
+    }
+
+    private static Label LessonWords()
+    {
+        var words = Kit.LessonText().Hugging(700);
+        words.Markup = true;
+        return words;
     }
 }

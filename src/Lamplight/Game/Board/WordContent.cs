@@ -21,7 +21,9 @@ namespace Lamplight.Game.Board;
 sealed class WordContent : Node
 {
     public const float WordHeight = 230;
-    public const string ExtraNotAvailable = "Extra words are not available";
+
+    /// <summary>The text key of the tip for an extra word off the frontier level, where the jar takes none.</summary>
+    public const string ExtraNotAvailable = "Puzzle_Toast_ExtraNotAvailable";
 
     private readonly Subscriptions _events = new();
     private readonly EzPool<Word> _rows;
@@ -298,7 +300,7 @@ sealed class WordContent : Node
     private void AnswerExtra(string word)
     {
         if (!Rules.ExtraWordsAllowed)
-            PfxManager.Inst?.ShowToast(ExtraNotAvailable);
+            PfxManager.Inst?.ShowToast(Tr(ExtraNotAvailable));
         else if (ExtraWordDataManager.Instance.IsWordExist(word))
             PfxManager.Inst?.ShowToast(Tr("Common_Tips_ReExtra"));
         else

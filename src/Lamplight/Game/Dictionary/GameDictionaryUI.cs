@@ -6,8 +6,9 @@ sealed class GameDictionaryUI : BaseUI
     /// <summary>The cells made with the page.</summary>
     public const int MostDefines = 3;
 
-    // What the body leaves under the word, its number and the divider.
+    // What the body leaves under the book, the word, its number and the divider.
     private const float DefinesHeight = 360;
+    private const float BodyHeight = 820;
 
     public readonly Label TextNameText = Kit.Title();
     public readonly RoundButton CloseUIButton = Kit.CloseButton();
@@ -45,17 +46,31 @@ sealed class GameDictionaryUI : BaseUI
 
     protected override Node Build()
     {
-        Loading.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Spinner(120, Palette.DeepGold), TextLoadingText));
-        Tips.Sized(Dialog.InnerWidth, 300).With(Kit.Column(30, Kit.Prop("book", 200), TextTipsText));
+        TextLoadingText.Balanced = TextTipsText.Balanced = true;
+        Loading
+            .Sized(Dialog.InnerWidth, 300)
+            .With(Kit.Column(30, Kit.Spinner(120, Palette.DeepGold), TextLoadingText).Wide(Dialog.InnerWidth));
+        Tips.Sized(Dialog.InnerWidth, 300)
+            .With(Kit.Column(30, Kit.Prop("book", 200), TextTipsText).Wide(Dialog.InnerWidth));
         Defines = Kit.List(Dialog.InnerWidth - 40, DefinesHeight, Cells);
         WordContent
-            .Sized(Dialog.InnerWidth, 640)
+            .Sized(Dialog.InnerWidth, BodyHeight)
             .With(
-                Kit.Column(20, Kit.Row(30, ButtonLeft, TextWord, ButtonRight), TextMark, Kit.Divider(), Defines)
+                Kit.Column(
+                        20,
+                        Kit.Prop("book", 120),
+                        Kit.Row(30, ButtonLeft, TextWord, ButtonRight),
+                        TextMark,
+                        Kit.Divider(),
+                        Defines
+                    )
                     .At(Anchor.Top, 0, -20)
                     .Pivoted(Anchor.Top)
             );
-        return Kit.Dialog(TextNameText, new Node("Body").Sized(Dialog.InnerWidth, 640).With(Loading, Tips, WordContent))
+        return Kit.Dialog(
+                TextNameText,
+                new Node("Body").Sized(Dialog.InnerWidth, BodyHeight).With(Loading, Tips, WordContent)
+            )
             .WithClose(CloseUIButton);
     }
 }

@@ -1,3 +1,4 @@
+using Lamplight.Game;
 using Lamplight.Game.Level;
 
 namespace Lamplight.Tests.Game.Puzzle;
@@ -35,6 +36,24 @@ public class BoardTipsTests
         Assert.True(game.Sees(tip));
         game.Wait(2.5f);
         Assert.False(game.Sees(tip));
+    }
+
+    [Theory]
+    [InlineData("en", "Extra words are not available")]
+    [InlineData("ru", "Дополнительные слова недоступны")]
+    public void An_extra_word_on_a_replayed_level_is_refused_in_the_players_language(string language, string tip)
+    {
+        using var game = Player.Start(new PlayerSetup { Language = language });
+        game.PastTutorials();
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(0);
+        game.ShowPuzzle(s_stars);
+        game.Swipe("STAR");
+        game.Swipe("RATS");
+
+        game.Swipe("ARTS");
+
+        Assert.Contains(game.Texts, text => text.Contains(tip, StringComparison.Ordinal));
+        Assert.False(ExtraWordDataManager.Instance.IsWordExist("ARTS"));
     }
 
     [Fact]

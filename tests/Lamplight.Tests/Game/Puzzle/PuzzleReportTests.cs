@@ -125,4 +125,29 @@ public class LevelBannerTests
         game.Wait(0.2f);
         Assert.False(Shown());
     }
+
+    [Fact]
+    public void Leaving_the_level_screen_takes_the_banner_with_it_and_ends_the_won_level()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        UserPlayerDataManager.Instance.CurrentSectionIndex = 3;
+        MainController.Instance.BibleGameState = GameState.Game;
+        var content = game.ShowPuzzle(Player.Level("STRAP", "RAT", "TAR", "STAR", "RATS", "STRAP"));
+        game.Wait(1);
+        bool Shown() => game.Stage.Root.FindAll<Lamplight.Services.Platform.Ads.HouseBanner>().Any(b => b.IsLive);
+        Assert.True(Shown());
+
+        content.Active = false; // the level screen switched off under a running level
+        game.Wait(0.2f);
+        Assert.False(Shown());
+
+        content.Active = true;
+        foreach (var word in new[] { "RAT", "TAR", "STAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        var controller = Lamplight.Game.GameControllers.Instance;
+        game.WaitUntil(() => controller.IsGameComplete, 5, "the level's end");
+        game.GoHome();
+        Assert.False(controller.IsGameComplete);
+    }
 }
