@@ -21,8 +21,7 @@ sealed unsafe class GameWindow : IDisposable
 
     /// <param name="software">Draws on the processor even where OpenGL is at hand.</param>
     /// <param name="keepPicture">Draws again only where the picture changed, rather than all of it each time.</param>
-    /// <param name="openGlOnTheProcessor">Takes OpenGL even where its driver draws on the processor.</param>
-    public GameWindow(bool software, bool keepPicture = false, bool openGlOnTheProcessor = false)
+    public GameWindow(bool software, bool keepPicture = false)
     {
         _renderer = new Renderer { KeepsPicture = keepPicture };
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -45,7 +44,7 @@ sealed unsafe class GameWindow : IDisposable
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlSurface.StencilBits);
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
             _window = Open(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            if (_window is not null && GlSurface.TryCreate(_window, openGlOnTheProcessor) is { } gl)
+            if (_window is not null && GlSurface.TryCreate(_window) is { } gl)
                 _surface = gl;
             else if (_window is not null)
                 SDL_DestroyWindow(_window);

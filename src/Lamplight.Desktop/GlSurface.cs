@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -33,25 +32,15 @@ sealed unsafe class GlSurface : IWindowSurface
         _skia = skia;
     }
 
-    private const uint Renderer = 0x1F01;
-
-    // The names that OpenGL drivers which draw on the processor give themselves.
-    private static readonly string[] s_onTheProcessor = ["llvmpipe", "softpipe", "software rasterizer", "swrast"];
-
     /// <summary>
-    /// Null where there is no usable OpenGL, or where it draws on the processor and <paramref name="evenOnTheProcessor"/>
-    /// is not set: Skia's own drawing on the processor is then two to three times cheaper a frame, and half the memory.
+    /// Null where there is no usable OpenGL. A driver that itself draws on the processor is taken too: it spreads the
+    /// drawing over every core, so a page drawn whole is ready sooner than on Skia's one-core processor path.
     /// </summary>
-    public static GlSurface? TryCreate(SDL_Window* window, bool evenOnTheProcessor = false)
+    public static GlSurface? TryCreate(SDL_Window* window)
     {
         var context = SDL_GL_CreateContext(window);
         if (context is null)
             return null;
-        if (!evenOnTheProcessor && DrawsOnTheProcessor())
-        {
-            SDL_GL_DestroyContext(context);
-            return null;
-        }
         // Only for OpenGL: the processor's window copies a picture each frame through a block that would then be
         // mapped and unmapped each time.
         SystemMemory.ReturnLargeBlocks();
@@ -64,16 +53,6 @@ sealed unsafe class GlSurface : IWindowSurface
         }
         SDL_GL_DestroyContext(context);
         return null;
-    }
-
-    /// <summary>Whether the current OpenGL context is one that a driver draws on the processor.</summary>
-    private static bool DrawsOnTheProcessor()
-    {
-        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
-        if (getString is null)
-            return false;
-        var name = Marshal.PtrToStringUTF8((IntPtr)getString(Renderer)) ?? "";
-        return s_onTheProcessor.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
     }
 
     public SKCanvas Begin(int width, int height)

@@ -33,18 +33,11 @@ static class BenchCommand
         {
             Description = "Both windows draw on the processor, as the setting Window:Software does",
         };
-        var openGl = new Option<bool>("--opengl")
-        {
-            Description = "Both windows take OpenGL even where it draws on the processor, which the game does not",
-        };
-        var root = new RootCommand("Measures Lamplight's window beside a bare one.") { quick, software, openGl };
+        var root = new RootCommand("Measures Lamplight's window beside a bare one.") { quick, software };
         root.SetAction(options =>
             Run(
                 options.GetValue(quick) ? BenchLength.Short : BenchLength.Full,
-                [
-                    .. options.GetValue(software) ? ["--software"] : Array.Empty<string>(),
-                    .. options.GetValue(openGl) ? ["--opengl"] : Array.Empty<string>(),
-                ]
+                options.GetValue(software) ? ["--software"] : []
             )
         );
 
@@ -59,7 +52,6 @@ static class BenchCommand
             data,
             slowerThan,
             software,
-            openGl,
         };
         probe.Hidden = true;
         probe.SetAction(options =>
@@ -67,7 +59,6 @@ static class BenchCommand
             var length = options.GetValue(quick) ? BenchLength.Short : BenchLength.Full;
             var folder = options.GetValue(data) ?? "";
             BenchWindow.Software = options.GetValue(software);
-            BenchWindow.OpenGl = options.GetValue(openGl);
             // As the game does in its data folder: the seed's start lists the code that the timed start compiles ahead.
             if (folder.Length > 0)
                 Lamplight.Desktop.DesktopGame.CompileAhead(folder);
@@ -90,7 +81,6 @@ static class BenchCommand
         {
             quick,
             software,
-            openGl,
         };
         kept.SetAction(options =>
         {
@@ -99,10 +89,7 @@ static class BenchCommand
                 "kept",
                 options.GetValue(quick) ? BenchLength.Short : BenchLength.Full,
                 display?.Name,
-                [
-                    .. options.GetValue(software) ? ["--software"] : Array.Empty<string>(),
-                    .. options.GetValue(openGl) ? ["--opengl"] : Array.Empty<string>(),
-                ]
+                options.GetValue(software) ? ["--software"] : []
             );
             Console.WriteLine(figures?.ToString(Formatting.None));
             return

@@ -13,15 +13,12 @@ static unsafe class BenchWindow
     /// <summary>Whether the windows of this process draw on the processor, as the setting Window:Software does.</summary>
     public static bool Software { get; set; }
 
-    /// <summary>Whether they take OpenGL even where its driver draws on the processor, which the game does not.</summary>
-    public static bool OpenGl { get; set; }
-
     /// <param name="keepPicture">
     /// Draws again only where the picture changed, as the setting Window:KeepPicture does; by default as the game does.
     /// </param>
     public static GameWindow Open(bool? keepPicture = null)
     {
-        var window = new GameWindow(Software, keepPicture ?? new WindowSettings().KeepPicture, OpenGl);
+        var window = new GameWindow(Software, keepPicture ?? new WindowSettings().KeepPicture);
         foreach (var each in All())
         {
             SDL_SetWindowSize(each, Width, Height);
