@@ -126,7 +126,8 @@ sealed class LocalAccountService(AccountDatabase database, TimeProvider clock) :
         return Envelope(200);
     }
 
-    private const string Authorization = "authorization";
+    /// <summary>The kind of token the service issues as an authorization.</summary>
+    public const string Authorization = "authorization";
 
     private static JObject Envelope(int code, JObject? data = null) =>
         new()

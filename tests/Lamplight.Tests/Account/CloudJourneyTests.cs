@@ -80,17 +80,23 @@ public sealed class CloudJourneyTests : IDisposable
     [Fact]
     public void A_change_of_account_uploads_once_to_each_account_the_progress_made_before_it()
     {
+        using (var other = _installs.Start("other"))
+        {
+            other.GoHome(section: 2, level: 1);
+            other.SignInWithProfile("Ruth", create: true);
+            other.Stage.Quit();
+        }
         using var game = _installs.Start("uploads");
         using var database = new AccountDatabase(_installs.Shared);
-        var uploads = new StoreUploads(new LocalAccountService(database, TimeProvider.System));
+        var uploads = new StoreUploads(database, new LocalAccountService(database, TimeProvider.System));
         Scope.Current.Set(new AccountBackend(LocalAccountService.BaseUrl, uploads));
-        var device = AbstractAuthDataManager.Instance!.GetAuthorizationId();
+        var device = AccountOf(database);
         game.GoHome(section: 3, level: 1);
 
-        game.SignInWithProfile("Ruth", create: true);
-        var profile = AbstractAuthDataManager.Instance.GetAuthorizationId();
+        game.SignInWithProfile("Ruth", create: false);
+        var profile = AccountOf(database);
         Assert.NotEqual(device, profile);
-        // The device account keeps what was played under it; the new profile, behind, receives the same save.
+        // The device account keeps what was played under it; the profile, behind, receives the same save.
         Assert.Equal(new[] { (device, 2, 0), (profile, 2, 0) }.Order(), uploads.Take().Order());
 
         game.GoHome(section: 7, level: 2);
@@ -102,12 +108,37 @@ public sealed class CloudJourneyTests : IDisposable
         Assert.Equal(new[] { (device, 6, 1), (profile, 6, 1) }.Order(), uploads.Take().Order());
     }
 
+    [Fact]
+    public void A_new_profile_goes_on_with_the_device_account_and_its_copy_keeps_the_sign_in_reward()
+    {
+        using var game = _installs.Start("linking");
+        using var database = new AccountDatabase(_installs.Shared);
+        var uploads = new StoreUploads(database, new LocalAccountService(database, TimeProvider.System));
+        Scope.Current.Set(new AccountBackend(LocalAccountService.BaseUrl, uploads));
+        var device = AccountOf(database);
+        game.GoHome(section: 3, level: 1);
+        UserPlayerDataManager.Instance.SetCoin(700);
+
+        game.SignInWithProfile("Ruth", create: true);
+
+        // The profile is linked to the account already signed in: one account, one upload, of the save as it is
+        // now. The save packed before the sign-in no longer lands after it and takes the reward's coins away.
+        Assert.Equal(device, AccountOf(database));
+        Assert.Equal(800, UserPlayerDataManager.Instance.Coin);
+        var copy = JsonConvert.DeserializeObject<AbstractData>(database.Store(device)!.Value.Summary)!;
+        Assert.Equal((2, 0, 800, true), (copy.Section, copy.Level, copy.Coin, copy.GetSignReward));
+        Assert.Equal([(device, 2, 0)], uploads.Take());
+    }
+
+    private static string AccountOf(AccountDatabase database) =>
+        database.AccountOf(LocalAccountService.Authorization, AbstractAuthDataManager.Instance!.GetAuthorizationId())!;
+
     /// <summary>Every whole save posted to the store, by account, as the position it carries.</summary>
-    private sealed class StoreUploads(HttpMessageHandler service) : DelegatingHandler(service)
+    private sealed class StoreUploads(AccountDatabase database, HttpMessageHandler service) : DelegatingHandler(service)
     {
         private readonly List<(string, int, int)> _seen = [];
 
-        public List<(string Authorization, int Section, int Level)> Take()
+        public List<(string Account, int Section, int Level)> Take()
         {
             lock (_seen)
             {
@@ -130,7 +161,16 @@ public sealed class CloudJourneyTests : IDisposable
                 var body = await request.Content!.ReadAsStringAsync(cancellationToken);
                 var summary = JsonConvert.DeserializeObject<StoreData>(body)!.store_abstract!;
                 lock (_seen)
-                    _seen.Add((request.Headers.Authorization!.ToString(), summary.Section, summary.Level));
+                    _seen.Add(
+                        (
+                            database.AccountOf(
+                                LocalAccountService.Authorization,
+                                request.Headers.Authorization!.ToString()
+                            )!,
+                            summary.Section,
+                            summary.Level
+                        )
+                    );
             }
             return await base.SendAsync(request, cancellationToken);
         }

@@ -249,7 +249,10 @@ abstract class AbstractBaseAuth : Component
                             break;
                         default:
                             AuthAnalyze.SendBindFirebaseFacebook("bind_success", t);
-                            TokenAsync("facebook_bind_success", idToken => SignInFirebaseToServer(idToken, false));
+                            TokenAsync(
+                                "facebook_bind_success",
+                                idToken => SignInFirebaseToServer(idToken, false, sameAccount: true)
+                            );
                             break;
                     }
                 })
@@ -319,7 +322,11 @@ abstract class AbstractBaseAuth : Component
         );
     }
 
-    private void SignInFirebaseToServer(string idToken, bool isDefault)
+    /// <param name="sameAccount">
+    /// The profile was linked to the user already signed in: the new authorization is that user's account again, not
+    /// another one, so there is no previous account whose progress needs keeping.
+    /// </param>
+    private void SignInFirebaseToServer(string idToken, bool isDefault, bool sameAccount = false)
     {
         var body = new PostSignInData { id_token = idToken, production_name = Data.ProductName };
         AuthAnalyze.SendHttpState("sign_in", "begin", 0);
@@ -337,7 +344,7 @@ abstract class AbstractBaseAuth : Component
                 AuthAnalyze.SendHttpState("sign_in", "success", code);
                 var timestamp = data.timestamp.ToString(CultureInfo.InvariantCulture);
                 Data.SetAuthorizationIdInfo(data.authorization, timestamp);
-                LoginSuccess(isOldData: false, isDefault);
+                LoginSuccess(isOldData: false, isDefault, sameAccount);
                 if (Data.CurLoginType != ELoginType.Default)
                     return;
                 Data.SetCustomAuthorizationId(data.authorization, timestamp);
@@ -348,7 +355,7 @@ abstract class AbstractBaseAuth : Component
         );
     }
 
-    protected void LoginSuccess(bool isOldData, bool isDefault)
+    protected void LoginSuccess(bool isOldData, bool isDefault, bool sameAccount = false)
     {
         StopDeviceWait();
         var type = Data.CurLoginType;
@@ -360,7 +367,9 @@ abstract class AbstractBaseAuth : Component
         if (type == ELoginType.Facebook && Profiles.AccessToken is { } token)
             Data.SetFacebookUserId(token);
         AuthListener.LoginSuccess(type);
-        if (Data.IsAccountNumberChange())
+        // A save packed for the "previous" account would go to this same account after its newer upload, and the
+        // copy would fall back to the save as it was before the sign-in (the sign-in reward's coins lost with it).
+        if (Data.IsAccountNumberChange() && !sameAccount)
             AuthListener.AccountNumberChange();
     }
 
