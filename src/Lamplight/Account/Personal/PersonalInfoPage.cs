@@ -23,9 +23,13 @@ sealed class PersonalInfoUI : BaseUI
     ];
     public readonly Label TipsText = Kit.Paragraph(Styles.Reference);
 
+    // Small: the figures are what the page is for.
+    public const float PictureSize = 180;
+
     protected override Node Build() =>
         Kit.Dialog(
                 TitleNameText,
+                Kit.Prop("book", PictureSize),
                 Kit.Row(8, Weekdays),
                 Kit.Column(12, Enumerable.Range(0, 6).Select(i => (Node)AccountRow(Titles[i], Figures[i])))
                     .On(Kit.Well(), 28, 20),
