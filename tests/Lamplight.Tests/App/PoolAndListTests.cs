@@ -125,6 +125,32 @@ public class PoolAndListTests
         Assert.Equal(top, list.Content.Y, 1);
     }
 
+    // A flung list keeps 0.135 of its speed after a second: from 1200 units a second it runs
+    // 1200 × (1 − 0.135) / ln(1 / 0.135) ≈ 518 units in that second, and stops once under 1 unit a second.
+    [Fact]
+    public void A_flung_list_slows_to_0_135_of_its_speed_in_a_second_and_then_stops()
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new VerticalLoopView().Sized(600, 800));
+        list.ItemSize = new Vector2(600, 200);
+        list.Initialize(400, 0, _ => new LoopViewItem(new Node().Sized(200)), null, (_, _) => { });
+        var start = list.Content.Y;
+
+        list.SetVelocity(1200, 0.1f);
+        game.Wait(1);
+        var firstSecond = list.Content.Y - start;
+        game.Wait(1);
+        var secondSecond = list.Content.Y - start - firstSecond;
+        game.Wait(4);
+        var resting = list.Content.Y;
+        game.Wait(1);
+
+        Assert.InRange(firstSecond, 505, 525);
+        Assert.InRange(secondSecond / firstSecond, 0.13, 0.14);
+        Assert.Equal(resting, list.Content.Y);
+        Assert.InRange(resting - start, 580, 600);
+    }
+
     private sealed class Item : RecyclableItem
     {
         public static List<string> Hooks => Scope.Current.Get<List<string>>();
