@@ -125,6 +125,25 @@ public class PoolAndListTests
         Assert.Equal(top, list.Content.Y, 1);
     }
 
+    // Forty items of 200 in a view of 800: the last first index is 35, at 7000, which leaves the last item out of
+    // sight; a jump to the last item goes on to 38 and springs back to the list's end, 8000 − 800.
+    [Theory]
+    [InlineData(39, 7200)]
+    [InlineData(37, 7000)]
+    [InlineData(10, 2000)]
+    public void A_jump_past_the_last_first_index_brings_the_end_of_the_list_in(int index, float offset)
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new VerticalLoopView().Sized(600, 800));
+        list.ItemSize = new Vector2(600, 200);
+        list.Initialize(40, 0, _ => new LoopViewItem(new Node().Sized(200)), null, (_, _) => { });
+
+        list.SetCurrentIndex(index);
+        game.Wait(1);
+
+        Assert.Equal(offset, list.Content.Y, 1);
+    }
+
     // A flung list keeps 0.135 of its speed after a second: from 1200 units a second it runs
     // 1200 × (1 − 0.135) / ln(1 / 0.135) ≈ 518 units in that second, and stops once under 1 unit a second.
     [Fact]
