@@ -125,6 +125,51 @@ public class PoolAndListTests
         Assert.Equal(top, list.Content.Y, 1);
     }
 
+    // Forty items of 200 in a view of 800: the last first index is 35, at 7000, which leaves the last item out of
+    // sight; a jump to the last item goes on to 38 and springs back to the list's end, 8000 − 800.
+    [Theory]
+    [InlineData(39, 7200)]
+    [InlineData(37, 7000)]
+    [InlineData(10, 2000)]
+    public void A_jump_past_the_last_first_index_brings_the_end_of_the_list_in(int index, float offset)
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new VerticalLoopView().Sized(600, 800));
+        list.ItemSize = new Vector2(600, 200);
+        list.Initialize(40, 0, _ => new LoopViewItem(new Node().Sized(200)), null, (_, _) => { });
+
+        list.SetCurrentIndex(index);
+        game.Wait(1);
+
+        Assert.Equal(offset, list.Content.Y, 1);
+    }
+
+    // A flung list keeps 0.135 of its speed after a second: from 1200 units a second it runs
+    // 1200 × (1 − 0.135) / ln(1 / 0.135) ≈ 518 units in that second, and stops once under 1 unit a second.
+    [Fact]
+    public void A_flung_list_slows_to_0_135_of_its_speed_in_a_second_and_then_stops()
+    {
+        using var game = Player.Start();
+        var list = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new VerticalLoopView().Sized(600, 800));
+        list.ItemSize = new Vector2(600, 200);
+        list.Initialize(400, 0, _ => new LoopViewItem(new Node().Sized(200)), null, (_, _) => { });
+        var start = list.Content.Y;
+
+        list.SetVelocity(1200, 0.1f);
+        game.Wait(1);
+        var firstSecond = list.Content.Y - start;
+        game.Wait(1);
+        var secondSecond = list.Content.Y - start - firstSecond;
+        game.Wait(4);
+        var resting = list.Content.Y;
+        game.Wait(1);
+
+        Assert.InRange(firstSecond, 505, 525);
+        Assert.InRange(secondSecond / firstSecond, 0.13, 0.14);
+        Assert.Equal(resting, list.Content.Y);
+        Assert.InRange(resting - start, 580, 600);
+    }
+
     private sealed class Item : RecyclableItem
     {
         public static List<string> Hooks => Scope.Current.Get<List<string>>();

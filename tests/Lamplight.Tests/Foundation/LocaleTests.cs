@@ -75,4 +75,54 @@ public class LocaleTests
     [Fact]
     public void A_day_past_the_month_s_end_is_its_last_day() =>
         Assert.Equal("29 февраля", LocaleForms.DayOfMonth(2, 31, LocaleE.Russian));
+
+    // A number fills its place with the language's digit groups, and the word after it takes the number's form.
+    [Theory]
+    [InlineData("en", "{0} {0|coin|coins}", 1, "1 coin")]
+    [InlineData("en", "{0} {0|coin|coins}", 0, "0 coins")]
+    [InlineData("en", "{0} {0|coin|coins}", 12500, "12,500 coins")]
+    [InlineData("fr", "{0} {0|pièce|pièces}", 0, "0 pièce")]
+    [InlineData("fr", "{0} {0|pièce|pièces}", 2, "2 pièces")]
+    [InlineData("pt-BR", "{0} {0|moeda|moedas}", 1, "1 moeda")]
+    [InlineData("es", "{0} {0|moneda|monedas}", 1500, "1.500 monedas")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 1, "1 монета")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 21, "21 монета")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 3, "3 монеты")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 24, "24 монеты")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 11, "11 монет")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 14, "14 монет")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 112, "112 монет")]
+    [InlineData("ru", "{0} {0|монета|монеты|монет}", 16000, "16\u00A0000 монет")]
+    public void A_number_takes_the_digit_groups_and_the_word_forms_of_the_language(
+        string system,
+        string text,
+        int number,
+        string shown
+    )
+    {
+        var assets = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(assets, "locale"));
+        File.WriteAllText(
+            Path.Combine(assets, "locale", system[..2] + ".json"),
+            Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, string> { ["Coins"] = text })
+        );
+        using var game = new TestGame(assets, language: system);
+
+        Assert.Equal(shown, Tr("Coins", number));
+    }
+
+    [Fact]
+    public void A_text_keeps_its_other_arguments_and_a_place_without_a_number_takes_the_last_form()
+    {
+        var assets = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(assets, "locale"));
+        File.WriteAllText(
+            Path.Combine(assets, "locale", "en.json"),
+            """{ "Copy": "level {0}, {1} {1|coin|coins}", "Odd": "{0} {0|word|words}" }"""
+        );
+        using var game = new TestGame(assets);
+
+        Assert.Equal("level 4-3, 1 coin", Tr("Copy", "4-3", 1));
+        Assert.Equal("many words", Tr("Odd", "many"));
+    }
 }

@@ -135,7 +135,7 @@ public class ShopJourneys
         game.WaitUntil(() => game.IsOpen(UIType.PurchaseSuccess));
         game.Wait(0.5f);
         Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
-        Assert.True(game.Sees("+1500"));
+        Assert.True(game.Sees("+1,500")); // in the language's digit groups
         game.Tap("Claim");
         game.WaitClosed(UIType.PurchaseSuccess);
         Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);

@@ -41,6 +41,9 @@ sealed partial class LocaleSource : IContentSource, IContentCheck
                     yield return $"{file}: {key} has no text in {language}.";
                 else if (!Places(texts[language]).SetEquals(Places(texts.GetValueOrDefault("en", ""))))
                     yield return $"{file}: {key} has other placeholders in {language} than in en.";
+                else if (WrongForms(texts[language], language) is { } place)
+                    yield return $"{file}: {key} has {place} in {language}, which needs "
+                        + $"{LocaleForms.PluralForms(LanguageCode.Of(language))} forms of its word.";
             }
         }
     }
@@ -65,6 +68,15 @@ sealed partial class LocaleSource : IContentSource, IContentCheck
             throw new ContentException($"{paths.Show(file)}: {exception.Message}");
         }
     }
+
+    // A word after a number needs each form the language gives it: "{0|coin|coins}", "{0|монета|монеты|монет}".
+    private static string? WrongForms(string text, string language) =>
+        LocaleForms
+            .PluralPlace()
+            .Matches(text)
+            .Select(match => (match.Value, Forms: match.Groups[2].Value.Split('|').Length))
+            .FirstOrDefault(place => place.Forms != LocaleForms.PluralForms(LanguageCode.Of(language)))
+            .Value;
 
     private static HashSet<string> Places(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lamplight.App.Startup;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -96,7 +95,7 @@ sealed class PersonalInfoPage : GamePage<PersonalInfoUI>
             bible.BookCollectCount,
         ];
         for (var i = 0; i < figures.Length; i++)
-            Ui.Figures[i].Text = figures[i].ToString(CultureInfo.CurrentCulture);
+            Ui.Figures[i].Text = LocaleForms.Count(figures[i]);
     }
 
     /// <summary>Sunday to Friday add their digit 1 to 6; Saturday checks the code and starts over.</summary>

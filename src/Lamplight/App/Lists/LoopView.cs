@@ -119,11 +119,16 @@ abstract class LoopView : Node, IDragHandler, IScrollHandler
         FillItemList();
     }
 
-    /// <summary>Jumps to show an index first.</summary>
+    /// <summary>
+    /// Jumps to show an index first. An index past the last one that can stand first sends the content three items
+    /// further, and the spring brings the end of the list in.
+    /// </summary>
     public virtual void SetCurrentIndex(int index)
     {
         CurrentIndex = PreviousIndex = ClampFirst(index);
         FillItemList();
+        if (CurrentIndex + 3 < index)
+            MoveContent(OffsetOf(CurrentIndex + 3));
     }
 
     public void StopMotion() => _velocity = 0;

@@ -23,6 +23,10 @@ static class LanguageCode
     /// <summary>The two-letter names that content files and the command line use, in <see cref="LocaleE"/> order.</summary>
     public static readonly IReadOnlyList<string> Short = ["en", "pt", "es", "fr", "ru"];
 
+    /// <summary>The language of a two-letter name of <see cref="Short"/>; English for any other.</summary>
+    public static LocaleE Of(string shortName) =>
+        (LocaleE)Enumerable.Range(0, Short.Count).FirstOrDefault(i => Short[i] == shortName);
+
     /// <summary>
     /// Our code for a system's language, such as "pt-BR", "es_MX.UTF-8" or "en-GB"; English for any other language.
     /// </summary>

@@ -1,12 +1,13 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Lamplight.Foundation.Locale;
 
 /// <summary>
 /// Dates and numbers as the game's language writes them: "March 17" but "17 mars", "17 марта", "17 de marzo";
-/// "1,250" but "1 250" and "1.250".
+/// "1,250" but "1 250" and "1.250"; "1 coin" but "2 coins", "21 монета", "22 монеты", "25 монет".
 /// </summary>
-static class LocaleForms
+static partial class LocaleForms
 {
     /// <summary>The culture whose forms each language follows; Portuguese is Brazil's.</summary>
     public static CultureInfo Culture(LocaleE language) =>
@@ -50,6 +51,66 @@ static class LocaleForms
     public static string Count(long number, LocaleE language) => number.ToString("N0", Culture(language));
 
     public static string Count(long number) => Count(number, LocaleManager.GetCurLanguage());
+
+    /// <summary>How many forms a word takes after a number: three in Russian (1, 2 to 4, 5 and on), two elsewhere.</summary>
+    public static int PluralForms(LocaleE language) => language == LocaleE.Russian ? 3 : 2;
+
+    /// <summary>
+    /// Which form a word takes after a whole number: "1 coin", "2 coins"; in French and Portuguese 0 and 1 take the
+    /// first ("0 pièce"); in Russian 1, 21, 31 the first, 2 to 4, 22 to 24 the second, the rest the third.
+    /// </summary>
+    public static int Plural(long number, LocaleE language)
+    {
+        var n = Math.Abs(number);
+        return language switch
+        {
+            LocaleE.Russian => (n % 10, n % 100) switch
+            {
+                (1, not 11) => 0,
+                (>= 2 and <= 4, < 12 or > 14) => 1,
+                _ => 2,
+            },
+            LocaleE.French or LocaleE.Portuguese => n <= 1 ? 0 : 1,
+            _ => n == 1 ? 0 : 1,
+        };
+    }
+
+    /// <summary>
+    /// Fills a text's places with the arguments as the language writes them: whole numbers with its digit groups, and a
+    /// place such as "{1|coin|coins}" with the form of its word that the number in argument 1 takes.
+    /// </summary>
+    public static string Fill(string text, object?[] args, LocaleE language)
+    {
+        text = PluralPlace()
+            .Replace(
+                text,
+                match =>
+                {
+                    var forms = match.Groups[2].Value.Split('|');
+                    var at = int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+                    return at < args.Length && Whole(args[at]) is { } number
+                        ? forms[Math.Min(Plural(number, language), forms.Length - 1)]
+                        : forms[^1];
+                }
+            );
+        var shown = args.Select(arg => Whole(arg) is { } number ? Count(number, language) : arg).ToArray();
+        return string.Format(Culture(language), text, shown);
+    }
+
+    /// <summary>A place that picks a word's form by a number: "{1|coin|coins}".</summary>
+    [GeneratedRegex(@"\{(\d+)\|([^{}]*)\}")]
+    public static partial Regex PluralPlace();
+
+    private static long? Whole(object? arg) =>
+        arg switch
+        {
+            int n => n,
+            long n => n,
+            short n => n,
+            byte n => n,
+            uint n => n,
+            _ => null,
+        };
 
     // A leap year, so that 29 February has a date too; the year is never shown.
     private static DateTime Day(int month, int day)

@@ -29,11 +29,14 @@ static class LocaleManager
     /// <summary>The key's text as the lookup has it: empty when it has none.</summary>
     public static string TranslateFromLocaleKey(string key) => LocaleLookup.Instance.Find(key) ?? "";
 
-    /// <summary>The key's text with the arguments filled in. A missing text is logged and comes back empty.</summary>
+    /// <summary>
+    /// The key's text with the arguments filled in, numbers and the words that follow them as the language writes
+    /// them (<see cref="LocaleForms.Fill"/>). A missing text is logged and comes back empty.
+    /// </summary>
     public static string TranslateFromLocaleKey(string key, params object?[] args)
     {
         if (LocaleLookup.Instance.Find(key) is { Length: > 0 } text)
-            return args.Length == 0 ? text : string.Format(text, args);
+            return args.Length == 0 ? text : LocaleForms.Fill(text, args, GetCurLanguage());
         D.Error("[LocaleMgr] Translate format is null,key is {0}", key);
         return "";
     }

@@ -1,3 +1,4 @@
+using Lamplight.App.Pools;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -7,17 +8,48 @@ using Lamplight.Game.Guide;
 
 namespace Lamplight.Game.Wheel;
 
-/// <summary>One letter of the wheel. Its tile is drawn, never hit: the wheel finds blocks by their circles.</summary>
-sealed class LetterBlock : Node
+/// <summary>
+/// One letter of the wheel. Its tile is drawn, never hit: the wheel finds blocks by their circles. The wheel of every
+/// level takes its blocks from one pool and gives them back when it clears.
+/// </summary>
+sealed class LetterBlock : RecyclableItem
 {
+    public static readonly ItemTemplate<LetterBlock> Template = new(nameof(LetterBlock), () => new LetterBlock());
+
     private readonly Tile _tile = new();
     private Tween? _tween;
 
-    public LetterBlock()
-        : base(nameof(LetterBlock))
+    private LetterBlock()
     {
+        Name = nameof(LetterBlock);
         Size = new Vector2(Tile.Side);
         Add(_tile);
+    }
+
+    /// <summary>A block from the pool under <paramref name="parent"/>, its light beside it.</summary>
+    public static LetterBlock Create(Node parent)
+    {
+        var block = parent.Add(MonoPoolManager.Inst.Create(Template, 10)!);
+        parent.Add(block.Effect);
+        return block;
+    }
+
+    /// <summary>Back to the pool, with its light; nothing it was doing goes on.</summary>
+    public void Recycle() => MonoPoolManager.Inst.Recycle(this);
+
+    public override void OnRecycle()
+    {
+        base.OnRecycle();
+        _tween?.Kill();
+        _tween = null;
+        Tween.KillAll(this);
+        Tween.KillAll(_tile);
+        Tween.KillAll(Effect);
+        Effect.Active = false;
+        Add(Effect);
+        selected = false;
+        _tile.Rotation = 0;
+        _tile.Scale = Vector2.One;
     }
 
     public char letter { get; private set; }

@@ -107,10 +107,8 @@ sealed class LetterContent : Node
             var angle = MathF.PI / 2 + i * 2 * MathF.PI / n;
             var slot = new Vector2(r * MathF.Cos(angle), r * MathF.Sin(angle));
             _slots.Add(slot);
-            var block = new LetterBlock();
+            var block = LetterBlock.Create(_blockLayer);
             block.Setup(order[i], Dice.Decor.Next(-10, 10));
-            _blockLayer.Add(block);
-            _blockLayer.Add(block.Effect);
             block.SetOriginScale(s / MaxSize);
             block.At(slot.X, slot.Y);
             block.Scale = Vector2.Zero;
@@ -139,10 +137,7 @@ sealed class LetterContent : Node
         StopHand();
         canDraw = true;
         foreach (var block in _letterBlocks)
-        {
-            block.Effect.Destroy();
-            block.Destroy();
-        }
+            block.Recycle();
         _letterBlocks.Clear();
         _selectedBlocks.Clear();
         _slots.Clear();

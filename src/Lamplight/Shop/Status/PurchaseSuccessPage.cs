@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lamplight.App.Fly;
 
 namespace Lamplight.Shop.Status;
@@ -108,6 +107,6 @@ static class RewardLine
                 },
                 96
             ),
-            Kit.Text(Styles.Strong, "+" + count.ToString(CultureInfo.InvariantCulture))
+            Kit.Text(Styles.Strong, "+" + LocaleForms.Count(count))
         );
 }

@@ -80,10 +80,7 @@ sealed class ShopItemEntry : ShopEntry
         Node text;
         if (row.NoAd <= 0)
         {
-            var count = Kit.Text(
-                Styles.Subtitle,
-                "+" + row.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            );
+            var count = Kit.Text(Styles.Subtitle, "+" + LocaleForms.Count(row.Coin));
             var desc = Kit.Text(
                 Styles.Strong with
                 {
@@ -151,6 +148,6 @@ static class RewardLines
                 },
                 kind == PropType.Hint ? 52 : 58
             ),
-            Kit.Text(Styles.Strong, "+" + count.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            Kit.Text(Styles.Strong, "+" + LocaleForms.Count(count))
         );
 }

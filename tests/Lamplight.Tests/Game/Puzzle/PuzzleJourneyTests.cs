@@ -802,6 +802,37 @@ public class PuzzleJourneyTests
         );
     }
 
+    // The wheel takes its letters from the pool again; nothing a letter was doing in the level before goes on.
+    [Fact]
+    public void The_next_wheel_reuses_its_letters_and_none_carries_on_what_it_was_doing()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_stars);
+        var before = puzzle.Letters.letterBlocks.ToList();
+        before[0].selected = true;
+        before[1].Shake();
+        before[2].DestroyEffect(0.3f, isGameComplete: true, delay: 0.5f); // its light would come on in 0.5 s
+
+        puzzle.StartLevel();
+        game.WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");
+        game.Wait(1);
+
+        var after = puzzle.Letters.letterBlocks;
+        Assert.Equal(before.ToHashSet(), after.ToHashSet());
+        Assert.Equal("APRST", string.Concat(after.Select(block => char.ToUpperInvariant(block.letter)).Order()));
+        Assert.All(
+            after,
+            block =>
+            {
+                Assert.False(block.selected);
+                Assert.Equal(block.originScale, block.Scale.X, 3);
+                Assert.Equal(block.blockOriginAngle, block.Rotation, 3);
+                Assert.False(block.Effect.IsShown);
+            }
+        );
+    }
+
     // A chrysalis revealed on the board sets out at the size its cell showed it.
     [Fact]
     public void A_revealed_chrysalis_sets_out_at_the_size_its_cell_showed()
