@@ -28,6 +28,9 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
 
     private int _reward;
     private int _watchReward = 50;
+
+    // Whether an ad's claim has booked its coins in place of the level's, which are then owed apart.
+    private bool _levelCoinsDisplaced;
     private int _levelCount;
     private int _passed;
     private bool _isComplete;
@@ -73,7 +76,8 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         var reward = _reward;
         // The coins shown are the player's now, pending until they fly, and so in the save written below.
         UserPlayerDataManager.Instance.GainCoinsTemp(reward);
-        QuitLedger.Register(CoinLedger, () => UserPlayerDataManager.Instance.GainCoins(reward));
+        _levelCoinsDisplaced = false;
+        QuitLedger.Register(CoinLedger, () => PayLevelCoins(reward));
         Ui.BibleContent.Active = false;
         Ui.Reel.Active = false;
         AnalyzeMgr.SendDlgShow("level_result_dlg", "auto");
@@ -318,6 +322,19 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         AnalyzeMgr.SendCoinsChange(_reward, "dc_scr");
     }
 
+    // A quit before Next: the level's coins, and the claim's when its page is still open.
+    private void PayLevelCoins(int reward)
+    {
+        var wallet = UserPlayerDataManager.Instance;
+        if (!_levelCoinsDisplaced)
+        {
+            wallet.GainCoins(reward);
+            return;
+        }
+        wallet.SettlePendingCoins();
+        wallet.AddCoins(reward);
+    }
+
     private void OnClickVideoButton()
     {
         AnalyzeMgr.SendBtnClick("watch", "level_pass", ShowId, "reward", "level_pass");
@@ -328,6 +345,10 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
             {
                 if (AbTestMgr.Inst.IsRewardLevelAd)
                     Ui.ButtonVideo.Active = false;
+                // The claim books its coins as the pending total, in place of the level's coins booked here; where
+                // the player stays for those too, they are owed apart until the claim has flown.
+                if (AbTestMgr.Inst.IsRewardLevelAd && !_isClickNext && !UIMgr.Inst.IsOpen(UIType.RewardOnlyClaim))
+                    _levelCoinsDisplaced = true;
                 UIMgr.Inst.OpenPage(UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_LevelPassDialog, reward);
                 LifeActivitiesDataManager.Instance.AddShowLevelPassVideoCount();
                 AnalyzeMgr.LevelPassVideoTimes();
@@ -339,6 +360,12 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     // The claim page has closed: on without the level's coins, unless the player is to stay and leave with Next.
     private void OnLevelPassVideoReward()
     {
+        // The claim's coins are in: the level's are booked again, for Next to fly and any save to keep.
+        if (_levelCoinsDisplaced)
+        {
+            _levelCoinsDisplaced = false;
+            UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
+        }
         if (!AbTestMgr.Inst.IsRewardLevelAd)
         {
             QuitLedger.Unregister(CoinLedger);

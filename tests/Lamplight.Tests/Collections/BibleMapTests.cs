@@ -219,18 +219,28 @@ public class BibleMapTests
         Assert.Equal(1, heard);
     }
 
-    [Fact]
-    public void A_chest_keeps_a_reward_that_is_still_on_its_way()
+    [Theory]
+    [InlineData("a verse chest, paid as it opens")]
+    [InlineData("the mission chest, paid by a quit before its claim")]
+    public void A_chest_keeps_a_reward_that_is_still_on_its_way(string chest)
     {
         using var game = Player.Start();
         game.GoHome();
         var coins = Wallet.Coin;
         Wallet.GainCoinsTemp(40);
 
-        BibleController.PayChest(BibleController.CoinBigCount);
+        int reward;
+        if (chest.StartsWith("a verse", StringComparison.Ordinal))
+            BibleController.PayChest(reward = BibleController.CoinBigCount);
+        else
+        {
+            reward = TreasureController.Instance.GetMissionChestReward();
+            game.Open(UIType.MapChest, BibleChestType.MissionChest);
+            QuitLedger.SettleAll();
+        }
         Wallet.SettlePendingCoins();
 
-        Assert.Equal(coins + 140, Wallet.Coin);
+        Assert.Equal(coins + 40 + reward, Wallet.Coin);
     }
 }
 

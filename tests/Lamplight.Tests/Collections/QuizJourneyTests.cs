@@ -398,8 +398,11 @@ public class QuizJourneyTests
 
 public class QuizPurseTests
 {
-    [Fact]
-    public void A_watched_video_triples_the_purse_taken_when_the_page_opened()
+    /// <summary>A claim while the amount still counts up pays the three times too, and no more.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watched_video_triples_the_purse_taken_when_the_page_opened(bool claimWhileCounting)
     {
         using var game = Player.Start();
         game.GoHome(2, 2);
@@ -415,12 +418,13 @@ public class QuizPurseTests
             40
         );
         game.Tap("Collect");
-        game.WaitUntil(() => page.Amount == 75, 5);
+        game.WaitUntil(() => claimWhileCounting ? page.Amount is > 25 and < 75 : page.Amount == 75, 5);
         game.Tap(page.Ui.ButtonClaimUIButton);
         game.WaitClosed(UIType.QuizLevelReward);
         game.WaitClosed(UIType.CoinAnimation);
 
         Assert.Equal(coins + 75, UserPlayerDataManager.Instance.Coin);
+        Assert.True(UserPlayerDataManager.Instance.CoinTemp <= UserPlayerDataManager.Instance.Coin);
         Assert.True(settled);
     }
 

@@ -93,8 +93,11 @@ public class QuizRoundTests
         Assert.True(GameQuizLevel.IsPlayable(new QuizLevelBean { rightAnswer = "A", quizAnswer = ["B", "A"] }));
     }
 
-    [Fact]
-    public void A_quit_after_the_third_answer_pays_the_purse_and_the_faith()
+    /// <summary>Also beside a reward still on its way, which keeps its own coins.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_quit_after_the_third_answer_pays_the_purse_and_the_faith(int pending)
     {
         using var game = Player.Start();
         game.GoHome(1, 2);
@@ -102,6 +105,8 @@ public class QuizRoundTests
         var quiz = GameQuizController.Instance;
         var coins = Wallet.Coin;
         var faith = Wallet.GameScore;
+        if (pending > 0)
+            Wallet.GainCoinsTemp(pending);
 
         for (var i = 0; i < 3; i++)
         {
@@ -109,8 +114,9 @@ public class QuizRoundTests
             quiz.CurQuizLevelSelectAnswer(isRight: true, $"{i}");
         }
         QuitLedger.SettleAll();
+        Wallet.SettlePendingCoins();
 
-        Assert.Equal(coins + 15, Wallet.Coin);
+        Assert.Equal(coins + 15 + pending, Wallet.Coin);
         Assert.Equal(0, Round.PurseCoinNumber);
         Assert.Equal(faith + GameQuizController.QuizFaith(3), Wallet.GameScore);
     }

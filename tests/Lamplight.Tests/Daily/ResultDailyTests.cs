@@ -1,6 +1,7 @@
 using Lamplight.App.States;
 using Lamplight.Collections.Bible;
 using Lamplight.Daily;
+using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Daily;
 
@@ -125,6 +126,67 @@ public class ResultDailyTests
 
         Assert.Equal(coins + 10, Wallet.Coin);
         Assert.Equal(1, Record.GetDailySignRecordFromDate(DailyRecordDataManager.SignToday));
+    }
+
+    /// <summary>
+    /// Where the player stays after the ad for the level's coins as well, the ad's claim does not cost them: a quit
+    /// on the claim page or after it pays both, as leaving by Next does.
+    /// </summary>
+    [Theory]
+    [InlineData("quit on the claim page")]
+    [InlineData("claim, then quit")]
+    [InlineData("claim, then Next")]
+    public void After_the_ad_the_levels_coins_are_still_paid_with_the_ads(string way)
+    {
+        using var game = Player.Start();
+        var level = Play(game);
+        Lamplight.Platform.AbTest.AbTestMgr.Inst.IsRewardLevelAd = true;
+        Solve(game, level);
+        game.WaitUntil(() => IsOpen(game), 10, "the daily result page");
+        var coins = Wallet.Coin;
+        var page = Page(game);
+        game.WaitUntil(
+            () =>
+            {
+                if (
+                    game.Stage.Root.FindAll<PillButton>().FirstOrDefault(p => p.Text == "Continue" && game.CanTap(p)) is
+                    { } card
+                )
+                    game.Tap(card);
+                else if (
+                    game.IsOpen(UIType.ShopActivity)
+                    && game.Find<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton is var close
+                    && game.CanTap(close)
+                )
+                    game.Tap(close);
+                return game.CanTap(page.Ui.ButtonVideo);
+            },
+            20,
+            "the watch button"
+        );
+        var offered = int.Parse(
+            page.Ui.ButtonVideo.Text.TrimStart('+'),
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+
+        game.Tap(page.Ui.ButtonVideo);
+        game.WatchToTheEnd();
+        game.WaitUntil(() => game.IsOpen(UIType.RewardOnlyClaim), 5, "the claim page");
+        if (way != "quit on the claim page")
+        {
+            game.Tap(Tr("Common_Btn_Claim"));
+            game.WaitClosed(UIType.CoinAnimation);
+        }
+        if (way == "claim, then Next")
+        {
+            game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 5, "the Next button");
+            game.Tap(page.Ui.ButtonNext);
+            game.WaitClosed(UIType.CoinAnimation);
+        }
+        else
+            game.Restart();
+
+        Assert.Equal(coins + 10 + offered, Wallet.Coin);
     }
 
     [Theory]

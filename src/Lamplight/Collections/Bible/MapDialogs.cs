@@ -80,9 +80,10 @@ sealed class MapChestPage : GamePage<MapChestUI>
         ConfigBundleDataManager.Instance.UpdateBibleConfig(UserPlayerDataManager.Instance.CurrentSectionIndex);
     }
 
+    // On top of any reward still pending, which would otherwise be paid in the chest's place.
     private void PayMissionChest()
     {
-        UserPlayerDataManager.Instance.GainCoins(_reward);
+        UserPlayerDataManager.Instance.AddCoins(_reward);
         LifeActivitiesDataManager.Instance.AddGoldEarnedCount(_reward);
     }
 }

@@ -248,13 +248,14 @@ sealed class GameQuizController : SingletonController<GameQuizController>
         Data.ClearPurseCoinNumber();
     }
 
-    // A quit between the third answer and the result page: the purse goes to the wallet and the faith is counted.
+    // A quit between the third answer and the result page: the purse goes to the wallet, on top of any reward still
+    // pending, and the faith is counted.
     private static void SettleRoundOnQuit()
     {
         var purse = Data.PurseCoinNumber;
         if (purse > 0)
         {
-            Player.GainCoins(purse);
+            Player.AddCoins(purse);
             Data.ClearPurseCoinNumber();
         }
         Cards.CardsController.Instance.SettlementCardFatih(QuizFaith(Data.SelectRightCount));

@@ -17,6 +17,9 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
     // The purse as it stood when the page opened: the saved one is already empty by then.
     private int _purse;
     private int _shown;
+
+    // What is booked for this page to fly: the purse, or three times it once the video has paid.
+    private int _owed;
     private bool _isClaimed;
     private bool _isAdUnderWay;
 
@@ -53,6 +56,7 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
         _purse = args is [_, int purse, ..] ? purse : GameQuizDataManager.Instance.PurseCoinNumber;
         AnalyzeMgr.SendCoinsChange(_purse, "quiz_reward");
         Show(_purse);
+        _owed = _purse;
         Book(_purse);
         _isClaimed = false;
         _isAdUnderWay = false;
@@ -83,7 +87,10 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
             return;
         _isClaimed = true;
         QuitLedger.Unregister(Ledger);
-        DynamicEffectHandler.CollectCoinAni(_shown, Ui.ImageCoin.Center);
+        // A claim while the amount still counts up shows the whole of it at once and flies what was booked.
+        Tween.KillAll(this);
+        Show(_owed);
+        DynamicEffectHandler.CollectCoinAni(_owed, Ui.ImageCoin.Center);
         CloseUI();
     }
 
@@ -113,9 +120,9 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
     private void AdCallback()
     {
         var tripled = 3 * _purse;
-        // A claim during the count flies the coins shown; the booking below pays the whole three times anyway.
         Tween.Value(this, _shown, tripled, 1, v => Show((int)MathF.Round(v))).Eased(Ease.OutQuart);
         Ui.ButtonWatchAdUIButton.Active = false;
+        _owed = tripled;
         Book(tripled);
         AnalyzeMgr.SendCoinsChange(tripled, AdPosition);
     }

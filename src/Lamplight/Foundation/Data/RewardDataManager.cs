@@ -22,6 +22,9 @@ sealed class RewardDataManager : Singleton<RewardDataManager>, IDataManager
 
     private DateTime _lastRewardDateTime = EzDate.defaultDateTime;
 
+    // The day on which the count of ad rewards was last known to be that day's.
+    private DateTime _countDay = Clock.Today;
+
     private static RewardData Record => StoreRoot.Inst.Reward;
 
     public string? LastRewardDate
@@ -64,6 +67,18 @@ sealed class RewardDataManager : Singleton<RewardDataManager>, IDataManager
     public void Init()
     {
         _lastRewardDateTime = EzDate.GetDateTime(Record.LastRewardDate);
+        _countDay = Clock.Today;
+        if (!GlobalMethods.IsToday(_lastRewardDateTime))
+            Record.RewardDayCount = 0;
+    }
+
+    // A game left open past midnight starts the new day's count as a start on that day would, so the first offer of
+    // the day is not lowered by yesterday's claims.
+    private void RollDay()
+    {
+        if (Clock.Today == _countDay)
+            return;
+        _countDay = Clock.Today;
         if (!GlobalMethods.IsToday(_lastRewardDateTime))
             Record.RewardDayCount = 0;
     }
@@ -138,11 +153,15 @@ sealed class RewardDataManager : Singleton<RewardDataManager>, IDataManager
         return 0;
     }
 
-    public int GetChestWatchAdReconfirmCoinNum() =>
-        Math.Max(
+    /// <summary>The chest reconfirm's coins: 4 fewer for each ad reward claimed today, never below 38.</summary>
+    public int GetChestWatchAdReconfirmCoinNum()
+    {
+        RollDay();
+        return Math.Max(
             _chestWatchAdReconfirmCoinNums[0] - Record.RewardDayCount * _chestWatchAdReconfirmCoinNums[2],
             _chestWatchAdReconfirmCoinNums[1]
         );
+    }
 
     public void SetRewardDayCount(int count) => Record.RewardDayCount = count;
 

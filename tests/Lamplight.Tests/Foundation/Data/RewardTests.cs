@@ -1,5 +1,6 @@
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Shop.Rewards;
 
 namespace Lamplight.Tests.Foundation.Data;
 
@@ -36,6 +37,21 @@ public class RewardTests
         using var game = Player.Bare();
         RewardDataManager.Instance.SetRewardDayCount(claimed);
         Assert.Equal(coins, RewardDataManager.Instance.GetChestWatchAdReconfirmCoinNum());
+    }
+
+    [Fact]
+    public void A_day_that_begins_while_the_game_runs_offers_the_chest_without_yesterdays_claims()
+    {
+        using var game = Player.Bare();
+        var rewards = RewardDataManager.Instance;
+        for (var i = 0; i < 6; i++)
+            RewardClaim.CountClaim();
+        Assert.Equal(38, rewards.GetChestWatchAdReconfirmCoinNum());
+
+        game.Calendar.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(62, rewards.GetChestWatchAdReconfirmCoinNum());
+        RewardClaim.CountClaim();
+        Assert.Equal(58, rewards.GetChestWatchAdReconfirmCoinNum());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
+using Lamplight.Shop.Rewards;
 using Lamplight.Tests.Foundation.Store;
 
 namespace Lamplight.Tests.Foundation.Data;
@@ -63,6 +64,34 @@ public class WalletTests
         games.Launch();
         UserPlayerDataManager.Instance.SettlePendingCoins();
         Assert.Equal((580, 0), (UserPlayerDataManager.Instance.Coin, UserPlayerDataManager.Instance.CoinTemp));
+    }
+
+    // Every page that shows coins before they fly, closed with the game before its claim: each pays once.
+    public static TheoryData<string, int, object?[]> Shown =>
+        new()
+        {
+            { "NoviceReward", 300, [false] },
+            { "NoviceReward", 120, [true] },
+            { "RewardOnlyClaim", 80, [RewardedVideoTriggerType.Type_Shop, 80] },
+            { "RewardAgain", 60, [RewardedVideoTriggerType.Type_Shop, 60] },
+            { "MainBibleBookFinish", 200, [] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Shown))]
+    public void A_quit_on_a_page_that_shows_coins_before_they_fly_pays_them_once(string page, int coins, object?[] args)
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = UserPlayerDataManager.Instance.Coin;
+        game.Open(Enum.Parse<UIType>(page), args);
+        game.Wait(0.5f);
+
+        game.Restart();
+        game.Wait(1);
+        Assert.Equal(before + coins, UserPlayerDataManager.Instance.Coin);
+        game.Restart();
+        Assert.Equal(before + coins, UserPlayerDataManager.Instance.Coin);
     }
 
     [Fact]
