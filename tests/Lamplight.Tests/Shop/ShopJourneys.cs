@@ -141,6 +141,28 @@ public class ShopJourneys
         Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
     }
 
+    /// <summary>The ad-free item thanks with its own picture, larger and lower, and has no coins to fly.</summary>
+    [Fact]
+    public void The_thanks_for_the_ad_free_item_shows_its_picture_and_flies_no_coins()
+    {
+        using var game = Player.Start();
+        var flights = 0;
+        Messager.Add(MessageCmd.OnCoinChangeNotify, () => flights++);
+        game.Open(UIType.PurchaseSuccess, "products_no_ads_2.99");
+        game.Wait(0.5f);
+        var picture = game.Find<Lamplight.Shop.Status.PurchaseSuccessPage>().Ui.CoinIconImg;
+        Assert.Equal("noad", picture.Sprite?.Name);
+        Assert.Equal(new Vector2(1.2f), picture.Scale);
+        Assert.Equal(-35, picture.Y);
+        Assert.False(game.Sees("+0"));
+
+        game.Tap("Claim");
+        game.WaitClosed(UIType.PurchaseSuccess);
+        game.Wait(2);
+        Assert.False(game.IsOpen(UIType.CoinAnimation));
+        Assert.Equal(0, flights);
+    }
+
     [Fact]
     public void A_running_pack_counts_down_to_zero_and_stops()
     {
