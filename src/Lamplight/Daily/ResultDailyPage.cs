@@ -326,28 +326,14 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
             "level_pass",
             () =>
             {
-                OweLevelCoinsBesideTheVideos();
+                if (AbTestMgr.Inst.IsRewardLevelAd)
+                    Ui.ButtonVideo.Active = false;
                 UIMgr.Inst.OpenPage(UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_LevelPassDialog, reward);
                 LifeActivitiesDataManager.Instance.AddShowLevelPassVideoCount();
                 AnalyzeMgr.LevelPassVideoTimes();
                 AnalyzeMgr.SendCoinsChange(reward, "level_pass");
             }
         );
-    }
-
-    // The video's claim books its own coins as the pending reward, in place of the level's. Where the video takes the
-    // level's place, a quit now owes only the video's; where the player stays to leave with Next, it owes the level's
-    // coins on top of them, or a quit on the claim page would lose them.
-    private void OweLevelCoinsBesideTheVideos()
-    {
-        if (!AbTestMgr.Inst.IsRewardLevelAd)
-        {
-            QuitLedger.Unregister(CoinLedger);
-            return;
-        }
-        Ui.ButtonVideo.Active = false;
-        var reward = _reward;
-        QuitLedger.Register(CoinLedger, () => UserPlayerDataManager.Instance.AddCoins(reward));
     }
 
     // The claim page has closed: on without the level's coins, unless the player is to stay and leave with Next.

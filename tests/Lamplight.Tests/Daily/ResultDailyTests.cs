@@ -1,7 +1,6 @@
 using Lamplight.App.States;
 using Lamplight.Collections.Bible;
 using Lamplight.Daily;
-using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Daily;
 
@@ -126,48 +125,6 @@ public class ResultDailyTests
 
         Assert.Equal(coins + 10, Wallet.Coin);
         Assert.Equal(1, Record.GetDailySignRecordFromDate(DailyRecordDataManager.SignToday));
-    }
-
-    /// <summary>
-    /// The level-pass video's claim books its coins in place of the level's. A quit on that claim owes what leaving
-    /// would have paid: the video's coins alone where they take the level's place, both where the player stays.
-    /// </summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_quit_on_the_videos_claim_pays_what_leaving_would_have(bool staysForNext)
-    {
-        using var game = Player.Start();
-        var level = Play(game);
-        Lamplight.Platform.AbTest.AbTestMgr.Inst.IsRewardLevelAd = staysForNext;
-        Solve(game, level);
-        game.WaitUntil(() => IsOpen(game), 10, "the daily result page");
-        var coins = Wallet.Coin;
-        var page = Page(game);
-        game.WaitUntil(
-            () =>
-                game.CanTap(page.Ui.ButtonVideo)
-                || game.Stage.Root.FindAll<PillButton>().Any(p => p.Text == "Continue" && game.CanTap(p)),
-            15,
-            "the card or the video button"
-        );
-        if (!game.CanTap(page.Ui.ButtonVideo))
-            game.Tap("Continue");
-        if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 2))
-            game.Tap("Close");
-        game.WaitUntil(() => game.CanTap(page.Ui.ButtonVideo), 15, "the video button");
-        var video = int.Parse(
-            page.Ui.ButtonVideo.Text.TrimStart('+'),
-            System.Globalization.CultureInfo.InvariantCulture
-        );
-        var reward = page.Reward;
-        game.Tap(page.Ui.ButtonVideo);
-        game.WatchToTheEnd();
-        game.WaitUntil(() => game.IsOpen(UIType.RewardOnlyClaim), 5, "the claim");
-
-        game.Restart();
-
-        Assert.Equal(coins + video + (staysForNext ? reward : 0), Wallet.Coin);
     }
 
     [Theory]
