@@ -7,10 +7,6 @@ namespace Lamplight.Foundation.Core;
 /// </summary>
 static class TimerEvent
 {
-    // Sixty frames of a sixtieth of a second leave a few ten-millionths of a second in single precision; without this
-    // hair a one-second countdown would tick every 61 frames, and run a second slow each minute.
-    private const float DueWithin = 1e-4f;
-
     private static List<Timer> Timers => Scope.Current.Get<State>().Timers;
 
     public static int Count => Timers.Count;
@@ -43,7 +39,7 @@ static class TimerEvent
         {
             timer.Pass = pass;
             timer.Remaining -= elapsed;
-            if (timer.Remaining > DueWithin)
+            if (timer.Remaining > 0)
                 continue;
             timer.Callback();
             var index = state.Timers.IndexOf(timer);

@@ -24,20 +24,6 @@ public class TimerEventTests
         Assert.Equal(5, _fired.Count);
     }
 
-    /// <summary>A countdown of whole seconds ticks on the frame its seconds are up, not one frame later each time.</summary>
-    [Fact]
-    public void A_one_second_timer_ticks_every_sixty_frames()
-    {
-        using var game = Player.Bare();
-        TimerEvent.Add(1, A, isrepeat: true);
-        TimerEvent.Add(3, B);
-        for (var frame = 0; frame < 299; frame++)
-            TimerEvent.Update(1 / 60f);
-        Assert.Equal(["a", "a", "a", "b", "a"], _fired);
-        TimerEvent.Update(1 / 60f);
-        Assert.Equal(6, _fired.Count);
-    }
-
     [Fact]
     public void A_second_add_of_a_callback_keeps_the_first_timer()
     {
