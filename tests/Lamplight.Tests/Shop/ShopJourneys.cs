@@ -174,4 +174,26 @@ public class ShopJourneys
 
         Assert.Equal(Tr("Shop_Time_Limited", "00:00:00"), countdown.TextTime.Text);
     }
+
+    /// <summary>A pack's page counts down a second every sixty frames: a minute open is a minute off its label.</summary>
+    [Fact]
+    public void A_packs_countdown_keeps_time_with_its_offer()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.ShopActivity, "60");
+        var label = game.Find<Lamplight.Shop.Packs.ShopActivityPage>().Ui.LimitedTimeGo.TextTime;
+        var changes = new List<int>();
+        var shown = label.Text;
+        for (var frame = 1; frame <= 60 * 60 + 30; frame++)
+        {
+            game.Step();
+            if (label.Text == shown)
+                continue;
+            shown = label.Text;
+            changes.Add(frame);
+        }
+
+        Assert.Equal(60, changes.Count);
+        Assert.All(changes.Zip(changes.Skip(1), (a, b) => b - a), gap => Assert.Equal(60, gap));
+    }
 }
