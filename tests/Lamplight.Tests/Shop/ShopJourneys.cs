@@ -141,6 +141,28 @@ public class ShopJourneys
         Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
     }
 
+    /// <summary>The ad-free item thanks with its own picture, larger and lower, and has no coins to fly.</summary>
+    [Fact]
+    public void The_thanks_for_the_ad_free_item_shows_its_picture_and_flies_no_coins()
+    {
+        using var game = Player.Start();
+        var flights = 0;
+        Messager.Add(MessageCmd.OnCoinChangeNotify, () => flights++);
+        game.Open(UIType.PurchaseSuccess, "products_no_ads_2.99");
+        game.Wait(0.5f);
+        var picture = game.Find<Lamplight.Shop.Status.PurchaseSuccessPage>().Ui.CoinIconImg;
+        Assert.Equal("noad", picture.Sprite?.Name);
+        Assert.Equal(new Vector2(1.2f), picture.Scale);
+        Assert.Equal(-35, picture.Y);
+        Assert.False(game.Sees("+0"));
+
+        game.Tap("Claim");
+        game.WaitClosed(UIType.PurchaseSuccess);
+        game.Wait(2);
+        Assert.False(game.IsOpen(UIType.CoinAnimation));
+        Assert.Equal(0, flights);
+    }
+
     [Fact]
     public void A_running_pack_counts_down_to_zero_and_stops()
     {
@@ -151,5 +173,27 @@ public class ShopJourneys
         game.Wait(4);
 
         Assert.Equal(Tr("Shop_Time_Limited", "00:00:00"), countdown.TextTime.Text);
+    }
+
+    /// <summary>A pack's page counts down a second every sixty frames: a minute open is a minute off its label.</summary>
+    [Fact]
+    public void A_packs_countdown_keeps_time_with_its_offer()
+    {
+        using var game = Player.Start();
+        game.Open(UIType.ShopActivity, "60");
+        var label = game.Find<Lamplight.Shop.Packs.ShopActivityPage>().Ui.LimitedTimeGo.TextTime;
+        var changes = new List<int>();
+        var shown = label.Text;
+        for (var frame = 1; frame <= 60 * 60 + 30; frame++)
+        {
+            game.Step();
+            if (label.Text == shown)
+                continue;
+            shown = label.Text;
+            changes.Add(frame);
+        }
+
+        Assert.Equal(60, changes.Count);
+        Assert.All(changes.Zip(changes.Skip(1), (a, b) => b - a), gap => Assert.Equal(60, gap));
     }
 }
