@@ -159,6 +159,7 @@ sealed class DailyPrayerContent : Node
             .On(MessageCmd.OnPrepareLeaveGameScene, PrepareLeaveGameScene)
             .On(MessageCmd.OnLogEventFailCount, LogEventFailCount)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(MessageCmd.OnUpdateFireworkCount, RefreshPrices)
             .On(MessageCmd.OnRefreshFirework, RefreshPrices)
             .On(MessageCmd.OnShowSideButton, ShowFirework)
             .On(MessageCmd.OnHideSideButton, HideFirework)
