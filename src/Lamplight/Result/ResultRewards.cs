@@ -4,7 +4,6 @@ using Lamplight.App.Stopwatch;
 using Lamplight.Collections.Bible;
 using Lamplight.Collections.Cards;
 using Lamplight.Collections.Quiz;
-using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 
@@ -55,7 +54,7 @@ static class ResultRewards
             );
             return new Outcome(false, count);
         }
-        var bean = ConfigBundleDataManager.Instance.GetLevelBean(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
+        var bean = new GameLevel().CurrentLevel();
         return PassLevel(bean?.answerList.Count ?? 0, bean?.l.Length ?? 0);
     }
 
