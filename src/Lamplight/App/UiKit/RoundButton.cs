@@ -6,6 +6,7 @@ class RoundButton : UIButton
     private readonly Label _tagText = Kit.Text(Styles.Tag, maxWidth: 190);
     private readonly Image _tagCoin = Kit.Icon("props/coin", 34).Hidden();
     private readonly Box _tagPlate = Kit.Plate();
+    private readonly Brush? _plateFill;
 
     public RoundButton(string icon, float size, Brush fill, float iconShare = 0.64f)
     {
@@ -13,6 +14,7 @@ class RoundButton : UIButton
         GreysWhenDisabled = false;
         Icon = Kit.Icon(icon, size * iconShare);
         Name = Icon.Name;
+        _plateFill = _tagPlate.Fill;
         Tag = Kit.Row(6, _tagCoin, _tagText)
             .On(_tagPlate, horizontal: 20, vertical: 0)
             .Tall(48)
@@ -38,7 +40,7 @@ class RoundButton : UIButton
     public void ShowPrice(int coins)
     {
         _tagCoin.Active = true;
-        _tagPlate.Fill = Kit.Plate().Fill;
+        _tagPlate.Fill = _plateFill;
         Text = $"{coins}";
     }
 
