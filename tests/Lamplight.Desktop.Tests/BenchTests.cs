@@ -28,9 +28,12 @@ public class BenchTests
             output,
             new Dictionary<string, string>()
         );
-        Assert.True(bench.WaitForExit(TimeSpan.FromMinutes(4)), $"The bench is still running.\n{output}");
+        Assert.True(
+            bench.WaitForExit(TimeSpan.FromMinutes(4)),
+            $"The bench is still running.\n{VirtualDisplay.Printed(output)}"
+        );
         bench.WaitForExit();
-        Assert.True(bench.ExitCode == 0, $"The bench ended with {bench.ExitCode}.\n{output}");
+        Assert.True(bench.ExitCode == 0, $"The bench ended with {bench.ExitCode}.\n{VirtualDisplay.Printed(output)}");
 
         var last = output.ToString().Split('\n').Last(line => line.StartsWith('{'));
         var figures = JObject.Parse(last);

@@ -50,8 +50,14 @@ public class RealWindowTests
                 program.WaitForExit(3000);
             }
 
-            Assert.True(program.HasExited, $"The game is still running after the clicks on Yes.\n{output}");
-            Assert.True(program.ExitCode == 0, $"The game ended with {program.ExitCode}.\n{output}");
+            Assert.True(
+                program.HasExited,
+                $"The game is still running after the clicks on Yes.\n{VirtualDisplay.Printed(output)}"
+            );
+            Assert.True(
+                program.ExitCode == 0,
+                $"The game ended with {program.ExitCode}.\n{VirtualDisplay.Printed(output)}"
+            );
         }
         finally
         {
@@ -75,15 +81,24 @@ public class RealWindowTests
         try
         {
             var window = display.WaitForWindow("Lamplight", program, s_patience);
-            Assert.True(Eventually(() => AudioThreads(program) > 0), $"The sound device never opened.\n{output}");
+            Assert.True(
+                Eventually(() => AudioThreads(program) > 0),
+                $"The sound device never opened.\n{VirtualDisplay.Printed(output)}"
+            );
 
             // Unmapped, the window is hidden as a minimised one is, and the game goes to the background.
             display.Tool("windowunmap", window);
-            Assert.True(Eventually(() => AudioThreads(program) == 0), $"The sound device stayed open.\n{output}");
+            Assert.True(
+                Eventually(() => AudioThreads(program) == 0),
+                $"The sound device stayed open.\n{VirtualDisplay.Printed(output)}"
+            );
 
             display.Tool("windowmap", window);
-            Assert.True(Eventually(() => AudioThreads(program) > 0), $"The sound device did not open again.\n{output}");
-            Assert.False(program.HasExited, $"The game ended.\n{output}");
+            Assert.True(
+                Eventually(() => AudioThreads(program) > 0),
+                $"The sound device did not open again.\n{VirtualDisplay.Printed(output)}"
+            );
+            Assert.False(program.HasExited, $"The game ended.\n{VirtualDisplay.Printed(output)}");
         }
         finally
         {

@@ -54,6 +54,16 @@ sealed class VirtualDisplay : IDisposable
         return process;
     }
 
+    /// <summary>
+    /// What a program started by <see cref="Run"/> has printed so far. Its lines arrive on other threads while it runs,
+    /// so they are read under the lock they are written under.
+    /// </summary>
+    public static string Printed(StringBuilder output)
+    {
+        lock (output)
+            return output.ToString();
+    }
+
     /// <summary>Runs xdotool to its end and returns what it printed.</summary>
     public string Tool(params string[] arguments)
     {

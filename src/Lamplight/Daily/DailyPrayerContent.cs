@@ -159,6 +159,7 @@ sealed class DailyPrayerContent : Node
             .On(MessageCmd.OnPrepareLeaveGameScene, PrepareLeaveGameScene)
             .On(MessageCmd.OnLogEventFailCount, LogEventFailCount)
             .On(MessageCmd.OnUpdateHintCount, RefreshPrices)
+            .On(MessageCmd.OnUpdateFireworkCount, RefreshPrices)
             .On(MessageCmd.OnRefreshFirework, RefreshPrices)
             .On(MessageCmd.OnShowSideButton, ShowFirework)
             .On(MessageCmd.OnHideSideButton, HideFirework)
@@ -426,10 +427,8 @@ sealed class DailyPrayerContent : Node
 
     private void RefreshPrices()
     {
-        var free = Player.HintFreeStatus;
-        ButtonHint.Text = free > 0 ? $"{free}" : $"{RewardDataManager.Instance.GetHintCost()}";
-        var owned = Player.FireworkCount;
-        ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
+        GameContent.ShowTag(ButtonHint, Player.HintFreeStatus, RewardDataManager.Instance.GetHintCost());
+        GameContent.ShowTag(ButtonFirework, Player.FireworkCount, RewardDataManager.Instance.GetFireworkCost());
         ButtonFirework.Icon.SetSprite(
             GuideDataManager.Instance.HasShowFireworkGuide ? "props/fireworks" : "props/lock"
         );

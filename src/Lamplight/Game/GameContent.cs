@@ -529,12 +529,19 @@ sealed class GameContent : Node
             UIMgr.Inst.OpenPage(UIType.BonusWordGuide, UIPolicy.Queue);
     }
 
+    /// <summary>A booster's tag: the badge of what the player owns, or the price when none is left.</summary>
+    public static void ShowTag(RoundButton button, int owned, int price)
+    {
+        if (owned > 0)
+            button.ShowCount(owned);
+        else
+            button.ShowPrice(price);
+    }
+
     private void RefreshPrices()
     {
-        var free = Player.HintFreeStatus;
-        ButtonHint.Text = free > 0 ? $"{free}" : $"{RewardDataManager.Instance.GetHintCost()}";
-        var owned = Player.FireworkCount;
-        ButtonFirework.Text = owned > 0 ? $"{owned}" : $"{RewardDataManager.Instance.GetFireworkCost()}";
+        ShowTag(ButtonHint, Player.HintFreeStatus, RewardDataManager.Instance.GetHintCost());
+        ShowTag(ButtonFirework, Player.FireworkCount, RewardDataManager.Instance.GetFireworkCost());
     }
 
     /// <summary>Seconds from a free hint's grant to its landing on the hint button's tag, when it is the player's.</summary>

@@ -273,6 +273,37 @@ sealed class GameControllers : SingletonController<GameControllers>
     /// <summary>Whether chrysalises fly at this level's end.</summary>
     public bool IsHasCollectActiveLetter() => ButterFlyController.Instance.IsHaveCollectChrysalisAni();
 
+    /// <summary>
+    /// Credits the card collection with the faith of a finished verse, or of the word level being played: more for
+    /// more words on more letters.
+    /// </summary>
+    public void SettlementGameFatih(bool isVerse) =>
+        SettlementGameFatih(isVerse, GetLevelAnswerListCount(), GetLevelLettersLength());
+
+    /// <summary>
+    /// The same, for a word level counted by its answers and wheel letters: a level settled after it has left the
+    /// screen, as on a quit before its result page, is settled from the counts taken when it was won.
+    /// </summary>
+    public void SettlementGameFatih(bool isVerse, int answers, int letters) =>
+        Collections.Cards.CardsController.Instance.SettlementCardFatih(
+            isVerse ? VerseFaith() : LevelFaith(answers, letters)
+        );
+
+    /// <summary>Credits the card collection with a quiz round's faith, as it stands.</summary>
+    public void SettlementQuizFatih(int faith) => Collections.Cards.CardsController.Instance.SettlementCardFatih(faith);
+
+    /// <summary>The faith of a word level.</summary>
+    public static int LevelFaith(int answers, int letters) => Math.Max(answers - 2, 0) * (letters - 2) + 2;
+
+    /// <summary>The faith of a finished verse, higher late on the road.</summary>
+    public static int VerseFaith()
+    {
+        var conf = Foundation.Config.ConfCardsActivity.Get(1);
+        return UserPlayerDataManager.Instance.CurrentSectionIndex > 186
+            ? conf?.VerseFaithHigh ?? 0
+            : conf?.VerseFaith ?? 0;
+    }
+
     public void ClearGameView()
     {
         IsGameComplete = false;

@@ -4,8 +4,6 @@ using Lamplight.App.Stopwatch;
 using Lamplight.Collections.Bible;
 using Lamplight.Collections.Cards;
 using Lamplight.Collections.Quiz;
-using Lamplight.Foundation.Bundles.Content;
-using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 
@@ -35,7 +33,7 @@ static class ResultRewards
             LevelLedger,
             () =>
             {
-                var outcome = PassLevel(LevelFaith(answers, letters));
+                var outcome = PassLevel(answers, letters);
                 if (outcome.IsSectionPass)
                 {
                     CreditVerse();
@@ -51,24 +49,13 @@ static class ResultRewards
         if (isQuizResult)
         {
             GameQuizController.Instance.RoundSettled();
-            CardsController.Instance.SettlementCardFatih(
+            GameControllers.Instance.SettlementQuizFatih(
                 GameQuizController.QuizFaith(GameQuizDataManager.Instance.SelectRightCount)
             );
             return new Outcome(false, count);
         }
-        CardsController.Instance.DoUpdateWordLevelCount();
-        var bean = ConfigBundleDataManager.Instance.GetLevelBean(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
-        return PassLevel(LevelFaith(bean?.answerList.Count ?? 0, bean?.l.Length ?? 0));
-    }
-
-    /// <summary>The faith of a word level: more for more words on more letters.</summary>
-    public static int LevelFaith(int answers, int letters) => Math.Max(answers - 2, 0) * (letters - 2) + 2;
-
-    /// <summary>The faith of a finished verse, higher late on the road.</summary>
-    public static int VerseFaith()
-    {
-        var conf = ConfCardsActivity.Get(1);
-        return Player.CurrentSectionIndex > 186 ? conf?.VerseFaithHigh ?? 0 : conf?.VerseFaith ?? 0;
+        var bean = new GameLevel().CurrentLevel();
+        return PassLevel(bean?.answerList.Count ?? 0, bean?.l.Length ?? 0);
     }
 
     /// <summary>The level count of a section; a section whose levels are not loaded counts 5.</summary>
@@ -77,7 +64,7 @@ static class ResultRewards
     /// <summary>The verse of a finished section credits its faith: once, when its reel is collected or on quit.</summary>
     public static void CreditVerse()
     {
-        CardsController.Instance.SettlementCardFatih(VerseFaith());
+        GameControllers.Instance.SettlementGameFatih(isVerse: true);
         // What is left owing is the section's end, which Next gives.
         QuitLedger.Register(VerseLedger, FinishSection);
     }
@@ -93,7 +80,8 @@ static class ResultRewards
         BibleDataManager.Instance.SetVerseCollectCount(bible.GetCollectVerseCount());
     }
 
-    private static Outcome PassLevel(int faith)
+    // The won level's counts are those of its board, taken before the position moves on.
+    private static Outcome PassLevel(int answers, int letters)
     {
         QuitLedger.Unregister(LevelLedger);
         var count = SectionLevelCount(Player.CurrentSectionIndex);
@@ -122,7 +110,8 @@ static class ResultRewards
             Player.AddCurrentLevelIndex(count);
             Follow();
         }
-        CardsController.Instance.SettlementCardFatih(faith);
+        CardsController.Instance.DoUpdateWordLevelCount();
+        GameControllers.Instance.SettlementGameFatih(isVerse: false, answers, letters);
         return new Outcome(isSectionPass, count);
     }
 

@@ -122,6 +122,30 @@ public class DailyFlowTests
         Assert.False(game.IsOpen(UIType.Setting));
     }
 
+    // Short of coins on the daily board, the player buys a pack from the shop the firework opened: the boosters it
+    // brings show on the board's buttons at once, as on a main level.
+    [Fact]
+    public void Boosters_bought_while_on_the_daily_board_show_on_its_buttons()
+    {
+        using var game = OpenDay(0);
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        var wallet = UserPlayerDataManager.Instance;
+        // Too few for a firework, enough for no rescue.
+        wallet.SetCoin(200);
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        game.WaitUntil(() => level.ButtonFirework.X < 500, 2, "the fireworks button");
+        game.Wait(0.6f);
+
+        game.Tap(level.ButtonFirework);
+        game.WaitUntil(() => game.IsOpen(UIType.Shop), 2, "the shop");
+        Lamplight.Shop.ShopController.Instance.PurchaseSuccessGrantRewards("products_starter_pack_1.99");
+        game.Step();
+
+        Assert.Equal((3, 1), (wallet.HintFreeStatus, wallet.FireworkCount));
+        Assert.Equal(("3", "1"), (level.ButtonHint.Text, level.ButtonFirework.Text));
+    }
+
     [Theory]
     [InlineData("en", true)]
     [InlineData("ru", false)]

@@ -46,7 +46,7 @@ public class ResultPageTests
 
         game.Tap(page.Ui.ButtonCollect!);
         game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button");
-        Assert.Equal(before + ResultRewards.VerseFaith(), Wallet.GameScore);
+        Assert.Equal(before + Lamplight.Game.GameControllers.VerseFaith(), Wallet.GameScore);
         game.Tap(page.Ui.ButtonNext);
         game.WaitClosed(UIType.Result);
         Assert.True(Lamplight.Foundation.Store.StoreRoot.Inst.Guide.ShouldShowHomeDailyDialog);

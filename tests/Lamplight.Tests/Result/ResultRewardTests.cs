@@ -69,9 +69,9 @@ public class ResultRewardTests
 
         // Collected, the verse pays; a quit afterwards owes only the section's end.
         ResultRewards.CreditVerse();
-        Assert.Equal(faith + levelFaith + ResultRewards.VerseFaith(), Wallet.GameScore);
+        Assert.Equal(faith + levelFaith + Lamplight.Game.GameControllers.VerseFaith(), Wallet.GameScore);
         QuitLedger.SettleAll();
-        Assert.Equal(faith + levelFaith + ResultRewards.VerseFaith(), Wallet.GameScore);
+        Assert.Equal(faith + levelFaith + Lamplight.Game.GameControllers.VerseFaith(), Wallet.GameScore);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class ResultRewardTests
 
         QuitLedger.SettleAll();
 
-        Assert.Equal(before + ResultRewards.VerseFaith(), Wallet.GameScore);
+        Assert.Equal(before + Lamplight.Game.GameControllers.VerseFaith(), Wallet.GameScore);
         Assert.True(StoreRoot.Inst.Guide.ShouldShowHomeDailyDialog);
     }
 
@@ -93,13 +93,17 @@ public class ResultRewardTests
     {
         using var game = Player.Start();
         game.GoHome(3, 2);
+        var cards = Lamplight.Collections.Cards.CardsDataManager.Instance;
+        var levels = cards.WordLevelCount;
         ResultRewards.OweLevel(answers: 4, letters: 5);
 
         QuitLedger.SettleAll();
 
         Assert.Equal((2, 2), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
+        // The level counts among the collection's word levels, as its result page would have counted it.
+        Assert.Equal(levels + 1, cards.WordLevelCount);
         Assert.Equal(
-            ResultRewards.LevelFaith(4, 5),
+            Lamplight.Game.GameControllers.LevelFaith(4, 5),
             Lamplight.Collections.Cards.CardsDataManager.Instance.LastAddCardFaith
         );
     }

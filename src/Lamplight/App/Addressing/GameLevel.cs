@@ -21,6 +21,10 @@ sealed class GameLevel
 
     public string GetCurrentLevelName() => $"{Player.CurrentSectionIndex + 1}-{Player.CurrentLevelIndex + 1}";
 
+    /// <summary>The level at the current position; none when its content is not here.</summary>
+    public Game.Level.LevelBean? CurrentLevel() =>
+        ConfigBundleDataManager.Instance.GetLevelBean(Player.CurrentSectionIndex, Player.CurrentLevelIndex);
+
     public int GetLevelCount(int section) => ConfigBundleDataManager.Instance.GetLevelCount(section);
 
     public int GetPassLevel(int sectionIndex, int levelIndex) => LifeActivitiesDataManager.Instance.LevelPassCount;

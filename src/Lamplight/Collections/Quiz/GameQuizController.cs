@@ -258,7 +258,7 @@ sealed class GameQuizController : SingletonController<GameQuizController>
             Player.AddCoins(purse);
             Data.ClearPurseCoinNumber();
         }
-        Cards.CardsController.Instance.SettlementCardFatih(QuizFaith(Data.SelectRightCount));
+        GameControllers.Instance.SettlementQuizFatih(QuizFaith(Data.SelectRightCount));
     }
 
     /// <summary>The faith of a round: 10, and 5 more for each right answer.</summary>

@@ -248,6 +248,32 @@ public class PuzzleJourneyTests
         Assert.Equal(621, UserPlayerDataManager.Instance.Coin); // one coin for a combo of two, once it lands
     }
 
+    // Free hints go before coins; while the player owns some, the tag is their badge, and the price with its coin
+    // comes back with the last one.
+    [Fact]
+    public void Two_free_hints_are_spent_before_coins_and_show_as_a_badge_until_then()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var player = UserPlayerDataManager.Instance;
+        player.AddHintFreeStatus(2);
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        game.SetCoins(1000);
+        var tag = () => (puzzle.ButtonHint.Text, puzzle.ButtonHint.ShowsPrice);
+        Assert.Equal(("2", false), tag());
+
+        game.Tap(puzzle.ButtonHint);
+        game.Wait(0.5f);
+        Assert.Equal((1, 1000, ("1", false)), (player.HintFreeStatus, player.Coin, tag()));
+        game.Tap(puzzle.ButtonHint);
+        game.Wait(0.5f);
+        Assert.Equal((0, 1000, ("120", true)), (player.HintFreeStatus, player.Coin, tag()));
+        game.Tap(puzzle.ButtonHint);
+        game.Wait(0.5f);
+        Assert.Equal((0, 880), (player.HintFreeStatus, player.Coin));
+        Assert.Equal(3, game.BoardRows().Sum(row => row.Count(c => c != '_')));
+    }
+
     // The combo's banner comes 0.15 s after the answer; its coins are given 0.6 s later and set off 0.2 s after that.
     [Fact]
     public void A_combos_coins_set_off_after_its_banner_has_held_the_stage()
