@@ -87,4 +87,35 @@ public class ButterflyBoardTests
         var held = rows.Where(row => row.letterBoxes.Any(box => box.IsShowChrysalis)).Select(row => row.word);
         Assert.Equal(["RAT"], held);
     }
+
+    [Fact]
+    public void A_chrysalis_found_on_sunday_night_still_joins_the_pool_when_the_level_is_won_after_midnight()
+    {
+        using var game = Player.Start(new() { Now = new DateTime(2027, 3, 21, 23, 58, 0) });
+        game.PastTutorials();
+        PastTheGate();
+        Data.ShowHelpGuide(true);
+        game.ShowPuzzle(s_stars, s_stars);
+        if (game.TryWaitUntil(() => game.IsOpen(UIType.ShopActivity), 1))
+        {
+            game.Wait(1);
+            game.Tap("Close");
+            game.WaitClosed(UIType.ShopActivity);
+        }
+        Messager.Dispatch(MessageCmd.OnShowFromHomeCallBackChrysalis);
+        var words = new Queue<string>(["RAT", "TAR", "STAR", "RATS", "STRAP"]);
+        while (Data.LevelChrysalisCount == 0)
+            game.Swipe(words.Dequeue());
+        game.Wait(1);
+        Assert.NotEmpty(words);
+
+        // The event closes while the level is still being played; the rest of it holds nothing more.
+        game.Calendar.SetUtcNow(new DateTimeOffset(2027, 3, 22, 0, 0, 30, TimeSpan.Zero));
+        while (words.Count > 0)
+            game.Swipe(words.Dequeue());
+        game.Wait(2);
+
+        Assert.Equal(1, Data.GetUnhatchedChrysalisCount());
+        Assert.Equal(0, Data.LevelChrysalisCount);
+    }
 }

@@ -26,19 +26,32 @@ public class ButterflyCountdownTests
         Assert.Equal(text, seen[0]);
     }
 
-    [Fact]
-    public void Subscribers_share_one_timer_which_stops_with_the_last_and_switches_form_at_zero()
+    public static TheoryData<DateTime, string[]> Turns =>
+        new()
+        {
+            // The weekend's last seconds, then the count to Thursday's last second.
+            { new DateTime(2027, 3, 21, 23, 59, 57), ["00:00:02", "00:00:01", "00:00:00", "in 3d"] },
+            // The hour count stays at one to the last second, then Friday counts to Sunday's last second.
+            { new DateTime(2027, 3, 18, 23, 59, 57), ["in 1h", "2d"] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void Subscribers_share_one_timer_which_stops_with_the_last_and_switches_form_at_zero(
+        DateTime now,
+        string[] texts
+    )
     {
-        using var game = Open(new DateTime(2027, 3, 21, 23, 59, 57));
+        using var game = Open(now);
         var countdown = ButterFlyTimeDownController.Instance;
         var first = new List<string>();
         var second = new List<string>();
         countdown.StartTimeDown(first.Add);
         countdown.StartTimeDown(second.Add);
-        Assert.Equal("00:00:02", second[0]);
+        Assert.Equal(texts[0], second[0]);
 
         game.Wait(4.05f);
-        Assert.Equal(["00:00:02", "00:00:01", "00:00:00", "in 3d"], first.Distinct());
+        Assert.Equal(texts, first.Distinct());
 
         countdown.PauseCountDown(first.Add);
         countdown.PauseCountDown(second.Add);

@@ -71,11 +71,21 @@ static class LevelChrysalises
     /// <summary>The win waits longer while chrysalises fly.</summary>
     public static float WinDelay => GameControllers.Instance.IsHasCollectActiveLetter() ? 1.3f : 0.8f;
 
-    /// <summary>The level is won: all of its chrysalises count, found or not, and join the pool.</summary>
+    /// <summary>
+    /// The level is won: while the event is open all of its chrysalises count, found or not, and join the pool. One
+    /// won after the event closed keeps those the player found before it did, which flew to the counter in sight.
+    /// </summary>
     public static void LevelEnd()
     {
         if (!Rules.IsHaveCollectChrysalisAni())
+        {
+            if (!Rules.IsHasCollectChrysalis() && Data.LevelChrysalisCount > 0)
+            {
+                GameControllers.Instance.ChrysalisUpdateData();
+                Data.ClearLevelChrysalisCount();
+            }
             return;
+        }
         Data.CollectLevelChrysalisCount();
         GameControllers.Instance.ChrysalisUpdateData();
     }

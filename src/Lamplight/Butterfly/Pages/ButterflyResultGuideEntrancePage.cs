@@ -63,8 +63,9 @@ sealed class ButterflyResultGuideEntranceUI : BaseUI
         // A copy of the result's bar, shown exactly over it; a cover keeps the press from the copy's own button, so
         // that the guide answers it.
         ProgressBar = Kit.Pressable(Bar.Size.X, Bar.Size.Y).Named("ChrysalisBar");
-        // The hand bobs below its holder; held high, its finger rests on the bar and it stays on the screen's bottom.
-        var hand = new Node("HandHolder").At(60, 90).With(GuideHand.Create());
+        // The hand bobs below its holder; held high, its finger rests on the bar's full end, clear of the count, and it
+        // stays on the screen's bottom.
+        var hand = new Node("HandHolder").At(135, 90).With(GuideHand.Create());
         ProgressBar.With(Bar.At(0, 0), new UIButtonCover().Stretch(), hand);
         return Kit.Screen(GuideHand.Words(Desc).At(0, 320), ProgressBar);
     }
