@@ -35,6 +35,7 @@ static class ResultRewards
             LevelLedger,
             () =>
             {
+                CardsController.Instance.DoUpdateWordLevelCount();
                 var outcome = PassLevel(LevelFaith(answers, letters));
                 if (outcome.IsSectionPass)
                 {
