@@ -185,7 +185,7 @@ public class CardRevealTimingTests
 public class CardRevealEffectTests
 {
     [Fact]
-    public void The_back_bursts_and_streaks_from_where_it_sets_off_and_the_face_bursts_only_as_it_opens()
+    public void The_back_bursts_where_it_sets_off_and_the_face_bursts_only_as_it_opens()
     {
         using var game = StartWithFirstCard();
         game.Open(UIType.CardSets, true);
@@ -198,14 +198,10 @@ public class CardRevealEffectTests
         game.FramesUntil(() => ui.BackBoom.Count > 0, 1);
         Assert.Equal(begin, ui.BackBoom.Position);
         Assert.Equal(0, ui.Boom.Count);
-        game.Wait(CardDrawProcessPage.FlyTime / 2);
-        // The streak rides with the back, away from where it began.
-        Assert.NotEqual(begin, ui.BackTrail.Position);
-        Assert.Equal(ui.CardBack.Position, ui.BackTrail.Position);
-
         var frames = game.FramesUntil(() => ui.Boom.Count > 0, 2);
         Assert.False(ui.CardBack.Active);
-        Assert.InRange(frames / 60f, CardDrawProcessPage.FlyTime / 2, CardDrawProcessPage.FlyTime / 2 + 0.3f);
+        // The face opens half way through the turn that follows the flight.
+        Assert.Equal(CardDrawProcessPage.FlyTime + CardDrawProcessPage.TurnTime / 2, frames / 60f, tolerance: 0.034f);
     }
 
     private static Player StartWithFirstCard()

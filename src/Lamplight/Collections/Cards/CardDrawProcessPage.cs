@@ -73,7 +73,6 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         Tween.KillAll(this);
         Ui.Boom.Clear();
         Ui.BackBoom.Clear();
-        Ui.BackTrail.Clear();
         Messager.Dispatch(MessageCmd.ChangeFragmentOrder, 0);
         Cards.DoSetIsDrawingCard(false);
         // The faith chain goes on only on the sets page that runs it.
@@ -107,8 +106,6 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         var start = back.Position;
         Ui.Boom.Clear();
         Ui.BackBoom.Clear();
-        Ui.BackTrail.Position = begin;
-        Ui.BackTrail.Clear();
         _sequence = new Sequence(this)
             .AppendInterval(0.06f)
             .AppendCallback(() =>
@@ -131,7 +128,6 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
                         );
                         back.Scale = new Vector2(0.2f + 0.8f * Ease.InQuad(t));
                         back.Rotation = (1 - t) * 25;
-                        Ui.BackTrail.Position = back.Position;
                     }
                 )
             )

@@ -13,9 +13,8 @@ sealed class CardDrawProcessUI : BaseUI
     /// <summary>The burst as the face opens; only then, not as the page comes in.</summary>
     public readonly ParticleEmitter Boom = Kit.Burst(40, 900, playsOnEnable: false);
 
-    /// <summary>The burst where the back sets off, and the streak it leaves on its way.</summary>
+    /// <summary>The burst where the back sets off.</summary>
     public readonly ParticleEmitter BackBoom = Kit.Burst(18, 420, playsOnEnable: false).Sized(120);
-    public readonly Trail BackTrail = new(Palette.PaleGold.WithAlpha(0.7f), 60, 0.3f);
     public readonly Box CardBack = new Box(Palette.Blue, 40)
     {
         Border = Palette.GoldTrim(14),
@@ -51,7 +50,6 @@ sealed class CardDrawProcessUI : BaseUI
             Glow.At(0, 230),
             Rays.At(0, 230),
             ExchangeCardContent.At(0, 230),
-            BackTrail,
             BackBoom,
             CardBack.With(Kit.Icon("kit/cards", 300)),
             Boom.At(0, 230),
