@@ -35,7 +35,6 @@ static class ResultRewards
             LevelLedger,
             () =>
             {
-                CardsController.Instance.DoUpdateWordLevelCount();
                 var outcome = PassLevel(LevelFaith(answers, letters));
                 if (outcome.IsSectionPass)
                 {

@@ -93,14 +93,14 @@ public class ResultRewardTests
     {
         using var game = Player.Start();
         game.GoHome(3, 2);
-        var cards = Lamplight.Collections.Cards.CardsDataManager.Instance;
-        var levels = cards.WordLevelCount;
         ResultRewards.OweLevel(answers: 4, letters: 5);
 
         QuitLedger.SettleAll();
 
         Assert.Equal((2, 2), (Wallet.UnlockSectionIndex, Wallet.UnlockLevelIndex));
-        // The level counts towards the draw-pace event as it does through the result page.
-        Assert.Equal((ResultRewards.LevelFaith(4, 5), levels + 1), (cards.LastAddCardFaith, cards.WordLevelCount));
+        Assert.Equal(
+            ResultRewards.LevelFaith(4, 5),
+            Lamplight.Collections.Cards.CardsDataManager.Instance.LastAddCardFaith
+        );
     }
 }
