@@ -182,6 +182,36 @@ public class CardRevealTimingTests
     }
 }
 
+public class CardRevealEffectTests
+{
+    [Fact]
+    public void The_back_bursts_where_it_sets_off_and_the_face_bursts_only_as_it_opens()
+    {
+        using var game = StartWithFirstCard();
+        game.Open(UIType.CardSets, true);
+        var draw = game.WaitFor<CardDrawProcessPage>();
+        var ui = draw.Ui;
+        var begin = game.Find<CardSetsPage>().Ui.IconCard.Center;
+
+        // Nothing bursts over the empty middle as the page comes in.
+        Assert.Equal((0, 0), (ui.Boom.Count, ui.BackBoom.Count));
+        game.FramesUntil(() => ui.BackBoom.Count > 0, 1);
+        Assert.Equal(begin, ui.BackBoom.Position);
+        Assert.Equal(0, ui.Boom.Count);
+        var frames = game.FramesUntil(() => ui.Boom.Count > 0, 2);
+        Assert.False(ui.CardBack.Active);
+        // The face opens half way through the turn that follows the flight.
+        Assert.Equal(CardDrawProcessPage.FlyTime + CardDrawProcessPage.TurnTime / 2, frames / 60f, tolerance: 0.034f);
+    }
+
+    private static Player StartWithFirstCard()
+    {
+        var game = Player.Start();
+        game.GoHome(4, 1);
+        return game;
+    }
+}
+
 public class SetCompletedShowTests
 {
     [Fact]

@@ -74,6 +74,31 @@ public class CardRuleTests
     }
 
     [Fact]
+    public void The_draw_pace_event_is_sent_once_for_every_cost_the_earned_faith_covers()
+    {
+        using var game = StartWithFirstCard();
+        var (c1, c2, c3) = (CardsController.DrawCost(1), CardsController.DrawCost(2), CardsController.DrawCost(3));
+        (Data.TrueCollectCardNum, Data.EventFaith, Data.WordLevelCount, Data.LastSendEventLevel) = (0, 0, 7, 0);
+        int[] Sent() =>
+            [
+                .. Lamplight
+                    .Tests.Platform.Sink.Named(game, "collection_algo_test")
+                    .Select(e => (int)e["params"]!["collection_level"]!),
+            ];
+
+        // One credit covers the free first draw and the next two: three events, the levels counted once.
+        Cards.SettlementCardFatih(c1 + c2);
+        Assert.Equal([7, 0, 0], Sent());
+        // Spent faith does not hold the event back: it counts what was earned.
+        Data.CardFaith = 0;
+        Data.WordLevelCount = 9;
+        Cards.SettlementCardFatih(c3 - 1);
+        Assert.Equal(3, Sent().Length);
+        Cards.SettlementCardFatih(1);
+        Assert.Equal([7, 0, 0, 2], Sent());
+    }
+
+    [Fact]
     public void Pity_gives_a_new_card_after_enough_duplicates_and_a_full_collection_gives_fragments()
     {
         using var game = StartWithFirstCard();

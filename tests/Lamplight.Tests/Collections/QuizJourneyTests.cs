@@ -557,6 +557,31 @@ public class QuizPageMotionTests
     }
 
     [Fact]
+    public void The_answers_fade_in_one_after_another_each_in_its_own_place()
+    {
+        using var game = Player.Start();
+        var page = OpenRound(game);
+        var slots = page.Ui.Options;
+        var places = new Vector2?[slots.Length];
+        var starts = new float?[slots.Length];
+
+        for (var frame = 0; frame < 120; frame++, game.Step())
+        for (var i = 0; i < slots.Length; i++)
+        {
+            // Once seen, a slot stays where it first showed as the others come in.
+            if (!slots[i].IsShown)
+                continue;
+            starts[i] ??= frame / 60f;
+            places[i] ??= slots[i].Center;
+            Assert.Equal(places[i]!.Value, slots[i].Center);
+        }
+
+        // Half a second in, then one slot every 0.15 s.
+        Assert.Equal(4, starts.Count(start => start is not null));
+        Assert.All(starts, (start, i) => Assert.Equal(0.5f + i * 0.15f, start!.Value, tolerance: 0.034f));
+    }
+
+    [Fact]
     public void A_purse_sent_out_and_straight_back_in_stays_in_sight()
     {
         using var game = Player.Start();

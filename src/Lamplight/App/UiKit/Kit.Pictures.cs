@@ -55,8 +55,8 @@ static partial class Kit
             }
         ).Sized(width, height);
 
-    /// <summary>One golden burst, each time it is switched on or played.</summary>
-    public static ParticleEmitter Burst(int count = 18, float speed = 500) =>
+    /// <summary>One golden burst, each time it is played, and each time it is switched on unless told otherwise.</summary>
+    public static ParticleEmitter Burst(int count = 18, float speed = 500, bool playsOnEnable = true) =>
         new(
             new("kit/sparkle")
             {
@@ -69,7 +69,10 @@ static partial class Kit
                 SizeOverLife = t => 1 - t * t,
                 Colors = [Palette.PaleGold, Palette.Ivory, Palette.BrightGold],
             }
-        );
+        )
+        {
+            PlaysOnEnable = playsOnEnable,
+        };
 
     private sealed class Spin : Component
     {

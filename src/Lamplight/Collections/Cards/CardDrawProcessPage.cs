@@ -72,6 +72,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         _sequence?.Kill();
         Tween.KillAll(this);
         Ui.Boom.Clear();
+        Ui.BackBoom.Clear();
         Messager.Dispatch(MessageCmd.ChangeFragmentOrder, 0);
         Cards.DoSetIsDrawingCard(false);
         // The faith chain goes on only on the sets page that runs it.
@@ -100,11 +101,19 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         Ui.Rays.Alpha = 0;
         Ui.Glow.Alpha = 0;
         var sound = GameSoundMgr.Inst;
-        var yEase = _info.IsReward ? Ease.OutBack : Ease.InBack;
+        // A faith draw drops in from the sets page; a reward card glides out of its icon and swings into place.
+        var (xEase, yEase) = _info.IsReward ? (Ease.OutQuad, Ease.OutBack) : (Ease.InQuad, Ease.InBack);
         var start = back.Position;
+        Ui.Boom.Clear();
+        Ui.BackBoom.Clear();
         _sequence = new Sequence(this)
             .AppendInterval(0.06f)
-            .AppendCallback(() => sound?.Play(AudioDefine.CardFallFast))
+            .AppendCallback(() =>
+            {
+                Ui.BackBoom.Position = begin;
+                Ui.BackBoom.Play();
+                sound?.Play(AudioDefine.CardFallFast);
+            })
             .Append(
                 Tween.Value(
                     this,
@@ -114,7 +123,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
                     t =>
                     {
                         back.Position = new Vector2(
-                            start.X + (target.X - start.X) * Ease.InQuad(t),
+                            start.X + (target.X - start.X) * xEase(t),
                             start.Y + (target.Y - start.Y) * yEase(t)
                         );
                         back.Scale = new Vector2(0.2f + 0.8f * Ease.InQuad(t));

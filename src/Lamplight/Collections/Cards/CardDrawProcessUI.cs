@@ -9,7 +9,12 @@ sealed class CardDrawProcessUI : BaseUI
     public readonly Box IconNew = new Box(Palette.Wine, 24) { Shadow = Palette.Lift }.Sized(260, 70);
     public readonly Image Rays = Kit.Rays(1500, Palette.PaleGold);
     public readonly Image Glow = Kit.Glow(1100, Palette.BrightGold);
-    public readonly ParticleEmitter Boom = Kit.Burst(40, 900);
+
+    /// <summary>The burst as the face opens; only then, not as the page comes in.</summary>
+    public readonly ParticleEmitter Boom = Kit.Burst(40, 900, playsOnEnable: false);
+
+    /// <summary>The burst where the back sets off.</summary>
+    public readonly ParticleEmitter BackBoom = Kit.Burst(18, 420, playsOnEnable: false).Sized(120);
     public readonly Box CardBack = new Box(Palette.Blue, 40)
     {
         Border = Palette.GoldTrim(14),
@@ -45,6 +50,7 @@ sealed class CardDrawProcessUI : BaseUI
             Glow.At(0, 230),
             Rays.At(0, 230),
             ExchangeCardContent.At(0, 230),
+            BackBoom,
             CardBack.With(Kit.Icon("kit/cards", 300)),
             Boom.At(0, 230),
             ExchangeFragmen.At(0, 230),

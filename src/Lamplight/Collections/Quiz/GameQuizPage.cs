@@ -147,7 +147,8 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
         Ui.TextCoin.Text = $"{_shownCoins}";
     }
 
-    // The answers fill the slots in order; slots beyond the answers stay hidden, so every question fits.
+    // The answers fill the slots in order; slots beyond the answers stay hidden, so every question fits. The slots
+    // to come hold their places unseen, so that none moves as the next one fades in below it.
     private void InitOptions(QuizLevelBean question)
     {
         var answers = question.quizAnswer;
@@ -165,13 +166,15 @@ sealed class GameQuizPage : GamePage<GameQuizUI>
                 continue;
             slot.SetOption(answers[i]);
             slot.CanOperation = false;
+            slot.Interactable = false;
+            slot.Alpha = 0;
+            slot.Active = true;
             Tween.After(
                 Ui.OptionContent,
                 delay,
                 () =>
                 {
-                    slot.Alpha = 0;
-                    slot.Active = true;
+                    slot.Interactable = true;
                     slot.CanOperation = !_answered;
                     Tween.To(Ui.OptionContent, () => slot.Alpha, v => slot.Alpha = v, 1, TimeOptionAlpha);
                 }

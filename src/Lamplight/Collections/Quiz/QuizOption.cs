@@ -24,6 +24,8 @@ sealed class QuizOption : UIButton
     public QuizOption(int index)
     {
         Name = $"QuizOption{index + 1}";
+        // A slot waits unseen for its turn to fade in; it is not greyed meanwhile.
+        GreysWhenDisabled = false;
         Size = new Vector2(SlotWidth, SlotHeight);
         _plate = new Box(Palette.Ivory, 44) { Border = Palette.GoldTrim(6), Shadow = Palette.Lift };
         // Even margins, wide enough for the mark, keep the text centred in its slot.
