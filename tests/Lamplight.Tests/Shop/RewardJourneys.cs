@@ -202,12 +202,13 @@ public class DailyLotteryTests
 
     /// <summary>
     /// Closing the page stills the closed boxes, but the free box's coins, still in flight, land, even when the page
-    /// opens again before they do.
+    /// opens again before they do, and even when it opens on the next day's draw, whose own pick would book over them.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Closing_the_page_at_once_after_the_pick_stills_the_closed_boxes_and_still_pays(bool reopen)
+    [InlineData("no")]
+    [InlineData("same day")]
+    [InlineData("next day")]
+    public void Closing_the_page_at_once_after_the_pick_stills_the_closed_boxes_and_still_pays(string reopen)
     {
         using var game = Player.Start();
         game.GoHome(section: 3, level: 1);
@@ -219,8 +220,12 @@ public class DailyLotteryTests
         game.Tap("GiftButton1");
         game.Tap("Close");
         game.WaitClosed(UIType.DailyLottery);
-        if (reopen)
+        if (reopen != "no")
+        {
+            if (reopen == "next day")
+                game.Calendar.Advance(TimeSpan.FromDays(1));
             UIMgr.Inst.OpenPage(UIType.DailyLottery);
+        }
         else
         {
             var moved = false;
@@ -231,6 +236,11 @@ public class DailyLotteryTests
         game.Wait(4);
         Assert.Equal(before + 120, wallet.Coin);
         Assert.False(wallet.CoinTemp > wallet.Coin);
+        if (reopen != "next day")
+            return;
+        game.Tap("GiftButton2");
+        game.Wait(4);
+        Assert.Equal(before + 120 + 20, wallet.Coin);
     }
 
     [Fact]

@@ -134,10 +134,21 @@ sealed class RewardDataManager : Singleton<RewardDataManager>, IDataManager
         return streak == 4 ? _resultWatchAdRewardNums[1] : amount;
     }
 
+    /// <summary>A tester's draw for the next free-hint offer: set, it stands in for the random one once.</summary>
+    public bool IsCheatRate { get; set; }
+
+    public float CheatRate { get; set; }
+
     /// <summary>The coins for watching an ad on the free-hint offer; never a fourth lowest in a row.</summary>
     public int GetWatchAdRewardCoinNum()
     {
-        var (amount, streak) = Draw(_watchAdRewardRates, _watchAdRewardNums, Record.BoxLowestRewardTotal2);
+        float? rate = null;
+        if (IsCheatRate)
+        {
+            rate = CheatRate;
+            IsCheatRate = false;
+        }
+        var (amount, streak) = Draw(_watchAdRewardRates, _watchAdRewardNums, Record.BoxLowestRewardTotal2, rate);
         Record.BoxLowestRewardTotal2 = streak == 4 ? 0 : streak;
         return streak == 4 ? _watchAdRewardNums[0] : amount;
     }
@@ -176,9 +187,9 @@ sealed class RewardDataManager : Singleton<RewardDataManager>, IDataManager
     public void AddBoxLowestRewardTotal2() => Record.BoxLowestRewardTotal2++;
 
     // An amount drawn by its chance, and how many lowest amounts in a row that makes.
-    private static (int Amount, int Streak) Draw(float[] rates, int[] counts, int streak)
+    private static (int Amount, int Streak) Draw(float[] rates, int[] counts, int streak, float? rate = null)
     {
-        var amount = GetCountInRates(Dice.Rules.NextSingle(), rates, counts);
+        var amount = GetCountInRates(rate ?? Dice.Rules.NextSingle(), rates, counts);
         return (amount, amount == counts[^1] ? streak + 1 : 0);
     }
 }

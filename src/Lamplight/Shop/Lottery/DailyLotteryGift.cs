@@ -11,6 +11,9 @@ sealed class DailyLotteryGift : Node
     private const float GiftSize = 220;
     private Sequence? _sequence;
 
+    // Booked as pending at the opening, and not yet set off to the counter.
+    private bool _coinsOwed;
+
     public DailyLotteryGift(int index)
         : base($"Gift{index + 1}")
     {
@@ -64,6 +67,10 @@ sealed class DailyLotteryGift : Node
         // An opened box's sequence may still be carrying its coins home from before the page last closed.
         if (isOpened)
             return;
+        // A new day's draw closes a box whose coins have not set off yet: they go now, before the new pick's
+        // booking replaces theirs.
+        if (_coinsOwed)
+            SendCoins();
         Kill();
         _sequence = new Sequence(this).AppendInterval(delay).AppendCallback(Idle);
     }
@@ -141,6 +148,7 @@ sealed class DailyLotteryGift : Node
         Picture.FadeTo(0.45f, 0.3f);
         Messager.Dispatch(MessageCmd.OnSaveDailyGiftBoxProgress, GiftIndex);
         UserPlayerDataManager.Instance.GainCoinsTemp(RewardCount);
+        _coinsOwed = true;
         ShopEvents.SendBtnClick(
             RewardCount switch
             {
@@ -171,6 +179,12 @@ sealed class DailyLotteryGift : Node
         else
             Coins.Active = true;
         GameSoundMgr.Inst?.Play(AudioDefine.DrChestCoins, 0, 1, PitchLevel.Level5);
+        SendCoins();
+    }
+
+    private void SendCoins()
+    {
+        _coinsOwed = false;
         DynamicEffectHandler.CollectCoinAni(RewardCount, Coins.Center);
         Messager.Dispatch(MessageCmd.OnUpdateLotteryState);
     }

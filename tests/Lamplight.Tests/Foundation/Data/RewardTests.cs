@@ -27,6 +27,25 @@ public class RewardTests
         );
     }
 
+    /// <summary>A tester's rate stands in for one draw of the shop-close offer, which keeps its run of lowest.</summary>
+    [Theory]
+    [InlineData(new[] { 0.05f, 0.3f, 0.31f, 1f }, new[] { 80, 50, 40, 30 })]
+    [InlineData(new[] { 0.9f, 0.9f, 0.9f, 0.9f }, new[] { 30, 30, 30, 80 })]
+    [InlineData(new[] { 0.9f, 0.9f, 0.2f, 0.9f, 0.9f, 0.9f }, new[] { 30, 30, 50, 30, 30, 30 })]
+    public void A_testers_rate_picks_the_next_shop_close_amount_once(float[] rates, int[] amounts)
+    {
+        using var game = Player.Bare();
+        var rewards = RewardDataManager.Instance;
+        var drawn = rates.Select(rate =>
+        {
+            (rewards.IsCheatRate, rewards.CheatRate) = (true, rate);
+            var amount = rewards.GetWatchAdRewardCoinNum();
+            Assert.False(rewards.IsCheatRate);
+            return amount;
+        });
+        Assert.Equal(amounts, drawn.ToArray());
+    }
+
     [Theory]
     [InlineData(0, 62)]
     [InlineData(3, 50)]
