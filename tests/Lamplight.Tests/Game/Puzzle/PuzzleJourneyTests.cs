@@ -555,6 +555,27 @@ public class PuzzleJourneyTests
         }
     }
 
+    // A swipe begun while the panel still rises for an extra word or shakes for a wrong one finds it back in its place:
+    // a quick player's panel does not creep up the screen.
+    [Fact]
+    public void The_letters_panel_is_back_in_its_place_after_quick_swipes()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        game.Swipe("STAR");
+        game.Swipe("RATS");
+        game.Wait(1);
+        var rest = puzzle.Panel.Face.WorldBounds.Center;
+        foreach (var word in new[] { "ARTS", "PAST", "ARTS", "SPRAT", "ARTS", "TAR" })
+        {
+            game.Swipe(word);
+            game.Wait(0.15f);
+        }
+        game.Wait(1);
+        Assert.Equal(rest, puzzle.Panel.Face.WorldBounds.Center);
+    }
+
     // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
     [Theory]
     [InlineData(true)]
