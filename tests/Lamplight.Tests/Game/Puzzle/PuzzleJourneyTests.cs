@@ -431,6 +431,24 @@ public class PuzzleJourneyTests
         Assert.False(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
     }
 
+    // Level 1-2 shown again while its hand still waits starts the wait afresh: the wait of the level before does not
+    // bring the hand early.
+    [Fact]
+    public void The_second_levels_hand_waits_its_whole_time_when_the_level_is_shown_again()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(1);
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(1);
+        Player.SkipQuiz();
+        var level = Player.Level("TEA", "ATE", "EAT", "TEA");
+        game.ShowPuzzle(level);
+        game.Wait(2);
+        var puzzle = game.ShowPuzzle(level);
+        var frames = game.FramesUntil(() => puzzle.Letters.Hand.Active, 10);
+        Assert.InRange(frames / 60f, 5.2f, 5.7f);
+    }
+
     // The first lesson's shade lets only the wheel's swipes through: the book, the menu and the coins stay shut.
     [Theory]
     [InlineData("BibleButton")]
