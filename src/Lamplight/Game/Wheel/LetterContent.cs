@@ -133,6 +133,8 @@ sealed class LetterContent : Node
         inited = isDragging = false;
         IsKeyButtonClick = false;
         _level12First = true;
+        // The wait of the level before would bring the hand early on this one.
+        _guideWait?.Stop();
         _guideWait = null;
         StopHand();
         canDraw = true;

@@ -18,6 +18,7 @@ sealed class SelectedPanel : Node
 
     private readonly Box _background = new(s_normal, Box.Round) { Border = Palette.GoldTrim(5), Shadow = Palette.Lift };
     private readonly Label _letters = Kit.Text(Styles.Title with { Size = 78 });
+    private readonly Node _face = new("Face");
     private readonly List<char> _selectLetters = [];
     private Tween? _clear;
 
@@ -25,9 +26,14 @@ sealed class SelectedPanel : Node
         : base(nameof(SelectedPanel))
     {
         Size = new Vector2(140, 124);
-        this.With(_background.Stretch(), _letters);
+        // The outcome's motion moves the face, never the panel, so a swipe that cuts it short puts the face back where
+        // the panel stands; moving the panel itself left it wherever the motion was stopped.
+        this.With(_face.Stretch().With(_background.Stretch(), _letters));
         Alpha = 0;
     }
+
+    /// <summary>What the player sees of the panel; it moves with the outcome and comes back to rest.</summary>
+    public Node Face => _face;
 
     public string Shown => new(_selectLetters.ToArray());
 
@@ -40,8 +46,10 @@ sealed class SelectedPanel : Node
         if (_selectLetters.Count == 0)
         {
             Tween.KillAll(this);
+            Tween.KillAll(_face);
             Alpha = 1;
-            Scale = Vector2.One;
+            _face.Scale = Vector2.One;
+            _face.AnchoredPosition = Vector2.Zero;
             _background.Fill = s_normal;
             Outcome = null;
         }
@@ -76,17 +84,20 @@ sealed class SelectedPanel : Node
             _ => s_error,
         };
         Tween.KillAll(this);
+        Tween.KillAll(_face);
+        _face.Scale = Vector2.One;
+        _face.AnchoredPosition = Vector2.Zero;
         switch (outcome)
         {
             case CheckAnswerType.Answer:
-                Scale = new Vector2(1.15f);
-                this.ScaleTo(1, 0.3f).Eased(Ease.OutBack);
+                _face.Scale = new Vector2(1.15f);
+                _face.ScaleTo(1, 0.3f).Eased(Ease.OutBack);
                 break;
             case CheckAnswerType.Extra:
-                this.SlideYTo(Y + 40, 0.25f).Eased(Ease.OutQuad).OnComplete(() => this.SlideYTo(Y - 40, 0.25f));
+                _face.SlideYTo(40, 0.25f).Eased(Ease.OutQuad).OnComplete(() => _face.SlideYTo(0, 0.25f));
                 break;
             default:
-                this.Shake(0.4f, 18, 16);
+                _face.Shake(0.4f, 18, 16);
                 break;
         }
         RemoveAll();

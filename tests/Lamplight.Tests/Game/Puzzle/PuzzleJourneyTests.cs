@@ -457,6 +457,24 @@ public class PuzzleJourneyTests
         Assert.False(game.TryWaitUntil(() => puzzle.Letters.Hand.Active, 8));
     }
 
+    // Level 1-2 shown again while its hand still waits starts the wait afresh: the wait of the level before does not
+    // bring the hand early.
+    [Fact]
+    public void The_second_levels_hand_waits_its_whole_time_when_the_level_is_shown_again()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        UserPlayerDataManager.Instance.SetUnlockLevelIndex(1);
+        UserPlayerDataManager.Instance.SetCurrentLevelIndex(1);
+        Player.SkipQuiz();
+        var level = Player.Level("TEA", "ATE", "EAT", "TEA");
+        game.ShowPuzzle(level);
+        game.Wait(2);
+        var puzzle = game.ShowPuzzle(level);
+        var frames = game.FramesUntil(() => puzzle.Letters.Hand.Active, 10);
+        Assert.InRange(frames / 60f, 5.2f, 5.7f);
+    }
+
     // The first lesson's shade lets only the wheel's swipes through: the book, the menu and the coins stay shut.
     [Theory]
     [InlineData("BibleButton")]
@@ -579,6 +597,27 @@ public class PuzzleJourneyTests
             foreach (var block in puzzle.Letters.letterBlocks)
                 Assert.Equal(block.originScale, block.Scale.X, 3);
         }
+    }
+
+    // A swipe begun while the panel still rises for an extra word or shakes for a wrong one finds it back in its place:
+    // a quick player's panel does not creep up the screen.
+    [Fact]
+    public void The_letters_panel_is_back_in_its_place_after_quick_swipes()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        game.Swipe("STAR");
+        game.Swipe("RATS");
+        game.Wait(1);
+        var rest = puzzle.Panel.Face.WorldBounds.Center;
+        foreach (var word in new[] { "ARTS", "PAST", "ARTS", "SPRAT", "ARTS", "TAR" })
+        {
+            game.Swipe(word);
+            game.Wait(0.15f);
+        }
+        game.Wait(1);
+        Assert.Equal(rest, puzzle.Panel.Face.WorldBounds.Center);
     }
 
     // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
