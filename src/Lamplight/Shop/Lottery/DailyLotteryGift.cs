@@ -141,6 +141,8 @@ sealed class DailyLotteryGift : Node
         Picture.FadeTo(0.45f, 0.3f);
         Messager.Dispatch(MessageCmd.OnSaveDailyGiftBoxProgress, GiftIndex);
         UserPlayerDataManager.Instance.GainCoinsTemp(RewardCount);
+        // The opened box and its coins are written together.
+        StoreManager.Instance?.Save();
         ShopEvents.SendBtnClick(
             RewardCount switch
             {
