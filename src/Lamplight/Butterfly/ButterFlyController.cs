@@ -195,6 +195,9 @@ sealed partial class ButterFlyController : SingletonController<ButterFlyControll
         Messager.Dispatch(MessageCmd.OnShowButterFlyClear);
         UIMgr.Inst.OpenPage(UIType.ButterFlyCleared);
         Data.SetCollectButterFlyRewardStage((int)scene);
+        // The page has booked the scene's coins: they are written with the stage that pays them, so a crash before
+        // they land neither loses them nor shows the page again.
+        StoreManager.Instance?.Save();
     }
 
     /// <summary>A butterfly bought with tokens may complete the next scene to clear.</summary>

@@ -365,6 +365,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         {
             _levelCoinsDisplaced = false;
             UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
+            StoreManager.Instance?.Save();
         }
         if (!AbTestMgr.Inst.IsRewardLevelAd)
         {

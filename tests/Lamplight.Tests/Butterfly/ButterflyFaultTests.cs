@@ -129,6 +129,26 @@ public class ButterflyFaultTests
     }
 
     [Fact]
+    public void A_crash_over_the_cleared_page_keeps_its_coins_and_does_not_show_it_again()
+    {
+        using var game = Open(Friday);
+        OpenFirstGarden(game);
+        Hatch(Scene(1));
+        var before = Lamplight.Foundation.Data.UserPlayerDataManager.Instance.Coin;
+        Rules.CalculationChrysalisProgress(ButterFlySpectacle.First);
+        Assert.True(game.IsOpen(UIType.ButterFlyCleared));
+
+        game.KillAndRestart();
+        game.Wait(1);
+        Assert.Equal(
+            before + ButterFlyClearedPage.RewardCount,
+            Lamplight.Foundation.Data.UserPlayerDataManager.Instance.Coin
+        );
+        Assert.Equal(1, Data.CollectButterFlyRewardStage);
+        Assert.False(game.IsOpen(UIType.ButterFlyCleared));
+    }
+
+    [Fact]
     public void A_garden_closed_during_its_fade_leaves_the_game_view_as_it_was()
     {
         using var game = Open(Friday);

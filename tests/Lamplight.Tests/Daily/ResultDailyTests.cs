@@ -130,11 +130,12 @@ public class ResultDailyTests
 
     /// <summary>
     /// Where the player stays after the ad for the level's coins as well, the ad's claim does not cost them: a quit
-    /// on the claim page or after it pays both, as leaving by Next does.
+    /// on the claim page or after it pays both, as leaving by Next does; so does a crash once the claim has flown.
     /// </summary>
     [Theory]
     [InlineData("quit on the claim page")]
     [InlineData("claim, then quit")]
+    [InlineData("claim, then crash")]
     [InlineData("claim, then Next")]
     public void After_the_ad_the_levels_coins_are_still_paid_with_the_ads(string way)
     {
@@ -183,6 +184,8 @@ public class ResultDailyTests
             game.Tap(page.Ui.ButtonNext);
             game.WaitClosed(UIType.CoinAnimation);
         }
+        else if (way == "claim, then crash")
+            game.KillAndRestart();
         else
             game.Restart();
 

@@ -243,6 +243,37 @@ public class DailyLotteryTests
         Assert.Equal(before + 120 + 20, wallet.Coin);
     }
 
+    /// <summary>
+    /// A box opened, free or for a video, is written open with its coins owed: a crash before they land keeps both.
+    /// </summary>
+    [Fact]
+    public void A_crash_after_a_box_opens_keeps_its_coins_and_the_box_open()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 1);
+        var before = UserPlayerDataManager.Instance.Coin;
+        game.Open(UIType.DailyLottery);
+        game.Wait(1);
+        game.Tap("GiftButton1");
+        game.Wait(0.2f);
+
+        game.KillAndRestart();
+        Assert.Equal(before + 120, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal("on", DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress()[0]);
+
+        game.GoHome(section: 3, level: 1);
+        if (!game.IsOpen(UIType.DailyLottery))
+            game.Open(UIType.DailyLottery);
+        game.Wait(2);
+        game.Tap("Watch2");
+        game.WatchToTheEnd();
+        game.Step();
+        game.KillAndRestart();
+        game.Restart();
+        Assert.Equal(before + 140, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal(["on", "on", "off"], DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
+    }
+
     [Fact]
     public void An_ad_closed_early_opens_no_box_and_its_video_button_still_works()
     {

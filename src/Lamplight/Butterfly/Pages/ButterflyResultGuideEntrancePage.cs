@@ -36,6 +36,14 @@ sealed class ButterflyResultGuideEntrancePage : GamePage<ButterflyResultGuideEnt
         Ui.ProgressBar.Position = _chrysalisProgressPos;
     }
 
+    // The delay is as long as the page's slide in, and timers run before tweens: in the frame both end, the bar was
+    // placed before the slide's last step moved it, so it is placed again once the page is at rest.
+    protected override void InAnimComplete()
+    {
+        if (Ui.ProgressBar.Active)
+            Ui.ProgressBar.Position = _chrysalisProgressPos;
+    }
+
     public void OnClickProgressButton()
     {
         Ui.ProgressBar.Active = false;

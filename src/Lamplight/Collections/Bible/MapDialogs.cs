@@ -169,6 +169,7 @@ sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
         Ui.ClaimText.Text = $"+{_reward}";
         UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
         QuitLedger.Register(Ledger, UserPlayerDataManager.Instance.SettlePendingCoins);
+        StoreManager.Instance?.Save();
         _isCollect = false;
         Ui.Content.Clips.Play("MainBibleBookFinishLight");
     }

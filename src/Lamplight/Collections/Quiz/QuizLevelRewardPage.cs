@@ -58,6 +58,7 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
         Show(_purse);
         _owed = _purse;
         Book(_purse);
+        StoreManager.Instance?.Save();
         _isClaimed = false;
         _isAdUnderWay = false;
         Ui.ButtonWatchAdUIButton.Active = true;
@@ -74,7 +75,8 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
         Ui.CoinCountText.Text = $"+{amount}";
     }
 
-    // Pending until the coins land; a quit before that still pays them.
+    // Pending until the coins land; a quit before that still pays them. The caller writes the save: the result page
+    // books the purse in the step that writes it already.
     public static void Book(int amount)
     {
         Player.GainCoinsTemp(amount);
@@ -124,6 +126,7 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
         Ui.ButtonWatchAdUIButton.Active = false;
         _owed = tripled;
         Book(tripled);
+        StoreManager.Instance?.Save();
         AnalyzeMgr.SendCoinsChange(tripled, AdPosition);
     }
 

@@ -45,6 +45,7 @@ sealed class QuizRewardPage : GamePage<QuizRewardUI>
         UserPlayerDataManager.Instance.GainCoinsTemp(_amount);
         // Pending until the coins land, as on the purse page: a quit before Claim still pays them.
         QuitLedger.Register(Ledger, UserPlayerDataManager.Instance.SettlePendingCoins);
+        StoreManager.Instance?.Save();
     }
 
     private void OnClaim()

@@ -7,6 +7,11 @@ namespace Lamplight.Foundation.Core;
 /// </summary>
 static class TimerEvent
 {
+    // Time left is kept in double, and a timer is due within a hundred-thousandth of a second of its end: sixty
+    // frames of a sixtieth of a second may still sum a hair short of one, and a one-second countdown that waited a
+    // frame more on each tick would fall a second behind each minute.
+    private const double DueWithin = 1e-5;
+
     private static List<Timer> Timers => Scope.Current.Get<State>().Timers;
 
     public static int Count => Timers.Count;
@@ -39,7 +44,7 @@ static class TimerEvent
         {
             timer.Pass = pass;
             timer.Remaining -= elapsed;
-            if (timer.Remaining > 0)
+            if (timer.Remaining > DueWithin)
                 continue;
             timer.Callback();
             var index = state.Timers.IndexOf(timer);
@@ -69,7 +74,7 @@ static class TimerEvent
         public readonly float Period = period;
         public readonly Action Callback = callback;
         public readonly bool Repeat = repeat;
-        public float Remaining = period;
+        public double Remaining = period;
         public long Pass;
     }
 

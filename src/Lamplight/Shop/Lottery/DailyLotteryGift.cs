@@ -149,6 +149,8 @@ sealed class DailyLotteryGift : Node
         Messager.Dispatch(MessageCmd.OnSaveDailyGiftBoxProgress, GiftIndex);
         UserPlayerDataManager.Instance.GainCoinsTemp(RewardCount);
         _coinsOwed = true;
+        // The opened box and its coins are written together.
+        StoreManager.Instance?.Save();
         ShopEvents.SendBtnClick(
             RewardCount switch
             {

@@ -51,6 +51,8 @@ sealed class NoviceRewardPage : GamePage<NoviceRewardUI>
         }
         Ui.CoinCountText.Text = "+" + _rewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UserPlayerDataManager.Instance.GainCoinsTemp(_rewardCount);
+        // Written with the flag that the reward was given, so a crash neither loses it nor gives it twice.
+        StoreManager.Instance?.Save();
         _isCollectClicked = false;
         _showing++;
     }

@@ -108,6 +108,8 @@ abstract class RewardClaimPage<TUI> : GamePage<TUI>
         Ui.CoinCountText.Text = "+" + RewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.ImageCoinImg.SetSprite(RewardClaim.CoinPicture(RewardCount));
         UserPlayerDataManager.Instance.GainCoinsTemp(RewardCount);
+        // The ad has been watched: the save written now keeps its coins through a crash before they land.
+        StoreManager.Instance?.Save();
         RewardClaim.CountClaim();
     }
 

@@ -43,6 +43,7 @@ sealed class SignInRewardPage : GamePage<SignInRewardUI>
         _isClaimClicked = false;
         UserPlayerDataManager.Instance.GainCoinsTemp(RewardCount);
         QuitLedger.Register(Debt, UserPlayerDataManager.Instance.SettlePendingCoins);
+        StoreManager.Instance?.Save();
     }
 
     private void Claim()

@@ -3,10 +3,6 @@ namespace Lamplight.Shop.Store;
 /// <summary>The time left of a pack's offer, counted down each second; at 0 every sale badge looks again.</summary>
 sealed class ShopLimitedTime : Node
 {
-    // A hair under a second: sixty frames of a sixtieth of a second fall a few ten-millionths short of one in single
-    // precision, and a timer of exactly 1 would tick on every 61st frame, a second slow each minute the label shows.
-    private const float TickSeconds = 1 - 1e-4f;
-
     private readonly Action _tick;
 
     public ShopLimitedTime()
@@ -26,7 +22,7 @@ sealed class ShopLimitedTime : Node
         TimerEvent.remove(_tick);
         Tick();
         if (Seconds >= 0)
-            TimerEvent.Add(TickSeconds, _tick, isrepeat: true);
+            TimerEvent.Add(1, _tick, isrepeat: true);
     }
 
     public void RemoveLimitedTimeCountDown() => TimerEvent.remove(_tick);

@@ -24,6 +24,34 @@ public class TimerEventTests
         Assert.Equal(5, _fired.Count);
     }
 
+    /// <summary>
+    /// A countdown of whole seconds ticks on the frame its second is up, never a frame later: a minute of frames is
+    /// sixty ticks, the first on the last frame of the first second, and a one-shot timer is just as punctual.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_one_second_timer_ticks_once_a_second_for_a_minute(int fps)
+    {
+        using var game = Player.Bare();
+        var frame = 0;
+        var ticks = new List<int>();
+        var once = -1;
+        void Tick() => ticks.Add(frame);
+        void Once() => once = frame;
+        TimerEvent.Add(1, Tick, isrepeat: true);
+        TimerEvent.Add(3, Once);
+
+        for (frame = 1; frame <= 60 * fps; frame++)
+            TimerEvent.Update(1f / fps);
+
+        Assert.Equal(60, ticks.Count);
+        Assert.Equal(fps, ticks[0]);
+        Assert.Equal(60 * fps, ticks[^1]);
+        Assert.Equal(3 * fps, once);
+    }
+
     [Fact]
     public void A_second_add_of_a_callback_keeps_the_first_timer()
     {

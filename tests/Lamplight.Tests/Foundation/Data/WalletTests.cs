@@ -66,20 +66,36 @@ public class WalletTests
         Assert.Equal((580, 0), (UserPlayerDataManager.Instance.Coin, UserPlayerDataManager.Instance.CoinTemp));
     }
 
-    // Every page that shows coins before they fly, closed with the game before its claim: each pays once.
-    public static TheoryData<string, int, object?[]> Shown =>
-        new()
+    // Every page that shows coins before they fly, closed with the game before its claim (by a quit, or by a crash
+    // that leaves only what the page wrote as it opened): each pays once.
+    public static TheoryData<string, int, object?[], bool> Shown
+    {
+        get
         {
-            { "NoviceReward", 300, [false] },
-            { "NoviceReward", 120, [true] },
-            { "RewardOnlyClaim", 80, [RewardedVideoTriggerType.Type_Shop, 80] },
-            { "RewardAgain", 60, [RewardedVideoTriggerType.Type_Shop, 60] },
-            { "MainBibleBookFinish", 200, [] },
-        };
+            var data = new TheoryData<string, int, object?[], bool>();
+            foreach (var crash in new[] { false, true })
+            {
+                data.Add("NoviceReward", 300, [false], crash);
+                data.Add("NoviceReward", 120, [true], crash);
+                data.Add("RewardOnlyClaim", 80, [RewardedVideoTriggerType.Type_Shop, 80], crash);
+                data.Add("RewardAgain", 60, [RewardedVideoTriggerType.Type_Shop, 60], crash);
+                data.Add("MainBibleBookFinish", 200, [], crash);
+                data.Add("SignInReward", 100, [false], crash);
+                data.Add("QuizReward", 40, [], crash);
+                data.Add("QuizLevelReward", 25, [null, 25], crash);
+            }
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Shown))]
-    public void A_quit_on_a_page_that_shows_coins_before_they_fly_pays_them_once(string page, int coins, object?[] args)
+    public void A_quit_or_crash_on_a_page_that_shows_coins_before_they_fly_pays_them_once(
+        string page,
+        int coins,
+        object?[] args,
+        bool crash
+    )
     {
         using var game = Player.Start();
         game.GoHome();
@@ -87,7 +103,10 @@ public class WalletTests
         game.Open(Enum.Parse<UIType>(page), args);
         game.Wait(0.5f);
 
-        game.Restart();
+        if (crash)
+            game.KillAndRestart();
+        else
+            game.Restart();
         game.Wait(1);
         Assert.Equal(before + coins, UserPlayerDataManager.Instance.Coin);
         game.Restart();
