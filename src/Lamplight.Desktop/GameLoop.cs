@@ -62,7 +62,8 @@ sealed class GameLoop(Stage stage, GameWindow window)
 
     private void Draw()
     {
-        if (!(stage.NeedsDrawing || window.NeedsDrawing) || Now < _nextPicture)
+        // A frame with nothing new still draws what waits to be drawn ahead.
+        if (!(stage.NeedsDrawing || window.NeedsDrawing || stage.HasDrawingAhead) || Now < _nextPicture)
             return;
         _nextPicture = Now + 1.0 / stage.TargetFrameRate - Time.Step * 0.75;
         window.Draw(stage);

@@ -23,7 +23,7 @@ sealed unsafe class GameWindow : IDisposable
     /// <param name="keepPicture">Draws again only where the picture changed, rather than all of it each time.</param>
     public GameWindow(bool software, bool keepPicture = false)
     {
-        _renderer = new Renderer { KeepsPicture = keepPicture };
+        _renderer = new Renderer { KeepsPicture = keepPicture, DrawsAhead = true };
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         // A swipe that leaves the window still belongs to the game until the button is released.

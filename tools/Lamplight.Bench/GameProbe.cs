@@ -182,6 +182,8 @@ static class GameProbe
     )
     {
         shown.RealTime = false;
+        // What the last scene left open (the card draw, the map's guide, an offer after the shop) is not under this one.
+        UIMgr.Inst.CloseAll();
         game.GoHome();
         var frames = new FrameTimes();
         for (var i = 0; i < length.Openings; i++)

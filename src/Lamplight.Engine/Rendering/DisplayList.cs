@@ -45,7 +45,12 @@ public sealed class DisplayList
 
     internal Mask MaskAt(int index) => _masks[index];
 
-    internal void Rebuild(Node root)
+    internal void Rebuild(Node root) => Rebuild(root, Matrix3x2.Identity);
+
+    /// <summary>A subtree that may stand outside the stage, placed where its parent, if any, puts it.</summary>
+    internal void RebuildAhead(Node subtree) => Rebuild(subtree, subtree.Parent?.WorldMatrix ?? Matrix3x2.Identity);
+
+    private void Rebuild(Node root, Matrix3x2 matrix)
     {
         _items.Clear();
         _masks.Clear();
@@ -53,7 +58,7 @@ public sealed class DisplayList
         Visit(
             root,
             new State(
-                Matrix3x2.Identity,
+                matrix,
                 Alpha: 1,
                 Grey: false,
                 Blocks: true,

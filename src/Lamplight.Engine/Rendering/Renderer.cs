@@ -14,9 +14,17 @@ public sealed class Renderer : IDisposable
     private readonly Painter _painter = new();
     private readonly ChangedAreas _changes = new() { Room = Room };
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+
+    // Each graphic drawn ahead lands at the corner of a small surface: enough for the graphics side to make its
+    // programs, while only a few pixels are filled.
+    private const int AheadSize = 64;
+
+    private readonly DisplayList _ahead = new();
     private SKSurface? _kept;
     private SKSurface? _parts;
     private IntPtr _keptContext;
+    private SKSurface? _aheadSurface;
+    private IntPtr _aheadContext;
 
     /// <summary>
     /// Keeps the last picture on a surface of its own, draws on it again only where the scene changed, and copies it
@@ -24,6 +32,12 @@ public sealed class Renderer : IDisposable
     /// as it was.
     /// </summary>
     public bool KeepsPicture { get; init; }
+
+    /// <summary>
+    /// On a graphics card's canvas, draws what the stage asks to be drawn ahead (<see cref="Stage.DrawAhead"/>), one
+    /// subtree after each picture, on a surface that is never shown.
+    /// </summary>
+    public bool DrawsAhead { get; init; }
 
     /// <summary>The share of the picture that the last drawing painted afresh.</summary>
     public float LastRedrawnShare { get; private set; } = 1;
@@ -60,16 +74,50 @@ public sealed class Renderer : IDisposable
     {
         var picture = new SKRectI(0, 0, (int)viewport.Width, (int)viewport.Height);
         if (!KeepsPicture || Kept(canvas, picture) is not { } kept)
-        {
             DrawScene(stage, canvas, viewport, picture, changesOnly: false);
-            return;
+        else
+        {
+            DrawScene(stage, kept.Canvas, viewport, picture, changesOnly: true);
+            _painter.Canvas = canvas;
+            canvas.Save();
+            canvas.ResetMatrix();
+            kept.Draw(canvas, 0, 0, _copy);
+            canvas.Restore();
         }
-        DrawScene(stage, kept.Canvas, viewport, picture, changesOnly: true);
-        _painter.Canvas = canvas;
-        canvas.Save();
-        canvas.ResetMatrix();
-        kept.Draw(canvas, 0, 0, _copy);
-        canvas.Restore();
+        if (DrawsAhead && canvas.Context is { } context)
+        {
+            stage.DrawsAhead = true;
+            DrawAhead(stage, context, viewport.WorldToPixels);
+            _painter.Canvas = canvas;
+        }
+    }
+
+    private void DrawAhead(Stage stage, GRRecordingContext context, Matrix3x2 view)
+    {
+        if (!stage.TryTakeAhead(out var subtree))
+            return;
+        if (_aheadSurface is null || _aheadContext != context.Handle)
+        {
+            _aheadSurface?.Dispose();
+            var info = new SKImageInfo(AheadSize, AheadSize, SKColorType.Rgba8888, SKAlphaType.Premul);
+            _aheadSurface = SKSurface.Create(context, true, info);
+            _aheadContext = context.Handle;
+        }
+        if (_aheadSurface is null)
+            return;
+        _ahead.RebuildAhead(subtree);
+        _painter.Canvas = _aheadSurface.Canvas;
+        foreach (ref readonly var item in _ahead.Items)
+            if (item.IsDrawn)
+            {
+                // Moved so that the graphic's corner falls on the small surface.
+                var area = item.Node.Rect.Transformed(item.State.Matrix * view);
+                var moved = view * Matrix3x2.CreateTranslation(-MathF.Floor(area.X), -MathF.Floor(area.Y));
+                var outside = _painter.Canvas.Save();
+                ApplyMask(_ahead, item.State.Mask, moved);
+                DrawItem(item, moved);
+                _painter.Canvas.RestoreToCount(outside);
+            }
     }
 
     private void DrawScene(Stage stage, SKCanvas canvas, Viewport viewport, SKRectI picture, bool changesOnly)
@@ -187,6 +235,7 @@ public sealed class Renderer : IDisposable
         _copy.Dispose();
         _kept?.Dispose();
         _parts?.Dispose();
+        _aheadSurface?.Dispose();
     }
 
     // Nothing beneath an opaque graphic that fills the whole screen can be seen, and drawing it would cost as much as

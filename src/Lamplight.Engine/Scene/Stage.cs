@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Lamplight.Engine.Scene;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class Stage
     public const float UnitsPerWorld = Height / 10;
 
     private readonly Queue<Node> _layouts = new();
+    private readonly Queue<Node> _ahead = new();
     private readonly DisplayList _displayList = new();
     private bool _settling;
 
@@ -62,6 +65,27 @@ public sealed class Stage
             return _displayList;
         }
     }
+
+    /// <summary>
+    /// Set by a window whose drawing can be prepared ahead: the graphics side then makes the programs a kind of drawing
+    /// needs before a frame that players watch waits on them. Headless, nothing is drawn and nothing is asked.
+    /// </summary>
+    public bool DrawsAhead { get; set; }
+
+    /// <summary>Whether graphics wait to be drawn ahead.</summary>
+    public bool HasDrawingAhead => _ahead.Count > 0;
+
+    /// <summary>
+    /// Has the window draw a subtree once where nobody sees it, so that the first frame that shows its kind of drawing
+    /// has nothing to prepare. Does nothing where the window cannot.
+    /// </summary>
+    public void DrawAhead(Node subtree)
+    {
+        if (DrawsAhead)
+            _ahead.Enqueue(subtree);
+    }
+
+    internal bool TryTakeAhead([NotNullWhen(true)] out Node? subtree) => _ahead.TryDequeue(out subtree);
 
     internal long Frame { get; private set; }
     internal double GameTime { get; private set; }

@@ -23,13 +23,14 @@ sealed class LetterContent : Node
     private const float SizeRatio = 0.045f;
     private const float MaxSize = 200;
     private const float HitGrowth = 1.2f;
+    private const float LineWidth = 26;
 
     private readonly Subscriptions _events = new();
     private readonly List<LetterBlock> _letterBlocks = [];
     private readonly List<LetterBlock> _selectedBlocks = [];
     private readonly List<Vector2> _slots = [];
     private readonly Node _blockLayer = new("Blocks");
-    private readonly Line _line = new(Palette.PaleGold, 26) { Halo = Palette.DeepGold.WithAlpha(0.45f) };
+    private readonly Line _line = new(Palette.PaleGold, LineWidth) { Halo = Palette.DeepGold.WithAlpha(0.45f) };
     private readonly Image _hand = Kit.Icon("props/hand", 150);
     private readonly Line _guideLine = new(Palette.PaleGold.WithAlpha(0.7f), 20);
     private Vector2 _lastPoint;
@@ -37,6 +38,7 @@ sealed class LetterContent : Node
     private Tween? _guideTween;
     private Routine? _guideWait;
     private bool _level12First = true;
+    private bool _lineDrawnAhead;
     private bool _hintGuided;
 
     public LetterContent(SelectedPanel panel, float side)
@@ -126,6 +128,21 @@ sealed class LetterContent : Node
                 );
         }
         inited = true;
+        _lineDrawnAhead = _lineDrawnAhead || DrawLineAhead();
+    }
+
+    // The first swipe would otherwise wait while the graphics side makes the programs for the line's round-ended
+    // strokes (tens of milliseconds under the finger on a driver that draws on the processor): a line like it is drawn
+    // once ahead, off the screen, as the letters come in.
+    private bool DrawLineAhead()
+    {
+        var stage = Stage.Current;
+        if (!stage.DrawsAhead)
+            return false;
+        var line = new Line(Palette.PaleGold, LineWidth) { Halo = _line.Halo, Scale = _line.WorldScale };
+        line.SetPoints([Vector2.Zero, new Vector2(0.3f, -0.2f), new Vector2(0.1f, -0.5f)]);
+        stage.DrawAhead(line);
+        return true;
     }
 
     public void ClearLetterContent()
