@@ -221,6 +221,47 @@ public class PageManagerTests
         Assert.True(pages.IsShowingView());
     }
 
+    [Fact]
+    public void Queued_pages_wait_while_a_page_that_holds_them_is_open_and_come_in_order_once_all_have_closed()
+    {
+        using var game = Player.Start();
+        var (garden, album) = ((UIType)904, (UIType)905);
+        Probe.Register(Probe.First, Probe.Second);
+        foreach (var type in new[] { garden, album })
+            UIMgr.Inst.AddInfo(
+                new UIInfo(type, UILayer.Dialog1, typeof(HolderProbePage), CanvasScalerType.ViewCanvasScaler)
+            );
+        var pages = UIMgr.Inst;
+
+        game.Open(garden);
+        game.Open(album);
+        pages.OpenPage(Probe.First, UIPolicy.Queue);
+        pages.OpenPage(Probe.Second, UIPolicy.Queue);
+        game.Wait(1);
+        Assert.Equal([garden, album], game.OpenPages);
+
+        pages.ClosePage(album);
+        game.WaitClosed(album);
+        game.Wait(0.5f);
+        Assert.Equal([garden], game.OpenPages);
+        pages.ClosePage(garden);
+        game.WaitClosed(garden);
+        game.Wait(0.5f);
+        Assert.Equal([Probe.First], game.OpenPages);
+        Assert.Equal(1, pages.GetPageQueueCount());
+
+        // A queued page already open stays when a holder opens above it; the next one waits for both.
+        game.Open(garden);
+        pages.ClosePage(Probe.First);
+        game.WaitClosed(Probe.First);
+        game.Wait(0.5f);
+        Assert.Equal([garden], game.OpenPages);
+        pages.ClosePage(garden);
+        game.WaitClosed(garden);
+        game.Wait(0.5f);
+        Assert.Equal([Probe.Second], game.OpenPages);
+    }
+
     private static int[] Orders() => [.. UIMgr.Inst.OpenPages.Select(page => page.BaseUI.Canvas!.SortingOrder).Order()];
 }
 
@@ -232,6 +273,12 @@ sealed class ProbePage : GamePage<ProbeUI>
     protected override void Prepare(object?[] args) => Probe.Log.Add($"open {UiType}");
 
     protected override void Clear() => Probe.Log.Add($"clear {UiType}");
+}
+
+/// <summary>A page a player travels to, under which queued pop-ups wait.</summary>
+sealed class HolderProbePage : GamePage<ProbeUI>
+{
+    protected override void Init() => HoldsQueue = true;
 }
 
 sealed class ProbeUI : BaseUI

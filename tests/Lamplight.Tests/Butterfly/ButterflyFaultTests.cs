@@ -61,6 +61,72 @@ public class ButterflyFaultTests
         Assert.Equal([hatched], garden.ShownButterflies.Keys);
     }
 
+    // The ad-free offer asked for while the result's guide shows waits for the player to come back from the garden
+    // the guide leads to: it opened over the garden and lay under the hatch page and the album guide.
+    [Fact]
+    public void An_offer_queued_behind_the_result_guide_waits_until_the_garden_closes_and_shows_once()
+    {
+        using var game = Open(Friday, 6, 2);
+        Data.ShowOldConversion(true);
+        Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
+            Lamplight.Collections.Cards.CardsGuideStep.End
+        );
+        var cost = Rules.HatchNextButterFlyNeedChrysalis();
+        Rules.CollectChrysalis(cost - 2);
+        Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
+        Data.LevelChrysalisCount = 2;
+        Rules.CollectChrysalis(2);
+        var opened = new List<UIType>();
+        UIMgr.Inst.Opening += opened.Add;
+
+        game.Open(UIType.Result, false);
+        // The player lets the ad run while the bar fills beneath it, then closes it.
+        game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 15);
+        game.Tap("Common_Btn_Continue");
+        game.Wait(1);
+        Assert.Equal(1, UIMgr.Inst.GetPageQueueCount());
+        game.Wait(ButterflyResultGuideEntrancePage.Delay + 0.1f);
+        game.Tap("ChrysalisBar");
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.Wait(3);
+        Assert.False(game.IsOpen(UIType.ShopActivity));
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFlyHatches), 10);
+        Assert.False(game.IsOpen(UIType.ShopActivity));
+        game.Tap("Hatch");
+        game.WaitFor<ButterFlyHatchesPage>();
+        game.WaitClosed(UIType.ButterFlyHatches);
+        // The garden's last hatch leads on to the album, and back.
+        game.Tap(game.WaitFor<ButterFlyCollectionGuidePage>().Ui.CollectEntrace);
+        var album = game.WaitFor<ButterflyCollectionPage>();
+        game.Wait(1);
+        Assert.False(game.IsOpen(UIType.ShopActivity));
+        game.Tap(album.Ui.CloseButton);
+        game.WaitClosed(UIType.ButterflyCollection);
+        game.Wait(1);
+        Assert.False(game.IsOpen(UIType.ShopActivity));
+
+        game.Tap(garden.Ui.CloseButton);
+        game.WaitClosed(UIType.ButterFly);
+        var offer = game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>();
+        Assert.Equal([UIType.Result, UIType.ShopActivity], game.OpenPages);
+        game.Tap(offer.Ui.CloseUIButton);
+        game.WaitClosed(UIType.ShopActivity);
+        game.Wait(3);
+        Assert.Single(opened, type => type == UIType.ShopActivity);
+        Assert.Equal(
+            [
+                UIType.Result,
+                UIType.ButterflyResultGuideEntrance,
+                UIType.ButterFly,
+                UIType.ButterFlyHatches,
+                UIType.ButterFlyCollectionGuide,
+                UIType.ButterflyCollection,
+                UIType.ButterFlyUnlockGuide,
+            ],
+            opened.TakeWhile(type => type != UIType.ShopActivity)
+        );
+    }
+
     // One press, one star: a second press while the star still lands buys nothing; a press after it, the next star.
     [Fact]
     public void A_double_press_on_an_upgrade_buys_one_star()

@@ -123,14 +123,16 @@ abstract partial class AbstractUIManager : Component
         PopBackStack(page);
     }
 
-    // The queue moves on only now, so that the next page never opens before this one has cleared.
+    // The queue moves on only now, so that the next page never opens before this one has cleared. A page that held
+    // the queue lets it move on the same way.
     internal void OnPageCleared(BasePage page, bool destroy)
     {
         if (destroy && !page.IsOpening && !IsQueued(page.UiType))
             RemovePage(page.UiType);
-        if (page != _queuePage)
+        if (page == _queuePage)
+            _queuePage = null;
+        else if (!page.HoldsQueue)
             return;
-        _queuePage = null;
         TryOpenQueueNode();
     }
 
@@ -179,7 +181,7 @@ abstract partial class AbstractUIManager : Component
 
     private void TryOpenQueueNode()
     {
-        if (_queuePage is not null || !_queue.TryDequeue(out var next))
+        if (_queuePage is not null || _open.Any(page => page.HoldsQueue) || !_queue.TryDequeue(out var next))
             return;
         _queuePage = GetPage(next.Info);
         if (_queuePage.IsOpening)

@@ -39,6 +39,12 @@ abstract class BasePage : Component
     /// <summary>The page takes the back key. Set it in <see cref="Init"/>.</summary>
     public bool CanBack { get; protected set; }
 
+    /// <summary>
+    /// Queued pop-ups wait while the page is open and come once it has closed. Set it in <see cref="Init"/> on pages
+    /// a player travels to, so that an offer or guide of the level never opens over them.
+    /// </summary>
+    public bool HoldsQueue { get; protected set; }
+
     /// <summary>How the page comes and goes. Every opening starts from a pop-up; set another in <see cref="Prepare"/>.</summary>
     protected PopupType Popup { get; set; } = PopupType.Part;
     protected bool CanPlaySound { get; set; }

@@ -39,6 +39,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     protected override void Init()
     {
         CanBack = true;
+        HoldsQueue = true;
         Ui.CloseButton.Clicked += OnClickCloseButton;
         Ui.BackHomeBtn.Clicked += OnClickCloseButton;
         Ui.HelpButton.Clicked += OnClickHelpButton;

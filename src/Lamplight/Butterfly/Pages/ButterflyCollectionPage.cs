@@ -32,6 +32,7 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
     protected override void Init()
     {
         CanBack = true;
+        HoldsQueue = true;
         IsShowAnim = false;
         Ui.CloseButton.Clicked += CloseUI;
         Ui.ButtonTop.Clicked += () => Ui.LoopView.SetCurIndex(0);
