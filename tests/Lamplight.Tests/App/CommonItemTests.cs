@@ -78,6 +78,29 @@ public class CommonItemTests
         Assert.Equal(Vector2.One, pad.Scale);
     }
 
+    [Fact]
+    public void A_jelly_loop_waits_once_then_wobbles_on_without_a_pause_until_stopped()
+    {
+        using var game = Player.Start();
+        var pad = UIMgr.Inst.GetLayerTransform(UILayer.Effect1).Add(new Node().Sized(100));
+        var loop = pad.AddComponent(new JellyLoop());
+        game.Wait(JellyLoop.StartDelay - 0.05f);
+        Assert.Equal(Vector2.One, pad.Scale);
+
+        // One wobble is 0.15 + 0.12 + 0.09 + 0.06 + 0.03 s; the second and third follow straight on.
+        var lowest = new float[3];
+        for (var frame = 0; frame < 3 * 27; frame++)
+        {
+            game.Step();
+            lowest[frame / 27] = Math.Min(lowest[frame / 27] == 0 ? 2 : lowest[frame / 27], pad.Scale.X);
+        }
+        Assert.All(lowest, low => Assert.InRange(low, 0.79f, 0.85f));
+
+        loop.StopJelly();
+        game.Wait(1);
+        Assert.Equal(Vector2.One, pad.Scale);
+    }
+
     [Theory]
     [InlineData(MirrorModeType.Horizontal, 2, 1)]
     [InlineData(MirrorModeType.Quarter, 2, 2)]

@@ -54,6 +54,25 @@ public class PoolAndListTests
         Assert.True(again.IsShown);
     }
 
+    // Out-quart over the wait and the move together: 1 - (1 - t)^4 of the whole time has passed at t.
+    [Theory]
+    [InlineData(0, 1, 0.5f, 93.75f)]
+    [InlineData(0.5f, 0.5f, 0.25f, 36.7f)]
+    [InlineData(0.5f, 0.5f, 0.1f, 0)]
+    public void A_firework_spark_eases_its_wait_and_flight_as_one(float delay, float time, float at, float x)
+    {
+        using var game = Player.Start();
+        var spark = FireworkFlyEffect.Create(UIMgr.Inst.GetLayerTransform(UILayer.Effect1));
+        var landed = false;
+        spark.Play(Vector2.Zero, new Vector2(100, 0), time, delay, () => landed = true);
+
+        game.Wait(at);
+        Assert.Equal(x, spark.Position.X, 1.5f);
+        game.Wait(delay + time - at + 0.05f);
+        Assert.True(landed);
+        Assert.Equal(100, spark.Position.X, 0.01f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

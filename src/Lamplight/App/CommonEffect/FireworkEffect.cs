@@ -72,10 +72,21 @@ sealed class FireworkFlyEffect : RecyclableItem
         Active = true;
         Position = startPosition;
         this.KillTweens();
-        var flight = new Sequence(this)
-            .AppendInterval(delay)
-            .Append(this.MoveTo(endPosition, time).Eased(Engine.Tweening.Ease.Linear));
-        flight.Eased(Ease);
+        // The ease shapes the wait and the move as one: a spark with a wait sets off early and settles slowly.
+        var total = delay + time;
+        var flight = Tween
+            .Value(
+                this,
+                0,
+                total,
+                total,
+                at =>
+                    Position =
+                        at <= delay
+                            ? startPosition
+                            : Vector2.Lerp(startPosition, endPosition, time > 0 ? Math.Min(1, (at - delay) / time) : 1)
+            )
+            .Eased(Ease);
         new Sequence(this)
             .Append(flight)
             .AppendCallback(() =>

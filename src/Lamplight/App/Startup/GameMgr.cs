@@ -134,6 +134,7 @@ sealed class GameMgr : Component
         yield return MainController.Instance.InitAssets();
         DeviceDefine.AliveEnable(true);
         IAPMgr.Inst.OnGameLoaded();
+        yield return null;
         LauncherDefine.StopTimeThread();
         SweepLoadingGarbage();
         HasInit = true;

@@ -37,9 +37,12 @@ sealed class JellyButton : Component, IPressHandler
     }
 }
 
-/// <summary>A wobble that repeats on its own, to invite a press.</summary>
+/// <summary>A wobble that repeats on its own, to invite a press: it waits once, then wobbles without a pause.</summary>
 sealed class JellyLoop(float maxDurTime = 0.15f, float diffDurTime = 0.03f, bool isJellyOnStart = true) : Component
 {
+    /// <summary>Seconds before the first wobble.</summary>
+    public const float StartDelay = 1.5f;
+
     private Sequence? _sequence;
 
     public void StartJelly()
@@ -47,13 +50,12 @@ sealed class JellyLoop(float maxDurTime = 0.15f, float diffDurTime = 0.03f, bool
         StopJelly();
         var (m, d) = (maxDurTime, diffDurTime);
         _sequence = new Sequence(Node)
-            .AppendInterval(1.5f)
             .Append(Node.ScaleTo(0.8f, m))
             .Append(Node.ScaleTo(1.05f, m - d))
             .Append(Node.ScaleTo(0.9f, m - 2 * d))
             .Append(Node.ScaleTo(1.02f, m - 3 * d))
             .Append(Node.ScaleTo(1, m - 4 * d));
-        _sequence.Looped();
+        _sequence.Delayed(StartDelay).Looped();
     }
 
     public void StopJelly()
