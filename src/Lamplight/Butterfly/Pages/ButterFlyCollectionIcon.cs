@@ -27,7 +27,7 @@ sealed class ButterFlyCollectionIcon : Node
     private readonly Subscriptions _events = new();
 
     // Two stars bring a warm glow behind the butterfly, three a twinkle about it, as they do in the garden.
-    private readonly Image _glow = Kit.Glow(360, Palette.PaleGold.WithAlpha(0.5f)).Named("IdleGlow");
+    private readonly Image _glow = Kit.Glow(400, Palette.BrightGold.WithAlpha(0.55f)).Named("IdleGlow");
     private readonly ParticleEmitter _sparkle = Kit.Sparkles(300, 260, rate: 4).Named("IdleSparkle");
     private int _ratingNum;
     private double _playingUntil;
