@@ -147,6 +147,34 @@ public class ButterflyFaultTests
         Assert.Equal((3, 10), (Data.GetButterFlyStarRatings(0), Data.ButterFlyToken));
     }
 
+    // Each star count has its idle pose: still and pale before the hatch, a beat at one star, a glow at two, a twinkle
+    // at three. A bought star changes the pose at once, and an entry reused for another butterfly takes that one's.
+    [Fact]
+    public void An_album_entry_idles_by_its_stars_and_a_bought_star_changes_the_pose()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.SetButterFlyRatingGuideStep(ButterFlyRatingGuideStep.End);
+        Data.SetButterFlyToken(20);
+        game.Open(UIType.ButterflyCollection);
+        var album = game.WaitFor<ButterflyCollectionPage>();
+        var entry = album.Items.Single(item => item.ButterflyIndex == 0);
+        var unhatched = album.Items.First(item => item.ButterflyIndex != 0);
+        static (int, bool, bool, bool) Pose(ButterFlyCollectionIcon icon) =>
+            (icon.IdleState, icon.Icon.BeatRate > 0, icon.IsGlowing, icon.IsSparkling);
+
+        Assert.Equal((0, false, false, false), Pose(unhatched));
+        Assert.Equal((1, true, false, false), Pose(entry));
+        game.Tap(entry.UIButtonCenter);
+        Assert.Equal((2, true, true, false), Pose(entry));
+        game.Wait(ButterFlyCollectionIcon.BuyAnimation);
+        game.Tap(entry.UIButtonCenter);
+        Assert.Equal((3, true, true, true), Pose(entry));
+
+        entry.UpdateItem(unhatched.ButterflyIndex, -1);
+        Assert.Equal((0, false, false, false), Pose(entry));
+    }
+
     [Fact]
     public void An_album_entry_reused_after_three_stars_gets_its_button_back()
     {

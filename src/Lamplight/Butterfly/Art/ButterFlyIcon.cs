@@ -53,7 +53,10 @@ sealed class ButterFlyIcon : Node
     protected override void Update()
     {
         if (BeatRate <= 0)
+        {
+            _left.Scale = _right.Scale = Vector2.One;
             return;
+        }
         var beat = MathF.Sin((float)(Time.Now * BeatRate * 2 * Math.PI) + _phase);
         var open = 0.62f + 0.38f * MathF.Abs(beat);
         _left.Scale = _right.Scale = new(open, 1);

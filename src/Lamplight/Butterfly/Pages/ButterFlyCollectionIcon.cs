@@ -18,14 +18,24 @@ sealed class ButterFlyCollectionIcon : Node
     /// <summary>Seconds an unlock or a new star plays, during which the entry's button buys nothing more.</summary>
     public const float BuyAnimation = 0.5f;
 
+    /// <summary>
+    /// Wing beats a second in the idle pose of each star count: a butterfly not yet hatched holds its pale wings
+    /// still, and each star it earns livens it a little.
+    /// </summary>
+    public static readonly float[] IdleBeats = [0, 0.5f, 0.6f, 0.75f];
+
     private readonly Subscriptions _events = new();
+
+    // Two stars bring a warm glow behind the butterfly, three a twinkle about it, as they do in the garden.
+    private readonly Image _glow = Kit.Glow(400, Palette.BrightGold.WithAlpha(0.55f)).Named("IdleGlow");
+    private readonly ParticleEmitter _sparkle = Kit.Sparkles(300, 260, rate: 4).Named("IdleSparkle");
     private int _ratingNum;
     private double _playingUntil;
 
     public ButterFlyCollectionIcon()
         : base(nameof(ButterFlyCollectionIcon))
     {
-        Icon = new ButterFlyIcon(290) { BeatRate = 0.5f };
+        Icon = new ButterFlyIcon(290);
         // A long name takes a second line rather than shrink: "Серебристая лилейница" stays at full size.
         TextName = new Label(Styles.Subtitle with { Size = 42, MinSize = 34 }, sizing: TextSizing.Hug).Hugging(
             EntryWidth - 30,
@@ -49,7 +59,9 @@ sealed class ButterFlyCollectionIcon : Node
         this.Sized(EntryWidth, EntryHeight)
             .With(
                 Kit.Well().Stretch(),
+                _glow.At(Anchor.Top, 0, -160),
                 Icon.At(Anchor.Top, 0, -160),
+                _sparkle.At(Anchor.Top, 0, -160),
                 ObjNew.At(Anchor.TopRight, -80, -40),
                 Kit.Column(4, TextName, StarRatings).Dock(Anchor.Top, 0, -300),
                 UIButtonCenter.At(Anchor.Bottom, 0, 66),
@@ -68,6 +80,12 @@ sealed class ButterFlyCollectionIcon : Node
     public Label TextNum { get; }
     public Stars StarRatings { get; }
     public int ButterflyIndex { get; private set; }
+
+    /// <summary>The star count whose idle pose the entry plays.</summary>
+    public int IdleState { get; private set; }
+
+    public bool IsGlowing => _glow.Active;
+    public bool IsSparkling => _sparkle.Active;
 
     private static ButterFlyDataManager Data => ButterFlyDataManager.Instance;
     private static ButterFlyController Rules => ButterFlyController.Instance;
@@ -120,9 +138,21 @@ sealed class ButterFlyCollectionIcon : Node
 
     public void CheckButterFlyStarRating()
     {
+        PlayIdle();
         StarRatings.Show(_ratingNum);
         UpdateIconState();
     }
+
+    // The idle pose of the stars shown; an entry reused for another butterfly takes that one's pose.
+    private void PlayIdle()
+    {
+        IdleState = Math.Clamp(_ratingNum, 0, MaxIdle);
+        Icon.BeatRate = IdleBeats[IdleState];
+        _glow.Active = IdleState >= 2;
+        _sparkle.Active = IdleState >= MaxIdle;
+    }
+
+    private const int MaxIdle = 3;
 
     /// <summary>
     /// The button for what tokens buy next. An entry that showed three stars and is reused for another butterfly
@@ -172,6 +202,7 @@ sealed class ButterFlyCollectionIcon : Node
         }
         _ratingNum = Data.GetButterFlyStarRatings(index);
         _playingUntil = Time.Real + BuyAnimation;
+        PlayIdle();
         StarRatings.PlayCollectStarAni(Math.Clamp(_ratingNum - 1, 0, 2));
         Icon.Scale = new(1.15f);
         Icon.ScaleTo(1, 0.4f).Eased(Ease.OutBack);
@@ -181,6 +212,7 @@ sealed class ButterFlyCollectionIcon : Node
     private void PlayUnlockAni()
     {
         _playingUntil = Time.Real + BuyAnimation;
+        PlayIdle();
         StarRatings.PlayCollectStarAni(Math.Clamp(_ratingNum - 1, 0, 2));
         Icon.SetButterFlyIcon(ButterflyIndex, true);
         Icon.Scale = new(0.6f);

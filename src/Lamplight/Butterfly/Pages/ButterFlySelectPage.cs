@@ -268,7 +268,11 @@ sealed class ButterFlyChoose : Node
 {
     private readonly ButterFlyIcon _icon = new(170) { BeatRate = 0 };
     private readonly Stars _stars = new(40);
-    private readonly Image _select = new Image("kit/check") { Tint = Palette.Forest }.Sized(80);
+
+    // The mark sits on an ivory disc, so that it reads over a green wing as well as over the card.
+    private readonly Box _select = new Box(Palette.Ivory, Box.Round) { Border = new(Palette.Forest, 4) }
+        .Sized(80)
+        .With(new Image("kit/check") { Tint = Palette.Forest }.Sized(56));
 
     public ButterFlyChoose()
         : base(nameof(ButterFlyChoose))
