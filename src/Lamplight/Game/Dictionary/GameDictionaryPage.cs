@@ -91,12 +91,19 @@ sealed class GameDictionaryPage : GamePage<GameDictionaryUI>
         Show(Dictionary.RightAnswers.Count - 1);
     }
 
+    // A hidden arrow keeps its place, so that the word stays centred, but takes no tap: it would click from nowhere.
+    private static void ShowArrow(RoundButton arrow, bool shown)
+    {
+        arrow.Face.Active = shown;
+        arrow.Interactable = shown;
+    }
+
     private void Show(int index)
     {
         var words = Dictionary.RightAnswers;
         _nowPageIndex = Math.Clamp(index, 0, Math.Max(words.Count - 1, 0));
-        Ui.ButtonLeft.Face.Active = _nowPageIndex > 0;
-        Ui.ButtonRight.Face.Active = _nowPageIndex < words.Count - 1;
+        ShowArrow(Ui.ButtonLeft, _nowPageIndex > 0);
+        ShowArrow(Ui.ButtonRight, _nowPageIndex < words.Count - 1);
         foreach (var cell in Ui.Cells)
             cell.Active = false;
         if (_nowPageIndex >= words.Count)

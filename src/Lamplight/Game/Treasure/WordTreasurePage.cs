@@ -61,7 +61,7 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
             var index = k;
             var row = Ui.Items[k];
             var now = Missions.GetNowMissionProgressForIndex(k);
-            sequence.Append(row.SliderProgress.ValueTo(now, TimeAddProgress));
+            sequence.Append(Fill(row.SliderProgress, now, Missions.GetMissionItemForIndex(k)?.Quantity ?? 0));
             if (now < 1)
                 continue;
             // Paid as the turn is set out, so that the coins are booked before anything can end the game.
@@ -78,7 +78,7 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
         var chest = Missions.GetNowMissionChestProgress();
         if (Moves(chest, Missions.GetOldMissionChestProgress()))
         {
-            sequence.Append(Ui.TotalItem.SliderProgress.ValueTo(chest, TimeAddProgress));
+            sequence.Append(Fill(Ui.TotalItem.SliderProgress, chest, TreasureController.ChestTarget));
             if (chest >= 1)
                 sequence.AppendCallback(() =>
                 {
@@ -94,6 +94,22 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
         Moves(Missions.GetNowMissionProgressForIndex(k), Missions.GetOldMissionProgressForIndex(k));
 
     private static bool Moves(float now, float old) => now > old || old >= 1;
+
+    // The count on a bar moves with it, so that it never reads more or less than the bar shows.
+    private static Tween Fill(Bar bar, float progress, int goal) =>
+        Tween.To(
+            bar,
+            () => bar.Value,
+            value =>
+            {
+                bar.Value = value;
+                bar.Label.Text = Count(value, goal);
+            },
+            progress,
+            TimeAddProgress
+        );
+
+    private static string Count(float progress, int goal) => $"{(int)MathF.Round(progress * goal)} / {goal}";
 
     private static Tween Fold(Node row, float height) =>
         Tween.To(row, () => row.Scale.Y, y => row.Scale = new Vector2(row.Scale.X, y), height, TimeAlpha);
@@ -128,7 +144,7 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
         var quantity = item?.Quantity ?? 0;
         row.TextDesc.Text = Tr(s_descFormats[k], quantity);
         row.SliderProgress.Value = progress;
-        row.SliderProgress.Label.Text = $"{Math.Min(Missions.GetFinishQuantityForIndex(k), quantity)} / {quantity}";
+        row.SliderProgress.Label.Text = Count(progress, quantity);
         row.TextReward.Text = $"+{Missions.GetMissionRewardForIndex(k)}";
     }
 
@@ -137,8 +153,7 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
         var row = Ui.TotalItem;
         row.TextDesc.Text = Tr("Treasure_Desc_1", TreasureController.ChestTarget);
         row.SliderProgress.Value = progress;
-        row.SliderProgress.Label.Text =
-            $"{(int)MathF.Round(progress * TreasureController.ChestTarget)} / {TreasureController.ChestTarget}";
+        row.SliderProgress.Label.Text = Count(progress, TreasureController.ChestTarget);
         row.TextReward.Text = "";
     }
 }

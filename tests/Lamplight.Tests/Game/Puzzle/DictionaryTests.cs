@@ -66,7 +66,10 @@ public class DictionaryTests
         game.WaitUntil(() => page.Status == DictionaryStatus.Normal);
         Assert.Equal(("TAR", "2/2"), (page.Ui.TextWord.Text, page.Ui.TextMark.Text));
         Assert.Equal(["1.A dark liquid", "2.A sailor"], page.Ui.Cells.Where(c => c.Active).Select(c => c.Text));
+        // Only the arrow that leads somewhere shows and takes a tap.
+        Assert.Equal((true, false), (game.CanTap(page.Ui.ButtonLeft), game.CanTap(page.Ui.ButtonRight)));
         game.Tap("ButtonLeft");
+        Assert.Equal((false, true), (game.CanTap(page.Ui.ButtonLeft), game.CanTap(page.Ui.ButtonRight)));
         // An entry in mixed case is never matched, so the word has no explanation.
         Assert.Equal(
             ["1." + Tr("Dictionary_Context_NoExplanation")],

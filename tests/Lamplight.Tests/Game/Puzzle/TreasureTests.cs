@@ -68,11 +68,14 @@ public class TreasureTests
         progress["f_0"] = missions.GetMissionItemForIndex(0)!.Quantity;
         progress["f_2"] = missions.GetMissionItemForIndex(2)!.Quantity;
         StoreRoot.Inst.Treasure.MissionsChestProgress = 0;
+        var quantity = missions.GetMissionItemForIndex(0)!.Quantity;
 
         game.Open(UIType.WordTreasure);
         var opened = Time.Now;
         var page = game.Find<WordTreasurePage>();
         Assert.False(game.CanTap(page.Ui.ButtonOk));
+        // Each count reads what its bar shows, from what the player last saw to where the bar stops.
+        Assert.Equal($"0 / {quantity}", page.Ui.Items[0].SliderProgress.Label.Text);
         var height = page.Ui.Content.Size.Y;
         var folds = new double[3];
         Array.Fill(folds, double.NaN);
@@ -94,6 +97,7 @@ public class TreasureTests
         // The chest's bar moves last, then the buttons come back.
         Assert.InRange(Time.Now - opened, 2 * turn + 0.48, 2 * turn + 0.55);
         Assert.Equal(2, StoreRoot.Inst.Treasure.MissionsChestProgress);
+        Assert.Equal("2 / 5", page.Ui.TotalItem.SliderProgress.Label.Text);
         Assert.All(page.Ui.Items, row => Assert.Equal((1f, 1f), (row.Alpha, row.Scale.Y)));
         game.Wait(0.2f);
         Assert.True(game.CanTap(page.Ui.ButtonOk));
