@@ -223,7 +223,7 @@ public sealed class AccountPagesTests
     }
 
     [Fact]
-    public void The_frame_rate_counter_reads_the_clock_and_shows_a_slow_half_second()
+    public void The_frame_rate_counter_stands_in_the_top_left_corner_reads_the_clock_and_shows_a_slow_half_second()
     {
         using var game = Player.Start();
         game.Open(UIType.Debug);
@@ -232,6 +232,15 @@ public sealed class AccountPagesTests
         Assert.True(info.isShowFPS);
         game.Wait(1.1f);
         Assert.Equal(60, info.Fps);
+        // The letters start 10 units in from the screen's top-left corner.
+        var label = info.Node.Children.OfType<Label>().Single();
+        var (scale, ink, stage) = (
+            label.Rect.Width / label.WorldBounds.Width,
+            label.InkRect,
+            game.Stage.Root.WorldBounds
+        );
+        Assert.Equal(10, (label.WorldBounds.Min.X - stage.Min.X) * scale + ink.Min.X - label.Rect.Min.X, tolerance: 4);
+        Assert.InRange((stage.Max.Y - label.WorldBounds.Max.Y) * scale + label.Rect.Max.Y - ink.Max.Y, 10, 24);
 
         // Frames that take twice their time: about 30 a second.
         for (var i = 0; i < 31; i++)

@@ -129,6 +129,59 @@ public sealed class MergeRulesTests
     }
 
     [Theory]
+    // The player's choice against the flags: where they disagree, the sign-in has not caught up yet, and the
+    // progress belongs to the account signed in before.
+    [InlineData((int)ManuallySignInType.Facebook, true, false, "now")]
+    [InlineData((int)ManuallySignInType.Facebook, false, false, "before")]
+    [InlineData((int)ManuallySignInType.Apple, false, true, "now")]
+    [InlineData((int)ManuallySignInType.Apple, true, false, "before")]
+    [InlineData((int)ManuallySignInType.None, false, false, "now")]
+    [InlineData((int)ManuallySignInType.None, true, false, "before")]
+    [InlineData((int)ManuallySignInType.None, false, true, "before")]
+    public void An_upload_goes_to_the_account_before_while_the_choice_and_the_sign_in_disagree(
+        int chosen,
+        bool facebook,
+        bool apple,
+        string account
+    )
+    {
+        using var game = Start();
+        var auth = AbstractAuthDataManager.Instance!;
+        auth.SetAuthorizationIdInfo("before", "1");
+        auth.SetAuthorizationIdInfo("now", "2");
+        var data = CloudStoreDataManager.Instance!;
+        data.ManuallySignInType = (ManuallySignInType)chosen;
+        (data.IsLoginInFacebook, data.IsLoginInApple) = (facebook, apple);
+
+        Assert.Equal(account, data.CheckAuthUser(AuthUserType.Default));
+        Assert.Equal(
+            ("before", "now"),
+            (data.CheckAuthUser(AuthUserType.Last), data.CheckAuthUser(AuthUserType.Current))
+        );
+    }
+
+    [Theory]
+    // chosen, flags before (Facebook, Apple), the sign-in's report, flags after
+    [InlineData((int)ManuallySignInType.Facebook, "-A", "F-", "FA")]
+    [InlineData((int)ManuallySignInType.Facebook, "FA", "--", "--")]
+    [InlineData((int)ManuallySignInType.Apple, "F-", "-A", "FA")]
+    [InlineData((int)ManuallySignInType.None, "FA", "F-", "F-")]
+    public void The_chosen_providers_sign_in_raises_its_flag_and_leaves_the_other_alone(
+        int chosen,
+        string before,
+        string reported,
+        string after
+    )
+    {
+        using var game = Start();
+        var data = CloudStoreDataManager.Instance!;
+        data.ManuallySignInType = (ManuallySignInType)chosen;
+        (data.IsLoginInFacebook, data.IsLoginInApple) = (before[0] == 'F', before[1] == 'A');
+        data.UpdateLoginState(reported[0] == 'F', reported[1] == 'A');
+        Assert.Equal(after, $"{(data.IsLoginInFacebook ? 'F' : '-')}{(data.IsLoginInApple ? 'A' : '-')}");
+    }
+
+    [Theory]
     [InlineData("abc|17", "abc")]
     [InlineData("abc", "abc")]
     [InlineData("", "")]

@@ -415,7 +415,10 @@ sealed class DebugInfo : Component
         set => _label.Active = value;
     }
 
-    private readonly Label _label = new(Styles.Strong with { Size = 40, Brush = new Color(1, 0, 0, 1) });
+    // Its text starts at the box's top-left corner, 10 units in from the screen's.
+    private readonly Label _label = new Label(Styles.Strong with { Size = 40, Brush = new Color(1, 0, 0, 1) }).Aligned(
+        Anchor.TopLeft
+    );
     private long _lastUpdate;
     private int _frames;
     private int _fps;
