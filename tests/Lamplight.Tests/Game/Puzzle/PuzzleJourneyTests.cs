@@ -914,6 +914,38 @@ public class PuzzleJourneyTests
         Assert.InRange(flight.WorldScale.X / shown, 0.98, 1.02);
     }
 
+    // A chrysalis put on a letter grows into sight with a little overshoot; on the daily screen no letter takes one.
+    [Fact]
+    public void A_chrysalis_grows_onto_its_letter_and_only_on_a_level()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        var (first, second) = (
+            GameDataManager.Instance.WordAnswers[^1].letterBoxes[0],
+            GameDataManager.Instance.WordAnswers[^1].letterBoxes[1]
+        );
+        first.ShowChrysalisBox();
+        var marker = first.Children.OfType<Lamplight.App.CommonItem.Chrysalis>().Single();
+        var scales = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            scales.Add(marker.Children[0].Scale.X);
+        }
+
+        Assert.True(first.IsShowChrysalis);
+        Assert.InRange(scales[0], 0, 0.3f);
+        Assert.InRange(scales.Max(), 1.05f, 1.2f);
+        Assert.InRange(scales.IndexOf(scales.Max()), 8, 18);
+        Assert.Equal(1, scales[^1], 2);
+
+        Lamplight.App.States.MainController.Instance.BibleGameState = Lamplight.App.States.GameState.Daily;
+        second.ShowChrysalisBox();
+        Assert.False(second.IsShowChrysalis);
+        Assert.DoesNotContain(second.Children, child => child is Lamplight.App.CommonItem.Chrysalis { IsShown: true });
+    }
+
     // Until their lesson the fireworks stay out of sight; it comes from level 4-4 on, on a level of a section but its
     // first.
     [Theory]
