@@ -141,6 +141,49 @@ public class PuzzleJourneyTests
         Assert.Equal(["RAT"], GameDictionaryController.Instance.RightAnswers);
     }
 
+    // Each answer keeps its own time and the boosters used on the way to it; a won level leaves no board to restore.
+    [Fact]
+    public void Each_answer_keeps_its_time_and_hints_and_a_won_level_leaves_nothing_to_restore()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.SetCoins(500);
+        var record = StoreRoot.Inst.GameRecord;
+
+        game.Wait(40);
+        game.Tap("ButtonHint");
+        game.Wait(0.5f);
+        game.Swipe("RAT");
+        var first = Assert.Single(record.GameLevelWordRecordDatas);
+        Assert.Equal((0, 1, 0), (first.WordIndex, first.UsedHints, first.UsedFireworks));
+        Assert.InRange(first.UsedSeconds, 40, 43);
+        Assert.Equal(
+            (-1, first.UsedSeconds, 0),
+            (
+                record.CurrentWordRecordData.WordIndex,
+                record.CurrentWordRecordData.UsedSeconds,
+                record.CurrentWordRecordData.UsedHints
+            )
+        );
+
+        game.Wait(15);
+        game.Swipe("STAR");
+        var second = record.GameLevelWordRecordDatas[1];
+        Assert.Equal((2, 0, 0), (second.WordIndex, second.UsedHints, second.UsedFireworks));
+        Assert.Equal(record.CurrentWordRecordData.UsedSeconds - first.UsedSeconds, second.UsedSeconds);
+        Assert.InRange(second.UsedSeconds, 15, 16);
+        Assert.Equal(["RAT", "___", "STAR", "____", "_____"], game.BoardRows());
+
+        foreach (var word in new[] { "TAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        Assert.True(GameControllers.Instance.IsGameComplete);
+        Assert.Equal(GameRecordDataManager.SavedMarker, record.IsTestLevelBoxProgress);
+        Assert.Empty(record.LevelBoxProgressTest);
+        Assert.Empty(record.LevelBoxProgress);
+        Assert.Empty(record.GameLevelWordRecordDatas); // read by the level's report, then emptied
+    }
+
     [Fact]
     public void A_level_begun_twice_within_its_delay_starts_once_and_closes_the_pages_of_the_level_before()
     {
