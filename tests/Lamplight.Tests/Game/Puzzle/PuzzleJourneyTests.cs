@@ -141,6 +141,26 @@ public class PuzzleJourneyTests
         Assert.Equal(["RAT"], GameDictionaryController.Instance.RightAnswers);
     }
 
+    // A saved row whose letters do not match its word comes back hidden, to be found again; the other rows come back.
+    [Fact]
+    public void A_saved_row_of_the_wrong_length_comes_back_hidden_and_the_rest_as_saved()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_stars);
+        game.Swipe("RAT");
+        game.Swipe("STAR");
+        StoreRoot.Inst.GameRecord.LevelBoxProgress[0] = "11";
+
+        puzzle.StartLevel(); // the same level built again from its save
+        game.WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");
+        Assert.Equal(["___", "___", "STAR", "____", "_____"], game.BoardRows());
+        Assert.Equal(1, puzzle.Words.answerCount);
+        game.Swipe("RAT");
+        Assert.Equal(["RAT", "___", "STAR", "____", "_____"], game.BoardRows());
+        Assert.Equal(2, puzzle.Words.answerCount);
+    }
+
     // Each answer keeps its own time and the boosters used on the way to it; a won level leaves no board to restore.
     [Fact]
     public void Each_answer_keeps_its_time_and_hints_and_a_won_level_leaves_nothing_to_restore()
