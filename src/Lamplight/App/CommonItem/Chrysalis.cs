@@ -9,11 +9,11 @@ sealed class Chrysalis : RecyclableItem
 
     public static readonly ItemTemplate<Chrysalis> Template = new(nameof(Chrysalis), () => new Chrysalis());
 
-    private readonly Image _image = Kit.Icon("props/caterpillar", 80);
+    private readonly Image _image = Kit.Icon("props/caterpillar", 130);
 
     private Chrysalis()
     {
-        this.Sized(80).With(_image);
+        this.Sized(130).With(_image);
         AnimatorChrysalis = Clips;
         AnimatorChrysalis.Add(
             Appear,

@@ -1,3 +1,5 @@
+using Lamplight.App.CommonItem;
+using Lamplight.App.States;
 using Lamplight.Foundation.Bundles.Content;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -18,14 +20,14 @@ sealed class LetterBox : Node
     private readonly Tile _slot = new(look: TileLook.Empty);
     private readonly Tile _block = new();
     private readonly Image _cross = new Image("kit/close").Sized(70).Faded(0.55f);
-    private readonly Node _chrysalis = new Image("props/caterpillar").Sized(130);
+    private Chrysalis? _chrysalis;
     private Tween? _shake;
 
     public LetterBox()
         : base(nameof(LetterBox))
     {
         Size = new Vector2(Tile.Side);
-        this.With(_slot, _block, _cross, _chrysalis.Hidden());
+        this.With(_slot, _block, _cross);
         ResetLook();
     }
 
@@ -78,16 +80,23 @@ sealed class LetterBox : Node
         Messager.Dispatch(MessageCmd.OnHideLetterGift, isPlay);
     }
 
+    /// <summary>A chrysalis of the butterfly event hides under this letter; it grows into sight.</summary>
     public void ShowChrysalisBox()
     {
+        // Only the main levels hold chrysalises, never the daily board.
+        if (MainController.Instance.BibleGameState != GameState.Game)
+            return;
         IsShowChrysalis = true;
+        _chrysalis ??= Chrysalis.Create(this);
         _chrysalis.Active = true;
+        _chrysalis.SetChrysalisInfo();
     }
 
     public void HideChrysalisBox()
     {
         IsShowChrysalis = false;
-        _chrysalis.Active = false;
+        if (_chrysalis is not null)
+            _chrysalis.Active = false;
     }
 
     /// <summary>The plain reveal of hints, fireworks and gifts: a small pop, once per use of the cell.</summary>
@@ -204,7 +213,8 @@ sealed class LetterBox : Node
         _slot.Look = TileLook.Empty;
         _cross.Scale = Vector2.One;
         _cross.Active = false;
-        _chrysalis.Active = false;
+        if (_chrysalis is not null)
+            _chrysalis.Active = false;
     }
 
     private void Pop()

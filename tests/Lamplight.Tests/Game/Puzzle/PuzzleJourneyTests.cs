@@ -141,6 +141,69 @@ public class PuzzleJourneyTests
         Assert.Equal(["RAT"], GameDictionaryController.Instance.RightAnswers);
     }
 
+    // A saved row whose letters do not match its word comes back hidden, to be found again; the other rows come back.
+    [Fact]
+    public void A_saved_row_of_the_wrong_length_comes_back_hidden_and_the_rest_as_saved()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_stars);
+        game.Swipe("RAT");
+        game.Swipe("STAR");
+        StoreRoot.Inst.GameRecord.LevelBoxProgress[0] = "11";
+
+        puzzle.StartLevel(); // the same level built again from its save
+        game.WaitUntil(() => !GameControllers.Instance.IsInPlayShowGameAni, 5, "the wheel's opening");
+        Assert.Equal(["___", "___", "STAR", "____", "_____"], game.BoardRows());
+        Assert.Equal(1, puzzle.Words.answerCount);
+        game.Swipe("RAT");
+        Assert.Equal(["RAT", "___", "STAR", "____", "_____"], game.BoardRows());
+        Assert.Equal(2, puzzle.Words.answerCount);
+    }
+
+    // Each answer keeps its own time and the boosters used on the way to it; a won level leaves no board to restore.
+    [Fact]
+    public void Each_answer_keeps_its_time_and_hints_and_a_won_level_leaves_nothing_to_restore()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        game.SetCoins(500);
+        var record = StoreRoot.Inst.GameRecord;
+
+        game.Wait(40);
+        game.Tap("ButtonHint");
+        game.Wait(0.5f);
+        game.Swipe("RAT");
+        var first = Assert.Single(record.GameLevelWordRecordDatas);
+        Assert.Equal((0, 1, 0), (first.WordIndex, first.UsedHints, first.UsedFireworks));
+        Assert.InRange(first.UsedSeconds, 40, 43);
+        Assert.Equal(
+            (-1, first.UsedSeconds, 0),
+            (
+                record.CurrentWordRecordData.WordIndex,
+                record.CurrentWordRecordData.UsedSeconds,
+                record.CurrentWordRecordData.UsedHints
+            )
+        );
+
+        game.Wait(15);
+        game.Swipe("STAR");
+        var second = record.GameLevelWordRecordDatas[1];
+        Assert.Equal((2, 0, 0), (second.WordIndex, second.UsedHints, second.UsedFireworks));
+        Assert.Equal(record.CurrentWordRecordData.UsedSeconds - first.UsedSeconds, second.UsedSeconds);
+        Assert.InRange(second.UsedSeconds, 15, 16);
+        Assert.Equal(["RAT", "___", "STAR", "____", "_____"], game.BoardRows());
+
+        foreach (var word in new[] { "TAR", "RATS", "STRAP" })
+            game.Swipe(word);
+        Assert.True(GameControllers.Instance.IsGameComplete);
+        Assert.Equal(GameRecordDataManager.SavedMarker, record.IsTestLevelBoxProgress);
+        Assert.Empty(record.LevelBoxProgressTest);
+        Assert.Empty(record.LevelBoxProgress);
+        Assert.Empty(record.GameLevelWordRecordDatas); // read by the level's report, then emptied
+    }
+
     [Fact]
     public void A_level_begun_twice_within_its_delay_starts_once_and_closes_the_pages_of_the_level_before()
     {
@@ -912,6 +975,38 @@ public class PuzzleJourneyTests
         var flight = game.Stage.Root.FindAll<Lamplight.App.Effects.ChrysalisPfx>().Single(pfx => pfx.IsLive);
 
         Assert.InRange(flight.WorldScale.X / shown, 0.98, 1.02);
+    }
+
+    // A chrysalis put on a letter grows into sight with a little overshoot; on the daily screen no letter takes one.
+    [Fact]
+    public void A_chrysalis_grows_onto_its_letter_and_only_on_a_level()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars);
+        var (first, second) = (
+            GameDataManager.Instance.WordAnswers[^1].letterBoxes[0],
+            GameDataManager.Instance.WordAnswers[^1].letterBoxes[1]
+        );
+        first.ShowChrysalisBox();
+        var marker = first.Children.OfType<Lamplight.App.CommonItem.Chrysalis>().Single();
+        var scales = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            scales.Add(marker.Children[0].Scale.X);
+        }
+
+        Assert.True(first.IsShowChrysalis);
+        Assert.InRange(scales[0], 0, 0.3f);
+        Assert.InRange(scales.Max(), 1.05f, 1.2f);
+        Assert.InRange(scales.IndexOf(scales.Max()), 8, 18);
+        Assert.Equal(1, scales[^1], 2);
+
+        Lamplight.App.States.MainController.Instance.BibleGameState = Lamplight.App.States.GameState.Daily;
+        second.ShowChrysalisBox();
+        Assert.False(second.IsShowChrysalis);
+        Assert.DoesNotContain(second.Children, child => child is Lamplight.App.CommonItem.Chrysalis { IsShown: true });
     }
 
     // Until their lesson the fireworks stay out of sight; it comes from level 4-4 on, on a level of a section but its
