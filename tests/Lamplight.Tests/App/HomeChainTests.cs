@@ -54,6 +54,25 @@ public class HomeChainTests
     }
 
     [Fact]
+    public void A_reload_brings_home_back_without_the_permission_guide_that_only_the_start_offers()
+    {
+        var setup = new PlayerSetup().WithSetting("Services:NotificationsAllowed", "false");
+        using var game = Player.Start(setup);
+        game.GoHome(3, 6);
+        game.Wait(1);
+        Assert.True(PushMgr.Inst.CheckPushGuide());
+
+        // A reload reaches home from the splash state, not from loading.
+        game.Find<Lamplight.App.Startup.GameMgr>().ReloadGame();
+        game.Wait(2);
+        game.WaitUntil(() => game.HomeTakesInput);
+        game.Wait(2);
+
+        Assert.DoesNotContain(game.OpenPages, ChainPages.Contains);
+        Assert.Equal(0, PushDataManager.Instance.ShowPushGuideNum);
+    }
+
+    [Fact]
     public void A_garden_opened_by_the_start_link_holds_the_home_pop_ups_until_it_closes()
     {
         var setup = new PlayerSetup { Now = new DateTime(2027, 3, 19, 10, 0, 0) }.WithSetting(
