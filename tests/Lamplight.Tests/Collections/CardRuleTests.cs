@@ -387,4 +387,25 @@ public class CardRuleTests
         game.Wait(0.85f);
         Assert.Equal(("20", false), (counter.Count.Text, counter.Sparkles.IsLive));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_either_pages_fragment_counter_explains_fragments(bool sets)
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        if (sets)
+            game.Open(UIType.CardSets, true);
+        else
+            game.Open(UIType.CardCollection, 1);
+        game.Wait(2);
+        var counter = sets
+            ? game.Find<CardSetsPage>().Ui.FragmentPanel
+            : game.Find<CardCollectionPage>().Ui.FragmentPanel;
+
+        game.Tap(counter.Button);
+
+        game.WaitFor<CardFragmentsDescriptionPage>();
+    }
 }
