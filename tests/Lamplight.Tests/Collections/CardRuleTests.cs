@@ -408,4 +408,40 @@ public class CardRuleTests
 
         game.WaitFor<CardFragmentsDescriptionPage>();
     }
+
+    [Fact]
+    public void A_set_completed_on_the_sets_page_shows_its_open_button_after_the_bar_and_the_button_claims_it_once()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        var set = Data.GetCardsSet(2)!;
+        foreach (var card in set.CardsIds.Skip(1))
+            Cards.AcquireCard(card);
+        game.Open(UIType.CardSets, true);
+        var sets = game.WaitFor<CardSetsPage>();
+        game.WaitUntil(() => !sets.Ui.UIRaycast.Active, 5, "the end of the chain");
+        var tile = sets.Ui.Entrances[1];
+        Assert.Equal((true, false), (tile.Progress.Active, tile.OpenButton.Active));
+
+        // The set's last card arrives by a draw, which holds the page's input: the bar fills over 0.5 s, then the
+        // button comes up, and the page is the player's again at 1.15 s.
+        Messager.Dispatch(MessageCmd.CardSetReceiveInput, false);
+        Cards.AcquireCard(set.CardsIds[0]);
+        Messager.Dispatch(MessageCmd.OnUpdateCardsSet);
+        game.Wait(0.4f);
+        Assert.Equal((true, false, true), (tile.Progress.Active, tile.OpenButton.Active, sets.Ui.UIRaycast.Active));
+        game.Wait(0.15f);
+        Assert.True(tile.OpenButton.Active);
+        game.Wait(0.5f);
+        Assert.True(sets.Ui.UIRaycast.Active);
+        game.Wait(0.1f);
+        Assert.False(sets.Ui.UIRaycast.Active);
+
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Tap(tile.OpenButton);
+        game.WaitFor<SetCompletedPage>();
+        Assert.Equal(coins + set.RewardNum, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal((true, false, false), (tile.CompletedMark.Active, tile.OpenButton.Active, tile.Progress.Active));
+        Assert.False(Cards.ReceiveCardsSetReward(2));
+    }
 }
