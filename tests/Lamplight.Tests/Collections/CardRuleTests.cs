@@ -444,4 +444,38 @@ public class CardRuleTests
         Assert.Equal((true, false, false), (tile.CompletedMark.Active, tile.OpenButton.Active, tile.Progress.Active));
         Assert.False(Cards.ReceiveCardsSetReward(2));
     }
+
+    [Fact]
+    public void The_collection_page_grows_its_bar_by_the_new_cards_over_1_s_and_a_claimed_set_shows_no_bar()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        var love = Data.GetCardsSet(1)!.CardsIds;
+        Cards.SetCardNewLabel(love[0], false);
+        Cards.AcquireCard(love[1]);
+        Cards.AcquireCard(love[2]);
+        game.Open(UIType.CardCollection, 1);
+        var page = game.WaitFor<CardCollectionPage>();
+        Assert.Equal(("1/6", 1f / 6), (page.Ui.Slider.Label.Text, page.Ui.Slider.Value));
+        // The page fades in over 0.5 s, then the bar grows for 1 s and only then counts the new cards.
+        game.Wait(1);
+        Assert.InRange(page.Ui.Slider.Value, 1.2f / 6, 2.8f / 6);
+        game.Wait(0.4f);
+        Assert.Equal(("1/6", true), (page.Ui.Slider.Label.Text, page.Ui.UIRaycast.Active));
+        game.Wait(0.15f);
+        Assert.Equal(("3/6", 0.5f, false), (page.Ui.Slider.Label.Text, page.Ui.Slider.Value, page.Ui.UIRaycast.Active));
+        UIMgr.Inst.ClosePage(UIType.CardCollection);
+        game.WaitClosed(UIType.CardCollection);
+
+        // A set already complete and claimed has no bar to show and nothing to claim.
+        foreach (var card in love.Skip(3))
+            Cards.AcquireCard(card);
+        Assert.True(Cards.ReceiveCardsSetReward(1));
+        UIMgr.Inst.ClosePage(UIType.SetCompleted);
+        game.WaitClosed(UIType.SetCompleted);
+        game.Open(UIType.CardCollection, 1);
+        page = game.WaitFor<CardCollectionPage>();
+        game.Wait(2.5f);
+        Assert.Equal((false, false), (page.Ui.Progress.Active, game.IsOpen(UIType.SetCompleted)));
+    }
 }
