@@ -478,4 +478,23 @@ public class CardRuleTests
         game.Wait(2.5f);
         Assert.Equal((false, false), (page.Ui.Progress.Active, game.IsOpen(UIType.SetCompleted)));
     }
+
+    [Fact]
+    public void A_missing_card_answers_a_tap_with_one_click_and_the_locked_toast()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardCollection, 1);
+        var page = game.WaitFor<CardCollectionPage>();
+        game.WaitUntil(() => !page.Ui.UIRaycast.Active, 5, "the page");
+        game.SoundsHeard.Clear();
+
+        game.Tap(page.Ui.Items[1].CardButton);
+
+        // The button itself clicks; a second click on top of it sounded twice as loud.
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        game.Step();
+        Assert.True(game.Sees(Tr("BibleCard_CardLocked_Toast_Text")));
+        Assert.False(game.IsOpen(UIType.CardDetail));
+    }
 }
