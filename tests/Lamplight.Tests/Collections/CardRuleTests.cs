@@ -387,4 +387,114 @@ public class CardRuleTests
         game.Wait(0.85f);
         Assert.Equal(("20", false), (counter.Count.Text, counter.Sparkles.IsLive));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_either_pages_fragment_counter_explains_fragments(bool sets)
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        if (sets)
+            game.Open(UIType.CardSets, true);
+        else
+            game.Open(UIType.CardCollection, 1);
+        game.Wait(2);
+        var counter = sets
+            ? game.Find<CardSetsPage>().Ui.FragmentPanel
+            : game.Find<CardCollectionPage>().Ui.FragmentPanel;
+
+        game.Tap(counter.Button);
+
+        game.WaitFor<CardFragmentsDescriptionPage>();
+    }
+
+    [Fact]
+    public void A_set_completed_on_the_sets_page_shows_its_open_button_after_the_bar_and_the_button_claims_it_once()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        var set = Data.GetCardsSet(2)!;
+        foreach (var card in set.CardsIds.Skip(1))
+            Cards.AcquireCard(card);
+        game.Open(UIType.CardSets, true);
+        var sets = game.WaitFor<CardSetsPage>();
+        game.WaitUntil(() => !sets.Ui.UIRaycast.Active, 5, "the end of the chain");
+        var tile = sets.Ui.Entrances[1];
+        Assert.Equal((true, false), (tile.Progress.Active, tile.OpenButton.Active));
+
+        // The set's last card arrives by a draw, which holds the page's input: the bar fills over 0.5 s, then the
+        // button comes up, and the page is the player's again at 1.15 s.
+        Messager.Dispatch(MessageCmd.CardSetReceiveInput, false);
+        Cards.AcquireCard(set.CardsIds[0]);
+        Messager.Dispatch(MessageCmd.OnUpdateCardsSet);
+        game.Wait(0.4f);
+        Assert.Equal((true, false, true), (tile.Progress.Active, tile.OpenButton.Active, sets.Ui.UIRaycast.Active));
+        game.Wait(0.15f);
+        Assert.True(tile.OpenButton.Active);
+        game.Wait(0.5f);
+        Assert.True(sets.Ui.UIRaycast.Active);
+        game.Wait(0.1f);
+        Assert.False(sets.Ui.UIRaycast.Active);
+
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Tap(tile.OpenButton);
+        game.WaitFor<SetCompletedPage>();
+        Assert.Equal(coins + set.RewardNum, UserPlayerDataManager.Instance.Coin);
+        Assert.Equal((true, false, false), (tile.CompletedMark.Active, tile.OpenButton.Active, tile.Progress.Active));
+        Assert.False(Cards.ReceiveCardsSetReward(2));
+    }
+
+    [Fact]
+    public void The_collection_page_grows_its_bar_by_the_new_cards_over_1_s_and_a_claimed_set_shows_no_bar()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        var love = Data.GetCardsSet(1)!.CardsIds;
+        Cards.SetCardNewLabel(love[0], false);
+        Cards.AcquireCard(love[1]);
+        Cards.AcquireCard(love[2]);
+        game.Open(UIType.CardCollection, 1);
+        var page = game.WaitFor<CardCollectionPage>();
+        Assert.Equal(("1/6", 1f / 6), (page.Ui.Slider.Label.Text, page.Ui.Slider.Value));
+        // The page fades in over 0.5 s, then the bar grows for 1 s and only then counts the new cards.
+        game.Wait(1);
+        Assert.InRange(page.Ui.Slider.Value, 1.2f / 6, 2.8f / 6);
+        game.Wait(0.4f);
+        Assert.Equal(("1/6", true), (page.Ui.Slider.Label.Text, page.Ui.UIRaycast.Active));
+        game.Wait(0.15f);
+        Assert.Equal(("3/6", 0.5f, false), (page.Ui.Slider.Label.Text, page.Ui.Slider.Value, page.Ui.UIRaycast.Active));
+        UIMgr.Inst.ClosePage(UIType.CardCollection);
+        game.WaitClosed(UIType.CardCollection);
+
+        // A set already complete and claimed has no bar to show and nothing to claim.
+        foreach (var card in love.Skip(3))
+            Cards.AcquireCard(card);
+        Assert.True(Cards.ReceiveCardsSetReward(1));
+        UIMgr.Inst.ClosePage(UIType.SetCompleted);
+        game.WaitClosed(UIType.SetCompleted);
+        game.Open(UIType.CardCollection, 1);
+        page = game.WaitFor<CardCollectionPage>();
+        game.Wait(2.5f);
+        Assert.Equal((false, false), (page.Ui.Progress.Active, game.IsOpen(UIType.SetCompleted)));
+    }
+
+    [Fact]
+    public void A_missing_card_answers_a_tap_with_one_click_and_the_locked_toast()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardCollection, 1);
+        var page = game.WaitFor<CardCollectionPage>();
+        game.WaitUntil(() => !page.Ui.UIRaycast.Active, 5, "the page");
+        game.SoundsHeard.Clear();
+
+        game.Tap(page.Ui.Items[1].CardButton);
+
+        // The button itself clicks; a second click on top of it sounded twice as loud.
+        Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_button", StringComparison.Ordinal));
+        game.Step();
+        Assert.True(game.Sees(Tr("BibleCard_CardLocked_Toast_Text")));
+        Assert.False(game.IsOpen(UIType.CardDetail));
+    }
 }

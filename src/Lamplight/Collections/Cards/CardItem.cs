@@ -124,9 +124,9 @@ sealed class CardItem : Node
 
     private void OnCardClick()
     {
+        // The button has already clicked.
         if (!IsUnlock)
         {
-            GameSoundMgr.Inst?.PlayButton();
             PfxManager.Inst?.ShowToast(Tr("BibleCard_CardLocked_Toast_Text"));
             return;
         }

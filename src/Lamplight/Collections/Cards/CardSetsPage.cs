@@ -25,7 +25,6 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
         IsShowAnim = false;
         Ui.CloseButton.Clicked += CloseUI;
         Ui.HowToPlayButton.Clicked += () => UIMgr.Inst.OpenPage(UIType.BibleCardsDescription);
-        Ui.FragmentPanel.Button.Clicked += OnFragmentClick;
     }
 
     protected override void LocaleTranslate()
@@ -142,10 +141,4 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
     }
 
     private void ReceiveInput(bool allow) => Ui.UIRaycast.Active = !allow;
-
-    private void OnFragmentClick()
-    {
-        if (!CardsDataManager.Instance.IsDrawingCard)
-            UIMgr.Inst.OpenPage(UIType.CardFragmentsDescription);
-    }
 }

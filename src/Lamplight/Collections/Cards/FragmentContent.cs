@@ -20,6 +20,12 @@ sealed class FragmentContent : Node
         Sparkles = Kit.Burst(14, 320);
         Button.Face.With(Icon, Count);
         this.Sized(300, 110).With(Button.Stretch(), Sparkles.At(Anchor.Left, 60, 0));
+        // The same counter on either page explains what fragments are for, but not over a draw still running.
+        Button.Clicked += () =>
+        {
+            if (!CardsDataManager.Instance.IsDrawingCard)
+                UIMgr.Inst.OpenPage(UIType.CardFragmentsDescription);
+        };
     }
 
     public UIButton Button { get; }
