@@ -448,6 +448,31 @@ public class MapChestTests
 
 public class BibleMapTimingTests
 {
+    /// <summary>Every stone of a book's path lies on open ground, none under a shown slot, so the whole fill is seen.</summary>
+    [Theory]
+    [InlineData(3)] // Genesis, nine verses
+    [InlineData(11)] // Exodus, six
+    [InlineData(18)] // Leviticus, three
+    public void The_stones_between_slots_lie_clear_of_the_shown_slots(int section)
+    {
+        using var game = Player.Start();
+        game.GoHome(section, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        game.Wait(2);
+        var map = game.Find<MainBibleBookPage>().Ui.Map;
+        var slots = map.MapLevels.Where(slot => slot.Active).ToList();
+        var stones = map.Pieces.SelectMany(piece => piece.Stones).Where(stone => stone.Active).ToList();
+
+        Assert.NotEmpty(stones);
+        foreach (var stone in stones)
+        foreach (var slot in slots)
+        {
+            var apart = Vector2.Distance(stone.WorldBounds.Center, slot.WorldBounds.Center);
+            Assert.True(apart >= (slot.WorldBounds.Width + stone.WorldBounds.Width) / 2, $"a stone under {slot.Name}");
+        }
+    }
+
     /// <summary>
     /// The gap to a new verse fills piece after piece in 0.9 s however many pieces it has; the mark follows, and the
     /// page's lower half 1.2 s after the mark.
