@@ -138,6 +138,7 @@ public sealed class AccountPagesTests
         game.Tap(page.Ui.CurPageInputFieldInputField);
         Assert.Equal((2, 2), (player.UnlockSectionIndex, player.CurrentSectionIndex));
         Assert.Equal("3", page.Ui.TextSectionText.Text);
+        Assert.Equal(1, Lamplight.Collections.Bible.BibleDataManager.Instance.LastCompleteBible);
     }
 
     [Fact]

@@ -445,3 +445,114 @@ public class MapChestTests
         Assert.Equal(coins + reward, Wallet.Coin);
     }
 }
+
+public class BibleMapTimingTests
+{
+    /// <summary>Every stone of a book's path lies on open ground, none under a shown slot, so the whole fill is seen.</summary>
+    [Theory]
+    [InlineData(3)] // Genesis, nine verses
+    [InlineData(11)] // Exodus, six
+    [InlineData(18)] // Leviticus, three
+    public void The_stones_between_slots_lie_clear_of_the_shown_slots(int section)
+    {
+        using var game = Player.Start();
+        game.GoHome(section, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
+        game.Wait(2);
+        var map = game.Find<MainBibleBookPage>().Ui.Map;
+        var slots = map.MapLevels.Where(slot => slot.Active).ToList();
+        var stones = map.Pieces.SelectMany(piece => piece.Stones).Where(stone => stone.Active).ToList();
+
+        Assert.NotEmpty(stones);
+        foreach (var stone in stones)
+        foreach (var slot in slots)
+        {
+            var apart = Vector2.Distance(stone.WorldBounds.Center, slot.WorldBounds.Center);
+            Assert.True(apart >= (slot.WorldBounds.Width + stone.WorldBounds.Width) / 2, $"a stone under {slot.Name}");
+        }
+    }
+
+    /// <summary>
+    /// The gap to a new verse fills piece after piece in 0.9 s however many pieces it has; the mark follows, and the
+    /// page's lower half 1.2 s after the mark.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1)] // Genesis, nine verses: one piece to the second slot
+    [InlineData(18, 4)] // Leviticus, three verses: four pieces to the second slot
+    public void A_new_verse_fills_its_gap_in_0_9_s_and_the_page_goes_on_1_2_s_after_its_mark(int section, int pieces)
+    {
+        using var game = Player.Start();
+        game.GoHome(section, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        var bottom = -1;
+        var frame = 0;
+        var listen = new Subscriptions().On(MessageCmd.OnShowBibleContentBottom, () => bottom = frame);
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromResult);
+        var map = game.Find<MainBibleBookPage>();
+        var book = GameMgr.gameBible.GetBibleSection(map.CurrentSectionIndex)!;
+        var layout = BibleMapPath.LayoutOf(book.maxCount);
+        var gap = Enumerable.Range(layout[0], layout[1] - layout[0]).Select(p => map.Ui.Map.Pieces[p]).ToList();
+        var slot = map.Ui.Map.MapLevels[layout[1]];
+        var started = new int?[gap.Count];
+        int? full = null,
+            marked = null;
+        game.FramesUntil(
+            () => bottom >= 0,
+            seconds: 10,
+            eachFrame: f =>
+            {
+                frame = f;
+                for (var i = 0; i < gap.Count; i++)
+                    started[i] ??= gap[i].Progress > 0 ? f : null;
+                full ??= gap[^1].Progress >= 1 ? f : null;
+                marked ??= slot.State == MapCompletedState.Completed ? f : null;
+            }
+        );
+        listen.Clear();
+
+        Assert.Equal(pieces, gap.Count);
+        var starts = started.Select(start => start!.Value).ToList();
+        Assert.All(
+            starts.Zip(starts.Skip(1), (a, b) => b - a),
+            step => Assert.Equal(0.9 * 60 / pieces, step, tolerance: 1)
+        );
+        Assert.Equal(0.9 * 60, full!.Value - starts[0], tolerance: 2);
+        Assert.Equal(1.2 * 60, bottom - marked!.Value, tolerance: 2);
+    }
+
+    /// <summary>
+    /// The last verse's chest is claimed; 1.3 s later the book turns gold slot by slot, each piece over 0.4 s, and the
+    /// book-collected dialog opens 1.0 s after the last piece.
+    /// </summary>
+    [Fact]
+    public void A_full_book_turns_gold_piece_by_piece_after_its_chest_and_then_says_so()
+    {
+        using var game = Player.Start();
+        game.GoHome(10, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromResult);
+        var map = game.Find<MainBibleBookPage>();
+        var book = GameMgr.gameBible.GetBibleSection(map.CurrentSectionIndex)!;
+        Assert.Equal(9, book.maxCount);
+        var chest = game.WaitFor<MapChestPage>(10);
+        game.WaitUntil(() => game.CanTap(chest.Ui.ClaimUIButton), 5);
+        game.Tap(chest.Ui.ClaimUIButton);
+        var pieces = map.Ui.Map.Pieces;
+        var gold = new int?[pieces.Count];
+        var frames = game.FramesUntil(
+            () => game.IsOpen(UIType.MainBibleBookCollect),
+            seconds: 10,
+            eachFrame: f =>
+            {
+                // Each piece starts again from empty as its gold runs along it.
+                for (var i = 0; i < pieces.Count; i++)
+                    gold[i] ??= pieces[i].Progress < 1 ? f : null;
+            }
+        );
+        var starts = gold.Select(start => start!.Value).ToList();
+        Assert.Equal(1.3 * 60, starts[0], tolerance: 2);
+        Assert.All(starts.Zip(starts.Skip(1), (a, b) => b - a), gap => Assert.Equal(0.4 * 60, gap, tolerance: 1));
+        Assert.Equal(1.0 * 60, frames - (starts[^1] + 0.4 * 60), tolerance: 2);
+    }
+}

@@ -227,6 +227,8 @@ sealed class DebugPage : GamePage<DebugUI>
         var player = UserPlayerDataManager.Instance;
         player.SetUnlockSectionIndex(section);
         player.CurrentSectionIndex = section;
+        // The verse before the chosen section's own is the last one done.
+        Collections.Bible.BibleDataManager.Instance.SetLastCompleteBible(section - 1);
         // The level of the old section means nothing in the new one.
         player.SetUnlockLevelIndex(0);
         player.SetCurrentLevelIndex(0);

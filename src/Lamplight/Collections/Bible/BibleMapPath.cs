@@ -20,16 +20,11 @@ sealed class BibleMapPath : Node
         for (var p = 0; p < Slots - 1; p++)
         {
             var stones = new List<Box>();
-            for (var s = 1; s <= 3; s++)
-            {
-                var at = Vector2.Lerp(places[p], places[p + 1], s / 4f);
-                stones.Add(
-                    new Box(Palette.Sand, 16) { Border = new(Palette.DeepGold.WithAlpha(0.6f), 3) }
-                        .Sized(34)
-                        .At(at.X, at.Y)
-                );
-            }
-            Pieces.Add(new PathPiece(stones));
+            for (var s = 0; s < 3; s++)
+                stones.Add(new Box(Palette.Sand, 16) { Border = new(Palette.DeepGold.WithAlpha(0.6f), 3) }.Sized(30));
+            var piece = new PathPiece(stones, places[p], places[p + 1]);
+            piece.Lay(true, true);
+            Pieces.Add(piece);
             this.With(stones);
         }
         for (var i = 0; i < Slots; i++)
@@ -65,9 +60,25 @@ sealed class BibleMapPath : Node
 }
 
 /// <summary>The stepping stones between two slot positions.</summary>
-sealed class PathPiece(List<Box> stones)
+sealed class PathPiece(List<Box> stones, Vector2 from, Vector2 to)
 {
+    // A shown slot's disc covers the first third of the way from its centre: the stones keep to the open ground
+    // between two shown slots, and walk on at an even step past a slot the book does not use.
+    private const float ClearOfSlot = 0.39f;
+
     public IReadOnlyList<Box> Stones => stones;
+
+    /// <summary>Lays the stones between the two ends, clear of the ends that are shown slots.</summary>
+    public void Lay(bool fromShown, bool toShown)
+    {
+        var first = fromShown ? ClearOfSlot : 1 / 6f;
+        var last = toShown ? 1 - ClearOfSlot : 5 / 6f;
+        for (var i = 0; i < stones.Count; i++)
+        {
+            var at = Vector2.Lerp(from, to, first + (last - first) * i / (stones.Count - 1));
+            stones[i].At(at.X, at.Y);
+        }
+    }
 
     public float Progress { get; private set; }
 

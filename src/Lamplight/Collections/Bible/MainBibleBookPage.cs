@@ -201,6 +201,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         {
             for (var p = layout[g - 1]; p < layout[g]; p++)
             {
+                Ui.Map.Pieces[p].Lay(p == layout[g - 1], p + 1 == layout[g]);
                 Ui.Map.Pieces[p].Show(true);
                 Ui.Map.Pieces[p].SetProgress(g < shown ? 1 : 0, shown == book.maxCount);
             }
