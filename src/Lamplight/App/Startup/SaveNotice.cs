@@ -62,8 +62,20 @@ sealed class SaveNotice
         if (fault == _told && Time.Real - _toldAt < RepeatSeconds)
             return;
         _told = fault;
+        Tell();
+    }
+
+    // A trouble found before the toasts exist, as a save held by another program at start-up, is not yet told: the
+    // next failed try tells it, or the end of loading.
+    private void Tell()
+    {
+        if (PfxManager.Inst is not { } toasts)
+        {
+            _toldAt = double.NegativeInfinity;
+            return;
+        }
         _toldAt = Time.Real;
-        PfxManager.Inst?.ShowToast(Text(fault), NoticeSeconds);
+        toasts.ShowToast(Text(_told), NoticeSeconds);
     }
 
     /// <summary>
@@ -72,6 +84,8 @@ sealed class SaveNotice
     /// </summary>
     public static void TellLoaded()
     {
+        if (Instance is { IsFailing: true } notice && double.IsNegativeInfinity(notice._toldAt))
+            notice.Tell();
         if (StoreManager.Instance?.Trouble == LoadTrouble.Newer)
             PfxManager.Inst?.ShowToast(Tr("Store_Toast_Newer"), NoticeSeconds);
     }

@@ -54,6 +54,12 @@ sealed class StoreFile
     private long _serial;
     private bool _loaded;
 
+    // The copies that could not be opened at the last load, how copies are judged, and the mark of the copy read.
+    private readonly List<string> _heldPaths = [];
+    private Func<string, bool> _isWhole = IsJsonObject;
+    private Func<string, bool>? _isNewer;
+    private long? _loadedSerial;
+
     public StoreFile(string fileName, string? secret)
     {
         var folder = Path.Combine(Scope.Current.DataFolder, FolderName);
@@ -92,6 +98,11 @@ sealed class StoreFile
         _loaded = true;
         DamagedCount = 0;
         NewerAside = null;
+        Locked = null;
+        _heldPaths.Clear();
+        _isWhole = isWhole;
+        _isNewer = isNewer;
+        _loadedSerial = null;
         var copies = new List<(string Path, string Text, long Serial)>();
         foreach (var path in NewestFirst())
         {
@@ -105,6 +116,7 @@ sealed class StoreFile
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 Locked ??= $"{path} cannot be opened ({exception.Message})";
+                _heldPaths.Add(path);
                 Log.Error($"[StoreFile] {Locked}; nothing will be saved until it can.");
                 continue;
             }
@@ -132,6 +144,7 @@ sealed class StoreFile
         // The next write goes to the other file, never over the copy just read.
         _isStoreA = newest.Path != _storePathA;
         _serial = Math.Max(newest.Serial, Unnumbered);
+        _loadedSerial = newest.Serial;
         return newest.Text;
     }
 
@@ -150,7 +163,7 @@ sealed class StoreFile
         // Without knowing the copies on disk, a write could go over the newest one or be numbered below it.
         if (!_loaded)
             Load();
-        if (Locked is not null)
+        if (Locked is not null && !TryRelease())
         {
             Fault = StoreFault.NoPermission;
             Log.Error($"[StoreFile] Not saved: {Locked}.");
@@ -179,6 +192,46 @@ sealed class StoreFile
         }
         Fault = fault;
         return false;
+    }
+
+    /// <summary>
+    /// Looks again at the copies that could not be opened at the load. One may hold progress that this game never
+    /// read, so saves wait until each opens and proves to be older than the copy that was read, or damaged (it is
+    /// then set aside as at a load). A hold that was only for a while, by a backup or a copying program, then no
+    /// longer keeps the rest of the session from being saved.
+    /// </summary>
+    private bool TryRelease()
+    {
+        for (var i = _heldPaths.Count - 1; i >= 0; i--)
+        {
+            var path = _heldPaths[i];
+            string scrambled;
+            try
+            {
+                if (!File.Exists(path))
+                {
+                    _heldPaths.RemoveAt(i);
+                    continue;
+                }
+                scrambled = File.ReadAllText(path, Encoding.UTF8);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            if (Unseal(Encrypt(scrambled)) is not ({ Length: > 0 } text, var serial) || !_isWhole(text))
+            {
+                SetAside(path, "is damaged", DamagedSuffix);
+                _heldPaths.RemoveAt(i);
+            }
+            else if (serial < _loadedSerial && _isNewer?.Invoke(text) != true)
+                _heldPaths.RemoveAt(i);
+        }
+        if (_heldPaths.Count > 0)
+            return false;
+        Log.Info("[StoreFile] The copies that could not be opened are older or damaged; the save is written again.");
+        Locked = null;
+        return true;
     }
 
     /// <summary>Why the last save was not written, or <see cref="StoreFault.None"/> when it was.</summary>

@@ -1,3 +1,4 @@
+using Lamplight.App.Startup;
 using Lamplight.Foundation.Store;
 
 namespace Lamplight.Tests.Foundation.Store;
@@ -62,6 +63,30 @@ public class SaveTroubleTests
         game.Minimise();
 
         Assert.Equal(newer, File.ReadAllBytes(Assert.Single(Asides(games, StoreFile.NewerSuffix))));
+    }
+
+    /// <summary>
+    /// A save copy that another program holds as the game starts: the player is told once loading ends, though the
+    /// toasts did not exist when it was found; the game keeps trying, and once the copy is let go and proves the older
+    /// one, what was played meanwhile is saved and the player hears so.
+    /// </summary>
+    [Fact]
+    public void A_copy_held_at_start_up_is_told_and_the_game_saves_once_it_is_let_go()
+    {
+        using var games = new Games();
+        SaveCoins(games, 100, 200);
+        games.Start();
+        var hold = new FileStream(games.PathA, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        using var game = Player.Start(new PlayerSetup { DataFolder = games.Folder, ExpectedErrors = ["[StoreFile]"] });
+        Assert.True(game.Sees(SaveNotice.Text(StoreFault.NoPermission)));
+        Assert.Equal(200, UserPlayerDataManager.Instance.Coin);
+        UserPlayerDataManager.Instance.SetCoin(321);
+        hold.Dispose();
+        game.WaitUntil(() => game.Sees("Store_Toast_SavedAgain"), SaveNotice.RetrySeconds + 1);
+
+        game.KillAndRestart();
+        Assert.Equal(321, UserPlayerDataManager.Instance.Coin);
     }
 
     [Fact]

@@ -84,6 +84,36 @@ public class StoreFileTests
         Assert.Equal(200, CoinsIn(games, games.PathB));
     }
 
+    /// <summary>
+    /// A copy held by another program at the start, once let go: saves wait for it while it is held, and go through
+    /// once it proves older than the copy read, or damaged. One that proves newer is still never written over (above).
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_copy_held_at_the_start_no_longer_stops_saves_once_it_opens_older_or_damaged(bool newest, bool damaged)
+    {
+        using var games = new Games();
+        SaveCoins(games, 100, 200);
+        var held = newest ? games.PathB : games.PathA;
+        games.Start("[StoreFile]");
+        var hold = new FileStream(held, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        StoreManager.Create();
+        Assert.Equal(newest ? 100 : 200, StoreRoot.Inst.UserPlayer.Coin);
+
+        StoreRoot.Inst.UserPlayer.Coin = 5;
+        Assert.False(StoreManager.Instance!.Save());
+        hold.Dispose();
+        if (damaged)
+            File.WriteAllText(held, "not a save");
+        Assert.True(StoreManager.Instance.Save());
+        Assert.Null(StoreManager.Instance.Locked);
+        Assert.Equal(damaged ? 1 : 0, Asides(held).Length);
+
+        games.Launch();
+        Assert.Equal(5, StoreRoot.Inst.UserPlayer.Coin);
+    }
+
     [Fact]
     public void A_copy_that_cannot_be_written_is_logged_and_the_save_goes_to_the_other_one()
     {
