@@ -9,6 +9,22 @@ namespace Lamplight.Tests.Butterfly;
 
 public class ButterflyFaultTests
 {
+    // A Friday level 6-2, past the old-list notice and the card guides, whose two chrysalises fill the bar at its end.
+    private static Player OpenWithTheBarFilling()
+    {
+        var game = Open(Friday, 6, 2);
+        Data.ShowOldConversion(true);
+        Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
+            Lamplight.Collections.Cards.CardsGuideStep.End
+        );
+        var cost = Rules.HatchNextButterFlyNeedChrysalis();
+        Rules.CollectChrysalis(cost - 2);
+        Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
+        Data.LevelChrysalisCount = 2;
+        Rules.CollectChrysalis(2);
+        return game;
+    }
+
     private static ButterFlyPage OpenFirstGarden(Player game)
     {
         Data.ShowOldConversion(true);
@@ -23,16 +39,7 @@ public class ButterflyFaultTests
     [Fact]
     public void A_hatch_asked_for_while_the_garden_fades_in_waits_for_the_fade_and_shows_once()
     {
-        using var game = Open(Friday, 6, 2);
-        Data.ShowOldConversion(true);
-        Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
-            Lamplight.Collections.Cards.CardsGuideStep.End
-        );
-        var cost = Rules.HatchNextButterFlyNeedChrysalis();
-        Rules.CollectChrysalis(cost - 2);
-        Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
-        Data.LevelChrysalisCount = 2;
-        Rules.CollectChrysalis(2);
+        using var game = OpenWithTheBarFilling();
 
         game.Open(UIType.Result, false);
         game.Tap("Common_Btn_Continue");
@@ -66,16 +73,7 @@ public class ButterflyFaultTests
     [Fact]
     public void An_offer_queued_behind_the_result_guide_waits_until_the_garden_closes_and_shows_once()
     {
-        using var game = Open(Friday, 6, 2);
-        Data.ShowOldConversion(true);
-        Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
-            Lamplight.Collections.Cards.CardsGuideStep.End
-        );
-        var cost = Rules.HatchNextButterFlyNeedChrysalis();
-        Rules.CollectChrysalis(cost - 2);
-        Lamplight.Game.GameControllers.Instance.OldChrysalisCount = cost - 2;
-        Data.LevelChrysalisCount = 2;
-        Rules.CollectChrysalis(2);
+        using var game = OpenWithTheBarFilling();
         var opened = new List<UIType>();
         UIMgr.Inst.Opening += opened.Add;
 
