@@ -8,8 +8,19 @@ public sealed class Mixer
     // An unplugged device stops pulling, and voices must not pile up for ever.
     private const int MaxVoices = 32;
 
+    // The loudest a mixed sample may be. Sounds that pile up above it are turned down together rather than clipped,
+    // which would be heard as a crackle.
+    private const float Ceiling = 0.98f;
+
+    // How quickly the mix comes back to full level once the pile-up has passed: a time constant of a tenth of a
+    // second, short enough to leave the next sound untouched and long enough not to pump.
+    private static readonly float s_release = 1 - MathF.Exp(-1f / (0.1f * SampleRate));
+
     private readonly Lock _gate = new();
     private readonly List<Voice> _voices = [];
+
+    // The limiter's present gain; 1 while the mix stays under the ceiling. Only the device's thread touches it.
+    private float _limit = 1;
 
     /// <summary>Raised for every sound that starts, with or without a device.</summary>
     public event Action<Sound>? Played;
@@ -54,8 +65,25 @@ public sealed class Mixer
                 voice.MixInto(stereo);
             _voices.RemoveAll(static voice => voice.Finished);
         }
-        foreach (ref var sample in stereo)
-            sample = Math.Clamp(sample, -1, 1);
+        Limit(stereo);
+    }
+
+    /// <summary>
+    /// Holds the mix under <see cref="Ceiling"/>: a frame that would pass it lowers the gain at once, just enough, and
+    /// the gain then climbs back smoothly, so that the shape of the sound is kept where clipping would square it off.
+    /// </summary>
+    private void Limit(Span<float> stereo)
+    {
+        for (var i = 0; i + 1 < stereo.Length; i += 2)
+        {
+            var peak = MathF.Max(MathF.Abs(stereo[i]), MathF.Abs(stereo[i + 1]));
+            if (peak * _limit > Ceiling)
+                _limit = Ceiling / peak;
+            stereo[i] = Math.Clamp(stereo[i] * _limit, -1, 1);
+            stereo[i + 1] = Math.Clamp(stereo[i + 1] * _limit, -1, 1);
+            if (_limit < 1)
+                _limit = _limit > 1 - 1e-5f ? 1 : _limit + (1 - _limit) * s_release;
+        }
     }
 
     internal Voice? Start(Sound sound, float volume, float pitch, bool loops)

@@ -78,6 +78,26 @@ public class MixerTests
         Assert.Equal(0.5f + 31 * 0.01f, Mix(mixer, 1)[0], 2);
     }
 
+    // A tick played on every frame of a rising counter piles up many copies of itself at once.
+    [Fact]
+    public void Sounds_that_pile_up_past_full_scale_are_turned_down_whole_and_the_next_sound_plays_at_its_level()
+    {
+        using var game = new TestGame();
+        var mixer = new Mixer { HasDevice = true };
+        var tick = Pattern(game, "tick", [.. Enumerable.Range(0, 20).Select(i => i % 2 == 0 ? 0.5f : 0.25f)]);
+        for (var i = 0; i < 3; i++)
+            mixer.Play(tick);
+
+        var loud = Mix(mixer, 6);
+        Assert.All(loud, sample => Assert.InRange(sample, 0.3f, 0.98f));
+        // Clipped at full scale, 1.5 and 0.75 would come out as 1 and 0.75; turned down, they keep their ratio.
+        Assert.Equal(0.5f, loud[1] / loud[0], 2);
+
+        Mix(mixer, Mixer.SampleRate);
+        mixer.Play(Tone(game, "after", 0.2f, frames: 100));
+        Assert.Equal(0.2f, Mix(mixer, 10)[^1], 3);
+    }
+
     [Fact]
     public void A_long_sound_is_heard_whole_across_its_stretches_and_loops_back_to_its_start()
     {
@@ -159,6 +179,17 @@ public class MixerTests
         var sample = BitConverter.GetBytes((short)(level * 32768));
         var path = Path.Combine(game.DataFolder, name + ".wav");
         File.WriteAllBytes(path, Wave(1, 16, [.. Enumerable.Range(0, frames).SelectMany(_ => sample)]));
+        return new Sound(path);
+    }
+
+    /// <summary>A mono sound of the given levels, one a frame.</summary>
+    private static Sound Pattern(TestGame game, string name, float[] levels)
+    {
+        var path = Path.Combine(game.DataFolder, name + ".wav");
+        File.WriteAllBytes(
+            path,
+            Wave(1, 16, [.. levels.SelectMany(level => BitConverter.GetBytes((short)(level * 32768)))])
+        );
         return new Sound(path);
     }
 
