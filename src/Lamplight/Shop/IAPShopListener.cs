@@ -1,4 +1,5 @@
 using Lamplight.Account.Cloud;
+using Lamplight.App.Effects;
 using Lamplight.Shop.Purchase;
 
 namespace Lamplight.Shop;
@@ -32,6 +33,9 @@ static class IAPShopListener
         Messager.Dispatch(MessageCmd.OnHideLoading);
         Messager.Dispatch(MessageCmd.OnPurchaseFailed, product, error);
         ShopEvents.SendIapItemPurchase(product.definition.id, error.ToString());
+        // The player who cancelled knows why nothing came; anyone else would be left with a press that did nothing.
+        if (error.reason != PurchaseErrorReason.UserCancelled)
+            PfxManager.Inst?.ShowToast(Tr("Shop_Tips_Failed"));
     }
 
     /// <summary>Turns ads off again when the store still holds an ad-free purchase, or an old install recorded one.</summary>

@@ -151,14 +151,27 @@ sealed class ShopDataManager : Singleton<ShopDataManager>, IDataManager
 
     public void ClearOverdueSecondForName(string name) => Record.PackageOverdue.Remove(ChangePackName(name));
 
-    /// <summary>Whole seconds until the pack's offer ends; 0 when it has none or it is over.</summary>
+    /// <summary>
+    /// Whole seconds until the pack's offer ends; 0 when it has none or it is over. An end further off than the pack's
+    /// own length can only come from a clock that went back since the offer began: the offer then starts its length
+    /// again from now, rather than counting down for years.
+    /// </summary>
     public long GetOverdueSecondForName(string name)
     {
-        if (!Record.PackageOverdue.TryGetValue(ChangePackName(name), out var text) || string.IsNullOrEmpty(text))
+        var key = ChangePackName(name);
+        if (!Record.PackageOverdue.TryGetValue(key, out var text) || string.IsNullOrEmpty(text))
             return 0;
         var end = text.ToDateTime(DateTime.MinValue);
         var now = Clock.Now;
-        return end <= now ? 0 : (long)(end - now).TotalSeconds;
+        if (end <= now)
+            return 0;
+        var hours = _limited.Find(pack => ChangePackName(pack.Name) == key)?.ContiniesTime ?? 0;
+        if (hours > 0 && end - now > TimeSpan.FromHours(hours))
+        {
+            end = now.AddHours(hours);
+            Record.PackageOverdue[key] = EzDate.GetDateString(end);
+        }
+        return (long)(end - now).TotalSeconds;
     }
 
     /// <summary>Whether this transaction was granted already, so that the store's second word on it pays nothing.</summary>

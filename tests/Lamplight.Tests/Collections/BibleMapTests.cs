@@ -295,6 +295,10 @@ public class MapReelGuideClosingTests
         var guide = game.Find<MapReelGuidePage>();
         Assert.False(guide.IsPlaying);
         Assert.Equal(Vector2.One, guide.Ui.Content.Scale);
+        // Its lit slot is a copy of the collected slot beneath: same place, same number.
+        var slot = game.Find<MainBibleBookPage>().Ui.Map.MapLevels[0];
+        Assert.True(Vector2.Distance(slot.Center, guide.Ui.MaplevelCompleted.Center) < 1e-3f);
+        Assert.Equal(slot.TextLevelNo.Text, guide.Ui.MaplevelNumberText.Text);
         game.Wait(0.5f);
         // The back key passes the guide by.
         game.Back();

@@ -7,13 +7,42 @@ namespace Lamplight.Tests.Collections;
 public class CardJourneyTests
 {
     [Theory]
-    [InlineData(3, 8, false)]
-    [InlineData(4, 1, true)]
-    public void The_home_entrance_opens_at_the_fourth_section(int section, int level, bool shown)
+    [InlineData(3, 8, false, false)]
+    [InlineData(4, 1, false, true)]
+    [InlineData(2, 1, true, true)]
+    public void The_home_entrance_opens_at_the_fourth_section_or_with_the_first_card(
+        int section,
+        int level,
+        bool ownsCard,
+        bool shown
+    )
     {
         using var game = Player.Start();
+        if (ownsCard)
+            CardsController.Instance.AcquireCard(1);
         game.GoHome(section, level);
         Assert.Equal(shown, game.Find<HomeView>().Side.Cards.Active);
+    }
+
+    [Fact]
+    public void The_home_entrance_says_so_and_its_sets_page_keeps_the_home_music()
+    {
+        using var game = Player.Start();
+        // A collector past the free first draw, with no faith toward the next.
+        CardsController.Instance.AcquireCard(1);
+        CardsDataManager.Instance.AddDrawCardTotalFrequency();
+        game.GoHome(2, 1);
+        game.Tap(game.Find<HomeView>().Side.Cards);
+        var sets = game.WaitFor<CardSetsPage>();
+        var click = Lamplight.Tests.Platform.Sink.Params(Lamplight.Tests.Platform.Sink.Named(game, "btn_click")[^1]);
+        Assert.Contains("btn_name=card_system_btn", click);
+        Assert.Contains("source=home_scr", click);
+
+        game.SoundsHeard.Clear();
+        game.Tap(sets.Ui.CloseButton);
+        game.WaitClosed(UIType.CardSets);
+        game.Wait(0.5f);
+        Assert.DoesNotContain(game.SoundsHeard, sound => sound.Contains("result", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

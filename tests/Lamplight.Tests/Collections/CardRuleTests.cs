@@ -19,6 +19,38 @@ public class CardRuleTests
     }
 
     [Fact]
+    public void The_collection_record_refuses_a_second_copy_caps_stars_and_reads_sets_through_one_list()
+    {
+        using var game = Player.Start();
+        game.ExpectError("DrawCardList already contains cardId: 1");
+        Assert.Equal(
+            (0, 0, false, false),
+            (Data.CardFaith, Data.GetCardStarRating(1), Data.GetNewLabel(1), Data.GetCardSetsRewardState(1))
+        );
+        Assert.Empty(Data.DrawCardList);
+
+        Data.AddDrawCard(1);
+        Data.AddDrawCard(1);
+        Assert.Equal([1], Data.DrawCardList);
+        Assert.Contains(
+            game.Errors,
+            line => line.Contains("DrawCardList already contains cardId: 1", StringComparison.Ordinal)
+        );
+
+        var max = Data.GetCardsActivityConfig().MaxStarRatings;
+        for (var i = 0; i < max + 2; i++)
+            Data.AddCardStarRating(1);
+        Assert.Equal(max, Data.GetCardStarRating(1));
+
+        var secondSet = Data.GetCardsSet(2)!.CardsIds;
+        Data.AddDrawCard(secondSet[^1]);
+        var first = Data.CollectCardsFromSet(1);
+        var second = Data.CollectCardsFromSet(2);
+        Assert.Same(first, second);
+        Assert.Equal([secondSet[^1]], second);
+    }
+
+    [Fact]
     public void Faith_accrues_to_cards_only_once_a_card_is_owned()
     {
         using var game = Player.Start();

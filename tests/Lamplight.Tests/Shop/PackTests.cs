@@ -125,4 +125,21 @@ public class PackTests
         Assert.False(game.IsOpen(UIType.ShopActivity));
         Assert.Equal(0, ShopController.Instance.GetPackageShowTimeForName("46"));
     }
+
+    [Fact]
+    public void An_offer_whose_end_lies_beyond_its_length_counts_down_from_its_length_and_keeps_that()
+    {
+        using var game = Player.Start();
+        var data = ShopDataManager.Instance;
+        var length = data.GetLimitedPackages().Single(row => row.Name == "64").ContiniesTime * 3600L;
+        // What a clock set back by years leaves: the end written under the later date.
+        Lamplight.Foundation.Store.StoreRoot.Inst.Shop.PackageOverdue["64"] =
+            Lamplight.Foundation.Utils.EzDate.GetDateString(Clock.Now.AddYears(1));
+
+        game.Open(UIType.ShopActivity, "64");
+        var shown = game.WaitFor<ShopActivityPage>().Ui.LimitedTimeGo.Seconds;
+        Assert.InRange(shown, length - 5, length);
+        game.Wait(10);
+        Assert.InRange(data.GetOverdueSecondForName("64"), length - 15, length - 9);
+    }
 }

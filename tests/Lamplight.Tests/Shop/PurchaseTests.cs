@@ -201,12 +201,18 @@ public class PurchaseTests
     }
 
     [Theory]
-    [InlineData("Cancel", "Normal", 1)]
-    [InlineData("Buy", "Failing", 6)]
-    public void A_cancelled_or_failed_purchase_pays_nothing_and_says_why(string button, string mode, int code)
+    [InlineData("Cancel", "Normal", 1, false)]
+    [InlineData("Buy", "Failing", 6, true)]
+    public void A_cancelled_or_failed_purchase_pays_nothing_and_says_why(
+        string button,
+        string mode,
+        int code,
+        bool toldOnScreen
+    )
     {
         using var game = Start(mode);
-        var before = Coins;
+        UserPlayerDataManager.Instance.GainCoinsTemp(30);
+        var (before, pending) = (Coins, UserPlayerDataManager.Instance.CoinTemp);
         PurchaseErrorMsg? error = null;
         Messager.Add<PurchaseProduct, PurchaseErrorMsg>(MessageCmd.OnPurchaseFailed, (_, e) => error = e);
         game.WaitUntil(() => IAPMgr.Inst.BuyProductByID(Coins240));
@@ -215,7 +221,9 @@ public class PurchaseTests
         game.Step(3);
 
         Assert.Equal(code, error?.code);
+        Assert.Equal(toldOnScreen, game.Sees("Shop_Tips_Failed"));
         Assert.Equal(before, Coins);
+        Assert.Equal(pending, UserPlayerDataManager.Instance.CoinTemp);
         Assert.False(IAPMgr.Inst.IsPurchasing);
     }
 

@@ -141,6 +141,35 @@ public class ShopJourneys
         Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
     }
 
+    [Fact]
+    public void While_the_store_holds_a_purchase_a_buy_says_why_it_cannot_start_and_the_purchase_comes_later()
+    {
+        using var game = Player.Start(
+            new PlayerSetup().WithSetting("Billing:Mode", "Pending").WithSetting("Billing:LateSeconds", "20")
+        );
+        var before = UserPlayerDataManager.Instance.Coin;
+        var entry = OpenShop(game).Entries.First(item => item.ProductId == "products_coins_0.99");
+        game.Tap(entry.BuyButton!);
+        game.WaitUntil(() => PurchaseSheet.IsShowing);
+        game.Tap("Buy");
+        game.Wait(9.1f);
+        Assert.False(game.IsOpen(UIType.ShopLoading));
+
+        game.Tap(entry.BuyButton!);
+        game.Step(2);
+        Assert.True(game.IsOpen(UIType.PurchaseFailed));
+        Assert.True(game.Sees("Shop_WaitingDesc_1"));
+        Assert.False(game.Sees("Shop_FailedDesc_1"));
+        Assert.False(PurchaseSheet.IsShowing);
+        game.Tap("OK");
+        game.WaitClosed(UIType.PurchaseFailed);
+        Assert.Equal(before, UserPlayerDataManager.Instance.Coin);
+
+        game.WaitUntil(() => game.IsOpen(UIType.PurchaseSuccess), 15);
+        Assert.Equal(before + 240, UserPlayerDataManager.Instance.Coin);
+        Assert.True(IAPMgr.Inst.BuyProductByID("products_coins_0.99"));
+    }
+
     /// <summary>The ad-free item thanks with its own picture, larger and lower, and has no coins to fly.</summary>
     [Fact]
     public void The_thanks_for_the_ad_free_item_shows_its_picture_and_flies_no_coins()

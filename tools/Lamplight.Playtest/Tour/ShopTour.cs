@@ -39,6 +39,10 @@ sealed class ShopTour : ITour
             ),
             TourStop.Page(UIType.PurchaseSuccess, "products_mega_bundle_12.99"),
             TourStop.Page(UIType.PurchaseFailed),
+            TourStop.Page(UIType.PurchaseFailed, true) with
+            {
+                Name = "PurchaseFailed-waiting",
+            },
             TourStop.Page(UIType.RewardAgain, RewardedVideoTriggerType.Type_Shop, 50),
             TourStop.Page(UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_LevelPassDialog, 40),
             TourStop.Page(UIType.CloseShopFreeHints, RewardedVideoTriggerType.Type_Shop),

@@ -6,13 +6,30 @@ namespace Lamplight.Collections.Bible;
 
 sealed class MapReelGuideUI : BaseUI
 {
-    public readonly Node MaplevelCompleted = new Node("MaplevelCompleted")
-        .Sized(190)
-        .With(
-            new Box(Palette.Green, 95) { Border = Palette.GoldTrim(8) }.Stretch(),
-            Kit.Icon("kit/check", 80),
-            Kit.Glow(320, Palette.PaleGold.WithAlpha(0.5f))
-        );
+    /// <summary>The slot's number, as the collected slot under the copy shows it.</summary>
+    public readonly Label MaplevelNumberText = Kit.Text(
+            Styles.Subtitle with
+            {
+                Size = 64,
+                Brush = Palette.Ivory,
+            },
+            maxWidth: 150
+        )
+        .At(0, 12);
+
+    // A copy of a collected slot, lit: the same disc, number and mark, so the slot seems to rise above the shade.
+    public readonly Node MaplevelCompleted;
+
+    public MapReelGuideUI() =>
+        MaplevelCompleted = new Node("MaplevelCompleted")
+            .Sized(190)
+            .With(
+                Kit.Glow(320, Palette.PaleGold.WithAlpha(0.5f)),
+                new Box(Palette.Green, 95) { Border = Palette.GoldTrim(8) }.Stretch(),
+                MaplevelNumberText,
+                Kit.Icon("kit/check", 60).At(Anchor.Bottom, 0, 40)
+            );
+
     public readonly Label TitleText = Kit.Title();
     public readonly Label GuideInfoText = Kit.Body();
     public readonly PillButton CloseBtn = Kit.Button(Tone.Primary);
@@ -62,6 +79,7 @@ sealed class MapReelGuidePage : GamePage<MapReelGuideUI>
             Ui.MaplevelCompleted.Position = at;
         _book = args is [_, int book, ..] ? book : 0;
         _verse = args is [_, _, int verse, ..] ? verse : 0;
+        Ui.MaplevelNumberText.Text = $"{_verse + 1}";
     }
 
     protected override void Clear()

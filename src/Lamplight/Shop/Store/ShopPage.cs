@@ -202,8 +202,10 @@ static class Buying
 {
     public static void Buy(string productId, string source, Dictionary<string, UICallbackListener> retries)
     {
-        // A purchase under way takes no second press: it is neither bought twice nor told as failed.
-        if (string.IsNullOrEmpty(productId) || IAPMgr.Inst.IsPurchasing)
+        if (string.IsNullOrEmpty(productId))
+            return;
+        // While the loading page is up a second press is the same press: it is neither bought twice nor told as failed.
+        if (IAPMgr.Inst.IsPurchasing && UIMgr.Inst.IsOpen(UIType.ShopLoading))
             return;
         ShopEvents.SendIapItemClick(productId, source);
         if (!EzNetwork.IsNetworkAvailable())
@@ -214,6 +216,7 @@ static class Buying
             return;
         }
         if (!IAPMgr.Inst.BuyProductByID(productId))
-            UIMgr.Inst.OpenPage(UIType.PurchaseFailed);
+            // A purchase the store still holds blocks the next; the page says so rather than only "try again".
+            UIMgr.Inst.OpenPage(UIType.PurchaseFailed, IAPMgr.Inst.IsPurchasing);
     }
 }
