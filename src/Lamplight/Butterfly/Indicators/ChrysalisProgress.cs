@@ -51,7 +51,11 @@ sealed class ChrysalisProgress : Node
             .On(MessageCmd.OnHideSideButton, HideSideButton)
             .On(MessageCmd.OnUpdateChrysalisState, UpdateChrysalisState);
 
-    protected override void OnDisable() => _events.Clear();
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        _sideButtonsOut = false;
+    }
 
     public void ShowSideButton()
     {
