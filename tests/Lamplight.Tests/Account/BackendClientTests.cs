@@ -36,6 +36,14 @@ public sealed class BackendClientTests
             },
             { RawServer.Reply("<html>busy</html>"), (int)EHttpState.ContentError, -3, null },
             { RawServer.Reply("""{"data":{"custom_token":"t"}}"""), (int)EHttpState.ContentError, -3, null },
+            // Codes too large for the envelope's field: the second one used to leave the callback unanswered.
+            { RawServer.Reply("""{"status":{"code":99999999999}}"""), (int)EHttpState.ContentError, -3, null },
+            {
+                RawServer.Reply("""{"status":{"code":123456789012345678901234567890}}"""),
+                (int)EHttpState.ContentError,
+                -3,
+                null
+            },
             // The reply breaks off before the length it announced.
             {
                 "HTTP/1.1 200 OK\r\nContent-Length: 400\r\n\r\n{\"status\":{\"co",
@@ -98,6 +106,25 @@ public sealed class BackendClientTests
         Assert.Equal("auth-A", handedBack);
         Assert.True(answeredOn > frame);
         Assert.Contains("\r\nAuthorization: auth-A\r\n", Assert.Single(server.Requests), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_authorization_with_a_line_break_is_not_sent_as_a_header_of_its_own()
+    {
+        using var server = new RawServer(RawServer.Reply("""{"status":{"code":200},"data":{}}"""));
+        using var game = Player.Bare();
+        Scope.Current.Set(new AccountBackend(server.Address, new SocketsHttpHandler()));
+        (EHttpState, int)? outcome = null;
+
+        HttpClient.Get<Echo>(
+            AccountBackend.Current.Url("store"),
+            "auth-A\r\nX-Account: other",
+            (state, code, _, _) => outcome = (state, code)
+        );
+        game.WaitUntil(() => outcome is not null);
+
+        Assert.Equal((EHttpState.NetworkError, -1), outcome);
+        Assert.Empty(server.Requests);
     }
 
     private static Outcome Post(Player game, string address, TimeSpan timeout)

@@ -2,6 +2,7 @@ using Lamplight.Butterfly;
 using Lamplight.Butterfly.Art;
 using Lamplight.Butterfly.Indicators;
 using Lamplight.Butterfly.Widgets;
+using Lamplight.Game.Board;
 using static Lamplight.Tests.Butterfly.Gardens;
 
 namespace Lamplight.Tests.Butterfly;
@@ -39,6 +40,26 @@ public class ButterflyIndicatorTests
         Messager.Dispatch(MessageCmd.OnCollectChrysalis);
         Assert.False(game.IsOpen(UIType.ButterFlyHelp));
         Assert.Equal("2/2", counter.TextProgress.Text);
+    }
+
+    [Fact]
+    public void A_count_kept_from_before_a_restart_does_not_keep_the_next_levels_counter_away()
+    {
+        using var game = Open(Friday);
+        Player.SkipQuiz();
+        // The last level's chrysalises were counted, but its result bar never ran (it ended a section, or the game
+        // closed over it), and the game has started since: the count was saved, that level's cap was not.
+        Data.LevelChrysalisCount = 2;
+
+        game.Tap(game.Find<Lamplight.App.Home.HomeView>().Entrance.ButtonPlay);
+        game.WaitUntil(() => game.Stage.Root.FindAll<LetterBox>().Any(box => box.IsLive && box.IsShowChrysalis), 10);
+        game.Wait(1);
+
+        var counter = game.Find<ChrysalisProgress>();
+        Assert.True(counter.ChrysalisContent.IsShown);
+        Assert.True(counter.IsSlidIn);
+        Assert.Equal($"0/{Data.LevelChrysalisMaxCount}", counter.TextProgress.Text);
+        Assert.Equal(counter.TransformSlot.Center, Data.ChrysalisIconPos);
     }
 
     [Fact]

@@ -60,6 +60,9 @@ static class HttpClient
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
             return Reply.Unreachable($"not a web address: {url}");
+        // A line break would end the header and start another of the text's choosing: such a request is not sent.
+        if (authorization is not null && authorization.Any(char.IsControl))
+            return Reply.Unreachable("the authorization is not a header value");
         using var cancel = new CancellationTokenSource(backend.Timeout);
         using var request = new HttpRequestMessage(method, uri) { Content = new ByteArrayContent(body ?? []) };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
@@ -101,7 +104,16 @@ static class HttpClient
         {
             envelope = Read<T>(reply.Body!);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidDataException or ArgumentException)
+        // A number too large for its field is an overflow, not a JSON error, but the reply is unreadable all the same.
+        catch (Exception exception)
+            when (exception
+                    is JsonException
+                        or InvalidDataException
+                        or ArgumentException
+                        or OverflowException
+                        or InvalidCastException
+                        or FormatException
+            )
         {
             Log.Error("HttpClient error:" + exception.Message);
             callback?.Invoke(EHttpState.ContentError, -3, default);

@@ -16,6 +16,7 @@ sealed class ChrysalisProgress : Node
 
     private readonly Subscriptions _events = new();
     private bool _isShow;
+    private bool _sideButtonsOut;
 
     public ChrysalisProgress()
         : base(nameof(ChrysalisProgress))
@@ -48,27 +49,36 @@ sealed class ChrysalisProgress : Node
             .On(MessageCmd.OnCollectChrysalis, CollectChrysalis)
             .On(MessageCmd.OnShowSideButton, ShowSideButton)
             .On(MessageCmd.OnHideSideButton, HideSideButton)
-            .On(
-                MessageCmd.OnUpdateChrysalisState,
-                () =>
-                {
-                    if (_isShow)
-                        UpdateProgress();
-                }
-            );
+            .On(MessageCmd.OnUpdateChrysalisState, UpdateChrysalisState);
 
-    protected override void OnDisable() => _events.Clear();
+    protected override void OnDisable()
+    {
+        _events.Clear();
+        _sideButtonsOut = false;
+    }
 
     public void ShowSideButton()
     {
+        _sideButtonsOut = true;
         if (!_isShow)
             UpdateChrysalis();
     }
 
     public void HideSideButton()
     {
+        _sideButtonsOut = false;
         if (_isShow)
             HideChrysalis();
+    }
+
+    // The side buttons come in before the board is built. After a restart the level's cap is not known yet while its
+    // count, saved, is: the counter then waits for the board, which tells the cap, rather than stay away all level.
+    private void UpdateChrysalisState()
+    {
+        if (_isShow)
+            UpdateProgress();
+        else if (_sideButtonsOut)
+            UpdateChrysalis();
     }
 
     public void UpdateChrysalis()
