@@ -179,6 +179,26 @@ public class PageManagerTests
         Assert.Equal(["init", "translate", "init", "translate"], Probe.Log);
     }
 
+    // A page that closes itself as it prepares must end closed, and must not hold up the pages queued behind it.
+    [Fact]
+    public void A_page_that_closes_as_it_prepares_ends_closed_and_lets_the_queue_move_on()
+    {
+        using var game = Player.Start();
+        UIMgr.Inst.AddInfo(
+            new UIInfo(Probe.First, UILayer.Dialog1, typeof(EmptyProbePage), CanvasScalerType.UICanvasScaler)
+        );
+        Probe.Register(Probe.Second);
+
+        UIMgr.Inst.OpenPage(Probe.First, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(Probe.Second, UIPolicy.Queue);
+        game.Wait(1);
+
+        Assert.False(UIMgr.Inst.GetPage<EmptyProbePage>(Probe.First)!.BaseUI.Canvas!.Enabled);
+        Assert.Equal([Probe.Second], game.OpenPages);
+        Assert.Equal([$"clear {Probe.First}", $"open {Probe.Second}"], Probe.Log);
+        Assert.True(game.Stage.Input.Enabled);
+    }
+
     [Fact]
     public void A_queued_page_opens_only_after_the_one_before_has_cleared()
     {
@@ -406,4 +426,12 @@ sealed class ThrowawayProbePage : GamePage<ProbeUI>
     }
 
     protected override void LocaleTranslate() => Probe.Log.Add("translate");
+}
+
+/// <summary>A page that finds nothing to show as it prepares, and closes itself at once.</summary>
+sealed class EmptyProbePage : GamePage<ProbeUI>
+{
+    protected override void Prepare(object?[] args) => CloseUI();
+
+    protected override void Clear() => Probe.Log.Add($"clear {UiType}");
 }
