@@ -49,7 +49,11 @@ public class PageManagerTests
             // Pages opened without what they show close themselves, and they tell nothing of the key; what a page
             // brings over itself as it opens (a card drawn on the sets' page) is seen to first.
             game.Wait(2);
-            while (game.OpenPages is [var first, .., var above] && first == info.UIType)
+            for (
+                var tries = 0;
+                tries < 5 && game.OpenPages is [var first, .., var above] && first == info.UIType;
+                tries++
+            )
             {
                 UIMgr.Inst.ClosePage(above);
                 game.WaitClosed(above);
@@ -62,7 +66,7 @@ public class PageManagerTests
                 if (!game.IsOpen(info.UIType))
                     closed.Add(info.UIType);
             }
-            while (game.OpenPages is [.., var last])
+            for (var tries = 0; tries < 10 && game.OpenPages is [.., var last]; tries++)
             {
                 UIMgr.Inst.ClosePage(last);
                 game.WaitClosed(last);
