@@ -24,6 +24,91 @@ public class PageManagerTests
         }
     }
 
+    // Only the pages a player travels to take the back key; a reward, a choice or a guide must be answered by its own
+    // buttons, so that the key never drops what it holds.
+    [Fact]
+    public void The_back_key_closes_the_pages_a_player_travels_to_and_no_other()
+    {
+        using var game = Player.Start();
+        game.GoHome(3, 2);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        // Past the cards' lessons, whose guides would stand over the card pages.
+        Lamplight.Collections.Cards.CardsDataManager.Instance.SetCardGuideStep(
+            Lamplight.Collections.Cards.CardsGuideStep.End
+        );
+        // What the way to each of these pages hands them.
+        var args = new Dictionary<UIType, object[]>
+        {
+            [UIType.MainBibleBook] = [Lamplight.Collections.Bible.BibleOpenFrom.FromGame],
+            [UIType.CardCollection] = [1],
+        };
+        var closed = new List<UIType>();
+        foreach (var info in UIInfo.All)
+        {
+            game.Open(info.UIType, args.GetValueOrDefault(info.UIType, []));
+            // Pages opened without what they show close themselves, and they tell nothing of the key; what a page
+            // brings over itself as it opens (a card drawn on the sets' page) is seen to first.
+            game.Wait(2);
+            for (
+                var tries = 0;
+                tries < 5 && game.OpenPages is [var first, .., var above] && first == info.UIType;
+                tries++
+            )
+            {
+                UIMgr.Inst.ClosePage(above);
+                game.WaitClosed(above);
+                game.Wait(1);
+            }
+            if (game.OpenPages is [var only] && only == info.UIType)
+            {
+                game.Back();
+                game.Wait(1);
+                if (!game.IsOpen(info.UIType))
+                    closed.Add(info.UIType);
+            }
+            for (var tries = 0; tries < 10 && game.OpenPages is [.., var last]; tries++)
+            {
+                UIMgr.Inst.ClosePage(last);
+                game.WaitClosed(last);
+                game.Wait(0.5f);
+            }
+        }
+
+        Assert.Equal(
+            [
+                UIType.ButterFly,
+                UIType.ButterFlySecond,
+                UIType.ButterFlyThird,
+                UIType.MainBibleBook,
+                UIType.ButterflyCollection,
+                UIType.DailySign,
+                UIType.ButterFlyFourth,
+                UIType.CardSets,
+                UIType.CardCollection,
+                UIType.ProfileChooser,
+                UIType.HelpDesk,
+            ],
+            closed
+        );
+    }
+
+    [Fact]
+    public void A_page_opened_again_while_open_keeps_its_arguments_and_its_place()
+    {
+        using var game = Player.Start();
+        Probe.Register(Probe.First, Probe.Second);
+        game.Open(Probe.First, "first");
+        game.Open(Probe.Second);
+
+        UIMgr.Inst.OpenPage(Probe.First, "again");
+        game.Wait(0.5f);
+
+        Assert.Equal([$"open {Probe.First} first", $"open {Probe.Second}"], Probe.Log);
+        Assert.Equal([Probe.First, Probe.Second], game.OpenPages);
+        Assert.Equal(5000, UIMgr.Inst.GetPage<ProbePage>(Probe.First)!.BaseUI.Canvas!.SortingOrder);
+        Assert.True(game.Stage.Input.Enabled);
+    }
+
     [Fact]
     public void A_page_pops_in_over_a_quarter_second_under_a_darkening_backdrop_and_leaves_in_a_fifth()
     {
@@ -96,6 +181,26 @@ public class PageManagerTests
         game.Open(Probe.First);
         Assert.NotSame(first, UIMgr.Inst.GetPage<ThrowawayProbePage>(Probe.First));
         Assert.Equal(["init", "translate", "init", "translate"], Probe.Log);
+    }
+
+    // A page that closes itself as it prepares must end closed, and must not hold up the pages queued behind it.
+    [Fact]
+    public void A_page_that_closes_as_it_prepares_ends_closed_and_lets_the_queue_move_on()
+    {
+        using var game = Player.Start();
+        UIMgr.Inst.AddInfo(
+            new UIInfo(Probe.First, UILayer.Dialog1, typeof(EmptyProbePage), CanvasScalerType.UICanvasScaler)
+        );
+        Probe.Register(Probe.Second);
+
+        UIMgr.Inst.OpenPage(Probe.First, UIPolicy.Queue);
+        UIMgr.Inst.OpenPage(Probe.Second, UIPolicy.Queue);
+        game.Wait(1);
+
+        Assert.False(UIMgr.Inst.GetPage<EmptyProbePage>(Probe.First)!.BaseUI.Canvas!.Enabled);
+        Assert.Equal([Probe.Second], game.OpenPages);
+        Assert.Equal([$"clear {Probe.First}", $"open {Probe.Second}"], Probe.Log);
+        Assert.True(game.Stage.Input.Enabled);
     }
 
     [Fact]
@@ -270,7 +375,8 @@ sealed class ProbePage : GamePage<ProbeUI>
 {
     protected override void Init() => CanBack = true;
 
-    protected override void Prepare(object?[] args) => Probe.Log.Add($"open {UiType}");
+    protected override void Prepare(object?[] args) =>
+        Probe.Log.Add($"open {UiType} {string.Join(",", args)}".TrimEnd());
 
     protected override void Clear() => Probe.Log.Add($"clear {UiType}");
 }
@@ -324,4 +430,12 @@ sealed class ThrowawayProbePage : GamePage<ProbeUI>
     }
 
     protected override void LocaleTranslate() => Probe.Log.Add("translate");
+}
+
+/// <summary>A page that finds nothing to show as it prepares, and closes itself at once.</summary>
+sealed class EmptyProbePage : GamePage<ProbeUI>
+{
+    protected override void Prepare(object?[] args) => CloseUI();
+
+    protected override void Clear() => Probe.Log.Add($"clear {UiType}");
 }

@@ -80,6 +80,28 @@ public class StartupTests
         Assert.Equal(before + 1, writes);
     }
 
+    // The load time is what the player waited for in front of the game: a start sent to the background counts on
+    // only once it is back.
+    [Fact]
+    public void The_load_time_stands_still_while_the_start_is_in_the_background()
+    {
+        using var game = Player.StartCold();
+        game.Step(3);
+        Assert.True(LauncherDefine.IsTimeThreadAlive);
+
+        game.Stage.SetPaused(true);
+        Thread.Sleep(50);
+        var paused = LauncherDefine.LoadTime;
+        Thread.Sleep(200);
+        Assert.Equal(paused, LauncherDefine.LoadTime);
+
+        game.Stage.SetPaused(false);
+        Assert.True(
+            SpinWait.SpinUntil(() => LauncherDefine.LoadTime > paused, TimeSpan.FromSeconds(10)),
+            "the load time should count again on return"
+        );
+    }
+
     [Fact]
     public void Closing_the_window_during_start_up_ends_the_load_time_thread()
     {

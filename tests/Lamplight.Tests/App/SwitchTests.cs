@@ -31,6 +31,51 @@ public class SwitchTests
         Assert.Equal(2, game.SoundsHeard.Count(sound => sound.EndsWith("cloud", StringComparison.Ordinal)));
     }
 
+    // Where the views animate themselves the switch is direct; where they do not, the clouds cover it. Home is
+    // saved as it is reached, and not when the player is there already.
+    [Theory]
+    [InlineData("Home", "game from home", false, false)]
+    [InlineData("Home", "game from the calendar", true, false)]
+    [InlineData("Game", "home from a page", false, true)]
+    [InlineData("Daily", "home from a page", true, true)]
+    [InlineData("Home", "home from a page", false, false)]
+    [InlineData("Home", "daily from the calendar", true, false)]
+    [InlineData("Game", "daily from the calendar", false, false)]
+    public void A_switch_goes_behind_the_clouds_by_where_it_comes_from(string at, string call, bool clouds, bool saves)
+    {
+        var start = Enum.Parse<GameState>(at);
+        var writes = 0;
+        using var game = Player.Start(new PlayerSetup { WatchSave = journal => journal.Written += (_, _) => writes++ });
+        game.PassDailyGuide();
+        game.GoHome();
+        var main = MainController.Instance;
+        if (start == GameState.Game)
+            main.OpenGame(OpenGameFrom.IsHome);
+        else if (start == GameState.Daily)
+            main.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        game.WaitUntil(() => !main.Clouds.IsRunning);
+        game.Wait(2);
+        Assert.Equal(start, main.BibleGameState);
+        var before = writes;
+
+        Action open = call switch
+        {
+            "game from home" => () => main.OpenGame(OpenGameFrom.IsHome),
+            "game from the calendar" => () => main.OpenGame(OpenGameFrom.IsDailySign),
+            "home from a page" => () => main.OpenHome(OpenHomeFrom.IsOther),
+            "daily from the calendar" => () => main.OpenDailyPrayer(OpenDailyPrayerFrom.IsDailySign),
+            _ => throw new ArgumentException(call),
+        };
+        open();
+
+        // A save through the clouds is made before they close.
+        Assert.Equal(saves, writes > before);
+        Assert.Equal(clouds, main.Clouds.IsRunning);
+        // Whatever the way, the player has the next view, and input, once it stands.
+        game.WaitUntil(() => !main.Clouds.IsRunning && game.Stage.Input.Enabled, 5);
+        Assert.Equal(call.Split(' ')[0], main.BibleGameState.ToString().ToLowerInvariant());
+    }
+
     [Fact]
     public void While_the_clouds_show_a_tap_reaches_nothing_beneath_them()
     {

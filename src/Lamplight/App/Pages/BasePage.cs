@@ -23,6 +23,7 @@ abstract class BasePage : Component
     private Tween? _popup;
     private int _animation;
     private bool _listening;
+    private bool _preparing;
     private bool _slid;
 
     public BaseUI BaseUI => (BaseUI)Node;
@@ -104,7 +105,9 @@ abstract class BasePage : Component
         IsOpening = true;
         // Each opening pops up unless its own preparation asks for a slide.
         Popup = PopupType.Part;
+        _preparing = true;
         Log.Guard(() => Prepare(args), this);
+        _preparing = false;
         if (!IsOpening)
             return;
         if (CanPlaySound)
@@ -127,7 +130,8 @@ abstract class BasePage : Component
             Events.Clear();
             Log.Guard(RemoveEvent, this);
         }
-        if (animated && !IsPlaying)
+        // A page that closes as it prepares has never shown: it ends at once, or its opening would outlast the close.
+        if (animated && !IsPlaying && !_preparing)
         {
             Animate(
                 PlayOutAnimation,

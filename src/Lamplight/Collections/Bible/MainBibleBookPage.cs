@@ -31,6 +31,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     private int _book;
     private int _roundIndex;
     private bool _leaving;
+    private bool _viewsHidden;
     private bool _isHaveAllCollectAni;
     private MapSlot? _chestSlot;
 
@@ -111,7 +112,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         Tween.KillAll(this);
         Data.IsPlayPageAni = false;
         Data.IsExistCollectAni = false;
-        UIMgr.Inst.SetGameCanvasVisible(true);
+        ShowViews();
     }
 
     // The back key closes the map at once; only the centre button lets it fade out.
@@ -122,7 +123,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         _leaving = true;
         if (_openFrom == BibleOpenFrom.FromResult)
             Messager.Dispatch(MessageCmd.OnDoChapterWin);
-        UIMgr.Inst.SetGameCanvasVisible(true);
+        ShowViews();
         return true;
     }
 
@@ -210,7 +211,11 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
 
     private void OnOpened()
     {
-        UIMgr.Inst.SetGameCanvasVisible(false);
+        if (!_viewsHidden)
+        {
+            _viewsHidden = true;
+            UIMgr.Inst.SetGameCanvasVisible(false);
+        }
         _content.Play(MainBibleBookClips.ShowTop);
     }
 
@@ -430,8 +435,18 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         SetButtons(false);
         if (_openFrom == BibleOpenFrom.FromResult)
             Messager.Dispatch(MessageCmd.OnDoChapterWin);
-        UIMgr.Inst.SetGameCanvasVisible(true);
+        ShowViews();
         _content.Play(MainBibleBookClips.Hide);
+    }
+
+    // The views come back as the map starts to leave, and only once for the one hiding, or the next full-screen page
+    // would no longer hide them.
+    private void ShowViews()
+    {
+        if (!_viewsHidden)
+            return;
+        _viewsHidden = false;
+        UIMgr.Inst.SetGameCanvasVisible(true);
     }
 
     private void OnClickBibleCoverButton()
