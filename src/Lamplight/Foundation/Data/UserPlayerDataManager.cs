@@ -210,6 +210,25 @@ sealed class UserPlayerDataManager : Singleton<UserPlayerDataManager>, IDataMana
         return true;
     }
 
+    /// <summary>
+    /// Books a reward as <see cref="GainCoinsTemp"/> does, after setting apart another reward still pending, which
+    /// the save then keeps beside it. Answers the coins set apart, for <see cref="Rejoin"/>.
+    /// </summary>
+    public int BookBeside(int value)
+    {
+        var other = Record.CoinTemp - Record.Coin;
+        var apart = other > 0 && SetApart(other) ? other : 0;
+        GainCoinsTemp(value);
+        return apart;
+    }
+
+    /// <summary>The reward booked beside them has flown: the coins set apart are pending again, for their own page.</summary>
+    public void Rejoin(int apart)
+    {
+        if (TakeBack(apart))
+            Record.CoinTemp = Math.Max(Record.CoinTemp, Record.Coin) + apart;
+    }
+
     public float UserPayAdd(float price) => Record.UserPay += price;
 
     public void AddHintFreeStatus(int n) => Record.HintFreeStatus += n;
