@@ -59,6 +59,7 @@ sealed class AnalyticsClass : NativeClass
                 while (_held.TryDequeue(out var held))
                     held.File.Append(held.Line);
                 _events.Append(Line("consent", "agreed", "true"));
+                Consent.Current.Give();
                 return null;
             case "getUUID":
                 return LocalIds.Current.Uuid;
@@ -103,7 +104,7 @@ sealed class AnalyticsClass : NativeClass
         };
 }
 
-/// <summary>Error lines of the game, kept in "crashes.jsonl" with the install's id.</summary>
+/// <summary>Error lines of the game, kept in "crashes.jsonl" with the install's id once consent is given.</summary>
 sealed class CrashReportClass : NativeClass
 {
     private readonly JsonLines _crashes = new("crashes.jsonl");
@@ -119,17 +120,16 @@ sealed class CrashReportClass : NativeClass
                 _userId = Text(args, 0);
                 return null;
             case "logException":
-                _crashes.Append(
-                    new JObject
-                    {
-                        ["time"] = Clock.Now.ToString(
-                            "yyyy-MM-dd HH:mm:ss",
-                            System.Globalization.CultureInfo.InvariantCulture
-                        ),
-                        ["user"] = _userId,
-                        ["report"] = Text(args, 0),
-                    }
-                );
+                var report = new JObject
+                {
+                    ["time"] = Clock.Now.ToString(
+                        "yyyy-MM-dd HH:mm:ss",
+                        System.Globalization.CultureInfo.InvariantCulture
+                    ),
+                    ["user"] = _userId,
+                    ["report"] = Text(args, 0),
+                };
+                Consent.Current.WhenGiven(() => _crashes.Append(report));
                 return null;
             default:
                 return null;
