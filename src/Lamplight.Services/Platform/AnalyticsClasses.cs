@@ -107,8 +107,12 @@ sealed class AnalyticsClass : NativeClass
 /// <summary>Error lines of the game, kept in "crashes.jsonl" with the install's id once consent is given.</summary>
 sealed class CrashReportClass : NativeClass
 {
+    /// <summary>How many error lines may wait for the consent; later ones are dropped, as the first tell most.</summary>
+    public const int HeldLines = 200;
+
     private readonly JsonLines _crashes = new("crashes.jsonl");
     private string? _userId;
+    private int _held;
 
     public override object? Call(string method, object?[] args)
     {
@@ -129,6 +133,8 @@ sealed class CrashReportClass : NativeClass
                     ["user"] = _userId,
                     ["report"] = Text(args, 0),
                 };
+                if (!Consent.Current.IsGiven && ++_held > HeldLines)
+                    return null;
                 Consent.Current.WhenGiven(() => _crashes.Append(report));
                 return null;
             default:

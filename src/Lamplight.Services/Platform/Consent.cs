@@ -6,9 +6,6 @@ namespace Lamplight.Services.Platform;
 /// </summary>
 sealed class Consent
 {
-    /// <summary>How many writes may wait; older ones give way.</summary>
-    public const int MostWaiting = 200;
-
     private readonly Queue<Action> _waiting = new();
 
     public static Consent Current => Scope.Current.Find<Consent>() ?? Scope.Current.Set(new Consent());
@@ -23,8 +20,6 @@ sealed class Consent
             write();
             return;
         }
-        if (_waiting.Count == MostWaiting)
-            _waiting.Dequeue();
         _waiting.Enqueue(write);
     }
 
