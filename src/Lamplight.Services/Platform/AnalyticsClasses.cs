@@ -59,6 +59,7 @@ sealed class AnalyticsClass : NativeClass
                 while (_held.TryDequeue(out var held))
                     held.File.Append(held.Line);
                 _events.Append(Line("consent", "agreed", "true"));
+                Consent.Current.Give();
                 return null;
             case "getUUID":
                 return LocalIds.Current.Uuid;
@@ -103,11 +104,15 @@ sealed class AnalyticsClass : NativeClass
         };
 }
 
-/// <summary>Error lines of the game, kept in "crashes.jsonl" with the install's id.</summary>
+/// <summary>Error lines of the game, kept in "crashes.jsonl" with the install's id once consent is given.</summary>
 sealed class CrashReportClass : NativeClass
 {
+    /// <summary>How many error lines may wait for the consent; later ones are dropped, as the first tell most.</summary>
+    public const int HeldLines = 200;
+
     private readonly JsonLines _crashes = new("crashes.jsonl");
     private string? _userId;
+    private int _held;
 
     public override object? Call(string method, object?[] args)
     {
@@ -119,17 +124,18 @@ sealed class CrashReportClass : NativeClass
                 _userId = Text(args, 0);
                 return null;
             case "logException":
-                _crashes.Append(
-                    new JObject
-                    {
-                        ["time"] = Clock.Now.ToString(
-                            "yyyy-MM-dd HH:mm:ss",
-                            System.Globalization.CultureInfo.InvariantCulture
-                        ),
-                        ["user"] = _userId,
-                        ["report"] = Text(args, 0),
-                    }
-                );
+                var report = new JObject
+                {
+                    ["time"] = Clock.Now.ToString(
+                        "yyyy-MM-dd HH:mm:ss",
+                        System.Globalization.CultureInfo.InvariantCulture
+                    ),
+                    ["user"] = _userId,
+                    ["report"] = Text(args, 0),
+                };
+                if (!Consent.Current.IsGiven && ++_held > HeldLines)
+                    return null;
+                Consent.Current.WhenGiven(() => _crashes.Append(report));
                 return null;
             default:
                 return null;

@@ -3,7 +3,8 @@ using Newtonsoft.Json;
 namespace Lamplight.Services.Platform;
 
 /// <summary>
-/// The install's own ids: random, made once and kept in the data folder. Nothing is read from the hardware.
+/// The install's own ids: random, made once and kept in the data folder from the player's consent on. Nothing is
+/// read from the hardware.
 /// </summary>
 sealed class LocalIds
 {
@@ -29,14 +30,20 @@ sealed class LocalIds
             Log.Warning($"[LocalIds] new ids, the old cannot be read: {exception.Message}");
         }
         var created = new LocalIds();
+        // New ids are kept once the player has consented; until then they live only in this run.
+        Consent.Current.WhenGiven(() => Keep(path, created));
+        return created;
+    }
+
+    private static void Keep(string path, LocalIds ids)
+    {
         try
         {
-            AtomicFile.Write(path, JsonConvert.SerializeObject(created, Formatting.Indented));
+            AtomicFile.Write(path, JsonConvert.SerializeObject(ids, Formatting.Indented));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[LocalIds] the new ids cannot be kept: {exception.Message}");
         }
-        return created;
     }
 }

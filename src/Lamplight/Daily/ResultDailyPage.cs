@@ -29,7 +29,7 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
     private int _reward;
     private int _watchReward = 50;
 
-    // Whether an ad's claim has booked its coins in place of the level's, which are then owed apart.
+    // Whether an ad's claim books its coins in place of the level's, which are then set apart in the save.
     private bool _levelCoinsDisplaced;
     private int _levelCount;
     private int _passed;
@@ -332,7 +332,8 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
             return;
         }
         wallet.SettlePendingCoins();
-        wallet.AddCoins(reward);
+        if (wallet.TakeBack(reward))
+            wallet.AddCoins(reward);
     }
 
     private void OnClickVideoButton()
@@ -346,9 +347,10 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
                 if (AbTestMgr.Inst.IsRewardLevelAd)
                     Ui.ButtonVideo.Active = false;
                 // The claim books its coins as the pending total, in place of the level's coins booked here; where
-                // the player stays for those too, they are owed apart until the claim has flown.
+                // the player stays for those too, the save keeps them apart until the claim has flown, so that
+                // neither a crash on the claim page nor a quit loses them.
                 if (AbTestMgr.Inst.IsRewardLevelAd && !_isClickNext && !UIMgr.Inst.IsOpen(UIType.RewardOnlyClaim))
-                    _levelCoinsDisplaced = true;
+                    _levelCoinsDisplaced = UserPlayerDataManager.Instance.SetApart(_reward);
                 UIMgr.Inst.OpenPage(UIType.RewardOnlyClaim, RewardedVideoTriggerType.Type_LevelPassDialog, reward);
                 LifeActivitiesDataManager.Instance.AddShowLevelPassVideoCount();
                 AnalyzeMgr.LevelPassVideoTimes();
@@ -364,7 +366,8 @@ sealed class ResultDailyPage : GamePage<ResultDailyUI>
         if (_levelCoinsDisplaced)
         {
             _levelCoinsDisplaced = false;
-            UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
+            if (UserPlayerDataManager.Instance.TakeBack(_reward))
+                UserPlayerDataManager.Instance.GainCoinsTemp(_reward);
             StoreManager.Instance?.Save();
         }
         if (!AbTestMgr.Inst.IsRewardLevelAd)

@@ -3,8 +3,8 @@ using Lamplight.Foundation.Sound;
 namespace Lamplight.Result;
 
 /// <summary>
-/// A text of a verse reel, and the glow it plays once written: it turns white, a halo swells and shines twice, and the
-/// ink comes back. Russian has a text of its own, set a little tighter for its longer words.
+/// A text of a verse reel, and the glow it plays once written: it turns white edged in gold, a halo swells and shines
+/// twice, and the ink comes back. Russian has a text of its own, set a little tighter for its longer words.
 /// </summary>
 abstract class ResultBibleText : Node
 {
@@ -15,6 +15,9 @@ abstract class ResultBibleText : Node
 
     // The halo at its widest, in canvas units; a dilation of -1 shows none.
     private const float HaloWidth = 26;
+
+    // The gold edge of the white letters, in canvas units.
+    private const float GildWidth = 2.5f;
 
     private Label? _current;
     private float _underlayDilate = -1;
@@ -75,6 +78,20 @@ abstract class ResultBibleText : Node
         set => Current.Style = Current.Style with { Brush = value };
     }
 
+    /// <summary>
+    /// How strongly the white letters of the glow are edged in gold, from 0 to 1: white alone on the parchment could
+    /// not be read.
+    /// </summary>
+    public float Gilding
+    {
+        get => Current.Style.Outline?.Brush.First.A ?? 0;
+        set =>
+            Current.Style = Current.Style with
+            {
+                Outline = value <= 0.01f ? null : new Outline(Palette.Bronze.WithAlpha(Math.Min(value, 1)), GildWidth),
+            };
+    }
+
     protected override void Awake() => _ = Current;
 
     /// <summary>Back to the text at rest: no halo, its own colour. Every reel starts from here.</summary>
@@ -84,6 +101,7 @@ abstract class ResultBibleText : Node
         UnderlayDilate = -1;
         GlowPower = 0;
         FaceColor = ColorNormal;
+        Gilding = 0;
     }
 
     /// <summary>The glow; <paramref name="callback"/>, when given, runs as the ink has come back.</summary>
@@ -91,6 +109,7 @@ abstract class ResultBibleText : Node
     {
         Tween.KillAll(this);
         FaceColor = Color.White;
+        Gilding = 1;
         new Sequence(this)
             .Insert(
                 0,
@@ -109,7 +128,17 @@ abstract class ResultBibleText : Node
             .Insert(
                 0,
                 Tween
-                    .Value(this, 0, 1, GlowStep, t => FaceColor = Color.Lerp(Color.White, ColorNormal, t))
+                    .Value(
+                        this,
+                        0,
+                        1,
+                        GlowStep,
+                        t =>
+                        {
+                            FaceColor = Color.Lerp(Color.White, ColorNormal, t);
+                            Gilding = 1 - t;
+                        }
+                    )
                     .Delayed(FaceDelay)
                     .OnComplete(() =>
                     {

@@ -335,6 +335,11 @@ public sealed class AccountPagesTests
         game.Tap(desk.MessageInput);
         game.Type("My hints are gone.");
         game.Tap("Support_Btn_Keep");
+        // The word that the message is kept shows over the desk, not under it.
+        game.Wait(0.5f);
+        var drawn = game.Stage.DisplayList.Graphics.ToList();
+        var kept = drawn.FindIndex(graphic => graphic is Label { Text: var said } && said == Tr("Support_Tips_Kept"));
+        Assert.True(kept > drawn.FindLastIndex(graphic => graphic.IsWithin(desk)), "the toast is drawn under the desk");
         var reply = Path.Combine(game.DataFolder, "support", "replies", "1.txt");
         File.WriteAllText(reply, "They are back now.");
         File.SetLastWriteTime(reply, DateTime.Now.AddMinutes(1));

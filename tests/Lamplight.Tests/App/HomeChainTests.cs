@@ -112,19 +112,29 @@ public class HomeChainTests
         Assert.Empty(DailyLotteryDataManager.Instance.GetDailyGiftBoxProgress());
     }
 
-    [Fact]
-    public void A_download_left_pending_by_a_level_start_is_offered_at_home_before_the_gift_boxes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_download_left_pending_by_a_level_start_is_offered_at_home_before_the_next_pop_up(bool dailyGuide)
     {
         using var game = Player.Start();
         Lamplight.Game.GameDataManager.Instance.IsNeedManualLoad = true;
-        game.GoHome(popUps: true);
+        if (dailyGuide)
+        {
+            Lamplight.Game.GameControllers.Instance.ShouldShowDailyLottery();
+            Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowHomeDailyDialog = true;
+        }
+        game.GoHome(popUps: !dailyGuide);
         game.Wait(1);
         Assert.Equal([UIType.ManualLoading], game.OpenPages);
         Assert.False(Lamplight.Game.GameDataManager.Instance.IsNeedManualLoad);
 
         game.Tap(game.WaitFor<Lamplight.App.Loading.ManualLoadingPage>().Ui.CloseUIButton);
         game.WaitClosed(UIType.ManualLoading);
-        game.WaitFor<DailyLotteryPage>();
+        if (dailyGuide)
+            game.WaitFor<Lamplight.Daily.Guide.HomeDailyGuidePage>();
+        else
+            game.WaitFor<DailyLotteryPage>();
     }
 
     /// <summary>Picks the free box, which shows the close button, and closes the page.</summary>

@@ -3,6 +3,7 @@ using Lamplight.Butterfly.Flight;
 using Lamplight.Butterfly.Garden;
 using Lamplight.Butterfly.Pages;
 using Lamplight.Butterfly.Widgets;
+using Lamplight.Tests.Shop;
 using static Lamplight.Tests.Butterfly.Gardens;
 
 namespace Lamplight.Tests.Butterfly;
@@ -238,6 +239,51 @@ public class ButterflyFaultTests
         );
         Assert.Equal(1, Data.CollectButterFlyRewardStage);
         Assert.False(game.IsOpen(UIType.ButterFlyCleared));
+    }
+
+    // The cleared page's coin counter opens the shop; leaving it offers free coins for an ad, whose claim books its
+    // own coins as the pending total while the garden's are still owed.
+    [Theory]
+    [InlineData("crash on the claim page")]
+    [InlineData("claim, then crash")]
+    [InlineData("claim both")]
+    public void Free_coins_claimed_over_the_cleared_page_keep_the_gardens_coins(string way)
+    {
+        using var game = Open(Friday);
+        OpenFirstGarden(game);
+        Hatch(Scene(1));
+        UserPlayerDataManager.Instance.SetUnlockSectionIndex(1);
+        var before = UserPlayerDataManager.Instance.Coin;
+        Rules.CalculationChrysalisProgress(ButterFlySpectacle.First);
+        var cleared = game.WaitFor<ButterFlyClearedPage>();
+        game.Wait(1);
+        game.Tap(cleared.Ui.CoinPanel.FindAll<UIButton>()[0]);
+        var shop = game.WaitFor<Lamplight.Shop.Store.ShopPage>();
+        game.Wait(1.5f);
+        game.Tap(shop.Ui.CloseButtonUIButton);
+        var offer = game.WaitFor<Lamplight.Shop.Rewards.CloseShopFreeHintsPage>();
+        game.Wait(1);
+        var ad = int.Parse(offer.Ui.AmountText.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+        game.Tap(offer.Ui.ButtonWatchUIButton);
+        game.WatchToTheEnd();
+        game.WaitUntil(() => game.IsOpen(UIType.RewardOnlyClaim) || game.IsOpen(UIType.RewardAgain), 5, "the claim");
+        if (way != "crash on the claim page")
+        {
+            game.Tap(Tr("Common_Btn_Claim"));
+            game.WaitClosed(UIType.CoinAnimation);
+        }
+        if (way == "claim both")
+        {
+            game.Tap(cleared.Ui.ButtonClaim);
+            game.WaitClosed(UIType.ButterFlyCleared);
+            game.WaitClosed(UIType.CoinAnimation);
+            game.Restart();
+        }
+        else
+            game.KillAndRestart();
+        game.Wait(1);
+
+        Assert.Equal(before + ButterFlyClearedPage.RewardCount + ad, UserPlayerDataManager.Instance.Coin);
     }
 
     [Fact]

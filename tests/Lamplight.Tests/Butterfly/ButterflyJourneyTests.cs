@@ -181,6 +181,33 @@ public class ButterflyJourneyTests
         game.WaitClosed(UIType.Result);
     }
 
+    // A garden opened from a level on Sunday night and left open as the event ends: its bar goes with the event, and
+    // its Home button leads home, not back into the level.
+    [Fact]
+    public void A_garden_left_open_as_the_event_ends_drops_its_bar_and_its_home_button_goes_home()
+    {
+        using var game = Open(SundayNight);
+        Player.SkipQuiz();
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true, 10, "the level");
+        Data.ShowOldConversion(true);
+        Rules.ShowButterFly(ButterFlySpectacle.First);
+        var garden = game.WaitFor<ButterFlyPage>();
+        game.WaitUntil(() => !garden.IsPlaying);
+        Assert.True(garden.Ui.ChrysalisProgress.IsShown);
+        Assert.True(garden.Ui.ContinueBtn.IsShown);
+
+        game.Calendar.Advance(TimeSpan.FromHours(1));
+        game.Wait(2);
+
+        Assert.False(Rules.ButterFlyActivityIsOpen());
+        Assert.False(garden.Ui.ChrysalisProgress.IsShown);
+        Assert.True(garden.Ui.BackHomeBtn.IsShown);
+        game.Tap(garden.Ui.BackHomeBtn);
+        game.WaitClosed(UIType.ButterFly);
+        game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Home, 10, "home");
+    }
+
     [Fact]
     public void On_a_wednesday_the_levels_hold_no_chrysalis_and_the_garden_counts_down_to_friday()
     {

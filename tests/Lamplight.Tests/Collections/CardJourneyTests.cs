@@ -231,6 +231,10 @@ public class CardRevealEffectTests
         Assert.False(ui.CardBack.Active);
         // The face opens half way through the turn that follows the flight.
         Assert.Equal(CardDrawProcessPage.FlyTime + CardDrawProcessPage.TurnTime / 2, frames / 60f, tolerance: 0.034f);
+        // The back's light shone through the turn and goes out with the back, leaving no halo around the face.
+        Assert.True(ui.Glow.Alpha > 0.9f);
+        game.Wait(CardDrawProcessPage.BackLightFade + 0.05f);
+        Assert.Equal(0, ui.Glow.Alpha);
     }
 
     private static Player StartWithFirstCard()

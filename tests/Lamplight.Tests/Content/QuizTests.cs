@@ -148,6 +148,37 @@ public class QuizTests
             Source = "Jonah 1:2",
         };
 
+    // "Which book says this?" asked again and again of one book reads as the same question: a new player's first
+    // rounds each ask of another book, in every language.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_verse_questions_of_the_first_rounds_each_answer_another_book(string language)
+    {
+        var built =
+            QuizSource.Built(ContentPaths.Locate(), language)
+            ?? throw new InvalidOperationException("The quiz is not built.");
+        var answers = built
+            .QuizLevels.Take(60)
+            .Where(question => question.Id.StartsWith(QuizBuilder.Derived, StringComparison.Ordinal))
+            .Select(question => question.RightAnswer)
+            .ToList();
+
+        Assert.Equal(30, answers.Count);
+        Assert.Equal(answers.Count, answers.Distinct().Count());
+        Assert.NotEqual(built.QuizLevels[0].RightAnswer, answers[0]);
+    }
+
+    [Fact]
+    public void Spreading_takes_one_verse_of_each_book_in_turn_and_the_first_book_last()
+    {
+        string[] verses = ["Gen 1", "Gen 2", "Gen 3", "Exod 1", "Exod 2", "Ps 1"];
+        Assert.Equal(
+            ["Exod 1", "Ps 1", "Gen 1", "Exod 2", "Gen 2", "Gen 3"],
+            QuizBuilder.Spread(verses, verse => verse.Split(' ')[0])
+        );
+    }
+
     [Fact]
     public void A_verse_question_offers_no_book_that_says_the_same_words()
     {

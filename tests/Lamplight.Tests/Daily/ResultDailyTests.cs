@@ -130,10 +130,11 @@ public class ResultDailyTests
 
     /// <summary>
     /// Where the player stays after the ad for the level's coins as well, the ad's claim does not cost them: a quit
-    /// on the claim page or after it pays both, as leaving by Next does; so does a crash once the claim has flown.
+    /// or a crash on the claim page or after it pays both, as leaving by Next does, and neither twice.
     /// </summary>
     [Theory]
     [InlineData("quit on the claim page")]
+    [InlineData("crash on the claim page")]
     [InlineData("claim, then quit")]
     [InlineData("claim, then crash")]
     [InlineData("claim, then Next")]
@@ -173,7 +174,7 @@ public class ResultDailyTests
         game.Tap(page.Ui.ButtonVideo);
         game.WatchToTheEnd();
         game.WaitUntil(() => game.IsOpen(UIType.RewardOnlyClaim), 5, "the claim page");
-        if (way != "quit on the claim page")
+        if (!way.EndsWith("on the claim page", StringComparison.Ordinal))
         {
             game.Tap(Tr("Common_Btn_Claim"));
             game.WaitClosed(UIType.CoinAnimation);
@@ -184,7 +185,7 @@ public class ResultDailyTests
             game.Tap(page.Ui.ButtonNext);
             game.WaitClosed(UIType.CoinAnimation);
         }
-        else if (way == "claim, then crash")
+        else if (way is "claim, then crash" or "crash on the claim page")
             game.KillAndRestart();
         else
             game.Restart();

@@ -10,12 +10,22 @@ public class PrivacyConsentTests
     public void A_player_in_a_consent_country_accepts_before_playing_and_only_once()
     {
         var folder = Directory.CreateTempSubdirectory("lamplight-").FullName;
+        string[] kept = ["analytics.jsonl", "ids.json", "crashes.jsonl"];
         try
         {
-            using var game = Player.StartCold(new() { Country = "DE", DataFolder = folder });
+            using var game = Player.StartCold(
+                new()
+                {
+                    Country = "DE",
+                    DataFolder = folder,
+                    ExpectedErrors = ["the lamp went out"],
+                }
+            );
             game.WaitFor<PrivacyPolicyPage>();
+            Log.Error("the lamp went out");
+            var id = Lamplight.Platform.Analyze.AnalyzeMgr.GetUUID();
             // Nothing of the player is written down before they accept.
-            Assert.False(File.Exists(Path.Combine(folder, "analytics.jsonl")));
+            Assert.All(kept, name => Assert.False(File.Exists(Path.Combine(folder, name)), name));
             game.Back();
             game.Wait(1);
             Assert.True(game.IsOpen(UIType.PrivacyPolicy));
@@ -27,6 +37,9 @@ public class PrivacyConsentTests
             game.WaitUntilReady();
             Assert.Equal(1, Preferences.Current.GetInt(PrivacyPolicyManager.AcceptedKey));
             Assert.Equal("perf_monitor", Sink.Names(game)[0]);
+            // Once they have, what waited is kept: the ids they played under, the error line.
+            Assert.Contains(id, File.ReadAllText(Path.Combine(folder, "ids.json")));
+            Assert.Contains("the lamp went out", File.ReadAllText(Path.Combine(folder, "crashes.jsonl")));
             Assert.Equal(
                 [
                     "source=app_start dlg_name=gdpr_dlg timing=auto",

@@ -53,6 +53,31 @@ public class ResultBibleTextTests
         Assert.Null(reference.Current.Glow);
     }
 
+    // White letters alone were lost on the parchment for the glow's first half second and its last: while the face
+    // is whiter than the ink, a dark gold edge keeps every letter readable, and the text at rest has none.
+    [Fact]
+    public void The_white_letters_of_the_glow_keep_a_dark_edge_on_the_parchment()
+    {
+        using var game = Player.Start();
+        var verse = game.Stage.Root.Add(new ResultBibleVerseContent().Sized(800, 400));
+        verse.SetVerseContent("In the beginning");
+        verse.ResetMaterial();
+        static float Light(Color color) => 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
+
+        verse.DoTextAnim();
+        for (var frame = 0; frame < 140; frame++, game.Step())
+        {
+            if (Light(verse.FaceColor) < Light(Palette.Sand))
+                continue;
+            Assert.True(
+                verse.Current.Style.Outline is { } edge && Light(edge.Brush.First) < 0.5f && edge.Brush.First.A > 0.5f,
+                $"frame {frame}: {verse.FaceColor} without a dark edge"
+            );
+        }
+        Assert.Equal(verse.ColorNormal, verse.FaceColor);
+        Assert.Null(verse.Current.Style.Outline);
+    }
+
     [Fact]
     public void An_empty_verse_ends_at_once()
     {

@@ -7,7 +7,8 @@ namespace Lamplight.Content.Quiz;
 
 /// <summary>
 /// Puts one language's quiz together: our written questions, each followed by one asked about a verse of the pool
-/// ("which book says this?"), with the right answer placed so that every position gets its even share.
+/// ("which book says this?", a different book each time), with the right answer placed so that every position gets
+/// its even share.
 /// </summary>
 static class QuizBuilder
 {
@@ -103,7 +104,7 @@ static class QuizBuilder
             throw new ContentException(
                 $"{paths.Show(pool.File)}: only {asked.Count} verses are short enough to ask about."
             );
-        foreach (var (passage, index) in asked)
+        foreach (var (passage, index) in Spread(asked, verse => verse.passage.Book))
         {
             var run = runs.IndexOf(passage.Book);
             var alsoSaid = parallels.GetValueOrDefault(passage.ToString(), []);
@@ -126,6 +127,24 @@ static class QuizBuilder
                 texts[index].reference
             );
         }
+    }
+
+    /// <summary>
+    /// The verses in the order they are asked: one of each book in turn, so that "which book says this?" has a new
+    /// answer each time. The pool begins with Genesis, which the written questions open with too, so Genesis takes its
+    /// turn last.
+    /// </summary>
+    public static IEnumerable<T> Spread<T>(IReadOnlyList<T> verses, Func<T, string> book)
+    {
+        var books = verses.Select(book).Distinct().ToList();
+        return verses
+            .Select(
+                (verse, order) => (verse, order, turn: verses.Take(order).Count(other => book(other) == book(verse)))
+            )
+            .OrderBy(entry => entry.turn)
+            .ThenBy(entry => (books.IndexOf(book(entry.verse)) + books.Count - 1) % books.Count)
+            .ThenBy(entry => entry.order)
+            .Select(entry => entry.verse);
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ sealed class Holdings
                 {
                     ["wallet"] = new
                     {
-                        Coins = Math.Max(wallet.Coin, wallet.CoinTemp),
+                        Coins = Math.Max(wallet.Coin, wallet.CoinTemp) + wallet.CoinOwed,
                         wallet.HintFreeStatus,
                         wallet.FireworkCount,
                         Faith = wallet.GameScore,

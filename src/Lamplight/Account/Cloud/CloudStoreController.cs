@@ -26,7 +26,7 @@ sealed class CloudStoreController : Singleton<CloudStoreController>
         return new AbstractData
         {
             Version = LocalVersionText,
-            Coin = player.CoinTemp != 0 ? player.CoinTemp : player.Coin,
+            Coin = (player.CoinTemp != 0 ? player.CoinTemp : player.Coin) + player.CoinOwed,
             Section = player.UnlockSectionIndex,
             Level = player.UnlockLevelIndex,
             GetSignReward = root.Login?.AlreadyCollectLoginReward == true,
@@ -149,6 +149,7 @@ sealed class CloudStoreController : Singleton<CloudStoreController>
         player.SetCurrentLevelIndex(abstractData.Level);
         player.SetCoin(abstractData.Coin);
         player.SetCoinTemp(0);
+        player.CoinOwed = 0;
     }
 
     public void UpdateLoginState()

@@ -67,9 +67,10 @@ sealed class HelpDeskUI : BaseUI
 
 /// <summary>
 /// The help desk: answers to the common questions, and a message form. Messages are kept in an outbox on this
-/// computer and nothing is sent; replies placed beside them show here and light the red dot until read.
+/// computer and nothing is sent; replies placed beside them show here and light the red dot until read. It opens
+/// over the settings page on their own layer, below the toasts, so that the word that a message is kept is seen.
 /// </summary>
-[Page(UIType.HelpDesk, UILayer.Dialog2)]
+[Page(UIType.HelpDesk, UILayer.Dialog1)]
 sealed class HelpDeskPage : GamePage<HelpDeskUI>
 {
     protected override void Init()

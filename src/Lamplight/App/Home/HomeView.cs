@@ -135,7 +135,8 @@ sealed class HomeView : UIView
         Active = false;
     }
 
-    private static void CheckHomeDailyGuide() => UIMgr.Inst.OpenPage(UIType.HomeDailyGuide);
+    // Queued as the chain's other pop-ups are, so that a content download offered on the same arrival comes first.
+    private static void CheckHomeDailyGuide() => UIMgr.Inst.OpenPage(UIType.HomeDailyGuide, UIPolicy.Queue);
 
     private static void OnBack()
     {

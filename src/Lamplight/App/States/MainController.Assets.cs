@@ -124,14 +124,6 @@ partial class MainController
         _containerViews.DestroyLoading();
     }
 
-    // A reward whose coins had not landed when the game closed is paid now.
-    private static void RepairPendingCoins()
-    {
-        var player = UserPlayerDataManager.Instance;
-        if (player.Coin < player.CoinTemp)
-        {
-            player.SetCoin(player.CoinTemp);
-            player.SetCoinTemp(0);
-        }
-    }
+    // A reward whose coins had not landed when the game closed is paid now, with any coins a page owed apart.
+    private static void RepairPendingCoins() => UserPlayerDataManager.Instance.SettleLeftOwing();
 }

@@ -41,7 +41,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         CanBack = true;
         HoldsQueue = true;
         Ui.CloseButton.Clicked += OnClickCloseButton;
-        Ui.BackHomeBtn.Clicked += OnClickCloseButton;
+        Ui.BackHomeBtn.Clicked += OnClickBackHomeButton;
         Ui.HelpButton.Clicked += OnClickHelpButton;
         Ui.ContinueBtn.Clicked += OnClickContinueButton;
         Ui.AtlasButton.Clicked += OnClickAssetButton;
@@ -166,6 +166,8 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         Ui.ContinueBtn.Active = open;
         Ui.BackHomeBtn.Active = !open;
         Ui.TimeTextText.Parent!.Active = !open;
+        // The countdown calls this each second: a garden left open as the event ends loses its bar with it.
+        Ui.ChrysalisProgress.UpdateShown();
     }
 
     public void UpdateTimeText(string time)
@@ -326,6 +328,24 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         AnalyzeMgr.SendActivBtnClick("close_btn", "butterfly_scr");
         if (!Rules.IsCanHatchButterFly(_spectacle))
             CloseUI();
+    }
+
+    // The event has ended while the garden was open. Opened from home, closing it is going home; opened from a level
+    // still being played, the button leaves the level for home as the level's menu does.
+    private void OnClickBackHomeButton()
+    {
+        OnClickCloseButton();
+        if (
+            IsOpening
+            || MainController.Instance.BibleGameState != GameState.Game
+            || GameControllers.Instance.IsGameComplete
+        )
+            return;
+        AnalyzeMgr.SendScrShow("home_scr", "mg_scr");
+        Messager.Dispatch(MessageCmd.OnBackHomeClear);
+        Messager.Dispatch(MessageCmd.OnPrepareLeaveGameScene);
+        Messager.Dispatch(MessageCmd.OnLogEventFailCount);
+        MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
     }
 
     private void OnClickHelpButton()

@@ -45,10 +45,14 @@ sealed class ButterFlyChrysalisProgress : Node
     {
         SliderProgress.Value = Rules.GetChrysalisProgress(_spectacle);
         TextProgress.Text = Rules.GetChrysalisProgressStr(_spectacle);
+        UpdateShown();
+    }
+
+    /// <summary>Shows the bar while the event is open and the scene has butterflies to hatch; the last scene's always.</summary>
+    public void UpdateShown() =>
         Active =
             _spectacle == ButterFlySpectacle.Fourth
             || (Rules.ButterFlyActivityIsOpen() && !Rules.IsHatchedAllButterFly(_spectacle));
-    }
 
     /// <summary>
     /// Fills to the new share. A fill that would not move the bar on is shown at once, and the next step is still

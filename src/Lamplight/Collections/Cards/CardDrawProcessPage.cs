@@ -13,6 +13,9 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     public const float FlyTime = 0.6f;
     public const float TurnTime = 0.5f;
     public const float FaceTime = 1f;
+
+    /// <summary>How quickly the back's light goes out as the face opens.</summary>
+    public const float BackLightFade = 0.15f;
     public const float PiecesTime = 1.59f;
     public const float CloseTime = 0.5f;
 
@@ -141,6 +144,8 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
             .AppendCallback(() =>
             {
                 back.Active = false;
+                // The back's light goes with the back: left on, it stood as a halo around the face.
+                Tween.Value(this, 1, 0, BackLightFade, a => Ui.Glow.Alpha = a);
                 Ui.Boom.Play();
                 sound?.Play(AudioDefine.CardFaceLight, 0.167f);
                 // The rays outlast the turn without holding up what follows it.

@@ -37,6 +37,12 @@ sealed class UserPlayerDataManager : Singleton<UserPlayerDataManager>, IDataMana
         set => Record.CoinTemp = value;
     }
 
+    public int CoinOwed
+    {
+        get => Record.CoinOwed;
+        set => Record.CoinOwed = value;
+    }
+
     public float UserPay
     {
         get => Record.UserPay;
@@ -182,6 +188,47 @@ sealed class UserPlayerDataManager : Singleton<UserPlayerDataManager>, IDataMana
         return true;
     }
 
+    /// <summary>
+    /// Takes a reward booked in the pending total out of it, to be owed apart while another reward books that total
+    /// (a claim page opened over it). Answers false, moving nothing, when less than that is pending.
+    /// </summary>
+    public bool SetApart(int value)
+    {
+        if (value <= 0 || Record.CoinTemp - Record.Coin < value)
+            return false;
+        Record.CoinTemp -= value;
+        Record.CoinOwed += value;
+        return true;
+    }
+
+    /// <summary>Takes back coins set apart, for their page to pay or book again; false when they are not owed.</summary>
+    public bool TakeBack(int value)
+    {
+        if (value <= 0 || Record.CoinOwed < value)
+            return false;
+        Record.CoinOwed -= value;
+        return true;
+    }
+
+    /// <summary>
+    /// Books a reward as <see cref="GainCoinsTemp"/> does, after setting apart another reward still pending, which
+    /// the save then keeps beside it. Answers the coins set apart, for <see cref="Rejoin"/>.
+    /// </summary>
+    public int BookBeside(int value)
+    {
+        var other = Record.CoinTemp - Record.Coin;
+        var apart = other > 0 && SetApart(other) ? other : 0;
+        GainCoinsTemp(value);
+        return apart;
+    }
+
+    /// <summary>The reward booked beside them has flown: the coins set apart are pending again, for their own page.</summary>
+    public void Rejoin(int apart)
+    {
+        if (TakeBack(apart))
+            Record.CoinTemp = Math.Max(Record.CoinTemp, Record.Coin) + apart;
+    }
+
     public float UserPayAdd(float price) => Record.UserPay += price;
 
     public void AddHintFreeStatus(int n) => Record.HintFreeStatus += n;
@@ -236,6 +283,15 @@ sealed class UserPlayerDataManager : Singleton<UserPlayerDataManager>, IDataMana
     public void ResetAccumulationLevelCount() => Record.AccumulationLevelCount = 0;
 
     public void SetAccumulationLastOpenDate(string date) => Record.AccumulationLastOpenDate = date;
+
+    /// <summary>Pays what the end of the game left owed: a pending total, then the coins set apart.</summary>
+    public void SettleLeftOwing()
+    {
+        SettlePendingCoins();
+        if (Record.CoinOwed > 0)
+            Record.Coin += Record.CoinOwed;
+        Record.CoinOwed = 0;
+    }
 
     /// <summary>Pays a reward that the end of the game cut off before its coins landed.</summary>
     public void SettlePendingCoins()

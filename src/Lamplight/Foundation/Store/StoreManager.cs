@@ -88,6 +88,7 @@ sealed class StoreManager
         var wallet = root.UserPlayer;
         wallet.Coin = Clamped("coins", wallet.Coin);
         wallet.CoinTemp = Clamped("pending coins", wallet.CoinTemp);
+        wallet.CoinOwed = Clamped("coins owed", wallet.CoinOwed);
         wallet.HintFreeStatus = Clamped("free hints", wallet.HintFreeStatus);
         wallet.FireworkCount = Clamped("fireworks", wallet.FireworkCount);
         root.Cards.CardFaith = Clamped("card faith", root.Cards.CardFaith);

@@ -9,6 +9,11 @@ namespace Lamplight.Game.Guide;
 [Page(UIType.HintClickGuide, UILayer.Guide1, CanvasScalerType.ViewCanvasScaler)]
 sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
 {
+    /// <summary>Where the pointing hand rests from the hint button's middle, in world units, and how far it bobs.</summary>
+    public static readonly Vector2 HandFromHint = new(-0.08f, 0.8f);
+
+    public const float HandBob = 30;
+
     private UIButton? _hint;
     private UIButton? _shuffle;
     private bool _closing;
@@ -42,8 +47,10 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
         Ui.Hand.Active = _hint is not null;
         if (_hint is null)
             return;
-        Ui.Hand.Position = _hint.Center + new Vector2(-0.25f, -0.55f);
-        Ui.Hand.SlideYTo(Ui.Hand.Y + 30, 0.5f).Looped(type: LoopType.Yoyo);
+        // The price tag hangs under the button, so the hand comes from above, pointing down at the bulb.
+        Ui.Hand.Rotation = 180;
+        Ui.Hand.Position = _hint.Center + HandFromHint;
+        Ui.Hand.SlideYTo(Ui.Hand.Y - HandBob, 0.5f).Looped(type: LoopType.Yoyo);
     }
 
     /// <summary>Every way out of the lesson ends it the same way: the free hint flies in when none is held.</summary>

@@ -84,6 +84,9 @@ abstract class RewardClaimPage<TUI> : GamePage<TUI>
 {
     private bool _isClaimClicked;
 
+    // Coins of another reward that were pending as this page opened, kept apart until its own have flown.
+    private int _apart;
+
     protected RewardedVideoTriggerType TriggerType { get; private set; } = RewardedVideoTriggerType.Type_Other;
     protected int RewardCount { get; private set; }
 
@@ -107,7 +110,14 @@ abstract class RewardClaimPage<TUI> : GamePage<TUI>
         _isClaimClicked = false;
         Ui.CoinCountText.Text = "+" + RewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.ImageCoinImg.SetSprite(RewardClaim.CoinPicture(RewardCount));
-        UserPlayerDataManager.Instance.GainCoinsTemp(RewardCount);
+        // A reward shown under this page and not yet flown (a garden's, a book's) stays owed beside the ad's. On a
+        // result page the ad's coins are paid in place of the level's, or the page sets its own apart.
+        var wallet = UserPlayerDataManager.Instance;
+        _apart = 0;
+        if (TriggerType == RewardedVideoTriggerType.Type_LevelPassDialog)
+            wallet.GainCoinsTemp(RewardCount);
+        else
+            _apart = wallet.BookBeside(RewardCount);
         // The ad has been watched: the save written now keeps its coins through a crash before they land.
         StoreManager.Instance?.Save();
         RewardClaim.CountClaim();
@@ -124,6 +134,9 @@ abstract class RewardClaimPage<TUI> : GamePage<TUI>
             App.Fly.DynamicEffectHandler.CollectCoinAni(RewardCount, start);
         else
             App.Fly.DynamicEffectHandler.CollectCoinAni(RewardCount, start, landed);
+        // The flight has credited the ad's coins: the reward set apart is pending again.
+        UserPlayerDataManager.Instance.Rejoin(_apart);
+        _apart = 0;
         if (TriggerType == RewardedVideoTriggerType.Type_LevelPassDialog)
             Messager.Dispatch(MessageCmd.OnLevelPassVideoReward);
         CloseUI();

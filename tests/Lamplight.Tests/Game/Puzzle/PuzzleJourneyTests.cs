@@ -446,6 +446,15 @@ public class PuzzleJourneyTests
         // into the hint button, which shows it when it lands.
         game.WaitUntil(() => game.IsOpen(UIType.HintClickGuide), 8);
         game.Wait(0.5f);
+        // Its hand points at the button all through its bob and never hides the price.
+        var hand = game.Find<Lamplight.Game.Guide.HintClickGuidePage>().Ui.Hand;
+        var near = puzzle.ButtonHint.WorldBounds;
+        near = new Rect(near.X - 0.2f, near.Y - 0.2f, near.Width + 0.4f, near.Height + 0.4f);
+        for (var frame = 0; frame < 60; frame++, game.Step())
+            Assert.True(
+                !hand.WorldBounds.Overlaps(puzzle.ButtonHint.Tag.WorldBounds) && hand.WorldBounds.Overlaps(near),
+                $"the hand at {hand.WorldBounds} against the tag at {puzzle.ButtonHint.Tag.WorldBounds}"
+            );
         Assert.True(game.CanTap(puzzle.ButtonShuffle));
         Assert.False(game.CanTap(puzzle.Words));
         Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);

@@ -21,6 +21,12 @@ sealed class UserPlayerData
     public int AccumulationLevelCount;
     public string AccumulationLastOpenDate = "";
 
+    /// <summary>
+    /// Coins a page owes apart from the pending total, while another reward's booking holds that total; the next
+    /// loading pays them. Saves from before it have none.
+    /// </summary>
+    public int CoinOwed;
+
     /// <summary>The values of a new save.</summary>
     public void Reset()
     {
@@ -41,5 +47,6 @@ sealed class UserPlayerData
         AccumulationPreRate = 0;
         AccumulationLevelCount = 0;
         AccumulationLastOpenDate = "";
+        CoinOwed = 0;
     }
 }
