@@ -104,14 +104,19 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
             .On(MessageCmd.OnOpenChestCallback, OnOpenChest);
     }
 
-    protected override void RemoveEvent() => Messager.Dispatch(MessageCmd.OnShowBanner);
+    // The level comes back with the banner under it: the view first, or the banner would find it still covered.
+    protected override void RemoveEvent()
+    {
+        ShowGameView();
+        Messager.Dispatch(MessageCmd.OnShowBanner);
+    }
 
     protected override void Clear()
     {
         Tween.KillAll(this);
         Data.IsPlayPageAni = false;
         Data.IsExistCollectAni = false;
-        UIMgr.Inst.SetGameCanvasVisible(true);
+        ShowGameView();
     }
 
     // The back key closes the map at once; only the centre button lets it fade out.
@@ -122,7 +127,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         _leaving = true;
         if (_openFrom == BibleOpenFrom.FromResult)
             Messager.Dispatch(MessageCmd.OnDoChapterWin);
-        UIMgr.Inst.SetGameCanvasVisible(true);
+        ShowGameView();
         return true;
     }
 
@@ -208,9 +213,22 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         }
     }
 
+    // Whether this page holds the view hidden; the view's hiding is counted, so it is shown back exactly once.
+    private bool _viewHidden;
+
+    private void ShowGameView()
+    {
+        if (!_viewHidden)
+            return;
+        _viewHidden = false;
+        UIMgr.Inst.SetGameCanvasVisible(true);
+    }
+
     private void OnOpened()
     {
-        UIMgr.Inst.SetGameCanvasVisible(false);
+        if (!_viewHidden)
+            UIMgr.Inst.SetGameCanvasVisible(false);
+        _viewHidden = true;
         _content.Play(MainBibleBookClips.ShowTop);
     }
 
@@ -430,7 +448,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         SetButtons(false);
         if (_openFrom == BibleOpenFrom.FromResult)
             Messager.Dispatch(MessageCmd.OnDoChapterWin);
-        UIMgr.Inst.SetGameCanvasVisible(true);
+        ShowGameView();
         _content.Play(MainBibleBookClips.Hide);
     }
 
