@@ -319,12 +319,11 @@ sealed class GameContent : Node
     {
         var life = LifeActivitiesDataManager.Instance;
         var data = GameDataManager.Instance;
-        if (
-            !data.HasShownVerseClickGuide
-            && !new GameBible().IsDataEmpty()
-            && Player is { UnlockSectionIndex: 1, UnlockLevelIndex: 0 }
-        )
+        if (!new GameBible().IsDataEmpty() && Player is { UnlockSectionIndex: 1, UnlockLevelIndex: 0 })
         {
+            // The level where the first verse is read belongs to its hint, shown once a run; no offer takes its place.
+            if (data.HasShownVerseClickGuide)
+                return;
             data.HasShownVerseClickGuide = true;
             UIMgr.Inst.OpenPage(UIType.VerseClickGuide, UIPolicy.Queue);
         }

@@ -52,7 +52,8 @@ sealed class GameControllers : SingletonController<GameControllers>
 
     public void SetCurrentLevelBean(LevelBean? bean) => CurrentLevelBean = bean;
 
-    public int GetLevelAnswerListCount() => CurrentLevelBean?.answerList.Count ?? 0;
+    /// <summary>The board's rows; before a level is set, those of the level at the current position.</summary>
+    public int GetLevelAnswerListCount() => (CurrentLevelBean ?? new GameLevel().CurrentLevel())?.answerList.Count ?? 0;
 
     public int GetLevelAnswerCount(int i) =>
         CurrentLevelBean is { } bean && i >= 0 && i < bean.answerList.Count ? bean.answerList[i].Length : 0;

@@ -55,14 +55,18 @@ public class BibleMapTests
         game.Wait(1);
         game.TapAt(new Vector2(0, -4.2f)); // on the shade, below its words
         game.WaitClosed(UIType.VerseClickGuide);
-        // The level starts again after a visit to the book; the hint is not shown twice.
+        // The level starts again after a visit to the book; the hint is not shown twice, and no offer takes the
+        // place it holds on this level, not even the rescue of a purse gone short.
+        Wallet.SetCoin(50);
         Lamplight.Game.GameContent.ShowMainBibleNextDialog();
         game.Wait(0.5f);
-        Assert.False(game.IsOpen(UIType.VerseClickGuide));
+        Assert.Empty(game.OpenPages);
     }
 
-    [Fact]
-    public void The_book_button_of_a_level_opens_the_map_and_leaves_the_level_as_it_was()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_book_button_of_a_level_opens_the_map_and_leaves_the_level_as_it_was(bool back)
     {
         using var game = Player.Start();
         game.GoHome(3, 2);
@@ -72,11 +76,17 @@ public class BibleMapTests
         game.Wait(1.5f);
         var wins = 0;
         var listen = new Subscriptions().On(MessageCmd.OnDoChapterWin, () => wins++);
+        bool Banner() => game.Stage.Root.FindAll<Lamplight.Services.Platform.Ads.HouseBanner>().Any(b => b.IsLive);
+        Assert.True(Banner());
 
         game.Tap(game.Find<BibleButton>());
-        game.WaitFor<MainBibleBookPage>();
+        var map = game.WaitFor<MainBibleBookPage>();
         game.Wait(2);
-        game.Back();
+        Assert.False(UIMgr.Inst.IsShowingView() || Banner());
+        if (back)
+            game.Back();
+        else
+            game.Tap(map.Ui.NextUIButton);
         game.WaitClosed(UIType.MainBibleBook);
         game.Wait(1);
         listen.Clear();
@@ -84,6 +94,11 @@ public class BibleMapTests
         Assert.Equal(0, wins);
         Assert.Equal(GameState.Game, MainController.Instance.BibleGameState);
         Assert.Equal((2, 1), (Wallet.CurrentSectionIndex, Wallet.CurrentLevelIndex));
+        // The level is back with its banner, and the next page that covers it hides it as the map did.
+        Assert.True(UIMgr.Inst.IsShowingView() && Banner());
+        game.Tap(game.Find<ShopButton>());
+        game.WaitFor<Lamplight.Shop.Store.ShopPage>();
+        Assert.False(UIMgr.Inst.IsShowingView());
     }
 
     [Fact]

@@ -31,7 +31,6 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     private int _book;
     private int _roundIndex;
     private bool _leaving;
-    private bool _viewsHidden;
     private bool _isHaveAllCollectAni;
     private MapSlot? _chestSlot;
 
@@ -105,14 +104,19 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
             .On(MessageCmd.OnOpenChestCallback, OnOpenChest);
     }
 
-    protected override void RemoveEvent() => Messager.Dispatch(MessageCmd.OnShowBanner);
+    // The level comes back with the banner under it: the view first, or the banner would find it still covered.
+    protected override void RemoveEvent()
+    {
+        ShowGameView();
+        Messager.Dispatch(MessageCmd.OnShowBanner);
+    }
 
     protected override void Clear()
     {
         Tween.KillAll(this);
         Data.IsPlayPageAni = false;
         Data.IsExistCollectAni = false;
-        ShowViews();
+        ShowGameView();
     }
 
     // The back key closes the map at once; only the centre button lets it fade out.
@@ -123,7 +127,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         _leaving = true;
         if (_openFrom == BibleOpenFrom.FromResult)
             Messager.Dispatch(MessageCmd.OnDoChapterWin);
-        ShowViews();
+        ShowGameView();
         return true;
     }
 
@@ -209,13 +213,22 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         }
     }
 
+    // Whether this page holds the view hidden; the view's hiding is counted, so it is shown back exactly once.
+    private bool _viewHidden;
+
+    private void ShowGameView()
+    {
+        if (!_viewHidden)
+            return;
+        _viewHidden = false;
+        UIMgr.Inst.SetGameCanvasVisible(true);
+    }
+
     private void OnOpened()
     {
-        if (!_viewsHidden)
-        {
-            _viewsHidden = true;
+        if (!_viewHidden)
             UIMgr.Inst.SetGameCanvasVisible(false);
-        }
+        _viewHidden = true;
         _content.Play(MainBibleBookClips.ShowTop);
     }
 
@@ -435,18 +448,8 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         SetButtons(false);
         if (_openFrom == BibleOpenFrom.FromResult)
             Messager.Dispatch(MessageCmd.OnDoChapterWin);
-        ShowViews();
+        ShowGameView();
         _content.Play(MainBibleBookClips.Hide);
-    }
-
-    // The views come back as the map starts to leave, and only once for the one hiding, or the next full-screen page
-    // would no longer hide them.
-    private void ShowViews()
-    {
-        if (!_viewsHidden)
-            return;
-        _viewsHidden = false;
-        UIMgr.Inst.SetGameCanvasVisible(true);
     }
 
     private void OnClickBibleCoverButton()

@@ -133,4 +133,33 @@ public class StreakTests
         GameContinuousController.Instance.OverDayClearData();
         Assert.Equal(0, UserPlayerDataManager.Instance.AccumulationLevelCount);
     }
+
+    [Fact]
+    public void A_level_shown_again_with_its_found_words_opens_no_basket()
+    {
+        using var game = Player.Start();
+        AtLevel5_7(game, wonToday: 0);
+        GuideDataManager.Instance.IsShowContinuousRewardGuide = false;
+        GuideDataManager.Instance.HasShowFireworkGuide = true;
+        game.ShowPuzzle(s_stars);
+        game.Wait(1);
+        foreach (var offer in game.OpenPages)
+            UIMgr.Inst.ClosePage(offer);
+        game.Wait(1);
+        game.Swipe("RAT");
+        game.Wait(1);
+        Assert.Equal("RAT", game.BoardRows()[0]);
+
+        // Three wins today would open the basket, but the board comes back with RAT on it.
+        for (var i = 0; i < 3; i++)
+            UserPlayerDataManager.Instance.AddAccumulationLevelCount();
+        Lamplight.Foundation.Store.StoreManager.Instance!.Save();
+        game.Restart();
+        Lamplight.App.States.MainController.Instance.BibleGameState = Lamplight.App.States.GameState.Game;
+        game.ShowPuzzle(s_stars);
+
+        Assert.Equal("RAT", game.BoardRows()[0]);
+        Assert.False(game.TryWaitUntil(() => game.IsOpen(UIType.ContinuousReward), 3));
+        Assert.Empty(GameContinuousController.Instance.FindContinuousRewardWords);
+    }
 }
