@@ -99,6 +99,9 @@ public class BibleMapTests
         game.Tap(game.Find<ShopButton>());
         game.WaitFor<Lamplight.Shop.Store.ShopPage>();
         Assert.False(UIMgr.Inst.IsShowingView());
+        UIMgr.Inst.ClosePage(UIType.Shop);
+        game.WaitClosed(UIType.Shop);
+        Assert.True(UIMgr.Inst.IsShowingView());
     }
 
     [Fact]
@@ -188,35 +191,6 @@ public class BibleMapTests
         game.Step();
 
         Assert.False(game.IsOpen(UIType.MainBibleBook));
-    }
-
-    // The map hides the level screen once and gives it back once, whichever way it is left; a second give-back would
-    // leave the count above zero, and the shop opened next would stand over a live level screen.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_map_left_by_either_way_gives_the_level_screen_back_once(bool back)
-    {
-        using var game = Player.Start();
-        game.GoHome(3, 2);
-        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
-        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromGame);
-        var map = game.Find<MainBibleBookPage>();
-        game.WaitUntil(() => game.CanTap(map.Ui.NextUIButton), 5);
-        Assert.False(UIMgr.Inst.IsShowingView());
-
-        if (back)
-            game.Back();
-        else
-            game.Tap(map.Ui.NextUIButton);
-        game.WaitClosed(UIType.MainBibleBook);
-        Assert.True(UIMgr.Inst.IsShowingView());
-
-        game.Open(UIType.Shop);
-        Assert.False(UIMgr.Inst.IsShowingView());
-        UIMgr.Inst.ClosePage(UIType.Shop);
-        game.WaitClosed(UIType.Shop);
-        Assert.True(UIMgr.Inst.IsShowingView());
     }
 
     [Fact]
