@@ -227,11 +227,21 @@ public class CardRevealEffectTests
         game.FramesUntil(() => ui.BackBoom.Count > 0, 1);
         Assert.Equal(begin, ui.BackBoom.Position);
         Assert.Equal(0, ui.Boom.Count);
-        var frames = game.FramesUntil(() => ui.Boom.Count > 0, 2);
+        game.SoundsHeard.Clear();
+        var turned = game.FramesUntil(() => Heard(game, "card_turnover"), 1);
+        Assert.Equal(CardDrawProcessPage.FlyTime, turned / 60f, tolerance: 0.034f);
+        // The back turns in its light for half a second; the face then opens and its light comes 0.167 s into it.
+        var opened = game.FramesUntil(() => ui.ExchangeCardContent.Scale.X > 0, 1);
         Assert.False(ui.CardBack.Active);
-        // The face opens half way through the turn that follows the flight.
-        Assert.Equal(CardDrawProcessPage.FlyTime + CardDrawProcessPage.TurnTime / 2, frames / 60f, tolerance: 0.034f);
+        Assert.Equal(CardDrawProcessPage.TurnTime, opened / 60f, tolerance: 0.034f);
+        Assert.Equal(0, ui.Boom.Count);
+        var frames = game.FramesUntil(() => ui.Boom.Count > 0, 1);
+        Assert.True(Heard(game, "card_face_light"));
+        Assert.Equal(CardDrawProcessPage.FaceLightDelay, frames / 60f, tolerance: 0.034f);
     }
+
+    private static bool Heard(Player game, string sound) =>
+        game.SoundsHeard.Any(heard => heard.EndsWith(sound, StringComparison.Ordinal));
 
     private static Player StartWithFirstCard()
     {
