@@ -286,6 +286,41 @@ public class SetCompletedShowTests
         frames = game.FramesUntil(() => !game.IsOpen(UIType.SetCompleted), 2);
         Assert.Equal(0.75f, frames / 60f, tolerance: 0.034f);
     }
+
+    // The set is heard as it lands, the fan as it opens, and the reward 0.3 s into its part.
+    [Fact]
+    public void The_show_sounds_at_0_5_s_1_183_s_and_2_483_s()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        foreach (var card in CardsController.Instance.GetCardsSetInfo(1).CardsIds)
+            CardsController.Instance.AcquireCard(card);
+        game.SoundsHeard.Clear();
+        UIMgr.Inst.OpenPage(UIType.SetCompleted, 1);
+        var heard = new Dictionary<string, float>();
+        for (var frame = 0; frame <= 180; frame++, game.Step())
+            foreach (var sound in game.SoundsHeard)
+                heard.TryAdd(sound[(sound.LastIndexOf('/') + 1)..], frame / 60f);
+
+        Assert.Equal(
+            [0.5f, 1.183f, 1.183f, 2.483f],
+            new[]
+            {
+                "card_complete_card_set",
+                "card_complete_card_set_all",
+                "card_complete_card_set_all_1",
+                "card_complete_open",
+            }.Select(name => heard[name]),
+            new ToleranceComparer(0.034f)
+        );
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
 }
 
 public class CardDetailOpeningTests
