@@ -548,9 +548,20 @@ public class QuizPageMotionTests
         Assert.Equal(0.4f, Until(game, () => !clips.IsPlaying, "the settle"), tolerance: 0.02f);
         Assert.Equal(1, question.Scale.X, tolerance: 0.001f);
 
+        game.Wait(1);
         Messager.Dispatch(MessageCmd.OnBackHomeClear);
         Assert.Equal(GameQuizClips.Back, clips.Current);
-        Assert.Equal(0.3f, Until(game, () => question.Alpha < 0.001f, "the question's fade"), tolerance: 0.02f);
+        // The answers fade out all together, over twice their fade in, as the question does.
+        var shown = page.Ui.Options.Where(option => option.Active).ToList();
+        Assert.NotEmpty(shown);
+        game.Step();
+        Assert.All(shown, option => Assert.InRange(option.Alpha, 0.5f, 0.99f));
+        Assert.Equal(
+            0.3f,
+            1 / 60f + Until(game, () => shown.All(option => option.Alpha < 0.001f), "the answers' fade"),
+            tolerance: 0.02f
+        );
+        Assert.True(question.Alpha < 0.001f);
         Assert.Equal(0.1f, Until(game, () => !clips.IsPlaying, "the lift"), tolerance: 0.02f);
         Assert.Equal(-470 + GameQuizClips.Drop, question.AnchoredPosition.Y, tolerance: 0.5f);
         Assert.All(page.Ui.Options, option => Assert.False(option.CanOperation));
