@@ -227,15 +227,25 @@ public class CardRevealEffectTests
         game.FramesUntil(() => ui.BackBoom.Count > 0, 1);
         Assert.Equal(begin, ui.BackBoom.Position);
         Assert.Equal(0, ui.Boom.Count);
-        var frames = game.FramesUntil(() => ui.Boom.Count > 0, 2);
+        game.SoundsHeard.Clear();
+        var turned = game.FramesUntil(() => Heard(game, "card_turnover"), 1);
+        Assert.Equal(CardDrawProcessPage.FlyTime, turned / 60f, tolerance: 0.034f);
+        // The back turns in its light for half a second; the face then opens and its light comes 0.167 s into it.
+        var opened = game.FramesUntil(() => ui.ExchangeCardContent.Scale.X > 0, 1);
         Assert.False(ui.CardBack.Active);
-        // The face opens half way through the turn that follows the flight.
-        Assert.Equal(CardDrawProcessPage.FlyTime + CardDrawProcessPage.TurnTime / 2, frames / 60f, tolerance: 0.034f);
+        Assert.Equal(CardDrawProcessPage.TurnTime, opened / 60f, tolerance: 0.034f);
         // The back's light shone through the turn and goes out with the back, leaving no halo around the face.
         Assert.True(ui.Glow.Alpha > 0.9f);
+        Assert.Equal(0, ui.Boom.Count);
+        var frames = game.FramesUntil(() => ui.Boom.Count > 0, 1);
+        Assert.True(Heard(game, "card_face_light"));
+        Assert.Equal(CardDrawProcessPage.FaceLightDelay, frames / 60f, tolerance: 0.034f);
         game.Wait(CardDrawProcessPage.BackLightFade + 0.05f);
         Assert.Equal(0, ui.Glow.Alpha);
     }
+
+    private static bool Heard(Player game, string sound) =>
+        game.SoundsHeard.Any(heard => heard.EndsWith(sound, StringComparison.Ordinal));
 
     private static Player StartWithFirstCard()
     {
@@ -279,6 +289,41 @@ public class SetCompletedShowTests
         game.Tap(page.Ui.AniContent);
         frames = game.FramesUntil(() => !game.IsOpen(UIType.SetCompleted), 2);
         Assert.Equal(0.75f, frames / 60f, tolerance: 0.034f);
+    }
+
+    // The set is heard as it lands, the fan as it opens, and the reward 0.3 s into its part.
+    [Fact]
+    public void The_show_sounds_at_0_5_s_1_183_s_and_2_483_s()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        foreach (var card in CardsController.Instance.GetCardsSetInfo(1).CardsIds)
+            CardsController.Instance.AcquireCard(card);
+        game.SoundsHeard.Clear();
+        UIMgr.Inst.OpenPage(UIType.SetCompleted, 1);
+        var heard = new Dictionary<string, float>();
+        for (var frame = 0; frame <= 180; frame++, game.Step())
+            foreach (var sound in game.SoundsHeard)
+                heard.TryAdd(sound[(sound.LastIndexOf('/') + 1)..], frame / 60f);
+
+        Assert.Equal(
+            [0.5f, 1.183f, 1.183f, 2.483f],
+            new[]
+            {
+                "card_complete_card_set",
+                "card_complete_card_set_all",
+                "card_complete_card_set_all_1",
+                "card_complete_open",
+            }.Select(name => heard[name]),
+            new ToleranceComparer(0.034f)
+        );
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
     }
 }
 

@@ -231,6 +231,42 @@ public class CardRuleTests
         Assert.Equal((true, 0), (missing.IsUnlock, Data.FragmentCount));
     }
 
+    // The star a card earns pops in with its chime: the first as an unlock settles, the second and third sooner.
+    [Theory]
+    [InlineData(0, 0.8f, "card_unlock")]
+    [InlineData(1, 0.5f, "card_upgrade")]
+    [InlineData(2, 0.333f, "card_upgrade_gold")]
+    public void A_new_star_pops_in_as_its_chime_is_heard(int starsBefore, float chime, string heardAtOnce)
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        Data.AlreadyShowUnlockGuide = true;
+        if (starsBefore > 0)
+            Cards.AcquireCard(2);
+        Data.CardStarRatings[2] = starsBefore;
+        Data.SetFragmentCount(100);
+        Cards.ShowCardsPage(1);
+        var page = game.WaitFor<CardCollectionPage>();
+        game.WaitUntil(() => !page.Ui.UIRaycast.Active, 3, "the bar");
+        var card = page.Ui.Items.Single(item => item.CardId == 2);
+        game.SoundsHeard.Clear();
+
+        game.Tap(card.UpgradeButton);
+        var star = card.Stars[starsBefore];
+        Assert.Contains(game.SoundsHeard, sound => sound.EndsWith(heardAtOnce, StringComparison.Ordinal));
+        Assert.Equal(0, star.Scale.X);
+        var popped = game.FramesUntil(() => star.Scale.X > 0, 2);
+        var heard =
+            popped
+            + game.FramesUntil(
+                () => game.SoundsHeard.Any(sound => sound.EndsWith("card_upgrade_star", StringComparison.Ordinal)),
+                1
+            );
+        Assert.Equal(chime, popped / 60f, tolerance: 0.034f);
+        Assert.Equal(chime, heard / 60f, tolerance: 0.034f);
+        Assert.Equal(starsBefore + 1, card.StarRating);
+    }
+
     [Fact]
     public void A_set_reward_is_paid_once_and_coins_keep_a_pending_reward_whole()
     {

@@ -548,9 +548,20 @@ public class QuizPageMotionTests
         Assert.Equal(0.4f, Until(game, () => !clips.IsPlaying, "the settle"), tolerance: 0.02f);
         Assert.Equal(1, question.Scale.X, tolerance: 0.001f);
 
+        game.Wait(1);
         Messager.Dispatch(MessageCmd.OnBackHomeClear);
         Assert.Equal(GameQuizClips.Back, clips.Current);
-        Assert.Equal(0.3f, Until(game, () => question.Alpha < 0.001f, "the question's fade"), tolerance: 0.02f);
+        // The answers fade out all together, over twice their fade in, as the question does.
+        var shown = page.Ui.Options.Where(option => option.Active).ToList();
+        Assert.NotEmpty(shown);
+        game.Step();
+        Assert.All(shown, option => Assert.InRange(option.Alpha, 0.5f, 0.99f));
+        Assert.Equal(
+            0.3f,
+            1 / 60f + Until(game, () => shown.All(option => option.Alpha < 0.001f), "the answers' fade"),
+            tolerance: 0.02f
+        );
+        Assert.True(question.Alpha < 0.001f);
         Assert.Equal(0.1f, Until(game, () => !clips.IsPlaying, "the lift"), tolerance: 0.02f);
         Assert.Equal(-470 + GameQuizClips.Drop, question.AnchoredPosition.Y, tolerance: 0.5f);
         Assert.All(page.Ui.Options, option => Assert.False(option.CanOperation));
@@ -579,6 +590,67 @@ public class QuizPageMotionTests
         // Half a second in, then one slot every 0.15 s.
         Assert.Equal(4, starts.Count(start => start is not null));
         Assert.All(starts, (start, i) => Assert.Equal(0.5f + i * 0.15f, start!.Value, tolerance: 0.034f));
+    }
+
+    // The second right answer in a row: its own five coins roll in over a second, the run's five join 0.6 s later.
+    [Fact]
+    public void The_purse_rolls_each_collection_up_over_a_second_and_the_run_s_coins_follow_after_0_6_s()
+    {
+        using var game = Player.Start();
+        var page = OpenRound(game);
+        QuizOption Right() =>
+            page.Ui.Options.First(option => option.Option == GameQuizDataManager.Instance.GetQuizOptionRight());
+        game.Wait(1.5f);
+        game.Tap(Right());
+        game.Wait(3);
+        Assert.Equal("5", page.Ui.TextCoin.Text);
+        var coins = game.Stage.Root.FindAll<Lamplight.App.Effects.CallbackPfx>().ToList();
+        game.SoundsHeard.Clear();
+
+        game.Tap(Right());
+        var texts = new List<string>();
+        var clinks = new List<float>();
+        var flying = new HashSet<object>();
+        var flights = new List<float>();
+        for (var frame = 0; frame <= 120; frame++, game.Step())
+        {
+            texts.Add(page.Ui.TextCoin.Text);
+            for (var i = game.SoundsHeard.Count - 1; i >= 0; i--)
+                if (game.SoundsHeard[i].EndsWith("coins", StringComparison.Ordinal))
+                {
+                    clinks.Add(frame / 60f);
+                    game.SoundsHeard.RemoveAt(i);
+                }
+            foreach (var coin in game.Stage.Root.FindAll<Lamplight.App.Effects.CallbackPfx>())
+                if (coin.IsShown && flying.Add(coin))
+                    flights.Add(frame / 60f);
+            flying.RemoveWhere(coin => !((Lamplight.App.Effects.CallbackPfx)coin).IsShown);
+        }
+
+        Assert.Equal(15, GameQuizDataManager.Instance.PurseCoinNumber);
+        Assert.Equal([0, 0.6f], clinks, new ToleranceComparer(0.034f));
+        // Five coins a collection, each 0.12 s after the one before.
+        Assert.Equal(10, flights.Count);
+        Assert.Equal(
+            [0, 0.12f, 0.24f, 0.36f, 0.48f, 0.6f, 0.72f, 0.84f, 0.96f, 1.08f],
+            flights,
+            new ToleranceComparer(0.05f)
+        );
+        // Out-cubic: quick at first, then easing into the new amount, and never counting back. The next question,
+        // a second after the answer, shows the stored purse.
+        var numbers = texts.Select(int.Parse).ToList();
+        Assert.Equal(numbers.Order(), numbers);
+        Assert.Equal(
+            [0.1f, 0.2f, 0.33f, 0.53f],
+            [.. Enumerable.Range(7, 4).Select(n => numbers.IndexOf(n) / 60f)],
+            new ToleranceComparer(0.034f)
+        );
+        Assert.Equal(
+            [0.7f, 0.8f, 0.93f],
+            [.. Enumerable.Range(12, 3).Select(n => numbers.IndexOf(n) / 60f)],
+            new ToleranceComparer(0.034f)
+        );
+        Assert.Equal(1, numbers.IndexOf(15) / 60f, tolerance: 0.034f);
     }
 
     [Fact]

@@ -19,6 +19,10 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     public const float PiecesTime = 1.59f;
     public const float CloseTime = 0.5f;
 
+    // The face opens out over a quarter of its second; its light comes this far in.
+    public const float FaceLightDelay = 0.167f;
+    public const float OpenTime = 0.25f;
+
     // The pieces are heard as they gather, a second into their part.
     public const float PiecesSoundDelay = 1f;
 
@@ -137,28 +141,36 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
             .AppendCallback(() =>
             {
                 sound?.Play(AudioDefine.CardTurnover);
-                Ui.Glow.Alpha = 1;
+                Tween.Value(this, 0, 1, 0.3f, a => Ui.Glow.Alpha = a);
             })
-            // The turn: the back narrows to an edge and the face opens out of it.
-            .Append(Tween.Value(this, 1, 0, TurnTime / 2, x => back.Scale = new Vector2(x, 1)).Eased(Ease.InSine))
+            // The turn: the back narrows to an edge in its light, and the face opens out of it.
+            .Append(Tween.Value(this, 1, 0, TurnTime, x => back.Scale = new Vector2(x, 1)).Eased(Ease.InQuad))
             .AppendCallback(() =>
             {
                 back.Active = false;
                 // The back's light goes with the back: left on, it stood as a halo around the face.
                 Tween.Value(this, 1, 0, BackLightFade, a => Ui.Glow.Alpha = a);
-                Ui.Boom.Play();
-                sound?.Play(AudioDefine.CardFaceLight, 0.167f);
+                // The light on the face is seen and heard a moment into its opening.
+                Tween.After(
+                    this,
+                    FaceLightDelay,
+                    () =>
+                    {
+                        Ui.Boom.Play();
+                        sound?.Play(AudioDefine.CardFaceLight);
+                    }
+                );
                 // The rays outlast the turn without holding up what follows it.
                 Tween.Value(this, 0, 1, 0.4f, a => Ui.Rays.Alpha = a);
             })
             .Append(
                 Tween
-                    .Value(this, 0, 1, TurnTime / 2, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1))
+                    .Value(this, 0, 1, OpenTime, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1))
                     .Eased(Ease.OutBack)
             )
             .AppendCallback(() => Ui.CardImage.Sweep())
             .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.Words.Alpha = a))
-            .AppendInterval(FaceTime - 0.4f);
+            .AppendInterval(FaceTime - OpenTime - 0.4f);
         if (!_info.IsNew)
             _sequence
                 .AppendCallback(() => sound?.Play(AudioDefine.CardPieces, PiecesSoundDelay))

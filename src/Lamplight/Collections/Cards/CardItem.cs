@@ -49,6 +49,11 @@ sealed class CardItem : Node
 
     public const float ArtWidth = 260;
 
+    // When each new star is heard: the first as an unlocked card settles, the second and third into an upgrade.
+    public const float FirstStarDelay = 0.8f;
+    public const float SilverStarDelay = 0.5f;
+    public const float GoldStarDelay = 0.333f;
+
     public int CardId { get; private set; }
     public int SetId { get; private set; }
     public int StarRating { get; private set; }
@@ -167,15 +172,12 @@ sealed class CardItem : Node
         var sound = GameSoundMgr.Inst;
         var stars = Cards.GetCardStarRating(cardId);
         sound?.Play(AudioDefine.CardUpgrade);
-        sound?.Play(stars >= 3 ? AudioDefine.CardUpgradeGold : AudioDefine.CardUpgradeStar, stars >= 3 ? 0 : 0.5f);
         if (stars >= 3)
-            sound?.Play(AudioDefine.CardUpgradeStar, 0.333f);
+            sound?.Play(AudioDefine.CardUpgradeGold);
         StarEffect.Play();
         Redraw(stars);
         Art.Sweep();
-        var star = Stars[Math.Clamp(stars - 1, 0, 2)];
-        star.Scale = Vector2.Zero;
-        Tween.To(this, () => star.Scale, s => star.Scale = s, Vector2.One, 0.45f).Eased(Ease.OutBack).Delayed(0.3f);
+        PopStar(stars, stars >= 3 ? GoldStarDelay : SilverStarDelay);
         Art.Scale = new Vector2(1.08f);
         Tween.To(this, () => Art.Scale, s => Art.Scale = s, Vector2.One, 0.5f).Eased(Ease.OutBack);
     }
@@ -187,15 +189,24 @@ sealed class CardItem : Node
             RefreshButton();
             return;
         }
-        var sound = GameSoundMgr.Inst;
-        sound?.Play(AudioDefine.CardUnlock);
-        sound?.Play(AudioDefine.CardUpgradeStar, 0.8f);
+        GameSoundMgr.Inst?.Play(AudioDefine.CardUnlock);
         StarEffect.Play();
-        Redraw(Cards.GetCardStarRating(cardId));
+        var stars = Cards.GetCardStarRating(cardId);
+        Redraw(stars);
+        PopStar(stars, FirstStarDelay);
         NewTag.Active = false;
         Art.Alpha = 0;
         Tween.Value(this, 0, 1, 0.6f, a => Art.Alpha = a).OnComplete(() => Art.Sweep());
         Tween.After(this, 1f, () => NewTag.Active = true);
+    }
+
+    // The star a card has just earned pops in as its chime is heard.
+    private void PopStar(int stars, float delay)
+    {
+        GameSoundMgr.Inst?.Play(AudioDefine.CardUpgradeStar, delay);
+        var star = Stars[Math.Clamp(stars - 1, 0, 2)];
+        star.Scale = Vector2.Zero;
+        Tween.To(this, () => star.Scale, s => star.Scale = s, Vector2.One, 0.45f).Eased(Ease.OutBack).Delayed(delay);
     }
 
     // The card guide lifts the first card above its backdrop.
