@@ -668,4 +668,31 @@ public class ButterflyGuideHandTests
         Assert.True(guide.Ui.CollectEntrace.Active);
         Assert.True(Vector2.Distance(at, guide.Ui.CollectEntrace.Position) < 0.001f);
     }
+
+    // The entry under the unlock hand is lifted above the guide to take the tap; the hand must still be drawn over it,
+    // or its finger vanishes behind the unlock button it points at.
+    [Fact]
+    public void The_unlock_hand_is_drawn_over_the_lifted_entry_and_the_entry_still_takes_the_tap()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.UnlockButterfly);
+        Data.SetButterFlyToken(50);
+        game.GoHome(5, 3);
+        game.Open(UIType.ButterflyCollection);
+        var guide = game.WaitFor<ButterFlyUnlockGuidePage>();
+        game.WaitUntil(() => guide.Ui.GuideEntrance.Active && !guide.IsPlaying);
+        game.Wait(0.1f);
+        var first = Rules.GetFirstUnhatchedButterFlyIndex();
+        var entry = game.Find<ButterflyCollectionPage>().Items.Single(item => item.ButterflyIndex == first);
+
+        var drawn = game.Stage.DisplayList.Graphics.ToList();
+        var hand = drawn.FindIndex(graphic => graphic.IsWithin(guide.Ui.GuideEntrance));
+        var button = drawn.FindLastIndex(graphic => graphic.IsWithin(entry.UIButtonCenter));
+        Assert.True(hand > button, $"hand drawn at {hand}, the entry's button at {button}");
+
+        game.Tap(entry.UIButtonCenter);
+        game.WaitClosed(UIType.ButterFlyUnlockGuide);
+        Assert.True(Rules.IsHatchedButterFly(first));
+    }
 }

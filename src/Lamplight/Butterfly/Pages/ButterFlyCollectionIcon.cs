@@ -224,11 +224,14 @@ sealed class ButterFlyCollectionIcon : Node
         Messager.Dispatch(MessageCmd.OnUpdateButterFlyRedDot);
     }
 
+    /// <summary>Where the entry under the unlock guide's hand is drawn: above the guide's shade.</summary>
+    public const int RaisedOrder = (int)UILayer.Dialog2;
+
     /// <summary>Lifts the entry above the unlock guide's shade, so that the hand points at something that can be tapped.</summary>
     public void ChangeOrder(bool isHeight)
     {
         if (isHeight)
-            this.ChangeCanvasSorting((int)UILayer.Dialog2, raycaster: true);
+            this.ChangeCanvasSorting(RaisedOrder, raycaster: true);
         else
             RemoveCanvasSorting();
     }
