@@ -714,4 +714,66 @@ public class ButterflyGuideHandTests
         Assert.True(guide.Ui.CollectEntrace.Active);
         Assert.True(Vector2.Distance(at, guide.Ui.CollectEntrace.Position) < 0.001f);
     }
+
+    // The entry under the unlock hand is lifted above the guide to take the tap; the hand must still be drawn over it,
+    // or its finger vanishes behind the unlock button it points at.
+    [Fact]
+    public void The_unlock_hand_is_drawn_over_the_lifted_entry_and_the_entry_still_takes_the_tap()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.UnlockButterfly);
+        Data.SetButterFlyToken(50);
+        game.GoHome(5, 3);
+        game.Open(UIType.ButterflyCollection);
+        var guide = game.WaitFor<ButterFlyUnlockGuidePage>();
+        game.WaitUntil(() => guide.Ui.GuideEntrance.Active && !guide.IsPlaying);
+        game.Wait(0.1f);
+        var first = Rules.GetFirstUnhatchedButterFlyIndex();
+        var entry = game.Find<ButterflyCollectionPage>().Items.Single(item => item.ButterflyIndex == first);
+
+        var drawn = game.Stage.DisplayList.Graphics.ToList();
+        var hand = drawn.FindIndex(graphic => graphic.IsWithin(guide.Ui.GuideEntrance));
+        var button = drawn.FindLastIndex(graphic => graphic.IsWithin(entry.UIButtonCenter));
+        Assert.True(hand > button, $"hand drawn at {hand}, the entry's button at {button}");
+
+        game.Tap(entry.UIButtonCenter);
+        game.WaitClosed(UIType.ButterFlyUnlockGuide);
+        Assert.True(Rules.IsHatchedButterFly(first));
+    }
+
+    // The lesson's shade lets presses through to the album, whose other controls would open their explanations beneath
+    // it; they wait for the unlock.
+    [Theory]
+    [InlineData("token counter")]
+    [InlineData("another entry's upgrade")]
+    public void Under_the_unlock_lesson_only_the_entry_it_points_at_answers_a_press(string control)
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.ShowOldConversion(true);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.UnlockButterfly);
+        Data.SetButterFlyToken(100);
+        game.Open(UIType.ButterflyCollection);
+        var guide = game.WaitFor<ButterFlyUnlockGuidePage>();
+        game.WaitUntil(() => guide.Ui.GuideEntrance.Active && !guide.IsPlaying);
+        var album = game.Find<ButterflyCollectionPage>();
+        var press =
+            control == "token counter"
+                ? album.Ui.Token.UiButtonToken
+                : album.Items.Single(item => item.ButterflyIndex == 0).UIButtonCenter;
+
+        game.TapAt(press.Center);
+        game.Wait(1);
+        Assert.Equal([UIType.ButterflyCollection, UIType.ButterFlyUnlockGuide], game.OpenPages);
+        Assert.Equal((100, 1), (Data.ButterFlyToken, Data.GetButterFlyStarRatings(0)));
+
+        var first = Rules.GetFirstUnhatchedButterFlyIndex();
+        game.Tap(album.Items.Single(item => item.ButterflyIndex == first).UIButtonCenter);
+        game.WaitClosed(UIType.ButterFlyUnlockGuide);
+        game.Wait(ButterFlyCollectionIcon.BuyAnimation);
+        game.TapAt(press.Center);
+        game.WaitUntil(() => game.OpenPages.Count == 2 && game.OpenPages[0] == UIType.ButterflyCollection);
+        Assert.NotEqual(UIType.ButterFlyUnlockGuide, game.OpenPages[1]);
+    }
 }

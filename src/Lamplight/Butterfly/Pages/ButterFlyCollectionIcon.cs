@@ -29,6 +29,7 @@ sealed class ButterFlyCollectionIcon : Node
     // Two stars bring a warm glow behind the butterfly, three a twinkle about it, as they do in the garden.
     private readonly Image _glow = Kit.Glow(400, Palette.BrightGold.WithAlpha(0.55f)).Named("IdleGlow");
     private readonly ParticleEmitter _sparkle = Kit.Sparkles(300, 260, rate: 4).Named("IdleSparkle");
+    private bool _raised;
     private int _ratingNum;
     private double _playingUntil;
 
@@ -103,6 +104,10 @@ sealed class ButterFlyCollectionIcon : Node
     public void OnClickCenterButton()
     {
         if (Time.Real < _playingUntil)
+            return;
+        // Under the unlock lesson only the entry it points at takes a press; the others lie beneath its shade, and an
+        // upgrade there would bring its explanation up under the shade too.
+        if (!_raised && UIMgr.Inst.IsOpen(UIType.ButterFlyUnlockGuide))
             return;
         if (_ratingNum != 0)
             Rules.UpgradeButterFly(ButterflyIndex);
@@ -224,11 +229,15 @@ sealed class ButterFlyCollectionIcon : Node
         Messager.Dispatch(MessageCmd.OnUpdateButterFlyRedDot);
     }
 
+    /// <summary>Where the entry under the unlock guide's hand is drawn: above the guide's shade.</summary>
+    public const int RaisedOrder = (int)UILayer.Dialog2;
+
     /// <summary>Lifts the entry above the unlock guide's shade, so that the hand points at something that can be tapped.</summary>
     public void ChangeOrder(bool isHeight)
     {
+        _raised = isHeight;
         if (isHeight)
-            this.ChangeCanvasSorting((int)UILayer.Dialog2, raycaster: true);
+            this.ChangeCanvasSorting(RaisedOrder, raycaster: true);
         else
             RemoveCanvasSorting();
     }

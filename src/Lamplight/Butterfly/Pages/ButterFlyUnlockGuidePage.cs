@@ -6,7 +6,13 @@ sealed class ButterFlyUnlockGuidePage : GamePage<ButterFlyUnlockGuideUI>
 {
     private Vector2 _iconPos;
 
-    protected override void Init() => CanPlaySound = true;
+    protected override void Init()
+    {
+        CanPlaySound = true;
+        // The entry under the hand is lifted above this page so that it takes the tap; the hand is drawn above that
+        // entry in turn, or the button would hide the finger that points at it. It takes no presses itself.
+        Ui.GuideEntrance.ChangeCanvasSorting(ButterFlyCollectionIcon.RaisedOrder + 1);
+    }
 
     protected override void LocaleTranslate() => Ui.TextGuide.Text = Tr("Butterfly_NewGuide_Context_2");
 
@@ -27,7 +33,10 @@ sealed class ButterFlyUnlockGuidePage : GamePage<ButterFlyUnlockGuideUI>
 
 sealed class ButterFlyUnlockGuideUI : BaseUI
 {
-    public readonly Node GuideEntrance = new Node("GuideEntrance").Sized(10).With(GuideHand.Create().At(150, -200));
+    // The hand bobs below its holder; its finger rests on the unlock button's lower rim, clear of the price.
+    public readonly Node GuideEntrance = new Node("GuideEntrance")
+        .Sized(10)
+        .With(new Node("HandHolder").At(140, -110).With(GuideHand.Create()));
     public readonly Label TextGuide = Kit.Paragraph(Styles.LightBody);
 
     // The shade lets taps through to the album entry that is lifted above it.

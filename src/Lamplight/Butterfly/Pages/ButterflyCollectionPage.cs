@@ -60,6 +60,9 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
         Ui.LoopView.DeInitialize();
         Ui.LoopView.Initialize(EntryCount, 0, OnCreateItem, OnDeleteItem, OnUpdateItem, null);
         Ui.LoopView.ScrollEnabled = !_isUnlockGuideState;
+        // The lesson's shade lets presses through to the album; its token counter would open its explanation beneath
+        // the shade, so it waits for the unlock, as the list does.
+        Ui.Token.UiButtonToken.Interactable = !_isUnlockGuideState;
         if (!_isUnlockGuideState)
             SetLoopViewCurIndex();
         _openTime = Time.Real;
@@ -128,6 +131,7 @@ sealed class ButterflyCollectionPage : GamePage<ButterFlyCollectionUI>
     {
         _isUnlockGuideState = false;
         Ui.LoopView.ScrollEnabled = true;
+        Ui.Token.UiButtonToken.Interactable = true;
     }
 
     private LoopViewItem OnCreateItem(int index)
