@@ -201,7 +201,7 @@ sealed class WordContent : Node
         {
             comboCount++;
             Rules.CountCombo(comboCount);
-            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt);
+            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt, BoardFloor());
             App.Effects.ComboPfx.ReportShown(ComboBanner.YouMadeIt);
             Sound?.Play(AudioDefine.NewYouMadeIt);
         }
@@ -245,7 +245,7 @@ sealed class WordContent : Node
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);
-        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount);
+        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount, BoardFloor());
         // The praise of a single right word draws no banner, but is reported as shown all the same.
         App.Effects.ComboPfx.ReportShown(comboCount);
         var coins = Rules.ComboCoins(comboCount);
@@ -255,6 +255,17 @@ sealed class WordContent : Node
             DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, Rules.ComboCoinWait + ComboCoinDelay);
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
+    }
+
+    // The world height of the lowest row's bottom edge, which the praise stays under. It is taken at the size of a
+    // won board, which swells about its pivot while the praise of the last word is still rising.
+    private float BoardFloor()
+    {
+        if (words.Count == 0)
+            return float.PositiveInfinity;
+        var pivot = Position.Y;
+        var lowest = words.Min(static row => row.WorldBounds.Y);
+        return pivot - (pivot - lowest) / Scale.Y * App.GameScreen.GameClips.BoardSwell;
     }
 
     // A burst of coin from every cell of the row, left to right; the last one carries the bonus.
