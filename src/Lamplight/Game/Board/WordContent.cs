@@ -30,6 +30,7 @@ sealed class WordContent : Node
     private readonly EzPool<LetterBox> _cells = new(10);
     private readonly Node _rowLayer = new("Rows");
     private bool _comboPending;
+    private Tween? _comboStep;
 
     public WordContent(BoardRules rules, float width, float height)
         : base(nameof(WordContent))
@@ -191,6 +192,9 @@ sealed class WordContent : Node
     protected override void OnDisable()
     {
         _events.Clear();
+        // A board put away drops its waiting combo step: no praise over another screen, nor its coins.
+        _comboStep?.Kill();
+        _comboStep = null;
         _comboPending = false;
     }
 
@@ -233,7 +237,7 @@ sealed class WordContent : Node
         if (_comboPending)
             return;
         _comboPending = true;
-        Tween.After(this, 0.15f, PlayCombo);
+        _comboStep = Tween.After(this, 0.15f, PlayCombo);
     }
 
     /// <summary>Seconds from the combo's banner to its coins setting off.</summary>
@@ -242,6 +246,7 @@ sealed class WordContent : Node
     private void PlayCombo()
     {
         _comboPending = false;
+        _comboStep = null;
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);

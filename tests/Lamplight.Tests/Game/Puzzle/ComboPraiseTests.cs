@@ -1,4 +1,5 @@
 using Lamplight.Engine.Scene;
+using Lamplight.Foundation.Data;
 using Lamplight.Game;
 using Lamplight.Game.Level;
 
@@ -37,5 +38,23 @@ public class ComboPraiseTests
             }
         }
         Assert.Equal([Tr("Puzzle_Combo_Great"), Tr("Puzzle_Combo_Excellent")], seen);
+    }
+
+    [Fact]
+    public void A_board_put_away_before_its_combo_step_shows_no_praise_and_pays_no_combo()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_three);
+        game.Swipe(s_three.answerList[0]);
+        game.Wait(2.5f);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Swipe(s_three.answerList[1]); // a combo of 2, whose step waits 0.15 s from the answer
+        puzzle.Words.Active = false;
+        game.Wait(0.3f);
+        Assert.DoesNotContain(puzzle.Flights.Children, static node => node.Name == "ComboBanner");
+        puzzle.Words.Active = true;
+        game.Wait(3);
+        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
     }
 }
