@@ -80,6 +80,25 @@ sealed class PuzzleTour : ITour
                 }
             ),
             new(
+                "Game-combo",
+                game =>
+                {
+                    // A board of three rows fills the board's height, so its last row comes nearest the praise.
+                    game.PastTutorials();
+                    var level = Player
+                        .OwnLevels(12)
+                        .First(level => level.answerList.Count == 3 && !level.HasBonus() && level.Letters.Length == 4);
+                    game.ShowPuzzle(level);
+                    foreach (var word in level.answerList)
+                        game.Swipe(word, framesPerLeg: 1);
+                    // The third word's praise, risen as far as it goes and not yet fading.
+                    game.Wait(0.7f);
+                }
+            )
+            {
+                Passing = ["CoinAnimation"],
+            },
+            new(
                 "Game-large",
                 game =>
                 {

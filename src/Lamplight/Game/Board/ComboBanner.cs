@@ -30,15 +30,36 @@ static class ComboBanner
         : count == LevelClear ? Tr("Puzzle_Title_LevelClear")
         : Tr(s_keys[Math.Clamp(count - 1, 0, s_keys.Length - 1)]);
 
-    public static void Show(Node layer, Vector2 at, int count)
+    /// <summary>How far the praise rises from where it appears, in canvas units.</summary>
+    public const float Rise = 140;
+
+    /// <summary>The least room between the risen praise and the board's lowest row, in canvas units.</summary>
+    public const float BoardGap = 16;
+
+    /// <summary>
+    /// Shows the praise at <paramref name="at"/>, rising towards the board but never into it: <paramref name="floor"/>
+    /// is the world height of the board's lowest row, which the praise's top stays under. A new praise of a run takes
+    /// the place of one still showing, so that two never lie over each other.
+    /// </summary>
+    public static void Show(Node layer, Vector2 at, int count, float floor = float.PositiveInfinity)
     {
         if (count < 2)
             return;
-        var label = layer.Add(Kit.Text(Styles.Heading, Text(count)).Named("ComboBanner"));
+        // The praise of a won level stands over the wheel, apart from the run's praise, which it leaves be.
+        var name = count == LevelClear ? "LevelClearBanner" : nameof(ComboBanner);
+        foreach (var earlier in layer.Children.Where(node => node.Name == name).ToList())
+            earlier.Destroy();
+        var label = layer.Add(Kit.Text(Styles.Heading, Text(count)).Named(name));
         label.Position = at;
+        var rise = Rise;
+        if (float.IsFinite(floor))
+        {
+            var room = layer.ToLocal(at with { Y = floor }).Y - layer.ToLocal(at).Y - label.Size.Y / 2 - BoardGap;
+            rise = Math.Clamp(room, 0, Rise);
+        }
         label.Scale = new Vector2(0.4f);
         label.ScaleTo(1, 0.35f).Eased(Ease.OutBack);
-        label.SlideYTo(label.Y + 140, 1.1f).Eased(Ease.OutQuad);
+        label.SlideYTo(label.Y + rise, 1.1f).Eased(Ease.OutQuad);
         label.FadeTo(0, 0.3f).Delayed(0.8f).OnComplete(label.Destroy);
     }
 }

@@ -30,6 +30,7 @@ sealed class WordContent : Node
     private readonly EzPool<LetterBox> _cells = new(10);
     private readonly Node _rowLayer = new("Rows");
     private bool _comboPending;
+    private Tween? _comboStep;
 
     public WordContent(BoardRules rules, float width, float height)
         : base(nameof(WordContent))
@@ -191,6 +192,9 @@ sealed class WordContent : Node
     protected override void OnDisable()
     {
         _events.Clear();
+        // A board put away drops its waiting combo step: no praise over another screen, nor its coins.
+        _comboStep?.Kill();
+        _comboStep = null;
         _comboPending = false;
     }
 
@@ -201,7 +205,7 @@ sealed class WordContent : Node
         {
             comboCount++;
             Rules.CountCombo(comboCount);
-            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt);
+            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt, BoardFloor());
             App.Effects.ComboPfx.ReportShown(ComboBanner.YouMadeIt);
             Sound?.Play(AudioDefine.NewYouMadeIt);
         }
@@ -233,7 +237,7 @@ sealed class WordContent : Node
         if (_comboPending)
             return;
         _comboPending = true;
-        Tween.After(this, 0.15f, PlayCombo);
+        _comboStep = Tween.After(this, 0.15f, PlayCombo);
     }
 
     /// <summary>Seconds from the combo's banner to its coins setting off.</summary>
@@ -242,10 +246,11 @@ sealed class WordContent : Node
     private void PlayCombo()
     {
         _comboPending = false;
+        _comboStep = null;
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);
-        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount);
+        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount, BoardFloor());
         // The praise of a single right word draws no banner, but is reported as shown all the same.
         App.Effects.ComboPfx.ReportShown(comboCount);
         var coins = Rules.ComboCoins(comboCount);
@@ -255,6 +260,17 @@ sealed class WordContent : Node
             DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, Rules.ComboCoinWait + ComboCoinDelay);
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
+    }
+
+    // The world height of the lowest row's bottom edge, which the praise stays under. It is taken at the size of a
+    // won board, which swells about its pivot while the praise of the last word is still rising.
+    private float BoardFloor()
+    {
+        if (words.Count == 0)
+            return float.PositiveInfinity;
+        var pivot = Position.Y;
+        var lowest = words.Min(static row => row.WorldBounds.Y);
+        return pivot - (pivot - lowest) / Scale.Y * App.GameScreen.GameClips.BoardSwell;
     }
 
     // A burst of coin from every cell of the row, left to right; the last one carries the bonus.

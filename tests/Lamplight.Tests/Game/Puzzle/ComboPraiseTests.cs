@@ -1,0 +1,60 @@
+using Lamplight.Engine.Scene;
+using Lamplight.Foundation.Data;
+using Lamplight.Game;
+using Lamplight.Game.Level;
+
+namespace Lamplight.Tests.Game.Puzzle;
+
+public class ComboPraiseTests
+{
+    // Three rows of at most four letters: the board's largest cells, so its last row hangs lowest.
+    private static readonly LevelBean s_three = Player.Level("EONN", "ONE", "NEON", "NONE");
+
+    [Fact]
+    public void The_praise_of_a_run_rises_clear_of_the_board_one_at_a_time()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_three);
+        var rows = GameDataManager.Instance.WordAnswers;
+        var seen = new HashSet<string>();
+        foreach (var word in s_three.answerList)
+        {
+            game.Swipe(word, framesPerLeg: 1);
+            // The next word is swiped while a praise still shows; the last praise is watched to its end.
+            for (var frame = 0; frame < (word == s_three.answerList[^1] ? 90 : 24); frame++, game.Step())
+            {
+                var praise = puzzle
+                    .Flights.Children.OfType<Label>()
+                    .Where(static label => label.Name == "ComboBanner" && label.IsLive)
+                    .ToList();
+                Assert.True(praise.Count <= 1, $"{word}, frame {frame}: {praise.Count} praises over each other");
+                foreach (var label in praise)
+                {
+                    seen.Add(label.Text);
+                    var under = rows.Where(row => row.WorldBounds.Overlaps(label.WorldBounds)).ToList();
+                    Assert.True(under.Count == 0, $"{word}, frame {frame}: \"{label.Text}\" lies over a row");
+                }
+            }
+        }
+        Assert.Equal([Tr("Puzzle_Combo_Great"), Tr("Puzzle_Combo_Excellent")], seen);
+    }
+
+    [Fact]
+    public void A_board_put_away_before_its_combo_step_shows_no_praise_and_pays_no_combo()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_three);
+        game.Swipe(s_three.answerList[0]);
+        game.Wait(2.5f);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Swipe(s_three.answerList[1]); // a combo of 2, whose step waits 0.15 s from the answer
+        puzzle.Words.Active = false;
+        game.Wait(0.3f);
+        Assert.DoesNotContain(puzzle.Flights.Children, static node => node.Name == "ComboBanner");
+        puzzle.Words.Active = true;
+        game.Wait(3);
+        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+    }
+}
