@@ -21,7 +21,7 @@ public sealed class Atlas
         foreach (var page in entries.GroupBy(entry => entry.Page))
         {
             var file = Path.Combine(Path.GetDirectoryName(indexPath)!, page.Key);
-            var image = new Lazy<SKImage>(() => SKImage.FromEncodedData(file));
+            var image = SpritePage.OfFile(file);
             foreach (var entry in page)
                 atlas._sprites[entry.Name] = new Sprite(
                     entry.Name,

@@ -1,6 +1,7 @@
 using Lamplight.App.CommonItem;
 using Lamplight.App.States;
 using Lamplight.App.Views;
+using Lamplight.Daily;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Device;
@@ -121,11 +122,21 @@ sealed class HomeView : UIView
     private static void OpenHomeCallback()
     {
         UIMgr.Inst.SetInputActive(true);
+        if (Stage.Current.DrawsAhead)
+            Tween.After(null, DecodeAheadAfter, DecodeAhead);
         if (DeepLinkingMgr.Inst is { IsLaunchedByDeeplink: true, IsDeepLinking: true } link)
             link.RegisterDeepLinkCallback(ProgressHomeFollowUp);
         else
             ProgressHomeFollowUp();
     }
+
+    // Seconds after home takes input, so that its entrance has the processor to itself.
+    private const float DecodeAheadAfter = 1;
+
+    // The daily screens' night sky is the largest picture that a page opens with: decoded on another thread while home
+    // waits, the first frame of the calendar only hands it to the graphics side. Its pixels are kept from then on
+    // (8 MB); keeping every page's would raise the peak of memory by more than it saves.
+    private static void DecodeAhead() => _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead();
 
     private static void ProgressHomeFollowUp() => HomeController.Instance.CheckDeepLink();
 
