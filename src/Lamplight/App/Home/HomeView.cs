@@ -133,10 +133,15 @@ sealed class HomeView : UIView
     // Seconds after home takes input, so that its entrance has the processor to itself.
     private const float DecodeAheadAfter = 1;
 
-    // The daily screens' night sky is the largest picture that a page opens with: decoded on another thread while home
-    // waits, the first frame of the calendar only hands it to the graphics side. Its pixels are kept from then on
-    // (8 MB); keeping every page's would raise the peak of memory by more than it saves.
-    private static void DecodeAhead() => _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead();
+    // The pictures that the calendar's first frame would otherwise decode, decoded on other threads while home waits,
+    // so that it only hands them to the graphics side: its night sky, the largest picture a page opens with, and the
+    // props (coins, gifts), which many pages show and the graphics side often lets go of. Their pixels are kept from
+    // then on (14 MB, about 7 MB of the peak); keeping every atlas's would raise the peak by more than it saves.
+    private static void DecodeAhead()
+    {
+        _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead();
+        _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead();
+    }
 
     private static void ProgressHomeFollowUp() => HomeController.Instance.CheckDeepLink();
 
