@@ -9,10 +9,14 @@ public sealed record AtlasEntry(string Name, string Page, int X, int Y, int Widt
 public sealed class Atlas
 {
     private readonly Dictionary<string, Sprite> _sprites = [];
+    private readonly List<SpritePage> _pages = [];
 
     public IEnumerable<Sprite> Sprites => _sprites.Values;
 
     public Sprite? Find(string name) => _sprites.GetValueOrDefault(name);
+
+    /// <summary>Decodes every page of the atlas on other threads, to keep from then on (<see cref="Sprite.DecodeAhead"/>).</summary>
+    public Task DecodeAhead() => Task.WhenAll(_pages.Select(page => page.DecodeAhead()));
 
     internal static Atlas Read(string indexPath)
     {
@@ -21,7 +25,8 @@ public sealed class Atlas
         foreach (var page in entries.GroupBy(entry => entry.Page))
         {
             var file = Path.Combine(Path.GetDirectoryName(indexPath)!, page.Key);
-            var image = new Lazy<SKImage>(() => SKImage.FromEncodedData(file));
+            var image = SpritePage.OfFile(file);
+            atlas._pages.Add(image);
             foreach (var entry in page)
                 atlas._sprites[entry.Name] = new Sprite(
                     entry.Name,

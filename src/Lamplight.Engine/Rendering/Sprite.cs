@@ -5,9 +5,9 @@ namespace Lamplight.Engine.Rendering;
 /// <summary>A picture, or a part of an atlas page. Its pixels are decoded when it is first drawn.</summary>
 public sealed class Sprite
 {
-    private readonly Lazy<SKImage> _page;
+    private readonly SpritePage _page;
 
-    internal Sprite(string name, Lazy<SKImage> page, SKRect source) => (Name, _page, Source) = (name, page, source);
+    internal Sprite(string name, SpritePage page, SKRect source) => (Name, _page, Source) = (name, page, source);
 
     public string Name { get; }
 
@@ -17,8 +17,17 @@ public sealed class Sprite
     /// <summary>Whether every pixel of the sprite is opaque, so that it hides whatever lies beneath.</summary>
     internal bool IsOpaque { get; init; }
 
-    internal SKImage Page => _page.Value;
+    internal SKImage Page => _page.Image;
     internal SKRect Source { get; }
+
+    /// <summary>
+    /// Decodes the sprite's page on another thread, to keep from then on, so that the frame that first draws a large
+    /// picture does not wait for it.
+    /// </summary>
+    public Task DecodeAhead() => _page.DecodeAhead();
+
+    /// <summary>Whether the sprite's page is held decoded.</summary>
+    internal bool IsDecoded => _page.IsDecoded;
 
     /// <summary>The sprite at "atlas/name". A missing one is logged and answered with null.</summary>
     public static Sprite? Get(string path)
@@ -39,6 +48,6 @@ public sealed class Sprite
         using var bitmap = new SKBitmap(codec.Info.WithAlphaType(SKAlphaType.Premul));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
-        return new Sprite(name, new(SKImage.FromBitmap(bitmap)), SKRect.Create(bitmap.Width, bitmap.Height));
+        return new Sprite(name, SpritePage.Of(SKImage.FromBitmap(bitmap)), SKRect.Create(bitmap.Width, bitmap.Height));
     }
 }

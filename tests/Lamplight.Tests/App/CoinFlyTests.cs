@@ -1,5 +1,6 @@
 using Lamplight.App.Fly;
 using Lamplight.App.Home;
+using Lamplight.App.Pools;
 
 namespace Lamplight.Tests.App;
 
@@ -24,6 +25,30 @@ public class CoinFlyTests
         Assert.Equal(before + 124, Coins);
         Assert.Equal(["first", "second"], heard);
         Assert.True(game.Stage.Input.Enabled);
+    }
+
+    // A combo's first coins fly under the finger; where the window draws ahead, the board has had their page and their
+    // coins made by then, and the flight takes those coins. Headless, nothing is made ahead.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_board_makes_the_coin_page_and_its_coins_ahead_where_the_window_draws_ahead(bool drawsAhead)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.Stage.DrawsAhead = drawsAhead;
+        game.ShowPuzzle(Player.LargestBoard());
+        game.Wait(1.5f);
+
+        var parked = MonoPoolManager.Inst.UiParent.FindAll<CoinAnimationContent>();
+        Assert.Equal(drawsAhead ? CoinAnimationContent.MostInFlight : 0, parked.Count);
+        Assert.Equal(drawsAhead ? 1 : 0, game.Stage.Root.FindAll<CoinAnimationUI>().Count);
+
+        DynamicEffectHandler.CollectCoinAni(120, Vector2.Zero);
+        game.Wait(0.1f);
+        var flying = game.Stage.Root.FindAll<CoinAnimation>().Single().FindAll<CoinAnimationContent>();
+        Assert.Equal(CoinAnimationContent.MostInFlight, flying.Count);
+        Assert.Equal(drawsAhead, flying.All(parked.Contains));
     }
 
     [Fact]

@@ -29,6 +29,9 @@ sealed class CoinAnimationContent : RecyclableItem
         return coin;
     }
 
+    /// <summary>The most coins that one flight shows.</summary>
+    public const int MostInFlight = 5;
+
     public override void OnRecycle()
     {
         this.KillTweens();

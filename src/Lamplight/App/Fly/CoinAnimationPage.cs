@@ -1,3 +1,4 @@
+using Lamplight.App.Pools;
 using Lamplight.Foundation.Sound;
 
 namespace Lamplight.App.Fly;
@@ -26,6 +27,18 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
 
     /// <summary>The flights of this opening that have not landed.</summary>
     public IReadOnlyList<CoinFlight> Flights => _flights;
+
+    /// <summary>
+    /// Where the window draws ahead, builds the page and a flight's coins while the board waits: the first flight of a
+    /// play, a combo's coins under the finger, would otherwise build them in its frame.
+    /// </summary>
+    public static void BuildAhead()
+    {
+        if (!Stage.Current.DrawsAhead)
+            return;
+        UIMgr.Inst.GetPage<CoinAnimationPage>(UIType.CoinAnimation);
+        MonoPoolManager.Inst.Prewarm(CoinAnimationContent.Template, CoinAnimationContent.MostInFlight);
+    }
 
     protected override void Init() => IsShowAnim = false;
 
@@ -113,7 +126,7 @@ sealed class CoinAnimationPage : GamePage<CoinAnimationUI>
     {
         var target = Ui.CoinAnimationGo;
         target.Position = _slotCoin;
-        var coins = _count == -1 ? (flight.Args.Amount < 5 ? 1 : 5) : _count;
+        var coins = _count == -1 ? (flight.Args.Amount < 5 ? 1 : CoinAnimationContent.MostInFlight) : _count;
         var end = target.Center;
         GameSoundMgr.Inst?.Play(coins == 1 ? AudioDefine.CoinsSingle : AudioDefine.Coins);
         for (var i = 0; i < coins; i++)

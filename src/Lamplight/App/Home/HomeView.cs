@@ -1,6 +1,7 @@
 using Lamplight.App.CommonItem;
 using Lamplight.App.States;
 using Lamplight.App.Views;
+using Lamplight.Daily;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform.Ads;
 using Lamplight.Platform.Device;
@@ -121,10 +122,25 @@ sealed class HomeView : UIView
     private static void OpenHomeCallback()
     {
         UIMgr.Inst.SetInputActive(true);
+        if (Stage.Current.DrawsAhead)
+            Tween.After(null, DecodeAheadAfter, DecodeAhead);
         if (DeepLinkingMgr.Inst is { IsLaunchedByDeeplink: true, IsDeepLinking: true } link)
             link.RegisterDeepLinkCallback(ProgressHomeFollowUp);
         else
             ProgressHomeFollowUp();
+    }
+
+    // Seconds after home takes input, so that its entrance has the processor to itself.
+    private const float DecodeAheadAfter = 1;
+
+    // The pictures that the calendar's first frame would otherwise decode, decoded on other threads while home waits,
+    // so that it only hands them to the graphics side: its night sky, the largest picture a page opens with, and the
+    // props (coins, gifts), which many pages show and the graphics side often lets go of. Their pixels are kept from
+    // then on (14 MB, about 7 MB of the peak); keeping every atlas's would raise the peak by more than it saves.
+    private static void DecodeAhead()
+    {
+        _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead();
+        _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead();
     }
 
     private static void ProgressHomeFollowUp() => HomeController.Instance.CheckDeepLink();

@@ -24,6 +24,20 @@ sealed class MonoPoolManager : MonoSingleton<MonoPoolManager>
         return pool.New() as T;
     }
 
+    /// <summary>Makes items of the template ahead, parked, until the pool holds <paramref name="count"/> of them.</summary>
+    public void Prewarm<T>(ItemTemplate<T> template, int count)
+        where T : RecyclableItem
+    {
+        if (!_pools.TryGetValue(template.Name, out var pool))
+            _pools[template.Name] = pool = new Pool(template.Name, template.Build, count);
+        // Made first and parked after: a parked item would be handed out again by the next one asked for.
+        var made = new List<RecyclableItem>();
+        while (pool.Parked + made.Count < count)
+            made.Add(pool.Make());
+        foreach (var item in made)
+            Recycle(item);
+    }
+
     /// <summary>Gives an item back to the pool of the name before its first "_", parked when <paramref name="isUi"/>.</summary>
     public T? Recycle<T>(T? item, bool isUi = true)
         where T : RecyclableItem
@@ -56,6 +70,8 @@ sealed class MonoPoolManager : MonoSingleton<MonoPoolManager>
     {
         private readonly Stack<RecyclableItem> _parked = new(bufferSize);
 
+        public int Parked => _parked.Count;
+
         public RecyclableItem New()
         {
             while (_parked.TryPop(out var item))
@@ -66,6 +82,12 @@ sealed class MonoPoolManager : MonoSingleton<MonoPoolManager>
                 item.OnReset();
                 return item;
             }
+            return Make();
+        }
+
+        /// <summary>A new item, never a parked one.</summary>
+        public RecyclableItem Make()
+        {
             var made = build();
             made.Name = name;
             made.OnInit();

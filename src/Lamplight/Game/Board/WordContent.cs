@@ -125,6 +125,9 @@ sealed class WordContent : Node
         if (Rules.GiftBackAtBuild)
             CheckLetterGift();
         Rules.BoardBuilt(words);
+        // A combo's coins fly while the player swipes: their page is built ahead, once the board has come in.
+        if (Stage.Current.DrawsAhead)
+            Tween.After(this, 1, CoinAnimationPage.BuildAhead);
     }
 
     public void ClearWordContent()

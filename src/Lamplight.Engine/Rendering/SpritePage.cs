@@ -1,0 +1,91 @@
+using SkiaSharp;
+
+namespace Lamplight.Engine.Rendering;
+
+/// <summary>
+/// The picture that sprites are cut from. A file is decoded when it is first drawn, on the thread that draws, or
+/// ahead of that on another thread (<see cref="DecodeAhead"/>), so that the frame which first shows it only hands its
+/// pixels to the graphics side.
+/// </summary>
+internal sealed class SpritePage
+{
+    private readonly Lock _gate = new();
+    private readonly string? _file;
+    private SKImage? _image;
+    private Task? _decoding;
+
+    private SpritePage(string? file, SKImage? image) => (_file, _image) = (file, image);
+
+    /// <summary>A page of a file, read when first asked for.</summary>
+    public static SpritePage OfFile(string file) => new(file, null);
+
+    /// <summary>A page of pixels already decoded.</summary>
+    public static SpritePage Of(SKImage image) => new(null, image);
+
+    public SKImage Image
+    {
+        get
+        {
+            if (Volatile.Read(ref _image) is { } image)
+                return image;
+            lock (_gate)
+                // Left encoded: decoded as it is drawn, and the decoded copy let go once the drawing is done with it.
+                return _image ??= SKImage.FromEncodedData(_file!);
+        }
+    }
+
+    /// <summary>Whether the page's pixels are held decoded.</summary>
+    public bool IsDecoded => Volatile.Read(ref _image) is { IsLazyGenerated: false };
+
+    /// <summary>
+    /// Decodes the file on another thread and keeps its pixels from then on. The pixels are those that a drawing
+    /// would decode, so a picture drawn before and after shows no difference.
+    /// </summary>
+    public Task DecodeAhead()
+    {
+        lock (_gate)
+        {
+            if (_decoding is not null)
+                return _decoding;
+            if (_file is null || IsDecoded)
+                return _decoding = Task.CompletedTask;
+            return _decoding = Task.Run(() =>
+            {
+                if (Decode(_file) is not { } decoded)
+                    return;
+                // A drawing may hold the encoded image this frame; it is left for the collector, not disposed.
+                lock (_gate)
+                    Volatile.Write(ref _image, decoded);
+            });
+        }
+    }
+
+    private static SKImage? Decode(string file)
+    {
+        try
+        {
+            using var codec = SKCodec.Create(file);
+            if (codec is null)
+                return null;
+            // As the encoded image decodes itself: in the codec's own order, premultiplied unless opaque.
+            var info =
+                codec.Info.AlphaType == SKAlphaType.Unpremul
+                    ? codec.Info.WithAlphaType(SKAlphaType.Premul)
+                    : codec.Info;
+            var bitmap = new SKBitmap(info);
+            if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            {
+                bitmap.Dispose();
+                return null;
+            }
+            bitmap.SetImmutable();
+            var image = SKImage.FromBitmap(bitmap);
+            bitmap.Dispose();
+            return image;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+}
