@@ -13,6 +13,11 @@ sealed class DailyPrayerView : UIView
     /// <summary>The night sky that the daily screens stand in.</summary>
     public const string Sky = "scenery/night";
 
+    // The daily board's lowest row may end 85 units under the middle of the screen and the wheel's top letter begins
+    // 150 under it: too little room for the praise of a run, which is drawn in front of the wheel, over the top of its
+    // ring, and rises from here no higher than the rows let it.
+    private const float ComboY = -156;
+
     public DailyPrayerView()
         : base(nameof(DailyPrayerView))
     {
@@ -23,9 +28,11 @@ sealed class DailyPrayerView : UIView
         DateButton.Clicked += OnClickDateButton;
         SettingButton = new SettingButton();
         Content = new DailyPrayerContent();
+        SlotCombo = new Node("SlotCombo").Sized(10).At(0, ComboY);
         this.With(
             Kit.Scenery(Sky),
             Content,
+            SlotCombo,
             SettingButton.Dock(Anchor.TopLeft, 36, -44),
             ShopButton.Dock(Anchor.TopRight, -36, -44),
             Title.At(Anchor.Top, 0, -260),
@@ -40,6 +47,9 @@ sealed class DailyPrayerView : UIView
 
     /// <summary>The day's level: board, wheel and level counter.</summary>
     public DailyPrayerContent Content { get; }
+
+    /// <summary>Where the praise of a run and its coins start.</summary>
+    public Node SlotCombo { get; }
     public Label Title { get; }
 
     /// <summary>The selected day's date; it opens the calendar.</summary>
@@ -76,7 +86,7 @@ sealed class DailyPrayerView : UIView
     {
         SettleSelectedDay();
         DateButton.Text = DailyPrayerControllers.Instance.GetCurDailyName();
-        DailyPrayerControllers.Instance.ComboPos = Content.Panel.Center;
+        DailyPrayerControllers.Instance.ComboPos = SlotCombo.Position;
         Show();
     }
 

@@ -1,3 +1,4 @@
+using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.Daily;
 using Lamplight.Playtest.Driver;
@@ -34,6 +35,34 @@ sealed class DailyTour : ITour
                     game.Wait(1.5f);
                 }
             ),
+            new(
+                "DailyPrayer-combo",
+                game =>
+                {
+                    // The month's level with the most rows, made today's, hangs its last row lowest over the wheel.
+                    game.GoHome();
+                    game.PassDailyGuide();
+                    var largest = GameMgr
+                        .gameDailyPrayer.GetDailyPrayerBeanByMonth()!
+                        .dailyPrayers!.SelectMany(static day => day.levelInfos ?? [])
+                        .MaxBy(static level => (level.answerList.Count, level.letters.Length))!;
+                    GameMgr.gameDailyPrayer.Init(
+                        new() { months = [new() { dailyPrayers = [new() { levelInfos = [largest] }] }] }
+                    );
+                    DailyRecordDataManager.Instance.SelectToday();
+                    MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+                    var level = game.WaitForDailyLevel();
+                    foreach (var word in level.LevelBean!.answerList.Take(3))
+                        game.SwipeDaily(word, framesPerLeg: 1);
+                    // The third word's praise, risen as far as it goes and not yet fading.
+                    game.Wait(0.7f);
+                }
+            )
+            {
+                // The praise stands in front of the wheel across the top of its ring, which is not its frame; the combo's
+                // coins fly out from under it.
+                Passing = ["DailyPrayerContent/Wheel/Box", "CoinAnimation"],
+            },
             new(
                 "HomeDailyGuide",
                 game =>

@@ -59,6 +59,9 @@ abstract class BoardRules
     /// <summary>Where combo banners and combo coins start.</summary>
     public abstract Vector2 ComboPos { get; }
 
+    /// <summary>How much a won board swells about its pivot; the daily board keeps its size.</summary>
+    public virtual float WonSwell => 1;
+
     public abstract string LevelName { get; }
 
     /// <summary>The words found on this level so far, as the dictionary lists them.</summary>
@@ -135,6 +138,8 @@ sealed class MainBoardRules : BoardRules
     public override bool AtFrontier => Controller.IsFrontier();
 
     public override Vector2 ComboPos => Controller.ComboPos;
+
+    public override float WonSwell => App.GameScreen.GameClips.BoardSwell;
 
     public override string LevelName => Controller.NowCurLevelName;
 

@@ -266,14 +266,14 @@ sealed class WordContent : Node
     }
 
     // The world height of the lowest row's bottom edge, which the praise stays under. It is taken at the size of a
-    // won board, which swells about its pivot while the praise of the last word is still rising.
+    // won board, which may swell about its pivot while the praise of the last word is still rising.
     private float BoardFloor()
     {
         if (words.Count == 0)
             return float.PositiveInfinity;
         var pivot = Position.Y;
         var lowest = words.Min(static row => row.WorldBounds.Y);
-        return pivot - (pivot - lowest) / Scale.Y * App.GameScreen.GameClips.BoardSwell;
+        return pivot - (pivot - lowest) / Scale.Y * Rules.WonSwell;
     }
 
     // A burst of coin from every cell of the row, left to right; the last one carries the bonus.
