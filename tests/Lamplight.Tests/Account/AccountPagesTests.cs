@@ -102,6 +102,10 @@ public sealed class AccountPagesTests
         }
         game.WaitClosed(UIType.SignLoading);
         var downloads = Sink.Named(game, "http_state").Count;
+        // A merge of some other part of the game is no sign of this sign-in.
+        Messager.Dispatch(MessageCmd.OnMergeSuccess, MergeStoreType.NoNeedMerge);
+        game.Wait(1);
+        Assert.False(game.IsOpen(UIType.SignInReward));
 
         // The slow host answers at last, as the sign-in service reports it.
         Messager.Dispatch(MessageCmd.OnAuthLoginSuccess, ELoginType.Facebook);

@@ -62,6 +62,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
     private float _waitTime;
     private float _timeLeft;
     private bool _finished;
+    private bool _authDone;
     private TimeSpends _timeSpends = new();
 
     protected override void Init()
@@ -84,6 +85,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         _mergeStoreType = MergeStoreType.NoNeedMerge;
         _timeLeft = _waitTime;
         _finished = false;
+        _authDone = false;
         // The recorded time is that of the identity step: a showing that never reaches it records none.
         _timeSpends = new TimeSpends();
         Ui.LoadingItemGo.Active = true;
@@ -113,7 +115,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
             return;
         Fail();
         // A report that comes after the wait still counts: the sign-in has gone through by then.
-        UnseenSignIn.Instance.Follow(_loginType, _isSignIn);
+        UnseenSignIn.Instance.Follow(_loginType, _isSignIn, _authDone);
     }
 
     public override void CloseUI()
@@ -156,6 +158,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         }
         else
             data.ManuallySignInType = ManuallySignInType.None;
+        _authDone = true;
         data.TrySyncStoreData(AuthUserType.Current);
     }
 
@@ -215,7 +218,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
     {
         _finished = true;
         CloseUI();
-        UnseenSignIn.Instance.Follow(_loginType, _isSignIn);
+        UnseenSignIn.Instance.Follow(_loginType, _isSignIn, _authDone);
     }
 
     private void Fail()

@@ -14,13 +14,16 @@ sealed class UnseenSignIn : Singleton<UnseenSignIn>
 {
     private ELoginType _loginType;
     private bool _isSignIn;
+    private bool _authDone;
     private bool _following;
 
-    public void Follow(ELoginType loginType, bool isSignIn)
+    /// <param name="authDone">The sign-in had already succeeded and its download was asked for.</param>
+    public void Follow(ELoginType loginType, bool isSignIn, bool authDone)
     {
         Stop();
         _loginType = loginType;
         _isSignIn = isSignIn;
+        _authDone = authDone;
         _following = true;
         Messager.Add<ELoginType>(MessageCmd.OnAuthLoginSuccess, OnAuthLoginSuccess);
         Messager.Add<ELoginType>(MessageCmd.OnAuthLoginFail, OnAuthLoginFail);
@@ -52,22 +55,30 @@ sealed class UnseenSignIn : Singleton<UnseenSignIn>
         }
         else
             data.ManuallySignInType = ManuallySignInType.None;
+        _authDone = true;
         data.TrySyncStoreData(AuthUserType.Current);
     }
 
     private void OnAuthLoginFail(ELoginType type) => Stop();
 
-    private void OnGetStoreFail(EHttpState state) => Stop();
+    // Until the sign-in has succeeded, a download or merge belongs to some other part of the game.
+    private void OnGetStoreFail(EHttpState state)
+    {
+        if (_authDone)
+            Stop();
+    }
 
     // An open sync page merges the copy it asked for itself; merging it here too would apply it twice.
     private void OnGetStoreSuccess(StoreData data, string authorization)
     {
-        if (!UIMgr.Inst.IsOpen(UIType.SyncLoading))
+        if (_authDone && !UIMgr.Inst.IsOpen(UIType.SyncLoading))
             CloudStoreController.Instance.DoDownloadStoreSuccess(data, authorization);
     }
 
     private void OnMergeSuccess(MergeStoreType mergeType)
     {
+        if (!_authDone)
+            return;
         Stop();
         CloudStoreController.Instance.UpdateLoginState();
         if (_isSignIn)
