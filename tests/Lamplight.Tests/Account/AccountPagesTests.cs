@@ -84,6 +84,47 @@ public sealed class AccountPagesTests
         }
     }
 
+    [Theory]
+    [InlineData(true)] // the player closed the dialog
+    [InlineData(false)] // the dialog gave up waiting
+    public void A_sign_in_that_ends_after_its_dialog_has_gone_still_merges_and_pays_the_first_reward_once(bool close)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var coins = UserPlayerDataManager.Instance.Coin;
+        game.Open(UIType.SignLoading, 20f, ELoginType.Facebook, true);
+        if (close)
+            game.Tap("Close");
+        else
+        {
+            game.Wait(21);
+            game.Tap("Close"); // the failure message
+        }
+        game.WaitClosed(UIType.SignLoading);
+        var downloads = Sink.Named(game, "http_state").Count;
+        // A merge of some other part of the game is no sign of this sign-in.
+        Messager.Dispatch(MessageCmd.OnMergeSuccess, MergeStoreType.NoNeedMerge);
+        game.Wait(1);
+        Assert.False(game.IsOpen(UIType.SignInReward));
+
+        // The slow host answers at last, as the sign-in service reports it.
+        Messager.Dispatch(MessageCmd.OnAuthLoginSuccess, ELoginType.Facebook);
+        game.WaitUntil(() => game.IsOpen(UIType.SignInReward), what: "the first sign-in's reward");
+        Assert.Equal(ManuallySignInType.Facebook, CloudStoreDataManager.Instance!.ManuallySignInType);
+        Assert.True(Sink.Named(game, "http_state").Count > downloads, "the profile's copy was not asked for");
+        game.Tap(Tr("Common_Btn_Claim"));
+        game.WaitClosed(UIType.SignInReward);
+        game.Wait(2);
+        Assert.Equal(coins + 100, UserPlayerDataManager.Instance.Coin);
+
+        // A second report of the same sign-in pays nothing more and opens nothing.
+        Messager.Dispatch(MessageCmd.OnAuthLoginSuccess, ELoginType.Facebook);
+        Messager.Dispatch(MessageCmd.OnMergeSuccess, MergeStoreType.NoNeedMerge);
+        game.Wait(2);
+        Assert.Empty(game.OpenPages);
+        Assert.Equal(coins + 100, UserPlayerDataManager.Instance.Coin);
+    }
+
     [Fact]
     public void A_stored_authorization_signs_in_at_start_without_a_request()
     {

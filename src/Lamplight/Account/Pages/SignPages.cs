@@ -50,7 +50,8 @@ sealed class SignOutPage : GamePage<AccountQuestionUI>
 
 /// <summary>
 /// Waits for a sign-in or sign-out and its cloud download and merge. The time-out runs from the opening, stands
-/// still while the profile chooser is shown, and the player may close the dialog.
+/// still while the profile chooser is shown, and the player may close the dialog, which leaves a sign-in to go on
+/// unseen.
 /// </summary>
 [Page(UIType.SignLoading, UILayer.Dialog1)]
 sealed class SignLoadingPage : GamePage<AccountLoadingUI>
@@ -61,6 +62,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
     private float _waitTime;
     private float _timeLeft;
     private bool _finished;
+    private bool _authDone;
     private TimeSpends _timeSpends = new();
 
     protected override void Init()
@@ -83,9 +85,12 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         _mergeStoreType = MergeStoreType.NoNeedMerge;
         _timeLeft = _waitTime;
         _finished = false;
+        _authDone = false;
         // The recorded time is that of the identity step: a showing that never reaches it records none.
         _timeSpends = new TimeSpends();
         Ui.LoadingItemGo.Active = true;
+        // A sign-in started now takes over the messages of one that was left to go on unseen.
+        UnseenSignIn.Instance.Stop();
     }
 
     protected override void AddEvent()
@@ -97,10 +102,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         Events.On<MergeStoreType>(MessageCmd.OnSignInMergeSuccess, OnSignInMergeSuccess);
         Events.On<MergeStoreType>(MessageCmd.OnSignOutMergeSuccess, OnSignOutMergeSuccess);
         Events.On<ELoginType>(MessageCmd.OnBindFirebase, OnBindFirebase);
-        Events.On<StoreData, string>(
-            MessageCmd.OnGetStoreSuccess,
-            CloudStoreController.Instance.DoDownloadStoreSuccess
-        );
+        Events.On<StoreData, string>(MessageCmd.OnGetStoreSuccess, OnGetStoreSuccess);
     }
 
     public override void OnUpdate()
@@ -109,8 +111,11 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         if (_finished || UIMgr.Inst.IsOpen(UIType.ProfileChooser))
             return;
         _timeLeft -= Time.Delta;
-        if (_timeLeft <= 0)
-            Fail();
+        if (_timeLeft > 0)
+            return;
+        Fail();
+        // A report that comes after the wait still counts: the sign-in has gone through by then.
+        UnseenSignIn.Instance.Follow(_loginType, _isSignIn, _authDone);
     }
 
     public override void CloseUI()
@@ -130,8 +135,17 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         _timeLeft = _waitTime;
     }
 
+    // Once the dialog has its outcome, what still comes belongs to whoever follows the sign-in now.
+    private void OnGetStoreSuccess(StoreData data, string authorization)
+    {
+        if (!_finished)
+            CloudStoreController.Instance.DoDownloadStoreSuccess(data, authorization);
+    }
+
     private void OnAuthLoginSuccess(ELoginType type)
     {
+        if (_finished)
+            return;
         var data = CloudStoreDataManager.Instance!;
         if (_isSignIn)
         {
@@ -144,11 +158,14 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         }
         else
             data.ManuallySignInType = ManuallySignInType.None;
+        _authDone = true;
         data.TrySyncStoreData(AuthUserType.Current);
     }
 
     private void OnMergeSuccess(MergeStoreType mergeType)
     {
+        if (_finished)
+            return;
         CloudStoreController.Instance.UpdateLoginState();
         // The page hears its own message, so a sign-in and a sign-out end in their own steps.
         if (_isSignIn)
@@ -162,6 +179,12 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         _finished = true;
         _mergeStoreType = mergeType;
         CloseUI();
+        SignedIn(_loginType, mergeType);
+    }
+
+    /// <summary>A finished sign-in: the first one's reward page, or the result message with its reload.</summary>
+    internal static void SignedIn(ELoginType loginType, MergeStoreType mergeType)
+    {
         AccountAnalytics.SendSignDlgShow("success", "auto", "login_dlg");
         var reload = mergeType != MergeStoreType.NoNeedMerge;
         var env = Foundation.Data.EnvDataMgr.Instance;
@@ -172,7 +195,7 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
             UIMgr.Inst.OpenPage(UIType.SignInReward, reload);
             return;
         }
-        ShowResult(success: true);
+        ShowResult(loginType, isSignIn: true, success: true, mergeType);
     }
 
     private void OnSignOutMergeSuccess(MergeStoreType mergeType)
@@ -180,14 +203,22 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
         _finished = true;
         _mergeStoreType = mergeType;
         CloseUI();
-        AccountAnalytics.SendSignDlgShow("success", "auto", "logout_dlg");
-        ShowResult(success: true);
+        SignedOut(_loginType, mergeType);
     }
 
+    internal static void SignedOut(ELoginType loginType, MergeStoreType mergeType)
+    {
+        AccountAnalytics.SendSignDlgShow("success", "auto", "logout_dlg");
+        ShowResult(loginType, isSignIn: false, success: true, mergeType);
+    }
+
+    // A sign-in or sign-out cannot be called back once it has started, so it goes on unseen, and its success still
+    // merges the account's copy and pays what the first sign-in is owed.
     private void OnCloseClick()
     {
         _finished = true;
         CloseUI();
+        UnseenSignIn.Instance.Follow(_loginType, _isSignIn, _authDone);
     }
 
     private void Fail()
@@ -202,28 +233,28 @@ sealed class SignLoadingPage : GamePage<AccountLoadingUI>
                     return;
                 CloseUI();
                 AccountAnalytics.SendSignDlgShow("fail", "auto", _isSignIn ? "login_dlg" : "logout_dlg");
-                ShowResult(success: false);
+                ShowResult(_loginType, _isSignIn, success: false, _mergeStoreType);
             },
             1
         );
     }
 
-    private void ShowResult(bool success)
+    private static void ShowResult(ELoginType loginType, bool isSignIn, bool success, MergeStoreType mergeType)
     {
-        var provider = _loginType == ELoginType.Apple ? 0 : 4;
-        var type = (MessageDialogType)(provider + (success ? (_isSignIn ? 1 : 3) : (_isSignIn ? 0 : 2)));
+        var provider = loginType == ELoginType.Apple ? 0 : 4;
+        var type = (MessageDialogType)(provider + (success ? (isSignIn ? 1 : 3) : (isSignIn ? 0 : 2)));
         UICallbackListener listener;
         if (success)
         {
-            Action? reload = _mergeStoreType != MergeStoreType.NoNeedMerge ? () => GameMgr.Inst.ReloadGame() : null;
+            Action? reload = mergeType != MergeStoreType.NoNeedMerge ? () => GameMgr.Inst.ReloadGame() : null;
             listener = new UICallbackListener(reload, reload);
         }
         else
         {
             var controller = CloudStoreController.Instance;
-            listener = new UICallbackListener(_isSignIn ? controller.TryAgainSignIn : controller.TryAgainSignOut, null);
+            listener = new UICallbackListener(isSignIn ? controller.TryAgainSignIn : controller.TryAgainSignOut, null);
         }
-        UIMgr.Inst.OpenPage(UIType.SignResult, type, listener, _isSignIn);
+        UIMgr.Inst.OpenPage(UIType.SignResult, type, listener, isSignIn);
     }
 }
 
