@@ -2,6 +2,7 @@ using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.Daily;
 using Lamplight.Engine.Scene;
+using Lamplight.Tests.Game.Puzzle;
 
 namespace Lamplight.Tests.Daily;
 
@@ -36,12 +37,7 @@ public class DailyComboPraiseTests
             // The last word's praise is watched to its end, while the letters leave the won board.
             for (var frame = 0; frame < (word == s_largest.answerList[^1] ? 90 : 20); frame++, game.Step())
             {
-                var praise = level
-                    .Flights.Children.OfType<Label>()
-                    .Where(static label => label.Name == "ComboBanner" && label.IsLive)
-                    .ToList();
-                Assert.True(praise.Count <= 1, $"{word}, frame {frame}: {praise.Count} praises over each other");
-                foreach (var label in praise)
+                foreach (var label in ComboPraiseTests.LivePraise(level.Flights, $"{word}, frame {frame}"))
                 {
                     seen.Add(label.Text);
                     var box = label.WorldBounds;

@@ -24,12 +24,7 @@ public class ComboPraiseTests
             // The next word is swiped while a praise still shows; the last praise is watched to its end.
             for (var frame = 0; frame < (word == s_three.answerList[^1] ? 90 : 24); frame++, game.Step())
             {
-                var praise = puzzle
-                    .Flights.Children.OfType<Label>()
-                    .Where(static label => label.Name == "ComboBanner" && label.IsLive)
-                    .ToList();
-                Assert.True(praise.Count <= 1, $"{word}, frame {frame}: {praise.Count} praises over each other");
-                foreach (var label in praise)
+                foreach (var label in LivePraise(puzzle.Flights, $"{word}, frame {frame}"))
                 {
                     seen.Add(label.Text);
                     var under = rows.Where(row => row.WorldBounds.Overlaps(label.WorldBounds)).ToList();
@@ -56,5 +51,16 @@ public class ComboPraiseTests
         puzzle.Words.Active = true;
         game.Wait(3);
         Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+    }
+
+    /// <summary>The praise showing in a board's flight layer, of which there is never more than one at a time.</summary>
+    internal static List<Label> LivePraise(Node flights, string when)
+    {
+        var praise = flights
+            .Children.OfType<Label>()
+            .Where(static label => label.Name == "ComboBanner" && label.IsLive)
+            .ToList();
+        Assert.True(praise.Count <= 1, $"{when}: {praise.Count} praises over each other");
+        return praise;
     }
 }
