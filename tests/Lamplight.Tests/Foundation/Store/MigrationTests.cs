@@ -67,19 +67,27 @@ public class MigrationTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
+    [InlineData(2, false)]
     [InlineData(3, false)]
     [InlineData(7, false)]
-    public void Only_a_save_of_version_0_copies_the_preferences(int version, bool migrated)
+    public void Only_a_save_of_version_0_copies_the_preferences_and_only_one_below_3_is_brought_up_to_date(
+        int version,
+        bool migrated
+    )
     {
         using var game = Player.Bare();
         Preferences.Current.SetString("APP_VERSION", "2.80.1");
         Preferences.Current.SetInt("coins", 940);
+        Preferences.Current.SetString("DAILYPRAYER_SIGN_DATE_RECORD", "March 2027");
         var manager = Scope.Current.Set(new StoreManager());
         var root = StoreRoot.Fresh();
+        root.DailyRecord.DailySignDateRecord = "March 2027";
 
         manager.UpdateData(version, root);
 
         Assert.Equal(migrated ? 940 : 500, root.UserPlayer.Coin);
+        // The last step, after the copy, rewrites the month in its current form; a save of version 3 is already in it.
+        Assert.Equal(version < 3 ? "2027 3" : "March 2027", root.DailyRecord.DailySignDateRecord);
         Assert.Equal(0, root.Version);
     }
 
