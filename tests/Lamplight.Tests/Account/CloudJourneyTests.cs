@@ -52,6 +52,52 @@ public sealed class CloudJourneyTests : IDisposable
         Assert.Equal((8, 1), again.Progress());
     }
 
+    // Each flow is cut short by a crash at its last message, before the player closes it: what it paid or merged
+    // is there after the restart, on this install and in the profile's copy.
+    [Fact]
+    public void A_crash_at_the_end_of_a_sign_in_or_a_sync_loses_no_coin_and_no_progress()
+    {
+        using (var first = _installs.Start("first"))
+        {
+            first.GoHome(section: 6, level: 4);
+            UserPlayerDataManager.Instance.SetCoin(1234);
+            first.Open(UIType.HomeSetting);
+            first.Tap("Auth_Btn_SignInFacebook");
+            first.WaitUntil(() => first.IsOpen(UIType.ProfileChooser));
+            first.Tap("ProfileName");
+            first.Type("Ruth");
+            first.Tap("Auth_Btn_NewProfile");
+            first.WaitUntil(() => first.IsOpen(UIType.SignInReward));
+            first.KillAndRestart();
+            first.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+            Assert.Equal((1334, (5, 3)), (UserPlayerDataManager.Instance.Coin, first.Progress()));
+            first.Stage.Quit();
+        }
+
+        using (var second = _installs.Start("second"))
+        {
+            second.GoHome(section: 2, level: 1);
+            second.Open(UIType.HomeSetting);
+            second.Tap("Auth_Btn_SignInFacebook");
+            second.WaitUntil(() => second.IsOpen(UIType.ProfileChooser));
+            second.Tap("Ruth");
+            second.WaitUntil(() => second.IsOpen(UIType.SignResult));
+            second.KillAndRestart();
+            second.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+            Assert.Equal((1334, (5, 3)), (UserPlayerDataManager.Instance.Coin, second.Progress()));
+
+            second.GoHome(section: 9, level: 2);
+            second.Sync();
+            second.KillAndRestart();
+            second.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+            Assert.Equal((8, 1), second.Progress());
+            second.Stage.Quit();
+        }
+
+        using var again = _installs.Start("first");
+        Assert.Equal((1334, (8, 1)), (UserPlayerDataManager.Instance.Coin, again.Progress()));
+    }
+
     [Fact]
     public void Signing_out_keeps_the_profiles_progress_on_the_profile_and_returns_to_the_device_account()
     {
