@@ -42,4 +42,26 @@ public class HomeDailyProgressTests
         var locked = entrance.TransformFrame.Children.OfType<PillButton>().Single();
         Assert.False(locked.WorldBounds.Overlaps(entrance.ButtonPlay.WorldBounds));
     }
+
+    // The start is at ten in the morning: two hours away is the same day, a day away a new prayer.
+    [Theory]
+    [InlineData(2, false, 0)]
+    [InlineData(24, true, 1)]
+    public void A_return_on_a_later_day_brings_the_daily_dot_back_on_the_home_in_view(int hours, bool dot, int days)
+    {
+        using var game = Player.Start();
+        game.PassDailyGuide();
+        game.GoHome();
+        game.Wait(2);
+        var entrance = game.Find<Lamplight.App.Home.HomeView>().Entrance;
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowHomeDailyPoint = false;
+        entrance.CheckHomeDialyPoint();
+        var before = EnvDataMgr.Instance!.UserLoginDays;
+
+        game.Minimise(TimeSpan.FromHours(hours));
+        game.Step(2);
+
+        Assert.Equal(dot, entrance.ObjDailyRedPoint.IsShown);
+        Assert.Equal(before + days, EnvDataMgr.Instance!.UserLoginDays);
+    }
 }

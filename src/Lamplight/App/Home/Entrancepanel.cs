@@ -77,6 +77,14 @@ sealed class Entrancepanel : Node
 
     protected override void OnDisable() => _events.Clear();
 
+    // Back on a later day, the new day's prayer shows its dot while the player is still at home. It looks a frame
+    // later, once the app root has rolled the day over.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            WaitFramesDo(CheckHomeDialyPoint, 1);
+    }
+
     private void OnPlayClick()
     {
         if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
