@@ -77,12 +77,12 @@ sealed class Entrancepanel : Node
 
     protected override void OnDisable() => _events.Clear();
 
-    // Back on a later day, the new day's prayer shows its dot while the player is still at home. It looks a frame
-    // later, once the app root has rolled the day over.
-    protected override void OnApplicationPause(bool paused)
+    // The day rolls over while home is on screen, on a return or after an arrival, and its new prayer shows its dot
+    // then, not only at the next arrival.
+    protected override void Update()
     {
-        if (!paused)
-            WaitFramesDo(CheckHomeDialyPoint, 1);
+        if (ObjDaily.Active && ObjDailyRedPoint.Active != GuideDataManager.Instance.GetShouldShowHomeDailyPoint())
+            CheckHomeDialyPoint();
     }
 
     private void OnPlayClick()
