@@ -1,3 +1,5 @@
+using Lamplight.App.States;
+
 namespace Lamplight.Tests.App;
 
 public class HomeDailyProgressTests
@@ -41,5 +43,38 @@ public class HomeDailyProgressTests
         Assert.True(entrance.TransformFrame.Active);
         var locked = entrance.TransformFrame.Children.OfType<PillButton>().Single();
         Assert.False(locked.WorldBounds.Overlaps(entrance.ButtonPlay.WorldBounds));
+    }
+
+    // The start is at ten in the morning: two hours away is the same day, a day away a new prayer, whether the day
+    // turns while the game is in the background or while a level is played.
+    [Theory]
+    [InlineData(2, false, false, 0)]
+    [InlineData(24, false, true, 1)]
+    [InlineData(24, true, true, 1)]
+    public void A_new_day_brings_the_daily_dot_back_on_the_home_in_view(int hours, bool inLevel, bool dot, int days)
+    {
+        using var game = Player.Start();
+        game.PassDailyGuide();
+        game.GoHome();
+        game.Wait(2);
+        var entrance = game.Find<Lamplight.App.Home.HomeView>().Entrance;
+        Lamplight.Game.Guide.GuideDataManager.Instance.ShouldShowHomeDailyPoint = false;
+        entrance.CheckHomeDialyPoint();
+        var before = EnvDataMgr.Instance!.UserLoginDays;
+
+        if (inLevel)
+        {
+            game.Tap(entrance.ButtonPlay);
+            game.Wait(2);
+            game.Calendar.Advance(TimeSpan.FromHours(hours));
+            MainController.Instance.OpenHome(OpenHomeFrom.IsOther);
+            game.WaitUntil(() => game.HomeTakesInput);
+        }
+        else
+            game.Minimise(TimeSpan.FromHours(hours));
+        game.Step(2);
+
+        Assert.Equal(dot, entrance.ObjDailyRedPoint.IsShown);
+        Assert.Equal(before + days, EnvDataMgr.Instance!.UserLoginDays);
     }
 }

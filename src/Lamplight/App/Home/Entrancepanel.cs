@@ -77,6 +77,14 @@ sealed class Entrancepanel : Node
 
     protected override void OnDisable() => _events.Clear();
 
+    // The day rolls over while home is on screen, on a return or after an arrival, and its new prayer shows its dot
+    // then, not only at the next arrival.
+    protected override void Update()
+    {
+        if (ObjDaily.Active && ObjDailyRedPoint.Active != GuideDataManager.Instance.GetShouldShowHomeDailyPoint())
+            CheckHomeDialyPoint();
+    }
+
     private void OnPlayClick()
     {
         if (_isClickPlay || MainController.Instance.BibleGameState != States.GameState.Home)
