@@ -100,6 +100,39 @@ public class QuizJourneyTests
         Assert.All(WordLevelParts(game), part => Assert.True(part.IsShown, part.Name));
     }
 
+    /// <summary>
+    /// Pointer input is one switch: another page whose animation ends while the purse page still pops up (the
+    /// explanation page, say) lets a tap reach the claim early. The result page must go on all the same, or the
+    /// player is left on it with no way forward.
+    /// </summary>
+    [Fact]
+    public void A_purse_claimed_while_its_page_still_pops_up_lets_the_result_page_go_on()
+    {
+        using var game = Player.Start();
+        var page = StartRound(game);
+        var coins = Wallet.Coin;
+        Answer(game, page, right: true);
+        game.Tap("Got it");
+        game.WaitUntil(() => game.Sees(Tr("Quiz_Title_MoreBonusLevel", "2/3")), 5, "the second question's title");
+        Answer(game, page, right: true);
+        game.Wait(2);
+        Answer(game, page, right: true);
+
+        game.WaitUntil(() => game.IsOpen(UIType.QuizLevelReward), 15, "the purse page");
+        var purse = game.Find<QuizLevelRewardPage>();
+        game.Wait(0.12f);
+        Assert.True(purse.IsPlaying);
+        UIMgr.Inst.SetInputActive(true);
+        game.Tap(purse.Ui.ButtonClaimUIButton);
+        // The claim cut the pop-up short: the page is gone at once, without a closing animation.
+        Assert.False(game.IsOpen(UIType.QuizLevelReward));
+        game.WaitClosed(UIType.CoinAnimation);
+        game.Tap(game.Find<ResultPage>().Ui.ButtonNext);
+        game.WaitClosed(UIType.Result);
+
+        Assert.Equal(coins + 25, Wallet.Coin);
+    }
+
     // The result page plays its own music; the round after it is play again, under the music of home and levels.
     [Fact]
     public void A_round_after_a_won_level_plays_under_the_game_music()

@@ -67,7 +67,15 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
     /// <summary>The purse this page pays, once its video may have tripled it.</summary>
     public int Amount => _shown;
 
-    protected override void Clear() => Tween.KillAll(this);
+    // The result page goes on once this page has closed, however it closed: a claim that cuts the pop-up short
+    // closes it without a closing animation, and the result page would otherwise wait for good.
+    protected override void Clear()
+    {
+        Tween.KillAll(this);
+        var listener = _listener;
+        _listener = null;
+        listener?.OnAction1();
+    }
 
     private void Show(int amount)
     {
@@ -129,6 +137,4 @@ sealed class QuizLevelRewardPage : GamePage<QuizLevelRewardUI>
         StoreManager.Instance?.Save();
         AnalyzeMgr.SendCoinsChange(tripled, AdPosition);
     }
-
-    protected override void OutAnimComplete() => _listener?.OnAction1();
 }

@@ -107,6 +107,11 @@ public class RewardTests
         Assert.False(rating.ShouldRate());
         game.Calendar.Advance(TimeSpan.FromDays(1));
         Assert.True(rating.ShouldRate());
+        // Only the first four sections ask.
+        UserPlayerDataManager.Instance.SetUnlockSectionIndex(4);
+        Assert.False(rating.ShouldRate());
+        UserPlayerDataManager.Instance.SetUnlockSectionIndex(3);
+        Assert.True(rating.ShouldRate());
         rating.AddRateCloseCount();
         rating.AddRateCloseCount();
         rating.AddRateCloseCount();
