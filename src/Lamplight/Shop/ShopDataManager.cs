@@ -56,7 +56,7 @@ sealed class ShopDataManager : Singleton<ShopDataManager>, IDataManager
         var stored = Preferences.Current.GetInt(BuyItemKey, -1);
         if (stored == -1)
         {
-            D.Error("[ShopDataManager] Init store IsBuyItem is -1");
+            Log.Warning("[ShopDataManager] Init store IsBuyItem is -1");
             UpdateData(StoreRoot.Inst);
         }
         else
