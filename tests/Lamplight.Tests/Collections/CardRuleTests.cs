@@ -291,6 +291,53 @@ public class CardRuleTests
         Assert.Equal(CardsRewardState.Claimed, Cards.GetRewardState(2));
     }
 
+    /// <summary>A crash right after the collection changed, before any level or quit wrote the save, keeps the change.</summary>
+    [Theory]
+    [InlineData("draw")]
+    [InlineData("unlock")]
+    [InlineData("upgrade")]
+    [InlineData("set reward")]
+    public void A_crash_after_the_collection_changes_keeps_the_change(string change)
+    {
+        using var game = StartWithFirstCard();
+        var activity = Data.GetCardsActivityConfig();
+        Data.CardGuideStep = CardsGuideStep.End;
+        var set = Data.GetCardsSet(1)!;
+        switch (change)
+        {
+            case "draw":
+                Data.CardFaith = CardsController.DrawCost(1) + 5;
+                StoreManager.Instance!.Save();
+                game.Open(UIType.CardSets, true);
+                game.WaitFor<CardDrawProcessPage>();
+                break;
+            case "unlock":
+                Data.SetFragmentCount(activity.UnlockNeedFragment);
+                Assert.True(Cards.UnlockCard(1, set.CardsIds[1]));
+                break;
+            case "upgrade":
+                Data.SetFragmentCount(activity.UpgradeNeedFragment);
+                Assert.True(Cards.UpgradeCard(1, 1));
+                break;
+            default:
+                foreach (var card in set.CardsIds)
+                    if (!Data.DrawCardList.Contains(card))
+                        Cards.AcquireCard(card);
+                StoreManager.Instance!.Save();
+                Assert.True(Cards.ReceiveCardsSetReward(1));
+                break;
+        }
+        string Collection() =>
+            $"cards {string.Join(",", Data.DrawCardList)}, stars {Data.GetCardStarRating(1)}, "
+            + $"faith {Data.CardFaith}, fragments {Data.FragmentCount}, reward {Cards.GetRewardState(1)}, "
+            + $"hints {UserPlayerDataManager.Instance.HintFreeStatus}, coins {UserPlayerDataManager.Instance.Coin}";
+        var changed = Collection();
+
+        game.KillAndRestart();
+
+        Assert.Equal(changed, Collection());
+    }
+
     [Fact]
     public void A_reward_card_on_a_full_collection_repeats_the_last_card_for_fragments()
     {

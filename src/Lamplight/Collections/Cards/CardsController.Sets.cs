@@ -113,6 +113,7 @@ sealed partial class CardsController
                 Messager.Dispatch(MessageCmd.OnCoinChangeNotify);
                 break;
         }
+        Keep();
         UIMgr.Inst.OpenPage(UIType.SetCompleted, setId);
         Messager.Dispatch(MessageCmd.OnReceiveCardsSetReward, setId);
         return true;
@@ -130,6 +131,7 @@ sealed partial class CardsController
         else
             Data.AddFragmentCount(Activity.DecomposeFragment);
         Data.AddDrawCardTotalFrequency();
+        Keep();
         return new(card, isNew, true, Anchor(RewardCardIconTrans));
     }
 
@@ -165,6 +167,7 @@ sealed partial class CardsController
         ConsumeFragmentCount(Activity.UnlockNeedFragment);
         AcquireCard(cardId);
         Data.ClearRedDotState(setId, false);
+        Keep();
         Messager.Dispatch(MessageCmd.OnUnlockCard, cardId);
         return true;
     }
@@ -181,6 +184,7 @@ sealed partial class CardsController
         }
         ConsumeFragmentCount(Activity.UpgradeNeedFragment);
         Data.AddCardStarRating(cardId);
+        Keep();
         Messager.Dispatch(MessageCmd.OnUpgradeCard, cardId);
         return true;
     }

@@ -150,8 +150,13 @@ sealed partial class CardsController : SingletonController<CardsController>
         UIMgr.Inst.OpenPage(UIType.CardDrawProcess, new DrawCardInfo(card, isNew, false, start));
         Messager.Dispatch(MessageCmd.OnDrawCardComplete);
         SkipEntranceGuide();
+        Keep();
         return true;
     }
+
+    // A card shown as won stays won: the save is written as the collection changes, not at the next level or quit,
+    // so a crash on the draw page or while browsing the sets neither takes the card back nor draws it anew.
+    private static void Keep() => StoreManager.Instance?.Save();
 
     /// <summary>A missing card from the first incomplete sets, favouring the sets that hold more; 0 when none.</summary>
     public int CalculateDrawCardResult()
