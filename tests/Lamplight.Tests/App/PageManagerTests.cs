@@ -269,6 +269,33 @@ public class PageManagerTests
         game.WaitClosed(Probe.First);
     }
 
+    // Two pages coming at once: the first to settle must not let a tap through to the other while it still pops
+    // up, or the tap cuts that opening short and the close skips what the page does once it has gone.
+    [Fact]
+    public void A_page_that_settles_while_another_still_pops_up_keeps_taps_away_from_it()
+    {
+        using var game = Player.Start();
+        Probe.Register(Probe.First);
+        UIMgr.Inst.AddInfo(
+            new UIInfo(Probe.Second, UILayer.Dialog1, typeof(ButtonProbePage), CanvasScalerType.UICanvasScaler)
+        );
+        var first = UIMgr.Inst.GetPage<ProbePage>(Probe.First)!;
+        var second = UIMgr.Inst.GetPage<ButtonProbePage>(Probe.Second)!;
+
+        UIMgr.Inst.OpenPage(Probe.First);
+        game.Step(6);
+        UIMgr.Inst.OpenPage(Probe.Second);
+        game.FramesUntil(() => !first.IsPlaying);
+        Assert.True(second.IsPlaying);
+        game.TapAt(second.Ui.Button.Center);
+        Assert.DoesNotContain("tap", Probe.Log);
+
+        game.Tap(second.Ui.Button);
+        game.WaitClosed(Probe.Second);
+        Assert.Equal(["tap", "gone"], Probe.Log.Where(line => line is "tap" or "gone"));
+        Assert.True(game.Stage.Input.Enabled);
+    }
+
     [Fact]
     public void A_page_closed_beneath_another_leaves_the_back_key_working_and_a_double_close_ends_once()
     {
@@ -379,6 +406,26 @@ sealed class ProbePage : GamePage<ProbeUI>
         Probe.Log.Add($"open {UiType} {string.Join(",", args)}".TrimEnd());
 
     protected override void Clear() => Probe.Log.Add($"clear {UiType}");
+}
+
+/// <summary>A page whose one button closes it, and which notes when its closing animation has ended.</summary>
+sealed class ButtonProbePage : GamePage<ButtonProbeUI>
+{
+    protected override void Init() =>
+        Ui.Button.Clicked += () =>
+        {
+            Probe.Log.Add("tap");
+            CloseUI();
+        };
+
+    protected override void OutAnimComplete() => Probe.Log.Add("gone");
+}
+
+sealed class ButtonProbeUI : BaseUI
+{
+    public readonly PillButton Button = Kit.Button(Tone.Primary);
+
+    protected override Node Build() => Kit.Dialog(Kit.Title(), Button);
 }
 
 /// <summary>A page a player travels to, under which queued pop-ups wait.</summary>

@@ -89,6 +89,14 @@ abstract partial class AbstractUIManager : Component
     /// <summary>Switches all pointer input of the interface. It is one switch, not a count.</summary>
     public void SetInputActive(bool active) => Stage.Current.Input.Enabled = active;
 
+    // A page's animation ends: input comes back only once no other page is still coming or going, or a tap would
+    // reach a page that is not there yet and cut its opening short.
+    internal void OnPageAnimationEnded()
+    {
+        if (!_open.Exists(page => page.IsPlaying))
+            SetInputActive(true);
+    }
+
     public bool IsOpen(UIType type) => _pages.TryGetValue(type, out var page) && page.IsOpening;
 
     public bool IsLastOpenPage(UIType type) => _open.Count > 0 && _open[^1].UiType == type;

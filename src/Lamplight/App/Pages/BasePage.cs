@@ -230,7 +230,7 @@ abstract class BasePage : Component
         _animation++;
         _popup?.Kill();
         IsPlaying = false;
-        SetInputActive(true);
+        _manager.OnPageAnimationEnded();
     }
 
     private void HideDone()
