@@ -171,10 +171,13 @@ public class CardJourneyTests
         game.Wait(1);
 
         var from = detail.Ui.Pager.Center;
+        var size = detail.Ui.Pager.Page.Size;
         game.Drag([from, from + new Vector2(drag / 2, 0), from + new Vector2(drag, 0)]);
         game.Wait(0.5f);
 
         Assert.Equal(page, detail.PageIndex);
+        // A verse and the upgrade hint in its place sit on the same parchment, its dots where they were.
+        Assert.Equal(size, detail.Ui.Pager.Page.Size);
         Assert.Equal(0, detail.Ui.Pager.Page.AnchoredPosition.X, 1);
         Assert.Equal(page < 2, detail.Ui.ButtonRight.Active);
     }
