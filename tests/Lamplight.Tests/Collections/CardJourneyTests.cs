@@ -385,9 +385,14 @@ public class CardGuideClosingTests
         var card = sets ? null : game.Find<CardCollectionPage>().Ui.Items[0];
         if (card is not null)
         {
-            // The new card's ribbon stands lit with the card above the guide's night.
+            // The new card's ribbon stands lit with the card above the guide's night, its stars on it.
             Assert.True(card.NewTag.Active);
             Assert.Equal(card.CardButton.Canvas!.SortingOrder, card.NewTag.Canvas?.SortingOrder);
+            Assert.True(card.StarRow.Canvas?.SortingOrder > card.CardButton.Canvas!.SortingOrder);
+            // The hand points up at the card from below its name, and the words stand clear of both.
+            Assert.False(hand.WorldBounds.Overlaps(card.NameText.WorldBounds));
+            Assert.False(((CardGuideUI)ui).Desc.WorldBounds.Overlaps(hand.WorldBounds));
+            Assert.False(((CardGuideUI)ui).Desc.WorldBounds.Overlaps(card.NameText.WorldBounds));
         }
 
         Messager.Dispatch(sets ? MessageCmd.CloseCardSetGuide : MessageCmd.CloseCardGuide);
@@ -407,6 +412,7 @@ public class CardGuideClosingTests
         Assert.Equal(1, smallest);
         Assert.InRange(halfway, 0.05f, 0.6f);
         Assert.Null(card?.NewTag.Canvas);
+        Assert.Null(card?.StarRow.Canvas);
     }
 }
 
