@@ -466,6 +466,21 @@ public class MapChestTests
         game.Wait(4);
         Assert.Equal(coins + reward, Wallet.Coin);
     }
+
+    // The coins a verse chest shows are the player's from then on, even when the game dies under its dialog.
+    [Fact]
+    public void A_verse_chest_s_coins_outlive_a_crash_under_its_dialog()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var coins = Wallet.Coin;
+        game.Open(UIType.MapChest, BibleChestType.BigChest);
+        game.Wait(1);
+
+        game.KillAndRestart();
+
+        Assert.Equal(coins + BibleController.CoinBigCount, Wallet.Coin);
+    }
 }
 
 public class BibleMapTimingTests

@@ -171,10 +171,13 @@ public class CardJourneyTests
         game.Wait(1);
 
         var from = detail.Ui.Pager.Center;
+        var size = detail.Ui.Pager.Page.Size;
         game.Drag([from, from + new Vector2(drag / 2, 0), from + new Vector2(drag, 0)]);
         game.Wait(0.5f);
 
         Assert.Equal(page, detail.PageIndex);
+        // A verse and the upgrade hint in its place sit on the same parchment, its dots where they were.
+        Assert.Equal(size, detail.Ui.Pager.Page.Size);
         Assert.Equal(0, detail.Ui.Pager.Page.AnchoredPosition.X, 1);
         Assert.Equal(page < 2, detail.Ui.ButtonRight.Active);
     }
@@ -382,9 +385,14 @@ public class CardGuideClosingTests
         var card = sets ? null : game.Find<CardCollectionPage>().Ui.Items[0];
         if (card is not null)
         {
-            // The new card's ribbon stands lit with the card above the guide's night.
+            // The new card's ribbon stands lit with the card above the guide's night, its stars on it.
             Assert.True(card.NewTag.Active);
             Assert.Equal(card.CardButton.Canvas!.SortingOrder, card.NewTag.Canvas?.SortingOrder);
+            Assert.True(card.StarRow.Canvas?.SortingOrder > card.CardButton.Canvas!.SortingOrder);
+            // The hand points up at the card from below its name, and the words stand clear of both.
+            Assert.False(hand.WorldBounds.Overlaps(card.NameText.WorldBounds));
+            Assert.False(((CardGuideUI)ui).Desc.WorldBounds.Overlaps(hand.WorldBounds));
+            Assert.False(((CardGuideUI)ui).Desc.WorldBounds.Overlaps(card.NameText.WorldBounds));
         }
 
         Messager.Dispatch(sets ? MessageCmd.CloseCardSetGuide : MessageCmd.CloseCardGuide);
@@ -404,6 +412,7 @@ public class CardGuideClosingTests
         Assert.Equal(1, smallest);
         Assert.InRange(halfway, 0.05f, 0.6f);
         Assert.Null(card?.NewTag.Canvas);
+        Assert.Null(card?.StarRow.Canvas);
     }
 }
 

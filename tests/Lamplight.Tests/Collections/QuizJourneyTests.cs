@@ -257,6 +257,17 @@ public class QuizJourneyTests
             game.Wait(0.5f);
         }
         Assert.True(game.Sees("2/2"));
+        // Each arrow stands where it stood, whichever of them shows: the left one is tapped back to the first card
+        // and the right one then waits at its own side.
+        var ui = game.Find<QuizExplanationPage>().Ui;
+        var places = (ui.ButtonLeft.Center, ui.PageNoText.Center);
+        game.Tap(ui.ButtonLeft);
+        game.Wait(0.5f);
+        Assert.True(game.Sees("1/2"));
+        Assert.Equal(places.Item2, ui.PageNoText.Center);
+        Assert.Equal(places.Item1.X + 2 * (ui.PageNoText.Center.X - places.Item1.X), ui.ButtonRight.Center.X, 0.01f);
+        game.Tap(ui.ButtonRight);
+        game.Wait(0.5f);
         DragBy(cards.Pitch / 20); // too short: springs back
         Assert.True(game.Sees("2/2"));
         Assert.Equal(0, cards.Shift, tolerance: 1);

@@ -62,6 +62,8 @@ sealed class MapChestPage : GamePage<MapChestUI>
         {
             BibleController.PayChest(_reward);
             AnalyzeMgr.SendGoldEarnedCount();
+            // Written at once: the verse that brought the chest is saved already, and will not bring it again.
+            StoreManager.Instance?.Save();
         }
     }
 

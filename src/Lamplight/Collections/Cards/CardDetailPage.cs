@@ -164,14 +164,16 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         Ui.ButtonRight.Active = _page < ItemNum - 1;
         if (_cardRating < _page + 1)
         {
-            Ui.Source.Active = false;
+            // The reference goes, its room stays: the parchment and its dots do not move as the pages turn.
+            Ui.Source.Text = "";
+            Ui.Source.Alpha = 0;
             Ui.VerseContent.Text = Tr(
                 _page == 1 ? "BibleCard_CardDetails_UpgradeToSilver" : "BibleCard_CardDetails_UpgradeToGold"
             );
             return;
         }
         var text = CardVerses.Get(Cards.GetCardConfig(_cardId)?.ResId ?? "", _page + 1);
-        Ui.Source.Active = true;
+        Ui.Source.Alpha = 1;
         Ui.Source.Text = CardsController.ExtractSource(text);
         Ui.VerseContent.Text = CardsController.ExtractVerse(text).Trim();
     }

@@ -12,11 +12,14 @@ abstract class CardGuideUI : BaseUI
 
     protected CardGuideUI() => Desc = Kit.Column(0, DescText.Boxed(820, 180)).On(Kit.Parchment(44), 40, 24);
 
-    /// <summary>Puts the hand below the control, or beside it near the bottom, and the line where there is room.</summary>
-    public void PointAt(Node target)
+    /// <summary>
+    /// Puts the hand below the control, or beside it near the bottom, and the line where there is room.
+    /// <paramref name="clearance"/> (world units) is what stands under the control and must stay in sight.
+    /// </summary>
+    public void PointAt(Node target, float clearance = 0)
     {
         var world = target.Center;
-        var half = target.Height / 2 / 192;
+        var half = target.Height / 2 / 192 + clearance;
         var below = world.Y - half - 0.45f;
         HandImg.Active = true;
         HandImg.Position = below > -4.4f ? new Vector2(world.X + 0.3f, below) : world + new Vector2(1.75f, -0.2f);
@@ -80,6 +83,9 @@ abstract class CardPointingGuide<TUI> : GamePage<TUI>
     protected abstract string Target { get; }
     protected abstract Node Copy { get; }
 
+    /// <summary>What stands under the control and must stay in sight, in world units.</summary>
+    protected virtual float Clearance => 0;
+
     protected override void Init() => CanPlaySound = true;
 
     protected void PointLater()
@@ -100,7 +106,7 @@ abstract class CardPointingGuide<TUI> : GamePage<TUI>
                 }
                 Copy.Active = true;
                 Copy.Position = target.Center;
-                Ui.PointAt(target);
+                Ui.PointAt(target, Clearance);
             }
         );
     }
@@ -174,6 +180,10 @@ sealed class CardGuidePage : CardPointingGuide<CardGuideUI2>
 
     protected override string Target => CardItem.FirstCardEntranceTrans;
     protected override Node Copy => Ui.CardItemUIButton;
+
+    // The card's name stands under its picture: the hand points up at the card from below it, and its bob and its
+    // fingertip, which otherwise touch the control, stay off the name.
+    protected override float Clearance => CardItem.NameClearance / 192 + 0.2f;
 
     protected override void Init()
     {

@@ -12,6 +12,12 @@ sealed class CardItem : Node
         TileHeight = 660;
     public const string FirstCardEntranceTrans = "FirstCardEntranceTrans";
 
+    private const float NameGap = 22;
+    private const float NameHeight = 84;
+
+    /// <summary>How far the name reaches below the card's picture, in canvas units.</summary>
+    public const float NameClearance = NameGap + NameHeight;
+
     private readonly Subscriptions _events = new();
     private ConfCards? _card;
 
@@ -21,7 +27,7 @@ sealed class CardItem : Node
         Art = new CardArt(ArtWidth);
         CardButton = Kit.Pressable(ArtWidth, ArtWidth * CardArt.Ratio, Art.Stretch());
         // Within the parchment's inner line, which stands 28 in from the tile's edge.
-        NameText = new Label(Styles.Strong with { Size = 36, MinSize = 30 }).Boxed(TileWidth - 72, 84);
+        NameText = new Label(Styles.Strong with { Size = 36, MinSize = 30 }).Boxed(TileWidth - 72, NameHeight);
         UpgradeText = new Label(Styles.Caption) { Wraps = false }.Boxed(TileWidth - 72, 36);
         Stars = [.. Enumerable.Range(0, 3).Select(_ => Kit.Icon("props/star", 56))];
         StarRow = Kit.Row(4, Stars);
@@ -36,7 +42,7 @@ sealed class CardItem : Node
             .With(
                 Kit.Parchment(36).Stretch(),
                 // The stars sit on the glass's lower edge, above a name of two lines.
-                Kit.Column(22, CardButton, NameText, UpgradeText).Dock(Anchor.Top, 0, -14),
+                Kit.Column(NameGap, CardButton, NameText, UpgradeText).Dock(Anchor.Top, 0, -14),
                 StarRow.Dock(Anchor.Top, 0, -ArtWidth * CardArt.Ratio + 14),
                 UpgradeButton.Dock(Anchor.Bottom, 0, 14),
                 CompletedTick.Dock(Anchor.Bottom, 0, 18),
@@ -214,16 +220,18 @@ sealed class CardItem : Node
     {
         if (CardId != CardsController.GuideCardId)
             return;
-        // The ribbon rides with the card, or it would hang half dimmed off a lit card.
+        // The ribbon and the stars ride with the card, or they would stay dimmed on a lit card.
         if (order != 0)
         {
             CardButton.ChangeCanvasSorting(order, raycaster: true);
             NewTag.ChangeCanvasSorting(order);
+            StarRow.ChangeCanvasSorting(order + 1);
         }
         else
         {
             CardButton.RemoveCanvasSorting();
             NewTag.RemoveCanvasSorting();
+            StarRow.RemoveCanvasSorting();
         }
     }
 }

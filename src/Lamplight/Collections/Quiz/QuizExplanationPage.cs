@@ -36,7 +36,24 @@ sealed class QuizExplanationPage : GamePage<QuizExplanationUI>
         Ui.PageNoText.Text = "";
         Ui.ButtonLeft.Active = Ui.ButtonRight.Active = false;
         if (!empty)
+        {
+            FitSheet();
             ShowIndex(_answered.Count - 1);
+        }
+    }
+
+    // Every card takes the room of the tallest, so that the dialog and its arrows stand still as the cards turn.
+    private void FitSheet()
+    {
+        var sheet = Ui.Sheet;
+        sheet.HugsHeight = true;
+        var tallest = 0f;
+        foreach (var question in _answered)
+        {
+            Fill(question);
+            tallest = Math.Max(tallest, sheet.Height);
+        }
+        sheet.Tall(tallest);
     }
 
     public override void CloseUI()
@@ -64,16 +81,20 @@ sealed class QuizExplanationPage : GamePage<QuizExplanationUI>
         return true;
     }
 
+    private void Fill(QuizLevelBean question)
+    {
+        Ui.TitleText.Text = question.quizTitle;
+        Ui.AnswerText.Text = Tr("Quiz_Explanation_Text") + "<#4B8E29><u>" + question.rightAnswer + "</u></color>";
+        Ui.ExplanationText.Text = question.explanation;
+        Ui.SourceText.Text = question.source;
+    }
+
     private void ShowIndex(int index)
     {
         if (_answered.Count == 0)
             return;
         _index = Math.Clamp(index, 0, _answered.Count - 1);
-        var question = _answered[_index];
-        Ui.TitleText.Text = question.quizTitle;
-        Ui.AnswerText.Text = Tr("Quiz_Explanation_Text") + "<#4B8E29><u>" + question.rightAnswer + "</u></color>";
-        Ui.ExplanationText.Text = question.explanation;
-        Ui.SourceText.Text = question.source;
+        Fill(_answered[_index]);
         Ui.PageNoText.Text = $"{_index + 1}/{_answered.Count}";
         Ui.ButtonLeft.Active = _index > 0;
         Ui.ButtonRight.Active = _index + 1 < _answered.Count;
