@@ -121,6 +121,10 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
         Ui.ButtonGotit.Text = Tr("GameGuide_Btn_GotIt");
     }
 
+    protected override void PlayInAnimation(Action callback) => LessonPopup.In(this, Ui, Ui.EntrancePanel, callback);
+
+    protected override void PlayOutAnimation(Action callback) => LessonPopup.Out(this, Ui, Ui.EntrancePanel, callback);
+
     protected override void Prepare(object?[] args) => GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
 
     protected override void AddEvent()

@@ -32,6 +32,10 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
         Ui.ButtonGotIt.Text = Tr("GameGuide_Btn_GotIt");
     }
 
+    protected override void PlayInAnimation(Action callback) => LessonPopup.In(this, Ui, Ui.Words, callback);
+
+    protected override void PlayOutAnimation(Action callback) => LessonPopup.Out(this, Ui, Ui.Words, callback);
+
     protected override void Prepare(object?[] args)
     {
         _closing = false;

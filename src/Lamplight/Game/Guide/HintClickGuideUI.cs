@@ -9,12 +9,15 @@ sealed class HintClickGuideUI : BaseUI
     public readonly PillButton ButtonGotIt = Kit.Button(Tone.Primary, width: 360, height: 120);
     public readonly Image Hand = Kit.Icon("props/hand", 150);
 
+    /// <summary>The words and their button, which pop up over the shade.</summary>
+    public readonly Node Words = new("Center");
+
     protected override bool HasBackdrop => false;
 
     protected override Node Build() =>
         Kit.Screen(
             Shade,
-            new Node("Center").At(0, 130).With(Kit.Column(30, infoText, ButtonGotIt).On(Kit.Parchment(40), 56, 48)),
+            Words.At(0, 130).With(Kit.Column(30, infoText, ButtonGotIt).On(Kit.Parchment(40), 56, 48)),
             Hand.At(330, -330)
         );
 }

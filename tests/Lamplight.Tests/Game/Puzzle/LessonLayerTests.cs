@@ -74,4 +74,80 @@ public class LessonLayerTests
         Assert.Null(puzzle.ButtonHint.Canvas);
         Assert.Null(puzzle.ButtonShuffle.Canvas);
     }
+
+    // A lesson's shade dims the whole screen from the first frame of its opening to the last of its closing, fading
+    // in and out; only the words pop. Popped with them, it grew from the middle as a dark box beside the lit buttons.
+    [Theory]
+    [InlineData("first")]
+    [InlineData("hint")]
+    [InlineData("bonus")]
+    public void A_lesson_fades_its_shade_over_the_whole_screen_as_it_comes_and_goes(string lesson)
+    {
+        using var game = Player.Start();
+        var type = lesson switch
+        {
+            "first" => UIType.NewbieGuide,
+            "hint" => UIType.HintClickGuide,
+            _ => UIType.BonusWordGuide,
+        };
+        if (lesson == "hint")
+        {
+            game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+            UserPlayerDataManager.Instance.SetUnlockLevelIndex(2);
+            UserPlayerDataManager.Instance.SetCurrentLevelIndex(2);
+        }
+        else if (lesson == "bonus")
+        {
+            game.PastTutorials();
+            GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+        }
+        game.ShowPuzzle(
+            lesson == "bonus"
+                ? Player.Level("STRAP", "RAT", "TAR", "STAR", "b", "RATS", "STRAP")
+                : Player.Level("ACT", "CAT", "ACT")
+        );
+        game.WaitUntil(() => game.IsOpen(type), 8);
+        BasePage page = type switch
+        {
+            UIType.NewbieGuide => game.Find<NewbieGuidePage>(),
+            UIType.HintClickGuide => game.Find<HintClickGuidePage>(),
+            _ => game.Find<BonusWordGuidePage>(),
+        };
+        var ui = page.BaseUI;
+        var shade = ui.Content.FindAll<GuideShade>().Single();
+        var screen = game.Stage.Root.WorldBounds;
+
+        var shown = Watch(() => page.IsPlaying);
+        Assert.Equal(1, ui.Content.Alpha);
+
+        if (lesson == "first")
+        {
+            // The last word of the lesson closes it.
+            game.Swipe(GameDataManager.Instance.GuideWords![0]);
+            game.Wait(1.5f);
+            game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        }
+        else
+            game.Tap(lesson == "hint" ? "Got it" : "GameGuide_Btn_GotIt");
+        var hidden = Watch(() => game.IsOpen(type));
+
+        Assert.True(shown.Count > 5 && hidden.Count > 3, $"{shown.Count} and {hidden.Count} frames watched");
+        Assert.True(shown[0] < 0.5f && hidden[^1] < 0.5f, "the shade fades in and out");
+
+        List<float> Watch(Func<bool> going)
+        {
+            var alphas = new List<float>();
+            for (var frame = 0; frame < 60 && going(); frame++)
+            {
+                var covered = shade.WorldBounds;
+                Assert.True(
+                    covered.Contains(screen.Min) && covered.Contains(screen.Max - new Vector2(1e-3f)),
+                    $"the shade covers {covered} of {screen}"
+                );
+                alphas.Add(ui.Content.Alpha);
+                game.Step();
+            }
+            return alphas;
+        }
+    }
 }
