@@ -72,6 +72,9 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         if (_button is null)
             return;
         Ui.Shade.Cut(_button, round: true);
+        // The booster stands lit above the shade with its tag, which hangs below the cut-out, and the hand above both.
+        _button.ChangeCanvasSorting(Ui.Canvas!.SortingOrder + 5, raycaster: true);
+        Ui.Hand.ChangeCanvasSorting(Ui.Canvas.SortingOrder + 6);
         _button.Clicked += OnButton;
         Ui.Hand.Position = _button.Center + new Vector2(-0.3f, 0.5f);
         Ui.Hand.Rotation = 180;
@@ -96,6 +99,7 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         if (_button is null)
             return;
         _button.Clicked -= OnButton;
+        _button.RemoveCanvasSorting();
         Ui.Shade.Clear();
         _button = null;
     }

@@ -1081,6 +1081,10 @@ public class PuzzleJourneyTests
         Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
         Assert.Equal(1, player.FireworkCount);
         Assert.NotEqual("1", puzzle.ButtonFirework.Text);
+        // The booster and its tag, which hangs below the cut-out, stand above the shade; the hand above both.
+        var order = page.Ui.Canvas!.SortingOrder;
+        Assert.True(puzzle.ButtonFirework.Canvas?.SortingOrder > order, "the booster is drawn above the lesson");
+        Assert.True(page.Ui.Hand.Canvas?.SortingOrder > puzzle.ButtonFirework.Canvas!.SortingOrder);
         var sparks = puzzle.Flights.Children.Count;
         game.Wait(0.3f); // the words have grown to their place
         game.SoundsHeard.Clear();
@@ -1089,6 +1093,7 @@ public class PuzzleJourneyTests
         else
             game.Tap("Common_Btn_Ok");
         game.WaitClosed(UIType.FireworksGuide);
+        Assert.Null(puzzle.ButtonFirework.Canvas);
         Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
         Assert.Equal(sparks + 1, puzzle.Flights.Children.Count);
         Assert.Equal(0, game.BoardRows().Sum(row => row.Count(c => c != '_')));
