@@ -692,6 +692,42 @@ public class PuzzleJourneyTests
         Assert.Equal(rest, puzzle.Panel.Face.WorldBounds.Center);
     }
 
+    // The judged word fades away in its outcome's colour, letters and all; it never turns into a blank neutral pill on
+    // its way out.
+    [Theory]
+    [InlineData("TAR")]
+    [InlineData("PAST")]
+    [InlineData("TAR TAR")]
+    public void The_swiped_word_fades_away_as_it_was_judged(string swipes)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        var panel = puzzle.Panel;
+        var label = panel.Face.FindAll<Label>().Single();
+        var background = panel.Face.FindAll<Box>().First();
+        var words = swipes.Split(' ');
+        foreach (var word in words[..^1])
+        {
+            game.Swipe(word);
+            game.Wait(1);
+        }
+        game.Swipe(words[^1]);
+        var judged = background.Fill;
+        Assert.NotNull(panel.Outcome);
+
+        var frames = game.FramesUntil(
+            () =>
+            {
+                if (panel.Alpha > 0)
+                    Assert.Equal((words[^1], judged), (label.Text, background.Fill));
+                return panel.Alpha == 0;
+            },
+            2
+        );
+        Assert.InRange(frames / 60f, 0.5f, 0.8f);
+    }
+
     // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
     [Theory]
     [InlineData(true)]
