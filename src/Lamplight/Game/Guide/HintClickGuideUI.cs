@@ -3,7 +3,8 @@ namespace Lamplight.Game.Guide;
 /// <summary>The hint lesson: a word of advice with its got-it button, a shade open around the bottom buttons and a hand pointing at the hint.</summary>
 sealed class HintClickGuideUI : BaseUI
 {
-    public readonly GuideShade Shade = new() { HitTarget = true };
+    // The lit buttons are only shown: a press on them, as anywhere, ends the lesson.
+    public readonly GuideShade Shade = new() { HitTarget = true, OpenCuts = false };
 
     public readonly Label infoText = Kit.LessonText();
     public readonly PillButton ButtonGotIt = Kit.Button(Tone.Primary, width: 360, height: 120);

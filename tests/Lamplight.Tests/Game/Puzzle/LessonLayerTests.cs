@@ -50,8 +50,13 @@ public class LessonLayerTests
         Assert.All(bonus, row => Assert.Null(row.Canvas));
     }
 
-    [Fact]
-    public void The_hint_lesson_draws_the_bottom_buttons_just_above_itself_until_it_closes()
+    // The lit buttons are only to be seen: the hint lesson says "This one is free!", and a press on the hint it points
+    // at ends the lesson and gives that hint, where it used to pay 120 coins for one and leave the lesson up.
+    [Theory]
+    [InlineData("Got it")]
+    [InlineData("hint")]
+    [InlineData("shuffle")]
+    public void The_hint_lesson_draws_the_bottom_buttons_just_above_itself_until_it_closes(string press)
     {
         using var game = Player.Start();
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
@@ -65,14 +70,27 @@ public class LessonLayerTests
 
         Assert.All(
             new[] { puzzle.ButtonHint, puzzle.ButtonShuffle },
-            button => Assert.Equal((page + 5, true), (button.Canvas!.SortingOrder, button.Canvas.Raycaster))
+            button => Assert.Equal((page + 5, false), (button.Canvas!.SortingOrder, button.Canvas.Raycaster))
         );
         // The hand that points at the hint stays in front of it.
         Assert.True(lesson.Hand.Canvas!.SortingOrder > puzzle.ButtonHint.Canvas!.SortingOrder);
-        game.Tap("Got it");
+        var player = UserPlayerDataManager.Instance;
+        var (coins, order) = (player.Coin, puzzle.Letters.letterBlocks.Select(static b => b.letter).ToList());
+        if (press == "Got it")
+            game.Tap("Got it");
+        else
+            game.TapAt((press == "hint" ? puzzle.ButtonHint : puzzle.ButtonShuffle).Center);
         game.WaitClosed(UIType.HintClickGuide);
+        game.Wait(1);
         Assert.Null(puzzle.ButtonHint.Canvas);
         Assert.Null(puzzle.ButtonShuffle.Canvas);
+        Assert.Equal((coins, 1), (player.Coin, player.HintFreeStatus));
+        Assert.Equal(["___", "___", "___"], game.BoardRows());
+        Assert.Equal(order, puzzle.Letters.letterBlocks.Select(static b => b.letter));
+        // Back under the dialogs, the hint takes presses again and spends the free one.
+        game.Tap(puzzle.ButtonHint);
+        game.Wait(1);
+        Assert.Equal((coins, 0), (player.Coin, player.HintFreeStatus));
     }
 
     // A lesson's shade dims the whole screen from the first frame of its opening to the last of its closing, fading

@@ -455,7 +455,8 @@ public class PuzzleJourneyTests
                 !hand.WorldBounds.Overlaps(puzzle.ButtonHint.Tag.WorldBounds) && hand.WorldBounds.Overlaps(near),
                 $"the hand at {hand.WorldBounds} against the tag at {puzzle.ButtonHint.Tag.WorldBounds}"
             );
-        Assert.True(game.CanTap(puzzle.ButtonShuffle));
+        // The lit buttons are shown, not pressed: a press there is the lesson's, as anywhere on it.
+        Assert.False(game.CanTap(puzzle.ButtonShuffle));
         Assert.False(game.CanTap(puzzle.Words));
         Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         var coins = UserPlayerDataManager.Instance.Coin;
