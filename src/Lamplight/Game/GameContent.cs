@@ -443,12 +443,14 @@ sealed class GameContent : Node
             LevelPassTime.Instance.TimingStart();
     }
 
-    // The hint lesson draws the hint and shuffle buttons above itself, where they take presses, and puts them back.
+    // The hint lesson draws the hint and shuffle buttons above itself, only to be seen: a press there is the lesson's,
+    // which ends it and gives its free hint, rather than a hint paid for under the words "This one is free!". Put back,
+    // they take presses again.
     private void ChangeBottomBtnCanvasSorting(bool isGuide, int order)
     {
         foreach (var button in new[] { ButtonHint, ButtonShuffle })
             if (isGuide)
-                button.ChangeCanvasSorting(order, raycaster: true);
+                button.ChangeCanvasSorting(order);
             else
                 button.RemoveCanvasSorting();
     }

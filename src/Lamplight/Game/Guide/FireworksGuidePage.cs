@@ -72,6 +72,9 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         if (_button is null)
             return;
         Ui.Shade.Cut(_button, round: true);
+        // The booster stands lit above the shade with its tag, which hangs below the cut-out, and the hand above both.
+        _button.ChangeCanvasSorting(Ui.Canvas!.SortingOrder + 5, raycaster: true);
+        Ui.Hand.ChangeCanvasSorting(Ui.Canvas.SortingOrder + 6);
         _button.Clicked += OnButton;
         Ui.Hand.Position = _button.Center + new Vector2(-0.3f, 0.5f);
         Ui.Hand.Rotation = 180;
@@ -96,6 +99,7 @@ sealed class FireworksGuidePage : GamePage<FireworksGuideUI>
         if (_button is null)
             return;
         _button.Clicked -= OnButton;
+        _button.RemoveCanvasSorting();
         Ui.Shade.Clear();
         _button = null;
     }
@@ -120,6 +124,10 @@ sealed class BonusWordGuidePage : GamePage<BonusWordGuideUI>
         Ui.ContentText.Text = Tr("GameGuide_BonusWord_Context");
         Ui.ButtonGotit.Text = Tr("GameGuide_Btn_GotIt");
     }
+
+    protected override void PlayInAnimation(Action callback) => LessonPopup.In(this, Ui, Ui.EntrancePanel, callback);
+
+    protected override void PlayOutAnimation(Action callback) => LessonPopup.Out(this, Ui, Ui.EntrancePanel, callback);
 
     protected override void Prepare(object?[] args) => GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = false;
 

@@ -33,14 +33,15 @@ sealed class BonusWordGuideUI : BaseUI
     /// <summary>Holds a mask for each bonus row.</summary>
     public readonly Node MaskContent = new("MaskContent");
 
+    /// <summary>The words and their button, which pop up over the shade.</summary>
+    public readonly Node EntrancePanel = new("EntrancePanel");
+
     protected override bool HasBackdrop => false;
 
     protected override Node Build() =>
         Kit.Screen(
             Shade,
             MaskContent,
-            new Node("EntrancePanel")
-                .At(0, -620)
-                .With(Kit.Column(30, ContentText, ButtonGotit).On(Kit.Parchment(40), 56, 48))
+            EntrancePanel.At(0, -620).With(Kit.Column(30, ContentText, ButtonGotit).On(Kit.Parchment(40), 56, 48))
         );
 }

@@ -32,6 +32,9 @@ sealed class GuideShade : Graphic, IPressHandler
     /// <summary>Hears a tap on the shade itself, beside the cut-outs; a lesson that a tap outside closes sets it.</summary>
     public Action? Tapped { get; set; }
 
+    /// <summary>Whether a press in a cut-out reaches what it lights; otherwise the shade hears it, as anywhere else.</summary>
+    public bool OpenCuts { get; init; } = true;
+
     /// <summary>The areas left open, in the shade's own space; refreshed every frame.</summary>
     public IReadOnlyList<(Rect Area, bool Round)> Holes => _holes;
 
@@ -87,7 +90,7 @@ sealed class GuideShade : Graphic, IPressHandler
     protected override float Reach => RimWidth;
 
     protected override bool Contains(Vector2 local) =>
-        base.Contains(local) && !_holes.Exists(hole => InHole(hole, local));
+        base.Contains(local) && (!OpenCuts || !_holes.Exists(hole => InHole(hole, local)));
 
     protected override void Draw(Painter painter)
     {

@@ -32,12 +32,16 @@ sealed class HintClickGuidePage : GamePage<HintClickGuideUI>
         Ui.ButtonGotIt.Text = Tr("GameGuide_Btn_GotIt");
     }
 
+    protected override void PlayInAnimation(Action callback) => LessonPopup.In(this, Ui, Ui.Words, callback);
+
+    protected override void PlayOutAnimation(Action callback) => LessonPopup.Out(this, Ui, Ui.Words, callback);
+
     protected override void Prepare(object?[] args)
     {
         _closing = false;
         _hint = args.Length > 0 ? args[0] as UIButton : null;
         _shuffle = args.Length > 1 ? args[1] as UIButton : null;
-        // The bottom buttons are drawn above the page and take presses there; the shade is lit around them.
+        // The bottom buttons are drawn above the page, lit around by the shade, which hears a press on them.
         Messager.Dispatch(MessageCmd.OnChangeBottomBtnCanvasSorting, true, Ui.Canvas!.SortingOrder + 5);
         // The pointing hand stays in front of the button it points at.
         Ui.Hand.ChangeCanvasSorting(Ui.Canvas.SortingOrder + 6);

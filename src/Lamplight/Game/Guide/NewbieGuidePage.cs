@@ -35,6 +35,10 @@ sealed class NewbieGuidePage : GamePage<NewbieGuideUI>
         GameControllers.Instance.SetInTheGuide(true);
     }
 
+    protected override void PlayInAnimation(Action callback) => LessonPopup.In(this, Ui, Ui.Panel, callback);
+
+    protected override void PlayOutAnimation(Action callback) => LessonPopup.Out(this, Ui, Ui.Panel, callback);
+
     protected override void AddEvent()
     {
         Events

@@ -25,6 +25,8 @@ sealed class WordTreasureEntranceGuidePage : GamePage<WordTreasureEntranceGuideU
         if (_icon is null)
             return;
         _icon.ChangeCanvasSorting(3500, raycaster: true);
+        // The hand points from in front of the lifted button; beneath it, its fingertip went under the button's rim.
+        Ui.Hand.ChangeCanvasSorting(3501);
         _icon.Clicked += CloseUI;
         Ui.Hand.Position = _icon.Center + new Vector2(0.3f, -0.5f);
         Ui.Hand.SlideYTo(Ui.Hand.Y - 30, 0.5f).Looped(type: LoopType.Yoyo);

@@ -113,14 +113,19 @@ sealed class SelectedPanel : Node
         Clear();
     }
 
+    // The word fades away in the colour of its outcome; emptied and put back to the neutral colour at once, a blank
+    // wine pill was left to fade where a green or red word had been.
     private void Clear()
     {
         _clear = null;
         _selectLetters.Clear();
-        _letters.Text = "";
         Outcome = null;
-        _background.Fill = s_normal;
-        this.FadeTo(0, 0.2f);
+        this.FadeTo(0, 0.2f)
+            .OnComplete(() =>
+            {
+                _letters.Text = "";
+                _background.Fill = s_normal;
+            });
         Messager.Dispatch<List<char>?>(MessageCmd.SetSelectDoveLetter, null);
     }
 

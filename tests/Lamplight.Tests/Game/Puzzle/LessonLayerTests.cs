@@ -50,8 +50,13 @@ public class LessonLayerTests
         Assert.All(bonus, row => Assert.Null(row.Canvas));
     }
 
-    [Fact]
-    public void The_hint_lesson_draws_the_bottom_buttons_just_above_itself_until_it_closes()
+    // The lit buttons are only to be seen: the hint lesson says "This one is free!", and a press on the hint it points
+    // at ends the lesson and gives that hint, where it used to pay 120 coins for one and leave the lesson up.
+    [Theory]
+    [InlineData("Got it")]
+    [InlineData("hint")]
+    [InlineData("shuffle")]
+    public void The_hint_lesson_draws_the_bottom_buttons_just_above_itself_until_it_closes(string press)
     {
         using var game = Player.Start();
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
@@ -65,13 +70,102 @@ public class LessonLayerTests
 
         Assert.All(
             new[] { puzzle.ButtonHint, puzzle.ButtonShuffle },
-            button => Assert.Equal((page + 5, true), (button.Canvas!.SortingOrder, button.Canvas.Raycaster))
+            button => Assert.Equal((page + 5, false), (button.Canvas!.SortingOrder, button.Canvas.Raycaster))
         );
         // The hand that points at the hint stays in front of it.
         Assert.True(lesson.Hand.Canvas!.SortingOrder > puzzle.ButtonHint.Canvas!.SortingOrder);
-        game.Tap("Got it");
+        var player = UserPlayerDataManager.Instance;
+        var (coins, order) = (player.Coin, puzzle.Letters.letterBlocks.Select(static b => b.letter).ToList());
+        if (press == "Got it")
+            game.Tap("Got it");
+        else
+            game.TapAt((press == "hint" ? puzzle.ButtonHint : puzzle.ButtonShuffle).Center);
         game.WaitClosed(UIType.HintClickGuide);
+        game.Wait(1);
         Assert.Null(puzzle.ButtonHint.Canvas);
         Assert.Null(puzzle.ButtonShuffle.Canvas);
+        Assert.Equal((coins, 1), (player.Coin, player.HintFreeStatus));
+        Assert.Equal(["___", "___", "___"], game.BoardRows());
+        Assert.Equal(order, puzzle.Letters.letterBlocks.Select(static b => b.letter));
+        // Back under the dialogs, the hint takes presses again and spends the free one.
+        game.Tap(puzzle.ButtonHint);
+        game.Wait(1);
+        Assert.Equal((coins, 0), (player.Coin, player.HintFreeStatus));
+    }
+
+    // A lesson's shade dims the whole screen from the first frame of its opening to the last of its closing, fading
+    // in and out; only the words pop. Popped with them, it grew from the middle as a dark box beside the lit buttons.
+    [Theory]
+    [InlineData("first")]
+    [InlineData("hint")]
+    [InlineData("bonus")]
+    public void A_lesson_fades_its_shade_over_the_whole_screen_as_it_comes_and_goes(string lesson)
+    {
+        using var game = Player.Start();
+        var type = lesson switch
+        {
+            "first" => UIType.NewbieGuide,
+            "hint" => UIType.HintClickGuide,
+            _ => UIType.BonusWordGuide,
+        };
+        if (lesson == "hint")
+        {
+            game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+            UserPlayerDataManager.Instance.SetUnlockLevelIndex(2);
+            UserPlayerDataManager.Instance.SetCurrentLevelIndex(2);
+        }
+        else if (lesson == "bonus")
+        {
+            game.PastTutorials();
+            GuideDataManager.Instance.ShouldShowBonusWordGuideDialog = true;
+        }
+        game.ShowPuzzle(
+            lesson == "bonus"
+                ? Player.Level("STRAP", "RAT", "TAR", "STAR", "b", "RATS", "STRAP")
+                : Player.Level("ACT", "CAT", "ACT")
+        );
+        game.WaitUntil(() => game.IsOpen(type), 8);
+        BasePage page = type switch
+        {
+            UIType.NewbieGuide => game.Find<NewbieGuidePage>(),
+            UIType.HintClickGuide => game.Find<HintClickGuidePage>(),
+            _ => game.Find<BonusWordGuidePage>(),
+        };
+        var ui = page.BaseUI;
+        var shade = ui.Content.FindAll<GuideShade>().Single();
+        var screen = game.Stage.Root.WorldBounds;
+
+        var shown = Watch(() => page.IsPlaying);
+        Assert.Equal(1, ui.Content.Alpha);
+
+        if (lesson == "first")
+        {
+            // The last word of the lesson closes it.
+            game.Swipe(GameDataManager.Instance.GuideWords![0]);
+            game.Wait(1.5f);
+            game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        }
+        else
+            game.Tap(lesson == "hint" ? "Got it" : "GameGuide_Btn_GotIt");
+        var hidden = Watch(() => game.IsOpen(type));
+
+        Assert.True(shown.Count > 5 && hidden.Count > 3, $"{shown.Count} and {hidden.Count} frames watched");
+        Assert.True(shown[0] < 0.5f && hidden[^1] < 0.5f, "the shade fades in and out");
+
+        List<float> Watch(Func<bool> going)
+        {
+            var alphas = new List<float>();
+            for (var frame = 0; frame < 60 && going(); frame++)
+            {
+                var covered = shade.WorldBounds;
+                Assert.True(
+                    covered.Contains(screen.Min) && covered.Contains(screen.Max - new Vector2(1e-3f)),
+                    $"the shade covers {covered} of {screen}"
+                );
+                alphas.Add(ui.Content.Alpha);
+                game.Step();
+            }
+            return alphas;
+        }
     }
 }

@@ -455,7 +455,8 @@ public class PuzzleJourneyTests
                 !hand.WorldBounds.Overlaps(puzzle.ButtonHint.Tag.WorldBounds) && hand.WorldBounds.Overlaps(near),
                 $"the hand at {hand.WorldBounds} against the tag at {puzzle.ButtonHint.Tag.WorldBounds}"
             );
-        Assert.True(game.CanTap(puzzle.ButtonShuffle));
+        // The lit buttons are shown, not pressed: a press there is the lesson's, as anywhere on it.
+        Assert.False(game.CanTap(puzzle.ButtonShuffle));
         Assert.False(game.CanTap(puzzle.Words));
         Assert.Equal(0, UserPlayerDataManager.Instance.HintFreeStatus);
         var coins = UserPlayerDataManager.Instance.Coin;
@@ -690,6 +691,42 @@ public class PuzzleJourneyTests
         }
         game.Wait(1);
         Assert.Equal(rest, puzzle.Panel.Face.WorldBounds.Center);
+    }
+
+    // The judged word fades away in its outcome's colour, letters and all; it never turns into a blank neutral pill on
+    // its way out.
+    [Theory]
+    [InlineData("TAR")]
+    [InlineData("PAST")]
+    [InlineData("TAR TAR")]
+    public void The_swiped_word_fades_away_as_it_was_judged(string swipes)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_stars, s_next);
+        var panel = puzzle.Panel;
+        var label = panel.Face.FindAll<Label>().Single();
+        var background = panel.Face.FindAll<Box>().First();
+        var words = swipes.Split(' ');
+        foreach (var word in words[..^1])
+        {
+            game.Swipe(word);
+            game.Wait(1);
+        }
+        game.Swipe(words[^1]);
+        var judged = background.Fill;
+        Assert.NotNull(panel.Outcome);
+
+        var frames = game.FramesUntil(
+            () =>
+            {
+                if (panel.Alpha > 0)
+                    Assert.Equal((words[^1], judged), (label.Text, background.Fill));
+                return panel.Alpha == 0;
+            },
+            2
+        );
+        Assert.InRange(frames / 60f, 0.5f, 0.8f);
     }
 
     // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
@@ -1081,6 +1118,10 @@ public class PuzzleJourneyTests
         Assert.InRange(Time.Now - sideButtons, 2.68, 2.74);
         Assert.Equal(1, player.FireworkCount);
         Assert.NotEqual("1", puzzle.ButtonFirework.Text);
+        // The booster and its tag, which hangs below the cut-out, stand above the shade; the hand above both.
+        var order = page.Ui.Canvas!.SortingOrder;
+        Assert.True(puzzle.ButtonFirework.Canvas?.SortingOrder > order, "the booster is drawn above the lesson");
+        Assert.True(page.Ui.Hand.Canvas?.SortingOrder > puzzle.ButtonFirework.Canvas!.SortingOrder);
         var sparks = puzzle.Flights.Children.Count;
         game.Wait(0.3f); // the words have grown to their place
         game.SoundsHeard.Clear();
@@ -1089,6 +1130,7 @@ public class PuzzleJourneyTests
         else
             game.Tap("Common_Btn_Ok");
         game.WaitClosed(UIType.FireworksGuide);
+        Assert.Null(puzzle.ButtonFirework.Canvas);
         Assert.Single(game.SoundsHeard, sound => sound.EndsWith("new_close", StringComparison.Ordinal));
         Assert.Equal(sparks + 1, puzzle.Flights.Children.Count);
         Assert.Equal(0, game.BoardRows().Sum(row => row.Count(c => c != '_')));

@@ -253,6 +253,9 @@ public class TreasureTests
         missions.FinishWords();
         game.WaitUntil(() => game.IsOpen(UIType.WordTreasureEntranceGuide));
         Assert.False(StoreRoot.Inst.Treasure.ShouldShowTreasureGuide);
+        // The hand that points at the lifted button is drawn in front of it.
+        var hand = game.Find<WordTreasureEntranceGuidePage>().Ui.Hand;
+        Assert.True(hand.Canvas?.SortingOrder > game.Puzzle.ButtonTreasure.Canvas!.SortingOrder);
         game.Tap("ButtonTreasure");
         game.WaitClosed(UIType.WordTreasureEntranceGuide);
         game.WaitUntil(() => game.IsOpen(UIType.WordTreasure));
