@@ -138,6 +138,17 @@ sealed class ButterFlyFly : RecyclableItem
         WaypointChange();
     }
 
+    /// <summary>
+    /// Sorts the butterfly's effects around its garden's butterflies, which fly at <paramref name="order"/> + 1: the
+    /// two-star sparkle above them, the three-star sparkle and trail beneath.
+    /// </summary>
+    public void SortingLayer(int order)
+    {
+        _rating2.ChangeCanvasSorting(order + 2);
+        _rating3.ChangeCanvasSorting(order);
+        _trail3.ChangeCanvasSorting(order);
+    }
+
     public void ClearButterfly()
     {
         KillAni();

@@ -27,6 +27,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     private bool _gameCanvasHidden;
     private bool _isReady;
     private Sequence? _flyIn;
+    private int _order;
 
     private static ButterFlyController Rules => ButterFlyController.Instance;
     private static ButterFlyDataManager Data => ButterFlyDataManager.Instance;
@@ -73,6 +74,17 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         Messager.Dispatch(MessageCmd.OnHideBanner);
         UpdateContinueBtn();
         Ui.Token.Prepare(false);
+        Ui.ShowTop(true);
+    }
+
+    // Every butterfly, the spares too, follows the page: one left at an old order would draw its effects over a page
+    // opened above the garden, or under its own garden.
+    protected override void SortingLayer(int order)
+    {
+        _order = order;
+        Ui.SortingLayer(order);
+        foreach (var butterfly in _showButterflies.Values.Concat(_butterflies))
+            butterfly.SortingLayer(order);
     }
 
     protected override void PlayInAnimation(Action callback)
@@ -130,6 +142,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         if (!_isSelectButterfly)
             RestoreMusic();
         ClearButterFlies();
+        Ui.ShowTop(false);
         // Only a garden that hid the game view shows it again: one closed during its fade never hid it.
         if (_gameCanvasHidden)
         {
@@ -209,6 +222,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
             return shown;
         }
         butterfly.SetButterflyInfo(Ui.Waypoints, index, isJustCollect, from);
+        butterfly.SortingLayer(_order);
         _showButterflies.Add(index, butterfly);
         return butterfly;
     }

@@ -7,6 +7,11 @@ namespace Lamplight.Butterfly.Garden;
 /// A garden: its scenery and ambient effect, the waypoints its butterflies visit, the bar towards the next hatch,
 /// the token counter, and the buttons along the bottom, below every waypoint.
 /// </summary>
+/// <remarks>
+/// The butterflies fly on a canvas of their own just above the page: over its titles, bar and buttons, taking the
+/// taps where they pass, and over its effects, which lie above the page's controls. The night garden lifts its
+/// token counter onto a top layer above the butterflies.
+/// </remarks>
 abstract class GardenUI(GardenDescription garden) : BaseUI
 {
     public readonly GardenDescription Garden = garden;
@@ -73,11 +78,30 @@ abstract class GardenUI(GardenDescription garden) : BaseUI
             ButterflyContent,
             bottom.Dock(Anchor.Bottom, 0, 60),
             CloseButton,
-            Token,
+            Top(Token),
             EffectGuideFly,
             EffectBurstPoint
         );
     }
+
+    /// <summary>Where the token counter stands in the page's tree.</summary>
+    protected virtual Node Top(ButterFlyTokenContent token) => token;
+
+    /// <summary>
+    /// Sorts the garden's own canvases from <paramref name="order"/>, the place just above the page: its effects there,
+    /// the butterflies one above them.
+    /// </summary>
+    public virtual void SortingLayer(int order)
+    {
+        EffectTheme.ChangeCanvasSorting(order);
+        EffectGuideFly.ChangeCanvasSorting(order);
+        EffectBurstPoint.ChangeCanvasSorting(order);
+        ButterflyContent.ChangeCanvasSorting(order + 1, raycaster: true);
+        Token.SortingLayer(order);
+    }
+
+    /// <summary>Switches the top layer, where a garden has one, on while the page is open.</summary>
+    public virtual void ShowTop(bool shown) { }
 }
 
 sealed class ButterFlyUI() : GardenUI(GardenDescription.First);
@@ -86,4 +110,23 @@ sealed class ButterFlySecondUI() : GardenUI(GardenDescription.Second);
 
 sealed class ButterFlyThirdUI() : GardenUI(GardenDescription.Third);
 
-sealed class ButterFlyFourthUI() : GardenUI(GardenDescription.Fourth);
+/// <summary>The night garden keeps its token counter on a layer above the butterflies, which fly beneath it.</summary>
+sealed class ButterFlyFourthUI() : GardenUI(GardenDescription.Fourth)
+{
+    public readonly Node ButterFlyTop = new Node("ButterFlyTop").Stretch();
+
+    protected override Node Top(ButterFlyTokenContent token)
+    {
+        ButterFlyTop.ChangeCanvasSorting(0, raycaster: true);
+        return ButterFlyTop.With(token);
+    }
+
+    public override void SortingLayer(int order)
+    {
+        base.SortingLayer(order);
+        ButterFlyTop.ChangeCanvasSorting(order + 3, raycaster: true);
+        Token.SortingLayer(order + 4);
+    }
+
+    public override void ShowTop(bool shown) => ButterFlyTop.Canvas!.Enabled = shown;
+}

@@ -45,6 +45,9 @@ sealed class ButterFlyTokenContent : Node
         _count?.Kill();
     }
 
+    /// <summary>The sparkle is drawn at <paramref name="order"/>, which the page that holds the counter decides.</summary>
+    public void SortingLayer(int order) => _sparkle.ChangeCanvasSorting(order);
+
     public void AddEvent() => _events.On(MessageCmd.OnUpdateButterflyToken, UpdateButterflyToken);
 
     public void RemoveEvent() => _events.Clear();
