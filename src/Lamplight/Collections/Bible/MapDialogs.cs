@@ -91,13 +91,15 @@ sealed class MapChestPage : GamePage<MapChestUI>
     }
 
     // The game ends before the claim: the chest's pending coins are paid and counted as earned, as their flight
-    // would have done; a reward set apart for them stays owed, for the next start to pay.
-    private static void PayMissionChest()
+    // would have done, and a reward set apart for them is pending again, for its own page to settle.
+    private void PayMissionChest()
     {
         var wallet = UserPlayerDataManager.Instance;
         var before = wallet.Coin;
         wallet.SettlePendingCoins();
         LifeActivitiesDataManager.Instance.AddGoldEarnedCount(wallet.Coin - before);
+        wallet.Rejoin(_apart);
+        _apart = 0;
     }
 }
 
