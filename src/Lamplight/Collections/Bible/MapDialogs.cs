@@ -27,6 +27,7 @@ sealed class MapChestPage : GamePage<MapChestUI>
 
     private BibleChestType _type;
     private int _reward;
+    private int _apart;
     private bool _claimed;
 
     protected override void Init()
@@ -55,9 +56,15 @@ sealed class MapChestPage : GamePage<MapChestUI>
                 : BibleController.ChestCoins(_type);
         AnalyzeMgr.SendCoinsChange(_reward, _type == BibleChestType.MissionChest ? "activ_mission" : "verse_collect");
         Ui.CountText.Text = $"+{_reward}";
-        // The mission chest's coins are owed from here; its flight books them at the claim.
+        // The mission chest's coins are pending from here, beside any other reward still pending, and written at
+        // once: the chest is closed already, so a save without them would lose them. Its flight credits them.
+        _apart = 0;
         if (_type == BibleChestType.MissionChest)
+        {
+            _apart = UserPlayerDataManager.Instance.BookBeside(_reward);
             QuitLedger.Register(MissionChestDebt, PayMissionChest);
+            StoreManager.Instance?.Save();
+        }
         else
         {
             BibleController.PayChest(_reward);
@@ -77,16 +84,24 @@ sealed class MapChestPage : GamePage<MapChestUI>
         {
             QuitLedger.Unregister(MissionChestDebt);
             DynamicEffectHandler.CollectCoinAni(_reward, Ui.CountText.Center);
+            // The flight has credited the chest's coins: a reward set apart for them is pending again.
+            UserPlayerDataManager.Instance.Rejoin(_apart);
+            _apart = 0;
         }
         CloseUI();
         ConfigBundleDataManager.Instance.UpdateBibleConfig(UserPlayerDataManager.Instance.CurrentSectionIndex);
     }
 
-    // On top of any reward still pending, which would otherwise be paid in the chest's place.
+    // The game ends before the claim: the chest's pending coins are paid and counted as earned, as their flight
+    // would have done, and a reward set apart for them is pending again, for its own page to settle.
     private void PayMissionChest()
     {
-        UserPlayerDataManager.Instance.AddCoins(_reward);
-        LifeActivitiesDataManager.Instance.AddGoldEarnedCount(_reward);
+        var wallet = UserPlayerDataManager.Instance;
+        var before = wallet.Coin;
+        wallet.SettlePendingCoins();
+        LifeActivitiesDataManager.Instance.AddGoldEarnedCount(wallet.Coin - before);
+        wallet.Rejoin(_apart);
+        _apart = 0;
     }
 }
 

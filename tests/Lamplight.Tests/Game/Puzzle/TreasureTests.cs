@@ -17,10 +17,17 @@ public class TreasureTests
         player.SetCurrentLevelIndex(1);
     }
 
+    // The chest's coins are the player's once its dialog shows them: whether the game then goes on, closes, is
+    // killed, or is sent away (which writes the save) and killed, they are paid once and the chest stays closed.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // the game ends while the coins are in the air
-    public void Missions_finished_together_are_each_paid_once_and_the_fifth_opens_the_chest(bool restart)
+    [InlineData("claim")]
+    [InlineData("quit on the dialog")] // the game ends while the missions' coins are in the air
+    [InlineData("crash on the dialog")]
+    [InlineData("minimise, then crash on the dialog")]
+    [InlineData("claim, then quit in the flight")]
+    [InlineData("claim, then crash in the flight")]
+    [InlineData("claim, then minimise and crash in the flight")]
+    public void Missions_finished_together_are_each_paid_once_and_the_fifth_opens_the_chest(string way)
     {
         using var game = Player.Start();
         AtLevel6_2();
@@ -31,27 +38,70 @@ public class TreasureTests
         progress["f_2"] = missions.GetMissionItemForIndex(2)!.Quantity + 3; // counts past the target are dropped
         StoreRoot.Inst.Treasure.MissionsChestProgress = 3;
         StoreRoot.Inst.Treasure.FinishMissionsChestCount = 0;
+        StoreManager.Instance!.Save(); // as the level that finished the missions left it
         var due = missions.GetMissionRewardForIndex(0) + missions.GetMissionRewardForIndex(2) + 60;
         var coins = UserPlayerDataManager.Instance.Coin;
 
         game.Open(UIType.WordTreasure);
         game.WaitUntil(() => game.IsOpen(UIType.MapChest));
-        if (restart)
+        game.Wait(1);
+        if (way.StartsWith("claim", StringComparison.Ordinal))
+        {
+            game.Tap("Common_Btn_Claim");
+            game.Wait(0.3f);
+            Assert.NotEmpty(Lamplight.App.Fly.CoinFlight.Unsettled);
+        }
+        if (way.Contains("minimise", StringComparison.Ordinal))
+            game.Minimise();
+        if (way.Contains("crash", StringComparison.Ordinal))
+            game.KillAndRestart();
+        else if (way.Contains("quit", StringComparison.Ordinal))
             game.Restart();
+        game.Wait(3);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var wallet = StoreRoot.Inst.UserPlayer;
+            Assert.Equal((coins + due, 0), (wallet.Coin, wallet.CoinOwed));
+            Assert.True(wallet.CoinTemp <= wallet.Coin, "nothing is left pending");
+            Assert.Equal((0, 0), (missions.GetFinishQuantityForIndex(0), missions.GetFinishQuantityForIndex(2)));
+            Assert.Equal(
+                (0, 1),
+                (StoreRoot.Inst.Treasure.MissionsChestProgress, StoreRoot.Inst.Treasure.FinishMissionsChestCount)
+            );
+            Assert.False(missions.CheckHaveFinishMission());
+            game.Restart();
+        }
+    }
+
+    // A reward still pending under the chest (shown by a page not yet claimed) is owed beside the chest's coins,
+    // not paid in their place: after a crash both are there; after the claim it is pending again for its page.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reward_pending_under_the_chest_is_kept_beside_its_coins(bool crash)
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        StoreRoot.Inst.Treasure.FinishMissionsChestCount = 1; // the first chest, just closed: 60 coins
+        var wallet = UserPlayerDataManager.Instance;
+        var coins = wallet.Coin;
+        wallet.GainCoinsTemp(40);
+
+        game.Open(UIType.MapChest, Lamplight.Collections.Bible.BibleChestType.MissionChest);
+        game.Wait(1);
+        if (crash)
+            game.KillAndRestart();
         else
         {
-            game.Wait(1);
             game.Tap("Common_Btn_Claim");
             game.Wait(3);
+            Assert.Equal((coins + 60, coins + 100), (wallet.Coin, wallet.CoinTemp));
+            wallet.SettlePendingCoins(); // as that reward's own page pays it
         }
 
-        Assert.Equal(coins + due, UserPlayerDataManager.Instance.Coin);
-        Assert.Equal((0, 0), (missions.GetFinishQuantityForIndex(0), missions.GetFinishQuantityForIndex(2)));
-        Assert.Equal(
-            (0, 1),
-            (StoreRoot.Inst.Treasure.MissionsChestProgress, StoreRoot.Inst.Treasure.FinishMissionsChestCount)
-        );
-        Assert.False(missions.CheckHaveFinishMission());
+        var saved = StoreRoot.Inst.UserPlayer;
+        Assert.Equal((coins + 100, 0), (saved.Coin, saved.CoinOwed));
     }
 
     // Two finished missions take their turns one after the other, each folding away into the next mission a second
