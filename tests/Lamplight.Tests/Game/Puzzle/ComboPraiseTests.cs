@@ -30,7 +30,7 @@ public class ComboPraiseTests
         game.PastTutorials();
         var puzzle = game.ShowPuzzle(level);
         var rows = GameDataManager.Instance.WordAnswers;
-        var seen = new HashSet<string>();
+        var seen = new List<string>();
         foreach (var word in level.answerList)
         {
             game.Swipe(word, framesPerLeg: 1);
@@ -39,7 +39,8 @@ public class ComboPraiseTests
             {
                 foreach (var label in LivePraise(puzzle.Flights, $"{word}, frame {frame}"))
                 {
-                    seen.Add(label.Text);
+                    if (!seen.Contains(label.Text))
+                        seen.Add(label.Text);
                     var under = rows.Where(row => row.WorldBounds.Overlaps(label.WorldBounds)).ToList();
                     Assert.True(under.Count == 0, $"{word}, frame {frame}: \"{label.Text}\" lies over a row");
                     var panel = puzzle.Panel;
