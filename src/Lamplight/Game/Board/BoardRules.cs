@@ -62,6 +62,9 @@ abstract class BoardRules
     /// <summary>How much a won board swells about its pivot; the daily board keeps its size.</summary>
     public virtual float WonSwell => 1;
 
+    /// <summary>Whether the praise of a run starts above the selected-letters panel, clear of the word just swiped.</summary>
+    public virtual bool PraiseAbovePanel => false;
+
     public abstract string LevelName { get; }
 
     /// <summary>The words found on this level so far, as the dictionary lists them.</summary>
@@ -140,6 +143,8 @@ sealed class MainBoardRules : BoardRules
     public override Vector2 ComboPos => Controller.ComboPos;
 
     public override float WonSwell => App.GameScreen.GameClips.BoardSwell;
+
+    public override bool PraiseAbovePanel => true;
 
     public override string LevelName => Controller.NowCurLevelName;
 

@@ -36,12 +36,26 @@ static class ComboBanner
     /// <summary>The least room between the risen praise and the board's lowest row, in canvas units.</summary>
     public const float BoardGap = 16;
 
+    /// <summary>The least room between the praise and the selected-letters panel under it, in canvas units.</summary>
+    public const float PanelGap = 6;
+
+    // Squeezed between the panel and a tall board's rows, the praise keeps at least the size of its smallest type.
+    private static readonly float s_leastScale = Styles.Heading.MinSize / Styles.Heading.Size;
+
     /// <summary>
     /// Shows the praise at <paramref name="at"/>, rising towards the board but never into it: <paramref name="floor"/>
-    /// is the world height of the board's lowest row, which the praise's top stays under. A new praise of a run takes
-    /// the place of one still showing, so that two never lie over each other.
+    /// is the world height of the board's lowest row, which the praise's top stays under. Over the main board's wheel
+    /// the word just swiped still shows in its panel, whose top is <paramref name="panelTop"/>: the praise starts above
+    /// it, and where a tall board leaves less room than the praise needs it is drawn smaller to fit. A new praise of a
+    /// run takes the place of one still showing, so that two never lie over each other.
     /// </summary>
-    public static void Show(Node layer, Vector2 at, int count, float floor = float.PositiveInfinity)
+    public static void Show(
+        Node layer,
+        Vector2 at,
+        int count,
+        float floor = float.PositiveInfinity,
+        float panelTop = float.NegativeInfinity
+    )
     {
         if (count < 2)
             return;
@@ -50,15 +64,23 @@ static class ComboBanner
         foreach (var earlier in layer.Children.Where(node => node.Name == name).ToList())
             earlier.Destroy();
         var label = layer.Add(Kit.Text(Styles.Heading, Text(count)).Named(name));
-        label.Position = at;
-        var rise = Rise;
-        if (float.IsFinite(floor))
+        var start = layer.ToLocal(at);
+        var ceiling = float.IsFinite(floor)
+            ? layer.ToLocal(at with { Y = floor }).Y - BoardGap
+            : float.PositiveInfinity;
+        var scale = 1f;
+        if (float.IsFinite(panelTop))
         {
-            var room = layer.ToLocal(at with { Y = floor }).Y - layer.ToLocal(at).Y - label.Size.Y / 2 - BoardGap;
-            rise = Math.Clamp(room, 0, Rise);
+            var bottom = layer.ToLocal(at with { Y = panelTop }).Y + PanelGap;
+            scale = Math.Clamp((ceiling - bottom) / label.Size.Y, s_leastScale, 1);
+            start.Y = Math.Max(start.Y, bottom + label.Size.Y * scale / 2);
         }
-        label.Scale = new Vector2(0.4f);
-        label.ScaleTo(1, 0.35f).Eased(Ease.OutBack);
+        label.Position = layer.ToWorld(start);
+        var rise = Rise;
+        if (float.IsFinite(ceiling))
+            rise = Math.Clamp(ceiling - start.Y - label.Size.Y * scale / 2, 0, Rise);
+        label.Scale = new Vector2(0.4f * scale);
+        label.ScaleTo(scale, 0.35f).Eased(Ease.OutBack);
         label.SlideYTo(label.Y + rise, 1.1f).Eased(Ease.OutQuad);
         label.FadeTo(0, 0.3f).Delayed(0.8f).OnComplete(label.Destroy);
     }

@@ -208,7 +208,7 @@ sealed class WordContent : Node
         {
             comboCount++;
             Rules.CountCombo(comboCount);
-            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt, BoardFloor());
+            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt, BoardFloor(), PanelTop());
             App.Effects.ComboPfx.ReportShown(ComboBanner.YouMadeIt);
             Sound?.Play(AudioDefine.NewYouMadeIt);
         }
@@ -253,7 +253,7 @@ sealed class WordContent : Node
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);
-        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount, BoardFloor());
+        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount, BoardFloor(), PanelTop());
         // The praise of a single right word draws no banner, but is reported as shown all the same.
         App.Effects.ComboPfx.ReportShown(comboCount);
         var coins = Rules.ComboCoins(comboCount);
@@ -265,16 +265,23 @@ sealed class WordContent : Node
         }
     }
 
-    // The world height of the lowest row's bottom edge, which the praise stays under. It is taken at the size of a
-    // won board, which may swell about its pivot while the praise of the last word is still rising.
+    // The world height of the lowest row's bottom edge, which the praise stays under. Once the last row is found it
+    // is taken at the size of a won board, which swells about its pivot while the last word's praise is still rising.
     private float BoardFloor()
     {
         if (words.Count == 0)
             return float.PositiveInfinity;
         var pivot = Position.Y;
         var lowest = words.Min(static row => row.WorldBounds.Y);
-        return pivot - (pivot - lowest) / Scale.Y * Rules.WonSwell;
+        var swell = answerCount >= wordAnswersCount ? Rules.WonSwell : 1;
+        return pivot - (pivot - lowest) / Scale.Y * swell;
     }
+
+    // The world height of the top of the selected-letters panel, while it still shows the word the praise is for.
+    private float PanelTop() =>
+        Rules.PraiseAbovePanel && SelectedPanel is { IsShown: true } panel
+            ? panel.WorldBounds.Max.Y
+            : float.NegativeInfinity;
 
     // A burst of coin from every cell of the row, left to right; the last one carries the bonus.
     private void CollectBonusCoin(Word row)

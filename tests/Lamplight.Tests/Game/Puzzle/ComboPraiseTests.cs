@@ -10,29 +10,49 @@ public class ComboPraiseTests
     // Three rows of at most four letters: the board's largest cells, so its last row hangs lowest.
     private static readonly LevelBean s_three = Player.Level("EONN", "ONE", "NEON", "NONE");
 
-    [Fact]
-    public void The_praise_of_a_run_rises_clear_of_the_board_one_at_a_time()
+    // The first level's two rows of three, with room above the panel; and a level of ours whose three rows of four
+    // letters fill the board's height, leaving less room between the panel and the rows than a full-size praise needs.
+    [Theory]
+    [InlineData("three")]
+    [InlineData("first")]
+    [InlineData("tall")]
+    public void The_praise_of_a_run_rises_clear_of_the_board_and_of_the_panel_one_at_a_time(string board)
     {
         using var game = Player.Start();
+        var level = board switch
+        {
+            "three" => s_three,
+            "first" => Player.OwnFirstLevel(),
+            _ => Player
+                .OwnLevels(12)
+                .First(static level => level.answerList.Count == 3 && !level.HasBonus() && level.Letters.Length == 4),
+        };
         game.PastTutorials();
-        var puzzle = game.ShowPuzzle(s_three);
+        var puzzle = game.ShowPuzzle(level);
         var rows = GameDataManager.Instance.WordAnswers;
-        var seen = new HashSet<string>();
-        foreach (var word in s_three.answerList)
+        var seen = new List<string>();
+        foreach (var word in level.answerList)
         {
             game.Swipe(word, framesPerLeg: 1);
             // The next word is swiped while a praise still shows; the last praise is watched to its end.
-            for (var frame = 0; frame < (word == s_three.answerList[^1] ? 90 : 24); frame++, game.Step())
+            for (var frame = 0; frame < (word == level.answerList[^1] ? 90 : 24); frame++, game.Step())
             {
                 foreach (var label in LivePraise(puzzle.Flights, $"{word}, frame {frame}"))
                 {
-                    seen.Add(label.Text);
+                    if (!seen.Contains(label.Text))
+                        seen.Add(label.Text);
                     var under = rows.Where(row => row.WorldBounds.Overlaps(label.WorldBounds)).ToList();
                     Assert.True(under.Count == 0, $"{word}, frame {frame}: \"{label.Text}\" lies over a row");
+                    var panel = puzzle.Panel;
+                    Assert.False(
+                        panel.IsShown && panel.Face.WorldBounds.Overlaps(label.WorldBounds),
+                        $"{word}, frame {frame}: \"{label.Text}\" lies over the swiped word \"{panel.Shown}\""
+                    );
                 }
             }
         }
-        Assert.Equal([Tr("Puzzle_Combo_Great"), Tr("Puzzle_Combo_Excellent")], seen);
+        string[] praise = ["Puzzle_Combo_Great", "Puzzle_Combo_Excellent"];
+        Assert.Equal(praise.Take(level.answerList.Count - 1).Select(static key => Tr(key)), seen);
     }
 
     [Fact]
