@@ -29,6 +29,7 @@ public sealed class Renderer : IDisposable
     private SKSurface? _parts;
     private SKSurface? _floor;
     private int _floorCount;
+    private int _floorWait;
     private IntPtr _keptContext;
     private SKSurface? _aheadSurface;
     private IntPtr _aheadContext;
@@ -190,11 +191,16 @@ public sealed class Renderer : IDisposable
         while (still < _changes.Count && _changes.StillFor(still) > 0)
             still++;
         if (still < held)
-            held = 0;
+        {
+            // A page that leaves in waves would otherwise have the floor drawn whole again after each of them.
+            (held, _floorWait) = (0, StillFrames);
+        }
+        else if (held == 0 && _floorWait > 0)
+            _floorWait--;
         var settled = 0;
         while (settled < still && _changes.StillFor(settled) >= StillFrames)
             settled++;
-        if (settled > held)
+        if (settled > held && (held > 0 || _floorWait == 0))
         {
             if (_floor is null)
             {
@@ -286,7 +292,7 @@ public sealed class Renderer : IDisposable
         _kept?.Dispose();
         _parts?.Dispose();
         _floor?.Dispose();
-        (_floor, _floorCount) = (null, 0);
+        (_floor, _floorCount, _floorWait) = (null, 0, 0);
         _changes.Forget();
         // On the processor, Skia draws two to three times faster in the platform's own byte order than in another,
         // which the window's picture is in too; a texture keeps the order that OpenGL reads.
