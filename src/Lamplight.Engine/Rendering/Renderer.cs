@@ -200,7 +200,10 @@ public sealed class Renderer : IDisposable
         var settled = 0;
         while (settled < still && _changes.StillFor(settled) >= StillFrames)
             settled++;
-        if (settled > held && (held > 0 || _floorWait == 0))
+        // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
+        // it never uses.
+        var drawing = _changes.Everything || _changes.Areas.Length > 0;
+        if (settled > held && (held > 0 || _floorWait == 0) && drawing)
         {
             if (_floor is null)
             {
