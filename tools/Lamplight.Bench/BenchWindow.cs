@@ -34,8 +34,11 @@ static unsafe class BenchWindow
             _ = hidden ? SDL_HideWindow(each) : SDL_ShowWindow(each);
     }
 
-    /// <summary>Wakes the window's loop, however long it sleeps, once the time has passed.</summary>
-    public static Timer WakeAfter(TimeSpan due) =>
+    /// <summary>
+    /// Wakes the window's loop, however long it sleeps, once the time has passed, and then every <paramref name="every"/>
+    /// if one is given.
+    /// </summary>
+    public static Timer WakeAfter(TimeSpan due, TimeSpan? every = null) =>
         new(
             static _ =>
             {
@@ -44,7 +47,7 @@ static unsafe class BenchWindow
             },
             null,
             due,
-            Timeout.InfiniteTimeSpan
+            every ?? Timeout.InfiniteTimeSpan
         );
 
     private static SDL_Window*[] All()

@@ -147,8 +147,13 @@ static class GameProbe
                 loop.Turn();
         var percent = (ProcessFigures.ProcessorTime() - processor) / (pace.Elapsed - since) * 100;
         BenchWindow.Hide(false);
-        while (stage.IsPaused && pace.Elapsed.TotalSeconds < 30)
-            loop.Turn();
+        // A paused loop sleeps until an event comes: where the window system's own is missed or late, this one wakes it
+        // to look again, so the measure cannot wait for ever.
+        using (BenchWindow.WakeAfter(TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(100)))
+            while (stage.IsPaused && pace.Elapsed.TotalSeconds < 30)
+                loop.Turn();
+        if (stage.IsPaused)
+            throw new InvalidOperationException("The game did not go on when its window was shown again.");
         return (bytes, percent);
     }
 

@@ -26,6 +26,11 @@ sealed class ChangedAreas
     private List<Seen> _last = [];
     private List<Seen> _now = [];
     private bool[] _matched = [];
+
+    // For each graphic of the last frame and of this one, how many comparisons in a row it has stood as it was, at the
+    // same place in the drawing order.
+    private int[] _stillOfLast = [];
+    private int[] _stillOfNow = [];
     private SKRectI _picture;
     private object? _sides;
 
@@ -46,6 +51,15 @@ sealed class ChangedAreas
 
     /// <summary>Where the graphic at this position of the frame's drawn list may leave paint, in pixels.</summary>
     public SKRectI AreaOf(int drawn) => CollectionsMarshal.AsSpan(_last)[drawn].Area;
+
+    /// <summary>How many graphics the frame draws.</summary>
+    public int Count => _last.Count;
+
+    /// <summary>
+    /// How many comparisons in a row the graphic at this position of the frame's drawn list has come out the same, at
+    /// the same position: 0 where it came, changed or moved in the order.
+    /// </summary>
+    public int StillFor(int drawn) => _stillOfLast[drawn];
 
     /// <summary>Forgets the last frame, so that the next is drawn whole.</summary>
     public void Forget()
@@ -69,10 +83,14 @@ sealed class ChangedAreas
                 _now.Add(See(item, view, picture));
 
         _areas.Clear();
+        if (_stillOfNow.Length < _now.Count)
+            _stillOfNow = new int[Math.Max(_now.Count, _stillOfNow.Length * 2)];
+        Array.Clear(_stillOfNow, 0, _now.Count);
         Everything = restart || !FindChanges();
 
         // This frame's graphics stay readable for drawing it, and are what the next frame is compared with.
         (_last, _now) = (_now, _last);
+        (_stillOfLast, _stillOfNow) = (_stillOfNow, _stillOfLast);
         _lastIndex.Clear();
         var seen = CollectionsMarshal.AsSpan(_last);
         for (var i = 0; i < seen.Length; i++)
@@ -91,8 +109,9 @@ sealed class ChangedAreas
             _matched = new bool[Math.Max(last.Length, _matched.Length * 2)];
         Array.Clear(_matched, 0, last.Length);
         var previous = -1;
-        foreach (ref readonly var seen in now)
+        for (var position = 0; position < now.Length; position++)
         {
+            ref readonly var seen = ref now[position];
             if (!_lastIndex.TryGetValue(seen.Node, out var index))
             {
                 Add(seen.Area);
@@ -108,6 +127,8 @@ sealed class ChangedAreas
                 Add(before.Area);
                 Add(seen.Area);
             }
+            else if (index == position)
+                _stillOfNow[position] = Math.Min(_stillOfLast[index], int.MaxValue - 1) + 1;
         }
         for (var i = 0; i < last.Length; i++)
             if (!_matched[i])

@@ -19,9 +19,17 @@ public sealed class Renderer : IDisposable
     // programs, while only a few pixels are filled.
     private const int AheadSize = 64;
 
+    // Graphics at the bottom of the picture that have stood still this many frames are drawn once on a surface of their
+    // own, and that is copied beneath each part instead: a full-screen backdrop with a board or a dialog over it
+    // costs the processor's OpenGL more to draw again than the copy does.
+    private const int StillFrames = 6;
+
     private readonly DisplayList _ahead = new();
     private SKSurface? _kept;
     private SKSurface? _parts;
+    private SKSurface? _floor;
+    private int _floorCount;
+    private int _floorWait;
     private IntPtr _keptContext;
     private SKSurface? _aheadSurface;
     private IntPtr _aheadContext;
@@ -38,6 +46,9 @@ public sealed class Renderer : IDisposable
     /// subtree after each picture, on a surface that is never shown.
     /// </summary>
     public bool DrawsAhead { get; init; }
+
+    /// <summary>How many graphics at the bottom of the last picture were copied from those drawn earlier.</summary>
+    internal int HeldBeneath => _floorCount;
 
     /// <summary>The share of the picture that the last drawing painted afresh.</summary>
     public float LastRedrawnShare { get; private set; } = 1;
@@ -136,13 +147,15 @@ public sealed class Renderer : IDisposable
         var scenery = SideScenery(list, screen);
         _painter.Canvas = canvas;
         _painter.Screen = SKRectI.Intersect(SKRectI.Round(screen), picture);
+        var floor = 0;
         if (changesOnly)
         {
             _changes.Compare(drawn, view, picture, scenery);
             LastRedrawnShare = _changes.Share;
+            floor = Floor(list, drawn, scenery, screen, viewport, picture);
         }
         if (!changesOnly || _changes.Everything)
-            DrawPart(list, drawn, null, scenery, screen, viewport);
+            DrawPart(list, drawn, null, scenery, screen, viewport, floor);
         else
             foreach (var area in _changes.Areas)
             {
@@ -150,7 +163,7 @@ public sealed class Renderer : IDisposable
                 // no edge of the part can be told in the picture.
                 _painter.Canvas = _parts!.Canvas;
                 var room = SKRectI.Intersect(SKRectI.Inflate(area, Room, Room), picture);
-                DrawPart(list, drawn, room, scenery, screen, viewport);
+                DrawPart(list, drawn, room, scenery, screen, viewport, floor);
                 canvas.Save();
                 canvas.ResetMatrix();
                 canvas.ClipRect(area);
@@ -160,23 +173,90 @@ public sealed class Renderer : IDisposable
         stage.NeedsDrawing = false;
     }
 
-    // Draws what falls into one area of the picture, or all of it.
+    /// <summary>
+    /// How many graphics at the bottom of the frame the floor holds drawn: kept while each of them stays as it was,
+    /// let go when one changes, and made or raised when more have stood still for a while.
+    /// </summary>
+    private int Floor(
+        DisplayList list,
+        ReadOnlySpan<DisplayList.Item> drawn,
+        Sprite? scenery,
+        SKRect screen,
+        Viewport viewport,
+        SKRectI picture
+    )
+    {
+        var held = Math.Min(_floorCount, _changes.Count);
+        var still = 0;
+        while (still < _changes.Count && _changes.StillFor(still) > 0)
+            still++;
+        if (still < held)
+        {
+            // A page that leaves in waves would otherwise have the floor drawn whole again after each of them.
+            (held, _floorWait) = (0, StillFrames);
+        }
+        else if (held == 0 && _floorWait > 0)
+            _floorWait--;
+        var settled = 0;
+        while (settled < still && _changes.StillFor(settled) >= StillFrames)
+            settled++;
+        // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
+        // it never uses.
+        var drawing = _changes.Everything || _changes.Areas.Length > 0;
+        if (settled > held && (held > 0 || _floorWait == 0) && drawing)
+        {
+            if (_floor is null)
+            {
+                var info = new SKImageInfo(
+                    picture.Width,
+                    picture.Height,
+                    _kept!.Canvas.Context is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888,
+                    SKAlphaType.Premul
+                );
+                _floor = Surface(_kept.Canvas.Context, info);
+            }
+            if (_floor is null)
+                return _floorCount = 0;
+            var canvas = _painter.Canvas;
+            _painter.Canvas = _floor.Canvas;
+            // Only what is added above the graphics it holds already is drawn, whole, as a whole picture draws it.
+            DrawPart(list, drawn, null, scenery, screen, viewport, 0, held, settled);
+            _painter.Canvas = canvas;
+            held = settled;
+        }
+        return _floorCount = held;
+    }
+
+    // Draws what falls into one area of the picture, or all of it: the drawn graphics from the first that the floor
+    // does not hold, up to the given one.
     private void DrawPart(
         DisplayList list,
         ReadOnlySpan<DisplayList.Item> drawn,
         SKRectI? part,
         Sprite? scenery,
         SKRect screen,
-        Viewport viewport
+        Viewport viewport,
+        int floor,
+        int from = 0,
+        int until = int.MaxValue
     )
     {
         var canvas = _painter.Canvas;
         var outside = canvas.Save();
         if (part is { } area)
             canvas.ClipRect(area);
-        canvas.Clear(SKColors.Black);
-        if (scenery is not null)
-            DrawSides(scenery, screen, viewport);
+        if (floor > 0)
+        {
+            canvas.ResetMatrix();
+            _floor!.Draw(canvas, 0, 0, _copy);
+            from = floor;
+        }
+        else if (from == 0)
+        {
+            canvas.Clear(SKColors.Black);
+            if (scenery is not null)
+                DrawSides(scenery, screen, viewport);
+        }
 
         canvas.ClipRect(screen);
         var unmasked = canvas.Save();
@@ -187,6 +267,10 @@ public sealed class Renderer : IDisposable
             if (!item.IsDrawn)
                 continue;
             index++;
+            if (index < from)
+                continue;
+            if (index >= until)
+                break;
             if (part is { } only && !_changes.AreaOf(index).IntersectsWith(only))
                 continue;
             if (item.State.Mask != mask)
@@ -210,6 +294,8 @@ public sealed class Renderer : IDisposable
             return _kept;
         _kept?.Dispose();
         _parts?.Dispose();
+        _floor?.Dispose();
+        (_floor, _floorCount, _floorWait) = (null, 0, 0);
         _changes.Forget();
         // On the processor, Skia draws two to three times faster in the platform's own byte order than in another,
         // which the window's picture is in too; a texture keeps the order that OpenGL reads.
@@ -235,6 +321,7 @@ public sealed class Renderer : IDisposable
         _copy.Dispose();
         _kept?.Dispose();
         _parts?.Dispose();
+        _floor?.Dispose();
         _aheadSurface?.Dispose();
     }
 

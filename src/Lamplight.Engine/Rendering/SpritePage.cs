@@ -28,6 +28,14 @@ internal sealed class SpritePage
         {
             if (Volatile.Read(ref _image) is { } image)
                 return image;
+            // A decoding under way is nearer its end than one begun now, and its pixels are kept: drawn from the
+            // encoded file instead, the page would be handed to the graphics side a second time once they came.
+            if (Volatile.Read(ref _decoding) is { IsCompleted: false } decoding)
+            {
+                decoding.Wait();
+                if (Volatile.Read(ref _image) is { } decoded)
+                    return decoded;
+            }
             lock (_gate)
                 // Left encoded: decoded as it is drawn, and the decoded copy let go once the drawing is done with it.
                 return _image ??= SKImage.FromEncodedData(_file!);

@@ -47,6 +47,36 @@ public class KeptPictureTests
         }
     }
 
+    // What lies still beneath a moving graphic is drawn once and copied under each part; once it changes, the copy
+    // must not show any longer.
+    [Theory]
+    [InlineData("backdrop recoloured")]
+    [InlineData("panel moved")]
+    [InlineData("added beneath")]
+    [InlineData("panel switched off")]
+    public void What_lay_still_beneath_is_drawn_again_once_it_changes(string change)
+    {
+        using var game = new TestGame();
+        var scene = Scene.Build(game);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        var held = 0;
+        for (var frame = 0; frame < 14; frame++)
+        {
+            scene.Small.At(-150 + 12 * frame, 0);
+            if (frame == 10)
+                scene.ChangeBeneath(change);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            if (frame == 9)
+                held = renderer.HeldBeneath;
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, canvas.Bitmap, $"{change}, frame {frame}");
+        }
+        // The backdrop and the panel under the moving box.
+        Assert.Equal(2, held);
+    }
+
     [Fact]
     public void Only_what_changed_is_drawn_again_and_nothing_when_nothing_did()
     {
@@ -103,13 +133,25 @@ public class KeptPictureTests
     }
 
     /// <summary>A backdrop, a few boxes and a label, and a list of rows under a mask.</summary>
-    private sealed record Scene(Node Group, Box Small, Box Shadowed, Label Text, Node Window, Node Rows, Box Row)
+    private sealed record Scene(
+        Box Backdrop,
+        Node Group,
+        Box Panel,
+        Box Small,
+        Box Shadowed,
+        Label Text,
+        Node Window,
+        Node Rows,
+        Box Row
+    )
     {
         public static Scene Build(TestGame game)
         {
-            game.Add(new Box(Brush.Vertical(Color.Hex(0x263a70), Color.Hex(0x41609f))).Sized(1080, 1920));
+            var backdrop = game.Add(
+                new Box(Brush.Vertical(Color.Hex(0x263a70), Color.Hex(0x41609f))).Sized(1080, 1920)
+            );
             var group = game.Add(new Node("Group").Sized(600, 600).At(0, 300));
-            group.Add(new Box(Color.Hex(0xf3e3c0), 40).Sized(500, 300));
+            var panel = group.Add(new Box(Color.Hex(0xf3e3c0), 40).Sized(500, 300));
             var small = group.Add(new Box(Color.Hex(0x7e2330), 20).Sized(120, 120).At(-150, 0));
             var shadowed = game.Add(
                 new Box(Color.Hex(0x3f8f35), 30) { Shadow = new Shadow(Color.Black.WithAlpha(0.6f), 30, 12) }
@@ -126,7 +168,26 @@ public class KeptPictureTests
             Box row = null!;
             for (var i = 0; i < 6; i++)
                 row = rows.Add(new Box(Color.Hex(0xc98a1f), 16).Sized(560, 120).At(0, 375 - i * 150));
-            return new Scene(group, small, shadowed, text, window, rows, row);
+            return new Scene(backdrop, group, panel, small, shadowed, text, window, rows, row);
+        }
+
+        public void ChangeBeneath(string change)
+        {
+            switch (change)
+            {
+                case "backdrop recoloured":
+                    Backdrop.Fill = Color.Hex(0x7e2330);
+                    break;
+                case "panel moved":
+                    Panel.At(40, -30);
+                    break;
+                case "added beneath":
+                    Group.Add(new Box(Color.Hex(0x3f8f35), 10).Sized(200, 120).At(0, 260)).SiblingIndex = 0;
+                    break;
+                case "panel switched off":
+                    Panel.Active = false;
+                    break;
+            }
         }
 
         public void Apply(string change, int frame)

@@ -21,6 +21,22 @@ public class SpritePageTests
         Assert.Equal(asDrawn.Bytes, ahead.Bytes);
     }
 
+    // A page drawn while its decoding is under way waits for those pixels, rather than drawing from the file and
+    // then changing its picture (which the graphics side would take in a second time) once they come.
+    [Fact]
+    public async Task A_page_drawn_while_it_is_decoded_ahead_draws_the_pixels_it_keeps()
+    {
+        using var folder = new TempFolder();
+        var sprite = Atlas.Read(folder.Atlas(Picture(1024, 768))).Find("picture")!;
+
+        var decoding = sprite.DecodeAhead();
+        var drawn = sprite.Page;
+        await decoding;
+
+        Assert.False(drawn.IsLazyGenerated);
+        Assert.Same(drawn, sprite.Page);
+    }
+
     [Fact]
     public async Task A_page_whose_file_cannot_be_decoded_stays_as_it_was()
     {
@@ -42,9 +58,9 @@ public class SpritePageTests
     }
 
     // Colours over a fade to nothing, so that both the order of the bytes and their premultiplying show.
-    private static SKBitmap Picture()
+    private static SKBitmap Picture(int width = 96, int height = 64)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(96, 64, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         for (var y = 0; y < bitmap.Height; y++)
         for (var x = 0; x < bitmap.Width; x++)
             bitmap.SetPixel(x, y, new SKColor((byte)(x * 2), (byte)(255 - y * 3), (byte)(40 + x), (byte)(255 - x * 2)));

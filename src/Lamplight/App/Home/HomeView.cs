@@ -135,8 +135,9 @@ sealed class HomeView : UIView
 
     // The pictures that the calendar's first frame would otherwise decode, decoded on other threads while home waits,
     // so that it only hands them to the graphics side: its night sky, the largest picture a page opens with, and the
-    // props (coins, gifts), which many pages show and the graphics side often lets go of. Their pixels are kept from
-    // then on (14 MB, about 7 MB of the peak); keeping every atlas's would raise the peak by more than it saves.
+    // props (coins, gifts), which many pages show and the graphics side often lets go of (the start has begun on them
+    // already where it could). Their pixels are kept from then on (14 MB, about 7 MB of the peak); keeping every
+    // atlas's would raise the peak by more than it saves.
     private static void DecodeAhead()
     {
         _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead();

@@ -58,6 +58,11 @@ sealed class Launcher : Component
         yield return PlatformLaunch.Run();
         yield return null;
 
+        // Home shows the props from its first frame: decoded by then, they go to the graphics side once, rather than
+        // again when home's decoding ahead swaps its pixels in.
+        if (Stage.Current.DrawsAhead)
+            _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead();
+
         BundleManager.Create(Node);
         yield return BundleManager.Instance!.Init(false);
         yield return null;
