@@ -139,8 +139,10 @@ sealed class ClearanceRewardGuidePage : GamePage<ContinuousRewardGuideUI>
 {
     private object? _info;
 
+    // It sounds as it opens and closes, as the other lessons do.
     protected override void Init()
     {
+        CanPlaySound = true;
         Ui.ButtonClose.Clicked += CloseUI;
         Ui.ButtonOk.Clicked += CloseUI;
     }

@@ -79,6 +79,24 @@ public class StreakTests
         Assert.False(game.CanTap(level.ButtonShuffle));
     }
 
+    // The lesson sounds as it comes and as it goes, then hands its basket on.
+    [Fact]
+    public void The_basket_lesson_sounds_as_it_opens_and_closes_and_then_shows_the_basket()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1);
+        game.SoundsHeard.Clear();
+        UIMgr.Inst.OpenPage(UIType.ContinuousRewardGuide, new ContinuousRewardInfo(1, false, 0.2f, 0.5f));
+        game.WaitUntil(() => !game.Find<ClearanceRewardGuidePage>().IsPlaying);
+        Assert.Equal(["new_button"], game.SoundsHeard);
+
+        game.SoundsHeard.Clear();
+        game.Tap("Common_Btn_Ok");
+        Assert.Contains("new_close", game.SoundsHeard);
+        game.WaitUntil(() => game.IsOpen(UIType.ContinuousReward));
+    }
+
     // The basket waits tilted off the left edge, swings into the middle while the dial waits, and leaves to the right.
     [Fact]
     public void The_basket_swings_in_from_the_left_and_leaves_to_the_right()
