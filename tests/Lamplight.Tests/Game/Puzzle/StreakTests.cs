@@ -1,3 +1,4 @@
+using Lamplight.App.Effects;
 using Lamplight.Foundation.Data;
 using Lamplight.Game;
 using Lamplight.Game.Guide;
@@ -95,6 +96,44 @@ public class StreakTests
         game.Tap("Common_Btn_Ok");
         Assert.Contains("new_close", game.SoundsHeard);
         game.WaitUntil(() => game.IsOpen(UIType.ContinuousReward));
+    }
+
+    // Reaching a stage: the dial fills after 1.8 s in 0.6 s, the basket folds away in 0.25 s with the stage's sound,
+    // and as it unfolds with the new rewards they set off 0.3 s later, half a second apart, before the page goes.
+    [Fact]
+    public void A_stage_reached_folds_the_basket_and_brings_it_back_with_its_new_rewards_before_they_fly()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1);
+        game.SoundsHeard.Clear();
+        List<ContinuousRewardFly>? flights = null;
+        var flown = double.NaN;
+        var listen = new Subscriptions().On<List<ContinuousRewardFly>>(
+            MessageCmd.OnGameContinuousHint,
+            sent => (flights, flown) = (sent, Time.Now)
+        );
+        UIMgr.Inst.OpenPage(UIType.ContinuousReward, new ContinuousRewardInfo(2, true, 0.5f, 1));
+        var page = game.Find<ContinuousRewardPage>();
+        var opened = Time.Now;
+        Assert.Equal(["new_combo_2", "result_progress"], game.SoundsHeard);
+        Assert.Equal((false, true, false), (page.Ui.Grape.Active, page.Ui.Bread.Active, page.Ui.Wine.Active));
+
+        game.FramesUntil(() => page.Ui.Progress.Value >= 1, 4);
+        Assert.InRange(Time.Now - opened, 2.38, 2.44);
+        game.FramesUntil(() => game.SoundsHeard.Contains("event_food_upgrade"), 1);
+        var folded = game.FramesUntil(() => page.Ui.Rewards.Scale.X <= 0.001f, 1);
+        Assert.InRange(folded, 13, 16);
+        Assert.Equal((true, true, false), (page.Ui.Grape.Active, page.Ui.Bread.Active, page.Ui.Wine.Active));
+        game.FramesUntil(() => flights is not null, 2);
+        Assert.InRange(flown - opened, 2.93, 2.99);
+        Assert.Equal(
+            [PfxType.ContinuousGrape, PfxType.ContinuousBread],
+            flights!.Select(static fly => fly.PfxType).ToArray()
+        );
+        game.FramesUntil(() => page.IsPlaying, 2);
+        Assert.InRange(Time.Now - flown, 0.98, 1.04);
+        listen.Clear();
     }
 
     // The basket waits tilted off the left edge, swings into the middle while the dial waits, and leaves to the right.
