@@ -38,13 +38,13 @@ sealed class GameContent : Node
         Words = new WordContent(new MainBoardRules(), 1010, 720) { SelectedPanel = Panel, FlightLayer = Flights };
         Letters = new LetterContent(Panel, 640);
         Board = Words;
-        Wheel = new Node("Wheel")
-            .Sized(640)
+        WheelRing = new Node("Ring")
+            .Stretch()
             .With(
                 new Box(Palette.Ivory.WithAlpha(0.18f), Box.Round) { Border = Palette.GoldTrim(6) }.Stretch(),
-                new Box(null, Box.Round) { Border = new(Palette.PaleGold.WithAlpha(0.5f), 3) }.Stretch(26),
-                Letters
+                new Box(null, Box.Round) { Border = new(Palette.PaleGold.WithAlpha(0.5f), 3) }.Stretch(26)
             );
+        Wheel = new Node("Wheel").Sized(640).With(WheelRing, Letters);
         ButtonShuffle = Kit.RoundButton("kit/shuffle", 124).Named("ButtonShuffle");
         ButtonHint = Kit.RoundButton("props/bulb", 124).Named("ButtonHint");
         ButtonFirework = Kit.RoundButton("props/fireworks", 124).Named("ButtonFirework");
@@ -129,6 +129,9 @@ sealed class GameContent : Node
     public Label LevelName { get; }
     public Node Board { get; }
     public Node Wheel { get; }
+
+    /// <summary>The wheel's rings, behind its letters; a won level fades them while the letters leave on their own.</summary>
+    public Node WheelRing { get; }
     public WordContent Words { get; }
 
     /// <summary>The letter gift's box, above the rows.</summary>

@@ -28,9 +28,11 @@ static class GameClips
             )
             .Add(
                 GameView.GameComplete,
+                // Only the rings fade: the letters shrink away one by one, each into its light, and faded with the
+                // wheel they left unseen.
                 new Clip(0.6f)
                     .Scale(view.Content.Board, 1, BoardSwell, over: 0.3f)
-                    .Fade(view.Content.Wheel, 1, 0, over: 0.4f)
+                    .Fade(view.Content.WheelRing, 1, 0, over: 0.4f)
             );
     }
 
@@ -45,6 +47,7 @@ static class GameClips
         return clip.Scale(view.Content.Board, 1, 1, over: 0)
             .Fade(view.Content.Board, 0, 1, at: 0.1f, over: 0.3f)
             .Fade(view.Content, 1, 1)
+            .Fade(view.Content.WheelRing, 1, 1)
             .Fade(view.Content.Wheel, 0, 1, at: 0.15f, over: 0.3f)
             .Scale(view.Content.Wheel, 0.8f, 1, at: 0.15f, over: 0.35f, ease: Ease.OutBack)
             .Event(Math.Min(SideButtonsAt, length), GameAnimatorCallback.GameShowFromHomeCallBackSideButton)

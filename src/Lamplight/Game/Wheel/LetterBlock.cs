@@ -119,6 +119,7 @@ sealed class LetterBlock : RecyclableItem
     /// <summary>The opening: the block grows from nothing after <paramref name="delay"/>.</summary>
     public void DoShowEffect(float time, float delay, Action? callback)
     {
+        _tween?.Kill();
         Scale = Vector2.Zero;
         var seq = new Sequence(this);
         seq.AppendInterval(delay)
@@ -130,7 +131,7 @@ sealed class LetterBlock : RecyclableItem
         _tween = seq;
     }
 
-    /// <summary>The block's burst of light as it leaves a won level.</summary>
+    /// <summary>The block's burst of light once it has left a won level.</summary>
     public Node Effect { get; } = Kit.Glow(Tile.Side * 1.6f, Palette.PaleGold).Hidden();
 
     public void DestroyEffect(float time, bool isGameComplete, float delay)
@@ -139,10 +140,10 @@ sealed class LetterBlock : RecyclableItem
         _tween = this.ScaleTo(0, time).Eased(Ease.InBack).Delayed(delay);
         if (!isGameComplete)
             return;
-        // The light stays where the block stood while the block shrinks into it, then fades.
+        // The light bursts where the block stood as the block is gone, then fades.
         Tween.After(
             this,
-            delay,
+            delay + time,
             () =>
             {
                 Effect.Active = true;

@@ -729,33 +729,66 @@ public class PuzzleJourneyTests
         Assert.InRange(frames / 60f, 0.5f, 0.8f);
     }
 
-    // After a win each letter leaves a burst of light as it shrinks away; leaving a level for home, none.
+    // After a win the letters shrink away in sight, from the top clockwise, and each leaves a burst of light where it
+    // stood once it is gone; leaving a level for home, they leave none. Faded with the whole wheel, a won level's
+    // letters shrank unseen and their lights came on faded out.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_letters_leave_a_won_level_in_light(bool won)
     {
         using var game = Player.Start();
-        game.PastTutorials();
-        Player.SkipQuiz();
-        var wheel = game.ShowPuzzle(s_stars).Letters;
-        game.Wait(1);
-        var blocks = wheel.letterBlocks.ToList();
+        game.GoHome(2, 3);
+        MainController.Instance.OpenGame(OpenGameFrom.IsHome);
+        game.WaitUntil(() => game.Puzzle?.Letters.inited == true);
+        game.Wait(1.5f);
+        var blocks = game.Puzzle!.Letters.letterBlocks.ToList();
         if (won)
-            foreach (var word in s_stars.answerList)
+            foreach (var word in GameDataManager.Instance.WordAnswers.Select(row => row.word).ToList())
                 game.Swipe(word);
         else
             Messager.Dispatch(MessageCmd.OnPrepareLeaveGameScene);
-        var lit = 0;
+        var gone = new int[blocks.Count];
+        var litAt = new float?[blocks.Count];
+        var faintest = 1f;
         game.FramesUntil(
-            () => blocks.All(block => block.Scale.X <= 0.001f),
+            () => gone.All(frame => frame > 0) && (!won || litAt.All(scale => scale is not null)),
             5,
-            _ => lit = Math.Max(lit, blocks.Count(block => block.Effect.Active))
+            frame =>
+            {
+                for (var i = 0; i < blocks.Count; i++)
+                {
+                    var block = blocks[i];
+                    if (block.Effect.Active)
+                        litAt[i] ??= block.Scale.X / block.originScale;
+                    if (block.Scale.X <= 0.001f)
+                        gone[i] = gone[i] > 0 ? gone[i] : frame;
+                    else if (block.Scale.X < 0.9f * block.originScale)
+                        faintest = Math.Min(faintest, Opacity(block));
+                }
+            }
         );
-        Assert.Equal(won ? blocks.Count : 0, lit);
+
+        int[] order = [0, .. Enumerable.Range(1, blocks.Count - 1).Reverse()];
+        Assert.Equal(order, Enumerable.Range(0, blocks.Count).OrderBy(i => gone[i]).ToArray());
+        if (!won)
+        {
+            Assert.All(litAt, scale => Assert.Null(scale));
+            return;
+        }
+        Assert.True(faintest > 0.99f, $"a shrinking letter was drawn at {faintest:P0}");
+        Assert.All(litAt, scale => Assert.InRange(scale!.Value, 0, 0.25f));
     }
 
-    // A won level's board swells as its wheel fades; the next level's board stands at its own size again.
+    private static float Opacity(Node node)
+    {
+        var alpha = 1f;
+        for (var at = node; at is not null; at = at.Parent)
+            alpha *= at.Alpha;
+        return alpha;
+    }
+
+    // A won level's board swells as its wheel's rings fade; the next level's board stands at its own size again.
     [Fact]
     public void A_won_board_swells_as_its_wheel_fades_and_the_next_one_is_its_own_size()
     {
@@ -768,12 +801,15 @@ public class PuzzleJourneyTests
         foreach (var word in GameDataManager.Instance.WordAnswers.Select(row => row.word).ToList())
             game.Swipe(word);
         game.Wait(2);
-        Assert.Equal((Lamplight.App.GameScreen.GameClips.BoardSwell, 0f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
+        Assert.Equal(
+            (Lamplight.App.GameScreen.GameClips.BoardSwell, 0f, 1f),
+            (puzzle.Board.Scale.X, puzzle.WheelRing.Alpha, puzzle.Wheel.Alpha)
+        );
 
         game.LeaveResult(skipQuiz: true);
         game.WaitUntil(() => puzzle.Letters.inited, 10, "the next level");
         game.Wait(1.5f);
-        Assert.Equal((1f, 1f), (puzzle.Board.Scale.X, puzzle.Wheel.Alpha));
+        Assert.Equal((1f, 1f, 1f), (puzzle.Board.Scale.X, puzzle.WheelRing.Alpha, puzzle.Wheel.Alpha));
     }
 
     // A bonus row sends a burst of coin from each of its cells; only the last one carries the 10 coins, shown as they
