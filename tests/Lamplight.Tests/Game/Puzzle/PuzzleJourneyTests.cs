@@ -396,6 +396,39 @@ public class PuzzleJourneyTests
         Assert.InRange(Time.Now - answered, 3.38, 3.44);
     }
 
+    [Theory]
+    [InlineData("ButtonHint", 0.8)]
+    [InlineData("ButtonFirework", 1.4)] // its letters burst out over the board 0.6 s after it is fired
+    public void A_booster_that_finds_the_last_letters_wins_once_they_are_out(string booster, double win)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(Player.Level("STAR", "RAT", "TAR", "STAR"));
+        game.Swipe("RAT");
+        game.Swipe("TAR");
+        UserPlayerDataManager.Instance.AddHintFreeStatus(4);
+        UserPlayerDataManager.Instance.AddFireworkCount(1);
+        game.Wait(3);
+        if (booster == "ButtonHint")
+            for (var i = 0; i < 3; i++)
+            {
+                game.Tap(booster);
+                game.Wait(1);
+            }
+        double? found = null,
+            won = null;
+        Messager.Add<float>(MessageCmd.OnGameComplete, _ => found ??= Time.Now);
+        Messager.Add(MessageCmd.OnPlayGameCompleteAni, () => won ??= Time.Now);
+
+        game.Tap(booster);
+        game.WaitUntil(() => game.IsOpen(UIType.Result));
+
+        Assert.Equal(["RAT", "TAR", "STAR"], game.BoardRows());
+        Assert.Equal(win, won!.Value - found!.Value, 0.02);
+        // Then 0.32 s for each of the wheel's four letters.
+        Assert.Equal(win + 4 * 0.32, Time.Now - found.Value, 0.02);
+    }
+
     [Fact]
     public void A_word_in_the_shared_extra_store_still_fills_an_open_row()
     {
