@@ -4,6 +4,7 @@ using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Game.Level;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.Game.Puzzle;
 
@@ -355,6 +356,37 @@ public class PuzzleJourneyTests
 
         // 0.15 + 0.6 + 0.2 s to set off, then the coins' own flight of about 1 s (they landed at 1.33 s without the wait).
         Assert.InRange(Assert.Single(landings) - answered, 1.88, 1.98);
+    }
+
+    [Fact]
+    public void A_right_word_after_five_misses_says_so_at_once_and_pays_no_combo_but_the_next_right_word_does()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars, s_next);
+        var wallet = UserPlayerDataManager.Instance;
+        var coins = wallet.Coin;
+        foreach (var miss in new[] { "PAST", "SPRAT", "PAST", "SPRAT", "PAST" })
+            game.Swipe(miss);
+        game.Wait(2.5f);
+        game.SoundsHeard.Clear();
+
+        game.Swipe("TAR");
+
+        Assert.True(game.Sees("Puzzle_Combo_YouMadeIt"));
+        Assert.Equal(
+            ["new_you_made_it"],
+            game.SoundsHeard.Where(static s => s.Contains("made", StringComparison.Ordinal))
+        );
+        game.Wait(3);
+        Assert.Equal(coins, wallet.Coin);
+        Assert.DoesNotContain("change_num=1 source=combo", Sink.Named(game, "coins_change").Select(Sink.Params));
+
+        // The praise counted as the run's first word: the next one is its second, and pays its coin.
+        game.Swipe("RAT");
+        game.Wait(3);
+        Assert.Equal(coins + 1, wallet.Coin);
+        Assert.Equal(2, GameControllers.Instance.NowCurLevelMaxComboCount);
     }
 
     [Fact]
