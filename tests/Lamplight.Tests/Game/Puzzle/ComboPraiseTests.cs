@@ -85,7 +85,7 @@ public class ComboPraiseTests
         var coins = UserPlayerDataManager.Instance.Coin;
         var judged = new List<CheckAnswerType>();
         puzzle.Letters.Judged += (_, outcome) => judged.Add(outcome);
-        var praised = Sink.Named(game, "combo_show").Count();
+        var praised = Sink.Named(game, "combo_show").Count;
 
         // The run's second word, and a miss let go less than 0.15 s after it, before its step.
         game.Drag(Blocks(puzzle, "NONE"), framesPerLeg: 1);
@@ -97,7 +97,7 @@ public class ComboPraiseTests
         game.Wait(3);
 
         Assert.Equal([CheckAnswerType.Answer, CheckAnswerType.Wrong], judged);
-        Assert.Equal(praised, Sink.Named(game, "combo_show").Count());
+        Assert.Equal(praised, Sink.Named(game, "combo_show").Count);
         Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
     }
 
