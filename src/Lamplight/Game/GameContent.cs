@@ -646,8 +646,13 @@ sealed class GameContent : Node
         AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
         RefreshPrices();
         _fireworkFlyingUntil = Time.Real + FireworkShow;
+        _fireworkRevealing = true;
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
+        _fireworkRevealing = false;
     }
+
+    // Set while the board takes a firework's letters, which happens as it is paid, before its burst.
+    private bool _fireworkRevealing;
 
     /// <summary>Seconds from the press of the fireworks to the last of its letters landing.</summary>
     public const float FireworkShow = 1.6f;
@@ -742,7 +747,10 @@ sealed class GameContent : Node
     private void OnGameComplete(float delay)
     {
         HideBanner();
-        var win = Butterfly.Board.LevelChrysalises.WinDelay;
+        // Letters that a firework found show only from its burst on, and the win is counted from there, as it is
+        // for a word swiped or a hint's letter: the board does not begin its win while most of them are in the air.
+        var burst = _fireworkRevealing ? FireworkBurstAt : 0;
+        var win = Butterfly.Board.LevelChrysalises.WinDelay + burst;
         Butterfly.Board.LevelChrysalises.LevelEnd();
         if (Streak.GameContinuousController.IsContinuousTest())
             Player.AddAccumulationLevelCount();

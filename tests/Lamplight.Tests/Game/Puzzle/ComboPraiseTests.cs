@@ -2,6 +2,7 @@ using Lamplight.Engine.Scene;
 using Lamplight.Foundation.Data;
 using Lamplight.Game;
 using Lamplight.Game.Level;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.Game.Puzzle;
 
@@ -71,6 +72,46 @@ public class ComboPraiseTests
         puzzle.Words.Active = true;
         game.Wait(3);
         Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void A_miss_before_the_combo_step_leaves_the_run_without_praise_or_coins()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var puzzle = game.ShowPuzzle(s_three);
+        game.Swipe(s_three.answerList[0]);
+        game.Wait(2.5f);
+        var coins = UserPlayerDataManager.Instance.Coin;
+        var judged = new List<CheckAnswerType>();
+        puzzle.Letters.Judged += (_, outcome) => judged.Add(outcome);
+        var praised = Sink.Named(game, "combo_show").Count;
+
+        // The run's second word, and a miss let go less than 0.15 s after it, before its step.
+        game.Drag(Blocks(puzzle, "NONE"), framesPerLeg: 1);
+        var answered = Time.Now;
+        game.Drag(Blocks(puzzle, "NNEO"), framesPerLeg: 1);
+        Assert.True(Time.Now - answered < 0.15, $"the miss came {Time.Now - answered:0.000} s after the word");
+        for (var frame = 0; frame < 60; frame++, game.Step())
+            Assert.DoesNotContain(puzzle.Flights.Children, static node => node.Name == "ComboBanner");
+        game.Wait(3);
+
+        Assert.Equal([CheckAnswerType.Answer, CheckAnswerType.Wrong], judged);
+        Assert.Equal(praised, Sink.Named(game, "combo_show").Count);
+        Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+    }
+
+    private static List<Vector2> Blocks(GameContent puzzle, string word)
+    {
+        var free = puzzle.Letters.letterBlocks.ToList();
+        var points = new List<Vector2>();
+        foreach (var letter in word)
+        {
+            var block = free.First(b => b.letter == letter);
+            free.Remove(block);
+            points.Add(block.Position);
+        }
+        return points;
     }
 
     /// <summary>The praise showing in a board's flight layer, of which there is never more than one at a time.</summary>

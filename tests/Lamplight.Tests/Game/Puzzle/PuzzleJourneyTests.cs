@@ -4,6 +4,7 @@ using Lamplight.Foundation.Scene;
 using Lamplight.Foundation.Store;
 using Lamplight.Game;
 using Lamplight.Game.Level;
+using Lamplight.Tests.Platform;
 
 namespace Lamplight.Tests.Game.Puzzle;
 
@@ -358,6 +359,37 @@ public class PuzzleJourneyTests
     }
 
     [Fact]
+    public void A_right_word_after_five_misses_says_so_at_once_and_pays_no_combo_but_the_next_right_word_does()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(s_stars, s_next);
+        var wallet = UserPlayerDataManager.Instance;
+        var coins = wallet.Coin;
+        foreach (var miss in new[] { "PAST", "SPRAT", "PAST", "SPRAT", "PAST" })
+            game.Swipe(miss);
+        game.Wait(2.5f);
+        game.SoundsHeard.Clear();
+
+        game.Swipe("TAR");
+
+        Assert.True(game.Sees("Puzzle_Combo_YouMadeIt"));
+        Assert.Equal(
+            ["new_you_made_it"],
+            game.SoundsHeard.Where(static s => s.Contains("made", StringComparison.Ordinal))
+        );
+        game.Wait(3);
+        Assert.Equal(coins, wallet.Coin);
+        Assert.DoesNotContain("change_num=1 source=combo", Sink.Named(game, "coins_change").Select(Sink.Params));
+
+        // The praise counted as the run's first word: the next one is its second, and pays its coin.
+        game.Swipe("RAT");
+        game.Wait(3);
+        Assert.Equal(coins + 1, wallet.Coin);
+        Assert.Equal(2, GameControllers.Instance.NowCurLevelMaxComboCount);
+    }
+
+    [Fact]
     public void A_won_level_leads_on_to_the_next()
     {
         using var game = Player.Start();
@@ -394,6 +426,39 @@ public class PuzzleJourneyTests
 
         // 0.8 s before the letters go, then 0.32 s for each of the five, and the board's second.
         Assert.InRange(Time.Now - answered, 3.38, 3.44);
+    }
+
+    [Theory]
+    [InlineData("ButtonHint", 0.8)]
+    [InlineData("ButtonFirework", 1.4)] // its letters burst out over the board 0.6 s after it is fired
+    public void A_booster_that_finds_the_last_letters_wins_once_they_are_out(string booster, double win)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.ShowPuzzle(Player.Level("STAR", "RAT", "TAR", "STAR"));
+        game.Swipe("RAT");
+        game.Swipe("TAR");
+        UserPlayerDataManager.Instance.AddHintFreeStatus(4);
+        UserPlayerDataManager.Instance.AddFireworkCount(1);
+        game.Wait(3);
+        if (booster == "ButtonHint")
+            for (var i = 0; i < 3; i++)
+            {
+                game.Tap(booster);
+                game.Wait(1);
+            }
+        double? found = null,
+            won = null;
+        Messager.Add<float>(MessageCmd.OnGameComplete, _ => found ??= Time.Now);
+        Messager.Add(MessageCmd.OnPlayGameCompleteAni, () => won ??= Time.Now);
+
+        game.Tap(booster);
+        game.WaitUntil(() => game.IsOpen(UIType.Result));
+
+        Assert.Equal(["RAT", "TAR", "STAR"], game.BoardRows());
+        Assert.Equal(win, won!.Value - found!.Value, 0.02);
+        // Then 0.32 s for each of the wheel's four letters.
+        Assert.Equal(win + 4 * 0.32, Time.Now - found.Value, 0.02);
     }
 
     [Fact]
