@@ -698,7 +698,7 @@ public class ButterflyGuideHandTests
     }
 
     [Fact]
-    public void The_album_guide_s_entrance_waits_for_its_opening_to_end()
+    public void The_album_guide_s_entrance_waits_for_its_opening_to_end_and_leaves_at_once_when_tapped()
     {
         using var game = Open(Friday);
         var at = new Vector2(-1.5f, -3);
@@ -713,6 +713,19 @@ public class ButterflyGuideHandTests
 
         Assert.True(guide.Ui.CollectEntrace.Active);
         Assert.True(Vector2.Distance(at, guide.Ui.CollectEntrace.Position) < 0.001f);
+
+        // Tapped, it leaves the album button at once: it never shrinks with the closing page across the album.
+        game.Tap(guide.Ui.CollectEntrace);
+        game.FramesUntil(
+            () => !game.IsOpen(UIType.ButterFlyCollectionGuide),
+            2,
+            _ =>
+                Assert.False(
+                    guide.Ui.CollectEntrace.IsShown
+                        && Vector2.Distance(at, guide.Ui.CollectEntrace.WorldBounds.Center) > 0.01f,
+                    $"the entrance stands at {guide.Ui.CollectEntrace.WorldBounds.Center}"
+                )
+        );
     }
 
     // The entry under the unlock hand is lifted above the guide to take the tap; the hand must still be drawn over it,
