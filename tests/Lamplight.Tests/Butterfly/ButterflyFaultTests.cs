@@ -698,7 +698,7 @@ public class ButterflyGuideHandTests
     }
 
     [Fact]
-    public void The_album_guide_s_entrance_waits_for_its_opening_to_end()
+    public void The_album_guide_s_entrance_waits_for_its_opening_to_end_and_leaves_at_once_when_tapped()
     {
         using var game = Open(Friday);
         var at = new Vector2(-1.5f, -3);
@@ -713,6 +713,19 @@ public class ButterflyGuideHandTests
 
         Assert.True(guide.Ui.CollectEntrace.Active);
         Assert.True(Vector2.Distance(at, guide.Ui.CollectEntrace.Position) < 0.001f);
+
+        // Tapped, it leaves the album button at once: it never shrinks with the closing page across the album.
+        game.Tap(guide.Ui.CollectEntrace);
+        game.FramesUntil(
+            () => !game.IsOpen(UIType.ButterFlyCollectionGuide),
+            2,
+            _ =>
+                Assert.False(
+                    guide.Ui.CollectEntrace.IsShown
+                        && Vector2.Distance(at, guide.Ui.CollectEntrace.WorldBounds.Center) > 0.01f,
+                    $"the entrance stands at {guide.Ui.CollectEntrace.WorldBounds.Center}"
+                )
+        );
     }
 
     // The entry under the unlock hand is lifted above the guide to take the tap; the hand must still be drawn over it,
@@ -740,6 +753,49 @@ public class ButterflyGuideHandTests
         game.Tap(entry.UIButtonCenter);
         game.WaitClosed(UIType.ButterFlyUnlockGuide);
         Assert.True(Rules.IsHatchedButterFly(first));
+    }
+
+    // The unlock lesson's shade dims the whole album from the first frame of its opening to the last of its closing;
+    // grown and shrunk with the words, it swelled from the middle as a dark box and shrank to one over the album.
+    [Fact]
+    public void The_unlock_lesson_fades_its_shade_over_the_whole_album_as_it_comes_and_goes()
+    {
+        using var game = Open(Friday);
+        Hatch(0);
+        Data.ShowOldConversion(true);
+        Data.SetButterFlyCollectGuideStep(ButterFlyCollectGuideStep.UnlockButterfly);
+        Data.SetButterFlyToken(50);
+        UIMgr.Inst.OpenPage(UIType.ButterflyCollection);
+        var guide = game.Find<ButterFlyUnlockGuidePage>();
+        var shade = guide.Ui.Content.Find("Shade")!;
+        var screen = game.Stage.Root.WorldBounds;
+        var shown = Watch(() => guide.IsPlaying);
+        game.Wait(0.1f);
+
+        var first = Rules.GetFirstUnhatchedButterFlyIndex();
+        game.Tap(
+            game.Find<ButterflyCollectionPage>().Items.Single(item => item.ButterflyIndex == first).UIButtonCenter
+        );
+        var hidden = Watch(() => game.IsOpen(UIType.ButterFlyUnlockGuide));
+
+        Assert.True(shown.Count > 5 && hidden.Count > 3, $"{shown.Count} and {hidden.Count} frames watched");
+        Assert.True(shown[0] < 0.5f && hidden[^1] < 0.5f, "the shade fades in and out");
+
+        List<float> Watch(Func<bool> going)
+        {
+            var alphas = new List<float>();
+            for (var frame = 0; frame < 60 && going(); frame++)
+            {
+                var covered = shade.WorldBounds;
+                Assert.True(
+                    covered.Contains(screen.Min) && covered.Contains(screen.Max - new Vector2(1e-3f)),
+                    $"the shade covers {covered} of {screen}"
+                );
+                alphas.Add(guide.Ui.Content.Alpha);
+                game.Step();
+            }
+            return alphas;
+        }
     }
 
     // The lesson's shade lets presses through to the album, whose other controls would open their explanations beneath

@@ -242,6 +242,29 @@ public class ButterflyJourneyTests
         game.Back();
         game.WaitClosed(UIType.ButterFly);
     }
+
+    // A player short of the gardens who follows their link is told where they open: the level that then opens them.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    [InlineData("es")]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    public void The_link_tells_a_player_short_of_the_gardens_the_level_that_opens_them(string language)
+    {
+        using var game = Player.Start(new() { Now = Friday, Language = language });
+        game.GoHome(5, 1);
+        game.Setup = game.Setup with { Link = "zel://activity?butterfly" };
+        game.Restart();
+        game.WaitUntil(() => game.Sees("Deeplink_Toast"));
+        Assert.False(game.IsOpen(UIType.ButterFly));
+        var told = LocaleLookup.Instance.Find("Deeplink_Toast")!;
+
+        game.GoHome(5, 2);
+        game.Restart();
+        game.WaitUntil(() => game.IsOpen(UIType.ButterFly));
+        Assert.Contains(new Lamplight.App.Addressing.GameLevel().GetCurrentLevelName(), told, StringComparison.Ordinal);
+    }
 }
 
 public class ButterflyRepeatJourneyTests

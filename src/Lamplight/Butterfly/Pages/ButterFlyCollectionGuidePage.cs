@@ -30,6 +30,9 @@ sealed class ButterFlyCollectionGuidePage : GamePage<ButterFlyCollectionGuideUI>
 
     public void OnClickEntranceButton()
     {
+        // The album opens under the closing guide; the entrance goes at once, or the page's shrink would carry it and
+        // its hand from the album button to the middle of the album.
+        Ui.CollectEntrace.Active = false;
         CloseUI();
         AnalyzeMgr.SendActivBtnClick("collection_btn", "butterfly_scr");
         ButterFlyController.Instance.ButterFlyCollectionGuideEnd();

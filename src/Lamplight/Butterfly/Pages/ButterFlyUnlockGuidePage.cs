@@ -1,3 +1,5 @@
+using Lamplight.Game.Guide;
+
 namespace Lamplight.Butterfly.Pages;
 
 /// <summary>Points at the first unhatched butterfly in the album until the player unlocks one.</summary>
@@ -28,6 +30,11 @@ sealed class ButterFlyUnlockGuidePage : GamePage<ButterFlyUnlockGuideUI>
         Ui.GuideEntrance.Position = _iconPos;
     }
 
+    // The shade is part of the lesson's content: it fades over the whole album while only the words pop.
+    protected override void PlayInAnimation(Action callback) => LessonPopup.In(this, Ui, Ui.Words, callback);
+
+    protected override void PlayOutAnimation(Action callback) => LessonPopup.Out(this, Ui, Ui.Words, callback);
+
     protected override void AddEvent() => Events.On(MessageCmd.OnButterFlyUnlockGuideEnd, CloseUI);
 }
 
@@ -39,13 +46,15 @@ sealed class ButterFlyUnlockGuideUI : BaseUI
         .With(new Node("HandHolder").At(140, -110).With(GuideHand.Create()));
     public readonly Label TextGuide = Kit.Paragraph(Styles.LightBody);
 
+    /// <summary>The words on their plate, which pop up over the shade.</summary>
+    public Node Words { get; private set; } = null!;
+
     // The shade lets taps through to the album entry that is lifted above it.
     protected override bool HasBackdrop => false;
 
-    protected override Node Build() =>
-        Kit.Screen(
-            new Box(Color.Black.WithAlpha(0.55f)).Stretch(),
-            GuideHand.Words(TextGuide).At(0, -560),
-            GuideEntrance
-        );
+    protected override Node Build()
+    {
+        Words = GuideHand.Words(TextGuide).At(0, -560);
+        return Kit.Screen(new Box(Color.Black.WithAlpha(0.55f)).Stretch().Named("Shade"), Words, GuideEntrance);
+    }
 }
