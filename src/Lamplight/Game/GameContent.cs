@@ -404,10 +404,7 @@ sealed class GameContent : Node
     {
         if (GameDataManager.Instance.IsInTheGuide)
             return;
-        AnalyzeMgr.SendGameBtnClick(
-            "quiz_exp_btn",
-            Collections.Quiz.GameQuizDataManager.Instance.IsInQuizGame ? "mg_scr" : "result_dlg"
-        );
+        Collections.Quiz.GameQuizController.SendExplainClick();
         UIMgr.Inst.OpenPage(UIType.QuizExplanation);
     }
 

@@ -137,6 +137,40 @@ public class BibleMapTests
         Assert.False(BibleDataManager.Instance.IsExistCollectAni);
     }
 
+    /// <summary>
+    /// The round is named in words up to twenty and in figures beyond; there is none in the first round, nor at the
+    /// section that ends it, whose reward page has yet to open. At a round's end the last book is the one just
+    /// completed, and the book button already shows the first.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, false, null, false)]
+    [InlineData(1, 0, true, null, true)]
+    [InlineData(1, 0, false, "Round two", false)]
+    [InlineData(1, 1, true, "Round two", false)]
+    [InlineData(2, 0, true, "Round three", true)]
+    [InlineData(19, 7, false, "Round twenty", false)]
+    [InlineData(20, 0, true, "Round 21", true)]
+    public void The_round_label_names_the_round_in_words_up_to_twenty_then_in_figures_and_a_round_s_end_shows_its_books(
+        int rounds,
+        int sections,
+        bool fromResult,
+        string? label,
+        bool lastBook
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome(rounds * GameMgr.gameBible.GetSectionsCount() + sections + 1, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        BibleDataManager.Instance.SetLastShowFinishMainBibleIndex(rounds);
+
+        game.Open(UIType.MainBibleBook, fromResult ? BibleOpenFrom.FromResult : BibleOpenFrom.FromGame);
+        var map = game.Find<MainBibleBookPage>();
+        var round = map.Ui.RoundNoText;
+
+        Assert.Equal(label, round.Active ? round.Text : null);
+        Assert.Equal(lastBook ? GameMgr.gameBible.GetBibleSectionCount() - 1 : 0, map.CurrentSectionIndex);
+    }
+
     [Fact]
     public void A_new_verse_rings_and_shines_as_its_mark_is_stamped_after_the_path_fills()
     {

@@ -300,6 +300,26 @@ public class QuizJourneyTests
 
         Assert.False(GameQuizDataManager.Instance.IsFromQuizExplanationGuide);
         Assert.Equal(2, GameQuizDataManager.Instance.QuizLevelIndex);
+
+        // The top bar's own button, in the round and then over the round's result. Each tap names its screen as
+        // the source and no level.
+        game.Wait(1.5f);
+        game.Tap(game.Puzzle!.ButtonQuizExplain);
+        game.Tap(game.WaitFor<QuizExplanationPage>(5).Ui.CloseUIButton);
+        game.WaitClosed(UIType.QuizExplanation);
+        Answer(game, page, right: true);
+        game.WaitUntil(() => game.IsOpen(UIType.Result), 5);
+        game.Wait(1);
+        game.Tap(game.Puzzle!.ButtonQuizExplain);
+        game.WaitFor<QuizExplanationPage>(5);
+        Assert.Equal(
+            [
+                "btn_name=quiz_exp_btn source=mg_scr",
+                "btn_name=quiz_exp_btn source=mg_scr",
+                "btn_name=quiz_exp_btn source=result_dlg",
+            ],
+            Sink.Named(game, "game_btn_click").Select(Sink.Params)
+        );
     }
 
     /// <summary>

@@ -261,6 +261,13 @@ sealed class GameQuizController : SingletonController<GameQuizController>
         GameControllers.Instance.SettlementQuizFatih(QuizFaith(Data.SelectRightCount));
     }
 
+    /// <summary>
+    /// The tap on the explanation button, from the top bar or its guide: the screen is the round while one is played,
+    /// else the result. It is a source, not a level, so the event carries no level.
+    /// </summary>
+    public static void SendExplainClick() =>
+        AnalyzeMgr.SendGameBtnClick("quiz_exp_btn", (Vocab)(Data.IsInQuizGame ? "mg_scr" : "result_dlg"));
+
     /// <summary>The faith of a round: 10, and 5 more for each right answer.</summary>
     public static int QuizFaith(int rightCount) => 5 * rightCount + 10;
 

@@ -1,5 +1,4 @@
 using Lamplight.App.States;
-using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Collections.Quiz;
 
@@ -68,10 +67,7 @@ sealed class QuizExplanationGuidePage : GamePage<QuizExplanationGuideUI>
         if (inGame && Game.GameDataManager.Instance.IsInTheGuide)
             return;
         if (inGame)
-            AnalyzeMgr.SendGameBtnClick(
-                "quiz_exp_btn",
-                GameQuizDataManager.Instance.IsInQuizGame ? "mg_scr" : "result_dlg"
-            );
+            GameQuizController.SendExplainClick();
         _gotIt = false;
         CloseUI();
         UIMgr.Inst.OpenPage(UIType.QuizExplanation);
