@@ -169,6 +169,36 @@ public class QuizTests
         Assert.NotEqual(built.QuizLevels[0].RightAnswer, answers[0]);
     }
 
+    // A verse that quotes someone sits inside the question's own quote marks: its marks become the inner ones, or the
+    // question's quote reads as closed halfway ("«Бог сказал Моисею: «Я ЕСМЬ СУЩИЙ»…»").
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    [InlineData("es")]
+    [InlineData("fr")]
+    [InlineData("ru")]
+    public void A_verse_asked_about_keeps_the_question_s_quote_marks_its_own(string language)
+    {
+        var paths = ContentPaths.Locate();
+        var question = QuizBuilder.Wording(paths, language).Question;
+        var opening = question.TrimEnd()[..question.IndexOf("{0}", StringComparison.Ordinal)].TrimEnd()[^1];
+        var closing = question[(question.IndexOf("{0}", StringComparison.Ordinal) + 3)..].TrimStart()[0];
+        var built = QuizSource.Built(paths, language) ?? throw new InvalidOperationException("The quiz is not built.");
+        var asked = built
+            .QuizLevels.Where(level => level.Id.StartsWith(QuizBuilder.Derived, StringComparison.Ordinal))
+            .ToList();
+
+        Assert.NotEmpty(asked);
+        Assert.All(
+            asked,
+            level =>
+            {
+                Assert.Equal(1, level.QuizTitle.Count(mark => mark == opening));
+                Assert.Equal(1, level.QuizTitle.Count(mark => mark == closing));
+            }
+        );
+    }
+
     [Fact]
     public void Spreading_takes_one_verse_of_each_book_in_turn_and_the_first_book_last()
     {

@@ -120,7 +120,7 @@ static class QuizBuilder
                 .ToArray();
             yield return (
                 $"{Derived}{index + 1:000}",
-                string.Format(wording.Question, texts[index].bible.TrimEnd('.')),
+                string.Format(wording.Question, Nested(language, texts[index].bible.TrimEnd('.'))),
                 books[passage.Book].Name,
                 wrong,
                 string.Format(wording.Explanation, texts[index].reference),
@@ -128,6 +128,20 @@ static class QuizBuilder
             );
         }
     }
+
+    /// <summary>
+    /// A verse set inside the question's own quote marks, its quotes turned into the inner marks of its language, so
+    /// that a word spoken in the verse does not close the question's quote: «Бог сказал: „Я ЕСМЬ“»,
+    /// « Dieu dit : “JE SUIS” », “God said, ‘I AM’”.
+    /// </summary>
+    public static string Nested(string language, string verse) =>
+        language switch
+        {
+            "ru" => verse.Replace('«', '„').Replace('»', '“'),
+            "es" => verse.Replace('«', '“').Replace('»', '”'),
+            "fr" => verse.Replace("« ", "“").Replace(" »", "”").Replace('«', '“').Replace('»', '”'),
+            _ => verse.Replace('“', '‘').Replace('”', '’'),
+        };
 
     /// <summary>
     /// The verses in the order they are asked: one of each book in turn, so that "which book says this?" has a new
