@@ -419,6 +419,7 @@ public class CardGuideClosingTests
 public class CardDetailUpgradeTests
 {
     // To silver the star rings half a second after the upgrade; to gold, with the gold chord, a third of a second.
+    // The star it earns pops in as it rings.
     [Theory]
     [InlineData(1, 30, false)]
     [InlineData(2, 20, true)]
@@ -442,9 +443,12 @@ public class CardDetailUpgradeTests
         game.Tap(page.Ui.UpgradeBtnUIButton);
         Assert.True(Heard("card_upgrade"));
         Assert.Equal(gold, Heard("card_upgrade_gold"));
-        var frames = game.FramesUntil(() => Heard("card_upgrade_star"), 1);
+        var star = page.Ui.Stars[stars];
+        var popped = game.FramesUntil(() => star.Scale.X > 0, 1);
+        var frames = popped + game.FramesUntil(() => Heard("card_upgrade_star"), 1);
 
         Assert.Equal(starAt, frames, tolerance: 2);
+        Assert.Equal(starAt, popped, tolerance: 2);
         Assert.Equal(!gold, page.Ui.UpgradeBtnUIButton.Active);
         // What is left no longer covers another upgrade: the button greys, and still takes a press.
         if (!gold)
