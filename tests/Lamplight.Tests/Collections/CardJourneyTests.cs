@@ -212,6 +212,27 @@ public class CardRevealTimingTests
         frames = game.FramesUntil(() => !game.IsOpen(UIType.CardDrawProcess), 2);
         Assert.Equal(0.5f, frames / 60f, tolerance: 0.034f);
     }
+
+    // The face shows for a second, and a second later the duplicate gives up its pieces: the fragments it is worth
+    // come in as they are heard, not a second before the sound.
+    [Fact]
+    public void A_duplicate_s_fragments_are_seen_as_they_are_heard()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        UIMgr.Inst.OpenPage(UIType.CardDrawProcess, new DrawCardInfo(1, false, false, null));
+        var badge = game.Find<CardDrawProcessPage>().Ui.ExchangeFragmen;
+        var heard = game.FramesUntil(
+            () => game.SoundsHeard.Any(sound => sound.EndsWith("card_pieces", StringComparison.Ordinal)),
+            5
+        );
+
+        Assert.Equal(3.16f, heard / 60f, tolerance: 0.034f);
+        Assert.Equal(0, badge.Alpha, tolerance: 0.2f);
+        game.Wait(CardDrawProcessPage.PiecesPopTime);
+        Assert.Equal((1f, 1f), (badge.Alpha, badge.Scale.X));
+    }
 }
 
 public class CardRevealEffectTests
