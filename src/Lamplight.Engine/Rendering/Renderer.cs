@@ -186,7 +186,9 @@ public sealed class Renderer : IDisposable
         SKRectI picture
     )
     {
-        var held = Math.Min(_floorCount, _changes.Count);
+        // A floor that holds more graphics than the frame draws holds one that has gone: a dialog taken away whole
+        // with its backdrop, over pages that stood still, would leave its shade in the copy.
+        var held = _floorCount;
         var still = 0;
         while (still < _changes.Count && _changes.StillFor(still) > 0)
             still++;

@@ -54,6 +54,7 @@ public class KeptPictureTests
     [InlineData("panel moved")]
     [InlineData("added beneath")]
     [InlineData("panel switched off")]
+    [InlineData("panel taken away with all above it")]
     public void What_lay_still_beneath_is_drawn_again_once_it_changes(string change)
     {
         using var game = new TestGame();
@@ -186,6 +187,10 @@ public class KeptPictureTests
                     break;
                 case "panel switched off":
                     Panel.Active = false;
+                    break;
+                case "panel taken away with all above it":
+                    // As a dialog closes at once over pages that stood still: what is left is all held beneath.
+                    Group.Active = Shadowed.Active = Window.Active = false;
                     break;
             }
         }

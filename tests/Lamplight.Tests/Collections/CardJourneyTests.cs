@@ -212,6 +212,27 @@ public class CardRevealTimingTests
         frames = game.FramesUntil(() => !game.IsOpen(UIType.CardDrawProcess), 2);
         Assert.Equal(0.5f, frames / 60f, tolerance: 0.034f);
     }
+
+    // The face shows for a second, and a second later the duplicate gives up its pieces: the fragments it is worth
+    // come in as they are heard, not a second before the sound.
+    [Fact]
+    public void A_duplicate_s_fragments_are_seen_as_they_are_heard()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        UIMgr.Inst.OpenPage(UIType.CardDrawProcess, new DrawCardInfo(1, false, false, null));
+        var badge = game.Find<CardDrawProcessPage>().Ui.ExchangeFragmen;
+        var heard = game.FramesUntil(
+            () => game.SoundsHeard.Any(sound => sound.EndsWith("card_pieces", StringComparison.Ordinal)),
+            5
+        );
+
+        Assert.Equal(3.16f, heard / 60f, tolerance: 0.034f);
+        Assert.Equal(0, badge.Alpha, tolerance: 0.2f);
+        game.Wait(CardDrawProcessPage.PiecesPopTime);
+        Assert.Equal((1f, 1f), (badge.Alpha, badge.Scale.X));
+    }
 }
 
 public class CardRevealEffectTests
@@ -419,6 +440,7 @@ public class CardGuideClosingTests
 public class CardDetailUpgradeTests
 {
     // To silver the star rings half a second after the upgrade; to gold, with the gold chord, a third of a second.
+    // The star it earns pops in as it rings.
     [Theory]
     [InlineData(1, 30, false)]
     [InlineData(2, 20, true)]
@@ -442,9 +464,12 @@ public class CardDetailUpgradeTests
         game.Tap(page.Ui.UpgradeBtnUIButton);
         Assert.True(Heard("card_upgrade"));
         Assert.Equal(gold, Heard("card_upgrade_gold"));
-        var frames = game.FramesUntil(() => Heard("card_upgrade_star"), 1);
+        var star = page.Ui.Stars[stars];
+        var popped = game.FramesUntil(() => star.Scale.X > 0, 1);
+        var frames = popped + game.FramesUntil(() => Heard("card_upgrade_star"), 1);
 
         Assert.Equal(starAt, frames, tolerance: 2);
+        Assert.Equal(starAt, popped, tolerance: 2);
         Assert.Equal(!gold, page.Ui.UpgradeBtnUIButton.Active);
         // What is left no longer covers another upgrade: the button greys, and still takes a press.
         if (!gold)

@@ -216,14 +216,13 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         var stars = Cards.GetCardStarRating(cardId);
         sound?.Play(AudioDefine.CardUpgrade);
         Ui.StarUIParticle.Play();
+        var chime = stars >= 3 ? CardItem.GoldStarDelay : CardItem.SilverStarDelay;
         if (stars >= 3)
         {
             sound?.Play(AudioDefine.CardUpgradeGold);
-            sound?.Play(AudioDefine.CardUpgradeStar, 0.333f);
             Ui.UpgradeBtnUIButton.Active = false;
         }
-        else
-            sound?.Play(AudioDefine.CardUpgradeStar, 0.5f);
+        sound?.Play(AudioDefine.CardUpgradeStar, chime);
         _cardRating = stars;
         Ui.CardImageImg.SetStars(stars);
         Ui.CardImageImg.Sweep();
@@ -231,6 +230,7 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         Tween
             .To(this, () => Ui.CardImageImg.Scale, s => Ui.CardImageImg.Scale = s, Vector2.One, 0.5f)
             .Eased(Ease.OutBack);
+        // The star the card has just earned pops in as its chime is heard, as on the collection's tiles.
         var star = Ui.Stars[Math.Clamp(stars - 1, 0, 2)];
         star.Active = true;
         star.Alpha = 1;
@@ -238,7 +238,7 @@ sealed class CardDetailPage : GamePage<CardDetailUI>
         Tween
             .To(this, () => star.Scale, s => star.Scale = s, new Vector2(0.8f), 0.45f)
             .Eased(Ease.OutBack)
-            .Delayed(0.3f);
+            .Delayed(chime);
         MoveTo(_page);
         RefreshButton();
     }

@@ -23,8 +23,9 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     public const float FaceLightDelay = 0.167f;
     public const float OpenTime = 0.25f;
 
-    // The pieces are heard as they gather, a second into their part.
+    // The pieces are heard and seen as they gather, a second into their part.
     public const float PiecesSoundDelay = 1f;
+    public const float PiecesPopTime = 0.35f;
 
     private DrawCardInfo? _info;
     private Sequence? _sequence;
@@ -103,6 +104,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         back.Rotation = 0;
         Ui.ExchangeCardContent.Scale = new Vector2(0, 1);
         Ui.ExchangeFragmen.Alpha = 0;
+        Ui.ExchangeFragmen.Scale = Vector2.One;
         Ui.Words.Alpha = 0;
         Ui.TextClaim.Alpha = 0;
         Ui.Rays.Alpha = 0;
@@ -171,11 +173,25 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
             .AppendCallback(() => Ui.CardImage.Sweep())
             .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.Words.Alpha = a))
             .AppendInterval(FaceTime - OpenTime - 0.4f);
+        // A duplicate gives up its pieces a second into its part: the fragments it is worth are seen as they are heard.
         if (!_info.IsNew)
             _sequence
-                .AppendCallback(() => sound?.Play(AudioDefine.CardPieces, PiecesSoundDelay))
-                .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.ExchangeFragmen.Alpha = a))
-                .AppendInterval(PiecesTime - 0.4f);
+                .AppendInterval(PiecesSoundDelay)
+                .AppendCallback(() => sound?.Play(AudioDefine.CardPieces))
+                .Append(
+                    Tween.Value(
+                        this,
+                        0,
+                        1,
+                        PiecesPopTime,
+                        k =>
+                        {
+                            Ui.ExchangeFragmen.Alpha = Math.Min(1, 3 * k);
+                            Ui.ExchangeFragmen.Scale = new Vector2(0.4f + 0.6f * Ease.OutBack(k));
+                        }
+                    )
+                )
+                .AppendInterval(PiecesTime - PiecesSoundDelay - PiecesPopTime);
         // The card is the player's from here; the hint to claim it comes in after.
         _sequence
             .AppendCallback(() =>
