@@ -24,6 +24,9 @@ public sealed class Renderer : IDisposable
     // costs the processor's OpenGL more to draw again than the copy does.
     private const int StillFrames = 6;
 
+    // The share of the picture that a frame must draw to make its floor at once after letting it go.
+    private const float HalfThePicture = 0.5f;
+
     private readonly DisplayList _ahead = new();
     private SKSurface? _kept;
     private SKSurface? _parts;
@@ -151,10 +154,14 @@ public sealed class Renderer : IDisposable
         if (changesOnly)
         {
             _changes.Compare(drawn, view, picture, scenery);
-            LastRedrawnShare = _changes.Share;
             floor = Floor(list, drawn, scenery, screen, viewport, picture);
         }
-        if (!changesOnly || _changes.Everything)
+        // Over a floor, a drawing in parts copies the floor under each part and its room, and then each part: past a
+        // whole picture's worth of copies, the picture is drawn whole from the floor instead, which is the same picture.
+        var whole = !changesOnly || _changes.Everything || floor > 0 && _changes.Share + _changes.AreaShare >= 1;
+        if (changesOnly)
+            LastRedrawnShare = whole ? 1 : _changes.Share;
+        if (whole)
             DrawPart(list, drawn, null, scenery, screen, viewport, floor);
         else
             foreach (var area in _changes.Areas)
@@ -201,9 +208,12 @@ public sealed class Renderer : IDisposable
         while (settled < still && _changes.StillFor(settled) >= StillFrames)
             settled++;
         // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
-        // it never uses.
+        // it never uses. A frame that draws half the picture or more draws much of those graphics anyway, so it makes
+        // the floor without waiting: a page that scales in over a still home, and under it a button that pulses once,
+        // would otherwise draw the whole home again for six frames.
         var drawing = _changes.Everything || _changes.Areas.Length > 0;
-        if (settled > held && (held > 0 || _floorWait == 0) && drawing)
+        var waited = _floorWait == 0 || _changes.Share >= HalfThePicture;
+        if (settled > held && (held > 0 || waited) && drawing)
         {
             if (_floor is null)
             {
