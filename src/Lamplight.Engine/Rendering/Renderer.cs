@@ -24,8 +24,10 @@ public sealed class Renderer : IDisposable
     // costs the processor's OpenGL more to draw again than the copy does.
     private const int StillFrames = 6;
 
-    // The share of the picture that a frame must draw to make its floor at once after letting it go.
+    // The share of the picture that a frame must draw to make its floor at once, of graphics that have stood still
+    // for fewer frames.
     private const float HalfThePicture = 0.5f;
+    private const int SettledInLargeFrames = 2;
 
     private readonly DisplayList _ahead = new();
     private SKSurface? _kept;
@@ -204,16 +206,18 @@ public sealed class Renderer : IDisposable
         }
         else if (held == 0 && _floorWait > 0)
             _floorWait--;
+        // A frame that draws half the picture or more draws much of those graphics anyway, so it makes the floor
+        // without waiting, of what has stood still for two frames: a page that scales in over home would otherwise
+        // draw the whole home again for six frames after it came out from under the last page, and again for six
+        // after a button beneath pulsed once.
+        var large = _changes.Share >= HalfThePicture;
         var settled = 0;
-        while (settled < still && _changes.StillFor(settled) >= StillFrames)
+        while (settled < still && _changes.StillFor(settled) >= (large ? SettledInLargeFrames : StillFrames))
             settled++;
         // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
-        // it never uses. A frame that draws half the picture or more draws much of those graphics anyway, so it makes
-        // the floor without waiting: a page that scales in over a still home, and under it a button that pulses once,
-        // would otherwise draw the whole home again for six frames.
+        // it never uses.
         var drawing = _changes.Everything || _changes.Areas.Length > 0;
-        var waited = _floorWait == 0 || _changes.Share >= HalfThePicture;
-        if (settled > held && (held > 0 || waited) && drawing)
+        if (settled > held && (held > 0 || _floorWait == 0 || large) && drawing)
         {
             if (_floor is null)
             {

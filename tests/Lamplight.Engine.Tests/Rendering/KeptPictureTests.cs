@@ -87,7 +87,7 @@ public class KeptPictureTests
         var page = game.Add(new Box(Color.Hex(0xfffaf0), 40).Sized(900, 1600));
         using var canvas = new Surface();
         using var renderer = new Renderer { KeepsPicture = true };
-        var heldAfterChange = 0;
+        var (heldEarly, heldAfterChange) = (0, 0);
         for (var frame = 0; frame < 14; frame++)
         {
             page.Scale = new Vector2(0.7f + 0.02f * frame);
@@ -95,13 +95,16 @@ public class KeptPictureTests
                 scene.ChangeBeneath("panel moved");
             game.Step();
             canvas.Draw(renderer, game.Stage);
+            if (frame == 3)
+                heldEarly = renderer.HeldBeneath;
             if (frame == 10)
                 heldAfterChange = renderer.HeldBeneath;
             using var fresh = Renderer.Capture(game.Stage, Width, Height);
             AssertSame(fresh, canvas.Bitmap, $"frame {frame}");
         }
-        // The backdrop, which lies beneath the panel that moved.
-        Assert.Equal(1, heldAfterChange);
+        // The nine graphics drawn beneath the page once they have stood still for two frames; then the backdrop, which
+        // lies beneath the panel that moved.
+        Assert.Equal((9, 1), (heldEarly, heldAfterChange));
     }
 
     [Fact]
