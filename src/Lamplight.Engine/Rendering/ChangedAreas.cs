@@ -46,8 +46,11 @@ sealed class ChangedAreas
     /// <summary>The areas to draw again, in pixels, when not everything is.</summary>
     public ReadOnlySpan<SKRectI> Areas => CollectionsMarshal.AsSpan(_areas);
 
-    /// <summary>The share of the picture that the areas cover: 1 when everything is drawn again.</summary>
+    /// <summary>The share of the picture that the areas and the room around them cover: 1 when everything is drawn again.</summary>
     public float Share { get; private set; } = 1;
+
+    /// <summary>The share of the picture that the areas alone cover, without their room: 1 when everything is drawn again.</summary>
+    public float AreaShare { get; private set; } = 1;
 
     /// <summary>Where the graphic at this position of the frame's drawn list may leave paint, in pixels.</summary>
     public SKRectI AreaOf(int drawn) => CollectionsMarshal.AsSpan(_last)[drawn].Area;
@@ -95,9 +98,9 @@ sealed class ChangedAreas
         var seen = CollectionsMarshal.AsSpan(_last);
         for (var i = 0; i < seen.Length; i++)
             _lastIndex[seen[i].Node] = i;
-        Share = Everything ? 1 : CoveredShare();
+        (Share, AreaShare) = Everything ? (1, 1) : (CoveredShare(Room), CoveredShare(0));
         if (Share >= MostOfThePicture)
-            (Everything, Share) = (true, 1);
+            (Everything, Share, AreaShare) = (true, 1, 1);
     }
 
     // False where the order of the graphics changed, which no area can say.
@@ -166,12 +169,12 @@ sealed class ChangedAreas
         _areas.Add(area);
     }
 
-    private float CoveredShare()
+    private float CoveredShare(int room)
     {
         long covered = 0;
         foreach (var area in _areas)
         {
-            var drawn = SKRectI.Intersect(SKRectI.Inflate(area, Room, Room), _picture);
+            var drawn = SKRectI.Intersect(SKRectI.Inflate(area, room, room), _picture);
             covered += (long)drawn.Width * drawn.Height;
         }
         return (float)covered / Math.Max(1, (long)_picture.Width * _picture.Height);

@@ -24,6 +24,11 @@ public sealed class Renderer : IDisposable
     // costs the processor's OpenGL more to draw again than the copy does.
     private const int StillFrames = 6;
 
+    // The share of the picture that a frame must draw to make its floor at once, of graphics that have stood still
+    // for fewer frames.
+    private const float HalfThePicture = 0.5f;
+    private const int SettledInLargeFrames = 2;
+
     private readonly DisplayList _ahead = new();
     private SKSurface? _kept;
     private SKSurface? _parts;
@@ -151,10 +156,14 @@ public sealed class Renderer : IDisposable
         if (changesOnly)
         {
             _changes.Compare(drawn, view, picture, scenery);
-            LastRedrawnShare = _changes.Share;
             floor = Floor(list, drawn, scenery, screen, viewport, picture);
         }
-        if (!changesOnly || _changes.Everything)
+        // Over a floor, a drawing in parts copies the floor under each part and its room, and then each part: past a
+        // whole picture's worth of copies, the picture is drawn whole from the floor instead, which is the same picture.
+        var whole = !changesOnly || _changes.Everything || floor > 0 && _changes.Share + _changes.AreaShare >= 1;
+        if (changesOnly)
+            LastRedrawnShare = whole ? 1 : _changes.Share;
+        if (whole)
             DrawPart(list, drawn, null, scenery, screen, viewport, floor);
         else
             foreach (var area in _changes.Areas)
@@ -199,13 +208,18 @@ public sealed class Renderer : IDisposable
         }
         else if (held == 0 && _floorWait > 0)
             _floorWait--;
+        // A frame that draws half the picture or more draws much of those graphics anyway, so it makes the floor
+        // without waiting, of what has stood still for two frames: a page that scales in over home would otherwise
+        // draw the whole home again for six frames after it came out from under the last page, and again for six
+        // after a button beneath pulsed once.
+        var large = _changes.Share >= HalfThePicture;
         var settled = 0;
-        while (settled < still && _changes.StillFor(settled) >= StillFrames)
+        while (settled < still && _changes.StillFor(settled) >= (large ? SettledInLargeFrames : StillFrames))
             settled++;
         // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
         // it never uses.
         var drawing = _changes.Everything || _changes.Areas.Length > 0;
-        if (settled > held && (held > 0 || _floorWait == 0) && drawing)
+        if (settled > held && (held > 0 || _floorWait == 0 || large) && drawing)
         {
             if (_floor is null)
             {

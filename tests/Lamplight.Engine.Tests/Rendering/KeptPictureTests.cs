@@ -78,6 +78,36 @@ public class KeptPictureTests
         Assert.Equal(2, held);
     }
 
+    // A page that scales in over still graphics redraws most of the picture each frame; when one graphic beneath it
+    // changes once, what still lies beneath that one is held again in that same frame, not drawn whole for six more.
+    [Fact]
+    public void A_frame_that_draws_most_of_the_picture_holds_what_stayed_still_beneath_at_once()
+    {
+        using var game = new TestGame();
+        var scene = Scene.Build(game);
+        var page = game.Add(new Box(Color.Hex(0xfffaf0), 40).Sized(900, 1600));
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        var (heldEarly, heldAfterChange) = (0, 0);
+        for (var frame = 0; frame < 14; frame++)
+        {
+            page.Scale = new Vector2(0.7f + 0.02f * frame);
+            if (frame == 10)
+                scene.ChangeBeneath("panel moved");
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            if (frame == 3)
+                heldEarly = renderer.HeldBeneath;
+            if (frame == 10)
+                heldAfterChange = renderer.HeldBeneath;
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, canvas.Bitmap, $"frame {frame}");
+        }
+        // The nine graphics drawn beneath the page once they have stood still for two frames; then the backdrop, which
+        // lies beneath the panel that moved.
+        Assert.Equal((9, 1), (heldEarly, heldAfterChange));
+    }
+
     [Fact]
     public void Only_what_changed_is_drawn_again_and_nothing_when_nothing_did()
     {
