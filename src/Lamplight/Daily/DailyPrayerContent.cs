@@ -282,13 +282,16 @@ sealed class DailyPrayerContent : Node
         AnalyzeMgr.SendLevelClearRecord(LevelPassTime.Instance.TimingStop());
         LifeActivitiesDataManager.Instance.AddLevelPassCount();
         AnalyzeMgr.LevelPassCountTimes();
+        // Letters that a firework found show only from its burst on, and the win is counted from there, as it is for
+        // a word swiped or a hint's letter: the wheel does not empty while most of them are still in the air.
+        var burst = _fireworkRevealing ? GameContent.FireworkBurstAt : 0;
         WaitSecondsDo(
             () =>
             {
                 Messager.Dispatch(MessageCmd.OnPlayHideBlockAni, true);
                 Messager.Dispatch(MessageCmd.OnHideSideButton);
             },
-            HideDelay
+            burst + HideDelay
         );
         WaitSecondsDo(
             () =>
@@ -298,7 +301,7 @@ sealed class DailyPrayerContent : Node
                 GameSoundMgr.Inst?.PlayResult();
                 UIMgr.Inst.OpenPage(UIType.ResultDaily);
             },
-            delay + 2 * HideDelay
+            burst + delay + 2 * HideDelay
         );
     }
 
@@ -386,8 +389,13 @@ sealed class DailyPrayerContent : Node
         AnalyzeMgr.SendCoinsChange(-RewardDataManager.Instance.GetFireworkCost(), "firework");
         RefreshPrices();
         _fireworkFlyingUntil = Time.Real + GameContent.FireworkShow;
+        _fireworkRevealing = true;
         Messager.Dispatch(MessageCmd.OnFireworkArrive);
+        _fireworkRevealing = false;
     }
+
+    // Set while the board takes a firework's letters, which happens as it is paid, before its burst.
+    private bool _fireworkRevealing;
 
     private void OnClickDictionary()
     {

@@ -104,6 +104,67 @@ public class DailyFlowTests
         Assert.Equal(delay + 2 * DailyPrayerContent.HideDelay, result - complete, 0.05);
     }
 
+    // The win waits for the letters that found the last row: a swiped word's and a hint's are on the board at once, a
+    // firework's only from its burst on, so its win is counted from the burst. The level is passed at the press all
+    // the same, so that leaving during the show loses nothing.
+    [Theory]
+    [InlineData("swipe", 0.8)]
+    [InlineData("ButtonHint", 0.8)]
+    [InlineData("ButtonFirework", 1.4)] // its letters burst out 0.6 s after it is fired
+    public void The_wheel_empties_once_the_letters_that_won_the_level_are_out(string how, double hide)
+    {
+        using var game = OpenDay(1);
+        Lamplight.Game.Guide.GuideDataManager.Instance.HasShowFireworkGuide = true;
+        var wallet = UserPlayerDataManager.Instance;
+        wallet.AddHintFreeStatus(20);
+        wallet.AddFireworkCount(1);
+        MainController.Instance.OpenDailyPrayer(OpenDailyPrayerFrom.IsOther);
+        var level = game.WaitForDailyLevel();
+        game.WaitUntil(() => level.ButtonFirework.X < 500, 2, "the fireworks button");
+        game.Wait(0.6f);
+        var words = level.LevelBean!.answerList;
+        foreach (var word in words.SkipLast(1))
+            game.SwipeDaily(word);
+        // A miss, so that no combo holds the win back for its coins.
+        game.SwipeDaily(new string([.. level.LevelBean.letters.Take(2).Reverse()]));
+        game.Wait(3);
+        var last = level.Words.words.Single(static row => !row.isAnswered);
+        if (how != "swipe")
+            while (last.letterBoxes.Count(static box => !box.isShow) > 1)
+            {
+                game.Tap(level.ButtonHint);
+                game.Wait(1);
+            }
+        var record = DailyRecordDataManager.Instance;
+        var index = record.GetCurrentDailyLevelIndex();
+        double complete = -1,
+            hidden = -1,
+            result = -1,
+            landed = -1;
+        using var listen = new Listen()
+            .On<float>(MessageCmd.OnGameComplete, _ => complete = complete < 0 ? game.GameSeconds : complete)
+            .On<bool>(MessageCmd.OnPlayHideBlockAni, _ => hidden = hidden < 0 ? game.GameSeconds : hidden)
+            .On(MessageCmd.OnFireworkAnimFinish, () => landed = game.GameSeconds);
+        game.Stepped += () =>
+        {
+            if (result < 0 && game.IsOpen(UIType.ResultDaily))
+                result = game.GameSeconds;
+        };
+
+        if (how == "swipe")
+            game.SwipeDaily(last.word);
+        else
+            game.Tap(how == "ButtonHint" ? level.ButtonHint : level.ButtonFirework);
+        Assert.True(complete >= 0);
+        Assert.Equal(index + 1, record.GetCurrentDailyLevelIndex());
+        game.WaitUntil(() => result >= 0, 6, "the daily result page");
+
+        Assert.Equal(hide, hidden - complete, 0.05);
+        Assert.Equal(hide + DailyPrayerContent.HideDelay, result - complete, 0.05);
+        if (how == "ButtonFirework")
+            Assert.Equal(GameContent.FireworkShow, landed - complete, 0.05);
+    }
+
     [Fact]
     public void The_back_key_brings_the_settings_while_the_level_runs_and_nothing_once_it_is_won()
     {
