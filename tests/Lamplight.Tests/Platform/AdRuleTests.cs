@@ -94,4 +94,29 @@ public class AdRuleTests
             Sink.Params(Sink.Named(game, "ad_show_timing").Single())
         );
     }
+
+    // Game time stands still behind the interstitial's card, as behind a full-screen ad. A page caught opening as the
+    // card came keeps the pointer off until its motion ends, which now waits: the card must still take the tap, and the
+    // page then ends its opening and gives the pointer back.
+    [Fact]
+    public void The_interstitial_holds_game_time_and_a_page_caught_opening_beneath_it_ends_after_it()
+    {
+        using var game = Player.Start();
+        var phases = new List<AdShowType>();
+        UIMgr.Inst.OpenPage(UIType.Setting);
+        AdMgr.Inst.ShowInter("level_start", isDaily: true, phases.Add);
+        game.WaitUntil(() => phases.Contains(AdShowType.Show), 1);
+        var page = UIMgr.Inst.OpenPages.Single(open => open.UiType == UIType.Setting);
+        var before = Time.Now;
+
+        game.Wait(3);
+        Assert.Equal(before, Time.Now);
+        Assert.True(page.IsPlaying);
+        game.Tap(game.Find<HouseAdCard>().ContinueButton);
+        game.WaitUntil(() => phases.Contains(AdShowType.Close), 1);
+        game.WaitUntil(() => !page.IsPlaying, 2, "the page's opening");
+
+        Assert.True(Time.Now > before);
+        Assert.True(game.Stage.Input.Enabled);
+    }
 }
