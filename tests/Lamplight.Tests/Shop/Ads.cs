@@ -28,4 +28,11 @@ static class Ads
             game.WaitClosed(UIType.ShopActivity);
         }
     }
+
+    /// <summary>Closes any interstitial card that a page asked for as it opened.</summary>
+    public static void DismissAdCards(this Player game)
+    {
+        foreach (var card in game.Stage.Root.FindAll<HouseAdCard>().Where(card => card.IsLive).ToList())
+            game.Tap(card.ContinueButton);
+    }
 }

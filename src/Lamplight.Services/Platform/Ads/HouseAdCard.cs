@@ -56,9 +56,9 @@ sealed class HouseAdCard : Box
 
     private bool HoldsTime => _onComplete is null;
 
-    // The buttons' motion runs in real time, so the card itself goes on while the game waits. A page that was coming or
-    // going as the card came keeps the pointer off until its motion ends, which now waits for the card: the card takes
-    // the pointer meanwhile, and leaves the switch as it found it.
+    // The buttons' motion runs in real time, so the card itself goes on while the game waits. A page that is coming or
+    // going under the card keeps the pointer off until its motion ends, which now waits for the card: the card takes
+    // the pointer meanwhile, and leaves the switch as that page wants it.
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -66,7 +66,15 @@ sealed class HouseAdCard : Box
             return;
         _timeScale = Time.Scale;
         Time.Scale = 0;
-        _inputWasEnabled = Stage.Current.Input.Enabled;
+        _inputWasEnabled = true;
+        KeepPointer();
+    }
+
+    private void KeepPointer()
+    {
+        if (!HoldsTime || Stage.Current.Input.Enabled)
+            return;
+        _inputWasEnabled = false;
         Stage.Current.Input.Enabled = true;
     }
 
@@ -86,6 +94,7 @@ sealed class HouseAdCard : Box
 
     private void Tick()
     {
+        KeepPointer();
         if (_onComplete is null || _complete)
             return;
         _secondsLeft -= Time.Step;
