@@ -1,3 +1,5 @@
+using Lamplight.Tests.Shop;
+
 namespace Lamplight.Tests.App;
 
 public class PageManagerTests
@@ -10,6 +12,9 @@ public class PageManagerTests
         foreach (var info in UIInfo.All)
         {
             game.Open(info.UIType);
+            // The result pages ask for the interstitial as they open, and game time waits behind its card.
+            game.Step(2);
+            game.DismissAdCards();
             UIMgr.Inst.ClosePage(info.UIType);
             game.WaitClosed(info.UIType);
             game.Wait(0.5f);
@@ -46,6 +51,8 @@ public class PageManagerTests
         foreach (var info in UIInfo.All)
         {
             game.Open(info.UIType, args.GetValueOrDefault(info.UIType, []));
+            game.Step(2);
+            game.DismissAdCards();
             // Pages opened without what they show close themselves, and they tell nothing of the key; what a page
             // brings over itself as it opens (a card drawn on the sets' page) is seen to first.
             game.Wait(2);

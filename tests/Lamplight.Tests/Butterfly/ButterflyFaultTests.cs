@@ -76,12 +76,15 @@ public class ButterflyFaultTests
     {
         using var game = OpenWithTheBarFilling();
         var opened = new List<UIType>();
-        UIMgr.Inst.Opening += opened.Add;
 
         game.Open(UIType.Result, false);
-        // The player lets the ad run while the bar fills beneath it, then closes it.
+        // The interstitial's own offer comes as its card closes, before the show; this one is asked for behind the guide.
+        game.CloseInterstitial();
         game.WaitUntil(() => game.IsOpen(UIType.ButterflyResultGuideEntrance), 15);
-        game.Tap("Common_Btn_Continue");
+        UIMgr.Inst.Opening += opened.Add;
+        Lamplight.Shop.Packs.EnterShow.Instance.ShowLimitTimePackForName(
+            Lamplight.Shop.Packs.EnterShow.RemoveAdsBundle
+        );
         game.Wait(1);
         Assert.Equal(1, UIMgr.Inst.GetPageQueueCount());
         game.Wait(ButterflyResultGuideEntrancePage.Delay + 0.1f);
@@ -114,8 +117,6 @@ public class ButterflyFaultTests
         Assert.Single(opened, type => type == UIType.ShopActivity);
         Assert.Equal(
             [
-                UIType.Result,
-                UIType.ButterflyResultGuideEntrance,
                 UIType.ButterFly,
                 UIType.ButterFlyHatches,
                 UIType.ButterFlyCollectionGuide,

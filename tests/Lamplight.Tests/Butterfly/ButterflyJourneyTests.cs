@@ -5,6 +5,7 @@ using Lamplight.Butterfly.Garden;
 using Lamplight.Butterfly.Pages;
 using Lamplight.Game;
 using Lamplight.Tests.Platform;
+using Lamplight.Tests.Shop;
 using static Lamplight.Tests.Butterfly.Gardens;
 
 namespace Lamplight.Tests.Butterfly;
@@ -174,6 +175,7 @@ public class ButterflyJourneyTests
         game.WaitUntil(() => game.Puzzle?.Letters.inited == true, 10, "the level");
         GameControllers.Instance.IsGameComplete = true;
         game.Open(UIType.Result, false);
+        game.CloseInterstitial();
         game.Wait(1);
 
         ButterFlyContinue.PlayOn();

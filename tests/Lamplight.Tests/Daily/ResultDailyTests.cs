@@ -42,6 +42,7 @@ public class ResultDailyTests
             var coins = Wallet.Coin;
             if (i == 2)
             {
+                game.CloseInterstitial();
                 game.WaitUntil(() => IsOpen(game) && Page(game).Ui.BibleContent.Active, 10, "the verse reel");
                 game.WaitUntil(
                     () =>

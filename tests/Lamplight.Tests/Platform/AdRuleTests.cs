@@ -94,4 +94,34 @@ public class AdRuleTests
             Sink.Params(Sink.Named(game, "ad_show_timing").Single())
         );
     }
+
+    // Game time stands still behind the interstitial's card, as behind a full-screen ad. A page in motion keeps the
+    // pointer off until its motion ends, which now waits, whether it was opening as the card came or began under it: the
+    // card must still take the tap, and the page then ends its opening and gives the pointer back.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_interstitial_holds_game_time_and_a_page_opening_beneath_it_ends_after_it(bool pageFirst)
+    {
+        using var game = Player.Start();
+        var phases = new List<AdShowType>();
+        if (pageFirst)
+            UIMgr.Inst.OpenPage(UIType.Setting);
+        AdMgr.Inst.ShowInter("level_start", isDaily: true, phases.Add);
+        game.WaitUntil(() => phases.Contains(AdShowType.Show), 1);
+        if (!pageFirst)
+            UIMgr.Inst.OpenPage(UIType.Setting);
+        var page = UIMgr.Inst.OpenPages.Single(open => open.UiType == UIType.Setting);
+        var before = Time.Now;
+
+        game.Wait(3);
+        Assert.Equal(before, Time.Now);
+        Assert.True(page.IsPlaying);
+        game.Tap(game.Find<HouseAdCard>().ContinueButton);
+        game.WaitUntil(() => phases.Contains(AdShowType.Close), 1);
+        game.WaitUntil(() => !page.IsPlaying, 2, "the page's opening");
+
+        Assert.True(Time.Now > before);
+        Assert.True(game.Stage.Input.Enabled);
+    }
 }

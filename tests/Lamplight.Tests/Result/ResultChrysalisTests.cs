@@ -1,6 +1,8 @@
 using Lamplight.Butterfly;
 using Lamplight.Game;
 using Lamplight.Result;
+using Lamplight.Services.Platform.Ads;
+using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.Result;
 
@@ -20,6 +22,7 @@ public class ResultChrysalisTests
         var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
 
         game.Open(UIType.Result, false);
+        game.CloseInterstitial();
         var bar = game.Find<ResultPage>().Ui.Chrysalis;
         game.WaitUntil(() => bar.Active, 15, "the chrysalis bar");
         Assert.Equal(0, bar.Fill);
@@ -45,6 +48,7 @@ public class ResultChrysalisTests
         GameControllers.Instance.UpdateEntranceGuideState((ActivityEntranceGuideState)running);
 
         game.Open(UIType.Result, false);
+        game.CloseInterstitial();
         var bar = game.Find<ResultPage>().Ui.Chrysalis;
         game.WaitUntil(() => bar.Active, 15, "the chrysalis bar");
         game.WaitUntil(() => bar.Fill >= 1, 5, "a full bar");
@@ -80,6 +84,7 @@ public class ResultChrysalisTests
         rules.CollectChrysalis(dropped);
 
         game.Open(UIType.Result, false);
+        game.CloseInterstitial();
         var bar = game.Find<ResultPage>().Ui.Chrysalis;
         game.WaitUntil(() => bar.Active, 15, "the chrysalis bar");
         Assert.Equal(clip, bar.Clips.Current);
@@ -96,6 +101,48 @@ public class ResultChrysalisTests
         Assert.Equal(ResultChrysalisProgress.FillOf(old + dropped, cost), bar.Fill, 3);
         Assert.Equal(old + dropped >= cost, bar.EffectFull.Active);
         Assert.False(game.IsOpen(UIType.ButterflyResultGuideEntrance));
+    }
+
+    // The interstitial asked for as the page opens takes the screen at once, and game time stands still behind it: the
+    // bar fills and the guide opens after the card has gone, in view, as far into the game's time as they are into the
+    // show, however long the card stayed.
+    [Fact]
+    public void The_show_waits_behind_the_interstitial_and_the_guide_opens_after_it()
+    {
+        using var game = Player.Start(new PlayerSetup { Now = new(2027, 3, 20, 10, 0, 0) });
+        game.GoHome(5, 3);
+        Lamplight.Collections.Cards.CardsController.Instance.AcquireCard(1);
+        var cost = ButterFlyController.Instance.HatchNextButterFlyNeedChrysalis();
+        GameControllers.Instance.OldChrysalisCount = 0;
+        ButterFlyDataManager.Instance.LevelChrysalisCount = cost;
+        ButterFlyController.Instance.CollectChrysalis(cost);
+        var opened = Time.Now;
+
+        game.Open(UIType.Result, false);
+        var page = game.Find<ResultPage>();
+        game.WaitUntil(() => game.Stage.Root.FindAll<HouseAdCard>().Any(card => card.IsLive), 1, "the interstitial");
+        // Longer than the whole show, which ends on the guide about 8 s after the opening.
+        game.Wait(12);
+        Assert.False(page.Ui.LevelContent.Active);
+        Assert.False(page.Ui.Chrysalis.Active);
+        Assert.False(game.IsOpen(UIType.ButterflyResultGuideEntrance));
+
+        game.CloseInterstitial();
+        var full = 0.0;
+        game.WaitUntil(
+            () =>
+            {
+                if (full == 0 && page.Ui.Chrysalis.Fill >= 1)
+                    full = Time.Now - opened;
+                return game.IsOpen(UIType.ButterflyResultGuideEntrance);
+            },
+            12,
+            "the guide"
+        );
+
+        Assert.InRange(full, 7.9, 8.3);
+        Assert.InRange(Time.Now - opened, full, 8.4);
+        Assert.DoesNotContain(game.Stage.Root.FindAll<HouseAdCard>(), card => card.IsLive);
     }
 
     private static string Label(ResultChrysalisProgress bar) =>

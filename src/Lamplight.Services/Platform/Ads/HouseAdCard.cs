@@ -3,6 +3,8 @@ namespace Lamplight.Services.Platform.Ads;
 /// <summary>
 /// The desktop's stand-in for an ad: a calm card in the game's own look that says what it is. A rewarded card pays
 /// after its countdown and can be closed at any time, early closing paying nothing; an interstitial closes at once.
+/// Game time stands still while an interstitial card is up, as it does behind an ad that takes the whole screen: the
+/// result page's show that it covers, and the guide that follows it, play once the card has gone, not unseen beneath.
 /// </summary>
 sealed class HouseAdCard : Box
 {
@@ -14,6 +16,8 @@ sealed class HouseAdCard : Box
     private readonly Action _onClose;
     private float _secondsLeft;
     private bool _complete;
+    private float _timeScale = 1;
+    private bool _inputWasEnabled = true;
 
     public HouseAdCard(int rewardSeconds, Action? onComplete, Action onClose)
         : base()
@@ -50,12 +54,47 @@ sealed class HouseAdCard : Box
 
     public bool IsRewardReady => _complete;
 
+    private bool HoldsTime => _onComplete is null;
+
+    // The buttons' motion runs in real time, so the card itself goes on while the game waits. A page that is coming or
+    // going under the card keeps the pointer off until its motion ends, which now waits for the card: the card takes
+    // the pointer meanwhile, and leaves the switch as that page wants it.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!HoldsTime)
+            return;
+        _timeScale = Time.Scale;
+        Time.Scale = 0;
+        _inputWasEnabled = true;
+        KeepPointer();
+    }
+
+    private void KeepPointer()
+    {
+        if (!HoldsTime || Stage.Current.Input.Enabled)
+            return;
+        _inputWasEnabled = false;
+        Stage.Current.Input.Enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (HoldsTime)
+        {
+            Time.Scale = _timeScale;
+            Stage.Current.Input.Enabled = _inputWasEnabled;
+        }
+        base.OnDisable();
+    }
+
     /// <summary>Puts a card over everything; its reports come on the frames after the player's taps.</summary>
     public static HouseAdCard Open(int rewardSeconds, Action? onComplete, Action onClose) =>
         UIMgr.Inst.GetLayerTransform(UILayer.Effect3).Add(new HouseAdCard(rewardSeconds, onComplete, onClose));
 
     private void Tick()
     {
+        KeepPointer();
         if (_onComplete is null || _complete)
             return;
         _secondsLeft -= Time.Step;
