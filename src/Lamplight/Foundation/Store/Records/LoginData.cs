@@ -27,7 +27,7 @@ sealed class LoginData
     /// <summary>The values of a new save.</summary>
     public void Reset()
     {
-        // The total play time outlives a reset, like the version the player started with.
+        // The total play time outlives a reset; the first version is cleared, so the next start takes the one running.
         FirstLoginVersion = "";
         AppVersion = "";
         IsFirstLogin = true;
