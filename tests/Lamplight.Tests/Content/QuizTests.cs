@@ -46,6 +46,23 @@ public class QuizTests
         );
     }
 
+    // The Russian Bible numbers most psalms one lower than the English one; an explanation must follow its own source.
+    [Theory]
+    [InlineData("Псалтирь 22:1", "Псалом 23 начинается словами: «Господь — Пастырь мой».", "Псалом 23")]
+    [InlineData("Псалтирь 22:1", "Псалом 22 начинается словами: «Господь — Пастырь мой».", null)]
+    [InlineData("Psalms 23:1", "Psalm 23 begins, “The LORD is my shepherd.”", null)]
+    [InlineData("Exode 3:14", "Ces paroles sont écrites dans Exode 4:14.", "Exode 4:14")]
+    [InlineData("Exode 3:14", "Ces paroles sont écrites dans Exode 3:14.", null)]
+    [InlineData("Jonah 1:2", "Jonah was three days in the fish; Genesis 5 is another book.", null)]
+    public void An_explanation_names_the_chapter_of_its_source(string source, string explanation, string? wrong)
+    {
+        var question = Question("q1", "A", ["A", "B", "C", "D"]);
+        question.Source = source;
+        question.Explanation = explanation;
+
+        Assert.Equal(wrong, QuizChecks.ChapterFault(question));
+    }
+
     [Fact]
     public void Answers_piled_on_one_position_are_found()
     {

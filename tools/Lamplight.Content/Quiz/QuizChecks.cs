@@ -212,6 +212,8 @@ sealed partial class QuizChecks : IContentCheck
                 yield return $"{where} has an empty text.";
             else if (texts.Any(Markup.IsDirty))
                 yield return $"{where} holds markup, marks or stray blanks.";
+            if (ChapterFault(record) is { } chapter)
+                yield return $"{where}: the explanation names {chapter}, but the source is {record.Source}.";
             var options = record.QuizAnswer.Select(option => option.Trim().ToUpperInvariant()).Distinct().Count();
             if (record.QuizAnswer.Count != Options || options != Options)
                 yield return $"{where} does not have {Options} distinct options.";
@@ -231,6 +233,37 @@ sealed partial class QuizChecks : IContentCheck
         if (positions.Any(count => Math.Abs(count - even) > Math.Max(1, even * 0.05)))
             yield return $"{file}: the right answers stand at the positions {string.Join(", ", positions)} times, not evenly.";
     }
+
+    // An explanation that names the chapter of its own source must name the source's chapter, as that language's
+    // Bible numbers it: a psalm in Russian is numbered one lower than in English for most of the book.
+    internal static string? ChapterFault(QuizRecord record)
+    {
+        var split = record.Source.LastIndexOf(' ');
+        if (split <= 0)
+            return null;
+        var book = record.Source[..split];
+        var chapter = record.Source[(split + 1)..].Split(':')[0];
+        var psalms = PsalmsBooks.Contains(book);
+        foreach (System.Text.RegularExpressions.Match named in ChapterNamed().Matches(record.Explanation))
+        {
+            var (word, number) = (named.Groups[1].Value, named.Groups[2].Value);
+            var same =
+                string.Equals(word, book, StringComparison.OrdinalIgnoreCase) || psalms && PsalmWords.Contains(word);
+            if (same && number != chapter)
+                return named.Value;
+        }
+        return null;
+    }
+
+    private static readonly HashSet<string> PsalmsBooks = ["Psalms", "Salmos", "Psaumes", "Псалтирь"];
+
+    private static readonly HashSet<string> PsalmWords = new(
+        ["Psalm", "Psalms", "Salmo", "Salmos", "Psaume", "Psaumes", "Псалом", "Псалтирь"],
+        StringComparer.OrdinalIgnoreCase
+    );
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"(\p{L}+)\s+(\d+)(?::\d+)?")]
+    private static partial System.Text.RegularExpressions.Regex ChapterNamed();
 
     private static T? Attempt<T>(Func<T?> make, List<string> faults)
         where T : class
