@@ -157,6 +157,24 @@ public class ShopJourneys
     }
 
     [Fact]
+    public void Coins_paid_while_the_shop_is_going_show_once_it_has_gone()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = UserPlayerDataManager.Instance.Coin;
+        var counter = game.Find<Lamplight.App.Home.HomeView>().ShopButton.Counter.Amount;
+        OpenShop(game);
+        game.Tap("Close");
+        game.Step();
+        // What the purchase front does with a late word from the store while the shop is still open.
+        ShopController.Instance.PurchaseSuccessGrantRewards("products_coins_0.99");
+        game.WaitClosed(UIType.Shop);
+
+        Assert.False(game.IsOpen(UIType.PurchaseSuccess));
+        game.WaitUntil(() => counter.Text == LocaleForms.Count(before + 240), 5, "the counter to show the coins");
+    }
+
+    [Fact]
     public void While_the_store_holds_a_purchase_a_buy_says_why_it_cannot_start_and_the_purchase_comes_later()
     {
         using var game = Player.Start(
