@@ -17,7 +17,10 @@ static class HomeClips
             )
             .Add(
                 HomeView.HomeShowFromGame,
-                Arrive(new Clip(0.6f), top, title, side, bottom, from: 0.2f).OnEnd(view.ShowHomeViewCallBack)
+                // Home's scenery comes in over the level's, which is the same picture, so that the board is seen
+                // leaving rather than cut off.
+                Arrive(new Clip(0.6f), top, title, side, bottom, from: 0.2f, fadingIn: view.Scenery)
+                    .OnEnd(view.ShowHomeViewCallBack)
             )
             .Add(
                 HomeView.HomeHideToGame,
@@ -37,10 +40,13 @@ static class HomeClips
         Node side,
         Node bottom,
         float from,
-        bool titleInPlace = false
+        bool titleInPlace = false,
+        Node? fadingIn = null
     )
     {
         var length = clip.Length;
+        if (fadingIn is not null)
+            clip.Fade(fadingIn, 0, 1, over: 0.3f);
         if (titleInPlace)
             clip.Fade(title, 1, 1).MoveY(title, 0, 0);
         else

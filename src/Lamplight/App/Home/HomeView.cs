@@ -34,10 +34,11 @@ sealed class HomeView : UIView
         Side = new HomeSide();
         ShopButton = new ShopButton();
         PlayBtnEffect = Kit.Sparkles(560, 180, rate: 3).Named("PlayBtnEffect");
+        Scenery = Kit.Scenery();
         var top = new Node("Top").Stretch().With(TopMenu, ShopButton.Dock(Anchor.TopRight, -36, -44));
         var titleGroup = new Node("TitleGroup").Stretch().With(Title.At(0, TitleAt));
         var bottom = new Node("Bottom").Stretch().With(PlayBtnEffect.At(0, -520), Entrance);
-        this.With(Kit.Scenery(), titleGroup, Side, bottom, top);
+        this.With(Scenery, titleGroup, Side, bottom, top);
         AnimatorHome = Clips;
         HomeClips.Add(this, top, titleGroup, Side, bottom);
     }
@@ -48,6 +49,7 @@ sealed class HomeView : UIView
     public HomeSide Side { get; }
     public ShopButton ShopButton { get; }
     public ParticleEmitter PlayBtnEffect { get; }
+    public Image Scenery { get; }
     public Animator AnimatorHome { get; }
 
     public static HomeView Create(Node parent)
