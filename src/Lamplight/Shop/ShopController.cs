@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lamplight.App.Fly;
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Data;
 using Lamplight.Foundation.Store;
@@ -37,7 +38,20 @@ sealed class ShopController : Singleton<ShopController>
     /// <summary>The limited-time pack page is open.</summary>
     public bool IsLimitShopActivity { get; set; }
 
+    private readonly List<CoinFlight> _boughtCoins = [];
+
     private static ShopDataManager Data => ShopDataManager.Instance;
+
+    /// <summary>
+    /// The coins of purchases paid and not yet shown arriving, for the thanks page to fly in; the counter shows them
+    /// as they land. Taking them hands them over.
+    /// </summary>
+    public List<CoinFlight> TakeBoughtCoins()
+    {
+        var coins = _boughtCoins.Where(flight => !flight.IsSettled).ToList();
+        _boughtCoins.Clear();
+        return coins;
+    }
 
     public ConfProduct? GetProductInfoForProductId(string? productId) =>
         string.IsNullOrEmpty(productId) ? null : Data.GetAllShopItem().Find(row => row.ProductId == productId);
@@ -87,7 +101,8 @@ sealed class ShopController : Singleton<ShopController>
 
     /// <summary>
     /// Grants a paid product and saves at once, with its transaction, so that the store's next word on the same
-    /// purchase pays nothing. The coins are credited now: a booking that replaces pending coins would lose them.
+    /// purchase pays nothing. The coins are credited now: a booking that replaces pending coins would lose them. The
+    /// counter is kept from showing them until the thanks page flies them in.
     /// </summary>
     public void PurchaseSuccessGrantRewards(string productId, string? transaction = null)
     {
@@ -101,7 +116,7 @@ sealed class ShopController : Singleton<ShopController>
                     wallet.SetCoinTemp(wallet.CoinTemp + row.Coin);
                 wallet.SetCoin(wallet.Coin + row.Coin);
                 LifeActivitiesDataManager.Instance.AddGoldEarnedCount(row.Coin);
-                Messager.Dispatch(MessageCmd.OnCoinChangeNotify);
+                _boughtCoins.Add(CoinFlight.Hold(row.Coin));
                 value = row.Coin;
             }
             if (row.Hint >= 1)

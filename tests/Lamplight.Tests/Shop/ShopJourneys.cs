@@ -120,11 +120,19 @@ public class ShopJourneys
         );
     }
 
-    [Fact]
-    public void Buying_in_the_shop_closes_it_and_then_thanks_with_the_rewards_which_are_already_paid()
+    /// <summary>
+    /// The coins are the player's from the store's word on, and the counter shows them only as the thanks fly them
+    /// in; thanks closed some other way (a reload closes every page) show them at once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Buying_in_the_shop_closes_it_then_thanks_and_the_counter_counts_the_coins_as_they_fly_in(bool claim)
     {
         using var game = Player.Start();
+        game.GoHome();
         var before = UserPlayerDataManager.Instance.Coin;
+        var counter = game.Find<Lamplight.App.Home.HomeView>().ShopButton.Counter.Amount;
         var shop = OpenShop(game);
         var entry = shop.Entries.First(item => item.ProductId == "products_super_bundle_5.99");
         game.Tap(entry.BuyButton!);
@@ -133,12 +141,37 @@ public class ShopJourneys
         game.WaitClosed(UIType.Shop);
 
         game.WaitUntil(() => game.IsOpen(UIType.PurchaseSuccess));
-        game.Wait(0.5f);
+        game.Wait(1.5f);
         Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
         Assert.True(game.Sees("+1,500")); // in the language's digit groups
-        game.Tap("Claim");
+        Assert.Equal(LocaleForms.Count(before), counter.Text);
+        if (claim)
+            game.Tap("Claim");
+        else
+            UIMgr.Inst.ClosePage(UIType.PurchaseSuccess);
         game.WaitClosed(UIType.PurchaseSuccess);
+        Assert.Equal(claim, game.IsOpen(UIType.CoinAnimation));
+        game.WaitUntil(() => counter.Text == LocaleForms.Count(before + 1500), 5, "the counter to show the coins");
+        game.Restart();
         Assert.Equal(before + 1500, UserPlayerDataManager.Instance.Coin);
+    }
+
+    [Fact]
+    public void Coins_paid_while_the_shop_is_going_show_once_it_has_gone()
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = UserPlayerDataManager.Instance.Coin;
+        var counter = game.Find<Lamplight.App.Home.HomeView>().ShopButton.Counter.Amount;
+        OpenShop(game);
+        game.Tap("Close");
+        game.Step();
+        // What the purchase front does with a late word from the store while the shop is still open.
+        ShopController.Instance.PurchaseSuccessGrantRewards("products_coins_0.99");
+        game.WaitClosed(UIType.Shop);
+
+        Assert.False(game.IsOpen(UIType.PurchaseSuccess));
+        game.WaitUntil(() => counter.Text == LocaleForms.Count(before + 240), 5, "the counter to show the coins");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ sealed class CoinFlight
 {
     private CoinFlight(CoinAniArgs args) => Args = args;
 
-    public CoinAniArgs Args { get; }
+    public CoinAniArgs Args { get; private set; }
     public bool IsSettled { get; private set; }
 
     /// <summary>The coins this reward put in the wallet.</summary>
@@ -35,6 +35,28 @@ sealed class CoinFlight
         Scope.Current.Get<Ledger>().Flights.Add(flight);
         QuitLedger.Register(nameof(CoinFlight), SettleAll);
         return flight;
+    }
+
+    /// <summary>
+    /// Keeps coins that are in the wallet already off the counter until a page flies them in (<see cref="From"/>):
+    /// a purchase is paid the moment the store confirms it, and its thanks show the coins arriving.
+    /// </summary>
+    public static CoinFlight Hold(int coins)
+    {
+        var flight = new CoinFlight(new CoinAniArgs(CoinAniType.CoinFixed, coins, Vector2.Zero, 0, null))
+        {
+            Credited = Math.Max(0, coins),
+        };
+        Scope.Current.Get<Ledger>().Flights.Add(flight);
+        QuitLedger.Register(nameof(CoinFlight), SettleAll);
+        return flight;
+    }
+
+    /// <summary>Sets where coins held back set off from.</summary>
+    public CoinFlight From(Vector2 start)
+    {
+        Args = Args with { StartPosition = start };
+        return this;
     }
 
     /// <summary>Lands every reward still on its way, at once.</summary>

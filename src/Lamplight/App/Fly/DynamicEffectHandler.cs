@@ -85,10 +85,18 @@ static class DynamicEffectHandler
             -1
         );
 
-    // The coins are the player's from the request on, however long their page waits to show them.
-    private static void Request(CoinAniArgs args)
+    /// <summary>Flies coins that are in the wallet already and held off the counter (<see cref="CoinFlight.Hold"/>).</summary>
+    public static void Fly(CoinFlight held)
     {
-        var flight = CoinFlight.Book(args);
+        if (!held.IsSettled)
+            Show(held);
+    }
+
+    // The coins are the player's from the request on, however long their page waits to show them.
+    private static void Request(CoinAniArgs args) => Show(CoinFlight.Book(args));
+
+    private static void Show(CoinFlight flight)
+    {
         if (DynamicEffectDataManager.Instance.IsExistCoinAni)
             Messager.Dispatch(MessageCmd.OnCoinFlyExistSameTime, flight);
         else

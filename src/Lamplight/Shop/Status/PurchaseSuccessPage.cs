@@ -70,9 +70,19 @@ sealed class PurchaseSuccessPage : GamePage<PurchaseSuccessUI>
         if (_collected)
             return;
         _collected = true;
-        if (_coinCount > 0)
+        var bought = ShopController.Instance.TakeBoughtCoins();
+        foreach (var coins in bought)
+            DynamicEffectHandler.Fly(coins.From(Ui.CoinIconTrans.Center));
+        if (_coinCount > 0 && bought.Count == 0)
             DynamicEffectHandler.CollectFixedCoinAni(0, Ui.CoinIconTrans.Center);
         CloseUI();
+    }
+
+    // Closed without its button (a reload closes every page): the coins it held back show at once.
+    protected override void Clear()
+    {
+        foreach (var coins in ShopController.Instance.TakeBoughtCoins())
+            coins.Land();
     }
 }
 

@@ -87,9 +87,15 @@ sealed class ShopPage : GamePage<ShopUI>
         Messager.Dispatch(MessageCmd.OnShowBanner);
         if (_boughtProduct.Length > 0)
             UIMgr.Inst.OpenPage(UIType.PurchaseSuccess, _boughtProduct);
-        // Rewarded offers begin with the second section.
-        else if (UserPlayerDataManager.Instance.UnlockSectionIndex >= 1)
-            UIMgr.Inst.OpenPage(UIType.CloseShopFreeHints, RewardedVideoTriggerType.Type_Shop);
+        else
+        {
+            // A purchase paid while the shop was already going has no thanks to fly its coins in: they show now.
+            foreach (var coins in ShopController.Instance.TakeBoughtCoins())
+                coins.Land();
+            // Rewarded offers begin with the second section.
+            if (UserPlayerDataManager.Instance.UnlockSectionIndex >= 1)
+                UIMgr.Inst.OpenPage(UIType.CloseShopFreeHints, RewardedVideoTriggerType.Type_Shop);
+        }
         if (MainController.Instance.BibleGameState == GameState.Home)
             ShopEvents.SendScrShow("home_scr", "shop_scr");
     }
