@@ -55,7 +55,7 @@ static class DailyStarChests
     public static void Pay(int chest, Vector2 from)
     {
         var coins = Coins(chest);
-        DynamicEffectHandler.CollectCoinAni(coins, from, CoinDelay);
+        DynamicEffectHandler.CollectOwnCoinAni(coins, from, CoinDelay);
         AnalyzeMgr.SendCoinsChange(coins, "dc_chest");
     }
 

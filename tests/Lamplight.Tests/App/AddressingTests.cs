@@ -30,6 +30,27 @@ public class AddressingTests
     public void A_references_book_is_all_but_its_last_piece(string reference, string book) =>
         Assert.Equal(book, BibleBeanHelp.GetReferenceName(reference));
 
+    // The level panel names the book, the verse's place in it and the level; the round wraps after the list's last
+    // verse, whose book is followed by the first again.
+    [Fact]
+    public void The_level_panel_and_the_verse_just_collected_follow_the_looping_list()
+    {
+        using var game = Player.Start();
+        game.GoHome(section: 3, level: 2);
+        var bible = Scope.Current.Get<GameBible>();
+        var round = bible.GetSectionsCount();
+
+        Assert.Equal("Gen 3-2", bible.GetBibleProgress(2));
+        Assert.Equal("Gen 3-2", bible.GetBibleProgress(round + 2));
+        Assert.Equal(0, bible.GetNextBibleIndex(bible.GetBibleSectionCount() - 1));
+        Assert.Equal("", bible.GetBible(-1));
+
+        UserPlayerDataManager.Instance.SetUnlockSectionIndex(round + 1);
+        Assert.Equal(bible.GetBible(round - 1), bible.GetBible(-1));
+        Assert.Equal(bible.GetReference(round - 1), bible.GetReference(-1));
+        Assert.NotEqual("", bible.GetReference(-1));
+    }
+
     private static BibleSection Book(int start, int end) =>
         new()
         {

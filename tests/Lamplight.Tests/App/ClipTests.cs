@@ -113,6 +113,28 @@ public class ClipTests
         Assert.Equal(started + 1, LifeActivitiesDataManager.Instance.StartLevelCount);
     }
 
+    // Home comes in over the level with the same scenery, so the board is seen leaving under it, not cut off.
+    [Fact]
+    public void Going_home_from_a_level_shows_the_board_leaving_under_home()
+    {
+        using var game = Player.Start();
+        game.GoHome(2, 3);
+        var home = game.Find<HomeView>();
+        game.Tap(home.Entrance.ButtonPlay);
+        game.Wait(3);
+        var level = game.Find<GameView>();
+
+        Lamplight.App.States.MainController.Instance.OpenHome(Lamplight.App.States.OpenHomeFrom.IsOther);
+        game.Wait(0.1f);
+
+        Assert.True(level.Active);
+        Assert.InRange(home.Scenery.Alpha, 0.1f, 0.6f);
+        Assert.InRange(level.Content.Alpha, 0.4f, 0.9f);
+        game.WaitUntil(() => game.HomeTakesInput);
+        Assert.False(level.Active);
+        Assert.Equal(1, home.Scenery.Alpha);
+    }
+
     private static List<MessageCmd> Listen(params MessageCmd[] commands)
     {
         var heard = new List<MessageCmd>();

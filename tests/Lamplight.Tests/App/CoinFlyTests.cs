@@ -51,6 +51,28 @@ public class CoinFlyTests
         Assert.Equal(drawsAhead, flying.All(parked.Contains));
     }
 
+    // A page books its reward as the pending total and flies it later; coins of another reward that happen to come to
+    // the same amount meanwhile are paid on top, and a quit before the page flies still pays the booked ones.
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void Coins_of_their_own_never_stand_for_a_reward_booked_as_pending(bool ownReward, int rewardsPaid)
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        var before = Coins;
+
+        UserPlayerDataManager.Instance.GainCoinsTemp(50);
+        if (ownReward)
+            DynamicEffectHandler.CollectOwnCoinAni(50, Vector2.Zero);
+        else
+            DynamicEffectHandler.CollectCoinAni(50, Vector2.Zero);
+        game.WaitClosed(UIType.CoinAnimation);
+        game.Restart();
+
+        Assert.Equal(before + rewardsPaid * 50, Coins);
+    }
+
     [Fact]
     public void A_forward_gives_the_page_time_for_its_coins()
     {

@@ -103,6 +103,42 @@ public class PoolAndListTests
         Assert.Contains(start, shown);
     }
 
+    // Rows of two 200-unit items, 220 apart. A drag of 96 units is under a row and comes back to the first item; one
+    // of 576 goes on two rows past the item under the content's top and glides to it. Either way the list then rests.
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(3, 8)]
+    public void An_arranged_list_comes_to_rest_on_the_item_its_drag_ended_on(float drag, int item)
+    {
+        using var game = Player.Start();
+        var list = UIMgr
+            .Inst.GetLayerTransform(UILayer.Effect3)
+            .Add(new UIVerticalArrangeLoopView().Sized(600, 800).At(0, 0));
+        list.ItemSize = new Vector2(200, 200);
+        list.ItemSpace = 20;
+        list.HitTarget = true;
+        list.SetParameter(2, 80);
+        var reported = new List<int>();
+        list.Initialize(
+            40,
+            0,
+            _ => new LoopViewItem(new Node().Sized(200)),
+            null,
+            (_, _) => { },
+            (i, _) => reported.Add(i)
+        );
+        game.Step();
+
+        game.Drag([list.Center, list.Center + new Vector2(0, drag)]);
+        game.Wait(1);
+        var settled = list.Content.Y;
+        game.Wait(2);
+
+        Assert.Equal([item], reported);
+        Assert.Equal(item / 2 * 220, settled, 0.5f);
+        Assert.Equal(settled, list.Content.Y);
+    }
+
     [Fact]
     public void A_dragged_list_rebinds_its_objects_to_the_items_that_come_into_view()
     {

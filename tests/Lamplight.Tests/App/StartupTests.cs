@@ -1,6 +1,7 @@
 using Lamplight.App.Addressing;
 using Lamplight.App.Fly;
 using Lamplight.App.Home;
+using Lamplight.App.Loading;
 using Lamplight.App.Startup;
 using Lamplight.App.States;
 using Lamplight.App.Stopwatch;
@@ -58,6 +59,37 @@ public class StartupTests
         Assert.Contains(game.Stage.Root.FindAll<HomeView>(), home => home.IsLive && home.AnimatorHome.IsPlaying);
         game.Tap(Tr("Home_Btn_Play", LevelNames.Current()));
         game.WaitUntil(() => MainController.Instance.BibleGameState == GameState.Game, what: "the level");
+    }
+
+    // Home takes the title over from the loading view where it stands: it neither blinks out nor drops in from above.
+    [Fact]
+    public void The_title_stays_in_place_from_the_loading_view_to_home()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            using (var first = Player.Start(new() { DataFolder = folder }))
+                first.GoHome(section: 3, level: 2);
+            using var game = Player.StartCold(new() { DataFolder = folder });
+            LoadingView? loading = null;
+            game.WaitUntil(() => (loading = game.Stage.Root.FindAll<LoadingView>().FirstOrDefault()) is not null);
+            var shown = loading!.Title.Center;
+
+            game.WaitUntil(() => loading.IsDestroyed, 60);
+            var home = game.Find<HomeView>();
+            for (var frame = 0; frame < 20; frame++, game.Step(1))
+            {
+                Assert.Equal(shown.X, home.Title.Center.X, 0.01f);
+                Assert.Equal(shown.Y, home.Title.Center.Y, 0.01f);
+                Assert.Equal(1, Opacity(home.Title), 0.01f);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        static float Opacity(Node node) => node.Parent is null ? node.Alpha : node.Alpha * Opacity(node.Parent);
     }
 
     [Fact]

@@ -323,8 +323,10 @@ public class ButterflyAlbumScrollTests
         game.Wait(0.6f);
         var wheeled = list.Content.Y;
         Assert.True(wheeled > start + 100, $"the wheel moved the list from {start} to {wheeled}");
+        // The wheel leaves the album between rows; a drag shorter than a row comes to rest on the row it ended on.
         DragUp();
         game.Wait(0.5f);
-        Assert.True(list.Content.Y > wheeled + 100, $"the drag moved the list from {wheeled} to {list.Content.Y}");
+        Assert.True(list.Content.Y > wheeled, $"the drag moved the list from {wheeled} to {list.Content.Y}");
+        Assert.Equal(0, list.Content.Y % (ButterFlyCollectionIcon.EntryHeight + 40), 0.5f);
     }
 }

@@ -12,11 +12,15 @@ enum CoinAniType
     CoinEffect = 2,
 }
 
-/// <summary>A request for coins to fly to the counter and be credited when they land.</summary>
+/// <summary>
+/// A request for coins to fly to the counter and be credited when they land. <paramref name="OwnReward"/> marks coins
+/// that no page booked as pending: they never settle another reward's pending total, whatever their amount.
+/// </summary>
 sealed record CoinAniArgs(
     CoinAniType AniType,
     int Amount,
     Vector2 StartPosition,
     float Delay,
-    Action? CallbackListener
+    Action? CallbackListener,
+    bool OwnReward = false
 );

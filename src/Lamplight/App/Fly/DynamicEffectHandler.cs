@@ -12,8 +12,17 @@ static class DynamicEffectHandler
     public static void CollectCoinAni(int rewardCount, Vector2 startPos, Action callback) =>
         Request(new CoinAniArgs(CoinAniType.Coin, rewardCount, startPos, 0, callback));
 
+    /// <summary>Flies coins that no page booked as pending: they come on top of any reward that one did.</summary>
+    public static void CollectOwnCoinAni(int rewardCount, Vector2 startPos, float delay = 0) =>
+        Request(new CoinAniArgs(CoinAniType.Coin, rewardCount, startPos, delay, null, OwnReward: true));
+
+    /// <inheritdoc cref="CollectOwnCoinAni(int, Vector2, float)"/>
+    public static void CollectOwnCoinAni(int rewardCount, Vector2 startPos, Action callback) =>
+        Request(new CoinAniArgs(CoinAniType.Coin, rewardCount, startPos, 0, callback, OwnReward: true));
+
+    /// <summary>A burst of coins for a reward of its own, as <see cref="CollectOwnCoinAni(int, Vector2, float)"/>.</summary>
     public static void CollectCoinEffectAni(int rewardCount, Vector2 startPos, float delay = 0) =>
-        Request(new CoinAniArgs(CoinAniType.CoinEffect, rewardCount, startPos, delay, null));
+        Request(new CoinAniArgs(CoinAniType.CoinEffect, rewardCount, startPos, delay, null, OwnReward: true));
 
     public static void CollectFixedCoinAni(int rewardCount, Vector2 startPos, float delay = 0) =>
         Request(new CoinAniArgs(CoinAniType.CoinFixed, rewardCount, startPos, delay, null));

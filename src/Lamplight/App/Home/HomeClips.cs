@@ -7,7 +7,9 @@ static class HomeClips
     {
         view.AnimatorHome.Add(
                 HomeView.HomeShow,
-                Arrive(new Clip(1.0f), top, title, side, bottom, from: 0).OnEnd(view.ShowHomeViewCallBack)
+                // The loading view showed the same title in the same place, so home takes it over as it stands.
+                Arrive(new Clip(1.0f), top, title, side, bottom, from: 0, titleInPlace: true)
+                    .OnEnd(view.ShowHomeViewCallBack)
             )
             .Add(
                 HomeView.HomeShow2,
@@ -15,7 +17,10 @@ static class HomeClips
             )
             .Add(
                 HomeView.HomeShowFromGame,
-                Arrive(new Clip(0.6f), top, title, side, bottom, from: 0.2f).OnEnd(view.ShowHomeViewCallBack)
+                // Home's scenery comes in over the level's, which is the same picture, so that the board is seen
+                // leaving rather than cut off.
+                Arrive(new Clip(0.6f), top, title, side, bottom, from: 0.2f, fadingIn: view.Scenery)
+                    .OnEnd(view.ShowHomeViewCallBack)
             )
             .Add(
                 HomeView.HomeHideToGame,
@@ -28,12 +33,25 @@ static class HomeClips
     }
 
     // The title settles from above, the entrances rise from below, the side buttons slide in.
-    private static Clip Arrive(Clip clip, Node top, Node title, Node side, Node bottom, float from)
+    private static Clip Arrive(
+        Clip clip,
+        Node top,
+        Node title,
+        Node side,
+        Node bottom,
+        float from,
+        bool titleInPlace = false,
+        Node? fadingIn = null
+    )
     {
         var length = clip.Length;
-        return clip.Fade(title, from, 1, over: length * 0.6f)
-            .MoveY(title, 90, 0, over: length * 0.7f)
-            .Fade(top, from, 1, at: length * 0.2f, over: length * 0.5f)
+        if (fadingIn is not null)
+            clip.Fade(fadingIn, 0, 1, over: 0.3f);
+        if (titleInPlace)
+            clip.Fade(title, 1, 1).MoveY(title, 0, 0);
+        else
+            clip.Fade(title, from, 1, over: length * 0.6f).MoveY(title, 90, 0, over: length * 0.7f);
+        return clip.Fade(top, from, 1, at: length * 0.2f, over: length * 0.5f)
             .Fade(side, from, 1, at: length * 0.3f, over: length * 0.5f)
             .MoveX(side, 120, 0, at: length * 0.3f, over: length * 0.6f, ease: Ease.OutBack)
             .Fade(bottom, from, 1, at: length * 0.25f, over: length * 0.5f)

@@ -20,6 +20,9 @@ sealed class HomeView : UIView
     public const string HomeHideToGame = "HomeHideToGame";
     public const string LoadingHideToGame = "LoadingHideToGame";
 
+    /// <summary>Where the title stands, on home and on the loading view before it.</summary>
+    public const float TitleAt = 470;
+
     private readonly Subscriptions _events = new();
 
     public HomeView()
@@ -31,10 +34,11 @@ sealed class HomeView : UIView
         Side = new HomeSide();
         ShopButton = new ShopButton();
         PlayBtnEffect = Kit.Sparkles(560, 180, rate: 3).Named("PlayBtnEffect");
+        Scenery = Kit.Scenery();
         var top = new Node("Top").Stretch().With(TopMenu, ShopButton.Dock(Anchor.TopRight, -36, -44));
-        var titleGroup = new Node("TitleGroup").Stretch().With(Title.At(0, 470));
+        var titleGroup = new Node("TitleGroup").Stretch().With(Title.At(0, TitleAt));
         var bottom = new Node("Bottom").Stretch().With(PlayBtnEffect.At(0, -520), Entrance);
-        this.With(Kit.Scenery(), titleGroup, Side, bottom, top);
+        this.With(Scenery, titleGroup, Side, bottom, top);
         AnimatorHome = Clips;
         HomeClips.Add(this, top, titleGroup, Side, bottom);
     }
@@ -45,6 +49,7 @@ sealed class HomeView : UIView
     public HomeSide Side { get; }
     public ShopButton ShopButton { get; }
     public ParticleEmitter PlayBtnEffect { get; }
+    public Image Scenery { get; }
     public Animator AnimatorHome { get; }
 
     public static HomeView Create(Node parent)

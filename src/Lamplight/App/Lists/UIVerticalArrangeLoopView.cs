@@ -56,8 +56,7 @@ sealed class UIVerticalArrangeLoopView : VerticalLoopView
         index = Math.Clamp(index, 0, Math.Max(0, TotalCount - 1));
         if (index == IndexOfMoveTo)
             return;
-        IndexOfMoveTo = index;
-        _targetOfMoveTo = OffsetOf(index);
+        GlideTo(index);
         _onIndexChangeCallback?.Invoke(index, true);
     }
 
@@ -89,10 +88,18 @@ sealed class UIVerticalArrangeLoopView : VerticalLoopView
         if (Math.Abs(moved) > Pitch)
             target += _rowMaxNum * rows;
         target = Math.Clamp(target, 0, Math.Max(0, TotalCount - 1));
-        IndexOfMoveTo = target;
-        _targetOfMoveTo = OffsetOf(target);
+        GlideTo(target);
         _onIndexChangeCallback?.Invoke(target, true);
         base.OnEndDrag(pointer);
+    }
+
+    // The glide is the whole of the motion: a fling left from the drag would carry the list on past the item it
+    // has just come to rest on.
+    private void GlideTo(int index)
+    {
+        IndexOfMoveTo = index;
+        _targetOfMoveTo = OffsetOf(index);
+        StopMotion();
     }
 
     // The wheel is a short drag: it tells its owner it began and ended, so whatever a drag brings, it brings too.

@@ -14,7 +14,8 @@ sealed class LoadingView : UIView
         Waiting = Kit.Column(24, new CommonItem.LoadingItem(), Kit.Text(Styles.LightBody, Tr("Loading_Context_Wait")));
         this.With(
             Kit.Scenery(),
-            Title.At(0, 420),
+            // Where home shows it, so that home takes the title over without a jump.
+            Title.At(0, HomeView.TitleAt),
             Waiting.At(Anchor.Bottom, 0, 420),
             TextVersion.At(Anchor.Bottom, 0, 70)
         );

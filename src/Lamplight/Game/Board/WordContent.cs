@@ -260,7 +260,7 @@ sealed class WordContent : Node
         if (comboCount >= 2 && coins > 0)
         {
             // Booked now, so that nothing is lost if the level ends first; they set off after the wait.
-            DynamicEffectHandler.CollectCoinAni(coins, Rules.ComboPos, Rules.ComboCoinWait + ComboCoinDelay);
+            DynamicEffectHandler.CollectOwnCoinAni(coins, Rules.ComboPos, Rules.ComboCoinWait + ComboCoinDelay);
             AnalyzeMgr.SendCoinsChange(coins, "combo");
         }
     }

@@ -61,7 +61,7 @@ sealed class ExtraPage : GamePage<ExtraUI>
             return;
         }
         _paying = true;
-        DynamicEffectHandler.CollectCoinAni(coins, Ui.ImageCoin.Center, CloseUI);
+        DynamicEffectHandler.CollectOwnCoinAni(coins, Ui.ImageCoin.Center, CloseUI);
         AnalyzeMgr.SendCoinsChange(coins, "extra_word");
         Messager.Dispatch(MessageCmd.OnRefreshBottleProgress);
         UpdateUI();

@@ -66,7 +66,7 @@ sealed class WordTreasurePage : GamePage<WordTreasureUI>
                 continue;
             // Paid as the turn is set out, so that the coins are booked before anything can end the game.
             var coins = Missions.FinishMissionForIndex(k);
-            DynamicEffectHandler.CollectCoinAni(coins, row.Icon.Center, sequence.Duration);
+            DynamicEffectHandler.CollectOwnCoinAni(coins, row.Icon.Center, sequence.Duration);
             sequence
                 .AppendInterval(CoinsWait)
                 .Append(row.FadeTo(0.3f, TimeAlpha).Eased(Ease.Linear))
