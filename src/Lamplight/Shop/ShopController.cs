@@ -101,6 +101,7 @@ sealed class ShopController : Singleton<ShopController>
                     wallet.SetCoinTemp(wallet.CoinTemp + row.Coin);
                 wallet.SetCoin(wallet.Coin + row.Coin);
                 LifeActivitiesDataManager.Instance.AddGoldEarnedCount(row.Coin);
+                Lamplight.Platform.Analyze.AnalyzeMgr.SendGoldEarnedCount();
                 Messager.Dispatch(MessageCmd.OnCoinChangeNotify);
                 value = row.Coin;
             }
