@@ -88,6 +88,24 @@ public class GoalEventTests
         Assert.Equal(expected, string.Join(" ", Sink.Goals(game).Skip(before)));
     }
 
+    // The game ends under the word-treasure chest: its coins are paid as its flight would have paid them, and checked.
+    [Fact]
+    public void A_chest_paid_as_the_game_ends_is_checked_too()
+    {
+        using var game = Player.Start(new() { Country = "US" });
+        game.GoHome();
+        InstallDay(1);
+        EnvDataMgr.Instance!.FirstLoginVersion = "3.0.0";
+        game.Open(UIType.MapChest, Lamplight.Collections.Bible.BibleChestType.MissionChest);
+        game.Wait(1);
+        Life.GoldEarnedCount = 500 - Lamplight.Game.TreasureController.Instance.GetMissionChestReward();
+        var before = Sink.Goals(game).Count;
+
+        Lamplight.App.Startup.QuitLedger.SettleAll();
+
+        Assert.Equal(["ovra_7d_coins_every500_us"], Sink.Goals(game).Skip(before));
+    }
+
     [Fact]
     public void Dialogs_are_counted_only_in_the_first_three_days()
     {
