@@ -116,6 +116,7 @@ sealed class ShopController : Singleton<ShopController>
                     wallet.SetCoinTemp(wallet.CoinTemp + row.Coin);
                 wallet.SetCoin(wallet.Coin + row.Coin);
                 LifeActivitiesDataManager.Instance.AddGoldEarnedCount(row.Coin);
+                Lamplight.Platform.Analyze.AnalyzeMgr.SendGoldEarnedCount();
                 _boughtCoins.Add(CoinFlight.Hold(row.Coin));
                 value = row.Coin;
             }

@@ -40,6 +40,7 @@ public class GoalEventTests
             }
         ),
         ["a card set's 300 coins after 1000"] = (1, "3.0.0", () => SetReward(earned: 1000, set: 2)),
+        ["a purchase's 800 coins after 400"] = (1, "3.0.0", () => Purchase(earned: 400, "products_starter_pack_1.99")),
         ["20 minutes on day 1"] = (1, "3.12.0", () => AnalyzeMgr.SendNewUserTimeOvraEvent(1200)),
         ["16 minutes on day 1"] = (1, "3.12.0", () => AnalyzeMgr.SendNewUserTimeOvraEvent(960)),
     };
@@ -67,6 +68,11 @@ public class GoalEventTests
         "ovra_1d_coins_1300_us ovra_1d_coins_1100_us ovra_7d_coins_every500_us ovra_7d_coins_every500_us "
             + "ovra_7d_coins_every800_us"
     )]
+    [InlineData(
+        "a purchase's 800 coins after 400",
+        "ovra_1d_coins_1100_us ovra_7d_coins_every500_us ovra_7d_coins_every500_us ovra_7d_coins_every800_us "
+            + "AdClick ovra_purchase_every_us"
+    )]
     [InlineData("20 minutes on day 1", "ovra_7r_time_20_3d_us")]
     [InlineData("16 minutes on day 1", "")]
     public void Milestones_fire_at_their_counts_inside_their_days(string name, string expected)
@@ -80,6 +86,24 @@ public class GoalEventTests
         act();
 
         Assert.Equal(expected, string.Join(" ", Sink.Goals(game).Skip(before)));
+    }
+
+    // The game ends under the word-treasure chest: its coins are paid as its flight would have paid them, and checked.
+    [Fact]
+    public void A_chest_paid_as_the_game_ends_is_checked_too()
+    {
+        using var game = Player.Start(new() { Country = "US" });
+        game.GoHome();
+        InstallDay(1);
+        EnvDataMgr.Instance!.FirstLoginVersion = "3.0.0";
+        game.Open(UIType.MapChest, Lamplight.Collections.Bible.BibleChestType.MissionChest);
+        game.Wait(1);
+        Life.GoldEarnedCount = 500 - Lamplight.Game.TreasureController.Instance.GetMissionChestReward();
+        var before = Sink.Goals(game).Count;
+
+        Lamplight.App.Startup.QuitLedger.SettleAll();
+
+        Assert.Equal(["ovra_7d_coins_every500_us"], Sink.Goals(game).Skip(before));
     }
 
     [Fact]
@@ -120,7 +144,7 @@ public class GoalEventTests
         AnalyzeMgr.ChapterFinishTimes();
     }
 
-    // Coins that no flight brings are checked when they are credited.
+    // Coins that no flight brings, a card set's or a purchase's, are checked when they are credited.
     private static void SetReward(int earned, int set)
     {
         var cards = Lamplight.Collections.Cards.CardsController.Instance;
@@ -128,6 +152,12 @@ public class GoalEventTests
             cards.AcquireCard(card);
         Life.GoldEarnedCount = earned;
         Assert.True(cards.ReceiveCardsSetReward(set));
+    }
+
+    private static void Purchase(int earned, string product)
+    {
+        Life.GoldEarnedCount = earned;
+        Lamplight.Shop.ShopController.Instance.PurchaseSuccessGrantRewards(product);
     }
 
     private static void Coins(int earned)

@@ -100,6 +100,7 @@ sealed class MapChestPage : GamePage<MapChestUI>
         var before = wallet.Coin;
         wallet.SettlePendingCoins();
         LifeActivitiesDataManager.Instance.AddGoldEarnedCount(wallet.Coin - before);
+        AnalyzeMgr.SendGoldEarnedCount();
         wallet.Rejoin(_apart);
         _apart = 0;
     }
