@@ -83,14 +83,15 @@ sealed class CoinFlight
     }
 
     // A reward that a page booked as pending is that pending total; any other comes on top of the balance and of
-    // whatever is pending, so that neither pays for the other.
+    // whatever is pending, so that neither pays for the other. A reward of its own that happened to match the pending
+    // total would otherwise take its place, and a quit before the booked one flew would lose the booked coins.
     private void Credit()
     {
         if (Args.AniType == CoinAniType.CoinEffect && Args.Amount <= 0)
             return;
         var wallet = UserPlayerDataManager.Instance;
         var before = wallet.Coin;
-        if (wallet.CoinTemp - wallet.Coin == Args.Amount)
+        if (!Args.OwnReward && wallet.CoinTemp - wallet.Coin == Args.Amount)
             wallet.GainCoins(Args.Amount);
         else
             wallet.AddCoins(Args.Amount);
