@@ -40,6 +40,28 @@ public sealed class AccountPagesTests
         Assert.Empty(game.OpenPages);
     }
 
+    [Fact]
+    public void The_profile_choice_is_timed_on_the_wall_clock_so_time_spent_away_from_the_game_counts()
+    {
+        using var game = Player.Start();
+        game.WaitUntil(() => LoginMgr.Inst?.Result is not null);
+        game.GoHome();
+        game.Open(UIType.HomeSetting);
+        game.Tap("Auth_Btn_SignInFacebook");
+        game.WaitUntil(() => game.IsOpen(UIType.ProfileChooser));
+        // The player leaves the game for a minute, in which no game time passes, then chooses.
+        game.Calendar.Advance(TimeSpan.FromMinutes(1));
+        game.Wait(1);
+        game.Tap("ProfileName");
+        game.Type("Ruth");
+        game.Tap("Auth_Btn_NewProfile");
+        game.WaitUntil(() => Sink.Named(game, "login_facebook").Count >= 2);
+
+        var chosen = Sink.Named(game, "login_facebook")[^1]["params"]!;
+        Assert.Equal("login_success", (string?)chosen["state"]);
+        Assert.InRange((double)chosen["time_spend"]!, 61, 63);
+    }
+
     [Theory]
     [InlineData(false, 0, false)] // nothing merged
     [InlineData(false, 2, true)] // the whole save merged

@@ -59,10 +59,12 @@ abstract class AbstractBaseAuth : Component
             return;
         }
         Data.SetCurSelectLoginType(ELoginType.Facebook);
-        var started = Time.Now;
+        // On the wall clock: the player may leave the game while choosing, and no game time passes then.
+        var clock = Scope.Current.Clock;
+        var started = clock.GetTimestamp();
         Profiles.LogIn(result =>
         {
-            var seconds = (float)(Time.Now - started);
+            var seconds = (float)clock.GetElapsedTime(started).TotalSeconds;
             switch (result)
             {
                 case ProfileLoginResult.Cancelled:
