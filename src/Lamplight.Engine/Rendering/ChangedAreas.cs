@@ -125,13 +125,20 @@ sealed class ChangedAreas
             previous = index;
             _matched[index] = true;
             ref readonly var before = ref last[index];
-            if (!seen.Looks(before))
+            if (seen.Looks(before))
+            {
+                if (index == position)
+                    _stillOfNow[position] = Math.Min(_stillOfLast[index], int.MaxValue - 1) + 1;
+            }
+            // A graphic that can tell where it changed is drawn again only there: a long line whose end follows the
+            // finger, along that end.
+            else if (seen.Change is { } part && seen.InPlace(before))
+                Add(part);
+            else
             {
                 Add(before.Area);
                 Add(seen.Area);
             }
-            else if (index == position)
-                _stillOfNow[position] = Math.Min(_stillOfLast[index], int.MaxValue - 1) + 1;
         }
         for (var i = 0; i < last.Length; i++)
             if (!_matched[i])
@@ -189,11 +196,13 @@ sealed class ChangedAreas
         var reach = drawn is { } local
             ? Rect.Around(local.Center, Vector2.Abs(local.Size) + new Vector2(2 * graphic.Reach))
             : default;
-        var pixels = reach.Transformed(state.Matrix * view);
-        if (drawn is not null && float.IsFinite(pixels.X + pixels.Y + pixels.Width + pixels.Height))
+        if (drawn is not null)
+            area = Pixels(reach, state.Matrix * view) ?? area;
+        SKRectI? change = null;
+        if (graphic.TakeChange() is { } changed)
         {
-            var (min, max) = (Vector2.Clamp(pixels.Min, s_far, -s_far), Vector2.Clamp(pixels.Max, s_far, -s_far));
-            area = SKRectI.Round(SKRect.Inflate(new SKRect(min.X, min.Y, max.X, max.Y), 2, 2));
+            var part = Rect.Around(changed.Center, Vector2.Abs(changed.Size) + new Vector2(2 * graphic.Reach));
+            change = changed.Width <= 0 && changed.Height <= 0 ? SKRectI.Empty : Pixels(part, state.Matrix * view);
         }
         return new Seen(
             graphic,
@@ -204,8 +213,19 @@ sealed class ChangedAreas
             state.Grey,
             state.MaskLooks,
             state.Order,
-            area
+            area,
+            change
         );
+    }
+
+    // Where a rectangle of a graphic's space falls in the picture, with a pixel to spare; null where it cannot be told.
+    private static SKRectI? Pixels(Rect local, Matrix3x2 toPixels)
+    {
+        var pixels = local.Transformed(toPixels);
+        if (!float.IsFinite(pixels.X + pixels.Y + pixels.Width + pixels.Height))
+            return null;
+        var (min, max) = (Vector2.Clamp(pixels.Min, s_far, -s_far), Vector2.Clamp(pixels.Max, s_far, -s_far));
+        return SKRectI.Round(SKRect.Inflate(new SKRect(min.X, min.Y, max.X, max.Y), 2, 2));
     }
 
     private readonly record struct Seen(
@@ -217,12 +237,15 @@ sealed class ChangedAreas
         bool Grey,
         int MaskLooks,
         (int, int, int) Order,
-        SKRectI Area
+        SKRectI Area,
+        SKRectI? Change
     )
     {
-        public bool Looks(in Seen other) =>
-            LookVersion == other.LookVersion
-            && Rect == other.Rect
+        public bool Looks(in Seen other) => LookVersion == other.LookVersion && InPlace(other);
+
+        /// <summary>Everything but the graphic's own looks is as it was.</summary>
+        public bool InPlace(in Seen other) =>
+            Rect == other.Rect
             && Matrix == other.Matrix
             && Alpha == other.Alpha
             && Grey == other.Grey

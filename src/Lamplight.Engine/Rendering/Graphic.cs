@@ -26,6 +26,13 @@ public abstract class Graphic : Node
     /// </summary>
     protected internal virtual Rect? Extent => null;
 
+    /// <summary>
+    /// For a graphic whose looks changed while it kept its place: the part of its own space where what it draws now
+    /// differs from what it drew when last asked, without <see cref="Reach"/>; null where it cannot tell, which makes
+    /// the change one of all that it drew and draws. Asked once for each picture that is compared with the last.
+    /// </summary>
+    protected internal virtual Rect? TakeChange() => null;
+
     /// <summary>How far beyond its rectangle, in its own units, what the graphic draws may reach.</summary>
     protected internal virtual float Reach => 120;
 

@@ -1,3 +1,4 @@
+using Lamplight.Engine.Effects;
 using SkiaSharp;
 
 namespace Lamplight.Engine.Tests.Rendering;
@@ -131,6 +132,44 @@ public class KeptPictureTests
         using var larger = new Surface(Width * 2, Height * 2);
         larger.Draw(renderer, game.Stage);
         Assert.Equal(1, renderer.LastRedrawnShare);
+    }
+
+    // The swipe's line changes each frame near its end only, where the finger is: the rest of it is not drawn again,
+    // and the picture still matches one drawn whole as the end moves, a point goes and the line is cleared.
+    [Fact]
+    public void A_line_is_drawn_again_only_where_its_points_moved()
+    {
+        using var game = new TestGame();
+        Scene.Build(game);
+        var line = game.Add(new Line(Color.Hex(0xfff0b8), 26) { Halo = Color.Hex(0xc98a1f).WithAlpha(0.45f) });
+        Vector2[] letters = [new(-2, 3), new(2, 2.5f), new(-2, 0.5f), new(2, -0.5f), new(-1.5f, -2.5f)];
+        line.SetPoints([.. letters, new(0, -3)]);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+        Vector2[][] frames =
+        [
+            [.. letters, new(0.3f, -3.2f)],
+            [.. letters, new(0.6f, -3.4f)],
+            [.. letters[..^1], new(1.8f, -1)],
+            [],
+        ];
+        var shares = new List<float>();
+        foreach (var points in frames)
+        {
+            line.SetPoints(points);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            shares.Add(renderer.LastRedrawnShare);
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            // The processor smooths an edge that runs along a part's border a little apart from one drawn whole, here
+            // by up to 20; an end left behind or cut off differs by far more.
+            var worst = fresh.Bytes.Zip(canvas.Bitmap.Bytes, (a, b) => Math.Abs(a - b)).Max();
+            Assert.True(worst <= 24, $"{points.Length} points: apart by up to {worst} from a picture drawn afresh.");
+        }
+        // Drawn again whole, the line and its room would take more than four fifths of the picture in each.
+        Assert.All(shares[..2], share => Assert.InRange(share, 0.01f, 0.25f));
+        Assert.InRange(shares[2], 0.01f, 0.5f);
     }
 
     // On the processor, a smoothed edge that the clip of a part cuts is worked out by another routine than a whole
