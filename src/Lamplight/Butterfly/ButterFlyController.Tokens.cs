@@ -6,15 +6,12 @@ namespace Lamplight.Butterfly;
 
 sealed partial class ButterFlyController
 {
-    public const int UnlockCost = 50;
-    public const int UpgradeCost = 10;
-    public const int MaxStars = 3;
+    public bool IsCanUnlockButterFly() => Data.ButterFlyToken >= Data.GetUnlockButterFlyNeedToken();
 
-    public bool IsCanUnlockButterFly() => Data.ButterFlyToken >= UnlockCost;
+    public bool IsCanUpgradeButterFly() => Data.ButterFlyToken >= Data.GetUpgradeButterFlyNeedToken();
 
-    public bool IsCanUpgradeButterFly() => Data.ButterFlyToken >= UpgradeCost;
-
-    public bool IsMaxFromButterFlyStarRating(int index) => Data.GetButterFlyStarRatings(index) >= MaxStars;
+    public bool IsMaxFromButterFlyStarRating(int index) =>
+        Data.GetButterFlyStarRatings(index) >= Data.GetButterFlyStarRatingMax();
 
     /// <summary>Buys an unhatched butterfly for tokens. One already hatched is not sold again.</summary>
     public void UnlockButterFly(int index)
@@ -27,7 +24,7 @@ sealed partial class ButterFlyController
             return;
         }
         AnalyzeMgr.SendActivBtnClick("unlock_btn", "butterfly_collection_scr");
-        Data.ConsumeButterFlyToken(UnlockCost);
+        Data.ConsumeButterFlyToken(Data.GetUnlockButterFlyNeedToken());
         Messager.Dispatch(MessageCmd.OnUpdateButterflyToken);
         HatchingButterFly(index);
         PlaySound(AudioDefine.ButterflyUpgrade);
@@ -40,7 +37,7 @@ sealed partial class ButterFlyController
     public void UpgradeButterFly(int index)
     {
         var stars = Data.GetButterFlyStarRatings(index);
-        if (stars <= 0 || stars >= MaxStars)
+        if (stars <= 0 || stars >= Data.GetButterFlyStarRatingMax())
             return;
         if (!IsCanUpgradeButterFly())
         {
@@ -56,11 +53,13 @@ sealed partial class ButterFlyController
             UIMgr.Inst.OpenPage(UIType.ButterFlyUpgradeRating, index);
             return;
         }
-        Data.ConsumeButterFlyToken(UpgradeCost);
+        Data.ConsumeButterFlyToken(Data.GetUpgradeButterFlyNeedToken());
         Messager.Dispatch(MessageCmd.OnUpdateButterflyToken);
         Data.AddButterFlyStarRatings(index);
         AnalyzeMgr.SendActivBtnClick(
-            Data.GetButterFlyStarRatings(index) == 3 ? "upgrade2_3_btn" : "upgrade1_2_btn",
+            Data.GetButterFlyStarRatings(index) == Data.GetButterFlyStarRatingMax()
+                ? "upgrade2_3_btn"
+                : "upgrade1_2_btn",
             "butterfly_collection_scr"
         );
         PlaySound(AudioDefine.ButterflyUpgrade);

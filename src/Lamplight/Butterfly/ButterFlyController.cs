@@ -110,7 +110,11 @@ sealed partial class ButterFlyController : SingletonController<ButterFlyControll
             return hatched[dice.Next(hatched.Count)];
         var chance = Data.GetHatchButterFlyProbability();
         var roll = (float)dice.NextDouble();
-        if (roll <= chance || Data.ContinueHatchFailCount >= 2 || hatched.Count == 0)
+        if (
+            roll <= chance
+            || Data.ContinueHatchFailCount >= Data.GetContinueHatchRepeatMaxCount()
+            || hatched.Count == 0
+        )
         {
             Data.SetContinueHatchFailCount(0);
             return unhatched[dice.Next(unhatched.Count)];
@@ -133,7 +137,7 @@ sealed partial class ButterFlyController : SingletonController<ButterFlyControll
     /// <summary>A repeat turns into tokens.</summary>
     public void ExchangeButterFlyToken()
     {
-        Data.AddButterFlyToken(15);
+        Data.AddButterFlyToken(Data.GetRepeatExchangeTokenCount());
         Messager.Dispatch(MessageCmd.OnHatchedButterfly);
     }
 
@@ -144,7 +148,7 @@ sealed partial class ButterFlyController : SingletonController<ButterFlyControll
         {
             Data.ShowOldConversion(true);
             UIMgr.Inst.OpenPage(UIType.ButterFlyConversionGuide);
-            Data.AddUnhatchedChrysalisCount(50);
+            Data.AddUnhatchedChrysalisCount(Data.GetUpdateRewardCount());
             return;
         }
         CalculationChrysalisProgress(scene);
@@ -311,7 +315,7 @@ sealed partial class ButterFlyController : SingletonController<ButterFlyControll
     public void ButterFlyCollectionGuideEnd()
     {
         ButterFlyCollectGuideNextStep(ButterFlyCollectGuideStep.Entrance);
-        Data.AddButterFlyToken(100);
+        Data.AddButterFlyToken(Data.GetGiveFreeButterFlyToken());
         Messager.Dispatch(MessageCmd.OnUpdateButterflyToken);
         ButterFlyCollectGuideNextStep(ButterFlyCollectGuideStep.GiveFreeToken);
         ShowButterflyCollection();

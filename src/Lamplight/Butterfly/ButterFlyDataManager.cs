@@ -55,6 +55,24 @@ sealed partial class ButterFlyDataManager : Singleton<ButterFlyDataManager>, IDa
     public bool IsPlayingAni { get; private set; }
     public ButterFlySpectacle SelectSpectacle { get; private set; }
 
+    /// <summary>Tokens for a butterfly hatched a second time.</summary>
+    public int GetRepeatExchangeTokenCount() => 15;
+
+    public int GetButterFlyStarRatingMax() => 3;
+
+    public int GetUnlockButterFlyNeedToken() => 50;
+
+    public int GetUpgradeButterFlyNeedToken() => 10;
+
+    /// <summary>The album guide's gift, given as the player first taps the album.</summary>
+    public int GetGiveFreeButterFlyToken() => 100;
+
+    /// <summary>Chrysalises given with the notice to players of the earlier gardens.</summary>
+    public int GetUpdateRewardCount() => 50;
+
+    /// <summary>Repeats in a row after which the next hatch is always a new butterfly.</summary>
+    public int GetContinueHatchRepeatMaxCount() => 2;
+
     public static string NameKey(int index) => $"Butterfly_Name_{index / 12 + 1}{index % 12 + 1:000}";
 
     public void Init()
@@ -179,7 +197,7 @@ sealed partial class ButterFlyDataManager : Singleton<ButterFlyDataManager>, IDa
     public void AddButterFlyStarRatings(int index)
     {
         var stars = Record.ButterFlyStarRatings;
-        stars[index] = stars.TryGetValue(index, out var now) ? Math.Min(now + 1, 3) : 1;
+        stars[index] = stars.TryGetValue(index, out var now) ? Math.Min(now + 1, GetButterFlyStarRatingMax()) : 1;
     }
 
     public int GetButterFlyStarRatings(int index) => Record.ButterFlyStarRatings.GetValueOrDefault(index);

@@ -165,12 +165,12 @@ sealed class ButterFlyCollectionIcon : Node
     /// </summary>
     public void UpdateIconState()
     {
-        var max = _ratingNum >= ButterFlyController.MaxStars;
+        var max = _ratingNum >= Data.GetButterFlyStarRatingMax();
         ObjMax.Active = max;
         UIButtonCenter.Active = !max;
         if (max)
             return;
-        var price = _ratingNum > 0 ? ButterFlyController.UpgradeCost : ButterFlyController.UnlockCost;
+        var price = _ratingNum > 0 ? Data.GetUpgradeButterFlyNeedToken() : Data.GetUnlockButterFlyNeedToken();
         TextNum.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UIButtonCenter.Text = Tr(_ratingNum > 0 ? "Common_Btn_Upgrade" : "Butterfly_Collection_Unlock");
         UpdateButtonState(false);

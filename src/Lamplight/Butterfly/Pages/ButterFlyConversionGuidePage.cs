@@ -10,7 +10,8 @@ sealed class ButterFlyConversionGuidePage : GamePage<ButterFlyConversionGuideUI>
     public const float TimeAni = 0.4f;
     public const float TimeAlpha = 0.5f;
     public const float TimeBgAlpha = 0.25f;
-    public const int Gift = 50;
+
+    private static int Gift => ButterFlyDataManager.Instance.GetUpdateRewardCount();
 
     private int _needChrysalis;
     private int _oldChrysalisCount;

@@ -108,14 +108,17 @@ sealed class ButterFlyHatchesPage : GamePage<ButterFlyHatchesUI>
     public void ExchangeToken()
     {
         ButterFlyController.PlaySound(AudioDefine.ButterflyRepeat);
-        Ui.TextToken.Text = "+15";
+        Ui.TextToken.Text = $"+{ButterFlyDataManager.Instance.GetRepeatExchangeTokenCount()}";
         Ui.Play(ButterFlyHatchesUI.Dialog4);
     }
 
     public void CollectToken()
     {
         DynamicEffectDataManager.Instance.SetButterflyTokenStartPos(Ui.TokenIcon.Center);
-        DynamicEffectHandler.CollectButterFlyTokenCoinAni((int)_spectacle, 15);
+        DynamicEffectHandler.CollectButterFlyTokenCoinAni(
+            (int)_spectacle,
+            ButterFlyDataManager.Instance.GetRepeatExchangeTokenCount()
+        );
         CloseUI();
     }
 }
