@@ -1,7 +1,5 @@
 using Lamplight.Foundation.Config;
 using Lamplight.Foundation.Data;
-using Lamplight.Foundation.Store;
-using Lamplight.Foundation.Store.Records;
 using Lamplight.Platform.Analyze;
 
 namespace Lamplight.Game;
@@ -20,7 +18,7 @@ sealed class TreasureController : Singleton<TreasureController>
     private List<ConfMissionItem>? _missionItems;
     private float _oldMissionChestProgress;
 
-    private static TreasureData Record => StoreRoot.Inst.Treasure;
+    private static TreasureDataManager Data => TreasureDataManager.Instance;
 
     /// <summary>Whether missions run: from level 6-2 of the unlocked position on.</summary>
     public static bool TreasureActivityIsOpen()
@@ -29,10 +27,6 @@ sealed class TreasureController : Singleton<TreasureController>
         return player.UnlockSectionIndex > 5 || (player.UnlockSectionIndex == 5 && player.UnlockLevelIndex >= 1);
     }
 
-    public int GetFinishQuantityForIndex(int k) => Record.MissionProgress.GetValueOrDefault($"f_{k}");
-
-    public int GetMissionIndexForIndex(int k) => Record.MissionProgress.GetValueOrDefault($"i_{k}", -1);
-
     public ConfMissionItem? GetMissionItemForIndex(int k)
     {
         if (k >= MissionsCount)
@@ -40,12 +34,12 @@ sealed class TreasureController : Singleton<TreasureController>
         var items = Items();
         if (items.Count == 0)
             return null;
-        var index = GetMissionIndexForIndex(k);
+        var index = Data.GetMissionIndexForIndex(k);
         if (index < 0)
         {
             var group = items.Count / MissionsCount;
             index = k * group + (group > 0 ? Dice.Rules.Next(group) : 0);
-            Record.MissionProgress[$"i_{k}"] = index;
+            Data.SetMissionIndexForIndex(k, index);
         }
         return items[Math.Clamp(index, 0, items.Count - 1)];
     }
@@ -61,12 +55,12 @@ sealed class TreasureController : Singleton<TreasureController>
 
     public float GetNowMissionProgressForIndex(int k) =>
         GetMissionItemForIndex(k) is { Quantity: > 0 } item
-            ? Math.Min((float)GetFinishQuantityForIndex(k) / item.Quantity, 1)
+            ? Math.Min((float)Data.GetFinishQuantityForIndex(k) / item.Quantity, 1)
             : 0;
 
     public float GetOldMissionProgressForIndex(int k) => _oldMissionProgress[k];
 
-    public float GetNowMissionChestProgress() => Math.Min((float)Record.MissionsChestProgress / ChestTarget, 1);
+    public float GetNowMissionChestProgress() => Math.Min((float)Data.MissionsChestProgress / ChestTarget, 1);
 
     public float GetOldMissionChestProgress() => _oldMissionChestProgress;
 
@@ -98,9 +92,9 @@ sealed class TreasureController : Singleton<TreasureController>
     {
         var reward = GetMissionRewardForIndex(k);
         AnalyzeMgr.SendCoinsChange(reward, "activ_mission");
-        Record.MissionProgress[$"i_{k}"] = -1;
-        Record.MissionProgress[$"f_{k}"] = 0;
-        Record.MissionsChestProgress++;
+        Data.SetMissionIndexForIndex(k, -1);
+        Data.SetFinishQuantityForIndex(k, 0);
+        Data.AddMissionsChestProgress();
         GetMissionItemForIndex(k);
         _oldMissionProgress[k] = GetNowMissionProgressForIndex(k);
         Messager.Dispatch(MessageCmd.OnUpdateTreasureIcon);
@@ -110,15 +104,15 @@ sealed class TreasureController : Singleton<TreasureController>
     /// <summary>Closes the full chest; extra finished missions are dropped. The chest dialog pays it.</summary>
     public void FinishMissionChest()
     {
-        Record.FinishMissionsChestCount++;
-        Record.MissionsChestProgress = 0;
+        Data.AddFinishMissionsChestCount();
+        Data.SetMissionsChestProgress(0);
         _oldMissionChestProgress = 0;
         Messager.Dispatch(MessageCmd.OnUpdateTreasureIcon);
     }
 
     /// <summary>The coins of the chest just closed: 60 for the first, then 30 to 60 in tens.</summary>
     public int GetMissionChestReward() =>
-        RewardDataManager.Instance.GetMissionTreasureCoinNum(Record.FinishMissionsChestCount);
+        RewardDataManager.Instance.GetMissionTreasureCoinNum(Data.FinishMissionsChestCount);
 
     public void FinishWords() => Advance(0);
 
@@ -137,8 +131,7 @@ sealed class TreasureController : Singleton<TreasureController>
     {
         if (!TreasureActivityIsOpen() || !UserPlayerDataManager.Instance.IsLast(-1, -1))
             return;
-        var key = $"f_{mission}";
-        Record.MissionProgress[key] = Record.MissionProgress.GetValueOrDefault(key) + 1;
+        Data.AddFinishQuantityForIndex(mission);
         Messager.Dispatch(MessageCmd.OnFinishMission);
     }
 }

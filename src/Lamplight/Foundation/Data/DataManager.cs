@@ -68,6 +68,12 @@ sealed class DataManager : Singleton<DataManager>
             throw new InvalidOperationException(
                 $"Data managers without a place in the start order: {string.Join(", ", strangers)}."
             );
-        return [.. s_order.Where(found.ContainsKey).Select(name => found[name])];
+        // A name without its manager would be skipped at every start, and its record never set up.
+        var missing = s_order.Except(found.Keys).ToList();
+        if (missing.Count > 0)
+            throw new InvalidOperationException(
+                $"Data managers in the start order that do not exist: {string.Join(", ", missing)}."
+            );
+        return [.. s_order.Select(name => found[name])];
     }
 }

@@ -19,7 +19,7 @@ sealed class WordTreasureEntranceGuidePage : GamePage<WordTreasureEntranceGuideU
 
     protected override void Prepare(object?[] args)
     {
-        StoreRoot.Inst.Treasure.ShouldShowTreasureGuide = false;
+        TreasureDataManager.Instance.SetShouldShowTreasureGuide(false);
         _icon = args.Length > 0 ? args[0] as UIButton : null;
         Ui.Hand.Active = _icon is not null;
         if (_icon is null)

@@ -1,6 +1,5 @@
 using Lamplight.App.States;
 using Lamplight.Daily;
-using Lamplight.Foundation.Store;
 
 namespace Lamplight.Game.Treasure;
 
@@ -172,7 +171,7 @@ sealed class WordTreasureIcon
         if (
             RedDot.Active
             && _shown
-            && StoreRoot.Inst.Treasure.ShouldShowTreasureGuide
+            && TreasureDataManager.Instance.ShouldShowTreasureGuide
             && !LevelOver()
             && !DailyPrayerControllers.Instance.ShowGuide
             && !pages.IsOpen(UIType.WordTreasureEntranceGuide)

@@ -64,7 +64,13 @@ public class TreasureTests
             var wallet = StoreRoot.Inst.UserPlayer;
             Assert.Equal((coins + due, 0), (wallet.Coin, wallet.CoinOwed));
             Assert.True(wallet.CoinTemp <= wallet.Coin, "nothing is left pending");
-            Assert.Equal((0, 0), (missions.GetFinishQuantityForIndex(0), missions.GetFinishQuantityForIndex(2)));
+            Assert.Equal(
+                (0, 0),
+                (
+                    TreasureDataManager.Instance.GetFinishQuantityForIndex(0),
+                    TreasureDataManager.Instance.GetFinishQuantityForIndex(2)
+                )
+            );
             Assert.Equal(
                 (0, 1),
                 (StoreRoot.Inst.Treasure.MissionsChestProgress, StoreRoot.Inst.Treasure.FinishMissionsChestCount)
@@ -170,7 +176,7 @@ public class TreasureTests
         player.SetCurrentLevelIndex(0); // replaying an earlier level counts nothing
         TreasureController.Instance.FinishWords();
 
-        Assert.Equal(counts ? 1 : 0, TreasureController.Instance.GetFinishQuantityForIndex(0));
+        Assert.Equal(counts ? 1 : 0, TreasureDataManager.Instance.GetFinishQuantityForIndex(0));
     }
 
     [Fact]
@@ -181,7 +187,7 @@ public class TreasureTests
         missions.UpdateMissions();
         var third = ConfMissionItemCount() / TreasureController.MissionsCount;
         for (var k = 0; k < TreasureController.MissionsCount; k++)
-            Assert.InRange(missions.GetMissionIndexForIndex(k), k * third, (k + 1) * third - 1);
+            Assert.InRange(TreasureDataManager.Instance.GetMissionIndexForIndex(k), k * third, (k + 1) * third - 1);
     }
 
     [Theory]
