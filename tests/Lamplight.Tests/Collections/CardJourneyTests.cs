@@ -343,6 +343,40 @@ public class SetCompletedShowTests
         );
     }
 
+    // A set that pays one more card grants it as the celebration opens, and the card's reveal sets off from the
+    // reward's icon, which the celebration leaves behind.
+    [Fact]
+    public void A_card_reward_is_granted_as_the_show_opens_and_revealed_from_its_icon()
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        var cards = CardsController.Instance;
+        var data = CardsDataManager.Instance;
+        data.CardGuideStep = CardsGuideStep.End;
+        var set = data.GetCardsSet(4)!;
+        Assert.Equal(PropType.Card, (PropType)set.RewardType);
+        foreach (var card in set.CardsIds)
+            cards.AcquireCard(card);
+        var (faith, granted) = (data.CardFaith, data.DrawCardTotalFrequency);
+
+        Assert.True(cards.ReceiveCardsSetReward(4));
+        var page = game.Find<SetCompletedPage>();
+        // One card from the first incomplete set, whatever the reward's number says, and no faith spent on it.
+        var reward = data.DrawCardList[^1];
+        Assert.Equal(set.CardsIds.Length + 1, data.DrawCardList.Count);
+        Assert.Equal(1, cards.GetSetIdByCardId(reward));
+        Assert.Equal((faith, granted + 1), (data.CardFaith, data.DrawCardTotalFrequency));
+        Assert.Equal($"+{set.RewardNum}", page.Ui.RewatdCountText.Text);
+
+        var icon = page.Ui.IconReward.Center;
+        game.WaitUntil(() => !page.Ui.UIRaycast.Active, 5, "the show");
+        game.Tap(page.Ui.AniContent);
+        var draw = game.WaitFor<CardDrawProcessPage>();
+        Assert.False(game.IsOpen(UIType.SetCompleted));
+        Assert.Equal((reward, true, true), (draw.Info!.CardId, draw.Info.IsNew, draw.Info.IsReward));
+        Assert.Equal(icon, draw.Ui.CardBack.Position);
+    }
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;

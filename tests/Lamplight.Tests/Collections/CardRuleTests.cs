@@ -404,6 +404,46 @@ public class CardRuleTests
         Assert.Equal(sets.Ui.FragmentPanel.Icon.Center, DynamicEffectDataManager.Instance.FragmentEndPos);
     }
 
+    // Escape cannot cut a draw short: the sets page holds it while its chain runs, and neither the reveal nor the
+    // celebration of a set closes on it.
+    [Fact]
+    public void Escape_waits_for_the_faith_chain_and_never_closes_a_reveal_or_a_celebration()
+    {
+        using var game = StartWithFirstCard();
+        Data.CardGuideStep = CardsGuideStep.End;
+        Data.CardFaith = CardsController.DrawCost(1);
+        Cards.ShowCardsSetPage(true);
+        var sets = game.WaitFor<CardSetsPage>();
+        game.Step(10);
+        game.Back();
+        game.Step(2);
+        Assert.True(game.IsOpen(UIType.CardSets));
+
+        var draw = game.WaitFor<CardDrawProcessPage>();
+        game.WaitUntil(() => !draw.Ui.UIRaycast.Active, 10, "the reveal");
+        game.Back();
+        game.Step(2);
+        Assert.Equal([UIType.CardSets, UIType.CardDrawProcess], game.OpenPages);
+        game.Tap(draw.Ui.TapArea);
+        game.WaitClosed(UIType.CardDrawProcess);
+        game.WaitUntil(() => !sets.Ui.UIRaycast.Active, 5, "the end of the chain");
+
+        foreach (var card in Data.GetCardsSet(2)!.CardsIds)
+            Cards.AcquireCard(card);
+        Cards.ReceiveCardsSetReward(2);
+        var completed = game.WaitFor<SetCompletedPage>();
+        game.WaitUntil(() => !completed.Ui.UIRaycast.Active, 5, "the show");
+        game.Back();
+        game.Step(2);
+        Assert.True(game.IsOpen(UIType.SetCompleted));
+        game.Tap(completed.Ui.AniContent);
+        game.WaitClosed(UIType.SetCompleted);
+
+        game.Back();
+        game.Step(2);
+        Assert.False(game.IsOpen(UIType.CardSets));
+    }
+
     [Fact]
     public void Faith_for_three_draws_draws_three_cards_in_one_visit_and_shows_the_rest()
     {
