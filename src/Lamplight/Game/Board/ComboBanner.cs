@@ -57,8 +57,6 @@ static class ComboBanner
         float panelTop = float.NegativeInfinity
     )
     {
-        if (count < 2)
-            return;
         // The praise of a won level stands over the wheel, apart from the run's praise, which it leaves be.
         var name = count == LevelClear ? "LevelClearBanner" : nameof(ComboBanner);
         foreach (var earlier in layer.Children.Where(node => node.Name == name).ToList())

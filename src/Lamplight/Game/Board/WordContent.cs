@@ -253,8 +253,8 @@ sealed class WordContent : Node
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);
+        // A single right word has its praise too, the first of the run's.
         ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount, BoardFloor(), PanelTop());
-        // The praise of a single right word draws no banner, but is reported as shown all the same.
         App.Effects.ComboPfx.ReportShown(comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)

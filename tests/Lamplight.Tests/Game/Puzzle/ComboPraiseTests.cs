@@ -52,8 +52,9 @@ public class ComboPraiseTests
                 }
             }
         }
-        string[] praise = ["Puzzle_Combo_Great", "Puzzle_Combo_Excellent"];
-        Assert.Equal(praise.Take(level.answerList.Count - 1).Select(static key => Tr(key)), seen);
+        // Every right word of the run has its praise, the first one too.
+        string[] praise = ["Puzzle_Combo_Good", "Puzzle_Combo_Great", "Puzzle_Combo_Excellent"];
+        Assert.Equal(praise.Take(level.answerList.Count).Select(static key => Tr(key)), seen);
     }
 
     [Fact]
