@@ -455,11 +455,14 @@ sealed class GameContent : Node
                 button.RemoveCanvasSorting();
     }
 
+    /// <summary>The order at which the wheel, the swiped word and its praise stand over a lesson's shade.</summary>
+    public const int LessonOrder = 3500;
+
     // The swiped letters stay in sight above a lesson's dimmed screen, with the wheel.
     private void RaiseForLesson(bool isGuide)
     {
         if (isGuide)
-            Panel.ChangeCanvasSorting(3500);
+            Panel.ChangeCanvasSorting(LessonOrder);
         else
             Panel.RemoveCanvasSorting();
     }

@@ -65,6 +65,9 @@ abstract class BoardRules
     /// <summary>Whether the praise of a run starts above the selected-letters panel, clear of the word just swiped.</summary>
     public virtual bool PraiseAbovePanel => false;
 
+    /// <summary>The sorting order of a praise that must show over a lesson's shade now; none draws it in its layer.</summary>
+    public virtual int? PraiseOrder => null;
+
     public abstract string LevelName { get; }
 
     /// <summary>The words found on this level so far, as the dictionary lists them.</summary>
@@ -145,6 +148,10 @@ sealed class MainBoardRules : BoardRules
     public override float WonSwell => App.GameScreen.GameClips.BoardSwell;
 
     public override bool PraiseAbovePanel => true;
+
+    // The first level's lesson dims the screen but for the row, the wheel and the swiped word; the praise of the word
+    // just found rises with them, not grey under the shade.
+    public override int? PraiseOrder => GameDataManager.Instance.IsInTheGuide ? GameContent.LessonOrder : null;
 
     public override string LevelName => Controller.NowCurLevelName;
 

@@ -47,23 +47,25 @@ static class ComboBanner
     /// is the world height of the board's lowest row, which the praise's top stays under. Over the main board's wheel
     /// the word just swiped still shows in its panel, whose top is <paramref name="panelTop"/>: the praise starts above
     /// it, and where a tall board leaves less room than the praise needs it is drawn smaller to fit. A new praise of a
-    /// run takes the place of one still showing, so that two never lie over each other.
+    /// run takes the place of one still showing, so that two never lie over each other. With a
+    /// <paramref name="sortingOrder"/> the praise is drawn at that order, as over a lesson's shade.
     /// </summary>
     public static void Show(
         Node layer,
         Vector2 at,
         int count,
         float floor = float.PositiveInfinity,
-        float panelTop = float.NegativeInfinity
+        float panelTop = float.NegativeInfinity,
+        int? sortingOrder = null
     )
     {
-        if (count < 2)
-            return;
         // The praise of a won level stands over the wheel, apart from the run's praise, which it leaves be.
         var name = count == LevelClear ? "LevelClearBanner" : nameof(ComboBanner);
         foreach (var earlier in layer.Children.Where(node => node.Name == name).ToList())
             earlier.Destroy();
         var label = layer.Add(Kit.Text(Styles.Heading, Text(count)).Named(name));
+        if (sortingOrder is { } order)
+            label.ChangeCanvasSorting(order);
         var start = layer.ToLocal(at);
         var ceiling = float.IsFinite(floor)
             ? layer.ToLocal(at with { Y = floor }).Y - BoardGap

@@ -208,7 +208,14 @@ sealed class WordContent : Node
         {
             comboCount++;
             Rules.CountCombo(comboCount);
-            ComboBanner.Show(FlightLayer, Rules.ComboPos, ComboBanner.YouMadeIt, BoardFloor(), PanelTop());
+            ComboBanner.Show(
+                FlightLayer,
+                Rules.ComboPos,
+                ComboBanner.YouMadeIt,
+                BoardFloor(),
+                PanelTop(),
+                Rules.PraiseOrder
+            );
             App.Effects.ComboPfx.ReportShown(ComboBanner.YouMadeIt);
             Sound?.Play(AudioDefine.NewYouMadeIt);
         }
@@ -253,8 +260,8 @@ sealed class WordContent : Node
         if (comboCount == 0)
             return;
         Sound?.PlayCombo(comboCount);
-        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount, BoardFloor(), PanelTop());
-        // The praise of a single right word draws no banner, but is reported as shown all the same.
+        // A single right word has its praise too, the first of the run's.
+        ComboBanner.Show(FlightLayer, Rules.ComboPos, comboCount, BoardFloor(), PanelTop(), Rules.PraiseOrder);
         App.Effects.ComboPfx.ReportShown(comboCount);
         var coins = Rules.ComboCoins(comboCount);
         if (comboCount >= 2 && coins > 0)

@@ -52,8 +52,9 @@ public class ComboPraiseTests
                 }
             }
         }
-        string[] praise = ["Puzzle_Combo_Great", "Puzzle_Combo_Excellent"];
-        Assert.Equal(praise.Take(level.answerList.Count - 1).Select(static key => Tr(key)), seen);
+        // Every right word of the run has its praise, the first one too.
+        string[] praise = ["Puzzle_Combo_Good", "Puzzle_Combo_Great", "Puzzle_Combo_Excellent"];
+        Assert.Equal(praise.Take(level.answerList.Count).Select(static key => Tr(key)), seen);
     }
 
     [Fact]
@@ -99,6 +100,36 @@ public class ComboPraiseTests
         Assert.Equal([CheckAnswerType.Answer, CheckAnswerType.Wrong], judged);
         Assert.Equal(praised, Sink.Named(game, "combo_show").Count);
         Assert.Equal(coins, UserPlayerDataManager.Instance.Coin);
+    }
+
+    // The first word a new player finds is praised over the lesson's shade, as its row and the swiped word stand,
+    // not grey beneath it; once the lesson is over the praise is drawn in the board's own layer again.
+    [Fact]
+    public void The_praise_of_a_lesson_word_stands_over_the_lessons_shade()
+    {
+        using var game = Player.Start();
+        var puzzle = game.ShowPuzzle(Player.Level("ACT", "CAT", "ACT"), s_three);
+        var lesson = game.WaitFor<Lamplight.Game.Guide.NewbieGuidePage>();
+        game.Wait(0.6f);
+        var shade = lesson.Ui.Canvas!.SortingOrder;
+
+        game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        var praise = WaitForPraise(game, puzzle);
+        Assert.True(praise.Canvas?.SortingOrder > shade, $"the praise is drawn at {praise.Canvas?.SortingOrder}");
+
+        game.Swipe(GameDataManager.Instance.GuideWords![0]);
+        game.WaitClosed(UIType.NewbieGuide);
+        game.LeaveResult(skipQuiz: true);
+        game.WaitUntil(() => game.Puzzle is { Letters.inited: true } && !GameDataManager.Instance.IsInPlayShowGameAni);
+        game.Swipe(s_three.answerList[0]);
+        Assert.Null(WaitForPraise(game, puzzle).Canvas);
+    }
+
+    private static Label WaitForPraise(Player game, GameContent puzzle)
+    {
+        Label? praise = null;
+        game.WaitUntil(() => (praise = LivePraise(puzzle.Flights, "praise").FirstOrDefault()) is not null, 1);
+        return praise!;
     }
 
     private static List<Vector2> Blocks(GameContent puzzle, string word)
