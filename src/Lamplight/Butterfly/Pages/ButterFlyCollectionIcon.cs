@@ -46,7 +46,10 @@ sealed class ButterFlyCollectionIcon : Node
         ObjNew = new Box(Palette.Wine, Box.Round) { Border = new(Palette.PaleGold, 3) }
             .Sized(150, 60)
             .With(TextNew.Stretch());
-        ObjMax = new Box(Palette.Gold, Box.Round).Sized(240, 96).With(Kit.Text(Styles.Button, "MAX").Stretch());
+        // The mark of a butterfly at its last star, in the player's language ("МАКС." in Russian).
+        ObjMax = new Box(Palette.Gold, Box.Round)
+            .Sized(240, 96)
+            .With(Kit.Text(Styles.Button, Tr("Butterfly_Collection_Max"), maxWidth: 220).Stretch());
         TextButton = Kit.Text(Styles.Button with { Size = 40 }, maxWidth: 220);
         TextNum = Kit.Text(Styles.Number);
         UIButtonCenter = Kit.Button(Tone.Primary, ButtonWidth, 100).Named("EntryButton");
