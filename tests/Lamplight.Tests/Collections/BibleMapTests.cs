@@ -501,6 +501,31 @@ public class MapChestTests
         Assert.Equal(coins + reward, Wallet.Coin);
     }
 
+    // The new verse's chest is the player's once the verse is: a window closed while the path is still filling
+    // towards it pays it all the same, and a map left after paying adds nothing.
+    [Theory]
+    [InlineData(0.5f, true)] // before the chest dialog opens
+    [InlineData(6f, false)] // after it has opened and paid
+    public void The_new_verse_s_chest_is_paid_once_even_when_the_window_closes_before_it_opens(
+        float after,
+        bool beforeDialog
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        var book = GameMgr.gameBible.GetBibleSection(BibleController.CurrentBook())!;
+        Assert.Equal(3, GameMgr.gameBible.CollectCount(book));
+        var coins = Wallet.Coin;
+
+        game.Open(UIType.MainBibleBook, BibleOpenFrom.FromResult);
+        game.Wait(after);
+        Assert.Equal(!beforeDialog, game.IsOpen(UIType.MapChest));
+        game.Restart();
+
+        Assert.Equal(coins + BibleController.CoinSmallCount, Wallet.Coin);
+    }
+
     // The coins a verse chest shows are the player's from then on, even when the game dies under its dialog.
     [Fact]
     public void A_verse_chest_s_coins_outlive_a_crash_under_its_dialog()

@@ -182,6 +182,33 @@ public class CardJourneyTests
         Assert.Equal(page < 2, detail.Ui.ButtonRight.Active);
     }
 
+    // The arrow slides the page beside in; a drag that catches it on its way is judged from where it was caught,
+    // not from its rest, or a short drag against the slide would throw the page back to where the arrow left.
+    [Theory]
+    [InlineData(0.4f, 0)] // on toward the first verse, as the drag goes
+    [InlineData(0.25f, 1)] // too short to turn: the page the arrow chose stays
+    public void A_drag_that_catches_a_sliding_page_turns_by_its_own_length(float drag, int page)
+    {
+        using var game = Player.Start();
+        game.GoHome(4, 1);
+        CardsController.Instance.AcquireCard(1);
+        CardsDataManager.Instance.CardStarRatings[1] = 3;
+        CardsDataManager.Instance.CardGuideStep = CardsGuideStep.End;
+        game.Open(UIType.CardDetail, 1);
+        var detail = game.WaitFor<CardDetailPage>();
+        game.Wait(1);
+        Assert.Equal(2, detail.PageIndex);
+
+        game.Tap(detail.Ui.ButtonLeft);
+        Assert.True(detail.Ui.Pager.Page.AnchoredPosition.X < -VersePager.Pitch * VersePager.TurnShare * 2);
+        var from = detail.Ui.Pager.Center;
+        game.Drag([from, from + new Vector2(drag / 2, 0), from + new Vector2(drag, 0)], framesPerLeg: 2);
+        game.Wait(0.5f);
+
+        Assert.Equal(page, detail.PageIndex);
+        Assert.Equal(0, detail.Ui.Pager.Page.AnchoredPosition.X, 1);
+    }
+
     private static DrawCardInfo Reveal(Player game)
     {
         var page = game.WaitFor<CardDrawProcessPage>();

@@ -33,6 +33,7 @@ sealed class MapChestPage : GamePage<MapChestUI>
     protected override void Init()
     {
         IsShowAnim = true;
+        IsDestroy = true;
         Ui.ClaimUIButton.Clicked += OnClaim;
     }
 
@@ -140,6 +141,7 @@ sealed class MainBibleBookFinishPage : GamePage<MainBibleBookFinishUI>
 
     protected override void Init()
     {
+        IsDestroy = true;
         Ui.ButtonCloseUIButton.Clicked += OnClaim;
         Ui.ButtonClaimUIButton.Clicked += OnClaim;
         Ui.Add(Ui.CoinPanel.Dock(Anchor.TopRight, -36, CoinPanelY));
@@ -231,7 +233,11 @@ sealed class MainBibleBookCollectUI : BaseUI
 [Page(UIType.MainBibleBookCollect, UILayer.Dialog1)]
 sealed class MainBibleBookCollectPage : GamePage<MainBibleBookCollectUI>
 {
-    protected override void Init() => Ui.CloseUIButton.Clicked += CloseUI;
+    protected override void Init()
+    {
+        IsDestroy = true;
+        Ui.CloseUIButton.Clicked += CloseUI;
+    }
 
     protected override void LocaleTranslate()
     {
@@ -278,7 +284,11 @@ sealed class MainBibleBookCoverUI : BaseUI
 sealed class MainBibleBookCoverPage : GamePage<MainBibleBookCoverUI>
 {
     // Like every dialog of the map, it closes by its own button only; the back key passes it by.
-    protected override void Init() => Ui.CloseBtn.Clicked += CloseUI;
+    protected override void Init()
+    {
+        IsDestroy = true;
+        Ui.CloseBtn.Clicked += CloseUI;
+    }
 
     protected override void Prepare(object?[] args)
     {

@@ -11,6 +11,7 @@ sealed class VersePager : Node, IDragHandler
     public const float SlideTime = 0.25f;
 
     private float _grab;
+    private float _beganAt;
     private bool _dragging;
 
     public VersePager(Node page, float width, float height)
@@ -36,7 +37,9 @@ sealed class VersePager : Node, IDragHandler
     public void OnBeginDrag(PointerEvent pointer)
     {
         Tween.KillAll(this);
-        _grab = ToLocal(pointer.PressPosition).X - Page.AnchoredPosition.X;
+        // A drag may catch the page still sliding in: the turn is judged from where the page was caught.
+        _beganAt = Page.AnchoredPosition.X;
+        _grab = ToLocal(pointer.PressPosition).X - _beganAt;
         _dragging = true;
     }
 
@@ -57,9 +60,10 @@ sealed class VersePager : Node, IDragHandler
             return;
         _dragging = false;
         var moved = Page.AnchoredPosition.X;
+        var dragged = moved - _beganAt;
         var direction =
-            moved < -Pitch * TurnShare ? 1
-            : moved > Pitch * TurnShare ? -1
+            dragged < -Pitch * TurnShare ? 1
+            : dragged > Pitch * TurnShare ? -1
             : 0;
         if (direction != 0 && CanTurn(direction))
         {
