@@ -35,4 +35,27 @@ public class QuitGameTests
                 .Where(p => p.StartsWith("source=quit_dlg", StringComparison.Ordinal))
         );
     }
+
+    // Only a tap that starts and ends on the backdrop closes the dialog: a finger that slides off the dialog, or onto
+    // it, meant something else.
+    [Theory]
+    [InlineData("backdrop", "dialog", true)]
+    [InlineData("dialog", "backdrop", true)]
+    [InlineData("backdrop", "backdrop", false)]
+    public void A_tap_beside_the_dialog_closes_it_only_when_it_starts_and_ends_there(string from, string to, bool stays)
+    {
+        using var game = Player.Start();
+        game.GoHome();
+        game.Back();
+        var dialog = game.WaitFor<QuitGamePage>().Ui.Content;
+        game.WaitUntil(() => game.Stage.Input.Enabled);
+        var backdrop = Stage.ScreenToWorld(new Vector2(20, 20));
+        Vector2 At(string place) => place == "dialog" ? dialog.Center : backdrop;
+
+        game.Drag([At(from), At(to)]);
+        game.Wait(1);
+
+        Assert.Equal(stays, game.IsOpen(UIType.QuitGame));
+        Assert.False(game.Stage.QuitRequested);
+    }
 }
