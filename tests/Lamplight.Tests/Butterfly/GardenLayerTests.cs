@@ -11,7 +11,7 @@ namespace Lamplight.Tests.Butterfly;
 public class GardenLayerTests
 {
     /// <summary>A garden of the scene open and faded in, with one of its butterflies resting.</summary>
-    private static (GardenUI Ui, ButterFlyFly Butterfly) OpenResting(Player game, ButterFlySpectacle scene)
+    internal static (GardenUI Ui, ButterFlyFly Butterfly) OpenResting(Player game, ButterFlySpectacle scene)
     {
         Data.ShowOldConversion(true);
         Data.SetCollectButterFlyRewardStage((int)scene - 1);
