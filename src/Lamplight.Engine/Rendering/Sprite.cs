@@ -39,6 +39,24 @@ public sealed class Sprite
         return sprite;
     }
 
+    /// <summary>
+    /// A sprite of <paramref name="width"/> by <paramref name="height"/> pixels, painted once by <paramref name="draw"/>
+    /// as a graphic of <paramref name="size"/> canvas units would paint itself: for a picture drawn in code that must
+    /// also serve where only a sprite will do.
+    /// </summary>
+    public static Sprite Paint(string name, Vector2 size, int width, int height, Action<Painter> draw)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var painter = new Painter();
+        var (sx, sy) = (width / size.X, height / size.Y);
+        surface.Canvas.SetMatrix(SKMatrix.CreateScaleTranslation(sx, sy, size.X / 2 * sx, size.Y / 2 * sy));
+        painter.Canvas = surface.Canvas;
+        painter.Screen = new SKRectI(0, 0, width, height);
+        painter.Begin(new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y), Color.White);
+        draw(painter);
+        return new Sprite(name, SpritePage.Of(surface.Snapshot()), SKRect.Create(width, height));
+    }
+
     /// <summary>A sprite of a whole PNG or JPEG file, or null when the bytes are not a complete picture.</summary>
     public static Sprite? Decode(string name, byte[] bytes)
     {

@@ -1,7 +1,9 @@
 using Lamplight.Butterfly;
 using Lamplight.Butterfly.Flight;
 using Lamplight.Butterfly.Garden;
+using Lamplight.Engine.Rendering;
 using Lamplight.Tests.Platform;
+using SkiaSharp;
 using static Lamplight.Tests.Butterfly.Gardens;
 
 namespace Lamplight.Tests.Butterfly;
@@ -9,7 +11,7 @@ namespace Lamplight.Tests.Butterfly;
 public class GardenLayerTests
 {
     /// <summary>A garden of the scene open and faded in, with one of its butterflies resting.</summary>
-    private static (GardenUI Ui, ButterFlyFly Butterfly) OpenResting(Player game, ButterFlySpectacle scene)
+    internal static (GardenUI Ui, ButterFlyFly Butterfly) OpenResting(Player game, ButterFlySpectacle scene)
     {
         Data.ShowOldConversion(true);
         Data.SetCollectButterFlyRewardStage((int)scene - 1);
@@ -68,6 +70,34 @@ public class GardenLayerTests
             Assert.True(First(ui.Token) > Last(butterfly), "the counter is drawn over the butterflies");
         else
             Assert.True(Last(ui.Token) < low, "the counter is drawn under the butterflies");
+    }
+
+    // The garden hides the view beneath it, whose scenery filled the spare sides of a wide window: they went black.
+    [Fact]
+    public void A_wide_window_shows_each_garden_s_own_picture_dimmed_beside_it()
+    {
+        using var game = Open(Friday);
+        static SKColor Side(Player game)
+        {
+            using var picture = Renderer.Capture(game.Stage, 1200, 900);
+            return picture.GetPixel(40, 150);
+        }
+        var home = Side(game);
+        Data.ShowOldConversion(true);
+        var seen = new List<SKColor>();
+        foreach (var scene in new[] { ButterFlySpectacle.First, ButterFlySpectacle.Fourth })
+        {
+            Data.SetCollectButterFlyRewardStage((int)scene - 1);
+            Rules.ShowButterFly(scene);
+            game.WaitUntil(() => UIMgr.Inst.OpenPages.Any(page => page.UiType == ButterFlyController.PageOf(scene)));
+            game.Wait(2);
+            var side = Side(game);
+            Assert.True(side.Red + side.Green + side.Blue > 60, $"the side is {side} in {scene}");
+            Assert.NotEqual(home, side);
+            seen.Add(side);
+        }
+        // The day's sky, then the night's.
+        Assert.True(seen[0].Blue > seen[1].Blue + 20, $"{seen[0]} then {seen[1]}");
     }
 
     // A butterfly is a button: over Continue it takes the tap there, and over the token counter it takes it too,

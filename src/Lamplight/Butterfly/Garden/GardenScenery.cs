@@ -18,6 +18,13 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
 
     protected override void Draw(Painter painter) => _pixels.Draw(painter, _drawScene ??= DrawScene);
 
+    /// <summary>
+    /// The garden's picture as a sprite, small, for the window's spare sides, which show it dimmed and blown up: the
+    /// garden hides the view beneath it, whose scenery would stand there otherwise, and leaves the sides black.
+    /// </summary>
+    public Sprite SidePicture() =>
+        Sprite.Paint($"garden/{garden.Scene}", new(Stage.Width, Stage.Height), 270, 480, DrawScene);
+
     protected override void OnDisable() => _pixels.Dispose();
 
     protected override void OnDestroy() => _pixels.Dispose();

@@ -62,8 +62,15 @@ abstract class GardenUI(GardenDescription garden) : BaseUI
         var time = Kit.Row(12, TimeTextText).On(Kit.Plate(), 28, 10);
         var bottom = Kit.Column(28, Kit.Row(72, HelpButton, AtlasButton, SelectBtn), time, ContinueBtn, BackHomeBtn);
         BackHomeBtn.Add(Kit.Space());
+        var scenery = new GardenScenery(Garden);
         return Kit.Screen(
-            new GardenScenery(Garden).Stretch(),
+            new Image
+            {
+                Sprite = scenery.SidePicture(),
+                IsScenery = true,
+                KeepsAspect = false,
+            }.Stretch(),
+            scenery.Stretch(),
             Idle(),
             EffectTheme,
             WaypointSlotsGo,
