@@ -1,0 +1,106 @@
+using SkiaSharp;
+
+namespace Lamplight.Butterfly.Art;
+
+/// <summary>
+/// The wings of a look kept as pixels, at twice the size they show at, so that a beat, a turn or a flight only moves a
+/// picture: where OpenGL runs on the processor, filling a garden's wings afresh each frame costs more than all the rest
+/// of its frame. The two wings of a butterfly share them, the right one drawing them mirrored. They are made again when
+/// the look, the wing's size or its scale on the screen changes. A tinted, faded or greyed wing is filled afresh, since
+/// its shapes then show through each other.
+/// </summary>
+sealed class WingPixels : IDisposable
+{
+    // Clear pixels around the wings, so that their edges fade out where the picture falls between pixels.
+    private const int Margin = 1;
+
+    // A wing shown this much larger or smaller than its pixels has them made again.
+    private const float ScaleTolerance = 0.01f;
+
+    // A wing shown larger than this many pixels a side is filled afresh rather than kept as a picture that large.
+    private const int LargestSide = 2048;
+
+    // Pixels kept a side for each on the screen: drawn between the screen's pixels, turned or narrowed by a beat,
+    // the wings then keep edges about as sharp as their shapes would fill.
+    private const int Oversample = 2;
+
+    private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private ButterflyLook? _look;
+    private WingShapes? _shapes;
+    private SKImage? _pixels;
+    private (SKSize Size, float Scale) _madeAt;
+
+    // Where the pixels' corner lies from the rectangle's, in pixels.
+    private SKPoint _origin;
+
+    /// <summary>
+    /// Draws the wings of <paramref name="look"/> into a rectangle of <paramref name="size"/> from the canvas's origin,
+    /// the tip on the left and the body on the right. It leaves the canvas scaled: the caller saves and restores it.
+    /// </summary>
+    public void Draw(Painter painter, ButterflyLook look, SKSize size)
+    {
+        if (_look != look)
+        {
+            Dispose();
+            _look = look;
+        }
+        var shapes = _shapes ??= new WingShapes(look);
+        var canvas = painter.Canvas;
+        var matrix = canvas.TotalMatrix;
+        // Pixels per unit along the wing's longer side on the screen: a beat only narrows the wing, and the pixels
+        // made for it open stay sharp while it closes.
+        var scale = MathF.Max(
+            MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY),
+            MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY)
+        );
+        var plain = painter.IsPlain && matrix.Persp0 == 0 && matrix.Persp1 == 0 && scale >= 0.001f;
+        if (!plain || Pixels(painter, shapes, size, scale) is not { } pixels)
+        {
+            canvas.Scale(size.Width, size.Height);
+            shapes.Draw(canvas, painter);
+            return;
+        }
+        canvas.Scale(1 / (_madeAt.Scale * Oversample));
+        canvas.DrawImage(pixels, _origin.X, _origin.Y, s_sampling);
+    }
+
+    public void Dispose()
+    {
+        _shapes?.Dispose();
+        _pixels?.Dispose();
+        (_look, _shapes, _pixels) = (null, null, null);
+    }
+
+    private SKImage? Pixels(Painter painter, WingShapes shapes, SKSize size, float scale)
+    {
+        if (
+            _pixels is not null
+            && _madeAt.Size == size
+            && MathF.Abs(scale - _madeAt.Scale) <= _madeAt.Scale * ScaleTolerance
+        )
+            return _pixels;
+        _pixels?.Dispose();
+        _pixels = null;
+        // The pixels cover what the wings reach, in whole pixels from the rectangle's corner.
+        var reach = shapes.Bounds;
+        var (width, height) = (size.Width * scale * Oversample, size.Height * scale * Oversample);
+        var area = new SKRect(reach.Left * width, reach.Top * height, reach.Right * width, reach.Bottom * height);
+        var pixels = SKRectI.Inflate(SKRectI.Ceiling(area, outwards: true), Margin, Margin);
+        if (width < 1 || height < 1 || pixels.Width > LargestSide || pixels.Height > LargestSide)
+            return null;
+        var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // Made on the processor, where so few pixels cost less than a surface of the graphics card.
+        using var surface = SKSurface.Create(info);
+        if (surface is null)
+            return null;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(-pixels.Left, -pixels.Top);
+        canvas.Scale(width, height);
+        shapes.Draw(canvas, painter);
+        _origin = new SKPoint(pixels.Left, pixels.Top);
+        _madeAt = (size, scale);
+        return _pixels = surface.Snapshot();
+    }
+}
