@@ -48,6 +48,25 @@ public class WingGraphicTests
         Assert.NotEqual(before.Bytes, changed.Bytes);
     }
 
+    // A garden cuts its butterflies' shapes on another thread while it fades in; a wing shown for another butterfly by
+    // the time it draws cuts its own.
+    [Theory]
+    [InlineData(9, 9)]
+    [InlineData(40, 9)]
+    public void A_wing_draws_shapes_cut_ahead_only_for_its_own_look(int cutFor, int shown)
+    {
+        using var game = Player.Start();
+        var backdrop = Backdrop(game);
+        var pixels = new WingPixels();
+        var wing = backdrop.Add(new WingGraphic { Look = ButterflyLook.Of(shown), Pixels = pixels }.Sized(520, 760));
+        pixels.Take(ButterflyLook.Of(cutFor), Task.Run(() => new WingShapes(ButterflyLook.Of(cutFor))));
+        using var ahead = Renderer.Capture(game.Stage, 540, 960);
+        wing.Active = false;
+        backdrop.Add(new WingGraphic { Look = ButterflyLook.Of(shown) }.Sized(520, 760));
+        using var own = Renderer.Capture(game.Stage, 540, 960);
+        Assert.Equal(own.Bytes, ahead.Bytes);
+    }
+
     private static Node Backdrop(Player game)
     {
         var backdrop = game.Stage.Root.Add(new Box(Color.Hex(0xdfe8d0)).Stretch());

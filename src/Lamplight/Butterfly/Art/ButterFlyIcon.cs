@@ -51,6 +51,9 @@ sealed class ButterFlyIcon : Node
         _phase = index * 0.37f;
     }
 
+    /// <summary>Hands the wings their shapes, cut ahead for the butterfly shown now.</summary>
+    public void TakeWingShapes(Task<WingShapes> shapes) => _left.Pixels.Take(_left.Look, shapes);
+
     private static T Spanning<T>(T node, Vector2 min, Vector2 max, Vector2 pivot)
         where T : Node
     {

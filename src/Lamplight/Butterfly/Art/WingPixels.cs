@@ -28,6 +28,7 @@ sealed class WingPixels : IDisposable
 
     private ButterflyLook? _look;
     private WingShapes? _shapes;
+    private Task<WingShapes>? _ahead;
     private SKImage? _pixels;
     private (SKSize Size, float Scale) _madeAt;
 
@@ -45,7 +46,9 @@ sealed class WingPixels : IDisposable
             Dispose();
             _look = look;
         }
-        var shapes = _shapes ??= new WingShapes(look);
+        // Shapes cut ahead on another thread are done by the time a page that asked for them has faded in.
+        var shapes = _shapes ??= _ahead?.Result ?? new WingShapes(look);
+        _ahead = null;
         var canvas = painter.Canvas;
         var matrix = canvas.TotalMatrix;
         // Pixels per unit along the wing's longer side on the screen: a beat only narrows the wing, and the pixels
@@ -65,11 +68,34 @@ sealed class WingPixels : IDisposable
         canvas.DrawImage(pixels, _origin.X, _origin.Y, s_sampling);
     }
 
+    /// <summary>Takes the shapes of <paramref name="look"/>, cut ahead, unless it has them already.</summary>
+    public void Take(ButterflyLook look, Task<WingShapes> shapes)
+    {
+        if (_look == look && (_shapes ?? (object?)_ahead) is not null)
+        {
+            Discard(shapes);
+            return;
+        }
+        Dispose();
+        (_look, _ahead) = (look, shapes);
+    }
+
+    /// <summary>Lets go shapes cut ahead that nobody took, once they are done.</summary>
+    public static void Discard(Task<WingShapes> shapes) =>
+        shapes.ContinueWith(
+            done => done.Result.Dispose(),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+
     public void Dispose()
     {
+        if (_ahead is not null)
+            Discard(_ahead);
         _shapes?.Dispose();
         _pixels?.Dispose();
-        (_look, _shapes, _pixels) = (null, null, null);
+        (_look, _shapes, _ahead, _pixels) = (null, null, null, null);
     }
 
     private SKImage? Pixels(Painter painter, WingShapes shapes, SKSize size, float scale)
