@@ -47,8 +47,10 @@ sealed class WingPixels : IDisposable
             _look = look;
         }
         // Shapes cut ahead on another thread are done by the time a page that asked for them has faded in.
-        var shapes = _shapes ??= _ahead?.Result ?? new WingShapes(look);
+        // Let go before it is read, so that a cut that failed is logged once and then made here.
+        var ahead = _ahead;
         _ahead = null;
+        var shapes = _shapes ??= ahead?.Result ?? new WingShapes(look);
         var canvas = painter.Canvas;
         var matrix = canvas.TotalMatrix;
         // Pixels per unit along the wing's longer side on the screen: a beat only narrows the wing, and the pixels
