@@ -28,23 +28,25 @@ public class WingGraphicTests
         AssertAlike(kept, clipped);
     }
 
-    // The pixels kept of a wing are of one look at one size: a butterfly taken from the spares for another, or a wing
-    // laid out anew, must not show the old ones.
+    // The pixels kept of a wing are of one look at one size: a butterfly taken from the spares for another, a wing laid
+    // out anew, or one that shrinks as it flies in from its hatch, must not show the old ones.
     [Theory]
-    [InlineData(2, 40, 1f)]
-    [InlineData(2, 2, 0.5f)]
-    public void A_wing_shows_its_new_look_and_size(int butterfly, int next, float resized)
+    [InlineData(2, 40, 1f, 1f)]
+    [InlineData(2, 2, 0.5f, 1f)]
+    [InlineData(2, 2, 1f, 0.37f)]
+    public void A_wing_shows_its_new_look_and_size(int butterfly, int next, float resized, float scaled)
     {
         using var game = Player.Start();
         var backdrop = Backdrop(game);
         var wing = backdrop.Add(new WingGraphic { Look = ButterflyLook.Of(butterfly) }.Sized(520, 760));
         using var before = Renderer.Capture(game.Stage, 540, 960);
-        (wing.Look, wing.Size) = (ButterflyLook.Of(next), new Vector2(520, 760) * resized);
+        (wing.Look, wing.Size, wing.Scale) = (ButterflyLook.Of(next), new Vector2(520, 760) * resized, new(scaled));
         using var changed = Renderer.Capture(game.Stage, 540, 960);
         wing.Active = false;
-        backdrop.Add(new WingGraphic { Look = ButterflyLook.Of(next) }.Sized(520 * resized, 760 * resized));
-        using var fresh = Renderer.Capture(game.Stage, 540, 960);
-        Assert.Equal(fresh.Bytes, changed.Bytes);
+        var fresh = new WingGraphic { Look = ButterflyLook.Of(next) }.Sized(520 * resized, 760 * resized);
+        backdrop.Add(fresh).Scale = new(scaled);
+        using var drawnFresh = Renderer.Capture(game.Stage, 540, 960);
+        Assert.Equal(drawnFresh.Bytes, changed.Bytes);
         Assert.NotEqual(before.Bytes, changed.Bytes);
     }
 

@@ -14,14 +14,15 @@ sealed class WingPixels : IDisposable
     // Clear pixels around the wings, so that their edges fade out where the picture falls between pixels.
     private const int Margin = 1;
 
-    // A wing shown this much larger or smaller than its pixels has them made again.
-    private const float ScaleTolerance = 0.01f;
+    // Pixels are made at scales a quarter of an octave apart, so that a wing that grows or shrinks, as one just
+    // hatched does, makes them again only every few frames; between two such scales they are drawn a little smaller.
+    private const float StepsPerOctave = 4;
 
     // A wing shown larger than this many pixels a side is filled afresh rather than kept as a picture that large.
     private const int LargestSide = 2048;
 
-    // Pixels kept a side for each on the screen: drawn between the screen's pixels, turned or narrowed by a beat,
-    // the wings then keep edges about as sharp as their shapes would fill.
+    // Pixels kept a side for each on the screen, at least: drawn between the screen's pixels, turned or narrowed by a
+    // beat, the wings then keep edges about as sharp as their shapes would fill.
     private const int Oversample = 2;
 
     private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
@@ -66,7 +67,7 @@ sealed class WingPixels : IDisposable
             shapes.Draw(canvas, painter);
             return;
         }
-        canvas.Scale(1 / (_madeAt.Scale * Oversample));
+        canvas.Scale(1 / _madeAt.Scale);
         canvas.DrawImage(pixels, _origin.X, _origin.Y, s_sampling);
     }
 
@@ -100,19 +101,16 @@ sealed class WingPixels : IDisposable
         (_look, _shapes, _ahead, _pixels) = (null, null, null, null);
     }
 
-    private SKImage? Pixels(Painter painter, WingShapes shapes, SKSize size, float scale)
+    private SKImage? Pixels(Painter painter, WingShapes shapes, SKSize size, float shown)
     {
-        if (
-            _pixels is not null
-            && _madeAt.Size == size
-            && MathF.Abs(scale - _madeAt.Scale) <= _madeAt.Scale * ScaleTolerance
-        )
+        var scale = Stepped(shown);
+        if (_pixels is not null && _madeAt.Size == size && _madeAt.Scale == scale)
             return _pixels;
         _pixels?.Dispose();
         _pixels = null;
         // The pixels cover what the wings reach, in whole pixels from the rectangle's corner.
         var reach = shapes.Bounds;
-        var (width, height) = (size.Width * scale * Oversample, size.Height * scale * Oversample);
+        var (width, height) = (size.Width * scale, size.Height * scale);
         var area = new SKRect(reach.Left * width, reach.Top * height, reach.Right * width, reach.Bottom * height);
         var pixels = SKRectI.Inflate(SKRectI.Ceiling(area, outwards: true), Margin, Margin);
         if (width < 1 || height < 1 || pixels.Width > LargestSide || pixels.Height > LargestSide)
@@ -131,4 +129,8 @@ sealed class WingPixels : IDisposable
         _madeAt = (size, scale);
         return _pixels = surface.Snapshot();
     }
+
+    // The scale of pixels for a wing shown at this one, in pixels per unit.
+    private static float Stepped(float scale) =>
+        MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale * Oversample) * StepsPerOctave) / StepsPerOctave);
 }
