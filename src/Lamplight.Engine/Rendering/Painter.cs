@@ -34,7 +34,7 @@ public sealed class Painter : IDisposable
     public SKRect Bounds { get; private set; }
 
     /// <summary>Whether the node is drawn at full strength, untinted, ungreyed and not added.</summary>
-    internal bool IsPlain => _tint == Color.White && !_grey && !_additive;
+    public bool IsPlain => _tint == Color.White && !_grey && !_additive;
 
     /// <summary>A point of the node's own space (y up) on <see cref="Canvas"/>.</summary>
     public static SKPoint Point(Vector2 local) => new(local.X, -local.Y);

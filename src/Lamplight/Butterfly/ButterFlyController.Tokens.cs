@@ -159,6 +159,21 @@ sealed partial class ButterFlyController
     }
 
     /// <summary>The four entries a garden shows: the saved choice, else the picks of this run, else fresh random picks.</summary>
+    /// <summary>
+    /// The butterflies that <see cref="GetSelectedButterFlyList"/> may show, without drawing any: the chosen ones, or
+    /// every hatched one where the garden has yet to draw them.
+    /// </summary>
+    public IEnumerable<int> ButterfliesThatMayShow(ButterFlySpectacle scene)
+    {
+        var saved = SlotsOf(scene).Select(Data.GetButterFlyChooseIndex).ToList();
+        if (saved.Any(value => value != ButterFlyDataManager.ButterFlyChooseDefaultIndex))
+            return saved.Where(index => index >= 0);
+        var picked = SlotsOf(scene).Select(Data.GetTempButterFlyChooseIndex).ToList();
+        if (picked.Any(value => value != ButterFlyDataManager.ButterFlyChooseDefaultIndex))
+            return picked.Where(index => index >= 0);
+        return [.. Data.GetHatchedButterFlyList(scene)];
+    }
+
     public List<int> GetSelectedButterFlyList(ButterFlySpectacle scene)
     {
         var saved = SlotsOf(scene).Select(Data.GetButterFlyChooseIndex).ToList();

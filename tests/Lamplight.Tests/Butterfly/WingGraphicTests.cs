@@ -5,40 +5,115 @@ namespace Lamplight.Tests.Butterfly;
 
 public class WingGraphicTests
 {
-    // Spots, a band with a tail, eyes, and veins with a tail, in two gardens' families; one of them mirrored.
+    // Spots, a band with a tail, eyes, and veins with a tail, in two gardens' families; one of them mirrored. Then the
+    // same wings half closed by a beat, turned as in flight, and both, which only move the pixels kept of them.
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(15, false)]
-    [InlineData(30, true)]
-    [InlineData(47, false)]
-    public void A_wing_cut_once_looks_as_the_wing_drawn_inside_a_clip(int butterfly, bool mirrored)
+    [InlineData(1, false, 1f, 0f)]
+    [InlineData(15, false, 1f, 0f)]
+    [InlineData(30, true, 1f, 0f)]
+    [InlineData(47, false, 1f, 0f)]
+    [InlineData(15, false, 0.62f, 0f)]
+    [InlineData(30, true, 1f, -24f)]
+    [InlineData(47, true, 0.8f, 141f)]
+    public void A_wing_looks_as_its_shapes_filled_inside_a_clip(int butterfly, bool mirrored, float open, float turn)
     {
         using var game = Player.Start();
         var look = ButterflyLook.Of(butterfly);
+        var backdrop = Backdrop(game);
+        var wing = backdrop.Add(Posed(new WingGraphic { Look = look, Mirrored = mirrored }, open, turn));
+        using var kept = Renderer.Capture(game.Stage, 540, 960);
+        wing.Active = false;
+        backdrop.Add(Posed(new ClippedWing(look, mirrored), open, turn));
+        using var clipped = Renderer.Capture(game.Stage, 540, 960);
+        AssertAlike(kept, clipped);
+    }
+
+    // The pixels kept of a wing are of one look at one size: a butterfly taken from the spares for another, a wing laid
+    // out anew, or one that shrinks as it flies in from its hatch, must not show the old ones.
+    [Theory]
+    [InlineData(2, 40, 1f, 1f)]
+    [InlineData(2, 2, 0.5f, 1f)]
+    [InlineData(2, 2, 1f, 0.37f)]
+    public void A_wing_shows_its_new_look_and_size(int butterfly, int next, float resized, float scaled)
+    {
+        using var game = Player.Start();
+        var backdrop = Backdrop(game);
+        var wing = backdrop.Add(new WingGraphic { Look = ButterflyLook.Of(butterfly) }.Sized(520, 760));
+        using var before = Renderer.Capture(game.Stage, 540, 960);
+        (wing.Look, wing.Size, wing.Scale) = (ButterflyLook.Of(next), new Vector2(520, 760) * resized, new(scaled));
+        using var changed = Renderer.Capture(game.Stage, 540, 960);
+        wing.Active = false;
+        var fresh = new WingGraphic { Look = ButterflyLook.Of(next) }.Sized(520 * resized, 760 * resized);
+        backdrop.Add(fresh).Scale = new(scaled);
+        using var drawnFresh = Renderer.Capture(game.Stage, 540, 960);
+        Assert.Equal(drawnFresh.Bytes, changed.Bytes);
+        Assert.NotEqual(before.Bytes, changed.Bytes);
+    }
+
+    // A garden cuts its butterflies' shapes on another thread while it fades in; a wing shown for another butterfly by
+    // the time it draws cuts its own.
+    [Theory]
+    [InlineData(9, 9)]
+    [InlineData(40, 9)]
+    public void A_wing_draws_shapes_cut_ahead_only_for_its_own_look(int cutFor, int shown)
+    {
+        using var game = Player.Start();
+        var backdrop = Backdrop(game);
+        var pixels = new WingPixels();
+        var wing = backdrop.Add(new WingGraphic { Look = ButterflyLook.Of(shown), Pixels = pixels }.Sized(520, 760));
+        pixels.Take(ButterflyLook.Of(cutFor), Task.Run(() => new WingShapes(ButterflyLook.Of(cutFor))));
+        using var ahead = Renderer.Capture(game.Stage, 540, 960);
+        wing.Active = false;
+        backdrop.Add(new WingGraphic { Look = ButterflyLook.Of(shown) }.Sized(520, 760));
+        using var own = Renderer.Capture(game.Stage, 540, 960);
+        Assert.Equal(own.Bytes, ahead.Bytes);
+    }
+
+    private static Node Backdrop(Player game)
+    {
         var backdrop = game.Stage.Root.Add(new Box(Color.Hex(0xdfe8d0)).Stretch());
         backdrop.ChangeCanvasSorting(short.MaxValue);
-        var wing = backdrop.Add(new WingGraphic { Look = look, Mirrored = mirrored }.Sized(520, 760));
-        using var cut = Renderer.Capture(game.Stage, 540, 960);
-        wing.Active = false;
-        backdrop.Add(new ClippedWing(look, mirrored).Sized(520, 760));
-        using var clipped = Renderer.Capture(game.Stage, 540, 960);
+        return backdrop;
+    }
 
-        var (worst, edges, painted) = (0, 0, 0);
-        for (var y = 0; y < cut.Height; y++)
-        for (var x = 0; x < cut.Width; x++)
+    private static T Posed<T>(T wing, float open, float turn)
+        where T : Node
+    {
+        wing.Sized(520, 760);
+        (wing.Scale, wing.Rotation) = (new Vector2(open, 1), turn);
+        return wing;
+    }
+
+    // Only edges may differ, where the two cover a pixel in different shares, or a turned picture of the wing is
+    // sampled between its pixels: each pixel shown lies within what the reference shows within a pixel of it.
+    private static void AssertAlike(SKBitmap shown, SKBitmap reference)
+    {
+        const int Slack = 24;
+        var (strays, covered) = (0, 0);
+        var stray = "";
+        for (var y = 1; y < shown.Height - 1; y++)
+        for (var x = 1; x < shown.Width - 1; x++)
         {
-            var (a, b) = (cut.GetPixel(x, y), clipped.GetPixel(x, y));
-            var difference = Math.Max(
-                Math.Abs(a.Red - b.Red),
-                Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))
-            );
-            worst = Math.Max(worst, difference);
-            edges += difference > 24 ? 1 : 0;
-            painted += b != clipped.GetPixel(0, 0) ? 1 : 0;
+            covered += reference.GetPixel(x, y) != reference.GetPixel(0, 0) ? 1 : 0;
+            var pixel = shown.GetPixel(x, y);
+            var (low, high) = (new int[3], new int[3] { 0, 0, 0 });
+            Array.Fill(low, 255);
+            for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var near = reference.GetPixel(x + dx, y + dy);
+                int[] channels = [near.Red, near.Green, near.Blue];
+                for (var c = 0; c < 3; c++)
+                    (low[c], high[c]) = (Math.Min(low[c], channels[c]), Math.Max(high[c], channels[c]));
+            }
+            int[] own = [pixel.Red, pixel.Green, pixel.Blue];
+            if (Enumerable.Range(0, 3).All(c => own[c] >= low[c] - Slack && own[c] <= high[c] + Slack))
+                continue;
+            strays++;
+            stray = $"({x}, {y}) is {pixel}";
         }
-        Assert.True(painted > 40_000, $"Only {painted} pixels show the wing.");
-        // Only edge pixels may differ, where the cut and the clip cover a pixel in slightly different shares.
-        Assert.True(worst <= 96 && edges <= 150, $"{edges} pixels differ, by up to {worst} of 255.");
+        Assert.True(covered > 30_000, $"Only {covered} pixels show the wing.");
+        Assert.True(strays == 0, $"{strays} pixels show what the reference does not near them, as {stray}.");
     }
 
     /// <summary>The wing as its look was first drawn: the pattern and the margin clipped to the outline.</summary>

@@ -8,8 +8,8 @@ sealed class ButterFlyIcon : Node
 {
     private static readonly Color s_grayColor = new(1, 1, 1, 0.48f);
 
-    private readonly WingGraphic _left = new() { Name = "ImageLeft" };
-    private readonly WingGraphic _right = new() { Name = "ImageRight", Mirrored = true };
+    private readonly WingGraphic _left;
+    private readonly WingGraphic _right;
     private readonly BodyGraphic _body = new() { Name = "ImageMid" };
     private float _phase;
 
@@ -17,6 +17,15 @@ sealed class ButterFlyIcon : Node
         : base(nameof(ButterFlyIcon))
     {
         this.Sized(size);
+        // Both sides draw the same pixels, the right one mirrored.
+        var pixels = new WingPixels();
+        _left = new() { Name = "ImageLeft", Pixels = pixels };
+        _right = new()
+        {
+            Name = "ImageRight",
+            Mirrored = true,
+            Pixels = pixels,
+        };
         Add(Spanning(_left, new(0, 0), new(0.5f, 1), pivot: new(1, 0.5f)));
         Add(Spanning(_right, new(0.5f, 0), new(1, 1), pivot: new(0, 0.5f)));
         Add(Spanning(_body, new(0.46f, 0.12f), new(0.54f, 0.78f), pivot: new(0.5f, 0.5f)));
@@ -41,6 +50,9 @@ sealed class ButterFlyIcon : Node
         // Each butterfly beats out of step with its neighbours.
         _phase = index * 0.37f;
     }
+
+    /// <summary>Hands the wings their shapes, cut ahead for the butterfly shown now.</summary>
+    public void TakeWingShapes(Task<WingShapes> shapes) => _left.Pixels.Take(_left.Look, shapes);
 
     private static T Spanning<T>(T node, Vector2 min, Vector2 max, Vector2 pivot)
         where T : Node

@@ -1,4 +1,6 @@
+using Lamplight.App.Pools;
 using Lamplight.App.States;
+using Lamplight.Butterfly.Art;
 using Lamplight.Butterfly.Flight;
 using Lamplight.Foundation.Sound;
 using Lamplight.Game;
@@ -22,6 +24,9 @@ abstract class GardenPage<TUI> : GamePage<TUI>
 
     private readonly List<ButterFlyFly> _butterflies = [];
     private readonly OrderedDictionary<int, ButterFlyFly> _showButterflies = [];
+
+    // The wings of the butterflies that fly in when the fade ends, cut meanwhile on another thread.
+    private readonly Dictionary<int, Task<WingShapes>> _wingsAhead = [];
     private ButterFlySpectacle _spectacle;
     private bool _isSelectButterfly;
     private bool _gameCanvasHidden;
@@ -75,6 +80,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         UpdateContinueBtn();
         Ui.Token.Prepare(false);
         Ui.ShowTop(true);
+        CutWingsAhead();
     }
 
     // Every butterfly, the spares too, follows the page: one left at an old order would draw its effects over a page
@@ -91,7 +97,18 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     {
         Ui.EffectTheme.Active = true;
         Ui.Content.Alpha = 0;
-        new Sequence(this).Append(Ui.Content.FadeTo(1, TimeAlpha)).OnComplete(callback);
+        var fade = new Sequence(this).Append(Ui.Content.FadeTo(1, TimeAlpha));
+        // The butterflies that fly in when the fade ends are made one every few frames of it, not all in its last.
+        var count = Math.Min(_wingsAhead.Count, ButterFlyDataManager.SampleShowButterFlyMaxCount);
+        for (var made = 1; made <= count; made++)
+        {
+            var needed = made;
+            fade.InsertCallback(
+                TimeAlpha * made / (count + 1),
+                () => MonoPoolManager.Inst.Prewarm(ButterFlyFly.Template, needed - _butterflies.Count)
+            );
+        }
+        fade.OnComplete(callback);
     }
 
     protected override void PlayOutAnimation(Action callback) => callback();
@@ -142,6 +159,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         if (!_isSelectButterfly)
             RestoreMusic();
         ClearButterFlies();
+        DiscardWingsAhead();
         Ui.ShowTop(false);
         // Only a garden that hid the game view shows it again: one closed during its fade never hid it.
         if (_gameCanvasHidden)
@@ -222,9 +240,26 @@ abstract class GardenPage<TUI> : GamePage<TUI>
             return shown;
         }
         butterfly.SetButterflyInfo(Ui.Waypoints, index, isJustCollect, from);
+        if (_wingsAhead.Remove(index, out var wings))
+            butterfly.Icon.TakeWingShapes(wings);
         butterfly.SortingLayer(_order);
         _showButterflies.Add(index, butterfly);
         return butterfly;
+    }
+
+    private void CutWingsAhead()
+    {
+        DiscardWingsAhead();
+        // Read without drawing: the draw would otherwise come before the fade's frames, which use the same dice.
+        foreach (var index in Rules.ButterfliesThatMayShow(_spectacle))
+            _wingsAhead.TryAdd(index, Task.Run(() => new WingShapes(ButterflyLook.Of(index))));
+    }
+
+    private void DiscardWingsAhead()
+    {
+        foreach (var wings in _wingsAhead.Values)
+            WingPixels.Discard(wings);
+        _wingsAhead.Clear();
     }
 
     private void RecycleButterFly(int index)
