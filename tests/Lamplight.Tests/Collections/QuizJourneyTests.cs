@@ -85,6 +85,8 @@ public class QuizJourneyTests
 
         var purse = game.WaitFor<QuizLevelRewardPage>(15);
         Assert.Equal(25, purse.Amount);
+        // The round's explanations stand above its result page, but a dialog over that page covers them.
+        Assert.False(game.CanTap(game.Puzzle!.ButtonQuizExplain));
         game.Tap("Claim");
         game.WaitClosed(UIType.QuizLevelReward);
         game.WaitClosed(UIType.CoinAnimation);
