@@ -78,7 +78,7 @@ sealed class ResultFaiths : Node
         Tween.KillAll(this);
         Scale = smallScale;
         _faithValue = _faithEndValue = value;
-        TextFaithNum.Text = $"{value}";
+        TextFaithNum.Text = LocaleForms.Count(value);
     }
 
     /// <summary>Counts up to <paramref name="endValue"/>, ticking on every frame the number changes.</summary>
@@ -108,7 +108,7 @@ sealed class ResultFaiths : Node
         if (now != _faithValue)
             GameSoundMgr.Inst?.Play(AudioDefine.ResultFpUp);
         _faithValue = now;
-        TextFaithNum.Text = $"{now}";
+        TextFaithNum.Text = LocaleForms.Count(now);
     }
 
     private static void Burst(ParticleEmitter burst)

@@ -218,6 +218,22 @@ public class ResultPageTests
         Assert.Equal(1, restarts);
     }
 
+    // The faith total grows past a thousand in a long game; it is grouped the way the language writes its coins.
+    [Theory]
+    [InlineData("en", "12,500")]
+    [InlineData("es", "12.500")]
+    [InlineData("fr", "12\u202f500")]
+    public void The_faith_total_is_written_in_the_language_s_digits(string language, string shown)
+    {
+        using var game = Player.Start(new PlayerSetup { Language = language });
+        game.GoHome(2, 2);
+        Wallet.SetGameScore(12_500);
+        game.Open(UIType.Result, false);
+        var faiths = game.Find<ResultPage>().Ui.Faiths;
+        game.WaitUntil(() => faiths.FaithValue == 12_500, 20, "the faith count");
+        Assert.Equal(shown, faiths.TextFaithNum.Text);
+    }
+
     [Theory]
     [InlineData("en", "Genesis 1:1 (KJV)")]
     [InlineData("es", "Genesis 1:1 (RV 1909)")]

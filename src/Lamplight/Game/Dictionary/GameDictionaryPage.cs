@@ -111,15 +111,19 @@ sealed class GameDictionaryPage : GamePage<GameDictionaryUI>
         var word = words[_nowPageIndex];
         Ui.TextWord.Text = word.ToUpperInvariant();
         Ui.TextMark.Text = $"{_nowPageIndex + 1}/{words.Count}";
-        var defines = Dictionary.FindDefinesFromWord(word) is { Count: > 0 } found
-            ? found
-            : [Tr("Dictionary_Context_NoExplanation")];
-        for (var i = 0; i < defines.Count; i++)
-        {
-            var cell = Ui.Cell(i);
-            cell.Active = true;
-            cell.Text = $"{i + 1}.{defines[i]}";
-        }
+        // Only real definitions are numbered: the note that there is none is a sentence, not item 1 of a list.
+        if (Dictionary.FindDefinesFromWord(word) is { Count: > 0 } defines)
+            for (var i = 0; i < defines.Count; i++)
+                ShowCell(i, $"{i + 1}. {defines[i]}");
+        else
+            ShowCell(0, Tr("Dictionary_Context_NoExplanation"));
         Ui.Defines.JumpTo(0);
+    }
+
+    private void ShowCell(int index, string text)
+    {
+        var cell = Ui.Cell(index);
+        cell.Active = true;
+        cell.Text = text;
     }
 }
