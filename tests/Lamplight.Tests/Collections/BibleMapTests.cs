@@ -526,6 +526,93 @@ public class MapChestTests
         Assert.Equal(coins + BibleController.CoinSmallCount, Wallet.Coin);
     }
 
+    // Where the game may end between the save that collects a verse and its chest's dialog, and after it.
+    public enum Gap
+    {
+        ResultOpen,
+        ReelCollected,
+        MapFilling,
+        DialogOpen,
+        MapDone,
+    }
+
+    // The verse is saved as collected as the result page opens, long before the map reaches its chest: however the
+    // game ends on the way, its chest is paid once, and nothing is left owing after the next start.
+    [Theory]
+    [MemberData(nameof(GapsAndEndings))]
+    public void A_new_verse_s_chest_is_paid_once_however_the_game_ends_on_the_way_to_it(
+        int section,
+        int chest,
+        Gap gap,
+        bool crash
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome(section, ResultRewards.SectionLevelCount(section - 1));
+        Player.SkipQuiz();
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        var coins = Wallet.Coin;
+
+        game.Open(UIType.Result, false);
+        var result = game.Find<ResultPage>();
+        game.Wait(1);
+        if (gap > Gap.ResultOpen)
+        {
+            // Past the second section the result page begins with the interstitial's card and its offer.
+            if (game.Stage.Root.FindAll<PillButton>().Any(pill => pill.Text == "Continue" && game.CanTap(pill)))
+            {
+                game.Tap("Continue");
+                game.Tap(game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton);
+            }
+            game.WaitUntil(() => result.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20);
+            game.Tap(result.Ui.ButtonCollect!);
+            game.Wait(0.5f);
+        }
+        if (gap > Gap.ReelCollected)
+        {
+            game.WaitUntil(() => game.CanTap(result.Ui.ButtonNext), 10);
+            game.Tap(result.Ui.ButtonNext);
+            game.WaitFor<MainBibleBookPage>();
+            game.Wait(0.5f);
+            Assert.False(game.IsOpen(UIType.MapChest));
+        }
+        if (gap > Gap.MapFilling)
+        {
+            game.WaitUntil(() => game.IsOpen(UIType.MapChest), 10, "the chest's dialog");
+            Assert.Equal($"+{chest}", game.Find<MapChestPage>().Ui.CountText.Text);
+            game.Wait(1);
+        }
+        if (gap > Gap.DialogOpen)
+        {
+            game.Tap(game.Find<MapChestPage>().Ui.ClaimUIButton);
+            game.WaitClosed(UIType.MapChest);
+            game.Wait(3);
+        }
+
+        if (crash)
+            game.KillAndRestart();
+        else
+            game.Restart();
+        game.Wait(1);
+        Assert.Equal(coins + chest, Wallet.Coin);
+        Assert.Equal(0, Wallet.CoinOwed);
+        game.Restart();
+        Assert.Equal(coins + chest, Wallet.Coin);
+    }
+
+    public static TheoryData<int, int, Gap, bool> GapsAndEndings()
+    {
+        var data = new TheoryData<int, int, Gap, bool>();
+        foreach (var gap in Enum.GetValues<Gap>())
+        foreach (var crash in new[] { true, false })
+        {
+            // The third verse of the first book brings a small chest; its ninth, the big one and the book's end.
+            data.Add(3, BibleController.CoinSmallCount, gap, crash);
+            data.Add(9, BibleController.CoinBigCount, gap, crash);
+        }
+        return data;
+    }
+
     // The coins a verse chest shows are the player's from then on, even when the game dies under its dialog.
     [Fact]
     public void A_verse_chest_s_coins_outlive_a_crash_under_its_dialog()
