@@ -92,6 +92,7 @@ static class ResultRewards
             Player.CurrentSectionIndex++;
             Follow();
             BibleDataManager.Instance.AddLastCompleteBible();
+            BibleController.OweNewVerseChest();
             // The verse is collected on its reel; until then a quit still owes its faith and the section's end.
             QuitLedger.Register(
                 VerseLedger,

@@ -526,6 +526,137 @@ public class MapChestTests
         Assert.Equal(coins + BibleController.CoinSmallCount, Wallet.Coin);
     }
 
+    // Where the game may end between the save that collects a verse and its chest's dialog, and after it.
+    public enum Gap
+    {
+        ResultOpen,
+        ReelCollected,
+        MapFilling,
+        DialogOpen,
+        MapDone,
+    }
+
+    // The verse is saved as collected as the result page opens, long before the map reaches its chest: however the
+    // game ends on the way, its chest is paid once, and nothing is left owing after the next start.
+    [Theory]
+    [MemberData(nameof(GapsAndEndings))]
+    public void A_new_verse_s_chest_is_paid_once_however_the_game_ends_on_the_way_to_it(
+        int section,
+        int chest,
+        Gap gap,
+        bool crash
+    )
+    {
+        using var game = Player.Start();
+        game.GoHome(section, ResultRewards.SectionLevelCount(section - 1));
+        Player.SkipQuiz();
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        var coins = Wallet.Coin;
+
+        WalkTo(game, gap, chest);
+
+        if (crash)
+            game.KillAndRestart();
+        else
+            game.Restart();
+        game.Wait(1);
+        Assert.Equal(coins + chest, Wallet.Coin);
+        Assert.Equal(0, Wallet.CoinOwed);
+        game.Restart();
+        Assert.Equal(coins + chest, Wallet.Coin);
+    }
+
+    // Plays the won last level of a section on from its result page, as far as that point of the way to the chest.
+    private static void WalkTo(Player game, Gap gap, int chest)
+    {
+        game.Open(UIType.Result, false);
+        var result = game.Find<ResultPage>();
+        game.Wait(1);
+        if (gap == Gap.ResultOpen)
+            return;
+        // Past the second section the result page begins with the interstitial's card and its offer.
+        if (game.Stage.Root.FindAll<PillButton>().Any(pill => pill.Text == "Continue" && game.CanTap(pill)))
+        {
+            game.Tap("Continue");
+            game.Tap(game.WaitFor<Lamplight.Shop.Packs.ShopActivityPage>().Ui.CloseUIButton);
+        }
+        game.WaitUntil(() => result.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20);
+        game.Tap(result.Ui.ButtonCollect!);
+        game.Wait(0.5f);
+        if (gap == Gap.ReelCollected)
+            return;
+        game.WaitUntil(() => game.CanTap(result.Ui.ButtonNext), 10);
+        game.Tap(result.Ui.ButtonNext);
+        game.WaitFor<MainBibleBookPage>();
+        game.Wait(0.5f);
+        Assert.False(game.IsOpen(UIType.MapChest));
+        if (gap == Gap.MapFilling)
+            return;
+        game.WaitUntil(() => game.IsOpen(UIType.MapChest), 10, "the chest's dialog");
+        Assert.Equal($"+{chest}", game.Find<MapChestPage>().Ui.CountText.Text);
+        game.Wait(1);
+        if (gap == Gap.DialogOpen)
+            return;
+        game.Tap(game.Find<MapChestPage>().Ui.ClaimUIButton);
+        game.WaitClosed(UIType.MapChest);
+        game.Wait(3);
+    }
+
+    // The last verse of a round brings the round's reward before its chest: an end under that reward's page, or
+    // while the path fills after it, pays both once.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void The_round_s_reward_and_the_last_verse_s_chest_are_paid_once_however_the_game_ends(
+        bool claimed,
+        bool crash
+    )
+    {
+        using var game = Player.Start();
+        var round = GameMgr.gameBible.GetSectionsCount();
+        var content = Lamplight.Foundation.Bundles.Content.ConfigBundleDataManager.Instance;
+        content.InitLevelConfig(round - 1);
+        game.WaitUntil(() => content.GetLevelBean(round - 1, 0) is not null, 10, "the round's last levels");
+        game.GoHome(round, ResultRewards.SectionLevelCount(round - 1));
+        Player.SkipQuiz();
+        StoreRoot.Inst.Guide.IsHaveMapReelGuide = false;
+        var coins = Wallet.Coin;
+        var reward = RewardDataManager.Instance.GetMainBibleFinishRewardNum();
+
+        WalkTo(game, Gap.MapFilling, BibleController.CoinBigCount);
+        var finish = game.WaitFor<MainBibleBookFinishPage>();
+        game.Wait(1);
+        if (claimed)
+        {
+            game.Tap(finish.Ui.ButtonClaimUIButton);
+            game.WaitClosed(UIType.MainBibleBookFinish);
+            Assert.False(game.IsOpen(UIType.MapChest));
+        }
+
+        if (crash)
+            game.KillAndRestart();
+        else
+            game.Restart();
+        game.Wait(1);
+        Assert.Equal(coins + reward + BibleController.CoinBigCount, Wallet.Coin);
+        Assert.Equal(0, Wallet.CoinOwed);
+    }
+
+    public static TheoryData<int, int, Gap, bool> GapsAndEndings()
+    {
+        var data = new TheoryData<int, int, Gap, bool>();
+        foreach (var gap in Enum.GetValues<Gap>())
+        foreach (var crash in new[] { true, false })
+        {
+            // The third verse of the first book brings a small chest; its ninth, the big one and the book's end.
+            data.Add(3, BibleController.CoinSmallCount, gap, crash);
+            data.Add(9, BibleController.CoinBigCount, gap, crash);
+        }
+        return data;
+    }
+
     // The coins a verse chest shows are the player's from then on, even when the game dies under its dialog.
     [Fact]
     public void A_verse_chest_s_coins_outlive_a_crash_under_its_dialog()

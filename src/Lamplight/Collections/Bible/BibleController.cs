@@ -65,6 +65,71 @@ sealed class BibleController : SingletonController<BibleController>
         LifeActivitiesDataManager.Instance.AddGoldEarnedCount(coins);
     }
 
+    private const string OwedChestLedger = "bible_new_verse_chest";
+
+    /// <summary>
+    /// The chest on the slot of the verse collected last, which the map opens when it plays that verse; none when the
+    /// verse has no chest or no slot (past the ninth verse of a long book).
+    /// </summary>
+    public static BibleChestType NewVerseChest()
+    {
+        var bible = GameMgr.gameBible;
+        var index = CurrentBook();
+        if (bible.GetBibleSection(index) is not { } book)
+            return BibleChestType.None;
+        var k = bible.CollectCount(book) - 1;
+        if (k < 0 || k >= BibleMapPath.LayoutOf(book.maxCount).Length)
+            return BibleChestType.None;
+        return Instance.IsHaveChestForBible(k + 1, index);
+    }
+
+    /// <summary>
+    /// Owes the chest of the verse just collected, in the same save that collects it: the verse will not bring its
+    /// chest again, and the map that shows it may never get there. The chest's dialog takes the coins back as it pays
+    /// them; a quit pays them; after a crash the next start does. An earlier chest still owed is paid first.
+    /// </summary>
+    public static void OweNewVerseChest()
+    {
+        PayOwedChest();
+        var chest = NewVerseChest();
+        if (chest == BibleChestType.None)
+            return;
+        var coins = ChestCoins(chest);
+        UserPlayerDataManager.Instance.Owe(coins);
+        BibleDataManager.Instance.OwedChestCoins = coins;
+        QuitLedger.Register(OwedChestLedger, PayOwedChest);
+    }
+
+    /// <summary>Whether the new verse's chest is owed and not yet paid.</summary>
+    public static bool IsChestOwed => BibleDataManager.Instance.OwedChestCoins > 0;
+
+    /// <summary>Pays the new verse's chest, when it is still owed.</summary>
+    public static void PayOwedChest()
+    {
+        var coins = TakeBackOwedChest();
+        if (coins > 0)
+            PayChest(coins);
+    }
+
+    /// <summary>
+    /// The chest's dialog pays the coins it shows: those owed for the new verse are taken back first, so that it is
+    /// paid once.
+    /// </summary>
+    public static void PayVerseChest(int coins)
+    {
+        TakeBackOwedChest();
+        PayChest(coins);
+    }
+
+    private static int TakeBackOwedChest()
+    {
+        QuitLedger.Unregister(OwedChestLedger);
+        var data = BibleDataManager.Instance;
+        var coins = data.OwedChestCoins;
+        data.OwedChestCoins = 0;
+        return coins > 0 && UserPlayerDataManager.Instance.TakeBack(coins) ? coins : 0;
+    }
+
     /// <summary>The built-in cover of a book.</summary>
     public string GetBibleSpriteName(string name) => "BibleCover/Pic" + Compact(name);
 

@@ -39,6 +39,12 @@ sealed class BibleDataManager : Singleton<BibleDataManager>, IDataManager
     /// <summary>The map is turning to another book; the book arrows wait.</summary>
     public bool IsPlayPageAni { get; set; }
 
+    /// <summary>
+    /// The coins of the new verse's chest, owed since the verse was collected and not yet paid by its dialog; memory
+    /// only, as the save keeps them among the coins owed.
+    /// </summary>
+    public int OwedChestCoins { get; set; }
+
     public void Init() { }
 
     public void Release() => ClearInstance();

@@ -79,7 +79,9 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
         {
             Ui.NextUIButton.Text = Tr("Common_Btn_NextLevel");
             Data.IsExistCollectAni = true;
-            OweNewVerseChest();
+            // The result that collected the verse owes its chest already; a map opened on its own owes it here.
+            if (!BibleController.IsChestOwed)
+                BibleController.OweNewVerseChest();
         }
         if (GameQuizController.Instance.CanEntryQuizLevel())
             Ui.NextUIButton.Text = Tr("BibleBook_Btn_GoToQuiz");
@@ -115,7 +117,6 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     protected override void Clear()
     {
         Tween.KillAll(this);
-        QuitLedger.Unregister(NewVerseChest);
         Data.IsPlayPageAni = false;
         Data.IsExistCollectAni = false;
         ShowGameView();
@@ -213,23 +214,6 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
                 Ui.Map.Pieces[p].SetProgress(g < shown ? 1 : 0, shown == book.maxCount);
             }
         }
-    }
-
-    private const string NewVerseChest = "bible_new_verse_chest";
-
-    // The verse is saved as collected before its chest comes into view: were the game to end while the path is still
-    // filling towards it, the chest would never be seen again. Until its dialog pays it, the chest is owed.
-    private void OweNewVerseChest()
-    {
-        QuitLedger.Unregister(NewVerseChest);
-        if (Bible.GetBibleSection(_book) is not { } book)
-            return;
-        var k = Bible.CollectCount(book) - 1;
-        if (k < 0 || k >= BibleMapPath.LayoutOf(book.maxCount).Length)
-            return;
-        var chest = BibleController.Instance.IsHaveChestForBible(k + 1, _book);
-        if (chest != BibleChestType.None)
-            QuitLedger.Register(NewVerseChest, () => BibleController.PayChest(BibleController.ChestCoins(chest)));
     }
 
     // Whether this page holds the view hidden; the view's hiding is counted, so it is shown back exactly once.
@@ -338,8 +322,7 @@ sealed class MainBibleBookPage : GamePage<MainBibleBookUI>
     {
         if (slot.ChestType != BibleChestType.None)
         {
-            // The dialog pays it as it opens.
-            QuitLedger.Unregister(NewVerseChest);
+            // The dialog pays it as it opens, taking back what the verse owed for it.
             _chestSlot = slot;
             slot.Chest.Active = false;
             UIMgr.Inst.OpenPage(UIType.MapChest, slot.ChestType);

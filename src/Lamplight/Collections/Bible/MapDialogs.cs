@@ -68,7 +68,7 @@ sealed class MapChestPage : GamePage<MapChestUI>
         }
         else
         {
-            BibleController.PayChest(_reward);
+            BibleController.PayVerseChest(_reward);
             AnalyzeMgr.SendGoldEarnedCount();
             // Written at once: the verse that brought the chest is saved already, and will not bring it again.
             StoreManager.Instance?.Save();

@@ -201,6 +201,16 @@ sealed class UserPlayerDataManager : Singleton<UserPlayerDataManager>, IDataMana
         return true;
     }
 
+    /// <summary>
+    /// Owes coins that a page is still to show and pay: they wait apart until it takes them back, and the next start
+    /// pays them when the game ends first.
+    /// </summary>
+    public void Owe(int value)
+    {
+        if (value > 0)
+            Record.CoinOwed += value;
+    }
+
     /// <summary>Takes back coins set apart, for their page to pay or book again; false when they are not owed.</summary>
     public bool TakeBack(int value)
     {
