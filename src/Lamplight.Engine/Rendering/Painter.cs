@@ -36,6 +36,25 @@ public sealed class Painter : IDisposable
     /// <summary>Whether the node is drawn at full strength, untinted, ungreyed and not added.</summary>
     public bool IsPlain => _tint == Color.White && !_grey && !_additive;
 
+    /// <summary>The node's opacity where it is otherwise drawn plain (<see cref="IsPlain"/>); null where it is not.</summary>
+    internal float? PlainOpacity =>
+        _tint with { A = 1 } == Color.White && !_grey && !_additive && _tint.A > 0 ? _tint.A : null;
+
+    /// <summary>Draws with the node's tint at full strength, and puts the tint back.</summary>
+    internal void AtFullStrength(Action<Painter> draw)
+    {
+        var tint = _tint;
+        _tint = tint with { A = 1 };
+        try
+        {
+            draw(this);
+        }
+        finally
+        {
+            _tint = tint;
+        }
+    }
+
     /// <summary>A point of the node's own space (y up) on <see cref="Canvas"/>.</summary>
     public static SKPoint Point(Vector2 local) => new(local.X, -local.Y);
 

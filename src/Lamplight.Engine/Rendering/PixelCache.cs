@@ -5,9 +5,10 @@ namespace Lamplight.Engine.Rendering;
 /// <summary>
 /// Keeps what a graphic of many shapes draws as pixels of the surface that shows it, and shows those again while the
 /// graphic keeps its place: where OpenGL runs on the processor, hundreds of shapes cost more than a whole frame ought
-/// to. The pixels are drawn by the same surface at the same place, so they match a drawing afresh. A faded, tinted,
-/// greyed or added graphic is drawn afresh each time, since its shapes would then blend with each other differently.
-/// Only what falls inside the graphic's rectangle is kept.
+/// to. The pixels are drawn by the same surface at the same place, so they match a drawing afresh. A faded graphic
+/// shows its pixels faded as one picture, as a scene that fades in or out should: its shapes do not show through each
+/// other. A tinted, greyed or added graphic is drawn afresh each time. Only what falls inside the graphic's rectangle
+/// is kept.
 /// </summary>
 public sealed class PixelCache : IDisposable
 {
@@ -21,7 +22,13 @@ public sealed class PixelCache : IDisposable
     {
         var canvas = painter.Canvas;
         var matrix = canvas.TotalMatrix;
-        if (!painter.IsPlain || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+        if (
+            painter.PlainOpacity is not { } opacity
+            || matrix.SkewX != 0
+            || matrix.SkewY != 0
+            || matrix.Persp0 != 0
+            || matrix.Persp1 != 0
+        )
         {
             draw(painter);
             return;
@@ -40,7 +47,7 @@ public sealed class PixelCache : IDisposable
         if (_pixels is null || area != _area || placed != _placed || context != _context)
         {
             Dispose();
-            _pixels = Render(painter, canvas, area, placed, draw);
+            painter.AtFullStrength(full => _pixels = Render(full, canvas, area, placed, draw));
             (_area, _placed, _context) = (area, placed, context);
         }
         if (_pixels is null)
@@ -50,7 +57,13 @@ public sealed class PixelCache : IDisposable
         }
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(_pixels, area.Left, area.Top, SKSamplingOptions.Default);
+        if (opacity >= 1)
+            canvas.DrawImage(_pixels, area.Left, area.Top, SKSamplingOptions.Default);
+        else
+        {
+            using var faded = new SKPaint { Color = SKColors.White.WithAlpha((byte)MathF.Round(opacity * 255)) };
+            canvas.DrawImage(_pixels, area.Left, area.Top, SKSamplingOptions.Default, faded);
+        }
         canvas.Restore();
     }
 

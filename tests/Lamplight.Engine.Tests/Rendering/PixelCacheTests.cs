@@ -22,18 +22,31 @@ public class PixelCacheTests
         Assert.Equal(2, meadow.Drawings);
     }
 
-    [Fact]
-    public void A_faded_graphic_is_drawn_afresh_each_time()
+    // A scene that fades shows its kept pixels faded as one picture, its shapes not showing through each other: the
+    // picture is the plain one blended with what lies beneath.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.2f)]
+    public void A_faded_graphic_shows_its_kept_pixels_faded_as_one(float alpha)
     {
         using var kept = new TestGame();
-        using var fresh = new TestGame();
+        using var plain = new TestGame();
+        using var empty = new TestGame();
         var meadow = kept.Add(new Meadow(keeps: true).Sized(700, 900));
-        fresh.Add(new Meadow(keeps: false).Sized(700, 900)).Alpha = 0.5f;
-        meadow.Alpha = 0.5f;
+        plain.Add(new Meadow(keeps: false).Sized(700, 900));
+        empty.Add(new Meadow(keeps: false).Sized(700, 900)).Alpha = 0;
+        meadow.Alpha = alpha;
 
-        AssertSamePicture(kept, fresh);
-        AssertSamePicture(kept, fresh);
-        Assert.Equal(2, meadow.Drawings);
+        using var faded = Renderer.Capture(kept.Stage, 270, 480);
+        using var again = Renderer.Capture(kept.Stage, 270, 480);
+        using var whole = Renderer.Capture(plain.Stage, 270, 480);
+        using var beneath = Renderer.Capture(empty.Stage, 270, 480);
+
+        Assert.Equal(1, meadow.Drawings);
+        var expected = whole.Bytes.Zip(beneath.Bytes, (a, b) => a * alpha + b * (1 - alpha));
+        var worst = faded.Bytes.Zip(expected, (x, y) => Math.Abs(x - y)).Max();
+        Assert.True(worst <= 3, $"The faded picture differs by {worst} of 255 in some channel.");
+        Assert.Equal(faded.Bytes, again.Bytes);
     }
 
     // Beneath a cover of the whole screen nothing is drawn; beneath one that is faded, or leaves an edge free, it is.
