@@ -111,14 +111,22 @@ sealed class GameDictionaryPage : GamePage<GameDictionaryUI>
         var word = words[_nowPageIndex];
         Ui.TextWord.Text = word.ToUpperInvariant();
         Ui.TextMark.Text = $"{_nowPageIndex + 1}/{words.Count}";
-        var defines = Dictionary.FindDefinesFromWord(word) is { Count: > 0 } found
-            ? found
-            : [Tr("Dictionary_Context_NoExplanation")];
-        for (var i = 0; i < defines.Count; i++)
+        // The "no explanation yet" line is a note, not a first definition, so it takes no number.
+        var defines = Dictionary.FindDefinesFromWord(word);
+        if (defines is not { Count: > 0 })
         {
-            var cell = Ui.Cell(i);
-            cell.Active = true;
-            cell.Text = $"{i + 1}.{defines[i]}";
+            var note = Ui.Cell(0);
+            note.Active = true;
+            note.Text = Tr("Dictionary_Context_NoExplanation");
+        }
+        else
+        {
+            for (var i = 0; i < defines.Count; i++)
+            {
+                var cell = Ui.Cell(i);
+                cell.Active = true;
+                cell.Text = $"{i + 1}. {defines[i]}";
+            }
         }
         Ui.Defines.JumpTo(0);
     }

@@ -65,14 +65,14 @@ public class DictionaryTests
         var page = game.WaitFor<GameDictionaryPage>();
         game.WaitUntil(() => page.Status == DictionaryStatus.Normal);
         Assert.Equal(("TAR", "2/2"), (page.Ui.TextWord.Text, page.Ui.TextMark.Text));
-        Assert.Equal(["1.A dark liquid", "2.A sailor"], page.Ui.Cells.Where(c => c.Active).Select(c => c.Text));
+        Assert.Equal(["1. A dark liquid", "2. A sailor"], page.Ui.Cells.Where(c => c.Active).Select(c => c.Text));
         // Only the arrow that leads somewhere shows and takes a tap.
         Assert.Equal((true, false), (game.CanTap(page.Ui.ButtonLeft), game.CanTap(page.Ui.ButtonRight)));
         game.Tap("ButtonLeft");
         Assert.Equal((false, true), (game.CanTap(page.Ui.ButtonLeft), game.CanTap(page.Ui.ButtonRight)));
         // An entry in mixed case is never matched, so the word has no explanation.
         Assert.Equal(
-            ["1." + Tr("Dictionary_Context_NoExplanation")],
+            [Tr("Dictionary_Context_NoExplanation")],
             page.Ui.Cells.Where(c => c.Active).Select(c => c.PlainText)
         );
 
@@ -132,11 +132,11 @@ public class DictionaryTests
         game.WaitUntil(() => page.Status == DictionaryStatus.Normal);
 
         Assert.Equal(
-            ["1.one", "2.two", "3.three", "4.four", "5.five"],
+            ["1. one", "2. two", "3. three", "4. four", "5. five"],
             page.Ui.Cells.Where(c => c.Active).Select(c => c.Text)
         );
         game.Tap("ButtonLeft");
-        Assert.Equal(["1.A small animal"], page.Ui.Cells.Where(c => c.Active).Select(c => c.Text));
+        Assert.Equal(["1. A small animal"], page.Ui.Cells.Where(c => c.Active).Select(c => c.Text));
     }
 
     [Fact]
