@@ -101,7 +101,7 @@ sealed class DailyTour : ITour
                 }
             ),
             new("ResultDaily", game => Result(game, passedBefore: 0, wait: 3.5f)),
-            new("ResultDaily-verse", game => Result(game, passedBefore: 2, wait: 9)),
+            new("ResultDaily-verse", game => Result(game, passedBefore: 2, wait: 16)),
         ];
 
     // The day's level after those passed, solved, and its result page after the given seconds.
