@@ -74,10 +74,7 @@ static class StoreSerializer
     // Leaves out the members named "Record.Field".
     private sealed class Omitting(HashSet<string> omitted) : Reflecting
     {
-        protected override JsonProperty CreateProperty(
-            MemberInfo member,
-            MemberSerialization memberSerialization
-        )
+        protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
         {
             var property = base.CreateProperty(member, memberSerialization);
             if (omitted.Contains($"{member.DeclaringType?.Name}.{member.Name}"))
