@@ -216,7 +216,9 @@ sealed class ButterflyTour : ITour
         foreach (var index in Enumerable.Range(0, 24).Concat([24, 27, 29, 31, 36, 40, 45]))
         {
             data.AddButterFlyStarRatings(index);
-            data.AddButterFlyHatchList(index);
+            // A returning player's garden may already hold some of these, hatched while the levels were played.
+            if (!data.ButterFlyHatchList.Contains(index))
+                data.AddButterFlyHatchList(index);
         }
         foreach (var index in new[] { 2, 5, 13, 24, 27, 36 })
             data.AddButterFlyStarRatings(index);

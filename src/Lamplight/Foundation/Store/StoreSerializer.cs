@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Reflection;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Lamplight.Foundation.Store;
 
@@ -9,10 +11,14 @@ namespace Lamplight.Foundation.Store;
 /// </summary>
 static class StoreSerializer
 {
+    // Its cache holds only what the save's types look like, the same for every game, so one is shared.
+    private static readonly Reflecting s_resolver = new();
+
     // Settings are made for each use: a static instance would be state that any caller could change.
     private static JsonSerializerSettings Writing() =>
         new()
         {
+            ContractResolver = s_resolver,
             DateFormatHandling = DateFormatHandling.IsoDateFormat,
             DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
             NullValueHandling = NullValueHandling.Include,
@@ -22,6 +28,7 @@ static class StoreSerializer
     private static JsonSerializerSettings Reading() =>
         new()
         {
+            ContractResolver = s_resolver,
             DateParseHandling = DateParseHandling.None,
             DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
             NullValueHandling = NullValueHandling.Ignore,
@@ -40,13 +47,34 @@ static class StoreSerializer
         return JsonConvert.SerializeObject(root, settings);
     }
 
-    // Leaves out the members named "Record.Field".
-    private sealed class Omitting(HashSet<string> omitted) : Newtonsoft.Json.Serialization.DefaultContractResolver
+    /// <summary>
+    /// Reads and sets the fields, and makes the records, by reflection. The serializer would otherwise emit code for
+    /// each of the save's hundreds of fields and compile it while the game starts, before the first picture of home;
+    /// over a save of this size, reflection is quick enough.
+    /// </summary>
+    private class Reflecting : DefaultContractResolver
     {
-        protected override Newtonsoft.Json.Serialization.JsonProperty CreateProperty(
-            System.Reflection.MemberInfo member,
-            MemberSerialization memberSerialization
-        )
+        protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
+            new ReflectionValueProvider(member);
+
+        protected override JsonContract CreateContract(Type objectType)
+        {
+            var contract = base.CreateContract(objectType);
+            var type = contract.CreatedType;
+            if (
+                contract.DefaultCreator is not null
+                && !type.IsAbstract
+                && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null)
+            )
+                contract.DefaultCreator = () => Activator.CreateInstance(type)!;
+            return contract;
+        }
+    }
+
+    // Leaves out the members named "Record.Field".
+    private sealed class Omitting(HashSet<string> omitted) : Reflecting
+    {
+        protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
         {
             var property = base.CreateProperty(member, memberSerialization);
             if (omitted.Contains($"{member.DeclaringType?.Name}.{member.Name}"))
