@@ -14,10 +14,7 @@ internal sealed class SpritePage
     private readonly string? _file;
     private SKImage? _image;
     private Task? _decoding;
-    private Uploaded? _uploaded;
-
-    // The page's texture, and the graphics context that it belongs to.
-    private sealed record Uploaded(SKImage Texture, IntPtr Context);
+    private SKImage? _texture;
 
     private SpritePage(string? file, SKImage? image) => (_file, _image) = (file, image);
 
@@ -49,7 +46,7 @@ internal sealed class SpritePage
 
     /// <summary>Whether the page's pixels are held decoded, in memory or on the graphics side.</summary>
     public bool IsDecoded =>
-        Volatile.Read(ref _uploaded) is not null || Volatile.Read(ref _image) is { IsLazyGenerated: false };
+        Volatile.Read(ref _texture) is not null || Volatile.Read(ref _image) is { IsLazyGenerated: false };
 
     /// <summary>
     /// The page as a canvas of <paramref name="context"/> draws it. A page decoded from its file is handed to a
@@ -60,20 +57,21 @@ internal sealed class SpritePage
     {
         if (context is not GRContext card || _file is null)
             return Image;
-        if (Volatile.Read(ref _uploaded) is { } uploaded && uploaded.Context == card.Handle)
-            return uploaded.Texture;
+        // Whether a texture belongs to a context is told by the context's identity, which its address is not.
+        if (Volatile.Read(ref _texture) is { } uploaded && uploaded.IsValid(card))
+            return uploaded;
         var image = Image;
         if (image.IsLazyGenerated || image.IsTextureBacked)
             return image;
         lock (_gate)
         {
-            if (_uploaded is { } other && other.Context == card.Handle)
-                return other.Texture;
+            if (_texture is { } other && other.IsValid(card))
+                return other;
             if (image.ToTextureImage(card, mipmapped: true) is not { } texture)
                 return image;
             // A texture of a context that has gone holds nothing that can still be drawn.
-            _uploaded?.Texture.Dispose();
-            Volatile.Write(ref _uploaded, new Uploaded(texture, card.Handle));
+            _texture?.Dispose();
+            Volatile.Write(ref _texture, texture);
             if (ReferenceEquals(_image, image))
             {
                 Volatile.Write(ref _image, null);
