@@ -108,7 +108,7 @@ public sealed class Painter : IDisposable
     {
         color *= _tint;
         Prepare(Color.White.WithAlpha(color.A), color).IsAntialias = false;
-        Canvas.DrawImage(sprite.Page, source, target, s_smooth, _paint);
+        Canvas.DrawImage(sprite.PageFor(Canvas.Context), source, target, s_smooth, _paint);
     }
 
     internal void Begin(Rect rect, Color tint, bool grey = false, bool additive = false)

@@ -18,6 +18,10 @@ public sealed class Sprite
     internal bool IsOpaque { get; init; }
 
     internal SKImage Page => _page.Image;
+
+    /// <summary>The page as a canvas of this graphics context, or of none, draws it.</summary>
+    internal SKImage PageFor(GRRecordingContext? context) => _page.ImageFor(context);
+
     internal SKRect Source { get; }
 
     /// <summary>

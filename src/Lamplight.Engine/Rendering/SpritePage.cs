@@ -5,7 +5,8 @@ namespace Lamplight.Engine.Rendering;
 /// <summary>
 /// The picture that sprites are cut from. A file is decoded when it is first drawn, on the thread that draws, or
 /// ahead of that on another thread (<see cref="DecodeAhead"/>), so that the frame which first shows it only hands its
-/// pixels to the graphics side.
+/// pixels to the graphics side. Pixels decoded ahead are let go once a graphics card holds them
+/// (<see cref="ImageFor"/>): where OpenGL runs on the processor, its texture is a second copy in the same memory.
 /// </summary>
 internal sealed class SpritePage
 {
@@ -13,6 +14,7 @@ internal sealed class SpritePage
     private readonly string? _file;
     private SKImage? _image;
     private Task? _decoding;
+    private SKImage? _texture;
 
     private SpritePage(string? file, SKImage? image) => (_file, _image) = (file, image);
 
@@ -42,8 +44,42 @@ internal sealed class SpritePage
         }
     }
 
-    /// <summary>Whether the page's pixels are held decoded.</summary>
-    public bool IsDecoded => Volatile.Read(ref _image) is { IsLazyGenerated: false };
+    /// <summary>Whether the page's pixels are held decoded, in memory or on the graphics side.</summary>
+    public bool IsDecoded =>
+        Volatile.Read(ref _texture) is not null || Volatile.Read(ref _image) is { IsLazyGenerated: false };
+
+    /// <summary>
+    /// The page as a canvas of <paramref name="context"/> draws it. A page decoded from its file is handed to a
+    /// graphics card once, with the levels that smooth sampling asks for, as a drawing would hand it; its decoded
+    /// pixels then go, and a canvas of another context, or of none, decodes the file as it draws it.
+    /// </summary>
+    public SKImage ImageFor(GRRecordingContext? context)
+    {
+        if (context is not GRContext card || _file is null)
+            return Image;
+        // Whether a texture belongs to a context is told by the context's identity, which its address is not.
+        if (Volatile.Read(ref _texture) is { } uploaded && uploaded.IsValid(card))
+            return uploaded;
+        var image = Image;
+        if (image.IsLazyGenerated || image.IsTextureBacked)
+            return image;
+        lock (_gate)
+        {
+            if (_texture is { } other && other.IsValid(card))
+                return other;
+            if (image.ToTextureImage(card, mipmapped: true) is not { } texture)
+                return image;
+            // A texture of a context that has gone holds nothing that can still be drawn.
+            _texture?.Dispose();
+            Volatile.Write(ref _texture, texture);
+            if (ReferenceEquals(_image, image))
+            {
+                Volatile.Write(ref _image, null);
+                image.Dispose();
+            }
+            return texture;
+        }
+    }
 
     /// <summary>
     /// Decodes the file on another thread and keeps its pixels from then on. The pixels are those that a drawing
