@@ -200,6 +200,9 @@ static class GameProbe
             shown.Timed = null;
             shown.RealTime = false;
             UIMgr.Inst.ClosePage(type);
+            // What the opening led to (the card draw it began, a guide) goes too: left open, it stood over the next
+            // opening, which then timed that page rather than this one opening from home.
+            UIMgr.Inst.CloseAll();
             game.WaitUntil(() => !game.IsOpen(type) && game.HomeTakesInput, what: $"home after {type}");
         }
         return frames;
