@@ -31,6 +31,16 @@ sealed class ResultPage : GamePage<ResultUI>
 
     public bool IsSectionPass => _isSectionPass;
 
+    /// <summary>
+    /// Where the window draws ahead, builds the page while the board waits: the first level's end would otherwise
+    /// build it in the frame that shows it.
+    /// </summary>
+    public static void BuildAhead()
+    {
+        if (Stage.Current.DrawsAhead)
+            UIMgr.Inst.GetPage<ResultPage>(UIType.Result);
+    }
+
     protected override void Init()
     {
         IsShowAnim = false;

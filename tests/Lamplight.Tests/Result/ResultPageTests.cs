@@ -52,6 +52,34 @@ public class ResultPageTests
         Assert.True(Lamplight.Foundation.Store.StoreRoot.Inst.Guide.ShouldShowHomeDailyDialog);
     }
 
+    // Where the window draws ahead, the board has the result's page built while it waits, hidden, and the level's end
+    // opens that page, which shows as ever. Headless, nothing is built ahead.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_board_builds_the_result_ahead_where_the_window_draws_ahead(bool drawsAhead)
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        game.Stage.DrawsAhead = drawsAhead;
+        game.ShowPuzzle(Player.LargestBoard());
+        game.Wait(2.5f);
+
+        var built = game.Stage.Root.FindAll<ResultUI>();
+        Assert.Equal(drawsAhead ? 1 : 0, built.Count);
+        Assert.All(built, ui => Assert.False(ui.IsShown));
+        Assert.False(game.IsOpen(UIType.Result));
+
+        game.GoHome(2, 2);
+        game.Open(UIType.Result, false);
+        var page = game.Find<ResultPage>();
+        game.WaitUntil(() => game.CanTap(page.Ui.ButtonNext), 10, "the Next button");
+        Assert.Equal("Level clear", page.Ui.TitleText.Text);
+        Assert.Equal(Wallet.GameScore, page.Ui.Faiths.FaithValue);
+        if (drawsAhead)
+            Assert.Same(built[0], page.Ui);
+    }
+
     // Seconds from the opening of the page at which something first holds.
     private static double When(Player game, double opened, Func<bool> condition, float within = 20)
     {

@@ -19,7 +19,7 @@ static partial class Kit
         return new Node("Halo")
             .Sized(size * 1.15f)
             .With(
-                Rays(size * 1.65f, Palette.BrightGold.WithAlpha(0.55f)),
+                new TurningRays(size * 1.65f, Palette.BrightGold.WithAlpha(0.55f)),
                 picture.Sized(size * natural.X / natural.Y, size)
             );
     }
@@ -73,6 +73,39 @@ static partial class Kit
         {
             PlaysOnEnable = playsOnEnable,
         };
+
+    /// <summary>
+    /// Rays that turn within their own square, as <see cref="Rays"/> turn: they draw inside the circle that the square
+    /// holds, so as they turn only the square is drawn again, and not the larger one around the turned square, which
+    /// is twice its area at an eighth of a turn.
+    /// </summary>
+    public sealed class TurningRays : Image
+    {
+        public TurningRays(float size, Color color)
+            : base("kit/rays")
+        {
+            Tint = color;
+            this.Sized(size);
+            Clips.AddDefault("Turn", new Clip(40).Track(turn => Turn = turn, 0, -360, ease: Ease.Linear).Loop());
+        }
+
+        /// <summary>How far the rays are turned, in degrees, anticlockwise as a node's rotation is.</summary>
+        public float Turn
+        {
+            get;
+            set => Change(ref field, value);
+        }
+
+        protected override void Draw(Painter painter)
+        {
+            var canvas = painter.Canvas;
+            var saved = canvas.Save();
+            // About the pivot, the canvas's origin; the canvas's y runs down, so the angle turns the other way.
+            canvas.RotateDegrees(-Turn);
+            base.Draw(painter);
+            canvas.RestoreToCount(saved);
+        }
+    }
 
     private sealed class Spin : Component
     {

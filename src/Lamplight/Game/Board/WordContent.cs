@@ -11,6 +11,7 @@ using Lamplight.Game.Guide;
 using Lamplight.Game.Level;
 using Lamplight.Game.Streak;
 using Lamplight.Platform.Analyze;
+using Lamplight.Result;
 
 namespace Lamplight.Game.Board;
 
@@ -125,9 +126,13 @@ sealed class WordContent : Node
         if (Rules.GiftBackAtBuild)
             CheckLetterGift();
         Rules.BoardBuilt(words);
-        // A combo's coins fly while the player swipes: their page is built ahead, once the board has come in.
+        // A combo's coins fly while the player swipes: their page is built ahead, once the board has come in; the
+        // result's page a moment later, in a frame of its own.
         if (Stage.Current.DrawsAhead)
+        {
             Tween.After(this, 1, CoinAnimationPage.BuildAhead);
+            Tween.After(this, 2, ResultPage.BuildAhead);
+        }
     }
 
     public void ClearWordContent()
