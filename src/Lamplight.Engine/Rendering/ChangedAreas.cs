@@ -243,13 +243,18 @@ sealed class ChangedAreas
     {
         public bool Looks(in Seen other) => LookVersion == other.LookVersion && InPlace(other);
 
-        /// <summary>Everything but the graphic's own looks is as it was.</summary>
+        /// <summary>
+        /// Everything but the graphic's own looks is as it was. Of its order, the layer and the sorting order count:
+        /// the running number of its canvas only keeps canvases in the tree's order, and shifts whenever a canvas
+        /// before it comes or goes (a page hiding the view beneath), while where the graphic stands among the others
+        /// is told by the order of the list itself.
+        /// </summary>
         public bool InPlace(in Seen other) =>
             Rect == other.Rect
             && Matrix == other.Matrix
             && Alpha == other.Alpha
             && Grey == other.Grey
             && MaskLooks == other.MaskLooks
-            && Order == other.Order;
+            && (Order.Item1, Order.Item2) == (other.Order.Item1, other.Order.Item2);
     }
 }

@@ -9,16 +9,18 @@ namespace Lamplight.Services.Account;
 
 /// <summary>
 /// Credentials encrypted with a key of their own, kept in a folder that only the player's user may open. The file
-/// of values is useless without that folder, so it can be copied, backed up or shared with a save safely.
+/// of values is useless without that folder, so it can be copied, backed up or shared with a save safely. Its keys
+/// and values are read on a worker thread from the moment it is made, as the start goes on; the first use waits
+/// for them.
 /// </summary>
-sealed class ProtectedVault : ICredentialVault
+sealed class ProtectedVault : ICredentialVault, IDisposable
 {
     public const string FileName = "credentials.dat";
     public const string KeyFolder = "keys";
 
     private readonly string _path;
-    private readonly IDataProtector _protector;
-    private readonly Dictionary<string, string> _values;
+    private readonly Task<Opened> _opening;
+    private Opened? _opened;
     private bool _changed;
 
     public ProtectedVault(string dataFolder)
@@ -26,20 +28,16 @@ sealed class ProtectedVault : ICredentialVault
         _path = Path.Combine(dataFolder, FileName);
         var keys = Path.Combine(dataFolder, KeyFolder);
         OwnerOnlyFolder(keys);
-        var services = new ServiceCollection();
-        services.AddDataProtection().PersistKeysToFileSystem(new DirectoryInfo(keys)).SetApplicationName("Lamplight");
-        using var provider = services.BuildServiceProvider();
-        _protector = provider.GetRequiredService<IDataProtectionProvider>().CreateProtector("Lamplight.Credentials");
-        _values = Read();
+        _opening = Task.Run(() => Open(keys, _path));
     }
 
-    public string Get(string key) => _values.GetValueOrDefault(key, "");
+    public string Get(string key) => Values.GetValueOrDefault(key, "");
 
     public void Set(string key, string value)
     {
-        if (_values.TryGetValue(key, out var old) && old == value)
+        if (Values.TryGetValue(key, out var old) && old == value)
             return;
-        _values[key] = value;
+        Values[key] = value;
         _changed = true;
     }
 
@@ -49,7 +47,7 @@ sealed class ProtectedVault : ICredentialVault
             return;
         try
         {
-            var text = _protector.Protect(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values)));
+            var text = State.Protector.Protect(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(Values)));
             AtomicFile.Write(_path, Convert.ToBase64String(text));
             Hosting.OwnerOnly.PrepareFile(_path);
             _changed = false;
@@ -60,25 +58,61 @@ sealed class ProtectedVault : ICredentialVault
         }
     }
 
-    private Dictionary<string, string> Read()
+    /// <summary>A game closed before the vault was read leaves no thread at work in its data folder.</summary>
+    public void Dispose()
     {
-        if (!File.Exists(_path))
-            return [];
         try
         {
-            var bytes = _protector.Unprotect(Convert.FromBase64String(File.ReadAllText(_path)));
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(Encoding.UTF8.GetString(bytes)) ?? [];
+            _opening.Wait();
+        }
+        catch (AggregateException) { }
+    }
+
+    private Dictionary<string, string> Values => State.Values;
+
+    // What the worker read, taken on the game's thread, where its warning can be logged.
+    private Opened State
+    {
+        get
+        {
+            if (_opened is { } opened)
+                return opened;
+            _opened = opened = _opening.GetAwaiter().GetResult();
+            if (opened.Warning is { } warning)
+                Log.Warning(warning);
+            return opened;
+        }
+    }
+
+    private static Opened Open(string keys, string path)
+    {
+        var services = new ServiceCollection();
+        services.AddDataProtection().PersistKeysToFileSystem(new DirectoryInfo(keys)).SetApplicationName("Lamplight");
+        using var provider = services.BuildServiceProvider();
+        var protector = provider.GetRequiredService<IDataProtectionProvider>().CreateProtector("Lamplight.Credentials");
+        if (!File.Exists(path))
+            return new(protector, []);
+        try
+        {
+            var bytes = protector.Unprotect(Convert.FromBase64String(File.ReadAllText(path)));
+            return new(
+                protector,
+                JsonConvert.DeserializeObject<Dictionary<string, string>>(Encoding.UTF8.GetString(bytes)) ?? []
+            );
         }
         catch (Exception exception)
             when (exception is CryptographicException or FormatException or JsonException or IOException)
         {
             // Without its key the file is noise: the device signs in anew rather than guess.
-            Log.Warning(
+            return new(
+                protector,
+                [],
                 $"[ProtectedVault] the credentials cannot be read, so none are used: {exception.GetType().Name}"
             );
-            return [];
         }
     }
+
+    private sealed record Opened(IDataProtector Protector, Dictionary<string, string> Values, string? Warning = null);
 
     private static void OwnerOnlyFolder(string folder)
     {

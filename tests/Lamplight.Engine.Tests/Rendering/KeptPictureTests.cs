@@ -134,6 +134,33 @@ public class KeptPictureTests
         Assert.Equal(1, renderer.LastRedrawnShare);
     }
 
+    // A page on a canvas of its own hides the view beneath once it covers it: the view's canvas goes, and every
+    // canvas after it in the tree is counted anew, but nothing of the page changed, so only the view's area is drawn.
+    [Fact]
+    public void A_canvas_that_goes_before_others_redraws_only_where_it_was()
+    {
+        using var game = new TestGame();
+        var view = game.Add(new Node("View").Stretch());
+        view.ChangeCanvasSorting(0);
+        view.Add(new Box(Color.Hex(0x3f8f35), 20).Sized(120, 120).At(-300, 700));
+        var page = game.Add(new Node("Page").Stretch());
+        page.ChangeCanvasSorting(10);
+        page.Add(new Box(Brush.Vertical(Color.Hex(0x263a70), Color.Hex(0x41609f))).Sized(1080, 1920));
+        page.Add(new Box(Color.Hex(0xf3e3c0), 40).Sized(500, 300));
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+        game.Step();
+        canvas.Draw(renderer, game.Stage);
+
+        view.Active = false;
+        game.Step();
+        canvas.Draw(renderer, game.Stage);
+        Assert.InRange(renderer.LastRedrawnShare, 0.001f, 0.1f);
+        using var fresh = Renderer.Capture(game.Stage, Width, Height);
+        AssertSame(fresh, canvas.Bitmap, "view switched off");
+    }
+
     // The swipe's line changes each frame near its end only, where the finger is: the rest of it is not drawn again,
     // and the picture still matches one drawn whole as the end moves, a point goes and the line is cleared.
     [Fact]

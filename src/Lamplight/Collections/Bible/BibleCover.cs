@@ -141,7 +141,11 @@ sealed class BibleCover : Node
         set => _lock.Active = value;
     }
 
-    /// <summary>Shows the cover of book <paramref name="index"/> of the bundle.</summary>
+    /// <summary>
+    /// Shows the cover of book <paramref name="index"/> of the bundle. The map shows it as it fades in, some frames
+    /// later: its emblem's picture is decoded on another thread meanwhile, so that the frame which first shows it only
+    /// hands it to the graphics side.
+    /// </summary>
     public void Show(int index)
     {
         EffectPicHide.Active = false;
@@ -151,5 +155,7 @@ sealed class BibleCover : Node
         var (light, deep) = Glass[(i + i / Emblems.Length) % Glass.Length];
         _glass.Fill = Brush.Vertical(light, deep);
         _emblem.SetSprite("bible/" + Emblems[i % Emblems.Length]);
+        if (Stage.Current.DrawsAhead)
+            _ = _emblem.Sprite?.DecodeAhead();
     }
 }
