@@ -17,7 +17,7 @@ static class MainBibleBookClips
             .BibleContent.Clips.Add(
                 Open,
                 new Clip(0.5f)
-                    .Fade(ui.BibleContent, 0, 1, over: 0.4f)
+                    .FadeAsOne(ui.BibleContent, 0, 1, over: 0.4f)
                     .Fade(ui.Map, 0, 0, over: 0)
                     .Fade(ui.BookContent, 0, 0, over: 0)
                     .Fade(ui.PageNumberText, 0, 0, over: 0)
@@ -43,7 +43,7 @@ static class MainBibleBookClips
             .Add(
                 Hide,
                 new Clip(0.45f)
-                    .Fade(ui.BibleContent, 1, 0, over: 0.4f)
+                    .FadeAsOne(ui.BibleContent, 1, 0, over: 0.4f)
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentHideCallback))
             )
             .Add(
