@@ -13,6 +13,9 @@ public sealed partial class Renderer
     private const int MostScreensPerLayer = 3;
     private const int LargestLayerSide = 8192;
 
+    // A root that stood still this many frames is at rest.
+    private const int RestFrames = 2;
+
     private static readonly SKSamplingOptions s_layerSampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     private readonly List<LayerPicture> _layerPictures = [];
@@ -179,6 +182,8 @@ public sealed partial class Renderer
         private List<Seen> _now = [];
         private bool _usable;
         private bool _wasUsable;
+        private Matrix3x2 _placedOnScreen;
+        private int _still;
         private Rect _bounds;
         private Vector2 _scale;
         private SKImage? _image;
@@ -256,6 +261,12 @@ public sealed partial class Renderer
         {
             var onScreen = layer.Matrix * view;
             var scale = Root.Scale;
+            // A root that has stood still at full strength is at rest: its subtree is drawn as it stands again, at its
+            // own scale, even if nobody cleared the mark. One at rest half faded keeps its picture, and so its look.
+            _still = onScreen == _placedOnScreen && layer.Alpha >= 1 ? _still + 1 : 0;
+            _placedOnScreen = onScreen;
+            if (_still >= RestFrames)
+                _usable = false;
             _usable &=
                 Count > 0
                 && onScreen.M12 == 0

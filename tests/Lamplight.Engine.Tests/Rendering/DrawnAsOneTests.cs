@@ -137,6 +137,27 @@ public class DrawnAsOneTests
         AssertSame(fresh, kept.Bitmap, "at rest");
     }
 
+    // A mark left on after the animation (a tween killed half-way) does not leave the page shown from a picture drawn
+    // at another scale: once its root has stood still, it is drawn as it stands.
+    [Fact]
+    public void A_subtree_whose_root_rests_is_drawn_as_it_stands_though_still_marked()
+    {
+        using var game = new TestGame();
+        var page = Page.Build(game);
+        page.Root.DrawnAsOne = true;
+        page.Root.DrawnAsOneScale = 1.1f;
+        using var surface = new Surface();
+        using var renderer = new Renderer();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            page.Root.Scale = new Vector2(Math.Min(1, 0.8f + 0.1f * frame));
+            game.Step();
+            surface.Draw(renderer, game.Stage);
+        }
+        using var fresh = Renderer.Capture(game.Stage, Width, Height);
+        AssertSame(fresh, surface.Bitmap, "at rest");
+    }
+
     // A picture scaled from another size differs from a drawing afresh along every edge by a little; a graphic missing,
     // stale or out of place differs by much over thousands of pixels.
     private static void AssertAlike(SKBitmap expected, SKBitmap actual, string what)

@@ -20,7 +20,7 @@ abstract class BasePage : Component
     public const float OutDuration = 0.2f;
 
     // How far past its full size a page's pop-up overshoots.
-    private static readonly float s_popupPeak = Enumerable.Range(0, 201).Max(step => Ease.OutBack(step / 200f));
+    private static readonly float s_popupPeak = Ease.Highest(Ease.OutBack);
 
     private AbstractUIManager _manager = null!;
     private Tween? _popup;
