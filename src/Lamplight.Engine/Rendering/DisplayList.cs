@@ -16,6 +16,11 @@ public sealed class DisplayList
     private readonly List<Item> _items = [];
     private readonly List<Mask> _masks = [];
     private readonly List<Layer> _layers = [];
+    private readonly List<Layer> _roots = [];
+
+    // For each root of a subtree drawn as one, its part that takes the next of its graphics; -1 where the next begins
+    // a new part, as after a subtree of its own drawn as one.
+    private readonly List<int> _openPart = [];
     private int _canvases;
 
     /// <summary>The graphics that can be seen, back to front.</summary>
@@ -47,7 +52,10 @@ public sealed class DisplayList
 
     internal Mask MaskAt(int index) => _masks[index];
 
-    /// <summary>The subtrees of this frame that are drawn as one picture where they can be.</summary>
+    /// <summary>
+    /// The subtrees of this frame that are drawn as one picture where they can be: one picture for each run of graphics
+    /// that follow each other in the drawing, so that a subtree drawn as one within another parts it in two.
+    /// </summary>
     internal ReadOnlySpan<Layer> Layers => CollectionsMarshal.AsSpan(_layers);
 
     internal void Rebuild(Node root) => Rebuild(root, Matrix3x2.Identity);
@@ -60,6 +68,8 @@ public sealed class DisplayList
         _items.Clear();
         _masks.Clear();
         _layers.Clear();
+        _roots.Clear();
+        _openPart.Clear();
         _canvases = 0;
         Visit(
             root,
@@ -73,6 +83,7 @@ public sealed class DisplayList
                 MaskLooks: 0,
                 s_screen,
                 default,
+                NoLayer,
                 NoLayer,
                 Matrix3x2.Identity,
                 LayerAlpha: 1,
@@ -106,14 +117,17 @@ public sealed class DisplayList
                 MaskLooks = 0,
                 Window = s_screen,
                 Order = ((int)canvas.SortingLayer, canvas.SortingOrder, ++_canvases),
-                Layer = NoLayer,
+                LayerRoot = NoLayer,
             };
-        if (node.DrawnAsOne && state.Layer == NoLayer)
+        if (node.DrawnAsOne)
         {
-            _layers.Add(new Layer(node, state.Matrix, state.Alpha, state.Mask, _masks.Count));
+            if (state.LayerRoot != NoLayer)
+                _openPart[state.LayerRoot] = -1;
+            _roots.Add(new Layer(node, state.Matrix, state.Alpha, state.Mask, _masks.Count, 0));
+            _openPart.Add(-1);
             state = state with
             {
-                Layer = _layers.Count - 1,
+                LayerRoot = _roots.Count - 1,
                 InLayer = Matrix3x2.Identity,
                 LayerAlpha = 1,
                 LayerMaskLooks = 0,
@@ -122,7 +136,9 @@ public sealed class DisplayList
 
         var drawn = node is Graphic graphic && CanBeSeen(graphic, state);
         if (drawn || node.HitTarget)
-            _items.Add(new Item(node, state, _items.Count, drawn));
+            _items.Add(
+                new Item(node, state with { Layer = drawn ? PartFor(state.LayerRoot) : NoLayer }, _items.Count, drawn)
+            );
 
         if (node.Masks)
         {
@@ -133,13 +149,28 @@ public sealed class DisplayList
                 MaskLooks = HashCode.Combine(state.MaskLooks, state.Matrix, node.Rect, node.MaskRadius),
                 Window = node.Rect.Transformed(state.Matrix),
                 LayerMaskLooks =
-                    state.Layer == NoLayer
+                    state.LayerRoot == NoLayer
                         ? 0
                         : HashCode.Combine(state.LayerMaskLooks, state.InLayer, node.Rect, node.MaskRadius),
             };
         }
         for (var i = 0; i < node.Children.Count; i++)
             Visit(node.Children[i], state);
+    }
+
+    private int PartFor(int root)
+    {
+        if (root == NoLayer)
+            return NoLayer;
+        if (_openPart[root] < 0)
+        {
+            var parts = 0;
+            foreach (var layer in _layers)
+                parts += ReferenceEquals(layer.Root, _roots[root].Root) ? 1 : 0;
+            _layers.Add(_roots[root] with { Part = parts });
+            _openPart[root] = _layers.Count - 1;
+        }
+        return _openPart[root];
     }
 
     private static bool CanBeSeen(Graphic graphic, in State state)
@@ -176,6 +207,7 @@ public sealed class DisplayList
         int MaskLooks,
         Rect Window,
         (int Layer, int Order, int Canvas) Order,
+        int LayerRoot,
         int Layer,
         Matrix3x2 InLayer,
         float LayerAlpha,
@@ -188,8 +220,8 @@ public sealed class DisplayList
     internal readonly record struct Mask(Node Node, Matrix3x2 Matrix, int Outer, Matrix3x2 InLayer);
 
     /// <summary>
-    /// A subtree drawn as one picture: its root, where the root stands, its opacity with all above it, the mask above
-    /// it, and the first mask of its own.
+    /// A part of a subtree drawn as one picture: its root, where the root stands, its opacity with all above it, the mask
+    /// above it, the first mask of its own, and which of the subtree's parts it is.
     /// </summary>
-    internal readonly record struct Layer(Node Root, Matrix3x2 Matrix, float Alpha, int Mask, int FirstMask);
+    internal readonly record struct Layer(Node Root, Matrix3x2 Matrix, float Alpha, int Mask, int FirstMask, int Part);
 }

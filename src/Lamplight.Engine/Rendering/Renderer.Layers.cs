@@ -42,7 +42,7 @@ public sealed partial class Renderer
         for (var i = 0; i < layers.Length; i++)
         {
             _layerShown[i] = 0;
-            _layerOf[i] = Picture(layers[i].Root);
+            _layerOf[i] = Picture(layers[i].Root, layers[i].Part);
             _layerOf[i]!.InFrame = true;
             _layerOf[i]!.Begin();
         }
@@ -76,12 +76,12 @@ public sealed partial class Renderer
         return layers.Length;
     }
 
-    private LayerPicture Picture(Node root)
+    private LayerPicture Picture(Node root, int part)
     {
         foreach (var kept in _layerPictures)
-            if (ReferenceEquals(kept.Root, root))
+            if (ReferenceEquals(kept.Root, root) && kept.Part == part)
                 return kept;
-        var made = new LayerPicture(root);
+        var made = new LayerPicture(root, part);
         _layerPictures.Add(made);
         return made;
     }
@@ -176,7 +176,7 @@ public sealed partial class Renderer
     }
 
     /// <summary>The picture of one subtree, and what its graphics were relative to its root when last compared.</summary>
-    private sealed class LayerPicture(Node root) : IDisposable
+    private sealed class LayerPicture(Node root, int part) : IDisposable
     {
         private List<Seen> _last = [];
         private List<Seen> _now = [];
@@ -190,6 +190,7 @@ public sealed partial class Renderer
         private IntPtr _context;
 
         public Node Root { get; } = root;
+        public int Part { get; } = part;
         public bool InFrame { get; set; }
 
         /// <summary>The picture shown, counted among all a renderer made; 0 while there is none.</summary>

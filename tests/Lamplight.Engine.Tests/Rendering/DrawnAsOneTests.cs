@@ -39,6 +39,36 @@ public class DrawnAsOneTests
         Assert.Equal(2, page.Counted.Drawings);
     }
 
+    // A subtree drawn as one within another (a panel that settles in as its page fades in) parts the outer one: what
+    // the outer one holds stays one picture while the inner one scales.
+    [Fact]
+    public void A_subtree_drawn_as_one_within_another_leaves_the_rest_of_it_one_picture()
+    {
+        using var layered = new TestGame();
+        using var plain = new TestGame();
+        var page = Page.Build(layered);
+        var same = Page.Build(plain);
+        page.Root.DrawnAsOne = true;
+        page.Window.DrawnAsOne = true;
+        using var surface = new Surface();
+        using var renderer = new Renderer();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            foreach (var (root, window) in new[] { (page.Root, page.Window), (same.Root, same.Window) })
+            {
+                root.At(10 * frame, 0);
+                root.Alpha = 1 - 0.05f * frame;
+                window.Scale = new Vector2(0.6f + 0.05f * frame);
+            }
+            layered.Step();
+            plain.Step();
+            surface.Draw(renderer, layered.Stage);
+            using var expected = Renderer.Capture(plain.Stage, Width, Height);
+            AssertAlike(expected, surface.Bitmap, $"frame {frame}");
+        }
+        Assert.Equal(2, page.Counted.Drawings);
+    }
+
     // Anything that changes within the subtree makes its picture anew, or the page would show what it was.
     [Theory]
     [InlineData("recoloured")]
@@ -199,7 +229,7 @@ public class DrawnAsOneTests
     /// A backdrop and, over it, a page: a panel, a counted graphic, a label, a list of rows under a rounded mask, and a
     /// badge lifted to an order of its own above a box outside the page.
     /// </summary>
-    private sealed record Page(Node Root, Box Panel, Counting Counted, Node Rows, Box Row)
+    private sealed record Page(Node Root, Box Panel, Counting Counted, Node Window, Node Rows, Box Row)
     {
         public static Page Build(TestGame game)
         {
@@ -219,7 +249,7 @@ public class DrawnAsOneTests
                 row = rows.Add(new Box(Color.Hex(0xc98a1f), 16).Sized(560, 120).At(0, 375 - i * 150));
             root.Add(new Box(Color.Hex(0x3f8f35), 20).Sized(160, 160).At(250, -550)).ChangeCanvasSorting(5);
             game.Add(new Box(Color.Hex(0x7e2330), 10).Sized(300, 200).At(250, -550));
-            return new Page(root, panel, counted, rows, row);
+            return new Page(root, panel, counted, window, rows, row);
         }
 
         public void Change(string change)

@@ -37,7 +37,10 @@ sealed class CardSetsUI : BaseUI
         // The panel of totals settles in as the page opens.
         summary.Clips.Add(
             TopShow,
-            new Clip(0.45f).Fade(summary, 0, 1, 0, 0.25f).Scale(summary, 0.9f, 1, 0, 0.45f, Ease.OutBack)
+            new Clip(0.45f)
+                .Fade(summary, 0, 1, 0, 0.25f)
+                .Scale(summary, 0.9f, 1, 0, 0.45f, Ease.OutBack)
+                .AsOne(summary, 0.9f + 0.1f * Ease.Highest(Ease.OutBack))
         );
         return Kit.Screen(
             Kit.Scenery().Stretch(),
