@@ -76,6 +76,20 @@ public sealed partial class Renderer
         return layers.Length;
     }
 
+    // The floor holds a subtree shown as one picture whole or not at all, or it would draw part of it graphic by graphic.
+    private int BeforeShownLayer(int count)
+    {
+        foreach (var picture in _layerPictures)
+            if (
+                picture.InFrame
+                && picture.Version != 0
+                && picture.First < count
+                && count < picture.First + picture.Count
+            )
+                count = picture.First;
+        return count;
+    }
+
     private LayerPicture Picture(Node root, int part)
     {
         foreach (var kept in _layerPictures)

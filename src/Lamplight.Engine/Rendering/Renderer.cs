@@ -217,6 +217,7 @@ public sealed partial class Renderer : IDisposable
         var settled = 0;
         while (settled < still && _changes.StillFor(settled) >= (large ? SettledInLargeFrames : StillFrames))
             settled++;
+        settled = BeforeShownLayer(settled);
         // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
         // it never uses.
         var drawing = _changes.Everything || _changes.Areas.Length > 0;
