@@ -197,6 +197,9 @@ public sealed partial class Renderer
         private bool _usable;
         private bool _wasUsable;
         private Matrix3x2 _placedOnScreen;
+        private bool _cut;
+        private Rect _seen;
+        private Rect? _lastSeen;
         private int _still;
         private Rect _bounds;
         private Vector2 _scale;
@@ -302,7 +305,17 @@ public sealed partial class Renderer
                 && CollectionsMarshal.AsSpan(_now).SequenceEqual(CollectionsMarshal.AsSpan(_last));
             (_last, _now) = (_now, _last);
             _wasUsable = _usable;
-            if (same && Version != 0)
+            // What of the root's space the window shows now: a picture cut to what it showed when the picture was made
+            // holds while the window shows no more of it, as while a page scales up or fades where it stands.
+            var seen = Matrix3x2.Invert(onScreen, out var fromScreen)
+                ? new Rect(picture.Left - 4, picture.Top - 4, picture.Width + 8, picture.Height + 8).Transformed(
+                    fromScreen
+                )
+                : (Rect?)null;
+            var fits = !_cut || seen is { } now && Within(now, _seen);
+            var lastSeen = _lastSeen;
+            _lastSeen = seen;
+            if (same && Version != 0 && fits)
                 return true;
             Version = 0;
             _image?.Dispose();
@@ -315,10 +328,18 @@ public sealed partial class Renderer
                 _context = context?.Handle ?? IntPtr.Zero;
                 return false;
             }
-            var left = MathF.Floor(_bounds.X * pixels.X) - 2;
-            var top = MathF.Floor(-_bounds.Max.Y * pixels.Y) - 2;
-            var width = (int)MathF.Ceiling(_bounds.Max.X * pixels.X) + 2 - (int)left;
-            var height = (int)MathF.Ceiling(-_bounds.Y * pixels.Y) + 2 - (int)top;
+            if (seen is null)
+                return false;
+            var bounds = Intersect(_bounds, seen.Value);
+            (_cut, _seen) = (bounds != _bounds, seen.Value);
+            // A cut picture is made only while the window shows no more of the root's space than in the last frame:
+            // one made as a page slides would be made again in every frame.
+            if (bounds.Width <= 0 || bounds.Height <= 0 || _cut && !(lastSeen is { } last && Within(seen.Value, last)))
+                return false;
+            var left = MathF.Floor(bounds.X * pixels.X) - 2;
+            var top = MathF.Floor(-bounds.Max.Y * pixels.Y) - 2;
+            var width = (int)MathF.Ceiling(bounds.Max.X * pixels.X) + 2 - (int)left;
+            var height = (int)MathF.Ceiling(-bounds.Y * pixels.Y) + 2 - (int)top;
             if (
                 width <= 0
                 || height <= 0
@@ -372,6 +393,12 @@ public sealed partial class Renderer
             Surface = null;
             Version = 0;
         }
+
+        private static bool Within(Rect inner, Rect outer) =>
+            inner.X >= outer.X - 0.5f
+            && inner.Y >= outer.Y - 0.5f
+            && inner.Max.X <= outer.Max.X + 0.5f
+            && inner.Max.Y <= outer.Max.Y + 0.5f;
 
         private static bool Near(Vector2 a, Vector2 b) =>
             MathF.Abs(a.X - b.X) <= 1e-4f * MathF.Abs(b.X) && MathF.Abs(a.Y - b.Y) <= 1e-4f * MathF.Abs(b.Y);

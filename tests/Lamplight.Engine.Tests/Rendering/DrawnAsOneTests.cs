@@ -69,6 +69,43 @@ public class DrawnAsOneTests
         Assert.Equal(2, page.Counted.Drawings);
     }
 
+    // A picture holds only what the window showed of the subtree when it was made: as the root, having faded where it
+    // stood, slides what lay beyond the window into it, that shows.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_lay_beyond_the_window_shows_as_the_root_brings_it_in(bool slides)
+    {
+        using var layered = new TestGame();
+        using var plain = new TestGame();
+        var roots = new[] { layered, plain }
+            .Select(game =>
+            {
+                game.Add(new Box(Color.Hex(0x263a70)).Sized(1080, 1920));
+                var root = game.Add(new Node("Strip").Sized(1080, 600));
+                root.Add(new Box(Color.Hex(0xf3e3c0), 30).Sized(700, 500).At(-100, 0));
+                root.Add(new Box(Color.Hex(0xc98a1f), 30).Sized(900, 500).At(850, 0));
+                return root;
+            })
+            .ToArray();
+        roots[0].DrawnAsOne = true;
+        using var surface = new Surface();
+        using var renderer = new Renderer();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            foreach (var root in roots)
+            {
+                root.At(slides ? -150 * Math.Max(0, frame - 3) : 0, 0);
+                root.Alpha = 0.9f - 0.05f * frame;
+            }
+            layered.Step();
+            plain.Step();
+            surface.Draw(renderer, layered.Stage);
+            using var expected = Renderer.Capture(plain.Stage, Width, Height);
+            AssertAlike(expected, surface.Bitmap, $"frame {frame}");
+        }
+    }
+
     // Anything that changes within the subtree makes its picture anew, or the page would show what it was.
     [Theory]
     [InlineData("recoloured")]
