@@ -119,6 +119,11 @@ public sealed class DisplayList
                 Order = ((int)canvas.SortingLayer, canvas.SortingOrder, ++_canvases),
                 LayerRoot = NoLayer,
             };
+        if (node.DrawnApart && state.LayerRoot != NoLayer)
+        {
+            _openPart[state.LayerRoot] = -1;
+            state = state with { LayerRoot = NoLayer };
+        }
         if (node.DrawnAsOne)
         {
             if (state.LayerRoot != NoLayer)

@@ -43,6 +43,16 @@ public partial class Node
         set => Change(ref field, value);
     }
 
+    /// <summary>
+    /// Keeps the subtree out of the picture of any subtree drawn as one around it (<see cref="DrawnAsOne"/>), for a
+    /// node that changes in every frame, such as turning rays: the rest of that picture then holds.
+    /// </summary>
+    public bool DrawnApart
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
     /// <summary>Sets the opacity of a subtree that fades as one: drawn as one picture while it is partly seen.</summary>
     public void FadeAsOne(float alpha)
     {

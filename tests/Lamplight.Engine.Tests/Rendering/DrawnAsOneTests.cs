@@ -39,8 +39,8 @@ public class DrawnAsOneTests
         Assert.Equal(2, page.Counted.Drawings);
     }
 
-    // A subtree drawn as one within another (a panel that settles in as its page fades in) parts the outer one: what
-    // the outer one holds stays one picture while the inner one scales.
+    // A subtree drawn as one within another (a panel that settles in as its page fades in), or one kept apart (rays
+    // that turn in every frame), parts the outer one: what the outer one holds stays one picture while they move.
     [Fact]
     public void A_subtree_drawn_as_one_within_another_leaves_the_rest_of_it_one_picture()
     {
@@ -50,6 +50,15 @@ public class DrawnAsOneTests
         var same = Page.Build(plain);
         page.Root.DrawnAsOne = true;
         page.Window.DrawnAsOne = true;
+        var rays = new[] { page, same }
+            .Select(one =>
+                one.Root.Add(
+                    new Box(Color.Hex(0xffd27a)) { DrawnApart = true }
+                        .Sized(300, 40)
+                        .At(0, 650)
+                )
+            )
+            .ToArray();
         using var surface = new Surface();
         using var renderer = new Renderer();
         for (var frame = 0; frame < 8; frame++)
@@ -60,6 +69,8 @@ public class DrawnAsOneTests
                 root.Alpha = 1 - 0.05f * frame;
                 window.Scale = new Vector2(0.6f + 0.05f * frame);
             }
+            foreach (var turning in rays)
+                turning.Rotation = 10 * frame;
             layered.Step();
             plain.Step();
             surface.Draw(renderer, layered.Stage);
