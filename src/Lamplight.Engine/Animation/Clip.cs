@@ -46,24 +46,6 @@ public sealed class Clip(float length)
     public Clip FadeAsOne(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null) =>
         Track(node.FadeAsOne, from, to, at, over, ease);
 
-    /// <summary>
-    /// Draws a subtree as one picture of itself (<see cref="Node.DrawnAsOne"/>) from a time for a while, for a span in
-    /// which the clip moves, scales or fades its root alone; <paramref name="largestScale"/> is the most it reaches.
-    /// </summary>
-    public Clip AsOne(Node node, float largestScale = 1, float at = 0, float? over = null) =>
-        Track(
-            t =>
-            {
-                node.DrawnAsOneScale = largestScale;
-                node.DrawnAsOne = t is > 0 and < 1;
-            },
-            0,
-            1,
-            at,
-            over,
-            Ease.Linear
-        );
-
     public Clip Scale(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null) =>
         Track(value => node.Scale = new Vector2(value), from, to, at, over, ease);
 

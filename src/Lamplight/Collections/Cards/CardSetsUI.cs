@@ -34,13 +34,12 @@ sealed class CardSetsUI : BaseUI
         );
         var faith = Kit.Row(20, IconCard, Kit.Column(6, TextFaith.Boxed(560, 56), FaithSlider));
         var summary = FitPanel = Kit.Column(20, totals, faith).On(Kit.Parchment(48), 40, 28);
+        // It settles in while the page fades in, so it stays out of the page's picture, which then holds throughout.
+        summary.DrawnApart = true;
         // The panel of totals settles in as the page opens.
         summary.Clips.Add(
             TopShow,
-            new Clip(0.45f)
-                .Fade(summary, 0, 1, 0, 0.25f)
-                .Scale(summary, 0.9f, 1, 0, 0.45f, Ease.OutBack)
-                .AsOne(summary, 0.9f + 0.1f * Ease.Highest(Ease.OutBack))
+            new Clip(0.45f).Fade(summary, 0, 1, 0, 0.25f).Scale(summary, 0.9f, 1, 0, 0.45f, Ease.OutBack)
         );
         return Kit.Screen(
             Kit.Scenery().Stretch(),
