@@ -60,7 +60,7 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
         UIMgr.Inst.AddTransform(CardsController.CardSetIconTrans, Ui.IconCard);
         UIMgr.Inst.AddTransform(SetEntrance.FirstSetEntranceTrans, Ui.Entrances[0]);
         Ui.Content.Alpha = 0;
-        Tween.Value(this, 0, 1, FadeTime, Ui.Content.FadeAsOne).OnComplete(Cards.CalculationFaithProgress);
+        Tween.Value(this, 0, 1, FadeTime, a => Ui.Content.Alpha = a).OnComplete(Cards.CalculationFaithProgress);
     }
 
     protected override void AddEvent() =>

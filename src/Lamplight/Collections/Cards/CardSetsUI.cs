@@ -34,8 +34,6 @@ sealed class CardSetsUI : BaseUI
         );
         var faith = Kit.Row(20, IconCard, Kit.Column(6, TextFaith.Boxed(560, 56), FaithSlider));
         var summary = FitPanel = Kit.Column(20, totals, faith).On(Kit.Parchment(48), 40, 28);
-        // It settles in while the page fades in, so it stays out of the page's picture, which then holds throughout.
-        summary.DrawnApart = true;
         // The panel of totals settles in as the page opens.
         summary.Clips.Add(
             TopShow,
