@@ -42,6 +42,10 @@ public sealed class Clip(float length)
     public Clip Fade(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null) =>
         Track(value => node.Alpha = value, from, to, at, over, ease);
 
+    /// <summary>Fades a subtree as one picture of itself (<see cref="Node.FadeAsOne"/>).</summary>
+    public Clip FadeAsOne(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null) =>
+        Track(node.FadeAsOne, from, to, at, over, ease);
+
     public Clip Scale(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null) =>
         Track(value => node.Scale = new Vector2(value), from, to, at, over, ease);
 

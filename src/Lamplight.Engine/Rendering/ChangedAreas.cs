@@ -74,16 +74,30 @@ sealed class ChangedAreas
 
     /// <summary>
     /// Takes the drawn items of this frame, in drawing order, and finds what differs from the last one;
-    /// <paramref name="sides"/> stands for whatever else the picture shows.
+    /// <paramref name="sides"/> stands for whatever else the picture shows, and <paramref name="pictures"/> tells for
+    /// each subtree drawn as one picture which picture shows it, or 0 where it is drawn graphic by graphic.
     /// </summary>
-    public void Compare(ReadOnlySpan<DisplayList.Item> items, Matrix3x2 view, SKRectI picture, object? sides)
+    public void Compare(
+        ReadOnlySpan<DisplayList.Item> items,
+        Matrix3x2 view,
+        SKRectI picture,
+        object? sides,
+        ReadOnlySpan<int> pictures = default
+    )
     {
         var restart = _last.Count == 0 || picture != _picture || !ReferenceEquals(sides, _sides);
         (_picture, _sides) = (picture, sides);
         _now.Clear();
         foreach (ref readonly var item in items)
             if (item.IsDrawn)
-                _now.Add(See(item, view, picture));
+                _now.Add(
+                    See(
+                        item,
+                        view,
+                        picture,
+                        item.State.Layer >= 0 && item.State.Layer < pictures.Length ? pictures[item.State.Layer] : 0
+                    )
+                );
 
         _areas.Clear();
         if (_stillOfNow.Length < _now.Count)
@@ -187,7 +201,7 @@ sealed class ChangedAreas
         return (float)covered / Math.Max(1, (long)_picture.Width * _picture.Height);
     }
 
-    private static Seen See(in DisplayList.Item item, Matrix3x2 view, SKRectI picture)
+    private static Seen See(in DisplayList.Item item, Matrix3x2 view, SKRectI picture, int shownIn)
     {
         var graphic = (Graphic)item.Node;
         var state = item.State;
@@ -214,7 +228,8 @@ sealed class ChangedAreas
             state.MaskLooks,
             state.Order,
             area,
-            change
+            change,
+            shownIn
         );
     }
 
@@ -238,7 +253,8 @@ sealed class ChangedAreas
         int MaskLooks,
         (int, int, int) Order,
         SKRectI Area,
-        SKRectI? Change
+        SKRectI? Change,
+        int ShownIn
     )
     {
         public bool Looks(in Seen other) => LookVersion == other.LookVersion && InPlace(other);
@@ -255,6 +271,7 @@ sealed class ChangedAreas
             && Alpha == other.Alpha
             && Grey == other.Grey
             && MaskLooks == other.MaskLooks
-            && (Order.Item1, Order.Item2) == (other.Order.Item1, other.Order.Item2);
+            && (Order.Item1, Order.Item2) == (other.Order.Item1, other.Order.Item2)
+            && ShownIn == other.ShownIn;
     }
 }

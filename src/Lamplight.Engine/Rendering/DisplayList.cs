@@ -6,6 +6,7 @@ namespace Lamplight.Engine.Rendering;
 public sealed class DisplayList
 {
     internal const int NoMask = -1;
+    internal const int NoLayer = -1;
 
     private static readonly Rect s_screen = Rect.Around(
         default,
@@ -14,6 +15,12 @@ public sealed class DisplayList
 
     private readonly List<Item> _items = [];
     private readonly List<Mask> _masks = [];
+    private readonly List<Layer> _layers = [];
+    private readonly List<Layer> _roots = [];
+
+    // For each root of a subtree drawn as one, its part that takes the next of its graphics; -1 where the next begins
+    // a new part, as after a subtree of its own drawn as one.
+    private readonly List<int> _openPart = [];
     private int _canvases;
 
     /// <summary>The graphics that can be seen, back to front.</summary>
@@ -45,6 +52,12 @@ public sealed class DisplayList
 
     internal Mask MaskAt(int index) => _masks[index];
 
+    /// <summary>
+    /// The subtrees of this frame that are drawn as one picture where they can be: one picture for each run of graphics
+    /// that follow each other in the drawing, so that a subtree drawn as one within another parts it in two.
+    /// </summary>
+    internal ReadOnlySpan<Layer> Layers => CollectionsMarshal.AsSpan(_layers);
+
     internal void Rebuild(Node root) => Rebuild(root, Matrix3x2.Identity);
 
     /// <summary>A subtree that may stand outside the stage, placed where its parent, if any, puts it.</summary>
@@ -54,6 +67,9 @@ public sealed class DisplayList
     {
         _items.Clear();
         _masks.Clear();
+        _layers.Clear();
+        _roots.Clear();
+        _openPart.Clear();
         _canvases = 0;
         Visit(
             root,
@@ -66,7 +82,12 @@ public sealed class DisplayList
                 NoMask,
                 MaskLooks: 0,
                 s_screen,
-                default
+                default,
+                NoLayer,
+                NoLayer,
+                Matrix3x2.Identity,
+                LayerAlpha: 1,
+                LayerMaskLooks: 0
             )
         );
         CollectionsMarshal
@@ -85,32 +106,76 @@ public sealed class DisplayList
             Grey = state.Grey || node.Grey,
             Blocks = state.Blocks && node.BlocksHits,
             Raycast = node.Canvas?.Raycaster ?? state.Raycast,
+            InLayer = node.LocalMatrix * state.InLayer,
+            LayerAlpha = state.LayerAlpha * node.Alpha,
         };
         if (node.Canvas is { OverrideSorting: true } canvas)
+            // A subtree lifted to an order of its own is drawn at that order, so it leaves any picture it stands in.
             state = state with
             {
                 Mask = NoMask,
                 MaskLooks = 0,
                 Window = s_screen,
                 Order = ((int)canvas.SortingLayer, canvas.SortingOrder, ++_canvases),
+                LayerRoot = NoLayer,
             };
+        if (node.DrawnApart && state.LayerRoot != NoLayer)
+        {
+            _openPart[state.LayerRoot] = -1;
+            state = state with { LayerRoot = NoLayer };
+        }
+        if (node.DrawnAsOne)
+        {
+            if (state.LayerRoot != NoLayer)
+                _openPart[state.LayerRoot] = -1;
+            _roots.Add(new Layer(node, state.Matrix, state.Alpha, state.Mask, _masks.Count, 0));
+            _openPart.Add(-1);
+            state = state with
+            {
+                LayerRoot = _roots.Count - 1,
+                InLayer = Matrix3x2.Identity,
+                LayerAlpha = 1,
+                LayerMaskLooks = 0,
+            };
+        }
 
         var drawn = node is Graphic graphic && CanBeSeen(graphic, state);
         if (drawn || node.HitTarget)
-            _items.Add(new Item(node, state, _items.Count, drawn));
+            _items.Add(
+                new Item(node, state with { Layer = drawn ? PartFor(state.LayerRoot) : NoLayer }, _items.Count, drawn)
+            );
 
         if (node.Masks)
         {
-            _masks.Add(new Mask(node, state.Matrix, state.Mask));
+            _masks.Add(new Mask(node, state.Matrix, state.Mask, state.InLayer));
             state = state with
             {
                 Mask = _masks.Count - 1,
                 MaskLooks = HashCode.Combine(state.MaskLooks, state.Matrix, node.Rect, node.MaskRadius),
                 Window = node.Rect.Transformed(state.Matrix),
+                LayerMaskLooks =
+                    state.LayerRoot == NoLayer
+                        ? 0
+                        : HashCode.Combine(state.LayerMaskLooks, state.InLayer, node.Rect, node.MaskRadius),
             };
         }
         for (var i = 0; i < node.Children.Count; i++)
             Visit(node.Children[i], state);
+    }
+
+    private int PartFor(int root)
+    {
+        if (root == NoLayer)
+            return NoLayer;
+        if (_openPart[root] < 0)
+        {
+            var parts = 0;
+            foreach (var layer in _layers)
+                parts += ReferenceEquals(layer.Root, _roots[root].Root) ? 1 : 0;
+            _layers.Add(_roots[root] with { Part = parts });
+            _openPart[root] = _layers.Count - 1;
+        }
+        return _openPart[root];
     }
 
     private static bool CanBeSeen(Graphic graphic, in State state)
@@ -133,7 +198,10 @@ public sealed class DisplayList
     private static Vector2? ToLocal(Vector2 world, Matrix3x2 matrix) =>
         Matrix3x2.Invert(matrix, out var inverse) ? Vector2.Transform(world, inverse) : null;
 
-    /// <summary>What a node inherits from those above it. The masks' looks tell where the masks above it cut.</summary>
+    /// <summary>
+    /// What a node inherits from those above it. The masks' looks tell where the masks above it cut. Within a subtree
+    /// drawn as one picture, the node's place, opacity and masks are also told relative to the subtree's root.
+    /// </summary>
     internal readonly record struct State(
         Matrix3x2 Matrix,
         float Alpha,
@@ -143,10 +211,22 @@ public sealed class DisplayList
         int Mask,
         int MaskLooks,
         Rect Window,
-        (int Layer, int Order, int Canvas) Order
+        (int Layer, int Order, int Canvas) Order,
+        int LayerRoot,
+        int Layer,
+        Matrix3x2 InLayer,
+        float LayerAlpha,
+        int LayerMaskLooks
     );
 
     internal readonly record struct Item(Node Node, State State, int Index, bool IsDrawn);
 
-    internal readonly record struct Mask(Node Node, Matrix3x2 Matrix, int Outer);
+    /// <summary>A mask, where it stands in the world and relative to the root of the picture it stands in, if any.</summary>
+    internal readonly record struct Mask(Node Node, Matrix3x2 Matrix, int Outer, Matrix3x2 InLayer);
+
+    /// <summary>
+    /// A part of a subtree drawn as one picture: its root, where the root stands, its opacity with all above it, the mask
+    /// above it, the first mask of its own, and which of the subtree's parts it is.
+    /// </summary>
+    internal readonly record struct Layer(Node Root, Matrix3x2 Matrix, float Alpha, int Mask, int FirstMask, int Part);
 }

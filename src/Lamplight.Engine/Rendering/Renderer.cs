@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Lamplight.Engine.Rendering;
 
 /// <summary>Draws a stage on any Skia canvas, on the graphics card or in memory.</summary>
-public sealed class Renderer : IDisposable
+public sealed partial class Renderer : IDisposable
 {
     private static readonly Color s_sideTint = new(0.3f, 0.3f, 0.38f);
 
@@ -152,10 +152,11 @@ public sealed class Renderer : IDisposable
         var scenery = SideScenery(list, screen);
         _painter.Canvas = canvas;
         _painter.Screen = SKRectI.Intersect(SKRectI.Round(screen), picture);
+        var layers = PrepareLayers(list, drawn, view, picture);
         var floor = 0;
         if (changesOnly)
         {
-            _changes.Compare(drawn, view, picture, scenery);
+            _changes.Compare(drawn, view, picture, scenery, LayersShown(layers));
             floor = Floor(list, drawn, scenery, screen, viewport, picture);
         }
         // Over a floor, a drawing in parts copies the floor under each part and its room, and then each part: past a
@@ -216,6 +217,7 @@ public sealed class Renderer : IDisposable
         var settled = 0;
         while (settled < still && _changes.StillFor(settled) >= (large ? SettledInLargeFrames : StillFrames))
             settled++;
+        settled = BeforeShownLayer(settled);
         // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
         // it never uses.
         var drawing = _changes.Everything || _changes.Areas.Length > 0;
@@ -278,15 +280,31 @@ public sealed class Renderer : IDisposable
         var unmasked = canvas.Save();
         var mask = DisplayList.NoMask;
         var index = -1;
+        var shownUntil = -1;
         foreach (ref readonly var item in drawn)
         {
             if (!item.IsDrawn)
                 continue;
             index++;
-            if (index < from)
+            if (index < from || index < shownUntil)
                 continue;
             if (index >= until)
                 break;
+            // A subtree shown as one picture is drawn whole where all of it falls within what is drawn.
+            if (ShowsLayer(item, index, out var layer) && index + layer.Count <= until)
+            {
+                var outer = list.Layers[item.State.Layer].Mask;
+                if (outer != mask)
+                {
+                    mask = outer;
+                    canvas.RestoreToCount(unmasked);
+                    canvas.Save();
+                    ApplyMask(list, mask, viewport.WorldToPixels);
+                }
+                DrawLayer(list, item.State.Layer, layer, viewport.WorldToPixels);
+                shownUntil = index + layer.Count;
+                continue;
+            }
             if (part is { } only && !_changes.AreaOf(index).IntersectsWith(only))
                 continue;
             if (item.State.Mask != mask)
@@ -339,6 +357,7 @@ public sealed class Renderer : IDisposable
         _parts?.Dispose();
         _floor?.Dispose();
         _aheadSurface?.Dispose();
+        DisposeLayers();
     }
 
     // Nothing beneath an opaque graphic that fills the whole screen can be seen, and drawing it would cost as much as
@@ -369,16 +388,14 @@ public sealed class Renderer : IDisposable
             && area.Max.Y >= screen.Max.Y - Slack;
     }
 
-    private void DrawItem(in DisplayList.Item item, Matrix3x2 view)
+    private void DrawItem(in DisplayList.Item item, Matrix3x2 view) =>
+        DrawItem(item, item.State.Matrix * view, item.State.Alpha);
+
+    private void DrawItem(in DisplayList.Item item, Matrix3x2 toPixels, float alpha)
     {
         var graphic = (Graphic)item.Node;
-        Place(item.State.Matrix * view);
-        _painter.Begin(
-            graphic.Rect,
-            graphic.Tint.WithAlpha(graphic.Tint.A * item.State.Alpha),
-            item.State.Grey,
-            graphic.Additive
-        );
+        Place(toPixels);
+        _painter.Begin(graphic.Rect, graphic.Tint.WithAlpha(graphic.Tint.A * alpha), item.State.Grey, graphic.Additive);
         try
         {
             graphic.Draw(_painter);
@@ -393,7 +410,7 @@ public sealed class Renderer : IDisposable
     {
         if (index == DisplayList.NoMask)
             return;
-        var (node, matrix, outer) = list.MaskAt(index);
+        var (node, matrix, outer, _) = list.MaskAt(index);
         ApplyMask(list, outer, view);
         Place(matrix * view);
         _painter.Begin(node.Rect, Color.White);

@@ -31,6 +31,45 @@ public partial class Node
         set => Change(ref field, value);
     }
 
+    /// <summary>
+    /// Draws the subtree as one picture while only this node moves, scales or fades: the picture is drawn once and
+    /// then shown with this node's place and opacity, and drawn again whenever anything within changes. Faded, it fades
+    /// as one picture, so that its parts do not show through each other. Set it for an animation of the node alone, and
+    /// clear it when the animation ends: a subtree at rest is drawn as it stands.
+    /// </summary>
+    public bool DrawnAsOne
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>
+    /// Keeps the subtree out of the picture of any subtree drawn as one around it (<see cref="DrawnAsOne"/>), for a
+    /// node that changes in every frame, such as turning rays: the rest of that picture then holds.
+    /// </summary>
+    public bool DrawnApart
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>Sets the opacity of a subtree that fades as one: drawn as one picture while it is partly seen.</summary>
+    public void FadeAsOne(float alpha)
+    {
+        Alpha = alpha;
+        DrawnAsOne = Alpha is > 0 and < 1;
+    }
+
+    /// <summary>
+    /// The largest scale that this node reaches while <see cref="DrawnAsOne"/>, at which its picture is drawn, so that
+    /// an animation that overshoots its rest is not drawn enlarged from a smaller picture.
+    /// </summary>
+    public float DrawnAsOneScale
+    {
+        get;
+        set => Change(ref field, Math.Max(value, 1e-3f));
+    } = 1;
+
     /// <summary>Whether the pointer stops at this node's rectangle. Off by default, except for controls.</summary>
     public bool HitTarget
     {

@@ -36,6 +36,9 @@ public static class Ease
             _ => Hop(t, 10.5f / 11, 0.984375f),
         };
 
+    /// <summary>The highest an easing goes on its way from 0 to 1, past 1 where it overshoots.</summary>
+    public static float Highest(Easing easing) => Enumerable.Range(0, 201).Max(step => easing(step / 200f));
+
     /// <summary>There and back again: reaches the target half-way and ends where it began.</summary>
     public static readonly Easing Pulse = t => t < 1 ? MathF.Sin(t * MathF.PI) : 0;
 

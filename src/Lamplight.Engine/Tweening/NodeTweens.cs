@@ -53,6 +53,10 @@ public static class NodeTweens
         public Tween FadeTo(float alpha, float duration) =>
             Tween.To(node, () => node.Alpha, value => node.Alpha = value, alpha, duration);
 
+        /// <summary>Fades the subtree as one picture of itself (<see cref="Node.FadeAsOne"/>).</summary>
+        public Tween FadeAsOneTo(float alpha, float duration) =>
+            Tween.To(node, () => node.Alpha, node.FadeAsOne, alpha, duration);
+
         /// <summary>Moves from where it is through world points, at an even speed before easing.</summary>
         /// <param name="onWaypoint">Hears the index of each point as it is reached.</param>
         public Tween MoveAlong(

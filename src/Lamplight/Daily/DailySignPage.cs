@@ -61,7 +61,7 @@ sealed class DailySignPage : GamePage<DailySignUI>
         SelectSignDay(record.CurrentDailyDay);
         Ui.Content.Alpha = 0;
         Tween
-            .Value(this, 0, 1, ShowTime, alpha => Ui.Content.Alpha = alpha)
+            .Value(this, 0, 1, ShowTime, Ui.Content.FadeAsOne)
             .OnComplete(() => Messager.Dispatch(MessageCmd.OnDailySignShowCallback));
     }
 

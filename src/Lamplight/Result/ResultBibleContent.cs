@@ -103,7 +103,7 @@ sealed class ResultBibleContent : Node
         _isClickCollect = false;
         Alpha = 0;
         ButtonCollect.Active = false;
-        this.FadeTo(1, TimeAlpha);
+        this.FadeAsOneTo(1, TimeAlpha);
         SkeletonGraphicReel.Clips.Stop();
         SkeletonGraphicReel.Clips.Play(OpenReel);
         VerseContent.ResetMaterial();
@@ -174,7 +174,7 @@ sealed class ResultBibleContent : Node
             .FadeTo(0, TimeHideLetter)
             .OnComplete(() =>
             {
-                this.FadeTo(0, TimeAlpha);
+                this.FadeAsOneTo(0, TimeAlpha);
                 SkeletonGraphicReel.Clips.Stop();
                 SkeletonGraphicReel.Clips.Play(CloseReel);
                 StartRoutine(Close());

@@ -134,7 +134,7 @@ sealed class ResultLevelContent
             return;
         Progress.PlayFlyReelAni(() =>
         {
-            CanvasGroupContent.FadeTo(0, TimeAlpha2).OnComplete(() => CanvasGroupContent.Active = false);
+            CanvasGroupContent.FadeAsOneTo(0, TimeAlpha2).OnComplete(() => CanvasGroupContent.Active = false);
             Books.PlayHideBookAni();
             callback();
         });
@@ -147,7 +147,7 @@ sealed class ResultLevelContent
         EffectTitle.Active = false;
         Tween.KillAll(CanvasGroupContent);
         CanvasGroupContent.Alpha = 0;
-        CanvasGroupContent.FadeTo(1, TimeAlpha2);
+        CanvasGroupContent.FadeAsOneTo(1, TimeAlpha2);
         Books.Active = true;
         Books.PlayShowBookAni();
         SetTitle(TitleChapter);

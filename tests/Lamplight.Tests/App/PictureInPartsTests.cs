@@ -25,6 +25,9 @@ public class PictureInPartsTests
         // In the byte order of the window's picture on the processor, which the kept one is drawn in.
         using var kept = new SKBitmap(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var renderer = new Renderer { KeepsPicture = true };
+        // Drawn whole by a renderer of its own that lives as long, so that a subtree shown as one picture of itself is
+        // shown so in both.
+        using var once = new Renderer();
         var (frames, inParts, largest) = (0, 0, 0);
         var faults = new List<string>();
         var scene = "";
@@ -36,7 +39,6 @@ public class PictureInPartsTests
             inParts += renderer.LastRedrawnShare < 1 ? 1 : 0;
             using var whole = new SKBitmap(kept.Info);
             using (var canvas = new SKCanvas(whole))
-            using (var once = new Renderer())
                 once.Draw(game.Stage, canvas, new Viewport(Width, Height));
             var (apart, most) = Apart(whole, kept);
             largest = Math.Max(largest, most);

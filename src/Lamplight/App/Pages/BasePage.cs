@@ -19,6 +19,9 @@ abstract class BasePage : Component
     public const float InDuration = 0.25f;
     public const float OutDuration = 0.2f;
 
+    // How far past its full size a page's pop-up overshoots.
+    private static readonly float s_popupPeak = Ease.Highest(Ease.OutBack);
+
     private AbstractUIManager _manager = null!;
     private Tween? _popup;
     private int _animation;
@@ -187,7 +190,7 @@ abstract class BasePage : Component
             Popup == PopupType.Part
                 ? content.ScaleTo(1, InDuration).Eased(Ease.OutBack)
                 : content.SlideYTo(0, InDuration);
-        PlayPopup(move, BaseUI.BackdropAlpha, callback);
+        PlayPopup(move, BaseUI.BackdropAlpha, callback, Popup == PopupType.Part ? s_popupPeak : 1);
     }
 
     /// <inheritdoc cref="PlayInAnimation"/>
@@ -197,14 +200,20 @@ abstract class BasePage : Component
         PlayPopup(
             Popup == PopupType.Part ? content.ScaleTo(0, OutDuration) : content.SlideYTo(OffScreenY, OutDuration),
             0,
-            callback
+            callback,
+            Math.Max(1, content.Scale.X)
         );
     }
 
     protected void SetInputActive(bool active) => _manager.SetInputActive(active);
 
-    private void PlayPopup(Tween move, float backdropAlpha, Action callback)
+    // The content is drawn as one picture at the largest scale it reaches.
+    private void PlayPopup(Tween move, float backdropAlpha, Action callback, float largest)
     {
+        // While only the content moves, it is shown as one picture of itself rather than drawn again at each step.
+        var content = BaseUI.Content;
+        content.DrawnAsOneScale = largest;
+        content.DrawnAsOne = true;
         var sequence = new Sequence(this).Append(move);
         if (BaseUI.BlackImage is { } backdrop)
             sequence.Join(backdrop.TintTo(Color.White.WithAlpha(backdropAlpha), move.Duration));
@@ -229,6 +238,7 @@ abstract class BasePage : Component
     {
         _animation++;
         _popup?.Kill();
+        BaseUI.Content.DrawnAsOne = false;
         IsPlaying = false;
         _manager.OnPageAnimationEnded();
     }

@@ -26,7 +26,8 @@ static partial class Kit
 
     public static Image Rays(float size, Color color)
     {
-        var rays = new Image("kit/rays") { Tint = color }.Sized(size);
+        // Turning in every frame, the rays stay out of the picture of a dialog that pops up or fades as one.
+        var rays = new Image("kit/rays") { Tint = color, DrawnApart = true }.Sized(size);
         rays.Clips.AddDefault("Turn", new Clip(40).Rotate(rays, 0, -360, ease: Ease.Linear).Loop());
         return rays;
     }

@@ -17,7 +17,7 @@ static class MainBibleBookClips
             .BibleContent.Clips.Add(
                 Open,
                 new Clip(0.5f)
-                    .Fade(ui.BibleContent, 0, 1, over: 0.4f)
+                    .FadeAsOne(ui.BibleContent, 0, 1, over: 0.4f)
                     .Fade(ui.Map, 0, 0, over: 0)
                     .Fade(ui.BookContent, 0, 0, over: 0)
                     .Fade(ui.PageNumberText, 0, 0, over: 0)
@@ -30,28 +30,28 @@ static class MainBibleBookClips
                     .Fade(ui.BookContent, 0, 1, over: 0.35f)
                     .Fade(ui.PageNumberText, 0, 1, over: 0.35f)
                     .Scale(ui.Cover, 0.8f, 1, over: 0.45f, ease: Ease.OutBack)
-                    .Fade(ui.Map, 0, 1, at: 0.2f, over: 0.4f)
+                    .FadeAsOne(ui.Map, 0, 1, at: 0.2f, over: 0.4f)
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentShowTopCallback))
             )
             .Add(
                 ShowBottom,
                 new Clip(0.4f)
-                    .Fade(ui.Bottom, 0, 1, over: 0.3f)
+                    .FadeAsOne(ui.Bottom, 0, 1, over: 0.3f)
                     .MoveY(ui.Bottom, 60, 170, over: 0.35f, ease: Ease.OutBack)
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentShowBottomCallback))
             )
             .Add(
                 Hide,
                 new Clip(0.45f)
-                    .Fade(ui.BibleContent, 1, 0, over: 0.4f)
+                    .FadeAsOne(ui.BibleContent, 1, 0, over: 0.4f)
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentHideCallback))
             )
             .Add(
                 Page,
                 new Clip(0.8f)
-                    .Fade(ui.BookContent, 1, 0, over: 0.35f)
+                    .FadeAsOne(ui.BookContent, 1, 0, over: 0.35f)
                     .Fade(ui.PageNumberText, 1, 0, over: 0.35f)
-                    .Fade(ui.Map, 1, 0, over: 0.35f)
+                    .FadeAsOne(ui.Map, 1, 0, over: 0.35f)
                     .Event(0.4f, () => Messager.Dispatch(MessageCmd.OnBibleContentPageUpdate))
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentPageCallback))
             );

@@ -12,15 +12,25 @@ abstract class ShopEntry : Stack
 
     public PillButton? BuyButton { get; protected set; }
 
-    /// <summary>Comes in with a short pop.</summary>
+    private static readonly float s_popPeak = Ease.Highest(Ease.OutBack);
+
+    /// <summary>Comes in with a short pop, shown as one picture of itself while it pops.</summary>
     public void PlayShow()
     {
         Scale = new Vector2(0.6f);
         Alpha = 0;
-        new Sequence(this).Append(this.ScaleTo(1, 0.2f).Eased(Ease.OutBack)).Join(this.FadeTo(1, 0.15f));
+        (DrawnAsOne, DrawnAsOneScale) = (true, s_popPeak);
+        new Sequence(this)
+            .Append(this.ScaleTo(1, 0.2f).Eased(Ease.OutBack))
+            .Join(this.FadeTo(1, 0.15f))
+            .OnComplete(() => DrawnAsOne = false);
     }
 
-    public virtual Tween PlayHide() => new Sequence(this).Append(this.ScaleTo(0.8f, 0.12f)).Join(this.FadeTo(0, 0.12f));
+    public virtual Tween PlayHide()
+    {
+        (DrawnAsOne, DrawnAsOneScale) = (true, 1);
+        return new Sequence(this).Append(this.ScaleTo(0.8f, 0.12f)).Join(this.FadeTo(0, 0.12f));
+    }
 }
 
 /// <summary>A pack: its picture, title, rewards, label and price; a limited pack also counts its time down.</summary>
