@@ -134,6 +134,60 @@ public class KeptPictureTests
         Assert.Equal(1, renderer.LastRedrawnShare);
     }
 
+    // A letter alone on a tile, as on the wheel, reaches no further than its shadow around the tile once its glyphs
+    // are placed: a tile that scales as it is picked is drawn again about itself, not over most of its neighbours.
+    [Fact]
+    public void A_letter_on_a_tile_is_drawn_again_only_about_the_tile()
+    {
+        using var game = new TestGame();
+        Scene.Build(game);
+        var tile = game.Add(new Box(Color.Hex(0xf3e3c0), 30).Sized(170, 170).At(0, -300));
+        var style = new TextStyle("serif", 110, Color.Hex(0x4a2a12)) with
+        {
+            Shadow = new Shadow(Color.Black.WithAlpha(0.4f), 6, 4),
+        };
+        tile.Add(new Label(style, "W").Stretch());
+        using var canvas = new Surface(Width * 2, Height * 2);
+        using var renderer = new Renderer { KeepsPicture = true };
+        // Until the letter is first drawn, its reach is told from its size alone.
+        canvas.Draw(renderer, game.Stage);
+        game.Step();
+        canvas.Draw(renderer, game.Stage);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            tile.Scale = new Vector2(1 + 0.05f * frame);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            using var fresh = Renderer.Capture(game.Stage, Width * 2, Height * 2);
+            AssertSame(fresh, canvas.Bitmap, $"scaled, frame {frame}");
+            // The tile and its room take about 6% of this picture; reaching most of a letter past the tile made it 11%.
+            Assert.InRange(renderer.LastRedrawnShare, 0.01f, 0.08f);
+        }
+    }
+
+    // An accent above the capitals and a descender below pass a box of the line's height: where the label jumps far
+    // enough for its old place and its new one to be drawn as two parts, each must take in all of its letters.
+    [Fact]
+    public void Letters_that_pass_their_box_are_drawn_again_whole()
+    {
+        using var game = new TestGame();
+        Scene.Build(game);
+        var label = game.Add(new Label(new TextStyle("serif", 60, Color.Hex(0xfff0b8)), "Égy").Boxed(150, 40));
+        label.Scale = new Vector2(3);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            label.At(0, 400 - 500 * frame);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            Assert.True(renderer.LastRedrawnShare < 1);
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, canvas.Bitmap, $"frame {frame}");
+        }
+    }
+
     // The swipe's line changes each frame near its end only, where the finger is: the rest of it is not drawn again,
     // and the picture still matches one drawn whole as the end moves, a point goes and the line is cleared.
     [Fact]
