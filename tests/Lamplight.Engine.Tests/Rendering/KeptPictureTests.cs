@@ -79,6 +79,43 @@ public class KeptPictureTests
         Assert.Equal(2, held);
     }
 
+    // As on a level, where a found word changes a board tile beneath the wheel and the next swipe a letter of the wheel:
+    // once a graphic has let the floor go, a copy of what lay beneath it is kept, and a later change above that
+    // falls back to the copy rather than to nothing; a change beneath the copy lets it go too.
+    [Fact]
+    public void A_change_above_the_graphic_that_last_let_the_floor_go_keeps_what_lies_beneath_it()
+    {
+        using var game = new TestGame();
+        var scene = Scene.Build(game);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        var held = new Dictionary<int, int>();
+        for (var frame = 0; frame < 32; frame++)
+        {
+            scene.Rows.At(0, 5 * frame);
+            switch (frame)
+            {
+                case 10:
+                    scene.Small.Fill = Color.Hex(0x3f8f35);
+                    break;
+                case 24:
+                    scene.Shadowed.Fill = Color.Hex(0x7e2330);
+                    break;
+                case 28:
+                    scene.Panel.At(40, -30);
+                    break;
+            }
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            held[frame] = renderer.HeldBeneath;
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, canvas.Bitmap, $"frame {frame}");
+        }
+        // All but the scrolling rows; nothing as the small box changes; the backdrop and the panel beneath it as the
+        // shadowed box changes; as the panel moves, which draws half the picture, the backdrop alone, held at once.
+        Assert.Equal((5, 0, 2, 1), (held[9], held[10], held[24], held[28]));
+    }
+
     // A page that scales in over still graphics redraws most of the picture each frame; when one graphic beneath it
     // changes once, what still lies beneath that one is held again in that same frame, not drawn whole for six more.
     [Fact]
