@@ -35,6 +35,13 @@ public sealed partial class Renderer : IDisposable
     private SKSurface? _floor;
     private int _floorCount;
     private int _floorWait;
+
+    // A copy of the floor as it stood when it held the graphics beneath the one whose change last let it all go (a
+    // board tile beneath the wheel, a panel among the still letters): when the floor is let go again above that, it
+    // falls back to this copy instead of to nothing. 0 where none is kept.
+    private SKSurface? _lowFloor;
+    private int _lowCount;
+    private int _lowAt;
     private IntPtr _keptContext;
     private SKSurface? _aheadSurface;
     private IntPtr _aheadContext;
@@ -202,10 +209,17 @@ public sealed partial class Renderer : IDisposable
         var still = 0;
         while (still < _changes.Count && _changes.StillFor(still) > 0)
             still++;
-        if (still < held)
+        if (still < _lowCount)
+            _lowCount = 0;
+        // Falling back, the frame draws what changed over the copy; raising the floor in it as well would draw whole
+        // graphics that its parts do not reach, as the board's tiles far above the wheel.
+        var fellBack = still < held && _lowCount > 0;
+        if (fellBack)
+            held = FallBack();
+        else if (still < held)
         {
             // A page that leaves in waves would otherwise have the floor drawn whole again after each of them.
-            (held, _floorWait) = (0, StillFrames);
+            (held, _floorWait, _lowAt) = (0, StillFrames, still);
         }
         else if (held == 0 && _floorWait > 0)
             _floorWait--;
@@ -221,28 +235,59 @@ public sealed partial class Renderer : IDisposable
         // Made or raised only in a frame that draws something, or a picture that then stays as it is pays for one
         // it never uses.
         var drawing = _changes.Everything || _changes.Areas.Length > 0;
-        if (settled > held && (held > 0 || _floorWait == 0 || large) && drawing)
+        if (settled > held && (held > 0 || _floorWait == 0 || large) && drawing && !fellBack)
         {
-            if (_floor is null)
-            {
-                var info = new SKImageInfo(
-                    picture.Width,
-                    picture.Height,
-                    _kept!.Canvas.Context is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888,
-                    SKAlphaType.Premul
-                );
-                _floor = Surface(_kept.Canvas.Context, info);
-            }
+            _floor ??= FloorSurface(picture);
             if (_floor is null)
                 return _floorCount = 0;
             var canvas = _painter.Canvas;
             _painter.Canvas = _floor.Canvas;
-            // Only what is added above the graphics it holds already is drawn, whole, as a whole picture draws it.
-            DrawPart(list, drawn, null, scenery, screen, viewport, 0, held, settled);
+            // Only what is added above the graphics it holds already is drawn, whole, as a whole picture draws it; on
+            // the way, the floor is copied as it stands beneath the graphic that let it go last time.
+            var copyAt = _lowCount == 0 && _lowAt >= Math.Max(held, 1) && _lowAt < settled ? _lowAt : settled;
+            DrawPart(list, drawn, null, scenery, screen, viewport, 0, held, copyAt);
+            if (copyAt < settled)
+            {
+                KeepLowFloor(picture, copyAt);
+                DrawPart(list, drawn, null, scenery, screen, viewport, 0, copyAt, settled);
+            }
             _painter.Canvas = canvas;
             held = settled;
         }
         return _floorCount = held;
+    }
+
+    private SKSurface? FloorSurface(SKRectI picture)
+    {
+        var info = new SKImageInfo(
+            picture.Width,
+            picture.Height,
+            _kept!.Canvas.Context is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888,
+            SKAlphaType.Premul
+        );
+        return Surface(_kept.Canvas.Context, info);
+    }
+
+    private void KeepLowFloor(SKRectI picture, int count)
+    {
+        _lowFloor ??= FloorSurface(picture);
+        if (_lowFloor is null)
+            return;
+        _lowFloor.Canvas.Save();
+        _lowFloor.Canvas.ResetMatrix();
+        _floor!.Draw(_lowFloor.Canvas, 0, 0, _copy);
+        _lowFloor.Canvas.Restore();
+        _lowCount = count;
+    }
+
+    // The floor becomes the copy kept lower down, which holds only graphics that stood still; the copy is made again
+    // when the floor next rises past it.
+    private int FallBack()
+    {
+        (_floor, _lowFloor) = (_lowFloor, _floor);
+        var held = _lowCount;
+        _lowCount = 0;
+        return held;
     }
 
     // Draws what falls into one area of the picture, or all of it: the drawn graphics from the first that the floor
@@ -329,7 +374,9 @@ public sealed partial class Renderer : IDisposable
         _kept?.Dispose();
         _parts?.Dispose();
         _floor?.Dispose();
+        _lowFloor?.Dispose();
         (_floor, _floorCount, _floorWait) = (null, 0, 0);
+        (_lowFloor, _lowCount, _lowAt) = (null, 0, 0);
         _changes.Forget();
         // On the processor, Skia draws two to three times faster in the platform's own byte order than in another,
         // which the window's picture is in too; a texture keeps the order that OpenGL reads.
@@ -356,6 +403,7 @@ public sealed partial class Renderer : IDisposable
         _kept?.Dispose();
         _parts?.Dispose();
         _floor?.Dispose();
+        _lowFloor?.Dispose();
         _aheadSurface?.Dispose();
         DisposeLayers();
     }

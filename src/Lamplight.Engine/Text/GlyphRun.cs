@@ -54,6 +54,30 @@ internal sealed record GlyphRun(SKTextBlob Blob, CharStyle Style, SKRect Area)
             builder.Build()!,
             style,
             new SKRect(points[0].X, pen.Y - size * layout.Font.CapHeight, pen.X, pen.Y)
-        );
+        )
+        {
+            Ink = InkOf(font, glyphs, points),
+        };
+    }
+
+    /// <summary>Where the glyphs' outlines lie, in the run's space; the blob's own bounds are the font's largest glyph.</summary>
+    public SKRect Ink { get; private init; }
+
+    private static SKRect InkOf(SKFont font, ushort[] glyphs, SKPoint[] points)
+    {
+        var bounds = new SKRect[glyphs.Length];
+        font.GetGlyphWidths(glyphs, null, bounds);
+        var ink = SKRect.Empty;
+        for (var i = 0; i < glyphs.Length; i++)
+            if (!bounds[i].IsEmpty)
+            {
+                var glyph = bounds[i];
+                glyph.Offset(points[i]);
+                if (ink.IsEmpty)
+                    ink = glyph;
+                else
+                    ink.Union(glyph);
+            }
+        return ink;
     }
 }

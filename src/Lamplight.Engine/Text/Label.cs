@@ -21,6 +21,10 @@ public class Label : Graphic
     private TextLayout? _layout;
     private Vector2? _fittedTo;
     private List<GlyphRun>? _runs;
+
+    // How far the drawn letters pass the box they were laid out in, in the node's own units, and that box.
+    private float _inkBeyond;
+    private SKRect _runsBox;
     private BlurredText? _blurredGlow;
     private BlurredText? _blurredShadow;
 
@@ -194,17 +198,20 @@ public class Label : Graphic
 
     protected override void OnDestroy() => DropRuns();
 
-    // Accents and descenders may pass the box by part of a letter, and text that cannot shrink enough further.
+    // Accents and descenders may pass the box by part of a letter, and text that cannot shrink enough further. Once
+    // the letters are placed, their glyphs' bounds tell how far: a large letter alone on a tile then asks for its
+    // shadow's room around the tile, not for most of a letter's height beyond it.
     protected internal override float Reach =>
-        (Overflows ? base.Reach : 0)
-        + FontSize * 0.6f
+        (_runs is not null && _runsBox == Box(Rect) ? _inkBeyond : (Overflows ? base.Reach : 0) + FontSize * 0.6f)
         + Math.Max(ReachOf(Glow), ReachOf(Style.Shadow))
         + (Style.Outline?.Width ?? 0)
         + 4;
 
+    private static SKRect Box(Rect rect) => new(rect.X, -rect.Max.Y, rect.Max.X, -rect.Y);
+
     protected internal override void Draw(Painter painter)
     {
-        var runs = _runs ??= GlyphRun.Build(Fitted, painter.Bounds, Align, VisibleCharacters);
+        var runs = _runs ??= Place(painter.Bounds);
         DrawShadow(painter, runs, Glow, ref _blurredGlow);
         DrawShadow(painter, runs, Style.Shadow, ref _blurredShadow);
         if (Style.Outline is { } outline)
@@ -259,6 +266,32 @@ public class Label : Graphic
     {
         if (Change(ref field, value))
             DropRuns();
+    }
+
+    private List<GlyphRun> Place(SKRect box)
+    {
+        var runs = GlyphRun.Build(Fitted, box, Align, VisibleCharacters);
+        var beyond = 0f;
+        foreach (var run in runs)
+        {
+            var ink = run.Ink;
+            if (run.Style.Underline)
+            {
+                var line = SKRect.Create(run.Area.Left, run.Area.Bottom, run.Area.Width, run.Area.Height * 0.24f);
+                ink = ink.IsEmpty ? line : SKRect.Union(ink, line);
+            }
+            if (ink.IsEmpty)
+                continue;
+            beyond = Math.Max(
+                beyond,
+                Math.Max(
+                    Math.Max(box.Left - ink.Left, ink.Right - box.Right),
+                    Math.Max(box.Top - ink.Top, ink.Bottom - box.Bottom)
+                )
+            );
+        }
+        (_inkBeyond, _runsBox) = (beyond, box);
+        return runs;
     }
 
     private void DropRuns()

@@ -79,6 +79,43 @@ public class KeptPictureTests
         Assert.Equal(2, held);
     }
 
+    // As on a level, where a found word changes a board tile beneath the wheel and the next swipe a letter of the wheel:
+    // once a graphic has let the floor go, a copy of what lay beneath it is kept, and a later change above that
+    // falls back to the copy rather than to nothing; a change beneath the copy lets it go too.
+    [Fact]
+    public void A_change_above_the_graphic_that_last_let_the_floor_go_keeps_what_lies_beneath_it()
+    {
+        using var game = new TestGame();
+        var scene = Scene.Build(game);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        var held = new Dictionary<int, int>();
+        for (var frame = 0; frame < 32; frame++)
+        {
+            scene.Rows.At(0, 5 * frame);
+            switch (frame)
+            {
+                case 10:
+                    scene.Small.Fill = Color.Hex(0x3f8f35);
+                    break;
+                case 24:
+                    scene.Shadowed.Fill = Color.Hex(0x7e2330);
+                    break;
+                case 28:
+                    scene.Panel.At(40, -30);
+                    break;
+            }
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            held[frame] = renderer.HeldBeneath;
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, canvas.Bitmap, $"frame {frame}");
+        }
+        // All but the scrolling rows; nothing as the small box changes; the backdrop and the panel beneath it as the
+        // shadowed box changes; as the panel moves, which draws half the picture, the backdrop alone, held at once.
+        Assert.Equal((5, 0, 2, 1), (held[9], held[10], held[24], held[28]));
+    }
+
     // A page that scales in over still graphics redraws most of the picture each frame; when one graphic beneath it
     // changes once, what still lies beneath that one is held again in that same frame, not drawn whole for six more.
     [Fact]
@@ -159,6 +196,92 @@ public class KeptPictureTests
         Assert.InRange(renderer.LastRedrawnShare, 0.001f, 0.1f);
         using var fresh = Renderer.Capture(game.Stage, Width, Height);
         AssertSame(fresh, canvas.Bitmap, "view switched off");
+    }
+
+    // A letter alone on a tile, as on the wheel, reaches no further than its shadow around the tile once its glyphs
+    // are placed: a tile that scales as it is picked is drawn again about itself, not over most of its neighbours.
+    [Fact]
+    public void A_letter_on_a_tile_is_drawn_again_only_about_the_tile()
+    {
+        using var game = new TestGame();
+        Scene.Build(game);
+        var tile = game.Add(new Box(Color.Hex(0xf3e3c0), 30).Sized(170, 170).At(0, -300));
+        var style = new TextStyle("serif", 110, Color.Hex(0x4a2a12)) with
+        {
+            Shadow = new Shadow(Color.Black.WithAlpha(0.4f), 6, 4),
+        };
+        tile.Add(new Label(style, "W").Stretch());
+        using var canvas = new Surface(Width * 2, Height * 2);
+        using var renderer = new Renderer { KeepsPicture = true };
+        // Until the letter is first drawn, its reach is told from its size alone.
+        canvas.Draw(renderer, game.Stage);
+        game.Step();
+        canvas.Draw(renderer, game.Stage);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            tile.Scale = new Vector2(1 + 0.05f * frame);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            using var fresh = Renderer.Capture(game.Stage, Width * 2, Height * 2);
+            AssertSame(fresh, canvas.Bitmap, $"scaled, frame {frame}");
+            // The tile and its room take about 6% of this picture; reaching most of a letter past the tile made it 11%.
+            Assert.InRange(renderer.LastRedrawnShare, 0.01f, 0.08f);
+        }
+    }
+
+    // An accent above the capitals and a descender below pass a box of the line's height: where the label jumps far
+    // enough for its old place and its new one to be drawn as two parts, each must take in all of its letters.
+    [Fact]
+    public void Letters_that_pass_their_box_are_drawn_again_whole()
+    {
+        using var game = new TestGame();
+        Scene.Build(game);
+        var label = game.Add(new Label(new TextStyle("serif", 60, Color.Hex(0xfff0b8)), "Égy").Boxed(150, 40));
+        label.Scale = new Vector2(3);
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            label.At(0, 400 - 500 * frame);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            Assert.True(renderer.LastRedrawnShare < 1);
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, canvas.Bitmap, $"frame {frame}");
+        }
+    }
+
+    // Graphics that change at once a little apart across the picture, as the letters of the wheel as a word is found,
+    // are drawn again each about itself: their box together is mostly what lies between them (16% of this picture for
+    // the two, against 10% apart; 59% for the nine, against 44%). Past the most parts a
+    // picture is drawn in, those that cost least together are joined, and the picture stays the same.
+    [Theory]
+    [InlineData(2, 0.13f)]
+    [InlineData(9, 0.5f)]
+    public void Graphics_that_change_apart_are_drawn_again_apart(int count, float most)
+    {
+        using var game = new TestGame();
+        Scene.Build(game);
+        var boxes = Enumerable
+            .Range(0, count)
+            .Select(i =>
+                game.Add(new Box(Color.Hex(0xf3e3c0), 10).Sized(40, 40).At(-160 + 320 * (i % 2), 700 - 200 * i))
+            )
+            .ToList();
+        using var canvas = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+        for (var frame = 0; frame < 2; frame++)
+        {
+            for (var i = 0; i < count; i++)
+                boxes[i].Fill = (i + frame) % 2 == 0 ? Color.Hex(0x7e2330) : Color.Hex(0x3f8f35);
+            game.Step();
+            canvas.Draw(renderer, game.Stage);
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, canvas.Bitmap, $"{count} boxes, frame {frame}");
+            Assert.InRange(renderer.LastRedrawnShare, 0.01f, most);
+        }
     }
 
     // The swipe's line changes each frame near its end only, where the finger is: the rest of it is not drawn again,
