@@ -213,13 +213,14 @@ public sealed partial class Renderer : IDisposable
             _lowCount = 0;
         // Falling back, the frame draws what changed over the copy; raising the floor in it as well would draw whole
         // graphics that its parts do not reach, as the board's tiles far above the wheel.
-        var fellBack = still < held && _lowCount > 0;
+        // The copy holds no part of a subtree that is now shown as one picture, or that part would be drawn twice.
+        var fellBack = still < held && _lowCount > 0 && BeforeShownLayer(_lowCount) == _lowCount;
         if (fellBack)
             held = FallBack();
         else if (still < held)
         {
             // A page that leaves in waves would otherwise have the floor drawn whole again after each of them.
-            (held, _floorWait, _lowAt) = (0, StillFrames, still);
+            (held, _floorWait, _lowAt, _lowCount) = (0, StillFrames, still, 0);
         }
         else if (held == 0 && _floorWait > 0)
             _floorWait--;
@@ -244,7 +245,8 @@ public sealed partial class Renderer : IDisposable
             _painter.Canvas = _floor.Canvas;
             // Only what is added above the graphics it holds already is drawn, whole, as a whole picture draws it; on
             // the way, the floor is copied as it stands beneath the graphic that let it go last time.
-            var copyAt = _lowCount == 0 && _lowAt >= Math.Max(held, 1) && _lowAt < settled ? _lowAt : settled;
+            var lowAt = BeforeShownLayer(_lowAt);
+            var copyAt = _lowCount == 0 && lowAt >= Math.Max(held, 1) && lowAt < settled ? lowAt : settled;
             DrawPart(list, drawn, null, scenery, screen, viewport, 0, held, copyAt);
             if (copyAt < settled)
             {
