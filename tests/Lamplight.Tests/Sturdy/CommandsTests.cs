@@ -70,7 +70,9 @@ public class CommandsTests
     {
         string[] omit = ["UserPlayerData.Coin"];
 
-        var chains = CrashCommand.Run(kills: 4, seed: 1, jobs: 1, omit);
+        // A kill sees the loss only once the player has earned or spent coins since the start, which a loaded
+        // machine may not reach within one kill's moment: two chains of four give it room.
+        var chains = CrashCommand.Run(kills: 8, seed: 1, jobs: 2, omit);
         var runs = MonkeyCommand.Run(firstSeed: 2, seeds: 2, minutes: 0.5f, jobs: 2, omit);
 
         Assert.Contains(chains.SelectMany(chain => chain.Lost), line => line.Contains("wallet: Coins"));
