@@ -11,8 +11,7 @@ namespace Lamplight.Engine.Rendering;
 /// </summary>
 sealed class ChangedAreas
 {
-    // Areas closer than this many pixels are redrawn as one, as are those whose box together, with its room, costs no
-    // more than theirs apart; past this many, the two that cost least together are joined until no more are left.
+    // Areas closer than this many pixels are redrawn as one, and past this many all go into one.
     private const int Nearness = 16;
     private const int MostAreas = 8;
 
@@ -36,8 +35,8 @@ sealed class ChangedAreas
     private object? _sides;
 
     /// <summary>
-    /// How far around each area the drawing reaches, in pixels: areas are drawn as one where that costs no more than
-    /// drawing each with its surroundings, and the share of the picture counts the surroundings.
+    /// How far around each area the drawing reaches, in pixels: areas whose surroundings meet are drawn as one, and the
+    /// share of the picture counts the surroundings.
     /// </summary>
     public int Room { get; init; }
 
@@ -158,35 +157,19 @@ sealed class ChangedAreas
         for (var i = 0; i < last.Length; i++)
             if (!_matched[i])
                 Add(last[i].Area);
-        while (_areas.Count > MostAreas)
-            JoinCheapest();
+        return _areas.Count <= MostAreas || MergeAll();
+    }
+
+    private bool MergeAll()
+    {
+        var all = _areas[0];
+        foreach (var area in _areas)
+            all.Union(area);
+        _areas.Clear();
+        _areas.Add(all);
         return true;
     }
 
-    private void JoinCheapest()
-    {
-        var (first, second, least) = (0, 1, long.MaxValue);
-        for (var i = 0; i < _areas.Count; i++)
-        for (var j = i + 1; j < _areas.Count; j++)
-            if (Added(_areas[i], _areas[j]) is var added && added < least)
-                (first, second, least) = (i, j, added);
-        var joined = SKRectI.Union(_areas[first], _areas[second]);
-        _areas.RemoveAt(second);
-        _areas.RemoveAt(first);
-        Add(joined);
-    }
-
-    // How many more pixels the two areas take drawn as one than apart, with their room.
-    private long Added(SKRectI a, SKRectI b) => Cost(SKRectI.Union(a, b)) - Cost(a) - Cost(b);
-
-    private long Cost(SKRectI area)
-    {
-        var drawn = SKRectI.Intersect(SKRectI.Inflate(area, Room, Room), _picture);
-        return (long)drawn.Width * drawn.Height;
-    }
-
-    // Areas far apart around a ring, as the letters of the wheel that play at once, are drawn apart: their box
-    // together would be mostly what lies between them.
     private void Add(SKRectI area)
     {
         area.Intersect(_picture);
@@ -194,8 +177,8 @@ sealed class ChangedAreas
             return;
         for (var i = 0; i < _areas.Count; )
         {
-            var near = SKRectI.Inflate(_areas[i], Nearness, Nearness);
-            if (!near.IntersectsWith(area) && Added(_areas[i], area) > 0)
+            var near = SKRectI.Inflate(_areas[i], Nearness + 2 * Room, Nearness + 2 * Room);
+            if (!near.IntersectsWith(area))
             {
                 i++;
                 continue;

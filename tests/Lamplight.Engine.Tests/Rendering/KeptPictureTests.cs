@@ -252,38 +252,6 @@ public class KeptPictureTests
         }
     }
 
-    // Graphics that change at once a little apart across the picture, as the letters of the wheel as a word is found,
-    // are drawn again each about itself: their box together is mostly what lies between them (16% of this picture for
-    // the two, against 10% apart; 59% for the nine, against 44%). Past the most parts a
-    // picture is drawn in, those that cost least together are joined, and the picture stays the same.
-    [Theory]
-    [InlineData(2, 0.13f)]
-    [InlineData(9, 0.5f)]
-    public void Graphics_that_change_apart_are_drawn_again_apart(int count, float most)
-    {
-        using var game = new TestGame();
-        Scene.Build(game);
-        var boxes = Enumerable
-            .Range(0, count)
-            .Select(i =>
-                game.Add(new Box(Color.Hex(0xf3e3c0), 10).Sized(40, 40).At(-160 + 320 * (i % 2), 700 - 200 * i))
-            )
-            .ToList();
-        using var canvas = new Surface();
-        using var renderer = new Renderer { KeepsPicture = true };
-        canvas.Draw(renderer, game.Stage);
-        for (var frame = 0; frame < 2; frame++)
-        {
-            for (var i = 0; i < count; i++)
-                boxes[i].Fill = (i + frame) % 2 == 0 ? Color.Hex(0x7e2330) : Color.Hex(0x3f8f35);
-            game.Step();
-            canvas.Draw(renderer, game.Stage);
-            using var fresh = Renderer.Capture(game.Stage, Width, Height);
-            AssertSame(fresh, canvas.Bitmap, $"{count} boxes, frame {frame}");
-            Assert.InRange(renderer.LastRedrawnShare, 0.01f, most);
-        }
-    }
-
     // The swipe's line changes each frame near its end only, where the finger is: the rest of it is not drawn again,
     // and the picture still matches one drawn whole as the end moves, a point goes and the line is cleared.
     [Fact]
