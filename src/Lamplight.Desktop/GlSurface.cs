@@ -15,9 +15,12 @@ sealed unsafe class GlSurface : IWindowSurface
     // A picture file is decoded only to make its texture; the decoded copy need not stay once that is made.
     private const long DecodedPictureBytes = 2 << 20;
 
-    // Room for the content's textures, and for this many layers the size of the window.
+    // Room for the content's textures, and for this many layers the size of the window: the kept picture, its parts,
+    // the floor and its lower copy, the pictures of subtrees drawn as one (up to three windows each) and the window's
+    // own. With fewer, a page's atlas that a closed page let go is uploaded again each time the page opens (the cards:
+    // 7.6 MB in one frame of 85 ms).
     private const long TextureBytes = 30 << 20;
-    private const int WindowLayers = 8;
+    private const int WindowLayers = 12;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
