@@ -34,11 +34,7 @@ public class CoinFlyTests
     [InlineData(false)]
     public void A_board_makes_the_coin_page_and_its_coins_ahead_where_the_window_draws_ahead(bool drawsAhead)
     {
-        using var game = Player.Start();
-        game.PastTutorials();
-        game.Stage.DrawsAhead = drawsAhead;
-        game.ShowPuzzle(Player.LargestBoard());
-        game.Wait(1.5f);
+        using var game = Player.OnLargestBoard(drawsAhead, 1.5f);
 
         var parked = MonoPoolManager.Inst.UiParent.FindAll<CoinAnimationContent>();
         Assert.Equal(drawsAhead ? CoinAnimationContent.MostInFlight : 0, parked.Count);

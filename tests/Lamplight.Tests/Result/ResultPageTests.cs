@@ -59,11 +59,7 @@ public class ResultPageTests
     [InlineData(false)]
     public void A_board_builds_the_result_ahead_where_the_window_draws_ahead(bool drawsAhead)
     {
-        using var game = Player.Start();
-        game.PastTutorials();
-        game.Stage.DrawsAhead = drawsAhead;
-        game.ShowPuzzle(Player.LargestBoard());
-        game.Wait(2.5f);
+        using var game = Player.OnLargestBoard(drawsAhead, 2.5f);
 
         var built = game.Stage.Root.FindAll<ResultUI>();
         Assert.Equal(drawsAhead ? 1 : 0, built.Count);

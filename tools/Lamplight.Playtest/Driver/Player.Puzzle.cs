@@ -164,6 +164,28 @@ partial class Player
 
     public static LevelBean LargestBoard() => Level("STRANGE", [.. LargestBoardWords]);
 
+    /// <summary>
+    /// A player past the lessons on the largest board, once it has waited <paramref name="seconds"/>, in a window that
+    /// draws ahead or, as headless, does not: what a board makes ahead for later pages is made by then.
+    /// </summary>
+    public static Player OnLargestBoard(bool drawsAhead, float seconds)
+    {
+        var game = Start();
+        try
+        {
+            game.PastTutorials();
+            game.Stage.DrawsAhead = drawsAhead;
+            game.ShowPuzzle(LargestBoard());
+            game.Wait(seconds);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     private static LevelBean Copy(LevelBean level)
     {
         var copy = new LevelBean();
