@@ -46,6 +46,29 @@ public sealed class Clip(float length)
     public Clip FadeAsOne(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null) =>
         Track(node.FadeAsOne, from, to, at, over, ease);
 
+    /// <summary>
+    /// Scales a subtree as one picture of itself (<see cref="Node.DrawnAsOne"/>) until the track ends, the picture drawn
+    /// at the largest scale that the easing reaches; at its end the subtree is drawn as it stands again.
+    /// </summary>
+    public Clip ScaleAsOne(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null)
+    {
+        var easing = ease ?? Ease.OutQuad;
+        var largest = Math.Max(Math.Abs(from), Math.Abs(float.Lerp(from, to, Ease.Highest(easing))));
+        return Track(
+            t =>
+            {
+                node.Scale = new Vector2(float.Lerp(from, to, easing(t)));
+                node.DrawnAsOneScale = largest;
+                node.DrawnAsOne = t < 1;
+            },
+            0,
+            1,
+            at,
+            over,
+            Ease.Linear
+        );
+    }
+
     public Clip Scale(Node node, float from, float to, float at = 0, float? over = null, Easing? ease = null) =>
         Track(value => node.Scale = new Vector2(value), from, to, at, over, ease);
 

@@ -92,6 +92,29 @@ public class AnimatorTests
         Assert.Equal(["show at 105"], _heard);
     }
 
+    [Fact]
+    public void A_scale_as_one_is_drawn_at_its_overshoot_while_it_runs_and_as_it_stands_once_it_ends()
+    {
+        using var game = new TestGame();
+        var node = game.Add(new Node());
+        node.Clips.Add("pop", new Clip(1).ScaleAsOne(node, 0.8f, 1, over: 0.5f, ease: Ease.OutBack));
+
+        node.Clips.Play("pop");
+        var largest = 0f;
+        for (var frame = 0; frame < 29; frame++)
+        {
+            game.Step();
+            Assert.True(node.DrawnAsOne);
+            largest = Math.Max(largest, node.Scale.X);
+        }
+        // The picture is made at the largest scale the pop reaches, so that the overshoot is not an enlarged copy.
+        Assert.True(largest > 1);
+        Assert.InRange(node.DrawnAsOneScale, largest, largest + 0.005f);
+
+        game.Step(2);
+        Assert.Equal((Vector2.One, false), (node.Scale, node.DrawnAsOne));
+    }
+
     private Clip Show(Node node) =>
         new Clip(1)
             .Fade(node, 0, 1)

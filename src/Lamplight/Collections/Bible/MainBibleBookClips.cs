@@ -27,9 +27,9 @@ static class MainBibleBookClips
             .Add(
                 ShowTop,
                 new Clip(0.6f)
-                    .Fade(ui.BookContent, 0, 1, over: 0.35f)
+                    .FadeAsOne(ui.BookContent, 0, 1, over: 0.35f)
                     .Fade(ui.PageNumberText, 0, 1, over: 0.35f)
-                    .Scale(ui.Cover, 0.8f, 1, over: 0.45f, ease: Ease.OutBack)
+                    .ScaleAsOne(ui.Cover, 0.8f, 1, over: 0.45f, ease: Ease.OutBack)
                     .FadeAsOne(ui.Map, 0, 1, at: 0.2f, over: 0.4f)
                     .OnEnd(() => Messager.Dispatch(MessageCmd.OnBibleContentShowTopCallback))
             )
