@@ -9,7 +9,7 @@ public sealed partial class Renderer : IDisposable
 
     // How far from a part's edge its drawing may differ from a whole one: a shape that a clip cuts is smoothed
     // apart near the cut, and a picture so cut is sampled from a piece of itself, a little apart further in.
-    private const int Room = 32;
+    private const int Room = 16;
 
     private readonly Painter _painter = new();
     private readonly ChangedAreas _changes = new() { Room = Room };
