@@ -9,7 +9,7 @@ public sealed partial class Renderer : IDisposable
 
     // How far from a part's edge its drawing may differ from a whole one: a shape that a clip cuts is smoothed
     // apart near the cut, and a picture so cut is sampled from a piece of itself, a little apart further in.
-    private const int Room = 32;
+    private const int Room = 16;
 
     private readonly Painter _painter = new();
     private readonly ChangedAreas _changes = new() { Room = Room };
@@ -174,19 +174,26 @@ public sealed partial class Renderer : IDisposable
         if (whole)
             DrawPart(list, drawn, null, scenery, screen, viewport, floor);
         else
+        {
+            // Each part is drawn with room around it on a surface of its own, of which only the part itself is kept,
+            // so that no edge of the part can be told in the picture. The rooms of two parts never meet, so all are
+            // drawn first and then all copied: where OpenGL runs on the processor, each turn from one surface to the
+            // other waits for all that was drawn on the first.
             foreach (var area in _changes.Areas)
             {
-                // Drawn with room around it on a surface of its own, of which only the part itself is kept, so that
-                // no edge of the part can be told in the picture.
                 _painter.Canvas = _parts!.Canvas;
                 var room = SKRectI.Intersect(SKRectI.Inflate(area, Room, Room), picture);
                 DrawPart(list, drawn, room, scenery, screen, viewport, floor);
+            }
+            foreach (var area in _changes.Areas)
+            {
                 canvas.Save();
                 canvas.ResetMatrix();
                 canvas.ClipRect(area);
-                _parts.Draw(canvas, 0, 0, _copy);
+                _parts!.Draw(canvas, 0, 0, _copy);
                 canvas.Restore();
             }
+        }
         stage.NeedsDrawing = false;
     }
 

@@ -102,7 +102,7 @@ public class KeptPictureTests
                     scene.Shadowed.Fill = Color.Hex(0x7e2330);
                     break;
                 case 28:
-                    scene.Panel.At(40, -30);
+                    scene.Panel.At(40, -30).Sized(1000, 800);
                     break;
             }
             game.Step();
@@ -112,7 +112,8 @@ public class KeptPictureTests
             AssertSame(fresh, canvas.Bitmap, $"frame {frame}");
         }
         // All but the scrolling rows; nothing as the small box changes; the backdrop and the panel beneath it as the
-        // shadowed box changes; as the panel moves, which draws half the picture, the backdrop alone, held at once.
+        // shadowed box changes; as the panel moves and grows, which draws half the picture, the backdrop alone, held at
+        // once.
         Assert.Equal((5, 0, 2, 1), (held[9], held[10], held[24], held[28]));
     }
 

@@ -16,6 +16,8 @@ sealed class SelectedPanel : Node
     private static readonly Brush s_extra = Palette.Amber;
     private static readonly Brush s_reRight = Brush.Vertical(Color.Hex(0xe4b417), Color.Hex(0x8a5a10));
 
+    private const float AnswerScale = 1.15f;
+
     private readonly Box _background = new(s_normal, Box.Round) { Border = Palette.GoldTrim(5), Shadow = Palette.Lift };
     private readonly Label _letters = Kit.Text(Styles.Title with { Size = 78 });
     private readonly Node _face = new("Face");
@@ -48,6 +50,7 @@ sealed class SelectedPanel : Node
             Tween.KillAll(this);
             Tween.KillAll(_face);
             Alpha = 1;
+            _face.DrawnAsOne = false;
             _face.Scale = Vector2.One;
             _face.AnchoredPosition = Vector2.Zero;
             _background.Fill = s_normal;
@@ -85,13 +88,17 @@ sealed class SelectedPanel : Node
         };
         Tween.KillAll(this);
         Tween.KillAll(_face);
+        _face.DrawnAsOne = false;
         _face.Scale = Vector2.One;
         _face.AnchoredPosition = Vector2.Zero;
         switch (outcome)
         {
             case CheckAnswerType.Answer:
-                _face.Scale = new Vector2(1.15f);
-                _face.ScaleTo(1, 0.3f).Eased(Ease.OutBack);
+                // Shown as one picture of the face, made at its largest, while it settles: drawn again at each step,
+                // its shadow was blurred anew for each size it passed through.
+                _face.Scale = new Vector2(AnswerScale);
+                (_face.DrawnAsOne, _face.DrawnAsOneScale) = (true, AnswerScale);
+                _face.ScaleTo(1, 0.3f).Eased(Ease.OutBack).OnComplete(() => _face.DrawnAsOne = false);
                 break;
             case CheckAnswerType.Extra:
                 _face.SlideYTo(40, 0.25f).Eased(Ease.OutQuad).OnComplete(() => _face.SlideYTo(0, 0.25f));

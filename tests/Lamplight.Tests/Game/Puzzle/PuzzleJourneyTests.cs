@@ -52,6 +52,28 @@ public class PuzzleJourneyTests
         Assert.Equal(0, puzzle.Words.comboCount);
     }
 
+    // Drawn again at each step of its settling, the panel's shadow was blurred anew for each size it passed through.
+    [Fact]
+    public void A_found_words_panel_is_one_picture_while_it_settles_and_is_drawn_as_it_stands_after()
+    {
+        using var game = Player.Start();
+        game.PastTutorials();
+        var face = game.ShowPuzzle(s_stars, s_next).Panel.Face;
+
+        game.Swipe("TAR");
+        Assert.True(face.DrawnAsOne);
+        Assert.True(face.DrawnAsOneScale >= face.Scale.X);
+        game.Wait(0.3f);
+        Assert.False(face.DrawnAsOne);
+        Assert.Equal(1, face.Scale.X, 3);
+
+        // A swipe begun while it settles puts it back at rest, as itself.
+        game.Swipe("RAT");
+        game.Swipe("PAST");
+        game.Wait(0.3f);
+        Assert.False(face.DrawnAsOne);
+    }
+
     [Fact]
     public void A_swipe_that_crosses_blocks_between_samples_misses_none()
     {
