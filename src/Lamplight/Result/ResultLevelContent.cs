@@ -134,6 +134,9 @@ sealed class ResultLevelContent
             return;
         Progress.PlayFlyReelAni(() =>
         {
+            // Marked from this frame, in which it still stands whole, its picture is made in the fade's first frame,
+            // and not in the next one together with the reel's.
+            CanvasGroupContent.DrawnAsOne = true;
             CanvasGroupContent.FadeAsOneTo(0, TimeAlpha2).OnComplete(() => CanvasGroupContent.Active = false);
             Books.PlayHideBookAni();
             callback();
