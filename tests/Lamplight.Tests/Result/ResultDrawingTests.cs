@@ -19,13 +19,26 @@ public class ResultDrawingTests
         game.Open(UIType.Result, false);
         var ui = game.Find<ResultPage>().Ui;
         var inContent = ui.LevelContent.Add(new Counting().Sized(40).At(0, -200));
-        using var picture = new SKBitmap(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var counters = new List<Counting> { inContent };
+        using var picture = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var renderer = new Renderer { KeepsPicture = true };
+        var (comparing, worst) = (false, 0);
         void Frame()
         {
             game.Step();
-            using var canvas = new SKCanvas(picture);
-            renderer.Draw(game.Stage, canvas, new Viewport(Width, Height));
+            using (var canvas = new SKCanvas(picture))
+                renderer.Draw(game.Stage, canvas, new Viewport(Width, Height));
+            if (!comparing)
+                return;
+            // Shown from its picture as it unrolls, the reel looks as it does drawn graphic by graphic.
+            counters.ForEach(counter => counter.Counts = false);
+            using var whole = Renderer.Capture(game.Stage, Width, Height);
+            counters.ForEach(counter => counter.Counts = true);
+            var (a, b) = (whole.Bytes, picture.Bytes);
+            var apart = 0;
+            for (var i = 0; i < a.Length; i++)
+                apart += Math.Abs(a[i] - b[i]) > 64 ? 1 : 0;
+            worst = Math.Max(worst, apart);
         }
 
         var frames = 0;
@@ -34,6 +47,7 @@ public class ResultDrawingTests
         Assert.True(ui.BibleContent is { Active: true }, "The reel never came.");
         var reel = ui.BibleContent!.SkeletonGraphicReel;
         var inReel = reel.Add(new Counting().Sized(40).At(0, 100));
+        counters.Add(inReel);
         // The first two frames mark them and make their pictures.
         Frame();
         Frame();
@@ -41,6 +55,7 @@ public class ResultDrawingTests
         while (ui.LevelContent.Active && fadeFrames++ < 120)
             Frame();
         var contentDrawings = inContent.Drawings - contentBefore;
+        comparing = true;
         // Up to the frame in which it comes to rest, and is drawn as it stands again.
         var reelDrawings = inReel.Drawings;
         while (reel.Scale.Y < 1 && unrollFrames++ < 120)
@@ -53,15 +68,19 @@ public class ResultDrawingTests
         Assert.InRange(unrollFrames, 5, 119);
         Assert.Equal(0, contentDrawings);
         Assert.Equal(0, reelDrawings - reelBefore);
+        Assert.True(worst <= 300, $"{worst} channels differ by much from the reel drawn graphic by graphic.");
     }
 
     private sealed class Counting : Graphic
     {
+        // Off while a whole picture to compare with is drawn.
+        public bool Counts { get; set; } = true;
+
         public int Drawings { get; private set; }
 
         protected override void Draw(Painter painter)
         {
-            Drawings++;
+            Drawings += Counts ? 1 : 0;
             painter.Canvas.DrawOval(painter.Bounds, painter.Fill(Color.Hex(0x7e2330)));
         }
     }
