@@ -77,7 +77,8 @@ sealed class ResultLevelContent
         Faiths.Active = false;
         Progress.Active = false;
         Bottoms.Active = false;
-        CanvasGroupContent.Alpha = 1;
+        // Clears any mark left by a fade that the page cut short when it closed.
+        CanvasGroupContent.FadeAsOne(1);
         PlayOpenBookAni();
         Bottoms.ShowBottoms(_isSectionPass);
     }
