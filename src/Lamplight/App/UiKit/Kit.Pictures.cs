@@ -86,6 +86,9 @@ static partial class Kit
             : base("kit/rays")
         {
             Tint = color;
+            // Turning in every frame, they stay out of the picture of a dialog that pops up or fades as one, as the
+            // rays of Rays do.
+            DrawnApart = true;
             this.Sized(size);
             Clips.AddDefault("Turn", new Clip(40).Track(turn => Turn = turn, 0, -360, ease: Ease.Linear).Loop());
         }
