@@ -280,10 +280,11 @@ public sealed partial class Renderer
             var onScreen = layer.Matrix * view;
             var scale = Root.Scale;
             // A root that has stood still at full strength is at rest: its subtree is drawn as it stands again, at its
-            // own scale, even if nobody cleared the mark. One at rest half faded keeps its picture, and so its look.
+            // own scale, even if nobody cleared the mark, unless it is held as one. One at rest half faded keeps its
+            // picture, and so its look.
             _still = onScreen == _placedOnScreen && layer.Alpha >= 1 ? _still + 1 : 0;
             _placedOnScreen = onScreen;
-            if (_still >= RestFrames)
+            if (_still >= RestFrames && !Root.HeldAsOne)
                 _usable = false;
             _usable &=
                 Count > 0
@@ -295,7 +296,7 @@ public sealed partial class Renderer
             // The picture is drawn at the largest scale the root reaches, whatever its scale in this frame.
             var pixels = _usable
                 ? new Vector2(MathF.Abs(onScreen.M11 / scale.X), MathF.Abs(onScreen.M22 / scale.Y))
-                    * Root.DrawnAsOneScale
+                    * (Root.HeldAsOne ? 1 : Root.DrawnAsOneScale)
                 : default;
             var same =
                 _usable
