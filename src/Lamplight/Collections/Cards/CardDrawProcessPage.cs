@@ -27,6 +27,9 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     public const float PiecesSoundDelay = 1f;
     public const float PiecesPopTime = 0.35f;
 
+    // The most that the face reaches as it opens out, at which its picture is drawn.
+    private static readonly float s_openPeak = Ease.Highest(Ease.OutBack);
+
     private DrawCardInfo? _info;
     private Sequence? _sequence;
     private bool _closing;
@@ -79,6 +82,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     {
         _sequence?.Kill();
         Tween.KillAll(this);
+        Hold(false);
         Ui.Boom.Clear();
         Ui.BackBoom.Clear();
         Messager.Dispatch(MessageCmd.ChangeFragmentOrder, 0);
@@ -94,6 +98,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         _sequence?.Kill();
         Tween.KillAll(this);
         Block(true);
+        Hold(false);
         Cards.DoSetIsDrawingCard(true);
         var back = Ui.CardBack;
         var target = Ui.CarBackPos.Position;
@@ -150,6 +155,8 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
             .AppendCallback(() =>
             {
                 back.Active = false;
+                // The face opens out as one picture of itself.
+                (Ui.ExchangeCardContent.DrawnAsOneScale, Ui.ExchangeCardContent.DrawnAsOne) = (s_openPeak, true);
                 // The back's light goes with the back: left on, it stood as a halo around the face.
                 Tween.Value(this, 1, 0, BackLightFade, a => Ui.Glow.Alpha = a);
                 // The light on the face is seen and heard a moment into its opening.
@@ -170,7 +177,14 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
                     .Value(this, 0, 1, OpenTime, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1))
                     .Eased(Ease.OutBack)
             )
-            .AppendCallback(() => Ui.CardImage.Sweep())
+            .AppendCallback(() =>
+            {
+                Ui.CardImage.Sweep();
+                // Open, the face and its words stand still before the turning rays until the card is claimed: kept as
+                // pictures of themselves, they are copied in each frame rather than drawn again beneath the rays' turn.
+                Ui.ExchangeCardContent.DrawnAsOne = false;
+                Hold(true);
+            })
             .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.Words.Alpha = a))
             .AppendInterval(FaceTime - OpenTime - 0.4f);
         // A duplicate gives up its pieces a second into its part: the fragments it is worth are seen as they are heard.
@@ -204,6 +218,14 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     }
 
     private void Block(bool block) => Ui.UIRaycast.Active = block;
+
+    private void Hold(bool hold)
+    {
+        Ui.ExchangeCardContent.HeldAsOne = hold;
+        Ui.Words.HeldAsOne = hold;
+        if (!hold)
+            Ui.ExchangeCardContent.DrawnAsOne = false;
+    }
 
     private void OnContentClick()
     {
