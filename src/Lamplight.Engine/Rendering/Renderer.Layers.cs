@@ -288,15 +288,16 @@ public sealed partial class Renderer
                 _usable = false;
             _usable &=
                 Count > 0
-                && onScreen.M12 == 0
-                && onScreen.M21 == 0
                 && scale.X != 0
                 && scale.Y != 0
-                && float.IsFinite(onScreen.M11 + onScreen.M22);
-            // The picture is drawn at the largest scale the root reaches, whatever its scale in this frame.
+                && float.IsFinite(onScreen.M11 + onScreen.M12 + onScreen.M21 + onScreen.M22);
+            // The picture is drawn upright at the largest scale the root reaches, whatever its scale and turn in this
+            // frame, and shown turned with it (a card that tumbles as it flies in).
             var pixels = _usable
-                ? new Vector2(MathF.Abs(onScreen.M11 / scale.X), MathF.Abs(onScreen.M22 / scale.Y))
-                    * (Root.HeldAsOne ? 1 : Root.DrawnAsOneScale)
+                ? new Vector2(
+                    new Vector2(onScreen.M11, onScreen.M12).Length() / MathF.Abs(scale.X),
+                    new Vector2(onScreen.M21, onScreen.M22).Length() / MathF.Abs(scale.Y)
+                ) * (Root.HeldAsOne ? 1 : Root.DrawnAsOneScale)
                 : default;
             var same =
                 _usable

@@ -39,6 +39,35 @@ public class DrawnAsOneTests
         Assert.Equal(2, page.Counted.Drawings);
     }
 
+    // A card that tumbles as it flies in is shown from its one upright picture, turned with its root.
+    [Fact]
+    public void A_subtree_whose_root_turns_is_drawn_once_and_shown_turned()
+    {
+        using var layered = new TestGame();
+        using var plain = new TestGame();
+        var page = Page.Build(layered);
+        var same = Page.Build(plain);
+        page.Root.DrawnAsOne = true;
+        using var surface = new Surface();
+        using var renderer = new Renderer();
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            foreach (var root in new[] { page.Root, same.Root })
+            {
+                root.Scale = new Vector2(0.4f + 0.05f * frame);
+                root.Rotation = 25 - 4 * frame;
+                root.At(0, 40 * frame);
+            }
+            layered.Step();
+            plain.Step();
+            surface.Draw(renderer, layered.Stage);
+            using var expected = Renderer.Capture(plain.Stage, Width, Height);
+            AssertAlike(expected, surface.Bitmap, $"frame {frame}");
+        }
+        Assert.Equal(2, page.Counted.Drawings);
+    }
+
     // A subtree drawn as one within another (a panel that settles in as its page fades in), or one kept apart (rays
     // that turn in every frame), parts the outer one: what the outer one holds stays one picture while they move.
     [Fact]
