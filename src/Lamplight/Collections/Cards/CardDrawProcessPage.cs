@@ -27,9 +27,6 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     public const float PiecesSoundDelay = 1f;
     public const float PiecesPopTime = 0.35f;
 
-    // The most that the face reaches as it opens out, at which its picture is drawn.
-    private static readonly float s_openPeak = Ease.Highest(Ease.OutBack);
-
     private DrawCardInfo? _info;
     private Sequence? _sequence;
     private bool _closing;
@@ -104,6 +101,10 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         var target = Ui.CarBackPos.Position;
         var begin = _info!.StartTrans?.Center ?? new Vector2(0, -4);
         back.Active = true;
+        // It only moves, grows and tumbles on its way: shown as one picture of itself, it is not drawn again with a new
+        // shadow in every frame. As it narrows in its turn it is drawn as it stands: a picture squeezed that far would
+        // be shown blurred along its height.
+        back.DrawnAsOne = true;
         back.Position = begin;
         back.Scale = new Vector2(0.2f);
         back.Rotation = 0;
@@ -149,14 +150,13 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
             {
                 sound?.Play(AudioDefine.CardTurnover);
                 Tween.Value(this, 0, 1, 0.3f, a => Ui.Glow.Alpha = a);
+                back.DrawnAsOne = false;
             })
             // The turn: the back narrows to an edge in its light, and the face opens out of it.
             .Append(Tween.Value(this, 1, 0, TurnTime, x => back.Scale = new Vector2(x, 1)).Eased(Ease.InQuad))
             .AppendCallback(() =>
             {
                 back.Active = false;
-                // The face opens out as one picture of itself.
-                (Ui.ExchangeCardContent.DrawnAsOneScale, Ui.ExchangeCardContent.DrawnAsOne) = (s_openPeak, true);
                 // The back's light goes with the back: left on, it stood as a halo around the face.
                 Tween.Value(this, 1, 0, BackLightFade, a => Ui.Glow.Alpha = a);
                 // The light on the face is seen and heard a moment into its opening.
@@ -182,7 +182,6 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
                 Ui.CardImage.Sweep();
                 // Open, the face and its words stand still before the turning rays until the card is claimed: kept as
                 // pictures of themselves, they are copied in each frame rather than drawn again beneath the rays' turn.
-                Ui.ExchangeCardContent.DrawnAsOne = false;
                 Hold(true);
             })
             .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.Words.Alpha = a))
@@ -224,7 +223,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         Ui.ExchangeCardContent.HeldAsOne = hold;
         Ui.Words.HeldAsOne = hold;
         if (!hold)
-            Ui.ExchangeCardContent.DrawnAsOne = false;
+            Ui.CardBack.DrawnAsOne = false;
     }
 
     private void OnContentClick()
