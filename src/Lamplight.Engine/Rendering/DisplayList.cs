@@ -124,7 +124,7 @@ public sealed class DisplayList
             _openPart[state.LayerRoot] = -1;
             state = state with { LayerRoot = NoLayer };
         }
-        if (node.DrawnAsOne)
+        if (node.DrawnAsOne || node.HeldAsOne)
         {
             if (state.LayerRoot != NoLayer)
                 _openPart[state.LayerRoot] = -1;

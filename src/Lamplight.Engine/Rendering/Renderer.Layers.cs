@@ -280,22 +280,24 @@ public sealed partial class Renderer
             var onScreen = layer.Matrix * view;
             var scale = Root.Scale;
             // A root that has stood still at full strength is at rest: its subtree is drawn as it stands again, at its
-            // own scale, even if nobody cleared the mark. One at rest half faded keeps its picture, and so its look.
+            // own scale, even if nobody cleared the mark, unless it is held as one. One at rest half faded keeps its
+            // picture, and so its look.
             _still = onScreen == _placedOnScreen && layer.Alpha >= 1 ? _still + 1 : 0;
             _placedOnScreen = onScreen;
-            if (_still >= RestFrames)
+            if (_still >= RestFrames && !Root.HeldAsOne)
                 _usable = false;
             _usable &=
                 Count > 0
-                && onScreen.M12 == 0
-                && onScreen.M21 == 0
                 && scale.X != 0
                 && scale.Y != 0
-                && float.IsFinite(onScreen.M11 + onScreen.M22);
-            // The picture is drawn at the largest scale the root reaches, whatever its scale in this frame.
+                && float.IsFinite(onScreen.M11 + onScreen.M12 + onScreen.M21 + onScreen.M22);
+            // The picture is drawn upright at the largest scale the root reaches, whatever its scale and turn in this
+            // frame, and shown turned with it (a card that tumbles as it flies in).
             var pixels = _usable
-                ? new Vector2(MathF.Abs(onScreen.M11 / scale.X), MathF.Abs(onScreen.M22 / scale.Y))
-                    * Root.DrawnAsOneScale
+                ? new Vector2(
+                    new Vector2(onScreen.M11, onScreen.M12).Length() / MathF.Abs(scale.X),
+                    new Vector2(onScreen.M21, onScreen.M22).Length() / MathF.Abs(scale.Y)
+                ) * (Root.HeldAsOne ? 1 : Root.DrawnAsOneScale)
                 : default;
             var same =
                 _usable

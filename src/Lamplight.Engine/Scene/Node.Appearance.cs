@@ -44,6 +44,18 @@ public partial class Node
     }
 
     /// <summary>
+    /// Draws the subtree as one picture (<see cref="DrawnAsOne"/>) at rest as well, for as long as it is set: for a
+    /// subtree that stands still amid graphics that change in every frame (a card before turning rays, a tile that a
+    /// guide's hand bobs against), which is then copied in each frame rather than drawn again with them. Its picture is
+    /// drawn at the root's own scale, so that it shows at rest as the subtree drawn as it stands.
+    /// </summary>
+    public bool HeldAsOne
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>
     /// Keeps the subtree out of the picture of any subtree drawn as one around it (<see cref="DrawnAsOne"/>), for a
     /// node that changes in every frame, such as turning rays: the rest of that picture then holds.
     /// </summary>

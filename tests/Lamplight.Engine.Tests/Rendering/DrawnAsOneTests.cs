@@ -39,6 +39,35 @@ public class DrawnAsOneTests
         Assert.Equal(2, page.Counted.Drawings);
     }
 
+    // A card that tumbles as it flies in is shown from its one upright picture, turned with its root.
+    [Fact]
+    public void A_subtree_whose_root_turns_is_drawn_once_and_shown_turned()
+    {
+        using var layered = new TestGame();
+        using var plain = new TestGame();
+        var page = Page.Build(layered);
+        var same = Page.Build(plain);
+        page.Root.DrawnAsOne = true;
+        using var surface = new Surface();
+        using var renderer = new Renderer();
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            foreach (var root in new[] { page.Root, same.Root })
+            {
+                root.Scale = new Vector2(0.4f + 0.05f * frame);
+                root.Rotation = 25 - 4 * frame;
+                root.At(0, 40 * frame);
+            }
+            layered.Step();
+            plain.Step();
+            surface.Draw(renderer, layered.Stage);
+            using var expected = Renderer.Capture(plain.Stage, Width, Height);
+            AssertAlike(expected, surface.Bitmap, $"frame {frame}");
+        }
+        Assert.Equal(2, page.Counted.Drawings);
+    }
+
     // A subtree drawn as one within another (a panel that settles in as its page fades in), or one kept apart (rays
     // that turn in every frame), parts the outer one: what the outer one holds stays one picture while they move.
     [Fact]
@@ -234,6 +263,45 @@ public class DrawnAsOneTests
         }
         using var fresh = Renderer.Capture(game.Stage, Width, Height);
         AssertSame(fresh, surface.Bitmap, "at rest");
+    }
+
+    // A card at rest before rays that turn in every frame is copied from its picture rather than drawn again with
+    // them, looks as it does drawn as it stands, and shows a change within at once.
+    [Fact]
+    public void A_subtree_held_as_one_keeps_its_picture_at_rest_and_shows_a_change_within()
+    {
+        using var held = new TestGame();
+        using var plain = new TestGame();
+        var page = Page.Build(held);
+        var same = Page.Build(plain);
+        page.Root.HeldAsOne = true;
+        var rays = new[] { held, plain }
+            .Select(game => game.Add(new Box(Color.Hex(0xffd27a)).Sized(700, 60).At(0, 300)))
+            .ToArray();
+        using var surface = new Surface();
+        using var renderer = new Renderer { KeepsPicture = true };
+
+        void Frame(int frame, string what)
+        {
+            foreach (var turning in rays)
+                turning.Rotation = 15 * frame;
+            held.Step();
+            plain.Step();
+            surface.Draw(renderer, held.Stage);
+            using var expected = Renderer.Capture(plain.Stage, Width, Height);
+            AssertSame(expected, surface.Bitmap, what);
+        }
+
+        for (var frame = 0; frame < 8; frame++)
+            Frame(frame, $"frame {frame}");
+        // Once as it came, and once for its picture: never again while it stood still.
+        Assert.Equal(2, page.Counted.Drawings);
+        page.Change("recoloured");
+        same.Change("recoloured");
+        Frame(8, "recoloured");
+        Frame(9, "after the change");
+        page.Root.HeldAsOne = false;
+        Frame(10, "let go");
     }
 
     // A picture scaled from another size differs from a drawing afresh along every edge by a little; a graphic missing,

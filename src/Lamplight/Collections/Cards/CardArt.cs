@@ -52,6 +52,8 @@ sealed class CardArt : Node
             .Sized(width * 0.35f, height * 1.6f)
             .Rotated(-24)
             .Hidden();
+        // Moving in every frame of its sweep, the shine stays out of a picture of the card, which then holds.
+        _shine.DrawnApart = true;
         this.Sized(width, height).With(_frame, _glass, _emblem.At(0, height * 0.04f), _shine);
     }
 

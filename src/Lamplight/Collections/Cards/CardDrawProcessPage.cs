@@ -79,6 +79,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     {
         _sequence?.Kill();
         Tween.KillAll(this);
+        Hold(false);
         Ui.Boom.Clear();
         Ui.BackBoom.Clear();
         Messager.Dispatch(MessageCmd.ChangeFragmentOrder, 0);
@@ -94,11 +95,16 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
         _sequence?.Kill();
         Tween.KillAll(this);
         Block(true);
+        Hold(false);
         Cards.DoSetIsDrawingCard(true);
         var back = Ui.CardBack;
         var target = Ui.CarBackPos.Position;
         var begin = _info!.StartTrans?.Center ?? new Vector2(0, -4);
         back.Active = true;
+        // It only moves, grows and tumbles on its way: shown as one picture of itself, it is not drawn again with a new
+        // shadow in every frame. As it narrows in its turn it is drawn as it stands: a picture squeezed that far would
+        // be shown blurred along its height.
+        back.DrawnAsOne = true;
         back.Position = begin;
         back.Scale = new Vector2(0.2f);
         back.Rotation = 0;
@@ -144,6 +150,7 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
             {
                 sound?.Play(AudioDefine.CardTurnover);
                 Tween.Value(this, 0, 1, 0.3f, a => Ui.Glow.Alpha = a);
+                back.DrawnAsOne = false;
             })
             // The turn: the back narrows to an edge in its light, and the face opens out of it.
             .Append(Tween.Value(this, 1, 0, TurnTime, x => back.Scale = new Vector2(x, 1)).Eased(Ease.InQuad))
@@ -170,7 +177,13 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
                     .Value(this, 0, 1, OpenTime, x => Ui.ExchangeCardContent.Scale = new Vector2(x, 1))
                     .Eased(Ease.OutBack)
             )
-            .AppendCallback(() => Ui.CardImage.Sweep())
+            .AppendCallback(() =>
+            {
+                Ui.CardImage.Sweep();
+                // Open, the face and its words stand still before the turning rays until the card is claimed: kept as
+                // pictures of themselves, they are copied in each frame rather than drawn again beneath the rays' turn.
+                Hold(true);
+            })
             .Append(Tween.Value(this, 0, 1, 0.4f, a => Ui.Words.Alpha = a))
             .AppendInterval(FaceTime - OpenTime - 0.4f);
         // A duplicate gives up its pieces a second into its part: the fragments it is worth are seen as they are heard.
@@ -204,6 +217,14 @@ sealed class CardDrawProcessPage : GamePage<CardDrawProcessUI>
     }
 
     private void Block(bool block) => Ui.UIRaycast.Active = block;
+
+    private void Hold(bool hold)
+    {
+        Ui.ExchangeCardContent.HeldAsOne = hold;
+        Ui.Words.HeldAsOne = hold;
+        if (!hold)
+            Ui.CardBack.DrawnAsOne = false;
+    }
 
     private void OnContentClick()
     {

@@ -15,11 +15,14 @@ sealed class CardDrawProcessUI : BaseUI
 
     /// <summary>The burst where the back sets off.</summary>
     public readonly ParticleEmitter BackBoom = Kit.Burst(18, 420, playsOnEnable: false).Sized(120);
-    public readonly Box CardBack = new Box(Palette.Blue, 40)
+
+    /// <summary>The back as it flies in and turns; it moves as one, its looks never change on the way.</summary>
+    public readonly Node CardBack = new Node("CardBack").Sized(CardWidth, CardWidth * CardArt.Ratio);
+    private readonly Box _backFace = new Box(Palette.Blue, 40)
     {
         Border = Palette.GoldTrim(14),
         Shadow = Palette.Lift,
-    }.Sized(CardWidth, CardWidth * CardArt.Ratio);
+    }.Stretch();
     public readonly Node CarBackPos = new Node("CarBackPos").Sized(10).At(0, 230);
     public readonly Node ExchangeCardContent = new Node("ExchangeCardContent").Sized(
         CardWidth,
@@ -51,7 +54,7 @@ sealed class CardDrawProcessUI : BaseUI
             Rays.At(0, 230),
             ExchangeCardContent.At(0, 230),
             BackBoom,
-            CardBack.With(Kit.Icon("kit/cards", 300)),
+            CardBack.With(_backFace.With(Kit.Icon("kit/cards", 300))),
             Boom.At(0, 230),
             ExchangeFragmen.At(0, 230),
             Words,

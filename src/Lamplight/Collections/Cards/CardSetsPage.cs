@@ -60,7 +60,17 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
         UIMgr.Inst.AddTransform(CardsController.CardSetIconTrans, Ui.IconCard);
         UIMgr.Inst.AddTransform(SetEntrance.FirstSetEntranceTrans, Ui.Entrances[0]);
         Ui.Content.Alpha = 0;
-        Tween.Value(this, 0, 1, FadeTime, a => Ui.Content.Alpha = a).OnComplete(Cards.CalculationFaithProgress);
+        // The page fades in as one picture, and the panel that settles in within it as another, until the page is
+        // whole: marked apart only while its clip plays, the panel would join the page's picture as the clip ended and
+        // have it made again in the last frames of the fade.
+        Ui.FitPanel.DrawnAsOne = true;
+        Tween
+            .Value(this, 0, 1, FadeTime, Ui.Content.FadeAsOne)
+            .OnComplete(() =>
+            {
+                Ui.FitPanel.DrawnAsOne = false;
+                Cards.CalculationFaithProgress();
+            });
     }
 
     protected override void AddEvent() =>
@@ -76,6 +86,9 @@ sealed class CardSetsPage : GamePage<CardSetsUI>
     protected override void Clear()
     {
         Tween.KillAll(this);
+        // Closed while it fades in, the page leaves no mark that would draw it as a picture when it is next shown.
+        Ui.Content.DrawnAsOne = false;
+        Ui.FitPanel.DrawnAsOne = false;
         // Settled, so that the fragments' landing place is read from the panel at rest next time.
         Ui.FitPanel.Clips.Pose(CardSetsUI.TopShow);
         foreach (var entrance in Ui.Entrances)

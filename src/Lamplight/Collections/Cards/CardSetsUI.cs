@@ -34,6 +34,8 @@ sealed class CardSetsUI : BaseUI
         );
         var faith = Kit.Row(20, IconCard, Kit.Column(6, TextFaith.Boxed(560, 56), FaithSlider));
         var summary = FitPanel = Kit.Column(20, totals, faith).On(Kit.Parchment(48), 40, 28);
+        // Shown as a picture of itself while it settles in, drawn at the most that its clip scales it to.
+        summary.DrawnAsOneScale = 0.9f + 0.1f * Ease.Highest(Ease.OutBack);
         // The panel of totals settles in as the page opens.
         summary.Clips.Add(
             TopShow,

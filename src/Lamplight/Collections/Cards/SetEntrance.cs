@@ -226,5 +226,8 @@ sealed class SetEntrance : Node
             ChangeCanvasSorting(order, raycaster: true);
         else
             RemoveCanvasSorting();
+        // Lifted, it stands still above the guide's hand, which bobs against it: kept as a picture of itself, it is
+        // copied where the hand moves rather than drawn again there in every frame.
+        HeldAsOne = order != 0;
     }
 }
