@@ -39,12 +39,16 @@ public sealed class PixelCache : IDisposable
         if (!seen.IntersectsWith(screen))
             return;
         seen.Intersect(screen);
-        var area = SKRectI.Round(SKRect.Inflate(seen, 0.5f, 0.5f));
+        // Every pixel that the graphic touches, widened outwards rather than rounded, so that a graphic shown shifted
+        // by whole pixels keeps an area of the same size at the same offset from it.
+        var area = SKRectI.Ceiling(seen, true);
         if (area.Width <= 0 || area.Height <= 0)
             return;
         var placed = matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top));
         var context = canvas.Context?.Handle ?? IntPtr.Zero;
-        if (_pixels is null || area != _area || placed != _placed || context != _context)
+        // The pixels hold the graphic as placed relative to the area's corner, so a surface that shows it shifted by
+        // whole pixels, as the picture of a subtree drawn as one does, shows the same pixels at the shifted corner.
+        if (_pixels is null || area.Size != _area.Size || placed != _placed || context != _context)
         {
             Dispose();
             painter.AtFullStrength(full => _pixels = Render(full, canvas, area, placed, draw));

@@ -49,6 +49,34 @@ public class PixelCacheTests
         Assert.Equal(faded.Bytes, again.Bytes);
     }
 
+    // A page that fades in as one picture of itself draws its scenery on that picture, shifted by whole pixels from
+    // where the window shows it: the kept pixels serve both, before, during and after the fade, and the picture left
+    // at rest is the one drawn afresh.
+    [Fact]
+    public void Kept_pixels_serve_the_picture_of_a_page_that_fades_in_as_one()
+    {
+        using var kept = new TestGame();
+        using var fresh = new TestGame();
+        var page = kept.Add(new Node("Page").Sized(900, 1400));
+        var meadow = page.Add(new Meadow(keeps: true).Sized(700, 900).At(30, -50));
+        fresh.Add(new Meadow(keeps: false).Sized(700, 900).At(30, -50));
+        using var bitmap = new SKBitmap(270, 480, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var renderer = new Renderer { KeepsPicture = true };
+        for (var frame = 0; frame <= 8; frame++)
+        {
+            page.FadeAsOne(frame / 8f);
+            kept.Step();
+            using var canvas = new SKCanvas(bitmap);
+            renderer.Draw(kept.Stage, canvas, new Viewport(270, 480));
+        }
+
+        Assert.False(page.DrawnAsOne);
+        Assert.Equal(1, meadow.Drawings);
+        using var expected = Renderer.Capture(fresh.Stage, 270, 480);
+        var worst = bitmap.Bytes.Zip(expected.Bytes, (x, y) => Math.Abs(x - y)).Max();
+        Assert.True(worst <= 6, $"The picture at rest differs by {worst} of 255 in some channel.");
+    }
+
     // Beneath a cover of the whole screen nothing is drawn; beneath one that is faded, or leaves an edge free, it is.
     [Theory]
     [InlineData(1080, 1920, 1, false)]

@@ -97,7 +97,9 @@ abstract class GardenPage<TUI> : GamePage<TUI>
     {
         Ui.EffectTheme.Active = true;
         Ui.Content.Alpha = 0;
-        var fade = new Sequence(this).Append(Ui.Content.FadeTo(1, TimeAlpha));
+        // Faded as one picture: the scenery's shapes and the titles over them do not show through each other, and the
+        // fade only copies that picture over home.
+        var fade = new Sequence(this).Append(Ui.Content.FadeAsOneTo(1, TimeAlpha));
         // The butterflies that fly in when the fade ends are made one every few frames of it, not all in its last.
         var count = Math.Min(_wingsAhead.Count, ButterFlyDataManager.SampleShowButterFlyMaxCount);
         for (var made = 1; made <= count; made++)
@@ -155,6 +157,7 @@ abstract class GardenPage<TUI> : GamePage<TUI>
         _isReady = false;
         Ui.EffectTheme.Active = false;
         _flyIn?.Kill();
+        Ui.Content.DrawnAsOne = false;
         Data.UpdateIsPlayingAniState(false);
         if (!_isSelectButterfly)
             RestoreMusic();
