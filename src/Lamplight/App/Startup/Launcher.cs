@@ -1,5 +1,8 @@
 using Lamplight.App.States;
+using Lamplight.Collections.Quiz;
+using Lamplight.Daily;
 using Lamplight.Foundation.Bundles;
+using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform;
 using Lamplight.Shop;
@@ -36,6 +39,17 @@ sealed class Launcher : Component
     // A game closed during start-up leaves no thread behind.
     protected override void OnApplicationQuit() => LauncherDefine.StopTimeThread();
 
+    // The loading view is the first picture: its pages decode on other threads, side by side, while the rest of the
+    // first frame goes on, rather than one after another inside its drawing. Decoded, a page goes to the graphics side
+    // once, so the props that home shows next are not decoded and uploaded a second time.
+    private static void DecodeLoadingViewAhead()
+    {
+        if (!Stage.Current.DrawsAhead || MainController.Instance.Views.Loading is not { } loading)
+            return;
+        foreach (var image in loading.FindAll<Image>())
+            _ = image.Sprite?.DecodeAhead();
+    }
+
     private IEnumerator StartUp()
     {
         PlatformLaunch.Facts();
@@ -44,6 +58,11 @@ sealed class Launcher : Component
         LocaleManager.Create();
         MainController.Instance.Init(Node);
         MainController.Instance.ShowLoading();
+        DecodeLoadingViewAhead();
+        // The language is fixed from here on: the daily levels and the quiz that the content step reads are read on
+        // other threads meanwhile.
+        ContentAhead.Begin<DailyPrayerSignAllBeans>(GameDailyPrayer.GetDailyConfigName());
+        ContentAhead.Begin<QuizLevelsBean>(GameQuizLevel.GetQuizLevelConfigName());
         yield return null;
 
         LauncherDefine.StarTimeThread();
