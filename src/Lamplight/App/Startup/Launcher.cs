@@ -23,6 +23,8 @@ sealed class Launcher : Component
     public static void Launch()
     {
         ErrorLog.Attach(Scope.Current);
+        // The save is read a few frames from now; how its types are read is worked out meanwhile.
+        _ = StoreSerializer.Prepare<StoreRoot>();
         // It covers the screen, so that what it holds (the clouds of a transition) can cover it too.
         Stage.Current.Root.Add(new Node(Tag).Stretch().Attach(new Launcher()));
         // Each step of the start has a frame of its own, and behind the loading view they follow one another
