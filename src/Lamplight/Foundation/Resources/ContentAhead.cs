@@ -41,16 +41,29 @@ static class ContentAhead
         where T : class
     {
         var key = ContentKey;
-        if (Scope.Current.Find<Begun>()?.Take<T>(asset.Name) is { } ahead)
+        if (
+            Scope.Current.Find<Begun>()?.Take<T>(asset.Name) is { } ahead
+            && Finished(ahead) is { Bytes: { } bytes } read
+            && read.Key == key
+            && bytes.AsSpan().SequenceEqual(asset.Bytes)
+        )
         {
-            var read = ahead.GetAwaiter().GetResult();
-            if (read.Bytes is { } bytes && read.Key == key && bytes.AsSpan().SequenceEqual(asset.Bytes))
-            {
-                read.Fault?.Throw();
-                return (T?)read.Document;
-            }
+            read.Fault?.Throw();
+            return (T?)read.Document;
         }
         return Decode<T>(asset, key);
+    }
+
+    // A read ahead that failed otherwise than in decoding (the file could not be read then, say) hands nothing over:
+    // the step reads as it always has, and meets whatever it meets itself.
+    private static Read? Finished(Task<Read> read)
+    {
+        try
+        {
+            read.Wait();
+        }
+        catch (AggregateException) { }
+        return read.IsCompletedSuccessfully ? read.Result : null;
     }
 
     private static string? ContentKey => GameHost.Current.Configuration["Content:Key"];
