@@ -6,12 +6,23 @@ using static SDL.SDL3;
 namespace Lamplight.Desktop;
 
 /// <summary>Steps the game at 60 Hz, draws when something changed, and sleeps in between.</summary>
-sealed class GameLoop(Stage stage, GameWindow window)
+sealed class GameLoop
 {
+    private readonly Stage _stage;
+    private readonly GameWindow _window;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
-    private readonly WindowEvents _events = new(stage, window);
+    private readonly WindowEvents _events;
     private readonly StepPacer _pacer = new();
     private double _nextPicture;
+
+    public GameLoop(Stage stage, GameWindow window)
+    {
+        (_stage, _window) = (stage, window);
+        _events = new WindowEvents(stage, window);
+        // Known from the first step, not only once the first picture is drawn, so that what the first picture shows
+        // can be made ready for it.
+        stage.DrawsAhead |= window.DrawsAhead;
+    }
 
     private double Now => _watch.Elapsed.TotalSeconds;
 
@@ -20,27 +31,27 @@ sealed class GameLoop(Stage stage, GameWindow window)
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
-        while (!stage.QuitRequested)
+        while (!_stage.QuitRequested)
             Turn();
-        stage.Quit();
+        _stage.Quit();
     }
 
     /// <summary>One turn of the loop: waits for an event or the next step, steps what is due and draws.</summary>
     public void Turn()
     {
         // Minimised, no game time passes: the loop sleeps until the window system has something to say.
-        _events.Pump(stage.IsPaused ? Timeout.Infinite : (int)Math.Ceiling(Math.Max(0, _pacer.NextStep - Now) * 1000));
-        if (stage.IsPaused)
+        _events.Pump(_stage.IsPaused ? Timeout.Infinite : (int)Math.Ceiling(Math.Max(0, _pacer.NextStep - Now) * 1000));
+        if (_stage.IsPaused)
         {
             _pacer.Restart(Now);
             return;
         }
-        if (stage.Hurried)
+        if (_stage.Hurried)
             Hurry();
         else
-            for (var due = _pacer.Due(Now); due > 0 && !stage.QuitRequested; due--)
-                stage.Step();
-        window.SetTextInput(stage.Input.Focus is not null);
+            for (var due = _pacer.Due(Now); due > 0 && !_stage.QuitRequested; due--)
+                _stage.Step();
+        _window.SetTextInput(_stage.Input.Focus is not null);
         Draw();
     }
 
@@ -54,18 +65,18 @@ sealed class GameLoop(Stage stage, GameWindow window)
     // Steps for as long as a picture lasts, then owes no steps for the time they took.
     private void Hurry()
     {
-        var until = Now + 1.0 / stage.TargetFrameRate;
-        do stage.Step();
-        while (stage.Hurried && !stage.QuitRequested && Now < until);
+        var until = Now + 1.0 / _stage.TargetFrameRate;
+        do _stage.Step();
+        while (_stage.Hurried && !_stage.QuitRequested && Now < until);
         _pacer.Restart(Now);
     }
 
     private void Draw()
     {
         // A frame with nothing new still draws what waits to be drawn ahead.
-        if (!(stage.NeedsDrawing || window.NeedsDrawing || stage.HasDrawingAhead) || Now < _nextPicture)
+        if (!(_stage.NeedsDrawing || _window.NeedsDrawing || _stage.HasDrawingAhead) || Now < _nextPicture)
             return;
-        _nextPicture = Now + 1.0 / stage.TargetFrameRate - Time.Step * 0.75;
-        window.Draw(stage);
+        _nextPicture = Now + 1.0 / _stage.TargetFrameRate - Time.Step * 0.75;
+        _window.Draw(_stage);
     }
 }

@@ -62,6 +62,9 @@ sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(_window);
     }
 
+    /// <summary>Whether the window draws on a graphics card, where drawing can be prepared ahead.</summary>
+    public bool DrawsAhead => _surface is GlSurface;
+
     /// <summary>Set when the system has lost or resized the picture.</summary>
     public bool NeedsDrawing { get; set; } = true;
 

@@ -34,8 +34,7 @@ sealed class GameDailyPrayer
             return;
         try
         {
-            var key = GameHost.Current.Configuration["Content:Key"];
-            _root = JsonConvert.DeserializeObject<DailyPrayerSignAllBeans>(EzFile.Decrypt(asset.Text, key));
+            _root = ContentAhead.Decode<DailyPrayerSignAllBeans>(asset);
         }
         catch (JsonException exception)
         {

@@ -1,9 +1,20 @@
+using System.Reflection;
 using Lamplight.Tests.Shop;
 
 namespace Lamplight.Tests.App;
 
 public class PageManagerTests
 {
+    [Fact]
+    public void The_pages_are_every_class_of_the_game_that_claims_a_type_in_the_order_it_defines_them()
+    {
+        var game = typeof(UIInfo).Assembly;
+        var claiming = game.GetTypes().Where(type => type.GetCustomAttribute<PageAttribute>() is not null).ToList();
+
+        Assert.NotEmpty(claiming);
+        Assert.Equal(claiming, UIInfo.Marked(game));
+    }
+
     [Fact]
     public void Every_registered_page_opens_and_closes_and_hands_input_back()
     {

@@ -1,5 +1,8 @@
 using Lamplight.App.States;
+using Lamplight.Collections.Quiz;
+using Lamplight.Daily;
 using Lamplight.Foundation.Bundles;
+using Lamplight.Foundation.Resources;
 using Lamplight.Foundation.Sound;
 using Lamplight.Platform;
 using Lamplight.Shop;
@@ -20,6 +23,8 @@ sealed class Launcher : Component
     public static void Launch()
     {
         ErrorLog.Attach(Scope.Current);
+        // The save is read a few frames from now; how its types are read is worked out meanwhile.
+        _ = StoreSerializer.Prepare<StoreRoot>();
         // It covers the screen, so that what it holds (the clouds of a transition) can cover it too.
         Stage.Current.Root.Add(new Node(Tag).Stretch().Attach(new Launcher()));
         // Each step of the start has a frame of its own, and behind the loading view they follow one another
@@ -36,6 +41,17 @@ sealed class Launcher : Component
     // A game closed during start-up leaves no thread behind.
     protected override void OnApplicationQuit() => LauncherDefine.StopTimeThread();
 
+    // The loading view is the first picture: its pages decode on other threads, side by side, while the rest of the
+    // first frame goes on, rather than one after another inside its drawing. Decoded, a page goes to the graphics side
+    // once, so the props that home shows next are not decoded and uploaded a second time.
+    private static void DecodeLoadingViewAhead()
+    {
+        if (!Stage.Current.DrawsAhead || MainController.Instance.Views.Loading is not { } loading)
+            return;
+        foreach (var image in loading.FindAll<Image>())
+            _ = image.Sprite?.DecodeAhead();
+    }
+
     private IEnumerator StartUp()
     {
         PlatformLaunch.Facts();
@@ -44,6 +60,11 @@ sealed class Launcher : Component
         LocaleManager.Create();
         MainController.Instance.Init(Node);
         MainController.Instance.ShowLoading();
+        DecodeLoadingViewAhead();
+        // The language is fixed from here on: the daily levels and the quiz that the content step reads are read on
+        // other threads meanwhile.
+        ContentAhead.Begin<DailyPrayerSignAllBeans>(GameDailyPrayer.GetDailyConfigName());
+        ContentAhead.Begin<QuizLevelsBean>(GameQuizLevel.GetQuizLevelConfigName());
         yield return null;
 
         LauncherDefine.StarTimeThread();

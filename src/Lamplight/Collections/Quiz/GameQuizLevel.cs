@@ -65,8 +65,7 @@ sealed class GameQuizLevel
             return null;
         try
         {
-            var key = GameHost.Current.Configuration["Content:Key"];
-            var document = JsonConvert.DeserializeObject<QuizLevelsBean>(EzFile.Decrypt(asset.Text, key));
+            var document = ContentAhead.Decode<QuizLevelsBean>(asset);
             if (document is null)
                 return null;
             var dropped = document.quizLevels.RemoveAll(bean => !IsPlayable(bean));

@@ -107,11 +107,14 @@ static class ResManager
     /// <summary>Built-in assets are read from disk each time, so there is nothing held to release.</summary>
     public static void ForceUnloadAssets() { }
 
-    private static TextAsset? LoadText(string path)
+    private static TextAsset? LoadText(string path) => LoadText(AssetLibrary.Current, path);
+
+    /// <summary>A built-in text of the library, as <see cref="Load{T}"/> finds it; it can be read on any thread.</summary>
+    internal static TextAsset? LoadText(AssetLibrary assets, string path)
     {
         foreach (var extension in s_textExtensions)
         {
-            var file = AssetLibrary.Current.PathOf(path + extension);
+            var file = assets.PathOf(path + extension);
             if (File.Exists(file))
                 return new TextAsset(path, File.ReadAllBytes(file));
         }

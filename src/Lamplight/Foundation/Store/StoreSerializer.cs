@@ -38,6 +38,36 @@ static class StoreSerializer
             Converters = [new ClockTimeConverter()],
         };
 
+    /// <summary>
+    /// Works out on another thread how each of the save's types is read and written, so that the start's first reading
+    /// of the save finds that done. Only the types are looked at: nothing is read, made or written.
+    /// </summary>
+    public static Task Prepare<T>()
+        where T : AbstractStoreRoot => Task.Run(() => Resolve(typeof(T), []));
+
+    private static void Resolve(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
+            return;
+        switch (s_resolver.ResolveContract(type))
+        {
+            case JsonObjectContract record:
+                foreach (var field in record.Properties)
+                    if (field.PropertyType is { } fieldType)
+                        Resolve(fieldType, seen);
+                break;
+            case JsonArrayContract { CollectionItemType: { } item }:
+                Resolve(item, seen);
+                break;
+            case JsonDictionaryContract map:
+                if (map.DictionaryKeyType is { } key)
+                    Resolve(key, seen);
+                if (map.DictionaryValueType is { } value)
+                    Resolve(value, seen);
+                break;
+        }
+    }
+
     /// <summary>The text of a root as it stands; the version is stamped by the caller.</summary>
     public static string Encode(AbstractStoreRoot root)
     {
