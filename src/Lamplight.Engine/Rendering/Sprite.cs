@@ -19,8 +19,11 @@ public sealed class Sprite
 
     internal SKImage Page => _page.Image;
 
-    /// <summary>The page as a canvas of this graphics context, or of none, draws it.</summary>
-    internal SKImage PageFor(GRRecordingContext? context) => _page.ImageFor(context);
+    /// <summary>
+    /// The page as a canvas of this graphics context, or of none, draws it, for a drawing that samples the page at its
+    /// full size or not (<see cref="SpritePage.ImageFor"/>).
+    /// </summary>
+    internal PageImage PageFor(GRRecordingContext? context, bool whole) => _page.ImageFor(context, whole);
 
     internal SKRect Source { get; }
 
