@@ -29,9 +29,10 @@ public sealed class Sprite
 
     /// <summary>
     /// Decodes the sprite's page on another thread, to keep from then on, so that the frame that first draws a large
-    /// picture does not wait for it.
+    /// picture does not wait for it; only at half its size where that is all the window draws
+    /// (<paramref name="halfWillDo"/>, <see cref="Stage.DrawsAtHalf"/>).
     /// </summary>
-    public Task DecodeAhead() => _page.DecodeAhead();
+    public Task DecodeAhead(bool halfWillDo = false) => _page.DecodeAhead(halfWillDo);
 
     /// <summary>Whether the sprite's page is held decoded.</summary>
     internal bool IsDecoded => _page.IsDecoded;

@@ -53,7 +53,9 @@ internal sealed class SpritePage
 
     /// <summary>Whether the page's pixels are held decoded, in memory or on the graphics side.</summary>
     public bool IsDecoded =>
-        Volatile.Read(ref _texture) is not null || Volatile.Read(ref _image) is { IsLazyGenerated: false };
+        Volatile.Read(ref _texture) is not null
+        || Volatile.Read(ref _half) is not null
+        || Volatile.Read(ref _image) is { IsLazyGenerated: false };
 
     /// <summary>
     /// The page as a canvas of <paramref name="context"/> draws it, and how much smaller than the page's own size that
@@ -74,6 +76,11 @@ internal sealed class SpritePage
         lock (_gate)
         {
             _whole |= whole;
+            if (_whole)
+            {
+                _half?.Dispose();
+                _half = null;
+            }
             if (_whole && _halved)
             {
                 // The drawings queued this frame hold the half they drew from until they are done.
@@ -105,26 +112,22 @@ internal sealed class SpritePage
         {
             if (_texture is { } other && other.IsValid(card) && _halved)
                 return other;
-            var owned = image.IsLazyGenerated || image.IsTextureBacked ? Decode(_file!) : null;
-            var full = owned ?? image;
-            try
+            var half = _half is { } ahead && Covers(ahead, image) ? ahead : null;
+            if (half is null)
             {
-                var half = Volatile.Read(ref _half) is { } ahead && Covers(ahead, full) ? ahead : Halve(full);
-                if (half is null)
-                    return null;
-                var texture = half.ToTextureImage(card, mipmapped: true);
-                if (!ReferenceEquals(half, _half))
-                    half.Dispose();
-                if (texture is null)
-                    return null;
-                (_width, _height) = (full.Width, full.Height);
-                Keep(texture, halved: true, image);
-                return texture;
+                using var owned = image.IsLazyGenerated || image.IsTextureBacked ? Decode(_file!) : null;
+                half = Halve(owned ?? image);
             }
-            finally
-            {
-                owned?.Dispose();
-            }
+            if (half is null)
+                return null;
+            var texture = half.ToTextureImage(card, mipmapped: true);
+            if (!ReferenceEquals(half, _half))
+                half.Dispose();
+            if (texture is null)
+                return null;
+            (_width, _height) = (image.Width, image.Height);
+            Keep(texture, halved: true, image);
+            return texture;
         }
     }
 
@@ -179,10 +182,12 @@ internal sealed class SpritePage
     }
 
     /// <summary>
-    /// Decodes the file on another thread and keeps its pixels from then on. The pixels are those that a drawing
-    /// would decode, so a picture drawn before and after shows no difference.
+    /// Decodes the file on another thread and keeps its pixels from then on, with the half that a graphics card takes.
+    /// The pixels are those that a drawing would decode, so a picture drawn before and after shows no difference.
+    /// Where the half will do (<paramref name="halfWillDo"/>: the window draws at half the canvas's size or less),
+    /// only the half is kept, and a drawing that wants the whole page, or one of another canvas, decodes the file.
     /// </summary>
-    public Task DecodeAhead()
+    public Task DecodeAhead(bool halfWillDo = false)
     {
         lock (_gate)
         {
@@ -196,11 +201,23 @@ internal sealed class SpritePage
                     return;
                 // The half that a graphics card takes, made here rather than in the frame that first shows it.
                 var half = Halve(decoded);
-                // A drawing may hold the encoded image this frame; it is left for the collector, not disposed.
                 lock (_gate)
                 {
+                    // A page already drawn whole has no use for its half.
+                    if (_whole)
+                    {
+                        half?.Dispose();
+                        half = null;
+                    }
+                    else
+                        Volatile.Write(ref _half, half);
+                    if (halfWillDo && half is not null)
+                    {
+                        decoded.Dispose();
+                        return;
+                    }
+                    // A drawing may hold the encoded image this frame; it is left for the collector, not disposed.
                     Volatile.Write(ref _image, decoded);
-                    Volatile.Write(ref _half, half);
                 }
             });
         }

@@ -21,6 +21,24 @@ public class SpritePageTests
         Assert.Equal(asDrawn.Bytes, ahead.Bytes);
     }
 
+    // Where the window draws at half size, a page decoded ahead keeps only the half that the graphics card takes; a
+    // canvas of no card then decodes the file as it draws, and draws what it always drew.
+    [Fact]
+    public async Task A_page_decoded_ahead_for_a_window_at_half_size_keeps_only_its_half()
+    {
+        using var folder = new TempFolder();
+        var index = folder.Atlas(Picture());
+        var sprite = Atlas.Read(index).Find("picture")!;
+
+        await sprite.DecodeAhead(halfWillDo: true);
+
+        Assert.True(sprite.IsDecoded);
+        Assert.True(sprite.Page.IsLazyGenerated);
+        using var drawn = Draw(sprite);
+        using var asDrawn = Draw(Atlas.Read(index).Find("picture")!);
+        Assert.Equal(asDrawn.Bytes, drawn.Bytes);
+    }
+
     // A page drawn while its decoding is under way waits for those pixels, rather than drawing from the file and
     // then changing its picture (which the graphics side would take in a second time) once they come.
     [Fact]
