@@ -18,8 +18,9 @@ sealed unsafe class GlSurface : IWindowSurface
     // Room for the content's textures, and for this many layers the size of the window: the kept picture, its parts,
     // the floor and its lower copy, the pictures of subtrees drawn as one (up to three windows each) and the window's
     // own. With fewer, a page's atlas that a closed page let go is uploaded again each time the page opens (the cards:
-    // 7.6 MB in one frame of 85 ms).
-    private const long TextureBytes = 30 << 20;
+    // 7.6 MB in one frame of 85 ms). The content's pages take half their size where the window shows them at half or
+    // less (`SpritePage`), so their room is that much smaller; left as large, it filled with textures nobody drew.
+    private const long TextureBytes = 14 << 20;
     private const int WindowLayers = 12;
 
     private readonly SDL_Window* _window;

@@ -16,7 +16,8 @@ public sealed class Atlas
     public Sprite? Find(string name) => _sprites.GetValueOrDefault(name);
 
     /// <summary>Decodes every page of the atlas on other threads, to keep from then on (<see cref="Sprite.DecodeAhead"/>).</summary>
-    public Task DecodeAhead() => Task.WhenAll(_pages.Select(page => page.DecodeAhead()));
+    public Task DecodeAhead(bool halfWillDo = false) =>
+        Task.WhenAll(_pages.Select(page => page.DecodeAhead(halfWillDo)));
 
     internal static Atlas Read(string indexPath)
     {

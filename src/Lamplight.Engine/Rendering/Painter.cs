@@ -108,8 +108,31 @@ public sealed class Painter : IDisposable
     {
         color *= _tint;
         Prepare(Color.White.WithAlpha(color.A), color).IsAntialias = false;
-        Canvas.DrawImage(sprite.PageFor(Canvas.Context), source, target, s_smooth, _paint);
+        var page = sprite.PageFor(Canvas.Context, SamplesWhole(Canvas.TotalMatrix, source, target));
+        Canvas.DrawImage(page.Image, page.Part(source), target, s_smooth, _paint);
     }
+
+    /// <summary>
+    /// Whether drawing <paramref name="source"/> of a picture onto <paramref name="target"/> under
+    /// <paramref name="matrix"/> samples the picture's full size: where one of its pixels covers more than about 0.7
+    /// of the screen's in each direction. Smaller, the nearest smoothing level is the half size or below.
+    /// </summary>
+    internal static bool SamplesWhole(SKMatrix matrix, SKRect source, SKRect target)
+    {
+        if (source.Width <= 0 || source.Height <= 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0)
+            return true;
+        var across = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
+        var down = MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
+        var scale = Math.Min(
+            across * MathF.Abs(target.Width) / source.Width,
+            down * MathF.Abs(target.Height) / source.Height
+        );
+        return scale >= WholeFrom;
+    }
+
+    // The sampler takes the full size while a pixel of the picture covers 1/sqrt(2) of a screen pixel or more, and
+    // comes down to the half size below; a little room keeps rounding on the side of the full size.
+    private const float WholeFrom = 0.7f;
 
     internal void Begin(Rect rect, Color tint, bool grey = false, bool additive = false)
     {

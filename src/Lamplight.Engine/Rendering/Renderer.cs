@@ -110,10 +110,17 @@ public sealed partial class Renderer : IDisposable
         if (DrawsAhead && canvas.Context is { } context)
         {
             stage.DrawsAhead = true;
+            stage.DrawsAtHalf = !Painter.SamplesWhole(
+                SKMatrix.CreateScale(viewport.PixelsPerUnit, viewport.PixelsPerUnit),
+                Unit,
+                Unit
+            );
             DrawAhead(stage, context, viewport.WorldToPixels);
             _painter.Canvas = canvas;
         }
     }
+
+    private static readonly SKRect Unit = new(0, 0, 1, 1);
 
     private void DrawAhead(Stage stage, GRRecordingContext context, Matrix3x2 view)
     {

@@ -19,16 +19,20 @@ public sealed class Sprite
 
     internal SKImage Page => _page.Image;
 
-    /// <summary>The page as a canvas of this graphics context, or of none, draws it.</summary>
-    internal SKImage PageFor(GRRecordingContext? context) => _page.ImageFor(context);
+    /// <summary>
+    /// The page as a canvas of this graphics context, or of none, draws it, for a drawing that samples the page at its
+    /// full size or not (<see cref="SpritePage.ImageFor"/>).
+    /// </summary>
+    internal PageImage PageFor(GRRecordingContext? context, bool whole) => _page.ImageFor(context, whole);
 
     internal SKRect Source { get; }
 
     /// <summary>
     /// Decodes the sprite's page on another thread, to keep from then on, so that the frame that first draws a large
-    /// picture does not wait for it.
+    /// picture does not wait for it; only at half its size where that is all the window draws
+    /// (<paramref name="halfWillDo"/>, <see cref="Stage.DrawsAtHalf"/>).
     /// </summary>
-    public Task DecodeAhead() => _page.DecodeAhead();
+    public Task DecodeAhead(bool halfWillDo = false) => _page.DecodeAhead(halfWillDo);
 
     /// <summary>Whether the sprite's page is held decoded.</summary>
     internal bool IsDecoded => _page.IsDecoded;

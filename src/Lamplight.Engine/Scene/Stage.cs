@@ -72,6 +72,12 @@ public sealed class Stage
     /// </summary>
     public bool DrawsAhead { get; set; }
 
+    /// <summary>
+    /// Whether a window that draws ahead shows a canvas unit on less than 0.7 of a pixel, so that a picture drawn at
+    /// its natural size samples no finer than its half size: a picture decoded ahead then need only keep that half.
+    /// </summary>
+    public bool DrawsAtHalf { get; set; }
+
     /// <summary>Whether graphics wait to be drawn ahead.</summary>
     public bool HasDrawingAhead => _ahead.Count > 0;
 

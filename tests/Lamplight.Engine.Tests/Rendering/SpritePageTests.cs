@@ -21,6 +21,24 @@ public class SpritePageTests
         Assert.Equal(asDrawn.Bytes, ahead.Bytes);
     }
 
+    // Where the window draws at half size, a page decoded ahead keeps only the half that the graphics card takes; a
+    // canvas of no card then decodes the file as it draws, and draws what it always drew.
+    [Fact]
+    public async Task A_page_decoded_ahead_for_a_window_at_half_size_keeps_only_its_half()
+    {
+        using var folder = new TempFolder();
+        var index = folder.Atlas(Picture());
+        var sprite = Atlas.Read(index).Find("picture")!;
+
+        await sprite.DecodeAhead(halfWillDo: true);
+
+        Assert.True(sprite.IsDecoded);
+        Assert.True(sprite.Page.IsLazyGenerated);
+        using var drawn = Draw(sprite);
+        using var asDrawn = Draw(Atlas.Read(index).Find("picture")!);
+        Assert.Equal(asDrawn.Bytes, drawn.Bytes);
+    }
+
     // A page drawn while its decoding is under way waits for those pixels, rather than drawing from the file and
     // then changing its picture (which the graphics side would take in a second time) once they come.
     [Fact]
@@ -48,6 +66,60 @@ public class SpritePageTests
         await sprite.DecodeAhead();
 
         Assert.False(sprite.IsDecoded);
+    }
+
+    // A graphics card holds a page at half its size where it is drawn at half or less: those pixels must be the ones
+    // that a drawing at half size samples from the whole page (its first smoothing level), or the picture changes.
+    [Fact]
+    public void A_page_halved_holds_the_pixels_a_drawing_at_half_size_samples()
+    {
+        // Premultiplied, as a page is decoded.
+        using var picture = Picture(96, 64);
+        using var premultiplied = new SKBitmap(picture.Info.WithAlphaType(SKAlphaType.Premul));
+        Assert.True(picture.PeekPixels().ReadPixels(premultiplied.PeekPixels()));
+        using var full = SKImage.FromBitmap(premultiplied);
+
+        using var half = SpritePage.Halve(full)!;
+
+        using var sampled = new SKBitmap(new SKImageInfo(48, 32, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(sampled))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(0.5f);
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+            canvas.DrawImage(full, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest), paint);
+        }
+        using var held = new SKBitmap(sampled.Info);
+        Assert.True(half.ReadPixels(held.PeekPixels()));
+        Assert.Equal((48, 32), (held.Width, held.Height));
+        var worst = held.Bytes.Zip(sampled.Bytes, (a, b) => Math.Abs(a - b)).Max();
+        Assert.InRange(worst, 0, 1);
+    }
+
+    // The page is held whole only for drawings that sample its full size: a pixel of it over about 0.7 of a screen
+    // pixel or more, in both directions. A window at half the canvas's size draws most pictures at 0.5.
+    [Theory]
+    [InlineData(0f, 1f, 1f, false)] // at the window's scale
+    [InlineData(0f, 2.03f, 2.03f, true)] // a glow stretched to twice its size
+    [InlineData(0f, 1.46f, 1.46f, true)] // a card at 0.73
+    [InlineData(0f, 1.36f, 1.36f, false)] // and at 0.68
+    [InlineData(0f, 3f, 1f, false)] // stretched along one direction only
+    [InlineData(45f, 1.39f, 1.39f, false)] // turned, at 0.695
+    [InlineData(45f, 1.42f, 1.42f, true)] // and at 0.71
+    public void A_drawing_samples_the_whole_page_only_from_about_0_7_of_a_pixel(
+        float degrees,
+        float across,
+        float down,
+        bool whole
+    )
+    {
+        // The window at half the canvas's size, as the units of a drawing are the canvas's.
+        var matrix = SKMatrix.CreateScale(0.5f, 0.5f).PostConcat(SKMatrix.CreateRotationDegrees(degrees));
+        var source = SKRect.Create(8, 8, 256, 256);
+        var target = SKRect.Create(-100, -100, 256 * across, 256 * down);
+
+        Assert.Equal(whole, Painter.SamplesWhole(matrix, source, target));
+        Assert.True(Painter.SamplesWhole(matrix, SKRect.Create(8, 8, 0, 256), target));
     }
 
     private static SKBitmap Draw(Sprite sprite)

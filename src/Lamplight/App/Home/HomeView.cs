@@ -145,8 +145,9 @@ sealed class HomeView : UIView
     // atlas's would raise the peak by more than it saves.
     private static void DecodeAhead()
     {
-        _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead();
-        _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead();
+        var halfWillDo = Stage.Current.DrawsAtHalf;
+        _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead(halfWillDo);
+        _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead(halfWillDo);
     }
 
     private static void ProgressHomeFollowUp() => HomeController.Instance.CheckDeepLink();

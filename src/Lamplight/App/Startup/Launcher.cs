@@ -82,7 +82,7 @@ sealed class Launcher : Component
         // Home shows the props from its first frame: decoded by then, they go to the graphics side once, rather than
         // again when home's decoding ahead swaps its pixels in.
         if (Stage.Current.DrawsAhead)
-            _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead();
+            _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead(Stage.Current.DrawsAtHalf);
 
         BundleManager.Create(Node);
         yield return BundleManager.Instance!.Init(false);

@@ -156,6 +156,6 @@ sealed class BibleCover : Node
         _glass.Fill = Brush.Vertical(light, deep);
         _emblem.SetSprite("bible/" + Emblems[i % Emblems.Length]);
         if (Stage.Current.DrawsAhead)
-            _ = _emblem.Sprite?.DecodeAhead();
+            _ = _emblem.Sprite?.DecodeAhead(Stage.Current.DrawsAtHalf);
     }
 }
