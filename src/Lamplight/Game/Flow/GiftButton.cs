@@ -17,8 +17,6 @@ sealed class GiftButton : Node
     private const int RewardCount = 40;
     private const float SlideTime = 0.5f;
     private const float ReturnDelay = 2.5f;
-    private const float Breath = 0.6f;
-    private const float BreathScale = 1.12f;
 
     /// <summary>
     /// Where it stands in the shuffle's column beside the wheel, and where it waits past the left edge. Its tag hangs
@@ -41,19 +39,15 @@ sealed class GiftButton : Node
         this.Sized(124).With(Button);
         AnchoredPosition = _outSidePos;
         AnimatorGiftBoxNew = Clips;
-        // While it breathes, the button is shown as one picture of itself, made at its largest, rather than drawn
-        // again at each step; at rest between breaths it is drawn as it stands.
         AnimatorGiftBoxNew
             .Add("GameButtonGiftIdle", new Clip(1))
             .Add(
                 Diffusion,
                 new Clip(1.8f)
-                    .Track(breathing => Button.DrawnAsOne = breathing < 1, 0, 1, at: Breath, over: 0)
-                    .Scale(Button, 1, BreathScale, over: 0.25f, ease: Ease.OutQuad)
-                    .Scale(Button, BreathScale, 1, at: 0.25f, over: Breath - 0.25f, ease: Ease.InOutQuad)
+                    .Scale(Button, 1, 1.12f, over: 0.25f, ease: Ease.OutQuad)
+                    .Scale(Button, 1.12f, 1, at: 0.25f, over: 0.35f, ease: Ease.InOutQuad)
                     .Loop()
             );
-        Button.DrawnAsOneScale = BreathScale;
         Button.Clicked += OnClickGiftButton;
     }
 
@@ -95,7 +89,6 @@ sealed class GiftButton : Node
         IsShowingGift = false;
         this.KillTweens();
         AnchoredPosition = _outSidePos;
-        Button.DrawnAsOne = false;
     }
 
     // A won level, main or daily, offers nothing more.

@@ -42,22 +42,6 @@ public class GiftButtonTests
     }
 
     [Fact]
-    public void The_coin_gift_is_one_picture_while_it_breathes_and_is_drawn_as_it_stands_between_breaths()
-    {
-        using var game = Player.Start();
-        var button = PlayFrom(game, 2, 4).Gift.Button;
-
-        for (var breath = 0; breath < 2; breath++)
-        {
-            game.WaitUntil(() => button.Scale.X > 1.01f, 2, "a breath");
-            Assert.True(button.DrawnAsOne);
-            Assert.True(button.DrawnAsOneScale >= button.Scale.X);
-            game.WaitUntil(() => !button.DrawnAsOne, 1, "the end of the breath");
-            Assert.Equal(1, button.Scale.X, 3);
-        }
-    }
-
-    [Fact]
     public void After_a_failed_video_the_coin_gift_comes_back()
     {
         using var game = Player.Start(new PlayerSetup().WithSetting("Services:AdsError", "true"));
