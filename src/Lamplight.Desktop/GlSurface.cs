@@ -19,8 +19,10 @@ sealed unsafe class GlSurface : IWindowSurface
     // the floor and its lower copy, the pictures of subtrees drawn as one (up to three windows each) and the window's
     // own. With fewer, a page's atlas that a closed page let go is uploaded again each time the page opens (the cards:
     // 7.6 MB in one frame of 85 ms). The content's pages take half their size where the window shows them at half or
-    // less (`SpritePage`), so their room is that much smaller; left as large, it filled with textures nobody drew.
-    private const long TextureBytes = 14 << 20;
+    // less (`SpritePage`), so their room is smaller; left as large, it filled with textures nobody drew. With room for
+    // only that saving taken off, the cards' guide uploads its atlas page again (3.3 MB, a frame of 41 ms) at each
+    // opening after the first, as the fading pages' pictures push it out.
+    private const long TextureBytes = 24 << 20;
     private const int WindowLayers = 12;
 
     private readonly SDL_Window* _window;
