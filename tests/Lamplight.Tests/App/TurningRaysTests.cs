@@ -45,6 +45,41 @@ public class TurningRaysTests
         );
     }
 
+    // A dialog with a halo fades as one picture of itself: the rays turn in every frame, so they must stay out of that
+    // picture, or it would be made anew in every frame and the dialog drawn graphic by graphic.
+    [Fact]
+    public void A_dialog_that_fades_as_one_holds_its_picture_while_its_halo_turns()
+    {
+        using var game = Player.Start();
+        var dialog = game.Stage.Root.Add(new Node("Dialog").Stretch().With(Kit.Scenery()));
+        dialog.ChangeCanvasSorting(short.MaxValue);
+        dialog.Add(new Kit.TurningRays(400, Palette.BrightGold.WithAlpha(0.55f)));
+        var inDialog = dialog.Add(new Counting().Sized(40).At(0, -200));
+        using var picture = new SKBitmap(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var renderer = new Renderer { KeepsPicture = true };
+        dialog.DrawnAsOne = true;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            dialog.Alpha = frame / 30f;
+            game.Step();
+            using var canvas = new SKCanvas(picture);
+            renderer.Draw(game.Stage, canvas, new Viewport(Width, Height));
+        }
+        // As it came, and once more for its picture.
+        Assert.InRange(inDialog.Drawings, 1, 2);
+    }
+
+    private sealed class Counting : Graphic
+    {
+        public int Drawings { get; private set; }
+
+        protected override void Draw(Painter painter)
+        {
+            Drawings++;
+            painter.Canvas.DrawOval(painter.Bounds, painter.Fill(Color.Hex(0x7e2330)));
+        }
+    }
+
     // The largest share of the picture drawn again while the rays turn from -40° to -50°, once the first is drawn.
     private static float RedrawnWhileTurning(Player game, Action<float> turn)
     {
