@@ -52,7 +52,14 @@ public sealed class Sprite
     /// as a graphic of <paramref name="size"/> canvas units would paint itself: for a picture drawn in code that must
     /// also serve where only a sprite will do.
     /// </summary>
-    public static Sprite Paint(string name, Vector2 size, int width, int height, Action<Painter> draw)
+    /// <remarks>
+    /// It is painted on another thread: the sprite is at hand at once, and the first drawing of it waits for its
+    /// pixels if they are not yet made. <paramref name="draw"/> must touch nothing that the game changes meanwhile.
+    /// </remarks>
+    public static Sprite PaintAhead(string name, Vector2 size, int width, int height, Action<Painter> draw) =>
+        new(name, SpritePage.Painting(() => Painted(size, width, height, draw)), SKRect.Create(width, height));
+
+    private static SKImage Painted(Vector2 size, int width, int height, Action<Painter> draw)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var painter = new Painter();
@@ -62,7 +69,7 @@ public sealed class Sprite
         painter.Screen = new SKRectI(0, 0, width, height);
         painter.Begin(new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y), Color.White);
         draw(painter);
-        return new Sprite(name, SpritePage.Of(surface.Snapshot()), SKRect.Create(width, height));
+        return surface.Snapshot();
     }
 
     /// <summary>A sprite of a whole PNG or JPEG file, or null when the bytes are not a complete picture.</summary>

@@ -31,6 +31,17 @@ internal sealed class SpritePage
     /// <summary>A page of pixels already decoded.</summary>
     public static SpritePage Of(SKImage image) => new(null, image);
 
+    /// <summary>
+    /// A page of pixels that <paramref name="paint"/> makes on another thread; a drawing that comes before they are
+    /// made waits for them.
+    /// </summary>
+    public static SpritePage Painting(Func<SKImage> paint)
+    {
+        var page = new SpritePage(null, null);
+        page._decoding = Task.Run(() => Volatile.Write(ref page._image, paint()));
+        return page;
+    }
+
     public SKImage Image
     {
         get
@@ -41,6 +52,7 @@ internal sealed class SpritePage
             // encoded file instead, the page would be handed to the graphics side a second time once they came.
             if (Volatile.Read(ref _decoding) is { IsCompleted: false } decoding)
             {
+                // A painting that failed fails the drawing, as it would have painted in its place.
                 decoding.Wait();
                 if (Volatile.Read(ref _image) is { } decoded)
                     return decoded;

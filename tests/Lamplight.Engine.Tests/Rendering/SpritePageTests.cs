@@ -55,6 +55,36 @@ public class SpritePageTests
         Assert.Same(drawn, sprite.Page);
     }
 
+    // A sprite painted on another thread is at hand before its pixels: a drawing that comes first waits for them
+    // rather than drawing nothing, and later drawings show the same pixels.
+    [Fact]
+    public void A_sprite_painted_ahead_is_drawn_with_its_pixels_even_before_they_are_made()
+    {
+        using var painted = new ManualResetEventSlim();
+        var sprite = Sprite.PaintAhead(
+            "painted",
+            new(300, 200),
+            30,
+            20,
+            painter =>
+            {
+                painted.Wait(TimeSpan.FromSeconds(10));
+                using var paint = new SKPaint { Color = SKColors.Red };
+                painter.Canvas.DrawRect(SKRect.Create(-150, -100, 150, 200), paint);
+            }
+        );
+        _ = Task.Delay(100).ContinueWith(_ => painted.Set(), TaskScheduler.Default);
+
+        using var first = Draw(sprite);
+        using var later = Draw(sprite);
+
+        // The left half painted red, the right half left clear.
+        var (left, right) = (first.GetPixel(270 - 75, 480), first.GetPixel(270 + 75, 480));
+        Assert.Equal(SKColors.Red, left);
+        Assert.NotEqual(SKColors.Red, right);
+        Assert.Equal(first.Bytes, later.Bytes);
+    }
+
     [Fact]
     public async Task A_page_whose_file_cannot_be_decoded_stays_as_it_was()
     {

@@ -16,20 +16,32 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
 
     protected override bool IsOpaque => garden.SkyTop.A >= 1 && garden.SkyBottom.A >= 1;
 
-    protected override void Draw(Painter painter) => _pixels.Draw(painter, _drawScene ??= DrawScene);
+    protected override void Draw(Painter painter) =>
+        _pixels.Draw(painter, _drawScene ??= scene => DrawScene(garden, scene));
 
     /// <summary>
     /// The garden's picture as a sprite, small, for the window's spare sides, which show it dimmed and blown up: the
-    /// garden hides the view beneath it, whose scenery would stand there otherwise, and leaves the sides black.
+    /// garden hides the view beneath it, whose scenery would stand there otherwise, and leaves the sides black. It is
+    /// painted on another thread while the page is built and opened, which the first drawing of it waits for: on the
+    /// garden's first opening, painting it there also compiled the scenery's drawing code in that frame.
     /// </summary>
-    public Sprite SidePicture() =>
-        Sprite.Paint($"garden/{garden.Scene}", new(Stage.Width, Stage.Height), 270, 480, DrawScene);
+    public Sprite SidePicture()
+    {
+        var scenery = garden;
+        return Sprite.PaintAhead(
+            $"garden/{scenery.Scene}",
+            new(Stage.Width, Stage.Height),
+            270,
+            480,
+            painter => DrawScene(scenery, painter)
+        );
+    }
 
     protected override void OnDisable() => _pixels.Dispose();
 
     protected override void OnDestroy() => _pixels.Dispose();
 
-    private void DrawScene(Painter painter)
+    private static void DrawScene(GardenDescription garden, Painter painter)
     {
         var area = painter.Bounds;
         var canvas = painter.Canvas;
@@ -82,6 +94,7 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
                         Grapes(
                             canvas,
                             painter,
+                            garden,
                             left + w * (i + 0.5f * (row % 2)) / 8.5f,
                             y + 12 + row * 4,
                             7 + row * 3
@@ -101,6 +114,7 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
                     Flower(
                         canvas,
                         painter,
+                        garden,
                         left + w * (0.2f + 0.6f * i / 17f),
                         top + h * (0.66f - 0.13f * MathF.Sin(MathF.PI * i / 17f)),
                         16
@@ -121,7 +135,7 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
         for (var i = 0; i < 46; i++)
         {
             var depth = Hash(i, 5);
-            Flower(canvas, painter, left + w * Hash(i, 6), top + h * (0.74f + 0.25f * depth), 8 + 20 * depth);
+            Flower(canvas, painter, garden, left + w * Hash(i, 6), top + h * (0.74f + 0.25f * depth), 8 + 20 * depth);
         }
     }
 
@@ -149,7 +163,7 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
         canvas.DrawPath(path, painter.Fill(color));
     }
 
-    private void Flower(SKCanvas canvas, Painter painter, float x, float y, float size)
+    private static void Flower(SKCanvas canvas, Painter painter, GardenDescription garden, float x, float y, float size)
     {
         canvas.DrawLine(x, y, x, y + size * 1.6f, painter.Stroke(Color.Hex(0x2f5a22), Math.Max(2, size / 6)));
         for (var petal = 0; petal < 5; petal++)
@@ -165,7 +179,7 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
         canvas.DrawCircle(x, y, size * 0.3f, painter.Fill(garden.Heart));
     }
 
-    private void Grapes(SKCanvas canvas, Painter painter, float x, float y, float size)
+    private static void Grapes(SKCanvas canvas, Painter painter, GardenDescription garden, float x, float y, float size)
     {
         for (var i = 0; i < 6; i++)
             canvas.DrawCircle(
