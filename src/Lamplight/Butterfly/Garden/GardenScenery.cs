@@ -22,8 +22,9 @@ sealed class GardenScenery(GardenDescription garden) : Graphic
     /// <summary>
     /// The garden's picture as a sprite, small, for the window's spare sides, which show it dimmed and blown up: the
     /// garden hides the view beneath it, whose scenery would stand there otherwise, and leaves the sides black. It is
-    /// painted on another thread while the page is built and opened, which the first drawing of it waits for: on the
-    /// garden's first opening, painting it there also compiled the scenery's drawing code in that frame.
+    /// painted on another thread while the page is built and opened, and its first drawing waits for it: painted in
+    /// the frame that opens the garden, it cost that frame its painting and, the first time, the compiling of the
+    /// scenery's drawing code.
     /// </summary>
     public Sprite SidePicture()
     {
