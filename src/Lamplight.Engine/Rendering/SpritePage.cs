@@ -52,14 +52,19 @@ internal sealed class SpritePage
             // encoded file instead, the page would be handed to the graphics side a second time once they came.
             if (Volatile.Read(ref _decoding) is { IsCompleted: false } decoding)
             {
-                // A painting that failed fails the drawing, as it would have painted in its place.
-                decoding.Wait();
+                ((IAsyncResult)decoding).AsyncWaitHandle.WaitOne();
                 if (Volatile.Read(ref _image) is { } decoded)
                     return decoded;
             }
+            // A painting that failed fails the drawing with its own error, as painting in its place would have.
+            if (_file is null)
+            {
+                _decoding!.GetAwaiter().GetResult();
+                return Volatile.Read(ref _image)!;
+            }
             lock (_gate)
                 // Left encoded: decoded as it is drawn, and the decoded copy let go once the drawing is done with it.
-                return _image ??= SKImage.FromEncodedData(_file!);
+                return _image ??= SKImage.FromEncodedData(_file);
         }
     }
 

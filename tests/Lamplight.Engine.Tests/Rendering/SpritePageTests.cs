@@ -85,6 +85,26 @@ public class SpritePageTests
         Assert.Equal(first.Bytes, later.Bytes);
     }
 
+    // A painting that failed leaves the picture out and says why, as the drawing of a graphic that fails does.
+    [Fact]
+    public void A_sprite_whose_painting_failed_is_logged_with_the_painting_s_error()
+    {
+        var sprite = Sprite.PaintAhead(
+            "failing",
+            new(300, 200),
+            30,
+            20,
+            _ => throw new InvalidOperationException("the painting failed")
+        );
+        using var game = new TestGame();
+        game.ExpectError("the painting failed");
+        game.Add(new Image { Sprite = sprite }.Sized(300, 200));
+
+        Renderer.Capture(game.Stage, 540, 960).Dispose();
+
+        Assert.Contains(game.Errors, error => error.Contains("the painting failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task A_page_whose_file_cannot_be_decoded_stays_as_it_was()
     {
