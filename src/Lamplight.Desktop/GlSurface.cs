@@ -29,8 +29,14 @@ sealed unsafe class GlSurface : IWindowSurface
     // masked on the processor instead, with the coverage that a picture drawn there has. With stencils, each such
     // frame draws them on a multisampled surface of their own, four samples to a pixel, and makes a larger one
     // each time they outgrow it (4.6 MB in the frame of the first found word); on a driver that itself draws on
-    // the processor that costs more than the mask.
-    private static readonly GRContextOptions s_options = new() { AvoidStencilBuffers = true };
+    // the processor that costs more than the mask. Such masks are not kept as textures of their own either: the line
+    // is a new path in each frame, and each of its masks, kept, was a new texture that crowded out those of the
+    // content.
+    private static readonly GRContextOptions s_options = new()
+    {
+        AvoidStencilBuffers = true,
+        AllowPathMaskCaching = false,
+    };
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
