@@ -25,6 +25,19 @@ sealed unsafe class GlSurface : IWindowSurface
     private const long TextureBytes = 24 << 20;
     private const int WindowLayers = 12;
 
+    // Paths that the graphics side would fill with a stencil (the swipe's line, as it grows under the finger) are
+    // masked on the processor instead, with the coverage that a picture drawn there has. With stencils, each such
+    // frame draws them on a multisampled surface of their own, four samples to a pixel, and makes a larger one
+    // each time they outgrow it (4.6 MB in the frame of the first found word); on a driver that itself draws on
+    // the processor that costs more than the mask. Such masks are not kept as textures of their own either: the line
+    // is a new path in each frame, and each of its masks, kept, was a new texture that crowded out those of the
+    // content.
+    private static readonly GRContextOptions s_options = new()
+    {
+        AvoidStencilBuffers = true,
+        AllowPathMaskCaching = false,
+    };
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
@@ -51,7 +64,7 @@ sealed unsafe class GlSurface : IWindowSurface
         // mapped and unmapped each time.
         SystemMemory.ReturnLargeBlocks();
         using var functions = GRGlInterface.Create() ?? GRGlInterface.Create(name => SDL_GL_GetProcAddress(name));
-        if (functions is not null && GRContext.CreateGl(functions) is { } skia)
+        if (functions is not null && GRContext.CreateGl(functions, s_options) is { } skia)
         {
             SDL_GL_SetSwapInterval(1);
             SKGraphics.SetResourceCacheTotalByteLimit(DecodedPictureBytes);

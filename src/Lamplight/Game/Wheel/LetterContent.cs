@@ -133,14 +133,16 @@ sealed class LetterContent : Node
 
     // The first swipe would otherwise wait while the graphics side makes the programs for the line's round-ended
     // strokes (tens of milliseconds under the finger on a driver that draws on the processor): a line like it is drawn
-    // once ahead, off the screen, as the letters come in.
+    // once ahead, off the screen, as the letters come in. It lies wholly on the small surface it is drawn on, its
+    // halo and round ends included: a line cut by that surface's edge is masked as a cut path, and the first swipe
+    // then makes the graphics side's atlas of small paths instead (4 MB in its second frame).
     private bool DrawLineAhead()
     {
         var stage = Stage.Current;
         if (!stage.DrawsAhead)
             return false;
         var line = new Line(Palette.PaleGold, LineWidth) { Halo = _line.Halo, Scale = _line.WorldScale };
-        line.SetPoints([Vector2.Zero, new Vector2(0.3f, -0.2f), new Vector2(0.1f, -0.5f)]);
+        line.SetPoints([new Vector2(0.3f, -0.3f), new Vector2(0.35f, -0.33f), new Vector2(0.32f, -0.38f)]);
         stage.DrawAhead(line);
         return true;
     }
