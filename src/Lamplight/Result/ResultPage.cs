@@ -60,6 +60,9 @@ sealed class ResultPage : GamePage<ResultUI>
         ShowLevelPassAdFromBegin();
         _isQuizResult = args is [bool quiz, ..] && quiz;
         Messager.Dispatch(MessageCmd.OnCloseOtherUI);
+        // The level is over: its side buttons leave, as they do with its last word, however the page was opened, so
+        // that the coin gift does not breathe on beneath the page and have the whole show drawn again at each breath.
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
         UpdateResultDialog();
         Ui.Animator.Alpha = 0;
         Fade(Ui.Animator, 1, TimeAlpha);

@@ -52,6 +52,29 @@ public class ResultPageTests
         Assert.True(Lamplight.Foundation.Store.StoreRoot.Inst.Guide.ShouldShowHomeDailyDialog);
     }
 
+    // The page takes the level's side buttons away however it was opened, as the last word does: the coin gift that
+    // breathed beside the wheel does not breathe on beneath the show.
+    [Fact]
+    public void The_level_side_buttons_leave_as_the_page_opens()
+    {
+        using var game = Player.Start();
+        Lamplight.Foundation.Store.StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
+        game.GoHome(2, 4);
+        Player.SkipQuiz();
+        game.TapAt(game.Find<Lamplight.App.Home.HomeView>().Entrance.ButtonPlay.Center);
+        game.WaitUntil(() => game.Puzzle is not null);
+        game.Wait(3);
+        var gift = game.Puzzle!.Gift;
+        Assert.True(gift.IsShowingGift);
+
+        game.Open(UIType.Result, false);
+        game.Wait(1);
+        Assert.False(gift.IsShowingGift);
+        var (place, scale) = (gift.Position, gift.Button.Scale);
+        game.Wait(2);
+        Assert.Equal((place, scale), (gift.Position, gift.Button.Scale));
+    }
+
     // Where the window draws ahead, the board has the result's page built while it waits, hidden, and the level's end
     // opens that page, which shows as ever. Headless, nothing is built ahead.
     [Theory]
