@@ -32,16 +32,24 @@ public class ResultPageTests
         Assert.Single(Sink.Named(game, "game_scr_show"), e => Sink.Params(e).Contains("cur_level=2-3"));
     }
 
-    [Fact]
-    public void A_section_end_types_its_verse_and_collect_leads_on()
+    // Where the window draws ahead, the reel is drawn once as the page opens, and it is that reel which shows.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_section_end_types_its_verse_and_collect_leads_on(bool drawsAhead)
     {
         using var game = Player.Start();
         game.GoHome(1, 5);
+        game.Stage.DrawsAhead = drawsAhead;
         game.Open(UIType.Result, false);
         var page = game.Find<ResultPage>();
+        var ahead = page.Ui.BibleContent;
+        Assert.Equal(drawsAhead, ahead is { Active: false } && game.Stage.HasDrawingAhead);
         game.WaitUntil(() => page.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20, "the Collect button");
         var bible = GameMgr.gameBible;
         Assert.Equal(bible.GetBible(bible.GetLoopBibleIndex(Wallet.UnlockSectionIndex) - 1), page.Ui.VerseText!.Text);
+        if (drawsAhead)
+            Assert.Same(ahead, page.Ui.BibleContent);
         var before = Wallet.GameScore;
 
         game.Tap(page.Ui.ButtonCollect!);
