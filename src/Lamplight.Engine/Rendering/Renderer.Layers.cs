@@ -20,7 +20,6 @@ public sealed partial class Renderer
     private const int RestFrames = 2;
 
     private static readonly SKSamplingOptions s_layerSampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
-    private static readonly SKSamplingOptions s_wholeSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private readonly List<LayerPicture> _layerPictures = [];
     private readonly SKPaint _layerPaint = new();
@@ -182,20 +181,15 @@ public sealed partial class Renderer
             new SKMatrix(toScreen.M11, toScreen.M21, toScreen.M31, toScreen.M12, toScreen.M22, toScreen.M32, 0, 0, 1)
         );
         _layerPaint.Color = SKColors.White.WithAlpha((byte)MathF.Round(Math.Clamp(layer.Alpha, 0, 1) * 255));
-        var sampling = s_layerSampling;
-        if (_painter.Canvas.Context is GRContext gpu)
-        {
-            // The graphics side is never left to make the smaller copies itself: a picture shown smaller gets them
-            // first, and one shown at its size samples none.
-            if (
+        if (
+            _painter.Canvas.Context is GRContext gpu
+            && (
                 new Vector2(toScreen.M11, toScreen.M12).Length() < ShownSmaller
                 || new Vector2(toScreen.M21, toScreen.M22).Length() < ShownSmaller
             )
-                picture.MakeSmallerCopies(gpu);
-            else
-                sampling = s_wholeSampling;
-        }
-        _painter.Canvas.DrawImage(picture.Image!, 0, 0, sampling, _layerPaint);
+        )
+            picture.MakeSmallerCopies(gpu);
+        _painter.Canvas.DrawImage(picture.Image!, 0, 0, s_layerSampling, _layerPaint);
     }
 
     private void DisposeLayers()
@@ -390,9 +384,9 @@ public sealed partial class Renderer
                     context is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888,
                     SKAlphaType.Premul
                 );
-                // Without smaller copies: a picture shown smaller has them made from its pixels (MakeSmallerCopies).
+                // With its smaller copies, so that a page far below its full size is not shown grainy.
                 Surface = context is not null
-                    ? SKSurface.Create(context, true, info, 0, GRSurfaceOrigin.TopLeft, null, false)
+                    ? SKSurface.Create(context, true, info, 0, GRSurfaceOrigin.TopLeft, null, true)
                     : SKSurface.Create(info);
             }
             return Surface is not null;
@@ -407,10 +401,9 @@ public sealed partial class Renderer
         }
 
         /// <summary>
-        /// Gives the picture its smaller copies before it is first shown smaller than it was drawn, so that a page far
-        /// below its full size is not shown grainy. The processor's OpenGL makes them from the texture in about 0.2 µs
-        /// a pixel (75 ms for a dialog); made in memory from the picture's pixels and uploaded with it, they take a
-        /// few milliseconds.
+        /// Gives the picture its smaller copies before it is first shown smaller than it was drawn. The processor's
+        /// OpenGL makes them from the texture in about 0.2 µs a pixel (75 ms for a dialog); made in memory from the
+        /// picture's pixels and uploaded with it, they take a few milliseconds.
         /// </summary>
         public void MakeSmallerCopies(GRContext context)
         {
