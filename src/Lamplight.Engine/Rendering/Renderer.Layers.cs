@@ -13,6 +13,9 @@ public sealed partial class Renderer
     private const int MostScreensPerLayer = 3;
     private const int LargestLayerSide = 8192;
 
+    // A picture shown at less than this many of its pixels to a pixel of the window samples its smaller copies.
+    private const float ShownSmaller = 0.999f;
+
     // A root that stood still this many frames is at rest.
     private const int RestFrames = 2;
 
@@ -178,6 +181,14 @@ public sealed partial class Renderer
             new SKMatrix(toScreen.M11, toScreen.M21, toScreen.M31, toScreen.M12, toScreen.M22, toScreen.M32, 0, 0, 1)
         );
         _layerPaint.Color = SKColors.White.WithAlpha((byte)MathF.Round(Math.Clamp(layer.Alpha, 0, 1) * 255));
+        if (
+            _painter.Canvas.Context is GRContext gpu
+            && (
+                new Vector2(toScreen.M11, toScreen.M12).Length() < ShownSmaller
+                || new Vector2(toScreen.M21, toScreen.M22).Length() < ShownSmaller
+            )
+        )
+            picture.MakeSmallerCopies(gpu);
         _painter.Canvas.DrawImage(picture.Image!, 0, 0, s_layerSampling, _layerPaint);
     }
 
@@ -204,6 +215,7 @@ public sealed partial class Renderer
         private Rect _bounds;
         private Vector2 _scale;
         private SKImage? _image;
+        private bool _smallerCopies;
         private IntPtr _context;
 
         public Node Root { get; } = root;
@@ -384,7 +396,25 @@ public sealed partial class Renderer
         {
             _image?.Dispose();
             _image = Surface!.Snapshot();
+            _smallerCopies = false;
             Version = _image is null ? 0 : version;
+        }
+
+        /// <summary>
+        /// Gives the picture its smaller copies before it is first shown smaller than it was drawn. The processor's
+        /// OpenGL makes them from the texture in about 0.2 µs a pixel (75 ms for a dialog); made in memory from the
+        /// picture's pixels and uploaded with it, they take a few milliseconds.
+        /// </summary>
+        public void MakeSmallerCopies(GRContext context)
+        {
+            if (_smallerCopies || _image is null)
+                return;
+            _smallerCopies = true;
+            using var pixels = _image.ToRasterImage(true);
+            if (pixels?.ToTextureImage(context, true) is not { } copied)
+                return;
+            _image.Dispose();
+            _image = copied;
         }
 
         public void Dispose()

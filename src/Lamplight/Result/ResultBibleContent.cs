@@ -58,14 +58,19 @@ sealed class ResultBibleContent : Node
         SkeletonGraphicReel = Kit.Dialog(TitleText, Kit.Prop("scroll", 200), CanvasLetterContent, collect)
             .Named("Reel");
         this.Stretch().With(SkeletonGraphicReel, VerseStamp.At(300, 240).Hidden());
+        // Unrolling and rolling up, the scroll only scales, so it is drawn as one picture while it does.
         SkeletonGraphicReel
             .Clips.Add(
                 OpenReel,
-                new Clip(0.8f).Scale(SkeletonGraphicReel, new(1, 0.08f), Vector2.One, 0, 0.8f, Ease.OutCubic)
+                new Clip(0.8f)
+                    .Scale(SkeletonGraphicReel, new(1, 0.08f), Vector2.One, 0, 0.8f, Ease.OutCubic)
+                    .Event(0.8f, ReelAtRest)
             )
             .Add(
                 CloseReel,
-                new Clip(0.5f).Scale(SkeletonGraphicReel, Vector2.One, new(1, 0.08f), 0, 0.5f, Ease.InCubic)
+                new Clip(0.5f)
+                    .Scale(SkeletonGraphicReel, Vector2.One, new(1, 0.08f), 0, 0.5f, Ease.InCubic)
+                    .Event(0.5f, ReelAtRest)
             );
         AnimatorBible.Add(
             ContentShow,
@@ -90,6 +95,15 @@ sealed class ResultBibleContent : Node
         TitleText.Text = Tr("Result_Title_ChapterClear");
     }
 
+    private void PlayReel(string clip)
+    {
+        SkeletonGraphicReel.Clips.Stop();
+        SkeletonGraphicReel.DrawnAsOne = true;
+        SkeletonGraphicReel.Clips.Play(clip);
+    }
+
+    private void ReelAtRest() => SkeletonGraphicReel.DrawnAsOne = false;
+
     /// <summary>Opens the reel and writes the verse of the section just finished.</summary>
     public void ShowBibleContent()
     {
@@ -104,8 +118,7 @@ sealed class ResultBibleContent : Node
         Alpha = 0;
         ButtonCollect.Active = false;
         this.FadeAsOneTo(1, TimeAlpha);
-        SkeletonGraphicReel.Clips.Stop();
-        SkeletonGraphicReel.Clips.Play(OpenReel);
+        PlayReel(OpenReel);
         VerseContent.ResetMaterial();
         ReferenceContent.ResetMaterial();
         CanvasLetterContent.Alpha = 0;
@@ -175,8 +188,7 @@ sealed class ResultBibleContent : Node
             .OnComplete(() =>
             {
                 this.FadeAsOneTo(0, TimeAlpha);
-                SkeletonGraphicReel.Clips.Stop();
-                SkeletonGraphicReel.Clips.Play(CloseReel);
+                PlayReel(CloseReel);
                 StartRoutine(Close());
             });
     }

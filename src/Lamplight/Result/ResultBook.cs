@@ -72,6 +72,9 @@ sealed class BibleBooks : Node
     public const string Show = "show";
     public const string Hide = "hide";
 
+    // The largest the book grows as it shows, past its rest.
+    private static readonly float s_showPeak = 0.6f + 0.4f * Ease.Highest(Ease.OutBack);
+
     public BibleBooks(float size)
         : base(nameof(BibleBooks))
     {
@@ -87,8 +90,16 @@ sealed class BibleBooks : Node
             .Scale(Book, 0.863f, 1.08f, 0, 0.35f, Ease.OutCubic)
             .Scale(Book, 1.08f, 1, 0.35f, 0.35f, Ease.InOutQuad)
             .Rotate(Book, -6, 0, 0, 0.7f, Ease.OutBack);
-        var show = new Clip(0.5f).Fade(Book, 0, 1, 0, 0.3f).Scale(Book, 0.6f, 1, 0, 0.5f, Ease.OutBack);
-        var hide = new Clip(0.4f).Scale(Book, 1, 0.6f, 0, 0.4f, Ease.InBack).Fade(Book, 1, 0, 0.1f, 0.3f);
+        // Showing and hiding, the book only scales and fades, so it is drawn as one picture: the dialog around it,
+        // which fades at the same moment, then holds its own picture too.
+        var show = new Clip(0.5f)
+            .Fade(Book, 0, 1, 0, 0.3f)
+            .Scale(Book, 0.6f, 1, 0, 0.5f, Ease.OutBack)
+            .Event(0.5f, AtRest);
+        var hide = new Clip(0.4f)
+            .Scale(Book, 1, 0.6f, 0, 0.4f, Ease.InBack)
+            .Fade(Book, 1, 0, 0.1f, 0.3f)
+            .Event(0.4f, AtRest);
         SkeletonGraphicBook.Add(Open, open).Add(Show, show).Add(Hide, hide);
     }
 
@@ -103,9 +114,19 @@ sealed class BibleBooks : Node
         Play(Open);
     }
 
-    public void PlayShowBookAni() => Play(Show);
+    public void PlayShowBookAni()
+    {
+        Play(Show);
+        (Book.DrawnAsOne, Book.DrawnAsOneScale) = (true, s_showPeak);
+    }
 
-    public void PlayHideBookAni() => Play(Hide);
+    public void PlayHideBookAni()
+    {
+        Play(Hide);
+        Book.DrawnAsOne = true;
+    }
+
+    private void AtRest() => (Book.DrawnAsOne, Book.DrawnAsOneScale) = (false, 1);
 
     public void PlayBookEffect() => EffectBook.Active = true;
 
@@ -113,6 +134,7 @@ sealed class BibleBooks : Node
     private void Play(string name)
     {
         EffectBook.Active = false;
+        AtRest();
         SkeletonGraphicBook.Stop();
         (Book.Scale, Book.Rotation, Book.Alpha) = (Vector2.One, 0, 1);
         SkeletonGraphicBook.Play(name);

@@ -77,7 +77,8 @@ sealed class ResultLevelContent
         Faiths.Active = false;
         Progress.Active = false;
         Bottoms.Active = false;
-        CanvasGroupContent.Alpha = 1;
+        // Clears any mark left by a fade that the page cut short when it closed.
+        CanvasGroupContent.FadeAsOne(1);
         PlayOpenBookAni();
         Bottoms.ShowBottoms(_isSectionPass);
     }
@@ -134,6 +135,9 @@ sealed class ResultLevelContent
             return;
         Progress.PlayFlyReelAni(() =>
         {
+            // Marked from this frame, in which it still stands whole, its picture is made in the fade's first frame,
+            // and not in the next one together with the reel's.
+            CanvasGroupContent.DrawnAsOne = true;
             CanvasGroupContent.FadeAsOneTo(0, TimeAlpha2).OnComplete(() => CanvasGroupContent.Active = false);
             Books.PlayHideBookAni();
             callback();

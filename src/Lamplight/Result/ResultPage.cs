@@ -60,6 +60,9 @@ sealed class ResultPage : GamePage<ResultUI>
         ShowLevelPassAdFromBegin();
         _isQuizResult = args is [bool quiz, ..] && quiz;
         Messager.Dispatch(MessageCmd.OnCloseOtherUI);
+        // The level is over: its side buttons leave, as they do with its last word, however the page was opened, so
+        // that the coin gift does not breathe on beneath the page and have the whole show drawn again at each breath.
+        Messager.Dispatch(MessageCmd.OnHideSideButton);
         UpdateResultDialog();
         Ui.Animator.Alpha = 0;
         Fade(Ui.Animator, 1, TimeAlpha);
@@ -80,6 +83,8 @@ sealed class ResultPage : GamePage<ResultUI>
         _sectionLevelCount = _outcome.SectionLevelCount;
         _isSectionPass = _outcome.IsSectionPass;
         _levelContent.Clear();
+        if (_isSectionPass)
+            DrawReelAhead();
         // The landing place is read with the content laid out, though it shows only once the book is there.
         Ui.LevelContent.Active = true;
         _bookAni.PlayBookAni(ResultBookAni.StartPosition(), BookAniCallback);
@@ -113,7 +118,7 @@ sealed class ResultPage : GamePage<ResultUI>
         Messager.Dispatch(MessageCmd.OnChangeDictionaryButtonState, 0);
     }
 
-    private void ShowResultBibleContent()
+    private ResultBibleContent Reel()
     {
         if (Ui.BibleContent is null)
         {
@@ -121,9 +126,18 @@ sealed class ResultPage : GamePage<ResultUI>
             Ui.BibleContent.LocaleTranslate();
             Ui.BibleContent.Active = false;
         }
-        var reel = Ui.BibleContent;
-        _levelContent.HideLevelContent(reel.ShowBibleContent, true);
+        return Ui.BibleContent;
     }
+
+    // The reel of a section end is drawn once where nobody sees it as the page opens, a frame that is slow anyway:
+    // drawn first as the level's content fades out, it would also make its shadows and programs then.
+    private void DrawReelAhead()
+    {
+        if (Stage.Current.DrawsAhead)
+            Stage.Current.DrawAhead(Reel().SkeletonGraphicReel);
+    }
+
+    private void ShowResultBibleContent() => _levelContent.HideLevelContent(Reel().ShowBibleContent, true);
 
     private void PlayCollectBookEffect()
     {

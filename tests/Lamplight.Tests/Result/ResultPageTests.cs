@@ -32,16 +32,24 @@ public class ResultPageTests
         Assert.Single(Sink.Named(game, "game_scr_show"), e => Sink.Params(e).Contains("cur_level=2-3"));
     }
 
-    [Fact]
-    public void A_section_end_types_its_verse_and_collect_leads_on()
+    // Where the window draws ahead, the reel is drawn once as the page opens, and it is that reel which shows.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_section_end_types_its_verse_and_collect_leads_on(bool drawsAhead)
     {
         using var game = Player.Start();
         game.GoHome(1, 5);
+        game.Stage.DrawsAhead = drawsAhead;
         game.Open(UIType.Result, false);
         var page = game.Find<ResultPage>();
+        var ahead = page.Ui.BibleContent;
+        Assert.Equal(drawsAhead, ahead is { Active: false } && game.Stage.HasDrawingAhead);
         game.WaitUntil(() => page.Ui.ButtonCollect is { } collect && game.CanTap(collect), 20, "the Collect button");
         var bible = GameMgr.gameBible;
         Assert.Equal(bible.GetBible(bible.GetLoopBibleIndex(Wallet.UnlockSectionIndex) - 1), page.Ui.VerseText!.Text);
+        if (drawsAhead)
+            Assert.Same(ahead, page.Ui.BibleContent);
         var before = Wallet.GameScore;
 
         game.Tap(page.Ui.ButtonCollect!);
@@ -50,6 +58,29 @@ public class ResultPageTests
         game.Tap(page.Ui.ButtonNext);
         game.WaitClosed(UIType.Result);
         Assert.True(Lamplight.Foundation.Store.StoreRoot.Inst.Guide.ShouldShowHomeDailyDialog);
+    }
+
+    // The page takes the level's side buttons away however it was opened, as the last word does: the coin gift that
+    // breathed beside the wheel does not breathe on beneath the show.
+    [Fact]
+    public void The_level_side_buttons_leave_as_the_page_opens()
+    {
+        using var game = Player.Start();
+        Lamplight.Foundation.Store.StoreRoot.Inst.Guide.HasShowFireworkGuide = true;
+        game.GoHome(2, 4);
+        Player.SkipQuiz();
+        game.TapAt(game.Find<Lamplight.App.Home.HomeView>().Entrance.ButtonPlay.Center);
+        game.WaitUntil(() => game.Puzzle is not null);
+        game.Wait(3);
+        var gift = game.Puzzle!.Gift;
+        Assert.True(gift.IsShowingGift);
+
+        game.Open(UIType.Result, false);
+        game.Wait(1);
+        Assert.False(gift.IsShowingGift);
+        var (place, scale) = (gift.Position, gift.Button.Scale);
+        game.Wait(2);
+        Assert.Equal((place, scale), (gift.Position, gift.Button.Scale));
     }
 
     // Where the window draws ahead, the board has the result's page built while it waits, hidden, and the level's end
