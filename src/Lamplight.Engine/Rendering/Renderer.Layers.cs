@@ -16,6 +16,11 @@ public sealed partial class Renderer
     // A picture shown at less than this many of its pixels to a pixel of the window samples its smaller copies.
     private const float ShownSmaller = 0.999f;
 
+    // A picture of fewer pixels than this is left to the graphics side to make its smaller copies, at about 0.2 us a
+    // pixel (13 ms at most): the first read-back of a process costs the processor's OpenGL 90 to 160 ms, which the
+    // found word's panel (192 by 120), shrinking back as the first word lands, paid under the finger.
+    private const long CopiedInMemoryFrom = 256 * 256;
+
     // A root that stood still this many frames is at rest.
     private const int RestFrames = 2;
 
@@ -183,6 +188,7 @@ public sealed partial class Renderer
         _layerPaint.Color = SKColors.White.WithAlpha((byte)MathF.Round(Math.Clamp(layer.Alpha, 0, 1) * 255));
         if (
             _painter.Canvas.Context is GRContext gpu
+            && (long)picture.Size.Width * picture.Size.Height >= CopiedInMemoryFrom
             && (
                 new Vector2(toScreen.M11, toScreen.M12).Length() < ShownSmaller
                 || new Vector2(toScreen.M21, toScreen.M22).Length() < ShownSmaller
