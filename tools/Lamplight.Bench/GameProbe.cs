@@ -141,8 +141,10 @@ static class GameProbe
             throw new InvalidOperationException("The game went on when its window was hidden.");
         var processor = ProcessFigures.ProcessorTime();
         var since = pace.Elapsed;
-        // A minimised game sleeps until an event comes; this one ends the measure.
-        using (BenchWindow.WakeAfter(length.Minimised))
+        // A minimised game sleeps until an event comes; this one ends the measure. The timer counts in whole
+        // milliseconds, and may wake the loop a little before the measure's own clock has reached its end: it goes on
+        // waking it until then.
+        using (BenchWindow.WakeAfter(length.Minimised, TimeSpan.FromMilliseconds(100)))
             while (pace.Elapsed - since < length.Minimised)
                 loop.Turn();
         var percent = (ProcessFigures.ProcessorTime() - processor) / (pace.Elapsed - since) * 100;

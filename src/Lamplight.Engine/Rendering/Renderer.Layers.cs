@@ -16,15 +16,14 @@ public sealed partial class Renderer
     // A picture shown at less than this many of its pixels to a pixel of the window samples its smaller copies.
     private const float ShownSmaller = 0.999f;
 
-    // A picture of fewer pixels than this is left to the graphics side to make its smaller copies, at about 0.2 us a
-    // pixel (13 ms at most): the first read-back of a process costs the processor's OpenGL 90 to 160 ms, which the
-    // found word's panel (192 by 120), shrinking back as the first word lands, paid under the finger.
-    private const long CopiedInMemoryFrom = 256 * 256;
-
     // A root that stood still this many frames is at rest.
     private const int RestFrames = 2;
 
     private static readonly SKSamplingOptions s_layerSampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    // A picture on the graphics side has no smaller copies until it is first shown smaller, and is sampled without
+    // them until then: asked for copies it lacks, Skia would make a copy of the picture to make them on.
+    private static readonly SKSamplingOptions s_wholeSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private readonly List<LayerPicture> _layerPictures = [];
     private readonly SKPaint _layerPaint = new();
@@ -186,16 +185,18 @@ public sealed partial class Renderer
             new SKMatrix(toScreen.M11, toScreen.M21, toScreen.M31, toScreen.M12, toScreen.M22, toScreen.M32, 0, 0, 1)
         );
         _layerPaint.Color = SKColors.White.WithAlpha((byte)MathF.Round(Math.Clamp(layer.Alpha, 0, 1) * 255));
-        if (
-            _painter.Canvas.Context is GRContext gpu
-            && (long)picture.Size.Width * picture.Size.Height >= CopiedInMemoryFrom
-            && (
-                new Vector2(toScreen.M11, toScreen.M12).Length() < ShownSmaller
-                || new Vector2(toScreen.M21, toScreen.M22).Length() < ShownSmaller
-            )
-        )
-            picture.MakeSmallerCopies(gpu);
-        _painter.Canvas.DrawImage(picture.Image!, 0, 0, s_layerSampling, _layerPaint);
+        var smaller =
+            new Vector2(toScreen.M11, toScreen.M12).Length() < ShownSmaller
+            || new Vector2(toScreen.M21, toScreen.M22).Length() < ShownSmaller;
+        var sampling = s_layerSampling;
+        if (_painter.Canvas.Context is GRContext gpu)
+        {
+            if (smaller)
+                picture.MakeSmallerCopies(gpu);
+            if (!picture.HasSmallerCopies)
+                sampling = s_wholeSampling;
+        }
+        _painter.Canvas.DrawImage(picture.Image!, 0, 0, sampling, _layerPaint);
     }
 
     private void DisposeLayers()
@@ -390,9 +391,12 @@ public sealed partial class Renderer
                     context is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888,
                     SKAlphaType.Premul
                 );
-                // With its smaller copies, so that a page far below its full size is not shown grainy.
+                // On the graphics side without smaller copies: a surface that has them has them made again by the
+                // graphics side whenever what was drawn on it is used, read back included. The processor's OpenGL
+                // makes them at about 0.2 us a pixel, and the first time in a process it compiles the program that
+                // makes them too: 150 ms for the verse reel (502 by 639) as the first section ends.
                 Surface = context is not null
-                    ? SKSurface.Create(context, true, info, 0, GRSurfaceOrigin.TopLeft, null, true)
+                    ? SKSurface.Create(context, true, info, 0, GRSurfaceOrigin.TopLeft, null, false)
                     : SKSurface.Create(info);
             }
             return Surface is not null;
@@ -402,9 +406,12 @@ public sealed partial class Renderer
         {
             _image?.Dispose();
             _image = Surface!.Snapshot();
-            _smallerCopies = false;
+            _smallerCopies = HasSmallerCopies = false;
             Version = _image is null ? 0 : version;
         }
+
+        /// <summary>Whether the picture on the graphics side has its smaller copies.</summary>
+        public bool HasSmallerCopies { get; private set; }
 
         /// <summary>
         /// Gives the picture its smaller copies before it is first shown smaller than it was drawn. The processor's
@@ -421,6 +428,7 @@ public sealed partial class Renderer
                 return;
             _image.Dispose();
             _image = copied;
+            HasSmallerCopies = true;
         }
 
         public void Dispose()

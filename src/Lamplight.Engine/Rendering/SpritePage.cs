@@ -109,13 +109,17 @@ internal sealed class SpritePage
         var image = Image;
         if (!_whole)
             return Halved(card, image) is { } half ? Scaled(half) : new(image, 1, 1);
-        if (image.IsLazyGenerated || image.IsTextureBacked)
+        if (image.IsTextureBacked)
             return new(image, 1, 1);
         lock (_gate)
         {
             if (_texture is { } other && other.IsValid(card))
                 return new(other, 1, 1);
-            if (image.ToTextureImage(card, mipmapped: true) is not { } texture)
+            // An encoded page is decoded here, and its levels made in memory: drawn as it is, it would be handed to
+            // the card alone, copied there and given its levels by the card, which the processor's OpenGL makes at
+            // about 0.2 µs a pixel, compiling the program that makes them too the first time (150 ms).
+            using var owned = image.IsLazyGenerated ? Decode(_file) : null;
+            if ((owned ?? image).ToTextureImage(card, mipmapped: true) is not { } texture)
                 return new(image, 1, 1);
             Keep(texture, halved: false, image);
             return new(texture, 1, 1);
