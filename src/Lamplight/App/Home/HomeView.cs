@@ -143,13 +143,16 @@ sealed class HomeView : UIView
     // props (coins, gifts), which many pages show and the graphics side often lets go of (the start has begun on them
     // already where it could). Their pixels are kept from then on (14 MB, about 7 MB of the peak); keeping every
     // atlas's would raise the peak by more than it saves. The shop's products come too (a page of 1000 by 928,
-    // 3.6 MB, or a quarter of that where half will do), which its first frame decoded and halved.
+    // 3.6 MB, or a quarter of that where half will do), which its first frame decoded and halved, and so do the
+    // cards' two pages, which the sets page's first frame decoded and halved (that frame took 77-83 ms, and takes
+    // about 50; the peak, which comes later, is the same).
     private static void DecodeAhead()
     {
         var halfWillDo = Stage.Current.DrawsAtHalf;
         _ = Sprite.Get(DailyPrayerView.Sky)?.DecodeAhead(halfWillDo);
         _ = AssetLibrary.Current.Atlas("props")?.DecodeAhead(halfWillDo);
         _ = AssetLibrary.Current.Atlas("shop")?.DecodeAhead(halfWillDo);
+        _ = AssetLibrary.Current.Atlas("cards")?.DecodeAhead(halfWillDo);
     }
 
     private static void ProgressHomeFollowUp() => HomeController.Instance.CheckDeepLink();
