@@ -89,9 +89,12 @@ sealed unsafe class GameWindow : IDisposable
             height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
         var start = Stopwatch.GetTimestamp();
-        _renderer.Draw(stage, _surface.Begin(Math.Max(1, width), Math.Max(1, height)), new Viewport(width, height));
+        var canvas = _surface.Begin(Math.Max(1, width), Math.Max(1, height));
+        // A window that the system has lost, or one that has not shown a whole picture yet, takes the picture whole.
+        var changesOnly = !NeedsDrawing && _surface.ShowsLastPicture;
+        _renderer.Draw(stage, canvas, new Viewport(width, height), changesOnly);
         var drawn = Stopwatch.GetTimestamp();
-        _surface.Present();
+        _surface.Present(changesOnly ? _renderer.LastAreas : null);
         (LastDrawing, LastPresenting) = (
             Stopwatch.GetElapsedTime(start, drawn),
             Stopwatch.GetElapsedTime(drawn, Stopwatch.GetTimestamp())
@@ -110,12 +113,14 @@ sealed unsafe class GameWindow : IDisposable
     /// <summary>
     /// For a tool that checks the kept picture: draws the stage whole on a surface of the same kind, and tells how
     /// many pixels of the last picture differ from it by more than <paramref name="tolerance"/> in some channel, and by
-    /// how much at most. Null where no picture is kept.
+    /// how much at most; and the same of what the window shows, where the window system lets it be read. Null where no
+    /// picture is kept.
     /// </summary>
-    public (int Pixels, int Largest)? CompareWithWhole(Stage stage, int tolerance)
+    public (PictureDifference Kept, PictureDifference? Shown)? CompareWithWhole(Stage stage, int tolerance)
     {
         if (_renderer.KeptPixels() is not { } kept)
             return null;
+        using var shown = _surface.ShownPixels(kept.Width, kept.Height);
         using (kept)
         using (var whole = new SKBitmap(kept.Info))
         {
@@ -131,11 +136,11 @@ sealed unsafe class GameWindow : IDisposable
             _whole ??= new Renderer();
             _whole.Draw(stage, _wholeSurface.Canvas, new Viewport(kept.Width, kept.Height));
             _wholeSurface.ReadPixels(whole.Info, whole.GetPixels(), whole.RowBytes, 0, 0);
-            return Difference(kept, whole, tolerance);
+            return (Difference(kept, whole, tolerance), shown is null ? null : Difference(shown, whole, tolerance));
         }
     }
 
-    private static (int Pixels, int Largest) Difference(SKBitmap a, SKBitmap b, int tolerance)
+    private static PictureDifference Difference(SKBitmap a, SKBitmap b, int tolerance)
     {
         var x = a.GetPixelSpan();
         var y = b.GetPixelSpan();
@@ -148,7 +153,7 @@ sealed unsafe class GameWindow : IDisposable
             largest = Math.Max(largest, most);
             pixels += most > tolerance ? 1 : 0;
         }
-        return (pixels, largest);
+        return new(pixels, largest);
     }
 
     /// <summary>Of <see cref="LastPresenting"/>, the wait on the window system after the graphics side was done.</summary>
@@ -200,3 +205,6 @@ sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 }
+
+/// <summary>How many pixels of a picture differ from another past a tolerance, and by how much at most in a channel.</summary>
+readonly record struct PictureDifference(int Pixels, int Largest);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -6,7 +7,7 @@ using static SDL.SDL3;
 namespace Lamplight.Desktop;
 
 /// <summary>Draws straight into the window's OpenGL frame buffer.</summary>
-sealed unsafe class GlSurface : IWindowSurface
+sealed unsafe partial class GlSurface : IWindowSurface
 {
     public const int StencilBits = 8;
 
@@ -41,14 +42,17 @@ sealed unsafe class GlSurface : IWindowSurface
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
+    private readonly PartsOnX11? _parts;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private bool _shown;
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
         _window = window;
         _context = context;
         _skia = skia;
+        _parts = PartsOnX11.Find(window);
     }
 
     /// <summary>
@@ -81,21 +85,38 @@ sealed unsafe class GlSurface : IWindowSurface
             ReleaseTarget();
             _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _shown = false;
             // Textures that no frame has drawn for a while make way for new ones, rather than piling up.
             _skia.SetResourceCacheLimit(TextureBytes + WindowLayers * 4L * width * height);
         }
         return _surface.Canvas;
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI>? areas = null)
     {
         _skia.Flush();
         var flushed = Stopwatch.GetTimestamp();
-        SDL_GL_SwapWindow(_window);
+        if (areas is not null && ShowsLastPicture)
+            foreach (var area in areas)
+                _parts!.Copy(area, _target!.Height);
+        else
+        {
+            SDL_GL_SwapWindow(_window);
+            _shown = _surface is not null;
+        }
         LastSwap = Stopwatch.GetElapsedTime(flushed);
     }
 
+    /// <summary>
+    /// Where the window system can take a part of the picture alone: on X11, with a driver that copies parts of the
+    /// back buffer to the window. Swapping the buffers copies the whole picture, which on a driver that draws on the
+    /// processor costs a millisecond a frame whatever changed.
+    /// </summary>
+    public bool ShowsLastPicture => _parts is not null && _shown;
+
     public TimeSpan LastSwap { get; private set; }
+
+    public SKBitmap? ShownPixels(int width, int height) => _parts?.Shown(width, height);
 
     public long CachedBytes
     {
@@ -118,5 +139,102 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         _surface?.Dispose();
         _target?.Dispose();
+    }
+
+    /// <summary>The window system's copy of parts of the back buffer to the window, where it has one.</summary>
+    private sealed partial class PartsOnX11
+    {
+        private readonly IntPtr _display;
+        private readonly nuint _drawable;
+        private readonly delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> _copy;
+
+        private PartsOnX11(IntPtr display, nuint drawable, IntPtr copy)
+        {
+            (_display, _drawable) = (display, drawable);
+            _copy = (delegate* unmanaged<IntPtr, nuint, int, int, int, int, void>)copy;
+        }
+
+        public static PartsOnX11? Find(SDL_Window* window)
+        {
+            if (SDL_GetCurrentVideoDriver() != "x11")
+                return null;
+            var properties = SDL_GetWindowProperties(window);
+            var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, IntPtr.Zero);
+            var drawable = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+            var screen = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+            var extensions = (delegate* unmanaged<IntPtr, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+            var copy = SDL_GL_GetProcAddress("glXCopySubBufferMESA");
+            if (display == IntPtr.Zero || drawable == 0 || extensions is null || copy == IntPtr.Zero || !OnProcessor())
+                return null;
+            // A function's address is handed out for any name; the extension's own list tells whether it works.
+            var names = Marshal.PtrToStringUTF8((IntPtr)extensions(display, (int)screen)) ?? "";
+            return names.Split(' ').Contains("GLX_MESA_copy_sub_buffer")
+                ? new PartsOnX11(display, (nuint)drawable, copy)
+                : null;
+        }
+
+        // A driver on a graphics card shows a swapped picture in step with the screen, and a copied part at once; one
+        // that draws on the processor shows both at once.
+        private static bool OnProcessor()
+        {
+            const uint Renderer = 0x1F01;
+            var name = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+            var renderer = name is null ? null : Marshal.PtrToStringUTF8((IntPtr)name(Renderer));
+            return renderer is not null
+                && (
+                    renderer.Contains("llvmpipe", StringComparison.Ordinal)
+                    || renderer.Contains("softpipe", StringComparison.Ordinal)
+                    || renderer.Contains("Software Rasterizer", StringComparison.Ordinal)
+                );
+        }
+
+        /// <summary>Copies an area of the picture, in pixels from its top left corner, to the window.</summary>
+        public void Copy(SKRectI area, int height) =>
+            _copy(_display, _drawable, area.Left, height - area.Bottom, area.Width, area.Height);
+
+        /// <summary>The window's pixels as the window system holds them: asked on the connection that drew them, so
+        /// after all that was drawn.</summary>
+        public SKBitmap? Shown(int width, int height)
+        {
+            const int ZPixmap = 2;
+            var image = GetImage(_display, _drawable, 0, 0, (uint)width, (uint)height, nuint.MaxValue, ZPixmap);
+            if (image is null)
+                return null;
+            try
+            {
+                // The fields of the system's image that are read: its pixels, the bytes of a row and of a pixel.
+                var data = *(byte**)(image + 16);
+                var (rowBytes, bits) = (*(int*)(image + 44), *(int*)(image + 48));
+                if (bits != 32)
+                    return null;
+                var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+                var pixels = (byte*)bitmap.GetPixels();
+                for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                {
+                    var from = data + y * rowBytes + x * 4;
+                    var to = pixels + (y * width + x) * 4;
+                    (to[0], to[1], to[2], to[3]) = (from[2], from[1], from[0], 255);
+                }
+                return bitmap;
+            }
+            finally
+            {
+                // The image is let go by the function that it carries.
+                ((delegate* unmanaged<byte*, int>)*(IntPtr*)(image + 96))(image);
+            }
+        }
+
+        [LibraryImport("libX11.so.6", EntryPoint = "XGetImage")]
+        private static partial byte* GetImage(
+            IntPtr display,
+            nuint drawable,
+            int x,
+            int y,
+            uint width,
+            uint height,
+            nuint planes,
+            int format
+        );
     }
 }

@@ -21,7 +21,7 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
         return _canvas;
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI>? areas = null)
     {
         var picture = SDL_CreateSurfaceFrom(
             _pixels!.Width,

@@ -28,6 +28,8 @@ static class FloorProbe
                 var begun = pace.Elapsed;
                 events.Pump(0);
                 stage.Step();
+                // The yardstick shows its whole picture each frame, however little of it changed.
+                window.NeedsDrawing = true;
                 window.Draw(stage);
                 frames.Add(new TimedFrame { Milliseconds = (pace.Elapsed - begun).TotalMilliseconds, Index = i });
                 pace.Wait();

@@ -19,15 +19,22 @@ static class KeptProbe
         using var window = BenchWindow.Open(keepPicture: true);
         using var shown = new WindowedPlayer(game, window) { RealTime = false };
         var (frames, touched, differing, largest, worstPixels) = (0, 0, 0, 0, 0);
+        var (framesShown, shownDiffering, shownLargest) = (0, 0, 0);
         shown.Drawn += () =>
         {
-            if (window.CompareWithWhole(game.Stage, Tolerance) is not { } difference)
+            if (window.CompareWithWhole(game.Stage, Tolerance) is not (var difference, var inWindow))
                 return;
             frames++;
             touched += difference.Largest > 2 ? 1 : 0;
             differing += difference.Pixels > MostPixels ? 1 : 0;
             largest = Math.Max(largest, difference.Largest);
             worstPixels = Math.Max(worstPixels, difference.Pixels);
+            // What the window shows, where only the parts that changed are sent to it.
+            if (inWindow is not { } seen)
+                return;
+            framesShown++;
+            shownDiffering += seen.Pixels > MostPixels ? 1 : 0;
+            shownLargest = Math.Max(shownLargest, seen.Largest);
         };
         var pilot = new Autopilot(game);
         var start = game.GameSeconds;
@@ -45,6 +52,9 @@ static class KeptProbe
             ["frames_differing"] = differing,
             ["largest_difference"] = largest,
             ["most_pixels_past_tolerance"] = worstPixels,
+            ["shown_frames_compared"] = framesShown,
+            ["shown_frames_differing"] = shownDiffering,
+            ["shown_largest_difference"] = shownLargest,
         };
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class Renderer : IDisposable
     private readonly Painter _painter = new();
     private readonly ChangedAreas _changes = new() { Room = Room };
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private readonly List<SKRectI> _shownAreas = [];
 
     // Each graphic drawn ahead lands at the corner of a small surface: enough for the graphics side to make its
     // programs, while only a few pixels are filled.
@@ -93,18 +94,46 @@ public sealed partial class Renderer : IDisposable
         return bitmap;
     }
 
-    public void Draw(Stage stage, SKCanvas canvas, Viewport viewport)
+    /// <summary>
+    /// The areas of the canvas that the last drawing painted, in pixels, where it was asked for only what changed and
+    /// could keep to that; null where it painted the whole canvas.
+    /// </summary>
+    public IReadOnlyList<SKRectI>? LastAreas { get; private set; }
+
+    /// <param name="changesOnly">
+    /// The canvas still holds the last picture, or its owner shows only the areas that change: the kept picture is
+    /// copied to it only where it changed, as <see cref="LastAreas"/> tells.
+    /// </param>
+    public void Draw(Stage stage, SKCanvas canvas, Viewport viewport, bool changesOnly = false)
     {
         var picture = new SKRectI(0, 0, (int)viewport.Width, (int)viewport.Height);
+        LastAreas = null;
         if (!KeepsPicture || Kept(canvas, picture) is not { } kept)
             DrawScene(stage, canvas, viewport, picture, changesOnly: false);
         else
         {
-            DrawScene(stage, kept.Canvas, viewport, picture, changesOnly: true);
+            var whole = DrawScene(stage, kept.Canvas, viewport, picture, changesOnly: true);
             _painter.Canvas = canvas;
             canvas.Save();
             canvas.ResetMatrix();
-            kept.Draw(canvas, 0, 0, _copy);
+            if (changesOnly && !whole)
+            {
+                _shownAreas.Clear();
+                foreach (var area in _changes.Areas)
+                {
+                    var shown = SKRectI.Intersect(area, picture);
+                    if (shown.IsEmpty)
+                        continue;
+                    canvas.Save();
+                    canvas.ClipRect(shown);
+                    kept.Draw(canvas, 0, 0, _copy);
+                    canvas.Restore();
+                    _shownAreas.Add(shown);
+                }
+                LastAreas = _shownAreas;
+            }
+            else
+                kept.Draw(canvas, 0, 0, _copy);
             canvas.Restore();
         }
         if (DrawsAhead && canvas.Context is { } context)
@@ -150,7 +179,8 @@ public sealed partial class Renderer : IDisposable
             }
     }
 
-    private void DrawScene(Stage stage, SKCanvas canvas, Viewport viewport, SKRectI picture, bool changesOnly)
+    // Tells whether the scene was drawn whole.
+    private bool DrawScene(Stage stage, SKCanvas canvas, Viewport viewport, SKRectI picture, bool changesOnly)
     {
         var list = stage.DisplayList;
         var view = viewport.WorldToPixels;
@@ -202,6 +232,7 @@ public sealed partial class Renderer : IDisposable
             }
         }
         stage.NeedsDrawing = false;
+        return whole;
     }
 
     /// <summary>

@@ -48,6 +48,52 @@ public class KeptPictureTests
         }
     }
 
+    // A window that is sent only the areas that changed shows the picture drawn afresh, whatever its canvas held
+    // outside them; a frame in which nothing changed sends nothing.
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_window_sent_only_the_changed_areas_shows_the_picture_drawn_whole(string change, bool inParts)
+    {
+        using var game = new TestGame();
+        var scene = Scene.Build(game);
+        using var canvas = new Surface();
+        using var window = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var renderer = new Renderer { KeepsPicture = true };
+        canvas.Draw(renderer, game.Stage);
+        Assert.Null(renderer.LastAreas);
+        canvas.Bitmap.CopyTo(window);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            scene.Apply(change, frame);
+            game.Step();
+            // The canvas of a window that swaps its buffers holds no telling what outside the areas it is sent.
+            canvas.Bitmap.Erase(SKColors.Magenta);
+            canvas.Draw(renderer, game.Stage, changesOnly: true);
+            Assert.Equal(inParts, renderer.LastAreas is not null);
+            Send(canvas.Bitmap, window, renderer.LastAreas);
+            using var fresh = Renderer.Capture(game.Stage, Width, Height);
+            AssertSame(fresh, window, $"{change}, frame {frame}");
+        }
+        game.Step();
+        canvas.Draw(renderer, game.Stage, changesOnly: true);
+        Assert.Equal(0, renderer.LastAreas?.Count);
+    }
+
+    private static void Send(SKBitmap drawn, SKBitmap window, IReadOnlyList<SKRectI>? areas)
+    {
+        using var canvas = new SKCanvas(window);
+        using var image = SKImage.FromBitmap(drawn);
+        using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+        foreach (var area in areas ?? [new SKRectI(0, 0, drawn.Width, drawn.Height)])
+        {
+            canvas.Save();
+            canvas.ClipRect(area);
+            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, copy);
+            canvas.Restore();
+        }
+    }
+
     // What lies still beneath a moving graphic is drawn once and copied under each part; once it changes, the copy
     // must not show any longer.
     [Theory]
@@ -312,10 +358,10 @@ public class KeptPictureTests
     {
         public SKBitmap Bitmap { get; } = new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-        public void Draw(Renderer renderer, Stage stage)
+        public void Draw(Renderer renderer, Stage stage, bool changesOnly = false)
         {
             using var canvas = new SKCanvas(Bitmap);
-            renderer.Draw(stage, canvas, new Viewport(Bitmap.Width, Bitmap.Height));
+            renderer.Draw(stage, canvas, new Viewport(Bitmap.Width, Bitmap.Height), changesOnly);
         }
 
         public void Dispose() => Bitmap.Dispose();
