@@ -97,8 +97,8 @@ sealed unsafe partial class GlSurface : IWindowSurface
         _skia.Flush();
         var flushed = Stopwatch.GetTimestamp();
         if (areas is not null && ShowsLastPicture)
-            foreach (var area in areas)
-                _parts!.Copy(area, _target!.Height);
+            for (var i = 0; i < areas.Count; i++)
+                _parts!.Copy(areas[i], _target!.Height);
         else
         {
             SDL_GL_SwapWindow(_window);

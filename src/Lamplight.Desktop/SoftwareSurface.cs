@@ -9,6 +9,7 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
 {
     private SKBitmap? _pixels;
     private SKCanvas? _canvas;
+    private bool _shown;
 
     public SKCanvas Begin(int width, int height)
     {
@@ -17,9 +18,12 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
             Dispose();
             _pixels = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
             _canvas = new SKCanvas(_pixels);
+            _shown = false;
         }
         return _canvas;
     }
+
+    public bool ShowsLastPicture => _shown;
 
     public void Present(IReadOnlyList<SKRectI>? areas = null)
     {
@@ -30,9 +34,31 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
             _pixels.GetPixels(),
             _pixels.RowBytes
         );
-        SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null);
+        var shown = SDL_GetWindowSurface(window);
+        if (areas is null || !_shown)
+        {
+            SDL_BlitSurface(picture, null, shown, null);
+            SDL_UpdateWindowSurface(window);
+            _shown = true;
+        }
+        else if (areas.Count > 0)
+        {
+            // Only the areas that changed are copied and sent: the window's own copy of the picture holds the rest.
+            var rects = stackalloc SDL_Rect[areas.Count];
+            for (var i = 0; i < areas.Count; i++)
+            {
+                rects[i] = new SDL_Rect
+                {
+                    x = areas[i].Left,
+                    y = areas[i].Top,
+                    w = areas[i].Width,
+                    h = areas[i].Height,
+                };
+                SDL_BlitSurface(picture, &rects[i], shown, &rects[i]);
+            }
+            SDL_UpdateWindowSurfaceRects(window, rects, areas.Count);
+        }
         SDL_DestroySurface(picture);
-        SDL_UpdateWindowSurface(window);
     }
 
     public void Dispose()
