@@ -99,7 +99,7 @@ sealed unsafe class GameWindow : IDisposable
             Stopwatch.GetElapsedTime(start, drawn),
             Stopwatch.GetElapsedTime(drawn, Stopwatch.GetTimestamp())
         );
-        NeedsDrawing = false;
+        NeedsDrawing = _surface.WantsWholeAgain;
     }
 
     /// <summary>How long the last picture took to draw, and then to reach the screen.</summary>

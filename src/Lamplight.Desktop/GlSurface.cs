@@ -45,7 +45,14 @@ sealed unsafe partial class GlSurface : IWindowSurface
     private readonly PartsOnX11? _parts;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
-    private bool _shown;
+
+    // After the window's size changes, whole pictures go to it for a while before parts alone may. A driver that
+    // draws on the processor learns the new size only at a swap after it changed, so a whole picture of the new size
+    // can still be drawn at the old one, which parts sent afterwards would leave in the window.
+    private static readonly TimeSpan s_wholeAtNewSize = TimeSpan.FromSeconds(0.25);
+    private const int WholeAtNewSize = 2;
+    private int _wholeToGo = WholeAtNewSize;
+    private long _wholeSince = Stopwatch.GetTimestamp();
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
@@ -85,7 +92,7 @@ sealed unsafe partial class GlSurface : IWindowSurface
             ReleaseTarget();
             _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            _shown = false;
+            (_wholeToGo, _wholeSince) = (WholeAtNewSize, Stopwatch.GetTimestamp());
             // Textures that no frame has drawn for a while make way for new ones, rather than piling up.
             _skia.SetResourceCacheLimit(TextureBytes + WindowLayers * 4L * width * height);
         }
@@ -102,7 +109,7 @@ sealed unsafe partial class GlSurface : IWindowSurface
         else
         {
             SDL_GL_SwapWindow(_window);
-            _shown = _surface is not null;
+            _wholeToGo = Math.Max(0, _wholeToGo - 1);
         }
         LastSwap = Stopwatch.GetElapsedTime(flushed);
     }
@@ -112,7 +119,10 @@ sealed unsafe partial class GlSurface : IWindowSurface
     /// back buffer to the window. Swapping the buffers copies the whole picture, which on a driver that draws on the
     /// processor costs a millisecond a frame whatever changed.
     /// </summary>
-    public bool ShowsLastPicture => _parts is not null && _shown;
+    public bool ShowsLastPicture => _parts is not null && !WantsWholeAgain;
+
+    public bool WantsWholeAgain =>
+        _parts is not null && (_wholeToGo > 0 || Stopwatch.GetElapsedTime(_wholeSince) < s_wholeAtNewSize);
 
     public TimeSpan LastSwap { get; private set; }
 

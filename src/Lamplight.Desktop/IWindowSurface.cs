@@ -21,6 +21,9 @@ interface IWindowSurface : IDisposable
     /// </summary>
     bool ShowsLastPicture => false;
 
+    /// <summary>Whether the window is to be sent another whole picture before it shows the last one for sure.</summary>
+    bool WantsWholeAgain => false;
+
     /// <summary>How long the last picture waited on the window system once drawn, for a tool that asks.</summary>
     TimeSpan LastSwap => TimeSpan.Zero;
 
